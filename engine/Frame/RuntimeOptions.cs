@@ -1,0 +1,29 @@
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Storage;
+
+namespace ForwardBase.Engine.Frame;
+
+/// <summary>What a host decides when it creates the runtime.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Wall clock and monotonic timestamps; a <see cref="ManualClock"/> for headless runs.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The player's folders; defaults to a fresh temporary folder so nothing touches real data.</summary>
+    public DataFolders? Folders { get; init; }
+
+    /// <summary>The read-only content folder; defaults to "content" beside the program.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The preferences store; defaults to an in-memory one.</summary>
+    public IPlayerPrefsStore? Preferences { get; init; }
+
+    public bool Headless { get; init; } = true;
+
+    /// <summary>Opens URLs for <see cref="AppServices.OpenUrl"/>; defaults to the system launcher.</summary>
+    public IUrlLauncher? UrlLauncher { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace ForwardBase.Engine.Maths;
+
+/// <summary>An axis-aligned box given by its centre and half-size.</summary>
+public struct Bounds : IEquatable<Bounds>
+{
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        Center = center;
+        Extents = size / 2;
+    }
+
+    public Vector3 Center { get; set; }
+
+    public Vector3 Extents { get; set; }
+
+    public readonly Vector3 Size => Extents * 2;
+
+    public readonly Vector3 Min => Center - Extents;
+
+    public readonly Vector3 Max => Center + Extents;
+
+    public readonly bool Contains(Vector3 point) =>
+        point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y && point.Z >= Min.Z && point.Z <= Max.Z;
+
+    public readonly bool Intersects(Bounds other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
+
+    /// <summary>Grows the box to take in <paramref name="point"/>.</summary>
+    public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
+    public void Encapsulate(Bounds other)
+    {
+        Encapsulate(other.Min);
+        Encapsulate(other.Max);
+    }
+
+    public void SetMinMax(Vector3 min, Vector3 max)
+    {
+        Extents = (max - min) / 2;
+        Center = min + Extents;
+    }
+
+    public readonly bool Equals(Bounds other) => Center == other.Center && Extents == other.Extents;
+
+    public override readonly bool Equals(object? obj) => obj is Bounds other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Center, Extents);
+
+    public static bool operator ==(Bounds left, Bounds right) => left.Equals(right);
+
+    public static bool operator !=(Bounds left, Bounds right) => !left.Equals(right);
+
+    public override readonly string ToString() => $"Center: {Center}, Extents: {Extents}";
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace ForwardBase.Engine.Objects;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
+/// The world uses y up, z forward and a left-handed frame.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    public Transform? Parent { get; private set; }
+
+    internal List<Transform> ChildList => children;
+
+    /// <summary>Number of children, inactive ones included.</summary>
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var current = this;
+            while (current.Parent is not null)
+            {
+                current = current.Parent;
+            }
+            return current;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Maths.EulerAngles.FromQuaternion(localRotation);
+        set => LocalRotation = Maths.EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        set
+        {
+            if (Parent is null)
+            {
+                localPosition = value;
+                return;
+            }
+            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Maths.EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = Maths.EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>Scale as seen from the world, ignoring any shear from rotated parents.</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Turns the transform so that its forward axis points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+        Rotation = Maths.EulerAngles.LookRotation(direction, worldUp);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (Parent is not null)
+        {
+            return Parent.children.IndexOf(this);
+        }
+        var scene = SceneObject.Scene;
+        return scene is null ? 0 : scene.RootList.IndexOf(SceneObject);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not null)
+        {
+            var list = Parent.children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
+            ObjectLifecycle.NotifyChildrenChanged(Parent);
+            return;
+        }
+        var roots = SceneObject.Scene?.RootList;
+        if (roots is not null)
+        {
+            roots.Remove(SceneObject);
+            roots.Insert(Math.Clamp(index, 0, roots.Count), SceneObject);
+        }
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var current = this; current is not null; current = current.Parent)
+        {
+            if (current == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The first direct child named <paramref name="name"/>, or null.</summary>
+    public Transform? FindChild(string name)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.Name == name)
+            {
+                return children[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Re-parents the transform; with <paramref name="keepWorldPose"/> its world pose stays where it was.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"Cannot parent {Name} under its own descendant {parent.Name}.");
+        }
+        if (parent is not null && parent.SceneObject.Dormant != SceneObject.Dormant && SceneObject.Scene is null)
+        {
+            throw new InvalidOperationException($"Cannot parent the template object {Name} under a live object.");
+        }
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        ObjectLifecycle.Reparent(this, parent);
+        if (keepWorldPose)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+        }
+    }
+
+    internal void SetParentRaw(Transform? parent)
+    {
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+    }
+
+    internal void CopyPoseFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+    }
+
+    internal override void DestroyNow() => ObjectLifecycle.DestroyObject(SceneObject);
+}

@@ -1,0 +1,116 @@
+using System.Reflection;
+using ForwardBase.Engine.Frame;
+
+namespace ForwardBase.Engine.Platform;
+
+/// <summary>The application: its name, version, folders and flags, quitting and safe URL opening.</summary>
+public sealed class AppServices
+{
+    private readonly Runtime runtime;
+    private readonly IUrlLauncher urlLauncher;
+
+    internal AppServices(Runtime runtime, DataFolders folders, IUrlLauncher urlLauncher)
+    {
+        this.runtime = runtime;
+        Folders = folders;
+        this.urlLauncher = urlLauncher;
+        var assembly = Assembly.GetEntryAssembly();
+        Version = assembly?.GetName().Version?.ToString(3) ?? "0.1.0";
+    }
+
+    public string ProductName { get; set; } = "Forward Base";
+
+    public string CompanyName { get; set; } = "Forward Base";
+
+    /// <summary>The application id, as a store would know it.</summary>
+    public string Identifier { get; set; } = "com.forwardbase.game";
+
+    public string Version { get; set; }
+
+    /// <summary>A number that goes up with every release, like a store's version code.</summary>
+    public int VersionCode { get; set; } = 1;
+
+    public string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    public DataFolders Folders { get; }
+
+    public string PersistentDataPath => Folders.PersistentDataPath;
+
+    public string CachePath => Folders.CachePath;
+
+    public string ContentPath => runtime.Resources.ContentRoot;
+
+    /// <summary>True while the game runs (always, here; an editor would set it false when editing).</summary>
+    public bool IsPlaying { get; set; } = true;
+
+    /// <summary>True when run inside an editor; tests set it to reach editor-only paths.</summary>
+    public bool IsEditor { get; set; }
+
+    public bool IsDebuggerAttached => System.Diagnostics.Debugger.IsAttached;
+
+    /// <summary>Whether the network is reachable as far as the game knows; the desktop assumes so.</summary>
+    public bool IsInternetReachable { get; set; } = true;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsQuitRequested { get; private set; }
+
+    public bool IsFocused => runtime.IsFocused;
+
+    /// <summary>Asks the host to quit at the end of the frame: the quit hooks run, the preferences flush, the window closes.</summary>
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>
+    /// Opens an http, https or mailto URL with the system's opener. URLs from data are untrusted: anything
+    /// else, or anything that fails to parse, is refused and logged.
+    /// </summary>
+    /// <returns>True when the URL was handed over.</returns>
+    public bool OpenUrl(string url)
+    {
+        if (!IsSafeUrl(url, out var uri))
+        {
+            EngineLog.Log(LogKind.Warning, null, "Refused to open URL '{0}': only http, https and mailto are allowed.", url ?? string.Empty);
+            return false;
+        }
+        try
+        {
+            urlLauncher.Launch(uri!);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            EngineLog.LogException(exception, null);
+            return false;
+        }
+    }
+
+    public static bool IsSafeUrl(string? url, out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrWhiteSpace(url) || url.Length > 8192 || url.Any(char.IsControl))
+        {
+            return false;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed))
+        {
+            return false;
+        }
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps && parsed.Scheme != Uri.UriSchemeMailto)
+        {
+            return false;
+        }
+        if (parsed.Scheme != Uri.UriSchemeMailto && string.IsNullOrEmpty(parsed.Host))
+        {
+            return false;
+        }
+        uri = parsed;
+        return true;
+    }
+
+    /// <summary>The process's unhandled-exception event.</summary>
+    public static event UnhandledExceptionEventHandler? UnhandledException
+    {
+        add => AppDomain.CurrentDomain.UnhandledException += value;
+        remove => AppDomain.CurrentDomain.UnhandledException -= value;
+    }
+}

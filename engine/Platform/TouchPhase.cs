@@ -1,0 +1,10 @@
+namespace ForwardBase.Engine.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Cancelled,
+}

@@ -1,0 +1,8 @@
+namespace ForwardBase.Engine.Rendering;
+
+public enum CanvasRenderMode
+{
+    ScreenSpaceOverlay,
+    ScreenSpaceCamera,
+    WorldSpace,
+}

@@ -1,0 +1,468 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+
+namespace ForwardBase.Engine.Scenes;
+
+/// <summary>
+/// Scenes are C# builders registered by name. Loading runs the builder with its new objects held dormant,
+/// then brings them to life (creation and enable hooks) before the load counts as done.
+/// Synchronous loads happen in the end-of-frame step; asynchronous ones finish in a later frame.
+/// </summary>
+public sealed class SceneSystem
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> loaded = new();
+    private readonly List<SceneLoadOperation> pending = new();
+    private readonly List<SceneLoadOperation> running = new();
+    private readonly List<SceneObject> rootScratch = new();
+    private Scene? survivors;
+    private int nextHandle = 1;
+
+    internal SceneSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        var first = new Scene("Untitled", nextHandle++) { IsLoaded = true };
+        loaded.Add(first);
+        ActiveScene = first;
+    }
+
+    /// <summary>The scene that receives new root objects.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Loaded scenes in load order; the survivor scene is not among them.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    public int SceneCount => loaded.Count;
+
+    public Scene GetSceneAt(int index) => loaded[index];
+
+    /// <summary>Holds the objects kept across scene loads; made on first use.</summary>
+    public Scene SurvivorScene => survivors ??= new Scene("KeptAcrossLoads", nextHandle++, isSurvivorScene: true) { IsLoaded = true };
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    /// <summary>Registers the builder for a scene name; a later registration replaces an earlier one.</summary>
+    public void Register(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
+    }
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public Scene? GetSceneByName(string name)
+    {
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            if (loaded[i].Name == name)
+            {
+                return loaded[i];
+            }
+        }
+        return null;
+    }
+
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || scene.IsSurvivorScene)
+        {
+            return false;
+        }
+        if (scene != ActiveScene)
+        {
+            var previous = ActiveScene;
+            ActiveScene = scene;
+            ActiveSceneChanged?.Invoke(previous, scene);
+        }
+        return true;
+    }
+
+    /// <summary>Loads now, inside this call. For hosts and tests; game code uses <see cref="LoadScene"/>.</summary>
+    /// <returns>The scene, or null when no builder has that name.</returns>
+    public Scene? LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            EngineLog.Log(LogKind.Error, null, "Scene '{0}' is not registered and cannot be loaded.", name);
+            return null;
+        }
+        return Load(name, builder, mode);
+    }
+
+    /// <summary>Loads at the end of this frame.</summary>
+    /// <returns>False (and a logged error) when no builder has that name.</returns>
+    public bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var operation = LoadSceneAsync(name, mode);
+        if (operation is null)
+        {
+            return false;
+        }
+        operation.Immediate = true;
+        return true;
+    }
+
+    /// <summary>Starts loading; the operation is done no earlier than the next frame. Null for an unknown name.</summary>
+    public SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            EngineLog.Log(LogKind.Error, null, "Scene '{0}' is not registered and cannot be loaded.", name);
+            return null;
+        }
+        var operation = new SceneLoadOperation(name, mode, unload: false, runtime.Time.FrameCount);
+        pending.Add(operation);
+        return operation;
+    }
+
+    /// <summary>Unloads a scene, destroying its objects; null when it is not loaded or is the last one.</summary>
+    public SceneLoadOperation? UnloadSceneAsync(Scene scene)
+    {
+        if (!scene.IsLoaded || scene.IsSurvivorScene)
+        {
+            return null;
+        }
+        var operation = new SceneLoadOperation(scene.Name, LoadSceneMode.Additive, unload: true, runtime.Time.FrameCount) { UnloadTarget = scene };
+        pending.Add(operation);
+        return operation;
+    }
+
+    public SceneLoadOperation? UnloadSceneAsync(string name)
+    {
+        var scene = GetSceneByName(name);
+        return scene is null ? null : UnloadSceneAsync(scene);
+    }
+
+    /// <summary>Creates an empty loaded scene at once.</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(name, nextHandle++) { IsLoaded = true };
+        loaded.Add(scene);
+        return scene;
+    }
+
+    /// <summary>Moves a root object (with its subtree) to another loaded scene.</summary>
+    public void MoveToScene(SceneObject item, Scene scene)
+    {
+        if (item.Transform.Parent is not null)
+        {
+            throw new ArgumentException($"Only a root object can move to another scene: {item.Name}.", nameof(item));
+        }
+        if (!scene.IsLoaded)
+        {
+            throw new ArgumentException($"Scene {scene.Name} is not loaded.", nameof(scene));
+        }
+        if (item.Scene == scene)
+        {
+            return;
+        }
+        item.Scene?.RemoveRoot(item);
+        ObjectLifecycle.SetScene(item, scene);
+        scene.AddRoot(item);
+    }
+
+    internal void RunEndOfFrame()
+    {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+        var frame = runtime.Time.FrameCount;
+        running.AddRange(pending);
+        pending.Clear();
+        for (var i = 0; i < running.Count; i++)
+        {
+            var operation = running[i];
+            // Asynchronous work finishes no earlier than the frame after it was asked for.
+            if (!operation.Immediate && frame <= operation.RequestedFrame)
+            {
+                operation.Progress = 0.5f;
+                pending.Add(operation);
+                continue;
+            }
+            if (!operation.IsUnload && !operation.AllowActivation)
+            {
+                operation.Progress = 0.9f;
+                pending.Add(operation);
+                continue;
+            }
+            try
+            {
+                if (operation.IsUnload)
+                {
+                    Unload(operation.UnloadTarget!);
+                }
+                else if (builders.TryGetValue(operation.SceneName, out var builder))
+                {
+                    operation.Scene = Load(operation.SceneName, builder, operation.Mode);
+                }
+            }
+            catch (Exception exception)
+            {
+                EngineLog.LogException(exception, null);
+            }
+            operation.Finish();
+        }
+        running.Clear();
+    }
+
+    private Scene Load(string name, Action<Scene> builder, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            for (var i = loaded.Count - 1; i >= 0; i--)
+            {
+                Unload(loaded[i]);
+            }
+        }
+        var scene = new Scene(name, nextHandle++);
+        var previousBuild = runtime.BuildingScene;
+        runtime.BuildingScene = scene;
+        try
+        {
+            builder(scene);
+        }
+        finally
+        {
+            runtime.BuildingScene = previousBuild;
+        }
+        scene.IsLoaded = true;
+        loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || loaded.Count == 1)
+        {
+            var previous = ActiveScene;
+            ActiveScene = scene;
+            ActiveSceneChanged?.Invoke(previous, scene);
+        }
+        // Every object of the build comes to life together, so builders can wire references first.
+        rootScratch.Clear();
+        scene.GetRootObjects(rootScratch);
+        for (var i = 0; i < rootScratch.Count; i++)
+        {
+            if (!rootScratch[i].IsDestroyed && rootScratch[i].Dormant)
+            {
+                ObjectLifecycle.MakeLive(rootScratch[i], runtime);
+            }
+        }
+        rootScratch.Clear();
+        SceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    private void Unload(Scene scene)
+    {
+        if (!scene.IsLoaded)
+        {
+            return;
+        }
+        rootScratch.Clear();
+        scene.GetRootObjects(rootScratch);
+        for (var i = 0; i < rootScratch.Count; i++)
+        {
+            EngineObject.DestroyImmediate(rootScratch[i]);
+        }
+        rootScratch.Clear();
+        scene.IsLoaded = false;
+        scene.IsValid = false;
+        loaded.Remove(scene);
+        if (ActiveScene == scene)
+        {
+            // There is always an active scene to receive new objects.
+            var next = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");
+            var previous = ActiveScene;
+            ActiveScene = next;
+            ActiveSceneChanged?.Invoke(previous, next);
+        }
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    internal SceneObject? FindObject(string name)
+    {
+        for (var s = -1; s < loaded.Count; s++)
+        {
+            var scene = s < 0 ? survivors : loaded[s];
+            if (scene is null)
+            {
+                continue;
+            }
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = FindByName(roots[i], name);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindByName(SceneObject item, string name)
+    {
+        if (!item.ActiveInHierarchy || item.IsDestroyed)
+        {
+            return null;
+        }
+        if (item.Name == name)
+        {
+            return item;
+        }
+        var children = item.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindByName(children[i].SceneObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    internal SceneObject? FindObjectWithTag(string tag)
+    {
+        for (var s = 0; s <= loaded.Count; s++)
+        {
+            var scene = s < loaded.Count ? loaded[s] : survivors;
+            if (scene is null)
+            {
+                continue;
+            }
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = FindByTag(roots[i], tag);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindByTag(SceneObject item, string tag)
+    {
+        if (!item.ActiveInHierarchy || item.IsDestroyed)
+        {
+            return null;
+        }
+        if (item.CompareTag(tag))
+        {
+            return item;
+        }
+        var children = item.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindByTag(children[i].SceneObject, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    internal T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        for (var s = 0; s <= loaded.Count; s++)
+        {
+            var scene = s < loaded.Count ? loaded[s] : survivors;
+            if (scene is null)
+            {
+                continue;
+            }
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    internal void FindComponents<T>(bool includeInactive, List<T> results) where T : class
+    {
+        for (var s = 0; s <= loaded.Count; s++)
+        {
+            var scene = s < loaded.Count ? loaded[s] : survivors;
+            if (scene is null)
+            {
+                continue;
+            }
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                roots[i].GetComponentsInChildren(includeInactive, results);
+            }
+        }
+    }
+
+    internal void CollectScripts(List<ScriptComponent> results)
+    {
+        for (var s = 0; s <= loaded.Count; s++)
+        {
+            var scene = s < loaded.Count ? loaded[s] : survivors;
+            if (scene is null)
+            {
+                continue;
+            }
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                CollectCreated(roots[i], results);
+            }
+        }
+    }
+
+    private static void CollectCreated(SceneObject item, List<ScriptComponent> results)
+    {
+        if (item.IsDestroyed || item.Dormant)
+        {
+            return;
+        }
+        var components = item.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ScriptComponent script && script.Created && !script.IsDestroyed)
+            {
+                results.Add(script);
+            }
+        }
+        var children = item.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectCreated(children[i].SceneObject, results);
+        }
+    }
+
+    internal void DestroyAll()
+    {
+        pending.Clear();
+        for (var i = loaded.Count - 1; i >= 0; i--)
+        {
+            Unload(loaded[i]);
+        }
+        if (survivors is not null)
+        {
+            rootScratch.Clear();
+            survivors.GetRootObjects(rootScratch);
+            for (var i = 0; i < rootScratch.Count; i++)
+            {
+                EngineObject.DestroyImmediate(rootScratch[i]);
+            }
+            rootScratch.Clear();
+        }
+    }
+}
