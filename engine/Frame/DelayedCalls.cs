@@ -15,7 +15,7 @@ internal sealed class DelayedCalls
     public void Add(ScriptComponent owner, string name, double seconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        entries.Add(new Entry(owner, name, runtime.Time.Time + Math.Max(0, seconds), runtime.Time.FrameCount + 1, action));
+        entries.Add(new Entry(owner, name, runtime.Time.Time + Math.Max(0, seconds), runtime.NextResumeFrame, action));
         owner.PendingDelayedCalls++;
     }
 

@@ -135,7 +135,7 @@ internal sealed class RoutineScheduler
     {
         var time = runtime.Time;
         routine.Wait = wait;
-        routine.ResumeFrame = time.FrameCount + 1;
+        routine.ResumeFrame = runtime.NextResumeFrame;
         if (wait is null)
         {
             routine.WaitingFor = WaitKind.NextFrame;

@@ -90,6 +90,12 @@ public sealed class Runtime : IDisposable
 
     internal bool BuildingTemplate { get; set; }
 
+    /// <summary>True while <see cref="Step"/> runs. Work done between frames belongs to the next frame.</summary>
+    internal bool InFrame { get; private set; }
+
+    /// <summary>The first frame whose routine step may resume something that waits from now on.</summary>
+    internal int NextResumeFrame => InFrame ? Time.FrameCount + 1 : Time.FrameCount;
+
     /// <summary>The scene being built; its objects stay dormant until the build ends.</summary>
     internal Scene? BuildingScene { get; set; }
 
@@ -122,6 +128,19 @@ public sealed class Runtime : IDisposable
             throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "A frame cannot last less than nothing.");
         }
 
+        InFrame = true;
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFrame(double frameSeconds)
+    {
         // 1. The frame's times are fixed here, then input and UI events.
         var unscaled = (float)frameSeconds;
         Time.UnscaledDeltaTime = unscaled;
