@@ -218,7 +218,7 @@ public sealed class SceneSystem
         {
             for (var i = loaded.Count - 1; i >= 0; i--)
             {
-                Unload(loaded[i]);
+                Unload(loaded[i], replaceActive: false);
             }
         }
         var scene = new Scene(name, nextHandle++);
@@ -234,7 +234,7 @@ public sealed class SceneSystem
         }
         scene.IsLoaded = true;
         loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || loaded.Count == 1)
+        if (mode == LoadSceneMode.Single || loaded.Count == 1 || !ActiveScene.IsLoaded)
         {
             var previous = ActiveScene;
             ActiveScene = scene;
@@ -255,7 +255,7 @@ public sealed class SceneSystem
         return scene;
     }
 
-    private void Unload(Scene scene)
+    private void Unload(Scene scene, bool replaceActive = true)
     {
         if (!scene.IsLoaded)
         {
@@ -271,7 +271,7 @@ public sealed class SceneSystem
         scene.IsLoaded = false;
         scene.IsValid = false;
         loaded.Remove(scene);
-        if (ActiveScene == scene)
+        if (ActiveScene == scene && replaceActive)
         {
             // There is always an active scene to receive new objects.
             var next = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");

@@ -141,7 +141,7 @@ public sealed class RoutineTests : IDisposable
     public void An_operation_wait_resumes_once_it_is_done()
     {
         host.Runtime.Scenes.Register("Empty", _ => { });
-        var operation = host.Runtime.Scenes.LoadSceneAsync("Empty", Scenes.LoadSceneMode.Additive)!;
+        var operation = host.Runtime.Scenes.LoadSceneAsync("Empty", ForwardBase.Engine.Scenes.LoadSceneMode.Additive)!;
         var routine = runner.StartRoutine(Steps("a", operation));
         host.Step();
         Assert.False(operation.IsDone);
