@@ -3,6 +3,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Storage;
 
 namespace ForwardBase.Engine.Frame;
@@ -42,6 +43,7 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceSystem(this, options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
         Input = new InputState();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Platform = new PlatformServices(Folders.LogsPath, options.Clock);
         foreach (var phase in Enum.GetValues<FramePhase>())
         {
             phaseCallbacks[phase] = new List<Action>();
@@ -70,6 +72,9 @@ public sealed class Runtime : IDisposable
     public InputState Input { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>The platform SDKs (crash reporting, haptics, sharing, referrer, advertising id).</summary>
+    public PlatformServices Platform { get; }
 
     /// <summary>Draws the frame; null when headless.</summary>
     public IRenderBackend? Renderer { get; set; }

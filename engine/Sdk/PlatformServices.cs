@@ -1,0 +1,23 @@
+namespace ForwardBase.Engine.Sdk;
+
+/// <summary>
+/// The platform SDKs the game talks to, each with a desktop form. Tests swap in recording fakes.
+/// Later SDKs (adverts, store, analytics, cloud save, notifications) join this set as they are needed.
+/// </summary>
+public sealed class PlatformServices
+{
+    public PlatformServices(string logsFolder, TimeProvider clock)
+    {
+        CrashReporter = new FileCrashReporter(logsFolder, clock);
+    }
+
+    public IHaptics Haptics { get; set; } = new DesktopHaptics();
+
+    public IShareSheet ShareSheet { get; set; } = new DesktopShareSheet();
+
+    public IInstallReferrerService InstallReferrer { get; set; } = new DesktopInstallReferrer();
+
+    public IAdvertisingIdService AdvertisingId { get; set; } = new DesktopAdvertisingId();
+
+    public ICrashReporter CrashReporter { get; set; }
+}

@@ -1,0 +1,45 @@
+namespace ForwardBase.Engine.Sdk;
+
+/// <summary>A crash reporter for tests: records everything and answers the dependency check on a worker thread.</summary>
+public sealed class RecordingCrashReporter : ICrashReporter
+{
+    private readonly object gate = new();
+    private readonly List<string> lines = new();
+
+    public bool Available { get; set; } = true;
+
+    public bool CollectionEnabled { get; set; }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lines.ToArray();
+            }
+        }
+    }
+
+    public void CheckDependencies(Action<bool> answer)
+    {
+        var available = Available;
+        ThreadPool.QueueUserWorkItem(_ => answer(available));
+    }
+
+    public void Log(string message)
+    {
+        lock (gate)
+        {
+            lines.Add("Log: " + message);
+        }
+    }
+
+    public void RecordException(Exception exception)
+    {
+        lock (gate)
+        {
+            lines.Add("Exception: " + exception.Message);
+        }
+    }
+}

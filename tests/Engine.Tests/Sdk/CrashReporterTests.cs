@@ -1,0 +1,30 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Sdk;
+
+namespace ForwardBase.Engine.Tests.Sdk;
+
+public sealed class CrashReporterTests
+{
+    [Fact]
+    public async Task The_desktop_reporter_answers_off_the_main_thread_and_writes_only_while_collecting()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fb-crash-" + Guid.NewGuid().ToString("N"));
+        var reporter = new FileCrashReporter(folder, new ManualClock());
+        var answered = new TaskCompletionSource<(bool Available, int Thread)>();
+        reporter.CheckDependencies(available => answered.SetResult((available, Environment.CurrentManagedThreadId)));
+        var (available, thread) = await answered.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(available);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+
+        reporter.Log("before");
+        reporter.CollectionEnabled = true;
+        reporter.Log("after");
+        reporter.RecordException(new InvalidOperationException("broken"));
+
+        var text = File.ReadAllText(reporter.FilePath);
+        Assert.DoesNotContain("before", text, StringComparison.Ordinal);
+        Assert.Contains("2026-01-01T12:00:00.0000000+00:00 Log: after", text, StringComparison.Ordinal);
+        Assert.Contains("broken", text, StringComparison.Ordinal);
+        Directory.Delete(folder, true);
+    }
+}
