@@ -189,7 +189,7 @@ public sealed class HookOrderTests : IDisposable
     [Fact]
     public void Quit_reaches_every_live_component_before_the_preferences_flush()
     {
-        var prefs = new Storage.MemoryPlayerPrefsStore();
+        var prefs = new ForwardBase.Engine.Storage.MemoryPlayerPrefsStore();
         using var own = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
         var item = new SceneObject("a");
         var recorder = item.AddComponent<HookRecorder>();
