@@ -243,6 +243,8 @@ public sealed class SceneSystem
         // Every object of the build comes to life together, so builders can wire references first.
         rootScratch.Clear();
         scene.GetRootObjects(rootScratch);
+        // A builder may already have moved some of its objects to the survivor scene.
+        survivors?.GetRootObjects(rootScratch);
         for (var i = 0; i < rootScratch.Count; i++)
         {
             if (!rootScratch[i].IsDestroyed && rootScratch[i].Dormant)

@@ -171,4 +171,20 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(2, b.Transform.GetSiblingIndex());
         _ = a;
     }
+
+    [Fact]
+    public void An_object_a_builder_keeps_across_loads_comes_to_life_with_the_scene()
+    {
+        Scenes.Register("Rooted", _ =>
+        {
+            var root = new SceneObject("Root");
+            HookRecorder.AddTo<HookRecorder>(root, journal, "root");
+            root.KeepAcrossSceneLoads();
+        });
+        Scenes.LoadSceneNow("Rooted");
+        Assert.Equal(new[] { "root:created", "root:enabled" }, journal);
+
+        Scenes.LoadSceneNow("Base");
+        Assert.NotNull(SceneObject.Find("Root"));
+    }
 }
