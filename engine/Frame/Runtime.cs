@@ -73,6 +73,9 @@ public sealed class Runtime : IDisposable
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>The shared random source; tests reseed it.</summary>
+    public Maths.RandomSource Random { get; } = new();
+
     /// <summary>The platform SDKs (crash reporting, haptics, sharing, referrer, advertising id).</summary>
     public PlatformServices Platform { get; }
 
