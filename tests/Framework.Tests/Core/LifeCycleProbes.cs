@@ -179,3 +179,63 @@ public sealed class PlainInitialiser : RecordingInitialiser
     {
     }
 }
+
+/// <summary>A manager that opens its managed-object operations to tests.</summary>
+public sealed class KeeperManager : RecordingManager
+{
+    public int Count => ManagedCount;
+
+    public T Create<T>(params object?[] arguments)
+        where T : class, IManaged<KeeperManager> => CreateManagedObject<KeeperManager, T>(arguments);
+
+    public void Adopt(Widget widget) => RegisterManagedObject<KeeperManager, Widget>(widget);
+
+    public void Persist(IManaged managed) => PersistManagedObject(managed);
+
+    public List<Widget> Widgets() => GetManagedObjects<Widget>();
+}
+
+/// <summary>A plain managed object that counts its updates and what it hears.</summary>
+public sealed class Widget : ManagedObject<KeeperManager>
+{
+    public Widget()
+    {
+    }
+
+    public Widget(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; } = "widget";
+
+    public int Updates { get; private set; }
+
+    public int Heard { get; private set; }
+
+    public int Shutdowns { get; private set; }
+
+    public override void OnInitialise(KeeperManager ownerManager)
+    {
+        base.OnInitialise(ownerManager);
+        RegisterForUpdate(UpdateType.Update);
+        Listen<Ping>(this, _ => Heard++);
+    }
+
+    public override void OnShutdown()
+    {
+        Shutdowns++;
+        base.OnShutdown();
+    }
+
+    public override UpdateState OnUpdate()
+    {
+        Updates++;
+        return UpdateState.Updating;
+    }
+}
+
+public sealed class KeeperInitialiser : RecordingInitialiser
+{
+    protected override void Acquire() => AcquireManager<KeeperManager>();
+}
