@@ -46,13 +46,18 @@ public sealed class WindowHostTests : IDisposable
         host.Runtime.Scenes.Register("Smoke", _ => BuildSmokeScene());
         host.Runtime.Scenes.LoadSceneNow("Smoke");
         host.Run(5);
+        // Steady frames allocate nothing: drawing reuses its lists and cached text bytes.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         var path = host.TakeScreenshot(Path.Combine(folder, "shots", "smoke.png"));
         var picture = PngPicture.Load(path);
 
         Assert.Equal((640, 360), (picture.Width, picture.Height));
         Assert.Equal((picture.Width, picture.Height), (host.Runtime.Screen.Width, host.Runtime.Screen.Height));
-        Assert.Equal(6, host.FrameCount);
+        Assert.Equal(26, host.FrameCount);
+        Assert.Equal(0, allocated);
         Assert.False(IsOneColour(picture), "The screenshot is a single colour.");
         // The overlay counts from the top-left; the camera looks along +z with +x to the right.
         AssertNear((255, 0, 255), picture[4, 4], "screen rectangle in the top-left corner");
