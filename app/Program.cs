@@ -53,12 +53,8 @@ public static class Program
         return options.Headless ? RunHeadless(options, runtimeOptions, output) : RunWindow(options, runtimeOptions, output, error);
     }
 
-    /// <summary>The player-preferences store kept at <paramref name="path"/>.</summary>
-    private static IPlayerPrefsStore OpenPreferences(string path)
-    {
-        _ = path;
-        return new MemoryPlayerPrefsStore();
-    }
+    /// <summary>The player-preferences store; <paramref name="path"/> is where its database file belongs, and this store keeps it in memory.</summary>
+    private static IPlayerPrefsStore OpenPreferences(string path) => new MemoryPlayerPrefsStore();
 
     private static void LoadFirstScene(Runtime runtime)
     {

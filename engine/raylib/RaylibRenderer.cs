@@ -76,13 +76,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         material.Shader = shader;
     }
 
-    /// <summary>Shapes drawn in the last frame, counted once per camera that drew them.</summary>
-    public int LastShapeCount { get; private set; }
-
     public void Render(Runtime runtime)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        LastShapeCount = 0;
         var scenes = runtime.Scenes;
 
         cameras.Clear();
@@ -187,7 +183,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 continue;
             }
             DrawShape(shape);
-            LastShapeCount++;
         }
 
         RaylibApi.EndMode3D();
