@@ -44,6 +44,10 @@ public static class Program
             return 1;
         }
 
+        // Everything the engine logs also lands in the data folder, for bug reports.
+        var logFile = new FileLogWriter(options.Folders.LogsPath);
+        EngineLog.DefaultHandler = new ConsoleLogHandler(logFile);
+
         var runtimeOptions = new RuntimeOptions
         {
             Folders = options.Folders,
@@ -53,8 +57,8 @@ public static class Program
         return options.Headless ? RunHeadless(options, runtimeOptions, output) : RunWindow(options, runtimeOptions, output, error);
     }
 
-    /// <summary>The player-preferences store; <paramref name="path"/> is where its database file belongs, and this store keeps it in memory.</summary>
-    private static IPlayerPrefsStore OpenPreferences(string path) => new MemoryPlayerPrefsStore();
+    /// <summary>The player-preferences store: an SQLite database at <paramref name="path"/>.</summary>
+    private static IPlayerPrefsStore OpenPreferences(string path) => new SqlitePlayerPrefsStore(path);
 
     private static void LoadFirstScene(Runtime runtime)
     {
