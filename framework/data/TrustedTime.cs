@@ -1,3 +1,5 @@
+using ForwardBase.Framework.Core;
+
 namespace ForwardBase.Framework.Data;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace ForwardBase.Framework.Data;
 /// with the remote time as soon as the answer arrives, on any thread. The object itself is the lock of its
 /// acquisitions; reads take no lock.
 /// </remarks>
-public class TrustedTime
+public class TrustedTime : IDebugLogType
 {
     /// <summary>How fast, in seconds per second, the steady clock may drift from real time: 0.25 s an hour.</summary>
     public const double MaximumDriftRate = 1.0 / 14400.0;

@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Frame;
+using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 
 namespace ForwardBase.Framework.Tests.Data;
@@ -24,6 +25,10 @@ public sealed class TrustedTimeTests : IDisposable
         Assert.True(clock.TryGetRealTime(out var realTime));
         return realTime;
     }
+
+    [Fact]
+    public void TheClockIsALogCategoryOfItsOwn() =>
+        Assert.Contains("ForwardBase.Framework.Data.TrustedTime", DebugLogging.Categories);
 
     [Fact]
     public void BeforeAnAcceptedAcquisitionThereIsNoRealTime()
