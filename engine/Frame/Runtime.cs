@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Folders = options.Folders ?? DataFolders.CreateTemporary();
+        SteadyClock = new SteadyClock(options.Clock, Folders.PersistentDataPath);
         App = new AppServices(this, Folders, options.UrlLauncher ?? new SystemUrlLauncher());
         Preferences = options.Preferences ?? new MemoryPlayerPrefsStore();
         Scenes = new SceneSystem(this);
@@ -58,6 +59,9 @@ public sealed class Runtime : IDisposable
     public RuntimeOptions Options { get; }
 
     public FrameTime Time { get; }
+
+    /// <summary>Seconds that only go forward, across runs too; unaffected by changes of the date.</summary>
+    public SteadyClock SteadyClock { get; }
 
     public SceneSystem Scenes { get; }
 
@@ -237,6 +241,7 @@ public sealed class Runtime : IDisposable
         {
             EngineLog.LogException(exception, null);
         }
+        SaveSteadyClock();
         Quitting?.Invoke();
     }
 
@@ -257,6 +262,23 @@ public sealed class Runtime : IDisposable
             }
         }
         broadcast.Clear();
+        if (paused)
+        {
+            // A paused game may be killed without its quit hooks; keep the steady clock's reading.
+            SaveSteadyClock();
+        }
+    }
+
+    private void SaveSteadyClock()
+    {
+        try
+        {
+            SteadyClock.Save();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.LogException(exception, null);
+        }
     }
 
     public void SetFocused(bool focused)
