@@ -1,0 +1,21 @@
+namespace ForwardBase.Framework.Core;
+
+/// <summary>An error report holding a log category and a message; logging it writes nothing.</summary>
+public sealed class LogError : IError
+{
+    public LogError(string category, string message)
+    {
+        Category = category;
+        Message = message;
+    }
+
+    public string Category { get; }
+
+    public string Message { get; }
+
+    public void Log()
+    {
+    }
+
+    public override string ToString() => Category + ": " + Message;
+}
