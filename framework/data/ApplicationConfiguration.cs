@@ -1,9 +1,9 @@
-using ForwardBase.Engine.Content;
+using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Framework.Data;
 
 /// <summary>The build's own facts (platform, branch, commit), written when the build is made and read at run time.</summary>
-public class ApplicationConfiguration : DataAsset
+public class ApplicationConfiguration : EngineScriptableObject
 {
     public Platform CurrentPlatform;
 
@@ -24,6 +24,4 @@ public class ApplicationConfiguration : DataAsset
         Windows = 5,
         Amazon = 6,
     }
-
-    public override string ToString() => TypeHelper.GetDebugString(this);
 }
