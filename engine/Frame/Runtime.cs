@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Folders = options.Folders ?? DataFolders.CreateTemporary();
+        SteadyClock = new SteadyClock(options.Clock, Folders.PersistentDataPath);
         App = new AppServices(this, Folders, options.UrlLauncher ?? new SystemUrlLauncher());
         Preferences = options.Preferences ?? new MemoryPlayerPrefsStore();
         Scenes = new SceneSystem(this);
@@ -58,6 +59,9 @@ public sealed class Runtime : IDisposable
     public RuntimeOptions Options { get; }
 
     public FrameTime Time { get; }
+
+    /// <summary>Seconds that only go forward, across runs too; unaffected by changes of the date.</summary>
+    public SteadyClock SteadyClock { get; }
 
     public SceneSystem Scenes { get; }
 
@@ -102,7 +106,7 @@ public sealed class Runtime : IDisposable
     internal bool InFrame { get; private set; }
 
     /// <summary>The first frame whose routine step may resume something that waits from now on.</summary>
-    internal int NextResumeFrame => InFrame ? Time.FrameCount + 1 : Time.FrameCount;
+    internal int NextResumeFrame => Time.FrameCount + 1;
 
     /// <summary>The scene being built; its objects stay dormant until the build ends.</summary>
     internal Scene? BuildingScene { get; set; }
@@ -149,7 +153,8 @@ public sealed class Runtime : IDisposable
 
     private void RunFrame(double frameSeconds)
     {
-        // 1. The frame's times are fixed here, then input and UI events.
+        // 1. The frame's number and times are fixed here, then input and UI events.
+        Time.FrameCount++;
         var unscaled = (float)frameSeconds;
         Time.UnscaledDeltaTime = unscaled;
         Time.UnscaledTime += frameSeconds;
@@ -204,12 +209,11 @@ public sealed class Runtime : IDisposable
         // 9. End-of-frame routines.
         Routines.RunEndOfFrame();
 
-        // 10. Destroys, scene loads, frame count.
+        // 10. Destroys and scene loads.
         FlushDestroys();
         Scenes.RunEndOfFrame();
         Resources.RunEndOfFrame();
         CompactUpdateLists();
-        Time.FrameCount++;
     }
 
     /// <summary>Runs the quit hooks of every live component, then flushes the preferences. Runs once.</summary>
@@ -237,6 +241,7 @@ public sealed class Runtime : IDisposable
         {
             EngineLog.LogException(exception, null);
         }
+        SaveSteadyClock();
         Quitting?.Invoke();
     }
 
@@ -257,6 +262,23 @@ public sealed class Runtime : IDisposable
             }
         }
         broadcast.Clear();
+        if (paused)
+        {
+            // A paused game may be killed without its quit hooks; keep the steady clock's reading.
+            SaveSteadyClock();
+        }
+    }
+
+    private void SaveSteadyClock()
+    {
+        try
+        {
+            SteadyClock.Save();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.LogException(exception, null);
+        }
     }
 
     public void SetFocused(bool focused)

@@ -3,19 +3,25 @@ using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Framework.Data;
 
-/// <summary>Build information: the platform the build is for, and the branch and commit it was made from.</summary>
-public sealed class ApplicationConfiguration : EngineScriptableObject
+/// <summary>The build's own facts (platform, branch, commit), written when the build is made and read at run time.</summary>
+public class ApplicationConfiguration : EngineScriptableObject
 {
+    [Stored]
+    public Platform CurrentPlatform;
+
+    [Stored]
+    public int CurrentPlatformIndex;
+
+    [Stored]
+    public string CurrentPlatformName = string.Empty;
+
     [Stored]
     public string branch = string.Empty;
 
     [Stored]
     public string commitHash = string.Empty;
 
-    [Stored]
-    private Platform currentPlatform = Platform.Android;
-
-    /// <summary>The platforms a build can be for, with the values stored in build data.</summary>
+    /// <summary>The platforms a build is made for; the numbers are stored in build data.</summary>
     public enum Platform
     {
         Android = 2,
@@ -24,14 +30,4 @@ public sealed class ApplicationConfiguration : EngineScriptableObject
         Windows = 5,
         Amazon = 6,
     }
-
-    public Platform CurrentPlatform
-    {
-        get => currentPlatform;
-        set => currentPlatform = value;
-    }
-
-    public int CurrentPlatformIndex => (int)currentPlatform;
-
-    public string CurrentPlatformName => currentPlatform.ToString();
 }

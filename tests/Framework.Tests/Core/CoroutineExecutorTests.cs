@@ -42,7 +42,7 @@ public sealed class CoroutineExecutorTests : EngineTest
         Assert.Contains(executor, HostInfo().CoroutineExecutors);
 
         // Started before the first frame, it resumes from frame 1 on.
-        Host.Step(3);
+        Host.Step(2);
         Assert.Empty(outcomes.Ended);
         Host.Step(1);
 
@@ -79,7 +79,7 @@ public sealed class CoroutineExecutorTests : EngineTest
         Host.Step(14);
 
         Assert.Equal(
-            ["outer 0", "inner 0", "inner ends 5", "outer resumes 5", "inner 5", "inner ends 11", "outer ends 11"],
+            ["outer 0", "inner 0", "inner ends 6", "outer resumes 6", "inner 6", "inner ends 12", "outer ends 12"],
             steps);
         Assert.Equal(["complete"], outcomes.Ended);
     }
@@ -108,7 +108,7 @@ public sealed class CoroutineExecutorTests : EngineTest
 
         Assert.Equal("Cannot cancel a coroutine that isn't currently executing.", error.Message);
         Assert.Equal(["cancel"], outcomes.Ended);
-        Assert.Equal(["pause 0", "pause 1"], steps);
+        Assert.Equal(["pause 0", "pause 1", "pause 2"], steps);
         Assert.Empty(HostInfo().CoroutineExecutors);
     }
 

@@ -119,7 +119,7 @@ public sealed class UpdateExecutorTests : EngineTest
         Assert.Empty(frames);
         Host.Step(1);
 
-        Assert.Equal([1], frames);
+        Assert.Equal([2], frames);
     }
 
     [Fact]

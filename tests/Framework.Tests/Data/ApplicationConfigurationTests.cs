@@ -5,16 +5,21 @@ namespace ForwardBase.Framework.Tests.Data;
 
 public class ApplicationConfigurationTests
 {
-    [Theory]
-    [InlineData(ApplicationConfiguration.Platform.Android, 2, "Android")]
-    [InlineData(ApplicationConfiguration.Platform.Amazon, 6, "Amazon")]
-    public void The_platform_reads_as_its_stored_value_and_name(ApplicationConfiguration.Platform platform, int index, string name)
+    [Fact]
+    public void The_build_facts_are_stored_so_a_copy_keeps_them()
     {
         var configuration = DataAsset.Create<ApplicationConfiguration>();
-        configuration.CurrentPlatform = platform;
+        configuration.CurrentPlatform = ApplicationConfiguration.Platform.Amazon;
+        configuration.CurrentPlatformIndex = 6;
+        configuration.CurrentPlatformName = "Amazon";
+        configuration.branch = "main";
+        configuration.commitHash = "abc123";
 
-        Assert.Equal(index, configuration.CurrentPlatformIndex);
-        Assert.Equal(name, configuration.CurrentPlatformName);
-        Assert.Equal("[ApplicationConfiguration]", configuration.ToString());
+        var copy = DataAsset.Instantiate(configuration);
+
+        Assert.Equal(
+            (ApplicationConfiguration.Platform.Amazon, 6, "Amazon", "main", "abc123"),
+            (copy.CurrentPlatform, copy.CurrentPlatformIndex, copy.CurrentPlatformName, copy.branch, copy.commitHash));
+        Assert.Equal("[ApplicationConfiguration]", copy.ToString());
     }
 }

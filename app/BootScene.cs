@@ -1,0 +1,73 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Scenes;
+
+namespace ForwardBase.App;
+
+/// <summary>
+/// The first scene: a camera over a small field of turning shapes, the game's title and the frame rate.
+/// It shows the engine running, in the window and headless alike.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public const string Title = "Forward Base";
+
+    /// <summary>Builds the scene; registered under <see cref="Name"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 3.5f, -8f);
+        camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 50f;
+        view.BackgroundColour = new Colour(0.55f, 0.7f, 0.85f);
+
+        AddShape("Ground", ShapeKind.Plane, new Vector3(0f, 0f, 0f), new Vector3(14f, 1f, 14f), new Colour(0.36f, 0.48f, 0.28f), 0f);
+        AddShape("Headquarters", ShapeKind.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.8f, 1.8f, 1.8f), new Colour(0.62f, 0.56f, 0.38f), 20f);
+        AddShape("Radar", ShapeKind.Sphere, new Vector3(-3.2f, 0.8f, 1f), new Vector3(1.6f, 1.6f, 1.6f), new Colour(0.8f, 0.25f, 0.2f), 0f);
+        AddShape("Silo", ShapeKind.Cylinder, new Vector3(3.2f, 1f, 1f), new Vector3(1.2f, 1f, 1.2f), new Colour(0.3f, 0.4f, 0.75f), 0f);
+        AddShape("Sentry", ShapeKind.Capsule, new Vector3(1.6f, 0.8f, -2.2f), new Vector3(0.8f, 0.8f, 0.8f), new Colour(0.9f, 0.75f, 0.2f), 45f, 25f);
+        AddShape("Crate", ShapeKind.Cube, new Vector3(-1.6f, 0.45f, -2.4f), new Vector3(0.9f, 0.9f, 0.9f), new Colour(0.55f, 0.35f, 0.2f), -35f);
+
+        var hud = new SceneObject("Hud");
+        var plate = new SceneObject("Title Plate", hud.Transform).AddComponent<ScreenRect>();
+        plate.Rect = new Rect(16f, 16f, 340f, 92f);
+        plate.Colour = new Colour(0.08f, 0.1f, 0.08f, 0.8f);
+
+        var title = new SceneObject("Title", hud.Transform).AddComponent<ScreenText>();
+        title.Text = Title;
+        title.Position = new Vector2(30f, 26f);
+        title.FontSize = 40;
+        title.Order = 1;
+
+        var frameRate = new SceneObject("Frame Rate", hud.Transform);
+        var frameRateText = frameRate.AddComponent<ScreenText>();
+        frameRateText.Text = "-- fps";
+        frameRateText.Position = new Vector2(32f, 76f);
+        frameRateText.FontSize = 20;
+        frameRateText.Colour = new Colour(0.75f, 0.9f, 0.7f);
+        frameRateText.Order = 1;
+        frameRate.AddComponent<FrameRateText>();
+    }
+
+    private static void AddShape(string name, ShapeKind kind, Vector3 position, Vector3 scale, Colour colour, float degreesPerSecond, float tilt = 0f)
+    {
+        var item = new SceneObject(name);
+        item.Transform.Position = position;
+        item.Transform.LocalScale = scale;
+        var shape = item.AddComponent<ShapeRenderer>();
+        shape.Shape = kind;
+        shape.Colour = colour;
+        if (degreesPerSecond != 0f)
+        {
+            var spinner = item.AddComponent<Spinner>();
+            spinner.DegreesPerSecond = degreesPerSecond;
+            spinner.Tilt = tilt;
+        }
+    }
+}

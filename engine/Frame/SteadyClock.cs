@@ -1,0 +1,90 @@
+using System.Globalization;
+using ForwardBase.Engine.Platform;
+
+namespace ForwardBase.Engine.Frame;
+
+/// <summary>
+/// Seconds on a clock that never goes back, the desktop's stand-in for a phone's time since boot. Offline
+/// earnings and saved timers subtract two readings of it, possibly taken in different runs of the game.
+/// </summary>
+/// <remarks>
+/// Within a run it is the runtime's monotonic timestamp, so changing the date does not move it. A desktop has
+/// no such clock that outlives the process, so the reading is kept in a small file in the data folder
+/// (written on pause, at quit and when asked) and the next run starts from it. The time the game was closed
+/// is then only known from the wall clock: it is added when the wall clock moved forward and dropped when it
+/// moved back, so the clock stays monotonic and a long absence still reads as a long steady difference, as
+/// it does on a phone that was not rebooted. After a crash the file may be older than values the game saved;
+/// the difference then comes out negative and callers fall back to the wall clock, as after a phone reboot.
+/// </remarks>
+public sealed class SteadyClock
+{
+    /// <summary>The file in the data folder that carries the clock from one run to the next.</summary>
+    public const string FileName = "SteadyClock.txt";
+
+    private readonly TimeProvider clock;
+    private readonly long startTimestamp;
+    private readonly object saveGate = new();
+
+    internal SteadyClock(TimeProvider clock, string persistentDataPath)
+    {
+        this.clock = clock;
+        FilePath = Path.Combine(persistentDataPath, FileName);
+        startTimestamp = clock.GetTimestamp();
+        StartValue = ReadStartValue();
+    }
+
+    /// <summary>Where the reading is kept between runs.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The reading at the start of this run.</summary>
+    public double StartValue { get; }
+
+    /// <summary>Seconds on the steady clock, read now. Safe to read from any thread.</summary>
+    public double Now => StartValue + clock.GetElapsedTime(startTimestamp).TotalSeconds;
+
+    /// <summary>Stores the current reading and the wall clock beside it, so the next run carries on from here.</summary>
+    public void Save()
+    {
+        var text = Now.ToString("R", CultureInfo.InvariantCulture) + " " +
+            WallSeconds().ToString("R", CultureInfo.InvariantCulture) + "\n";
+        lock (saveGate)
+        {
+            // Write beside the file and move it over, so a crash mid-write leaves the old reading whole.
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var temporary = FilePath + ".tmp";
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+    }
+
+    private double ReadStartValue()
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return 0;
+            }
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("Steady clock file '" + FilePath + "' could not be read (" + exception.Message + "); the clock starts from 0.");
+            return 0;
+        }
+
+        var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 ||
+            !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var steady) ||
+            !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var wall) ||
+            !double.IsFinite(steady) || !double.IsFinite(wall) || steady < 0)
+        {
+            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (not negative) and the wall-clock epoch seconds; the clock starts from 0.");
+            return 0;
+        }
+        return steady + Math.Max(0, WallSeconds() - wall);
+    }
+
+    private double WallSeconds() => (clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds;
+}

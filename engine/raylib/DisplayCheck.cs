@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// Checks that a window can be opened before Raylib tries. Raylib 5.5 goes on after GLFW fails to start
+/// (no X server, DISPLAY unset) and crashes the process, so the failure has to be caught first.
+/// </summary>
+internal static partial class DisplayCheck
+{
+    /// <summary>Null when a display is there; otherwise why not.</summary>
+    public static string? FindProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "No display: DISPLAY is not set. Start an X server (or run under xvfb-run)."
+                : null;
+        }
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return $"No display: the X server at DISPLAY={display} does not answer.";
+            }
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "No display: libX11 is not installed.";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
+/// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
+/// the screen rectangles and texts by order. Needs an open window; it owns the meshes and shader it loads.
+/// </summary>
+/// <remarks>
+/// The unit shapes: a cube of side 1, a sphere of diameter 1, a cylinder and a capsule of diameter 1 and
+/// height 2 along y, a plane of 1 by 1 facing up (+y) and a quad of 1 by 1 in the xy plane facing -z, all
+/// centred on the object's position. Planes and quads are one-sided.
+/// </remarks>
+public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+{
+    // Raylib's default font is drawn at multiples of its 10-pixel size with one pixel of spacing per 10.
+    private const float DefaultFontSize = 10f;
+
+    private readonly List<Camera> cameras = new(8);
+    private readonly List<CameraEntry> orderedCameras = new(8);
+    private readonly List<ShapeRenderer> shapes = new(1024);
+    private readonly List<ScreenRect> rects = new(256);
+    private readonly List<ScreenText> texts = new(256);
+    private readonly List<OverlayItem> overlay = new(512);
+    private readonly Dictionary<ScreenText, EncodedText> encodedTexts = new(256);
+    private readonly List<ScreenText> droppedTexts = new(16);
+    private readonly Mesh[] meshes;
+    private readonly ShapePart[][] parts;
+    private Material material;
+    private bool disposed;
+
+    /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
+    public RaylibRenderer()
+    {
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("The Raylib renderer needs an open window.");
+        }
+        var cube = RaylibApi.GenMeshCube(1f, 1f, 1f);
+        var sphere = RaylibApi.GenMeshSphere(0.5f, 16, 24);
+        // Raylib's cylinders stand on their base at the origin, so each use moves them down by half.
+        var cylinder = RaylibApi.GenMeshCylinder(0.5f, 2f, 24);
+        var capsuleBody = RaylibApi.GenMeshCylinder(0.5f, 1f, 24);
+        var plane = RaylibApi.GenMeshPlane(1f, 1f, 1, 1);
+        meshes = [cube, sphere, cylinder, capsuleBody, plane];
+
+        parts = new ShapePart[Enum.GetValues<ShapeKind>().Length][];
+        parts[(int)ShapeKind.Cube] = [new ShapePart(cube, Matrix4x4.Identity)];
+        parts[(int)ShapeKind.Sphere] = [new ShapePart(sphere, Matrix4x4.Identity)];
+        parts[(int)ShapeKind.Cylinder] = [new ShapePart(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
+        parts[(int)ShapeKind.Capsule] =
+        [
+            new ShapePart(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            new ShapePart(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+            new ShapePart(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+        ];
+        parts[(int)ShapeKind.Plane] = [new ShapePart(plane, Matrix4x4.Identity)];
+        // The plane faces +y; turned about x it faces Raylib's +z, which is the engine's -z.
+        parts[(int)ShapeKind.Quad] = [new ShapePart(plane, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
+
+        var shader = RaylibApi.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        // Toward the light: above, a little left and in front of a camera that looks along +z.
+        var light = Vector3.Normalize(RaylibSpace.ToRaylib(new Vector3(-0.3f, 0.8f, -0.5f)));
+        var lightLocation = RaylibApi.GetShaderLocation(shader, LitShader.LightDirectionUniform);
+        if (lightLocation >= 0)
+        {
+            RaylibApi.SetShaderValue(shader, lightLocation, &light, ShaderUniformDataType.Vec3);
+        }
+        material = RaylibApi.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public void Render(Runtime runtime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var scenes = runtime.Scenes;
+
+        cameras.Clear();
+        scenes.FindComponents(false, cameras);
+        orderedCameras.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsActiveAndEnabled)
+            {
+                orderedCameras.Add(new CameraEntry(cameras[i].Depth, i, cameras[i]));
+            }
+        }
+        orderedCameras.Sort();
+
+        if (orderedCameras.Count == 0)
+        {
+            RaylibApi.ClearBackground(Color.Black);
+        }
+        else
+        {
+            shapes.Clear();
+            scenes.FindComponents(false, shapes);
+            for (var i = 0; i < orderedCameras.Count; i++)
+            {
+                DrawCamera(orderedCameras[i].Camera);
+            }
+        }
+
+        rects.Clear();
+        texts.Clear();
+        scenes.FindComponents(false, rects);
+        scenes.FindComponents(false, texts);
+        DrawOverlay();
+
+        // Let go of the components so destroyed ones are not kept alive by the scratch lists.
+        cameras.Clear();
+        orderedCameras.Clear();
+        shapes.Clear();
+        rects.Clear();
+        texts.Clear();
+        overlay.Clear();
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        var renderWidth = RaylibApi.GetRenderWidth();
+        var renderHeight = RaylibApi.GetRenderHeight();
+        var viewport = camera.Viewport;
+        var x = (int)MathF.Round(Math.Clamp(viewport.X, 0f, 1f) * renderWidth);
+        var y = (int)MathF.Round(Math.Clamp(viewport.Y, 0f, 1f) * renderHeight);
+        var width = Math.Min((int)MathF.Round(Math.Max(viewport.Width, 0f) * renderWidth), renderWidth - x);
+        var height = Math.Min((int)MathF.Round(Math.Max(viewport.Height, 0f) * renderHeight), renderHeight - y);
+        if (width <= 0 || height <= 0)
+        {
+            // Minimised, or a viewport off the screen: nothing to see.
+            return;
+        }
+
+        var fullScreen = x == 0 && y == 0 && width == renderWidth && height == renderHeight;
+        if (!fullScreen)
+        {
+            // The viewport is bottom-left based like the mouse; scissor rectangles are top-left based.
+            RaylibApi.BeginScissorMode(x, renderHeight - y - height, width, height);
+        }
+        RaylibApi.ClearBackground(RaylibSpace.ToColor(camera.BackgroundColour));
+
+        var transform = camera.Transform;
+        var position = transform.Position;
+        var view = new Camera3D(
+            RaylibSpace.ToRaylib(position),
+            RaylibSpace.ToRaylib(position + transform.Forward),
+            RaylibSpace.ToRaylib(transform.Up),
+            camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        var near = Math.Max(camera.NearClipPlane, 1e-4f);
+        var far = Math.Max(camera.FarClipPlane, near + 1e-3f);
+        RaylibApi.BeginMode3D(view);
+
+        // Raylib sizes the projection for the whole window; a viewport needs its own aspect.
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var aspect = width / (double)height;
+        var top = camera.Orthographic ? camera.OrthographicSize : near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+        var right = top * aspect;
+        if (camera.Orthographic)
+        {
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+
+        var mask = camera.CullingMask;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (!shape.IsActiveAndEnabled || (mask & (1 << shape.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+            DrawShape(shape);
+        }
+
+        RaylibApi.EndMode3D();
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        if (!fullScreen)
+        {
+            RaylibApi.EndScissorMode();
+        }
+    }
+
+    private void DrawShape(ShapeRenderer shape)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(shape.Colour);
+        var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
+        var shapeParts = parts[(int)shape.Shape];
+        for (var i = 0; i < shapeParts.Length; i++)
+        {
+            var part = shapeParts[i];
+            RaylibApi.DrawMesh(part.Mesh, material, RaylibSpace.ToColumnMajor(part.Basis * world));
+        }
+    }
+
+    private void DrawOverlay()
+    {
+        overlay.Clear();
+        var sequence = 0;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (rects[i].IsActiveAndEnabled)
+            {
+                overlay.Add(new OverlayItem(rects[i].Order, sequence++, false, i));
+            }
+        }
+        for (var i = 0; i < texts.Count; i++)
+        {
+            if (texts[i].IsActiveAndEnabled)
+            {
+                overlay.Add(new OverlayItem(texts[i].Order, sequence++, true, i));
+            }
+        }
+        overlay.Sort();
+
+        var font = RaylibApi.GetFontDefault();
+        for (var i = 0; i < overlay.Count; i++)
+        {
+            var item = overlay[i];
+            if (item.IsText)
+            {
+                DrawText(font, texts[item.Index]);
+            }
+            else
+            {
+                var rect = rects[item.Index];
+                var area = rect.Rect;
+                RaylibApi.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibSpace.ToColor(rect.Colour));
+            }
+        }
+        DropUnseenTexts();
+    }
+
+    private void DrawText(Font font, ScreenText text)
+    {
+        if (!encodedTexts.TryGetValue(text, out var encoded))
+        {
+            encoded = new EncodedText();
+            encodedTexts.Add(text, encoded);
+        }
+        encoded.Seen = true;
+        encoded.Update(text.Text);
+        var size = Math.Max(text.FontSize, DefaultFontSize);
+        fixed (byte* bytes = encoded.Bytes)
+        {
+            RaylibApi.DrawTextEx(font, (sbyte*)bytes, text.Position, size, size / DefaultFontSize, RaylibSpace.ToColor(text.Colour));
+        }
+    }
+
+    private void DropUnseenTexts()
+    {
+        droppedTexts.Clear();
+        foreach (var pair in encodedTexts)
+        {
+            if (!pair.Value.Seen)
+            {
+                droppedTexts.Add(pair.Key);
+            }
+            pair.Value.Seen = false;
+        }
+        for (var i = 0; i < droppedTexts.Count; i++)
+        {
+            encodedTexts.Remove(droppedTexts[i]);
+        }
+        droppedTexts.Clear();
+    }
+
+    /// <summary>Unloads the meshes and the shader; call before the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        encodedTexts.Clear();
+        if (!RaylibApi.IsWindowReady())
+        {
+            return;
+        }
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            RaylibApi.UnloadMesh(meshes[i]);
+        }
+        // Unloads the shader with it; the default texture stays Raylib's.
+        RaylibApi.UnloadMaterial(material);
+        material = default;
+    }
+}

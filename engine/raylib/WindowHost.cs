@@ -1,0 +1,246 @@
+using ForwardBase.Engine.Frame;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a resizable Raylib window at 60 frames per second. Each frame the mouse becomes the
+/// first touch, the window's size becomes the screen's, minimising or losing focus pauses the game, and
+/// then the engine steps by the real frame time and draws. Closing the window (or the game asking to
+/// quit) runs the quit hooks and flushes the preferences before the window goes. No audio device is opened.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string Title = "Forward Base";
+
+    private int appliedFrameRate;
+    private bool disposed;
+
+    /// <summary>Creates the runtime and opens the window at the options' screen size.</summary>
+    /// <param name="options">Folders, preferences and clock as for any host; the screen size is the window's first size.</param>
+    /// <param name="multisampling">Ask for 4x anti-aliasing; dropped when the display cannot give it.</param>
+    /// <exception cref="InvalidOperationException">No display, or no OpenGL 3.3 on it.</exception>
+    public WindowHost(RuntimeOptions? options = null, bool multisampling = true)
+    {
+        var baseOptions = options ?? new RuntimeOptions();
+        Runtime = Runtime.Create(new RuntimeOptions
+        {
+            Clock = baseOptions.Clock,
+            Folders = baseOptions.Folders,
+            ContentRoot = baseOptions.ContentRoot,
+            Preferences = baseOptions.Preferences,
+            UrlLauncher = baseOptions.UrlLauncher,
+            Headless = false,
+            ScreenWidth = baseOptions.ScreenWidth,
+            ScreenHeight = baseOptions.ScreenHeight,
+        });
+        try
+        {
+            OpenWindow(baseOptions.ScreenWidth, baseOptions.ScreenHeight, multisampling);
+            Renderer = new RaylibRenderer();
+        }
+        catch
+        {
+            if (RaylibApi.IsWindowReady())
+            {
+                RaylibApi.CloseWindow();
+            }
+            Runtime.Dispose();
+            throw;
+        }
+        IsOpen = true;
+        Runtime.Renderer = Renderer;
+        ApplyFrameRate();
+        FeedWindow();
+    }
+
+    public Runtime Runtime { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>True until the window has closed.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Frames run since the window opened.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Runs one frame; false (and nothing run) once the window was closed or the game asked to quit.</summary>
+    public bool RunFrame() => RunFrame(null, out _);
+
+    /// <summary>Runs frames until the window closes, or until <paramref name="maxFrames"/> frames when it is above 0.</summary>
+    public void Run(int maxFrames = 0)
+    {
+        var run = 0;
+        while ((maxFrames <= 0 || run < maxFrames) && RunFrame())
+        {
+            run++;
+        }
+    }
+
+    /// <summary>Runs one more frame and writes it, as drawn, to <paramref name="path"/> as a PNG.</summary>
+    /// <returns>The absolute path written.</returns>
+    public string TakeScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var fullPath = Path.GetFullPath(path);
+        if (!fullPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException($"A screenshot is a PNG file and its name ends in .png: {fullPath}.", nameof(path));
+        }
+        var folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        if (!RunFrame(fullPath, out var written))
+        {
+            throw new InvalidOperationException("The window closed before the screenshot could be taken.");
+        }
+        if (!written)
+        {
+            throw new IOException($"Could not write the screenshot to {fullPath}.");
+        }
+        return fullPath;
+    }
+
+    /// <summary>Runs the quit hooks, flushes the preferences and closes the window. Runs once.</summary>
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        IsOpen = false;
+        try
+        {
+            Runtime.RunQuit();
+        }
+        finally
+        {
+            Runtime.Renderer = null;
+            Renderer.Dispose();
+            RaylibApi.CloseWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            Runtime.Dispose();
+        }
+    }
+
+    private bool RunFrame(string? screenshotPath, out bool screenshotWritten)
+    {
+        screenshotWritten = false;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!IsOpen)
+        {
+            return false;
+        }
+        if (RaylibApi.WindowShouldClose() || Runtime.App.IsQuitRequested)
+        {
+            Close();
+            return false;
+        }
+        ApplyFrameRate();
+        FeedWindow();
+        RaylibApi.BeginDrawing();
+        Runtime.Step(RaylibApi.GetFrameTime());
+        if (screenshotPath is not null)
+        {
+            // Read the frame before it is swapped away; what the back buffer holds after a swap is undefined.
+            Rlgl.DrawRenderBatchActive();
+            var image = RaylibApi.LoadImageFromScreen();
+            try
+            {
+                screenshotWritten = RaylibApi.ExportImage(image, screenshotPath);
+            }
+            finally
+            {
+                RaylibApi.UnloadImage(image);
+            }
+        }
+        // Swaps, waits out the rest of the frame and polls the next frame's input.
+        RaylibApi.EndDrawing();
+        FrameCount++;
+        return true;
+    }
+
+    private void FeedWindow()
+    {
+        var minimised = RaylibApi.IsWindowMinimized();
+        var focused = RaylibApi.IsWindowFocused() && !minimised;
+        Runtime.SetFocused(focused);
+        Runtime.SetPaused(minimised || !focused);
+
+        var width = RaylibApi.GetScreenWidth();
+        var height = RaylibApi.GetScreenHeight();
+        // A minimised window reports no size; the game keeps laying out for the last real one.
+        if (!minimised && width > 0 && height > 0)
+        {
+            Runtime.Screen.SetSize(width, height);
+        }
+
+        var mouse = RaylibSpace.ToEngineMouse(RaylibApi.GetMousePosition(), Runtime.Screen.Height);
+        Runtime.Input.FeedMouse(mouse, RaylibApi.IsMouseButtonDown(MouseButton.Left), RaylibApi.GetMouseWheelMove());
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Runtime.App.TargetFrameRate;
+        if (target != appliedFrameRate)
+        {
+            appliedFrameRate = target;
+            RaylibApi.SetTargetFPS(target);
+        }
+    }
+
+    private static void OpenWindow(int width, int height, bool multisampling)
+    {
+        var problem = DisplayCheck.FindProblem();
+        if (problem is not null)
+        {
+            throw new InvalidOperationException("Could not open the game window. " + problem);
+        }
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling)
+        {
+            RaylibApi.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            RaylibApi.InitWindow(width, height, Title);
+            if (RaylibApi.IsWindowReady())
+            {
+                SetUpWindow();
+                return;
+            }
+            // Some displays (Xvfb among them) offer no multisampled visual.
+        }
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(width, height, Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException(
+                "Could not open the game window: no display or no OpenGL 3.3. On Linux an X server (or Xvfb) and Mesa's OpenGL are needed.");
+        }
+        SetUpWindow();
+    }
+
+    private static void SetUpWindow()
+    {
+        // Escape belongs to the game (it is the back button), not to Raylib's quit.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetWindowMinSize(320, 240);
+    }
+}

@@ -1,0 +1,108 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Tests.Storage;
+
+namespace ForwardBase.Engine.Tests.Frame;
+
+public sealed class SteadyClockTests : IDisposable
+{
+    private static readonly DateTimeOffset Start = new(2026, 3, 1, 9, 0, 0, TimeSpan.Zero);
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private HeadlessHost Host(DateTimeOffset wallClock) =>
+        new(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder.Path, "data")) }, new ManualClock(wallClock));
+
+    [Fact]
+    public void FollowsTheMonotonicTimestampAndIgnoresTheDateBeingSetBack()
+    {
+        using var host = Host(Start);
+        var steady = host.Runtime.SteadyClock;
+        Assert.Equal(0, steady.Now);
+
+        host.StepFrame(2.5);
+        Assert.Equal(2.5, steady.Now, 9);
+
+        host.Clock.SetUtcNow(Start.AddDays(-3));
+        Assert.Equal(2.5, steady.Now, 9);
+
+        host.StepFrame(0.5);
+        Assert.Equal(3.0, steady.Now, 9);
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(3600, 3700)]
+    // The date was set back while the game was closed: the clock carries on from its reading, no further.
+    [InlineData(-86400, 100)]
+    public void ANewRunCarriesOnFromTheReadingKeptAtQuitPlusTheTimeAway(double secondsAway, double expected)
+    {
+        using (var first = Host(Start))
+        {
+            first.StepFrame(100);
+            first.Quit();
+        }
+
+        using var second = Host(Start.AddSeconds(100 + secondsAway));
+        Assert.Equal(expected, second.Runtime.SteadyClock.Now, 6);
+        second.StepFrame(1);
+        Assert.Equal(expected + 1, second.Runtime.SteadyClock.Now, 6);
+    }
+
+    [Fact]
+    public void PausingKeepsTheReadingForARunThatEndsWithoutQuitting()
+    {
+        using (var first = Host(Start))
+        {
+            first.StepFrame(40);
+            first.Runtime.SetPaused(true);
+            first.StepFrame(10);
+        }
+
+        using var second = Host(Start.AddSeconds(50));
+        // The 10 s after the pause are only known from the wall clock, so they count as time away.
+        Assert.Equal(50, second.Runtime.SteadyClock.Now, 6);
+    }
+
+    [Fact]
+    public void WithoutAFolderOrFileTheClockStartsAtZeroAndDisposeAloneWritesNothing()
+    {
+        using (var first = Host(Start))
+        {
+            first.StepFrame(5);
+        }
+
+        Assert.False(File.Exists(Path.Combine(folder.Path, "data", SteadyClock.FileName)));
+        using var second = Host(Start.AddSeconds(5));
+        Assert.Equal(0, second.Runtime.SteadyClock.Now);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("12")]
+    [InlineData("12 34 56")]
+    [InlineData("NaN 1772355600")]
+    [InlineData("-3 1772355600")]
+    public void AMalformedFileIsReportedByNameAndTheClockStartsAtZero(string contents)
+    {
+        var data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        var file = Path.Combine(data, SteadyClock.FileName);
+        File.WriteAllText(file, contents);
+        using var log = new CapturedLog();
+
+        using (var host = Host(Start))
+        {
+            Assert.Equal(0, host.Runtime.SteadyClock.Now);
+            Assert.Contains(log.Messages, message => message.StartsWith("Warning:", StringComparison.Ordinal) && message.Contains(file, StringComparison.Ordinal) && message.Contains("malformed", StringComparison.Ordinal));
+            host.StepFrame(7);
+            host.Quit();
+        }
+
+        using var repaired = Host(Start.AddSeconds(7));
+        Assert.Equal(7, repaired.Runtime.SteadyClock.Now, 6);
+    }
+}
