@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Framework.Data;
@@ -5,14 +6,19 @@ namespace ForwardBase.Framework.Data;
 /// <summary>The build's own facts (platform, branch, commit), written when the build is made and read at run time.</summary>
 public class ApplicationConfiguration : EngineScriptableObject
 {
+    [Stored]
     public Platform CurrentPlatform;
 
+    [Stored]
     public int CurrentPlatformIndex;
 
+    [Stored]
     public string CurrentPlatformName = string.Empty;
 
+    [Stored]
     public string branch = string.Empty;
 
+    [Stored]
     public string commitHash = string.Empty;
 
     /// <summary>The platforms a build is made for; the numbers are stored in build data.</summary>

@@ -83,13 +83,30 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_load_at_the_end_of_the_frame_answers_an_operation_that_carries_its_own_copy_of_the_scene()
+    {
+        var first = Scenes.LoadSceneAtEndOfFrame("Hud", LoadSceneMode.Additive)!;
+        host.Step();
+        var second = Scenes.LoadSceneAtEndOfFrame("Hud", LoadSceneMode.Additive)!;
+        Assert.False(second.IsDone);
+        host.Step();
+
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.NotSame(first.Scene, second.Scene);
+        Assert.Same(second.Scene, Scenes.LoadedScenes[^1]);
+        Assert.Null(Scenes.LoadSceneAtEndOfFrame("Missing"));
+    }
+
+    [Fact]
     public void An_asynchronous_load_reports_progress_and_finishes_no_earlier_than_the_next_frame()
     {
-        var operation = Scenes.LoadSceneAsync("Base", LoadSceneMode.Additive)!;
+        // Asked for inside a frame, the load is still running when that frame ends.
+        var asker = new SceneObject("asker").AddComponent<LoadAsker>();
+        host.Step();
+        var operation = asker.Operation!;
         var completions = 0;
         operation.Completed += _ => completions++;
-        Assert.False(operation.IsDone);
-        host.Step();
         Assert.False(operation.IsDone);
         Assert.InRange(operation.Progress, 0.01f, 0.99f);
         host.Step();
@@ -186,5 +203,12 @@ public sealed class SceneLoadingTests : IDisposable
 
         Scenes.LoadSceneNow("Base");
         Assert.NotNull(SceneObject.Find("Root"));
+    }
+
+    private sealed class LoadAsker : ScriptComponent
+    {
+        public SceneLoadOperation? Operation { get; private set; }
+
+        protected override void Tick() => Operation ??= Runtime.Current.Scenes.LoadSceneAsync("Base", LoadSceneMode.Additive);
     }
 }
