@@ -15,7 +15,8 @@ public sealed class ResourceSystem
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<DataAsset>> assetFactories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<string, string, DataAsset>> fileLoaders = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<(string Path, Type Type), DataAsset> loadedAssets = new();
+    // One asset per path, so every owner shares it; a file's raw text is kept beside it as its own entry.
+    private readonly Dictionary<(string Path, bool Text), DataAsset> loadedAssets = new();
     private readonly List<ResourceRequest> requests = new();
 
     internal ResourceSystem(Runtime runtime, string contentRoot)
@@ -236,9 +237,10 @@ public sealed class ResourceSystem
 
     private object? LoadAsset(string path, Type type)
     {
-        if (loadedAssets.TryGetValue((path, type), out var cached) && !EngineObject.IsGone(cached))
+        var key = (path, type == typeof(TextAsset));
+        if (loadedAssets.TryGetValue(key, out var cached) && !EngineObject.IsGone(cached))
         {
-            return cached;
+            return type.IsInstanceOfType(cached) ? cached : null;
         }
         DataAsset? asset = null;
         if (assetFactories.TryGetValue(path, out var factory))
@@ -274,7 +276,7 @@ public sealed class ResourceSystem
         }
         asset.ResourcePath = path;
         asset.Enable();
-        loadedAssets[(path, type)] = asset;
+        loadedAssets[key] = asset;
         return asset;
     }
 

@@ -48,8 +48,11 @@ public sealed class ResourceTests : IDisposable
         File.WriteAllText(Path.Combine(content, "Configuration", "Units.table"), "a,b");
         Resources.RegisterFileLoader(".table", (path, file) => new TableAsset { Cells = File.ReadAllText(file).Split(',').Length });
 
-        Assert.Equal(2, Resources.Load<TableAsset>("Configuration/Units")!.Cells);
+        var table = Resources.Load<TableAsset>("Configuration/Units")!;
+        Assert.Equal(2, table.Cells);
         Assert.Equal("a,b", Resources.Load<TextAsset>("Configuration/Units")!.Text);
+        // Asked for by a base type, the path still answers the one shared asset.
+        Assert.Same(table, Resources.Load<DataAsset>("Configuration/Units"));
     }
 
     private sealed class TableAsset : DataAsset
