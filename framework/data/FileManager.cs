@@ -1,0 +1,8 @@
+namespace ForwardBase.Framework.Data;
+
+/// <summary>
+/// Reads and writes whole files off the main thread and reports back on it.
+/// </summary>
+public partial class FileManager
+{
+}
