@@ -53,7 +53,7 @@ public sealed class FrameTime
         }
     }
 
-    /// <summary>Frames completed so far; it goes up by one at the end of every frame.</summary>
+    /// <summary>The current frame's number: it goes up by one as each frame starts, so the first frame is 1 and work between frames sees the last one.</summary>
     public int FrameCount { get; internal set; }
 
     /// <summary>Seconds since start-up on the runtime's clock, read now (it moves within a frame).</summary>

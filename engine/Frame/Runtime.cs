@@ -106,7 +106,7 @@ public sealed class Runtime : IDisposable
     internal bool InFrame { get; private set; }
 
     /// <summary>The first frame whose routine step may resume something that waits from now on.</summary>
-    internal int NextResumeFrame => InFrame ? Time.FrameCount + 1 : Time.FrameCount;
+    internal int NextResumeFrame => Time.FrameCount + 1;
 
     /// <summary>The scene being built; its objects stay dormant until the build ends.</summary>
     internal Scene? BuildingScene { get; set; }
@@ -153,7 +153,8 @@ public sealed class Runtime : IDisposable
 
     private void RunFrame(double frameSeconds)
     {
-        // 1. The frame's times are fixed here, then input and UI events.
+        // 1. The frame's number and times are fixed here, then input and UI events.
+        Time.FrameCount++;
         var unscaled = (float)frameSeconds;
         Time.UnscaledDeltaTime = unscaled;
         Time.UnscaledTime += frameSeconds;
@@ -208,12 +209,11 @@ public sealed class Runtime : IDisposable
         // 9. End-of-frame routines.
         Routines.RunEndOfFrame();
 
-        // 10. Destroys, scene loads, frame count.
+        // 10. Destroys and scene loads.
         FlushDestroys();
         Scenes.RunEndOfFrame();
         Resources.RunEndOfFrame();
         CompactUpdateLists();
-        Time.FrameCount++;
     }
 
     /// <summary>Runs the quit hooks of every live component, then flushes the preferences. Runs once.</summary>

@@ -20,7 +20,7 @@ public abstract partial class BaseExecutor<TExecutor> : EngineScriptableObject, 
     public abstract string debugInfo { get; }
 
     /// <summary>Executors come from their own factories; the engine's generic creation is refused.</summary>
-    public static new T Create<T>() where T : DataAsset, new() => throw new InvalidOperationException("Cannot instantiate using this method.");
+    public static new T Create<T>() where T : DataAsset => throw new InvalidOperationException("Cannot instantiate using this method.");
 
     public static new DataAsset Create(Type type) => throw new InvalidOperationException("Cannot instantiate using this method.");
 

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Globalization;
 using System.Text;
 
@@ -7,6 +8,7 @@ namespace ForwardBase.Framework.Core;
 /// A dotted version with any number of integer components, compared numerically component by component
 /// (1.10 is above 1.9, 1.2 equals 1.2.0). Saved as its dotted text.
 /// </summary>
+[TypeConverter(typeof(TextConverter))]
 public readonly struct VersionNumber : IComparable, IComparable<VersionNumber>, IEquatable<VersionNumber>
 {
     private static readonly int[] zeroComponents = { 0 };
@@ -236,5 +238,21 @@ public readonly struct VersionNumber : IComparable, IComparable<VersionNumber>, 
         }
         components = parsed;
         return true;
+    }
+
+    /// <summary>Lets serialisers write a version as its dotted text and read it back, as the save game keeps it.</summary>
+    internal sealed class TextConverter : TypeConverter
+    {
+        public override bool CanConvertFrom(ITypeDescriptorContext? context, Type sourceType) =>
+            sourceType == typeof(string) || base.CanConvertFrom(context, sourceType);
+
+        public override bool CanConvertTo(ITypeDescriptorContext? context, Type? destinationType) =>
+            destinationType == typeof(string) || base.CanConvertTo(context, destinationType);
+
+        public override object? ConvertFrom(ITypeDescriptorContext? context, CultureInfo? culture, object value) =>
+            value is string text ? new VersionNumber(text) : base.ConvertFrom(context, culture, value);
+
+        public override object? ConvertTo(ITypeDescriptorContext? context, CultureInfo? culture, object? value, Type destinationType) =>
+            destinationType == typeof(string) && value is VersionNumber version ? version.ToString() : base.ConvertTo(context, culture, value, destinationType);
     }
 }

@@ -1,18 +1,24 @@
-using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Framework.Data;
 
 /// <summary>The build's own facts (platform, branch, commit), written when the build is made and read at run time.</summary>
-public class ApplicationConfiguration : DataAsset
+public class ApplicationConfiguration : EngineScriptableObject
 {
+    [Stored]
     public Platform CurrentPlatform;
 
+    [Stored]
     public int CurrentPlatformIndex;
 
+    [Stored]
     public string CurrentPlatformName = string.Empty;
 
+    [Stored]
     public string branch = string.Empty;
 
+    [Stored]
     public string commitHash = string.Empty;
 
     /// <summary>The platforms a build is made for; the numbers are stored in build data.</summary>
@@ -24,6 +30,4 @@ public class ApplicationConfiguration : DataAsset
         Windows = 5,
         Amazon = 6,
     }
-
-    public override string ToString() => TypeHelper.GetDebugString(this);
 }

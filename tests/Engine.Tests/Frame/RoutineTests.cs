@@ -44,7 +44,7 @@ public sealed class RoutineTests : IDisposable
     {
         runner.StartRoutine(Steps("a", null, null));
         host.Step(3);
-        Assert.Equal(new[] { "a:0@0", "a:1@0", "a:2@1" }, journal);
+        Assert.Equal(new[] { "a:0@0", "a:1@1", "a:2@2" }, journal);
     }
 
     public static TheoryData<string, double, float, int> SecondsCases => new()
@@ -88,7 +88,7 @@ public sealed class RoutineTests : IDisposable
     {
         var routine = runner.StartRoutine(Steps("a", new WaitForSeconds(0.1), new WaitForSeconds(0.1)));
         host.StepFrame(0.3);
-        Assert.Equal(new[] { "a:0@0", "a:1@0" }, journal);
+        Assert.Equal(new[] { "a:0@0", "a:1@1" }, journal);
         Assert.False(routine.IsFinished);
     }
 
@@ -107,7 +107,7 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(2, asked);
         open = false;
         host.Step();
-        Assert.Equal(new[] { "a:0@0", "a:1@2" }, journal);
+        Assert.Equal(new[] { "a:0@0", "a:1@3" }, journal);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class RoutineTests : IDisposable
         journal.Clear();
         late.OnLate = () => runner.StartRoutine(Steps("a", WaitForEndOfFrame.Instance));
         host.Step();
-        Assert.Equal(new[] { "late", "a:0@1", "a:1@1" }, journal);
+        Assert.Equal(new[] { "late", "a:0@2", "a:1@2" }, journal);
     }
 
     private sealed class LateNoter : ScriptComponent
@@ -144,9 +144,9 @@ public sealed class RoutineTests : IDisposable
         var operation = host.Runtime.Scenes.LoadSceneAsync("Empty", ForwardBase.Engine.Scenes.LoadSceneMode.Additive)!;
         var routine = runner.StartRoutine(Steps("a", operation));
         host.Step();
-        Assert.False(operation.IsDone);
-        host.Step();
+        // Done at the end of the frame, after that frame's routine step.
         Assert.True(operation.IsDone);
+        Assert.False(routine.IsFinished);
         host.Step();
         Assert.True(routine.IsFinished);
     }
@@ -163,7 +163,7 @@ public sealed class RoutineTests : IDisposable
         runner.StartRoutine(Parent());
         Assert.Equal(new[] { "parent:before@0", "child:0@0" }, journal);
         host.Step(2);
-        Assert.Equal(new[] { "parent:before@0", "child:0@0", "child:1@0", "child:2@1", "parent:after@1" }, journal);
+        Assert.Equal(new[] { "parent:before@0", "child:0@0", "child:1@1", "child:2@2", "parent:after@2" }, journal);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class RoutineTests : IDisposable
         runner.StopRoutine(routine);
         host.Step(3);
         Assert.True(routine.IsFinished);
-        Assert.Equal(new[] { "a:0@0", "a:1@0" }, journal);
+        Assert.Equal(new[] { "a:0@0", "a:1@1" }, journal);
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public sealed class RoutineTests : IDisposable
         runner.Enabled = false;
         host.Step(3);
         Assert.True(disabled.IsFinished);
-        Assert.Contains("a:3@2", journal);
+        Assert.Contains("a:3@3", journal);
 
         var other = new SceneObject("other").AddComponent<Runner>();
         var deactivated = other.StartRoutine(Steps("b", null, null));
@@ -197,7 +197,7 @@ public sealed class RoutineTests : IDisposable
         EngineObject.Destroy(third.SceneObject);
         host.Step();
         Assert.True(destroyed.IsFinished);
-        Assert.DoesNotContain("c:2@4", journal);
+        Assert.DoesNotContain("c:2@5", journal);
     }
 
     [Fact]
@@ -222,8 +222,8 @@ public sealed class RoutineTests : IDisposable
         var recorder = HookRecorder.AddTo<HookRecorder>(item, journal, "s");
         recorder.StartRoutineBody = () => Steps("start", new object?[] { null });
         host.Step(2);
-        Assert.Contains("start:0@0", journal);
-        Assert.Contains("start:1@1", journal);
+        Assert.Contains("start:0@1", journal);
+        Assert.Contains("start:1@2", journal);
     }
 
     [Fact]

@@ -85,11 +85,12 @@ public sealed class SceneLoadingTests : IDisposable
     [Fact]
     public void An_asynchronous_load_reports_progress_and_finishes_no_earlier_than_the_next_frame()
     {
-        var operation = Scenes.LoadSceneAsync("Base", LoadSceneMode.Additive)!;
+        // Asked for inside a frame, the load is still running when that frame ends.
+        var asker = new SceneObject("asker").AddComponent<LoadAsker>();
+        host.Step();
+        var operation = asker.Operation!;
         var completions = 0;
         operation.Completed += _ => completions++;
-        Assert.False(operation.IsDone);
-        host.Step();
         Assert.False(operation.IsDone);
         Assert.InRange(operation.Progress, 0.01f, 0.99f);
         host.Step();
@@ -186,5 +187,12 @@ public sealed class SceneLoadingTests : IDisposable
 
         Scenes.LoadSceneNow("Base");
         Assert.NotNull(SceneObject.Find("Root"));
+    }
+
+    private sealed class LoadAsker : ScriptComponent
+    {
+        public SceneLoadOperation? Operation { get; private set; }
+
+        protected override void Tick() => Operation ??= Runtime.Current.Scenes.LoadSceneAsync("Base", LoadSceneMode.Additive);
     }
 }

@@ -1,4 +1,5 @@
 using ForwardBase.Framework.Core;
+using ForwardBase.Framework.Data;
 
 namespace ForwardBase.Framework.Tests.Core;
 
@@ -180,5 +181,31 @@ public class VersionNumberTests
 
         Assert.True(VersionNumber.TryParse(version.ToString(), out var restored));
         Assert.Equal(version.ValueList, restored.ValueList);
+    }
+
+    public sealed class ChangeLogState
+    {
+        public VersionNumber LastSeen;
+    }
+
+    [Fact]
+    public void A_saved_record_keeps_its_version_as_dotted_text()
+    {
+        var text = JsonLibraryHelper.SerialiseObject(new ChangeLogState { LastSeen = new VersionNumber("1.10.2") }, false, JsonTypeHandling.Auto, false);
+
+        Assert.Equal("{\"LastSeen\":\"1.10.2\"}", text);
+        var read = JsonLibraryHelper.DeserialiseObject<ChangeLogState>(text, false, JsonTypeHandling.Auto, true)!;
+        Assert.Equal(new[] { 1, 10, 2 }, read.LastSeen.ValueList);
+    }
+
+    [Fact]
+    public void A_saved_version_that_is_not_one_is_refused()
+    {
+        using var log = new ForwardBase.Framework.Tests.Data.CapturedLog();
+
+        var error = Assert.ThrowsAny<Exception>(() => JsonLibraryHelper.DeserialiseObject<ChangeLogState>("{\"LastSeen\":\"1.x\"}", false, JsonTypeHandling.Off, true));
+
+        Assert.Contains("1.x", error.Message);
+        Assert.Contains(nameof(VersionNumber), error.Message);
     }
 }
