@@ -97,39 +97,4 @@ public sealed class AtomicFileWriterTests : IDisposable
         Assert.True(System.IO.Directory.Exists(Path.Combine(root, "taken")));
         Assert.Empty(FilesIn(""));
     }
-
-    /// <summary>Takes a number of bytes, then fails as a full disk would.</summary>
-    private sealed class FailingStream(Stream inner, int failAfter) : Stream
-    {
-        private int written;
-
-        public override bool CanRead => false;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => true;
-
-        public override long Length => inner.Length;
-
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            var allowed = Math.Min(count, failAfter - written);
-            inner.Write(buffer, offset, allowed);
-            written += allowed;
-            if (allowed < count)
-            {
-                throw new IOException("disk full");
-            }
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-    }
 }
