@@ -17,12 +17,15 @@ internal sealed class FailingStream(Stream inner, int failAfter) : PassingStream
     }
 }
 
-/// <summary>Holds the first write until the test opens the gate, so a test can act while a write is under way.</summary>
-internal sealed class GateStream(Stream inner, ManualResetEventSlim entered, ManualResetEventSlim open) : PassingStream(inner)
+/// <summary>
+/// Holds every write until the test opens the gate, so a test can act while a write is under way; each write that
+/// arrives at the gate releases <paramref name="entered"/> once.
+/// </summary>
+internal sealed class GateStream(Stream inner, SemaphoreSlim entered, ManualResetEventSlim open) : PassingStream(inner)
 {
     public override void Write(byte[] buffer, int offset, int count)
     {
-        entered.Set();
+        entered.Release();
         if (!open.Wait(TimeSpan.FromSeconds(5)))
         {
             throw new TimeoutException("The test never opened the gate.");
