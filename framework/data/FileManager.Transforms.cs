@@ -114,9 +114,13 @@ public partial class FileManager
         {
             Commit(output, ref position, ref roll, (byte)random.Next());
         }
-        for (var i = 0; i < data.Length; i++)
+        // The body, as Commit does it, with the table and the spans held in locals: this is the loop over a whole file.
+        var table = ObfuscationTable;
+        var body = output.AsSpan(position, data.Length);
+        for (var i = 0; i < body.Length; i++)
         {
-            Commit(output, ref position, ref roll, data[i]);
+            roll = (byte)(roll + table[data[i]]);
+            body[i] = roll;
         }
         return output;
     }
@@ -141,9 +145,13 @@ public partial class FileManager
             Fetch(input, i, ref roll);
         }
         var output = new byte[input.Length - headerLength];
-        for (var j = 0; j < output.Length; j++)
+        var table = DeobfuscationTable;
+        var body = input.AsSpan(headerLength, output.Length);
+        for (var j = 0; j < body.Length; j++)
         {
-            output[j] = Fetch(input, headerLength + j, ref roll);
+            var value = body[j];
+            output[j] = table[(byte)(value - roll)];
+            roll = value;
         }
         return output;
     }
