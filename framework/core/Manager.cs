@@ -27,13 +27,14 @@ public abstract class Manager : BaseManager, IListenAndNotify
     public void StopListener<TNotification>(INotificationListener listener)
         where TNotification : INotification => Bus.StopListener<TNotification>(listener);
 
-    public void StopListener(INotificationListener listener) => Bus.StopListener(listener);
+    /// <summary>Ends every subscription of the listener; a manager that has lost its owner has none left to end.</summary>
+    public void StopListener(INotificationListener listener) => Initialiser?.NotificationManager?.StopListener(listener);
 
     public void Trigger(INotification notification) => Bus.Trigger(notification);
 
     protected override void OnShutdown()
     {
-        Initialiser?.NotificationManager?.StopListener(this);
+        StopListener(this);
         base.OnShutdown();
     }
 }
