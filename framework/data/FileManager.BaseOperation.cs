@@ -10,7 +10,7 @@ public partial class FileManager
     /// under the operation's own lock, the report on the main thread and the cancel. The caller hears exactly one
     /// of complete, failed, exception or cancel.
     /// </summary>
-    public abstract class BaseOperation : IManaged<FileManager>, IHandle, IExecutable
+    public abstract class BaseOperation : ManagedObject<FileManager>, IHandle, IExecutable
     {
         private readonly object gate = new();
         private volatile OperationState currentState = OperationState.Active;
@@ -21,10 +21,6 @@ public partial class FileManager
         {
         }
 
-        public FileManager? Manager { get; private set; }
-
-        public Initialiser? Initialiser => Manager?.Initialiser;
-
         /// <summary>The operation's state; once Cancelled or Released it takes no other.</summary>
         public OperationState State => currentState;
 
@@ -33,27 +29,16 @@ public partial class FileManager
 
         private bool IsWithdrawn => currentState is OperationState.Cancelled or OperationState.Released;
 
-        public virtual void OnInitialise(FileManager ownerManager)
-        {
-            if (Manager is not null)
-            {
-                throw new InvalidOperationException("Object has already been registered with a manager");
-            }
-            Manager = ownerManager;
-        }
-
         /// <summary>Cancels the operation when it has not been reported yet, then marks it Released.</summary>
-        public virtual void OnShutdown()
+        public override void OnShutdown()
         {
             CancelOperation(release: false);
             lock (gate)
             {
                 currentState = OperationState.Released;
             }
-            Manager = null;
+            base.OnShutdown();
         }
-
-        public void Dispose() => OnShutdown();
 
         /// <summary>
         /// Main thread. Unless the operation was already reported, cancelled or released: tells the caller
