@@ -27,7 +27,8 @@ public partial class FileManager
         /// <summary>The caller's failure, exception and cancel callbacks.</summary>
         private protected abstract IAsynchronousOperationFailure Failure { get; }
 
-        private bool IsWithdrawn => currentState is OperationState.Cancelled or OperationState.Released;
+        /// <summary>True once the operation was cancelled or released: its work stops early and nothing more is reported.</summary>
+        internal bool IsWithdrawn => currentState is OperationState.Cancelled or OperationState.Released;
 
         /// <summary>Cancels the operation when it has not been reported yet, then marks it Released.</summary>
         public override void OnShutdown()
@@ -113,8 +114,8 @@ public partial class FileManager
             }
         }
 
-        /// <summary>Worker: marks a write complete unless it was withdrawn, in which case the answer is false and the write is abandoned.</summary>
-        internal bool TryHandleCompletion()
+        /// <summary>Worker: marks the work complete unless it was withdrawn; the answer says which.</summary>
+        private protected bool MarkComplete()
         {
             lock (gate)
             {
@@ -126,9 +127,6 @@ public partial class FileManager
                 return true;
             }
         }
-
-        /// <summary>Worker: true once the operation was cancelled or released, so its work can stop early.</summary>
-        internal bool Withdrawn => IsWithdrawn;
 
         /// <summary>Worker: hands the operation to the main thread unless it was withdrawn.</summary>
         internal void EnqueueUnlessWithdrawn(ExecutionManager executionManager)

@@ -17,6 +17,12 @@ public partial class FileManager
 
         private protected override IAsynchronousOperationFailure Failure => asynchronousOperation;
 
+        /// <summary>
+        /// Worker, once the new content is on the disk and before it replaces the target: marks the write complete,
+        /// or answers false when it was withdrawn meanwhile, so the write is abandoned.
+        /// </summary>
+        internal bool HandleCompletion() => MarkComplete();
+
         private protected override void ReportCompletion() => asynchronousOperation.OnComplete();
     }
 }

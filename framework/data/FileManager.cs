@@ -99,7 +99,7 @@ public partial class FileManager : Manager
         return Start(operation, path, persistDeactivate: true, () => ReadWork(operation, () =>
         {
             var json = compressed ? DecompressFile(path, File.ReadAllBytes(path)) : File.ReadAllText(path);
-            if (operation.Withdrawn)
+            if (operation.IsWithdrawn)
             {
                 return default!;
             }
@@ -133,16 +133,16 @@ public partial class FileManager : Manager
     {
         try
         {
-            if (operation.Withdrawn)
+            if (operation.IsWithdrawn)
             {
                 return;
             }
             var bytes = content();
-            if (operation.Withdrawn)
+            if (operation.IsWithdrawn)
             {
                 return;
             }
-            AtomicFileWriter.Write(path, bytes, operation.TryHandleCompletion, TemporaryStreamWrapper);
+            AtomicFileWriter.Write(path, bytes, operation.HandleCompletion, TemporaryStreamWrapper);
         }
         catch (Exception exception)
         {
@@ -158,7 +158,7 @@ public partial class FileManager : Manager
     {
         try
         {
-            if (operation.Withdrawn)
+            if (operation.IsWithdrawn)
             {
                 return;
             }

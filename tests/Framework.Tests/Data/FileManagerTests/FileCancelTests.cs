@@ -42,8 +42,9 @@ public sealed class FileCancelTests : IDisposable
     {
         var done = new WriteRecorder();
         var handle = host.Files.WriteFile(host.PathOf("save.txt"), "new", done, compress: false, obfuscate: false, persistDeactivate: false);
-        // The work is over and its result waits in the main-thread queue.
-        FileManagerHost.WaitUntil(() => ((FileManager.BaseOperation)handle).State == FileManager.OperationState.Complete, "the write to finish");
+        var later = host.Files.ReadFile(host.PathOf("save.txt"), new ReadRecorder<string>(), compressed: false, obfuscated: false, persistDeactivate: false);
+        // Work on one file runs in turn: once the later read is done, the write's result waits in the main-thread queue.
+        FileManagerHost.WaitUntil(() => ((FileManager.BaseOperation)later).State == FileManager.OperationState.Complete, "the write to finish");
 
         Assert.True(handle.Cancel());
 
@@ -88,6 +89,26 @@ public sealed class FileCancelTests : IDisposable
 
         Assert.Equal(["cancel"], read.Calls);
         Assert.Null(read.Data);
+    }
+
+    [Fact]
+    public void A_cancel_from_a_callback_in_the_same_drain_still_reports_only_the_cancel()
+    {
+        var second = new WriteRecorder();
+        IHandle? secondHandle = null;
+        var first = new DefaultAsynchronousOperation(() => Assert.True(secondHandle!.Cancel()));
+        host.Files.WriteFile(host.PathOf("save.bin"), [1], first, obfuscate: false, persistDeactivate: false);
+        secondHandle = host.Files.WriteFile(host.PathOf("save.bin"), [2], second, obfuscate: false, persistDeactivate: false);
+        var third = host.Files.WriteFile(host.PathOf("save.bin"), [3], new WriteRecorder(), obfuscate: false, persistDeactivate: false);
+        // Work on one file runs in turn, so once the third write is done the first two wait in the queue together.
+        FileManagerHost.WaitUntil(() => ((FileManager.BaseOperation)third).State == FileManager.OperationState.Complete, "the writes to finish");
+        using var log = new CapturedLog();
+
+        host.Host.Step();
+        host.Host.Step(3);
+
+        Assert.Equal(["cancel"], second.Calls);
+        Assert.Empty(log.Messages);
     }
 
     [Fact]

@@ -17,9 +17,8 @@ public sealed class FileWriteTests : IDisposable
 
         var handle = host.Files.WriteFile(host.PathOf("saves/deep/slot.bin"), [1, 2, 3], done, obfuscate: false, persistDeactivate: false);
 
-        // The file appears without a frame being stepped, but the caller hears nothing until the queue is drained.
+        // The file appears without a frame being stepped, but the caller hears nothing until a frame drains the queue.
         FileManagerHost.WaitUntil(() => System.IO.File.Exists(host.TextOf("saves/deep/slot.bin")), "the file to appear");
-        Thread.Sleep(20);
         Assert.Empty(done.Calls);
         host.StepUntilReported(done);
         host.Host.Step(3);
