@@ -50,6 +50,7 @@ public partial class FileManager : Manager
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(@string);
         var operation = new Operation(asynchronousOperation);
+        // Encoded and compressed on the worker, not here: a large text would otherwise cost the frame that asks.
         return Start(operation, path, persistDeactivate, () => WriteWork(operation, path, () =>
         {
             var bytes = compress ? Compress(@string) : utf8.GetBytes(@string);
@@ -65,6 +66,7 @@ public partial class FileManager : Manager
     {
         ArgumentNullException.ThrowIfNull(path);
         var operation = new Operation<string>(asynchronousOperation);
+        // Decoded on the worker too, so the main thread only hears the result and damaged data is reported like any failure.
         return Start(operation, path, persistDeactivate, () => ReadWork(operation, () =>
         {
             var bytes = ReadBytes(path, obfuscated);
