@@ -9,6 +9,12 @@ public sealed class LogError : IError
         Message = message;
     }
 
+    /// <summary>An error filed under the log category of <paramref name="logObject"/>'s type.</summary>
+    public LogError(IDebugLogType logObject, string message)
+        : this(DebugLogging.GetLogCategory(logObject.GetType()), message)
+    {
+    }
+
     public string Category { get; }
 
     public string Message { get; }

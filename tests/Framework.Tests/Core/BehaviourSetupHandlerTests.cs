@@ -6,6 +6,15 @@ public class BehaviourSetupHandlerTests
 {
     private sealed class Initialiser : IInitialiser
     {
+        public T? GetManager<T>()
+            where T : BaseManager => null;
+
+        public bool TryGetManager<T>(out T? manager)
+            where T : BaseManager
+        {
+            manager = null;
+            return false;
+        }
     }
 
     [Fact]

@@ -82,11 +82,16 @@ public sealed class LaterManager : RecordingManager
 {
 }
 
-public sealed class BetaManager : RecordingManager
+/// <summary>A service interface that some probe managers offer.</summary>
+public interface IProbeService
 {
 }
 
-public sealed class GammaManager : RecordingManager
+public sealed class BetaManager : RecordingManager, IProbeService
+{
+}
+
+public sealed class GammaManager : RecordingManager, IProbeService
 {
 }
 
@@ -173,6 +178,19 @@ public sealed class TemplateInitialiser : RecordingInitialiser
     }
 }
 
+/// <summary>Asks for the service list between two acquisitions.</summary>
+public sealed class ImplementerInitialiser : RecordingInitialiser
+{
+    public IReadOnlyList<IProbeService>? EarlyServices { get; private set; }
+
+    protected override void Acquire()
+    {
+        AcquireManager<BetaManager>();
+        EarlyServices = GetManagerImplementerList<IProbeService>();
+        AcquireManager<GammaManager>();
+    }
+}
+
 public sealed class PlainInitialiser : RecordingInitialiser
 {
     protected override void Acquire()
@@ -238,4 +256,38 @@ public sealed class Widget : ManagedObject<KeeperManager>
 public sealed class KeeperInitialiser : RecordingInitialiser
 {
     protected override void Acquire() => AcquireManager<KeeperManager>();
+}
+
+/// <summary>An initialiser that acquires the scene manager and hands it the actions the test sets.</summary>
+public sealed class StagedInitialiser : RecordingInitialiser
+{
+    public static Action<Action<bool>>? Prepare { get; set; }
+
+    public static Action<Action>? Load { get; set; }
+
+    public static bool AssignPrepareTwice { get; set; }
+
+    public static void ResetActions()
+    {
+        Prepare = null;
+        Load = null;
+        AssignPrepareTwice = false;
+    }
+
+    protected override void Acquire()
+    {
+        var scenes = AcquireManager<SceneManager>();
+        if (Prepare is not null)
+        {
+            scenes.PrepareLoadAssetsAction = Prepare;
+            if (AssignPrepareTwice)
+            {
+                scenes.PrepareLoadAssetsAction = Prepare;
+            }
+        }
+        if (Load is not null)
+        {
+            scenes.LoadAssetsAction = Load;
+        }
+    }
 }
