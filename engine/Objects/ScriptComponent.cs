@@ -73,6 +73,12 @@ public abstract class ScriptComponent : Behaviour
     {
     }
 
+    /// <summary>
+    /// Where the application's pause callback arrives; by default it goes on to <see cref="OnPause"/>. A base class whose
+    /// own <see cref="OnPause"/> means something narrower (a change of its own pause state) takes the callback here.
+    /// </summary>
+    protected virtual void OnApplicationPause(bool paused) => OnPause(paused);
+
     protected virtual void OnFocus(bool focused)
     {
     }
@@ -201,7 +207,7 @@ public abstract class ScriptComponent : Behaviour
                 case HookKind.LateTick: LateTick(); break;
                 case HookKind.FixedTick: FixedTick(); break;
                 case HookKind.Quit: OnQuit(); break;
-                case HookKind.Pause: OnPause(flag); break;
+                case HookKind.Pause: OnApplicationPause(flag); break;
                 case HookKind.Focus: OnFocus(flag); break;
                 case HookKind.ParentChanged: OnParentChanged(); break;
                 case HookKind.ChildrenChanged: OnChildrenChanged(); break;

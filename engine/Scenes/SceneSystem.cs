@@ -97,15 +97,20 @@ public sealed class SceneSystem
 
     /// <summary>Loads at the end of this frame.</summary>
     /// <returns>False (and a logged error) when no builder has that name.</returns>
-    public bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public bool LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAtEndOfFrame(name, mode) is not null;
+
+    /// <summary>
+    /// Loads at the end of this frame (between frames: of the next one), like <see cref="LoadScene"/>, and answers the
+    /// operation, which carries the scene once done. Null (and a logged error) when no builder has that name.
+    /// </summary>
+    public SceneLoadOperation? LoadSceneAtEndOfFrame(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var operation = LoadSceneAsync(name, mode);
-        if (operation is null)
+        if (operation is not null)
         {
-            return false;
+            operation.Immediate = true;
         }
-        operation.Immediate = true;
-        return true;
+        return operation;
     }
 
     /// <summary>Starts loading; the operation is done no earlier than the next frame. Null for an unknown name.</summary>

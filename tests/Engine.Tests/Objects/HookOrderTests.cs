@@ -215,7 +215,33 @@ public sealed class HookOrderTests : IDisposable
         Assert.Equal(new[] { "a:created", "a:enabled", "a:paused", "a:resumed" }, Seen);
     }
 
+    [Fact]
+    public void A_component_that_takes_the_application_pause_decides_what_reaches_its_pause_hook()
+    {
+        var item = new SceneObject("a");
+        var filtering = HookRecorder.AddTo<PauseFilteringRecorder>(item, journal, "a");
+        host.Runtime.SetPaused(true);
+        host.Runtime.SetPaused(false);
+
+        Assert.Equal(new[] { true, false }, filtering.Callbacks);
+        Assert.Equal(new[] { "a:created", "a:enabled", "a:paused" }, Seen);
+    }
+
     private sealed class HookRecorderChild : HookRecorder
     {
+    }
+
+    private sealed class PauseFilteringRecorder : HookRecorder
+    {
+        public List<bool> Callbacks { get; } = new();
+
+        protected override void OnApplicationPause(bool paused)
+        {
+            Callbacks.Add(paused);
+            if (paused)
+            {
+                OnPause(paused);
+            }
+        }
     }
 }

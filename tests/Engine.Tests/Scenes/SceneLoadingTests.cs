@@ -83,6 +83,22 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_load_at_the_end_of_the_frame_answers_an_operation_that_carries_its_own_copy_of_the_scene()
+    {
+        var first = Scenes.LoadSceneAtEndOfFrame("Hud", LoadSceneMode.Additive)!;
+        host.Step();
+        var second = Scenes.LoadSceneAtEndOfFrame("Hud", LoadSceneMode.Additive)!;
+        Assert.False(second.IsDone);
+        host.Step();
+
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.NotSame(first.Scene, second.Scene);
+        Assert.Same(second.Scene, Scenes.LoadedScenes[^1]);
+        Assert.Null(Scenes.LoadSceneAtEndOfFrame("Missing"));
+    }
+
+    [Fact]
     public void An_asynchronous_load_reports_progress_and_finishes_no_earlier_than_the_next_frame()
     {
         // Asked for inside a frame, the load is still running when that frame ends.

@@ -14,5 +14,5 @@ public sealed class MathsTests
     [InlineData(int.MaxValue, 10, 7)]
     [InlineData(int.MinValue, 10, 2)]
     public void RepeatIntWrapsIntoTheRange(int value, int max, int expected) =>
-        Assert.Equal(expected, Maths.RepeatInt(value, max));
+        Assert.Equal(expected, ForwardBase.Framework.Core.Maths.RepeatInt(value, max));
 }

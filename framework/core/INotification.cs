@@ -1,0 +1,6 @@
+namespace ForwardBase.Framework.Core;
+
+/// <summary>A message carried by the notification bus.</summary>
+public interface INotification
+{
+}

@@ -1,0 +1,55 @@
+namespace ForwardBase.Framework.Core;
+
+/// <summary>A component owned by a manager; disposing it ends its subscriptions and destroys the component.</summary>
+public abstract class ManagedBehaviour<TManager> : EngineBehaviour, IManaged<TManager>, IListenAndNotify
+    where TManager : Manager
+{
+    public TManager? Manager { get; private set; }
+
+    public Initialiser? Initialiser => Manager?.Initialiser;
+
+    public virtual void OnInitialise(TManager ownerManager)
+    {
+        if (Manager is not null)
+        {
+            throw new InvalidOperationException("Object has already been registered with a manager");
+        }
+        Manager = ownerManager;
+    }
+
+    public virtual void OnShutdown()
+    {
+        Manager?.StopListener(this);
+        HierarchyHelper.Destroy(this);
+        Manager = null;
+    }
+
+    public void Dispose()
+    {
+        OnShutdown();
+        GC.SuppressFinalize(this);
+    }
+
+    public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action)
+        where TNotification : INotification => Manager!.Listen(listener, action);
+
+    public void Listen<TNotification>(INotificationListener listener, INotificationTrigger<TNotification> trigger)
+        where TNotification : INotification => Manager!.Listen(listener, trigger);
+
+    public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action, Predicate<TNotification> predicate)
+        where TNotification : INotification => Manager!.Listen<TNotification>(listener, action, predicate);
+
+    public void Listen<TActionNotification, TPredicateNotification>(INotificationListener listener, Action<TActionNotification> action, Predicate<TPredicateNotification> predicate)
+        where TActionNotification : INotification
+        where TPredicateNotification : INotification => Manager!.Listen<TActionNotification, TPredicateNotification>(listener, action, predicate);
+
+    public bool IsListening<TNotification>(INotificationListener listener)
+        where TNotification : INotification => Manager!.IsListening<TNotification>(listener);
+
+    public void StopListener<TNotification>(INotificationListener listener)
+        where TNotification : INotification => Manager!.StopListener<TNotification>(listener);
+
+    public void StopListener(INotificationListener listener) => Manager!.StopListener(listener);
+
+    public void Trigger(INotification notification) => Manager!.Trigger(notification);
+}
