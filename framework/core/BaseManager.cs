@@ -69,6 +69,11 @@ public abstract partial class BaseManager : EngineBehaviour, INotificationListen
         Reset();
     }
 
+    /// <summary>Empty; called for each manager when the scene's asset loading is complete.</summary>
+    public virtual void OnAssetLoadingComplete(SceneManager.IScene scene)
+    {
+    }
+
     /// <summary>Empty; called only when the manager's pause state changes.</summary>
     protected override void OnPause(bool paused)
     {

@@ -239,3 +239,37 @@ public sealed class KeeperInitialiser : RecordingInitialiser
 {
     protected override void Acquire() => AcquireManager<KeeperManager>();
 }
+
+/// <summary>An initialiser that acquires the scene manager and hands it the actions the test sets.</summary>
+public sealed class StagedInitialiser : RecordingInitialiser
+{
+    public static Action<Action<bool>>? Prepare { get; set; }
+
+    public static Action<Action>? Load { get; set; }
+
+    public static bool AssignPrepareTwice { get; set; }
+
+    public static void ResetActions()
+    {
+        Prepare = null;
+        Load = null;
+        AssignPrepareTwice = false;
+    }
+
+    protected override void Acquire()
+    {
+        var scenes = AcquireManager<SceneManager>();
+        if (Prepare is not null)
+        {
+            scenes.PrepareLoadAssetsAction = Prepare;
+            if (AssignPrepareTwice)
+            {
+                scenes.PrepareLoadAssetsAction = Prepare;
+            }
+        }
+        if (Load is not null)
+        {
+            scenes.LoadAssetsAction = Load;
+        }
+    }
+}

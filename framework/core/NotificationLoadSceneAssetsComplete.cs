@@ -1,0 +1,6 @@
+namespace ForwardBase.Framework.Core;
+
+/// <summary>The scene's assets have finished loading.</summary>
+public class NotificationLoadSceneAssetsComplete : BaseNotification
+{
+}
