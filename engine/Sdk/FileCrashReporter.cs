@@ -1,14 +1,20 @@
 namespace ForwardBase.Engine.Sdk;
 
 /// <summary>
-/// Crash reporting on the desktop: lines go to "crash.log" in the logs folder while collection is on.
-/// The dependency check answers on a thread-pool thread, like the phone SDK.
+/// Crash reporting on the desktop: lines go to "crash.log" in the logs folder. While collection is off
+/// (no consent yet) the latest lines wait in memory and are written once it is switched on, as the phone
+/// SDK keeps its log for the next report. The dependency check answers on a thread-pool thread.
 /// </summary>
 public sealed class FileCrashReporter : ICrashReporter
 {
     private readonly object gate = new();
     private readonly string path;
     private readonly TimeProvider clock;
+    private readonly Queue<string> held = new();
+    private bool collectionEnabled;
+
+    /// <summary>Lines kept while collection is off; older ones are dropped.</summary>
+    public const int HeldLineLimit = 64;
 
     public FileCrashReporter(string logsFolder, TimeProvider clock)
     {
@@ -18,7 +24,27 @@ public sealed class FileCrashReporter : ICrashReporter
 
     public string FilePath => path;
 
-    public bool CollectionEnabled { get; set; }
+    public bool CollectionEnabled
+    {
+        get
+        {
+            lock (gate)
+            {
+                return collectionEnabled;
+            }
+        }
+        set
+        {
+            lock (gate)
+            {
+                collectionEnabled = value;
+                while (value && held.Count > 0)
+                {
+                    Append(held.Dequeue());
+                }
+            }
+        }
+    }
 
     public void CheckDependencies(Action<bool> answer) => ThreadPool.QueueUserWorkItem(static state => state.Item1(state.Item2), (answer, true), preferLocal: false);
 
@@ -28,24 +54,36 @@ public sealed class FileCrashReporter : ICrashReporter
 
     private void Write(string line)
     {
-        if (!CollectionEnabled)
-        {
-            return;
-        }
+        var stamped = clock.GetUtcNow().ToString("o", System.Globalization.CultureInfo.InvariantCulture) + " " + line;
         lock (gate)
         {
-            try
+            if (collectionEnabled)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.AppendAllText(path, clock.GetUtcNow().ToString("o", System.Globalization.CultureInfo.InvariantCulture) + " " + line + Environment.NewLine);
+                Append(stamped);
+                return;
             }
-            catch (IOException)
+            held.Enqueue(stamped);
+            if (held.Count > HeldLineLimit)
             {
-                // Crash reporting must never be the thing that crashes.
+                held.Dequeue();
             }
-            catch (UnauthorizedAccessException)
-            {
-            }
+        }
+    }
+
+    // Called under the gate.
+    private void Append(string line)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, line + Environment.NewLine);
+        }
+        catch (IOException)
+        {
+            // Crash reporting must never be the thing that crashes.
+        }
+        catch (UnauthorizedAccessException)
+        {
         }
     }
 }

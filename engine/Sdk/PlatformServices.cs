@@ -20,4 +20,9 @@ public sealed class PlatformServices
     public IAdvertisingIdService AdvertisingId { get; set; } = new DesktopAdvertisingId();
 
     public ICrashReporter CrashReporter { get; set; }
+
+    public IOnScreenKeyboard Keyboard { get; set; } = new DesktopKeyboard();
+
+    /// <summary>The window host replaces it with one that reads the drawn frame.</summary>
+    public IScreenCapture ScreenCapture { get; set; } = new HeadlessScreenCapture();
 }

@@ -6,7 +6,7 @@ namespace ForwardBase.Engine.Tests.Sdk;
 public sealed class CrashReporterTests
 {
     [Fact]
-    public async Task The_desktop_reporter_answers_off_the_main_thread_and_writes_only_while_collecting()
+    public async Task The_desktop_reporter_answers_off_the_main_thread_and_holds_lines_until_collection_is_on()
     {
         var folder = Path.Combine(Path.GetTempPath(), "fb-crash-" + Guid.NewGuid().ToString("N"));
         var reporter = new FileCrashReporter(folder, new ManualClock());
@@ -17,12 +17,13 @@ public sealed class CrashReporterTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
 
         reporter.Log("before");
+        Assert.False(File.Exists(reporter.FilePath));
         reporter.CollectionEnabled = true;
         reporter.Log("after");
         reporter.RecordException(new InvalidOperationException("broken"));
 
         var text = File.ReadAllText(reporter.FilePath);
-        Assert.DoesNotContain("before", text, StringComparison.Ordinal);
+        Assert.True(text.IndexOf("before", StringComparison.Ordinal) < text.IndexOf("after", StringComparison.Ordinal));
         Assert.Contains("2026-01-01T12:00:00.0000000+00:00 Log: after", text, StringComparison.Ordinal);
         Assert.Contains("broken", text, StringComparison.Ordinal);
         Directory.Delete(folder, true);

@@ -110,6 +110,20 @@ public sealed class InitialiserTests : EngineTest
     }
 
     [Fact]
+    public void The_service_list_of_an_interface_is_built_once_and_keeps_what_was_recorded_by_then()
+    {
+        LifeCycle.RegisterScene<ImplementerInitialiser>(scenes, "Services");
+        var initialiser = StartScene<ImplementerInitialiser>("Services", LoadSceneMode.Single);
+
+        var early = initialiser.EarlyServices!;
+
+        Assert.Same(initialiser.GetManager<BetaManager>(), Assert.Single(early));
+        Assert.Same(early, initialiser.GetManagerImplementerList<IProbeService>());
+        Assert.True(initialiser.TryGetManager<GammaManager>(out var gamma));
+        Assert.DoesNotContain(gamma, early);
+    }
+
+    [Fact]
     public void Pauses_reach_a_manager_once_per_change_and_quitting_counts_as_a_pause()
     {
         StartScene<FirstInitialiser>("First", LoadSceneMode.Single);

@@ -82,11 +82,16 @@ public sealed class LaterManager : RecordingManager
 {
 }
 
-public sealed class BetaManager : RecordingManager
+/// <summary>A service interface that some probe managers offer.</summary>
+public interface IProbeService
 {
 }
 
-public sealed class GammaManager : RecordingManager
+public sealed class BetaManager : RecordingManager, IProbeService
+{
+}
+
+public sealed class GammaManager : RecordingManager, IProbeService
 {
 }
 
@@ -170,6 +175,19 @@ public sealed class TemplateInitialiser : RecordingInitialiser
     {
         AcquireManager<TemplatedManager>();
         AcquireManager<DuplicatedManager>();
+    }
+}
+
+/// <summary>Asks for the service list between two acquisitions.</summary>
+public sealed class ImplementerInitialiser : RecordingInitialiser
+{
+    public IReadOnlyList<IProbeService>? EarlyServices { get; private set; }
+
+    protected override void Acquire()
+    {
+        AcquireManager<BetaManager>();
+        EarlyServices = GetManagerImplementerList<IProbeService>();
+        AcquireManager<GammaManager>();
     }
 }
 

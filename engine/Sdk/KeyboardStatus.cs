@@ -1,0 +1,8 @@
+namespace ForwardBase.Engine.Sdk;
+
+public enum KeyboardStatus
+{
+    Visible,
+    Done,
+    Cancelled,
+}

@@ -1,0 +1,7 @@
+namespace ForwardBase.Framework.Data;
+
+/// <summary>Base of the rows of a configuration table; a row's key in its table is its own class's short name.</summary>
+public abstract class ConfigurationDataStorageNode : DataStorageNode
+{
+    public override string StorageIdentifier => GetType().Name;
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using ForwardBase.Engine.Content;
+
+namespace ForwardBase.Framework.Data;
+
+/// <summary>
+/// Table files: the game's configuration rows as text under the content folder, read into table assets through
+/// the resources layer ("Configuration/Idle" finds "Configuration/Idle.table").
+/// </summary>
+/// <remarks>
+/// A table file is UTF-8 text of tab-separated lines, as a spreadsheet copies its cells:
+/// <code>
+/// # Lines starting with '#' are comments; blank lines are skipped.
+/// @asset    MetaDataStorageAsset          (first: the table asset class)
+/// @rows     MetaDataStorageChest          (a row class; its header line and rows follow)
+/// UID       Amount    Rarity              (the row class's column names, in any order)
+/// wooden    5         Common              (one row per line; enumerations by member name)
+/// </code>
+/// Class names are short names allowed by <see cref="RegisterAssetType{TAsset}"/> and <see cref="RegisterRowType{TNode}"/>,
+/// never looked up in the loaded code. A row's column names are its fields' <see cref="DataStorageNode.ColumnAttribute"/>
+/// texts, or the public fields' own names. Every column must be in the header unless marked optional; cells may be left
+/// off the end of a line. Spaces around a cell are dropped; in a cell "\t" is a tab, "\n" a line break, "\#" a '#' and
+/// "\\" a backslash. Text is stored in lower case unless its field keeps the case, with the field's prefix in front.
+/// Numbers are written with a '.' for the decimal point; bools are true or false. A run of language columns (from the
+/// first of its start columns to the end) becomes the row's cells, leaving out empty ones so the text falls back.
+/// Any fault (unknown class or column, a bad number or member, a repeated key) fails the whole load with a message
+/// naming the file, the line, the row and the column.
+/// </remarks>
+public static class DataStorageTable
+{
+    /// <summary>The extension of table files.</summary>
+    public const string Extension = ".table";
+
+    private static readonly ConcurrentDictionary<string, DataStorageTableSchema> rowTypes = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Type> assetTypes = new(StringComparer.Ordinal);
+
+    static DataStorageTable()
+    {
+        RegisterAssetType<DataStorageAsset>();
+        RegisterAssetType<ConfigurationDataStorageAsset>();
+        RegisterAssetType<ApplicationDataStorageAsset>();
+        RegisterAssetType<MetaDataStorageAsset>();
+        RegisterAssetType<LocalisationDataStorageAsset>();
+        RegisterRowType<LocalisationDataStorageNode>();
+        RegisterRowType<LocalisationDataStorageLanguage>();
+    }
+
+    /// <summary>Allows table files to hold rows of <typeparamref name="TNode"/>, named by its short class name.</summary>
+    public static void RegisterRowType<TNode>() where TNode : DataStorageNode, new() => RegisterRowType(typeof(TNode));
+
+    /// <summary>Allows table files to hold rows of <paramref name="rowType"/>; a row class a table cannot fill is refused here.</summary>
+    public static void RegisterRowType(Type rowType)
+    {
+        ArgumentNullException.ThrowIfNull(rowType);
+        if (rowTypes.TryGetValue(rowType.Name, out var known))
+        {
+            ThrowIfOther(known.RowType, rowType, "row");
+            return;
+        }
+        var stored = rowTypes.GetOrAdd(rowType.Name, DataStorageTableSchema.Create(rowType));
+        ThrowIfOther(stored.RowType, rowType, "row");
+    }
+
+    /// <summary>Allows table files to be read into <typeparamref name="TAsset"/>, named by its short class name.</summary>
+    public static void RegisterAssetType<TAsset>() where TAsset : DataStorageAsset, new()
+    {
+        var stored = assetTypes.GetOrAdd(typeof(TAsset).Name, typeof(TAsset));
+        ThrowIfOther(stored, typeof(TAsset), "table asset");
+    }
+
+    public static bool IsRowTypeRegistered(Type rowType) => rowTypes.TryGetValue(rowType.Name, out var known) && known.RowType == rowType;
+
+    /// <summary>Teaches <paramref name="resources"/> to load table files as table assets.</summary>
+    public static void RegisterFileLoader(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterFileLoader(Extension, static (resourcePath, filePath) => Read(resourcePath + Path.GetExtension(filePath), System.IO.File.ReadAllText(filePath)));
+    }
+
+    /// <summary>
+    /// Reads the text of a table file into a new table asset, enabled and mapped. <paramref name="fileName"/> names the
+    /// file in error messages. A fault is an <see cref="InvalidDataException"/> naming the file, line, row and column.
+    /// </summary>
+    public static DataStorageAsset Read(string fileName, string text)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        ArgumentNullException.ThrowIfNull(text);
+        return new DataStorageTableReader(fileName, text).Read();
+    }
+
+    internal static bool TryGetRowSchema(string name, out DataStorageTableSchema schema) => rowTypes.TryGetValue(name, out schema!);
+
+    internal static bool TryGetAssetType(string name, out Type type) => assetTypes.TryGetValue(name, out type!);
+
+    private static void ThrowIfOther(Type stored, Type given, string what)
+    {
+        if (stored != given)
+        {
+            throw new ArgumentException("Another " + what + " class is already allowed in table files under the name '" + given.Name + "': " + stored.FullName + ".", nameof(given));
+        }
+    }
+}

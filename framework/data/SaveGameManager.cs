@@ -1,0 +1,324 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Framework.Core;
+
+namespace ForwardBase.Framework.Data;
+
+/// <summary>
+/// Typed access to saved values under string keys ("Owner_Value"); every feature keeps its progress through here.
+/// The base keeps each value directly in the player-preferences store; a derived save layer overrides the virtual
+/// operations to keep them elsewhere, and the typed forms below (nullable, get-or-set, enumerations, versions) go
+/// through those operations so they follow it. Once saving is disabled, setters do nothing; deletes still act.
+/// </summary>
+public class SaveGameManager : Manager
+{
+    /// <summary>False after <see cref="DisableSaving"/>: every setter then leaves the stored values alone.</summary>
+    protected bool savingEnabled = true;
+
+    /// <summary>Raised just before the whole save game is swapped for another one.</summary>
+    public event Action? SaveGameWillBeReplaced;
+
+    /// <summary>Raised right after the whole save game was swapped.</summary>
+    public event Action? SaveGameHasBeenReplaced;
+
+    private static IPlayerPrefsStore Store => Runtime.Current.Preferences;
+
+    public virtual bool HasKey(string key) => Store.HasKey(key);
+
+    public virtual void DeleteAll() => Store.DeleteAll();
+
+    public virtual void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Makes the stored values durable.</summary>
+    public virtual void Save() => Store.Save();
+
+    public virtual void SetBoolean(string key, bool value)
+    {
+        if (savingEnabled)
+        {
+            PlayerPrefsHelper.SetBoolean(key, value);
+        }
+    }
+
+    public virtual bool GetBoolean(string key, bool defaultValue) => PlayerPrefsHelper.GetBoolean(key, defaultValue);
+
+    public virtual void SetString(string key, string value)
+    {
+        if (savingEnabled)
+        {
+            Store.SetString(key, value);
+        }
+    }
+
+    public virtual string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
+
+    public virtual void SetInt(string key, int value)
+    {
+        if (savingEnabled)
+        {
+            Store.SetInt(key, value);
+        }
+    }
+
+    public virtual int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+
+    public virtual void SetFloat(string key, float value)
+    {
+        if (savingEnabled)
+        {
+            Store.SetFloat(key, value);
+        }
+    }
+
+    public virtual float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+
+    public virtual void SetDouble(string key, double value)
+    {
+        if (savingEnabled)
+        {
+            PlayerPrefsHelper.SetDouble(key, value);
+        }
+    }
+
+    public virtual double GetDouble(string key, double defaultValue) => PlayerPrefsHelper.GetDouble(key, defaultValue);
+
+    public virtual void SetLong(string key, long value)
+    {
+        if (savingEnabled)
+        {
+            PlayerPrefsHelper.SetLong(key, value);
+        }
+    }
+
+    public virtual long GetLong(string key, long defaultValue) => PlayerPrefsHelper.GetLong(key, defaultValue);
+
+    public virtual void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull
+    {
+        if (savingEnabled)
+        {
+            PlayerPrefsHelper.SetDictionary(key, value);
+        }
+    }
+
+    /// <summary>The stored dictionary; the default (or a new empty one) when there is none or its text cannot be read.</summary>
+    public virtual Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue>? defaultValue) where TKey : notnull =>
+        PlayerPrefsHelper.GetDictionary(key, defaultValue);
+
+    public virtual void SetHashSet<TKey>(string key, HashSet<TKey> value)
+    {
+        if (savingEnabled)
+        {
+            PlayerPrefsHelper.SetHashSet(key, value);
+        }
+    }
+
+    /// <summary>The stored set; the default (or a new empty one) when there is none or its text cannot be read.</summary>
+    public virtual HashSet<TKey> GetHashSet<TKey>(string key, HashSet<TKey>? defaultValue) => PlayerPrefsHelper.GetHashSet(key, defaultValue);
+
+    public virtual void SetList<TKey>(string key, List<TKey> value)
+    {
+        if (savingEnabled)
+        {
+            PlayerPrefsHelper.SetList(key, value);
+        }
+    }
+
+    /// <summary>The stored list; the default (or a new empty one) when there is none or its text cannot be read.</summary>
+    public virtual List<TKey> GetList<TKey>(string key, List<TKey>? defaultValue) => PlayerPrefsHelper.GetList(key, defaultValue);
+
+    /// <summary>Null deletes the key; saving disabled: nothing.</summary>
+    public void SetNullableBoolean(string key, bool? value)
+    {
+        if (TakeNullable(key, value))
+        {
+            SetBoolean(key, value!.Value);
+        }
+    }
+
+    public void SetNullableInt(string key, int? value)
+    {
+        if (TakeNullable(key, value))
+        {
+            SetInt(key, value!.Value);
+        }
+    }
+
+    public void SetNullableFloat(string key, float? value)
+    {
+        if (TakeNullable(key, value))
+        {
+            SetFloat(key, value!.Value);
+        }
+    }
+
+    public void SetNullableDouble(string key, double? value)
+    {
+        if (TakeNullable(key, value))
+        {
+            SetDouble(key, value!.Value);
+        }
+    }
+
+    public void SetNullableLong(string key, long? value)
+    {
+        if (TakeNullable(key, value))
+        {
+            SetLong(key, value!.Value);
+        }
+    }
+
+    /// <summary>Null when the key is absent.</summary>
+    public bool? GetNullableBoolean(string key) => HasKey(key) ? GetBoolean(key, false) : null;
+
+    public int? GetNullableInt(string key) => HasKey(key) ? GetInt(key, 0) : null;
+
+    public float? GetNullableFloat(string key) => HasKey(key) ? GetFloat(key, 0f) : null;
+
+    public double? GetNullableDouble(string key) => HasKey(key) ? GetDouble(key, 0.0) : null;
+
+    public long? GetNullableLong(string key) => HasKey(key) ? GetLong(key, 0L) : null;
+
+    /// <summary>The stored value when the key is there, else <paramref name="value"/>, which is stored and returned.</summary>
+    public bool GetOrSetBoolen(string key, bool value)
+    {
+        if (HasKey(key))
+        {
+            return GetBoolean(key, value);
+        }
+        SetBoolean(key, value);
+        return value;
+    }
+
+    public string GetOrSetString(string key, string value)
+    {
+        if (HasKey(key))
+        {
+            return GetString(key, value);
+        }
+        SetString(key, value);
+        return value;
+    }
+
+    public int GetOrSetInt(string key, int value)
+    {
+        if (HasKey(key))
+        {
+            return GetInt(key, value);
+        }
+        SetInt(key, value);
+        return value;
+    }
+
+    public float GetOrSetFloat(string key, float value)
+    {
+        if (HasKey(key))
+        {
+            return GetFloat(key, value);
+        }
+        SetFloat(key, value);
+        return value;
+    }
+
+    public double GetOrSetDouble(string key, double value)
+    {
+        if (HasKey(key))
+        {
+            return GetDouble(key, value);
+        }
+        SetDouble(key, value);
+        return value;
+    }
+
+    public long GetOrSetLong(string key, long value)
+    {
+        if (HasKey(key))
+        {
+            return GetLong(key, value);
+        }
+        SetLong(key, value);
+        return value;
+    }
+
+    public Dictionary<TKey, TValue> GetOrSetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull
+    {
+        if (HasKey(key))
+        {
+            return GetDictionary(key, value);
+        }
+        SetDictionary(key, value);
+        return value;
+    }
+
+    public HashSet<TKey> GetOrSetHashSet<TKey>(string key, HashSet<TKey> value)
+    {
+        if (HasKey(key))
+        {
+            return GetHashSet(key, value);
+        }
+        SetHashSet(key, value);
+        return value;
+    }
+
+    public IEnumerable<TKey> GetOrSetList<TKey>(string key, List<TKey> value)
+    {
+        if (HasKey(key))
+        {
+            return GetList(key, value);
+        }
+        SetList(key, value);
+        return value;
+    }
+
+    /// <summary>Stored as the member's name.</summary>
+    public void SetEnumeration<TEnum>(string key, TEnum value) where TEnum : struct, Enum
+    {
+        if (savingEnabled)
+        {
+            SetString(key, value.ToString());
+        }
+    }
+
+    /// <summary>The stored member name in its exact case (a number parses too); the default for anything else.</summary>
+    public TEnum GetEnumeration<TEnum>(string key, TEnum defaultValue) where TEnum : struct, Enum =>
+        Enum.TryParse<TEnum>(GetString(key, string.Empty), ignoreCase: false, out var value) ? value : defaultValue;
+
+    /// <summary>Stored as the version's dotted text.</summary>
+    public void SetVersionNumber(string key, VersionNumber value)
+    {
+        if (savingEnabled)
+        {
+            SetString(key, value.ToString());
+        }
+    }
+
+    /// <summary>The stored version; else the default, or version 0 when none is given.</summary>
+    public VersionNumber GetVersionNumber(string key, VersionNumber? defaultValue) =>
+        VersionNumber.TryParse(GetString(key, string.Empty), out var version) ? version : defaultValue ?? new VersionNumber(0);
+
+    /// <summary>The value under <paramref name="key"/>, else under the key it replaced, else the default.</summary>
+    public int GetIntLegacy(string key, string legacyKey, int defaultValue) => GetInt(key, GetInt(legacyKey, defaultValue));
+
+    public string GetStringLegacy(string key, string legacyKey, string defaultValue) => GetString(key, GetString(legacyKey, defaultValue));
+
+    /// <summary>Stops every write for the rest of the manager's life.</summary>
+    public void DisableSaving() => savingEnabled = false;
+
+    protected void WillReplaceSaveGame() => SaveGameWillBeReplaced?.Invoke();
+
+    protected void HasReplacedSaveGame() => SaveGameHasBeenReplaced?.Invoke();
+
+    // True when the value should be written; a null value deletes the key instead.
+    private bool TakeNullable<T>(string key, T? value) where T : struct
+    {
+        if (!savingEnabled)
+        {
+            return false;
+        }
+        if (value is null)
+        {
+            DeleteKey(key);
+            return false;
+        }
+        return true;
+    }
+}
