@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
 
 namespace ForwardBase.Framework.Core;
@@ -43,6 +44,9 @@ public abstract partial class SceneInitialiser : Initialiser
     public AssetManager? AssetManager { get; private set; }
 
     public DebugManager? DebugManager { get; private set; }
+
+    /// <summary>The save-game manager of the scene, which a subclass acquires; null when it keeps none.</summary>
+    public abstract SaveGameManager? SaveGameManager { get; }
 
     /// <summary>The base, then the scene, asset and debug managers; hands the scene manager the two loading actions.</summary>
     protected override void OnInitialise()

@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Framework.Core;
+using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Tests.Services;
 
@@ -61,6 +62,8 @@ public sealed class LedgerManager : HookManager
 public sealed class DepotSceneInitialiser : SceneInitialiser
 {
     public List<(Exception Exception, string? Marker)> Failures { get; } = [];
+
+    public override SaveGameManager? SaveGameManager => null;
 
     protected override void OnInitialise()
     {
