@@ -10,7 +10,8 @@ namespace ForwardBase.App;
 
 /// <summary>
 /// The desktop entry point. Opens the game window, or with "--headless" runs frames without one and says
-/// what ran. Exit codes: 0 done, 1 the game could not run (no display, unwritable folder), 2 bad arguments.
+/// each start-up step reached and what ran. Exit codes: 0 done, 1 the game could not run (no display, unwritable
+/// folder, a failed start-up step), 2 bad arguments.
 /// </summary>
 public static class Program
 {
@@ -60,18 +61,20 @@ public static class Program
     /// <summary>The player-preferences store: an SQLite database at <paramref name="path"/>.</summary>
     private static IPlayerPrefsStore OpenPreferences(string path) => new SqlitePlayerPrefsStore(path);
 
-    private static void LoadFirstScene(Runtime runtime)
+    /// <summary>Starts the start-up scene, whose initialiser boots the framework and then shows the boot scene.</summary>
+    private static void LoadFirstScene(Runtime runtime, Action<string>? stepReached)
     {
-        runtime.Scenes.Register(BootScene.Name, BootScene.Build);
-        runtime.Scenes.LoadSceneNow(BootScene.Name);
+        StartUpScene.Register(runtime, stepReached);
+        runtime.Scenes.LoadSceneNow(StartUpScene.Name);
     }
 
     private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output)
     {
         using var host = new HeadlessHost(runtimeOptions);
-        LoadFirstScene(host.Runtime);
+        LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step));
         var frames = options.FramesToRun;
         host.Step(frames);
+        var failed = SceneObject.FindComponent<BootInitialiser>()?.FailedStep is not null;
         var scene = host.Runtime.Scenes.ActiveScene;
         var objects = CountObjects(scene);
         var shapes = new List<ShapeRenderer>();
@@ -80,7 +83,7 @@ public static class Program
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
         output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; frame rate {measured}.");
-        return 0;
+        return failed ? 1 : 0;
     }
 
     private static int RunWindow(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output, TextWriter error)
@@ -97,7 +100,7 @@ public static class Program
         }
         using (host)
         {
-            LoadFirstScene(host.Runtime);
+            LoadFirstScene(host.Runtime, null);
             if (options.ScreenshotPath is null)
             {
                 host.Run(options.FramesToRun);

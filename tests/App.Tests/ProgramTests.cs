@@ -15,12 +15,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_steps_the_boot_scene_and_says_what_ran()
+    public void A_headless_run_boots_through_the_start_up_steps_to_the_boot_scene_and_says_what_ran()
     {
         var code = Program.Run(["--headless", "--frames", "120", "--data-dir", folder], output, error, _ => null);
 
         Assert.Equal(0, code);
-        Assert.Equal("Ran 120 frames headless; scene Boot; 11 objects; 6 shapes; frame rate 60 fps." + Environment.NewLine, output.ToString());
+        Assert.Equal(
+            string.Join(
+                Environment.NewLine,
+                "Start-up: Acquiring managers",
+                "Start-up: Preparing assets",
+                "Start-up: Loading assets",
+                "Start-up: Showing the scene",
+                "Ran 120 frames headless; scene Boot; 11 objects; 6 shapes; frame rate 60 fps.") + Environment.NewLine,
+            output.ToString());
         Assert.Equal(string.Empty, error.ToString());
         Assert.True(Directory.Exists(folder));
     }
