@@ -13,7 +13,7 @@ namespace ForwardBase.App;
 /// </summary>
 public sealed class LoadingScreen : ScriptComponent
 {
-    public const string FallbackLoadingText = "Loading…";
+    public const string FallbackLoadingText = "Loading...";
 
     public const string FallbackFailureText = "The game could not start.";
 

@@ -74,10 +74,10 @@ public abstract class BaseDataManager : Manager
     {
         foreach (var storage in metaDataByFileName.Values)
         {
-            var rows = storage.GetDataStorage<T>();
-            if (rows.Count > 0)
+            // Ask first, so the tables without such rows cost no list.
+            if (storage.HasDataStorage<T>())
             {
-                return rows;
+                return storage.GetDataStorage<T>();
             }
         }
         throw new ArgumentException("The data type you are looking for was not found in any of the meta data sheets: " + typeof(T).Name);
@@ -89,10 +89,10 @@ public abstract class BaseDataManager : Manager
     {
         foreach (var storage in applicationDataByFileName.Values)
         {
-            var rows = storage.GetDataStorage<T>();
-            if (rows.Count > 0)
+            // Ask first, so the tables without such rows cost no list.
+            if (storage.HasDataStorage<T>())
             {
-                return rows;
+                return storage.GetDataStorage<T>();
             }
         }
         throw new ArgumentException("The data type you are looking for was not found in any of the application data sheets: " + typeof(T).Name);

@@ -20,13 +20,7 @@ public class DataStorage : EngineBehaviour
     public List<T> GetDataStorage<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var node in Asset.DataStorage)
-        {
-            if (node is T row)
-            {
-                found.Add(row);
-            }
-        }
+        Asset.CollectRows(found);
         return found;
     }
 
@@ -41,7 +35,7 @@ public class DataStorage : EngineBehaviour
         return rows[0];
     }
 
-    public bool HasDataStorage<T>() where T : class => GetDataStorage<T>().Count > 0;
+    public bool HasDataStorage<T>() where T : class => Asset.ContainsRow<T>();
 
     public bool IsOwner(DataStorageAsset? checkAsset) =>
         ReferenceEquals(asset, checkAsset) || (EngineObject.IsGone(asset) && EngineObject.IsGone(checkAsset));

@@ -54,6 +54,37 @@ public partial class DataStorageAsset : EngineScriptableObject
         }
     }
 
+    /// <summary>Adds every row that is a <typeparamref name="T"/> to <paramref name="found"/>, in stored order, without a list in between.</summary>
+    internal void CollectRows<T>(List<T> found) where T : class
+    {
+        foreach (var pair in nodeMap)
+        {
+            foreach (var node in pair.Value)
+            {
+                if (node is T row)
+                {
+                    found.Add(row);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether any row is a <typeparamref name="T"/>; allocates nothing.</summary>
+    internal bool ContainsRow<T>() where T : class
+    {
+        foreach (var pair in nodeMap)
+        {
+            foreach (var node in pair.Value)
+            {
+                if (node is T)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     /// <summary>Every row converted to <typeparamref name="T"/>; for tables of one row family, so any other row is an invalid cast.</summary>
     public List<T> GetDataStorageList<T>() where T : DataStorageNode
     {

@@ -66,8 +66,8 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData("fr", "Chargement… ")]
-    [InlineData("en", "Loading… ")]
+    [InlineData("fr", "Chargement... ")]
+    [InlineData("en", "Loading... ")]
     public void The_loading_screen_speaks_the_players_language_once_the_boot_texts_are_in(string language, string caption)
     {
         preferences.SetString(Locale.LanguageKey, language);

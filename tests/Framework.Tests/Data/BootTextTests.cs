@@ -27,9 +27,9 @@ public sealed class BootTextTests : IDisposable
     }
 
     [Theory]
-    [InlineData("fr", "Chargement…")]
-    [InlineData("en", "Loading…")]
-    [InlineData("de", "Loading…")]
+    [InlineData("fr", "Chargement...")]
+    [InlineData("en", "Loading...")]
+    [InlineData("de", "Loading...")]
     public void The_boot_texts_follow_the_chosen_language(string chosen, string loading)
     {
         preferences.SetString(Locale.LanguageKey, chosen);
