@@ -1,0 +1,8 @@
+using ForwardBase.Engine.Objects;
+
+namespace ForwardBase.Framework.Core;
+
+/// <summary>Draws a data-asset field with the asset's own fields inline.</summary>
+public class EmbeddedScriptableObjectAttribute : PropertyAttribute
+{
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using ForwardBase.Engine.Navigation;
+
+namespace ForwardBase.Framework.Core;
+
+/// <summary>A place to walk to: a position snapped onto the navigation mesh when the mesh reaches it, and a facing.</summary>
+public class NavigationTarget
+{
+    /// <summary>How far from the asked position the mesh is searched for a point.</summary>
+    public const float NavmeshSearchDistance = 20f;
+
+    /// <summary>Places the target on the nearest mesh point within 20 units, or keeps the position off the mesh.</summary>
+    public NavigationTarget(Vector3 position, Quaternion rotation)
+    {
+        IsOnNavmesh = NavigationMesh.TryFindNearestPoint(position, NavmeshSearchDistance, NavigationMesh.AllAreas, out var point);
+        Position = IsOnNavmesh ? point : position;
+        Rotation = rotation;
+        Name = "Custom";
+    }
+
+    public Vector3 Position { get; }
+
+    public Quaternion Rotation { get; }
+
+    public bool IsOnNavmesh { get; }
+
+    public string Name { get; set; }
+}
