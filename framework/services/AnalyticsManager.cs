@@ -68,6 +68,8 @@ public abstract partial class AnalyticsManager : Manager
     /// <summary>Makes the controllers, once per manager: one of each analytics service, in a fixed order.</summary>
     protected virtual void CreateControllers(List<IAnalyticsController> controllers)
     {
+        controllers.Add(new FirebaseAnalyticsController());
+        controllers.Add(new GameAnalyticsController());
         controllers.Add(new SingularController());
     }
 
