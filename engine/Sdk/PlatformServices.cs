@@ -9,7 +9,17 @@ public sealed class PlatformServices
     public PlatformServices(string logsFolder, TimeProvider clock)
     {
         CrashReporter = new FileCrashReporter(logsFolder, clock);
+        AnalyticsLog = new AnalyticsEventLog(logsFolder, clock);
+        FirebaseAnalytics = new DesktopFirebaseAnalytics(AnalyticsLog);
+        GameAnalytics = new DesktopGameAnalytics(AnalyticsLog);
     }
+
+    /// <summary>Where the desktop analytics SDKs write their events.</summary>
+    public AnalyticsEventLog AnalyticsLog { get; }
+
+    public IFirebaseAnalytics FirebaseAnalytics { get; set; }
+
+    public IGameAnalytics GameAnalytics { get; set; }
 
     public IHaptics Haptics { get; set; } = new DesktopHaptics();
 
