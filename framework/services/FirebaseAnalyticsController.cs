@@ -180,13 +180,13 @@ public sealed class FirebaseAnalyticsController : IAnalyticsController, IDebugLo
                 continue;
             }
             var name = ConvertName(key);
-            if (AnalyticsValues.IsIntegerNumber(value))
+            if (ObjectExtensions.IsIntegerNumber(value))
             {
                 parameters.Add(value is ulong large && large > long.MaxValue
                     ? new FirebaseParameter(name, AnalyticsValues.Text(value))
                     : new FirebaseParameter(name, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)));
             }
-            else if (AnalyticsValues.IsRealNumber(value))
+            else if (ObjectExtensions.IsRealNumber(value))
             {
                 parameters.Add(new FirebaseParameter(name, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture)));
             }
