@@ -71,6 +71,7 @@ internal sealed class PlatformHost : IDisposable
             AcquireManager<FileManager>();
             AcquireManager<KeyboardManager>();
             AcquireManager<ScreenCaptureManager>();
+            AcquireManager<CacheManager>();
         }
     }
 }
