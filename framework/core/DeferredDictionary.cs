@@ -14,8 +14,9 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
     private readonly Dictionary<TKey, TValue> items = new();
     private readonly Dictionary<TKey, TValue> valuesToAddByKey = new();
     private readonly HashSet<TKey> keysToRemove = new();
+    private DeferredHolders holders;
 
-    public int referenceCount { get; private set; }
+    public int referenceCount => holders.Count;
 
     public int Count => items.Count + valuesToAddByKey.Count - keysToRemove.Count;
 
@@ -90,10 +91,7 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     public void Clear()
     {
-        if (referenceCount > 0)
-        {
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
-        }
+        holders.ThrowIfHeldOnClear();
         items.Clear();
         valuesToAddByKey.Clear();
         keysToRemove.Clear();
@@ -101,21 +99,16 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     public void Acquire()
     {
-        if (referenceCount == 0)
+        if (!holders.IsHeld)
         {
             ApplyPending();
         }
-        referenceCount++;
+        holders.Add();
     }
 
     public void Release()
     {
-        if (referenceCount <= 0)
-        {
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        }
-        referenceCount--;
-        if (referenceCount == 0)
+        if (holders.Remove())
         {
             ApplyPending();
         }
