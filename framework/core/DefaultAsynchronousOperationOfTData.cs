@@ -7,9 +7,7 @@ namespace ForwardBase.Framework.Core;
 public struct DefaultAsynchronousOperation<TData> : IAsynchronousOperation<TData>
 {
     private Action<TData>? completionAction;
-    private Action<IError>? failedAction;
-    private Action<Exception>? exceptionAction;
-    private Action? cancelAction;
+    private AsynchronousOperationFailureCallbacks failures;
 
     public DefaultAsynchronousOperation(Action<TData>? onComplete)
     {
@@ -20,18 +18,14 @@ public struct DefaultAsynchronousOperation<TData> : IAsynchronousOperation<TData
     public DefaultAsynchronousOperation(IAsynchronousOperation<TData> other)
     {
         completionAction = other.OnComplete;
-        failedAction = other.OnFailed;
-        exceptionAction = other.OnException;
-        cancelAction = other.OnCancel;
+        failures = new AsynchronousOperationFailureCallbacks(other);
     }
 
     /// <summary>Completes through <paramref name="onComplete"/> and passes failures, exceptions and cancels on to <paramref name="other"/>.</summary>
     public DefaultAsynchronousOperation(Action<TData>? onComplete, IAsynchronousOperationFailure other)
     {
         completionAction = onComplete;
-        failedAction = other.OnFailed;
-        exceptionAction = other.OnException;
-        cancelAction = other.OnCancel;
+        failures = new AsynchronousOperationFailureCallbacks(other);
     }
 
     public event Action<TData>? onComplete
@@ -42,38 +36,29 @@ public struct DefaultAsynchronousOperation<TData> : IAsynchronousOperation<TData
 
     public event Action<IError>? onFailed
     {
-        add => AtomicDelegate.Add(ref failedAction, value);
-        remove => AtomicDelegate.Remove(ref failedAction, value);
+        add => failures.AddFailed(value);
+        remove => failures.RemoveFailed(value);
     }
 
     public event Action<Exception>? onException
     {
-        add => AtomicDelegate.Add(ref exceptionAction, value);
-        remove => AtomicDelegate.Remove(ref exceptionAction, value);
+        add => failures.AddException(value);
+        remove => failures.RemoveException(value);
     }
 
     public event Action? onCancel
     {
-        add => AtomicDelegate.Add(ref cancelAction, value);
-        remove => AtomicDelegate.Remove(ref cancelAction, value);
+        add => failures.AddCancel(value);
+        remove => failures.RemoveCancel(value);
     }
 
     public readonly void OnComplete(TData data) => completionAction?.Invoke(data);
 
     /// <summary>Calls the failure callbacks, or logs the error when there are none.</summary>
-    public readonly void OnFailed(IError error)
-    {
-        var callbacks = failedAction;
-        if (callbacks is null)
-        {
-            error.Log();
-            return;
-        }
-        callbacks(error);
-    }
+    public readonly void OnFailed(IError error) => failures.OnFailed(error);
 
     /// <summary>Calls the exception callbacks; without any, the exception is dropped.</summary>
-    public readonly void OnException(Exception exception) => exceptionAction?.Invoke(exception);
+    public readonly void OnException(Exception exception) => failures.OnException(exception);
 
-    public readonly void OnCancel() => cancelAction?.Invoke();
+    public readonly void OnCancel() => failures.OnCancel();
 }

@@ -14,8 +14,9 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
     private readonly Dictionary<TKey, TValue> items = new();
     private readonly Dictionary<TKey, TValue> valuesToAddByKey = new();
     private readonly HashSet<TKey> keysToRemove = new();
+    private DeferredHolders holders;
 
-    public int referenceCount { get; private set; }
+    public int referenceCount => holders.Count;
 
     public int Count => items.Count + valuesToAddByKey.Count - keysToRemove.Count;
 
@@ -90,10 +91,7 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     public void Clear()
     {
-        if (referenceCount > 0)
-        {
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
-        }
+        holders.ThrowIfHeldOnClear();
         items.Clear();
         valuesToAddByKey.Clear();
         keysToRemove.Clear();
@@ -101,21 +99,16 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     public void Acquire()
     {
-        if (referenceCount == 0)
+        if (!holders.IsHeld)
         {
             ApplyPending();
         }
-        referenceCount++;
+        holders.Add();
     }
 
     public void Release()
     {
-        if (referenceCount <= 0)
-        {
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        }
-        referenceCount--;
-        if (referenceCount == 0)
+        if (holders.Remove())
         {
             ApplyPending();
         }
@@ -164,36 +157,20 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     private bool StoredContainsValue(TValue value) => items.ContainsValue(value);
 
-    // Pending additions first, then the stored keys; a stored key whose value is being replaced shows once.
-    private List<TKey> KeySnapshot()
+    // What a view may show: the pending additions first, then the stored entries; a stored key whose value is being
+    // replaced shows once, with its new value. The views pass static selectors, so taking a snapshot makes no delegate.
+    private List<TItem> Snapshot<TItem>(Func<KeyValuePair<TKey, TValue>, TItem> select)
     {
-        var snapshot = new List<TKey>(Count);
-        foreach (var key in valuesToAddByKey.Keys)
+        var snapshot = new List<TItem>(Count);
+        foreach (var pair in valuesToAddByKey)
         {
-            snapshot.Add(key);
-        }
-        foreach (var key in items.Keys)
-        {
-            if (!valuesToAddByKey.ContainsKey(key))
-            {
-                snapshot.Add(key);
-            }
-        }
-        return snapshot;
-    }
-
-    private List<TValue> ValueSnapshot()
-    {
-        var snapshot = new List<TValue>(Count);
-        foreach (var value in valuesToAddByKey.Values)
-        {
-            snapshot.Add(value);
+            snapshot.Add(select(pair));
         }
         foreach (var pair in items)
         {
             if (!valuesToAddByKey.ContainsKey(pair.Key))
             {
-                snapshot.Add(pair.Value);
+                snapshot.Add(select(pair));
             }
         }
         return snapshot;
@@ -208,7 +185,7 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         internal KeyCollection(DeferredDictionary<TKey, TValue> dictionary)
         {
             this.dictionary = dictionary;
-            snapshot = dictionary.KeySnapshot();
+            snapshot = dictionary.Snapshot(static pair => pair.Key);
         }
 
         public int Count => dictionary.Count;
@@ -302,7 +279,7 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         internal ValueCollection(DeferredDictionary<TKey, TValue> dictionary)
         {
             this.dictionary = dictionary;
-            snapshot = dictionary.ValueSnapshot();
+            snapshot = dictionary.Snapshot(static pair => pair.Value);
         }
 
         public int Count => dictionary.Count;

@@ -12,6 +12,7 @@ public sealed class DeferredHashSet<TItem> : IDeferredCollection<TItem>
     private readonly HashSet<TItem> itemsToAdd;
     private readonly HashSet<TItem> itemsToRemove;
     private readonly SnapshotPool<TItem> snapshots = new();
+    private DeferredHolders holders;
 
     public DeferredHashSet() : this(null)
     {
@@ -24,7 +25,7 @@ public sealed class DeferredHashSet<TItem> : IDeferredCollection<TItem>
         itemsToRemove = new HashSet<TItem>(comparer);
     }
 
-    public int referenceCount { get; private set; }
+    public int referenceCount => holders.Count;
 
     public int Count => items.Count + itemsToAdd.Count - itemsToRemove.Count;
 
@@ -65,10 +66,7 @@ public sealed class DeferredHashSet<TItem> : IDeferredCollection<TItem>
 
     public void Clear()
     {
-        if (referenceCount > 0)
-        {
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
-        }
+        holders.ThrowIfHeldOnClear();
         items.Clear();
         itemsToAdd.Clear();
         itemsToRemove.Clear();
@@ -84,21 +82,16 @@ public sealed class DeferredHashSet<TItem> : IDeferredCollection<TItem>
 
     public void Acquire()
     {
-        if (referenceCount == 0)
+        if (!holders.IsHeld)
         {
             ApplyPending();
         }
-        referenceCount++;
+        holders.Add();
     }
 
     public void Release()
     {
-        if (referenceCount <= 0)
-        {
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        }
-        referenceCount--;
-        if (referenceCount == 0)
+        if (holders.Remove())
         {
             ApplyPending();
         }

@@ -13,11 +13,12 @@ public sealed class DeferredList<TItem> : IDeferredCollection<TItem>
     private readonly List<Operation> operations = new();
     private readonly Dictionary<TItem, int> referenceCountsByItem = new();
     private readonly SnapshotPool<TItem> snapshots = new();
+    private DeferredHolders holders;
 
     /// <summary>Gives the index at which to insert <paramref name="item"/> into <paramref name="list"/> as it is at that moment.</summary>
     public delegate int InsertionCalculationDelegate(List<TItem> list, TItem item);
 
-    public int referenceCount { get; private set; }
+    public int referenceCount => holders.Count;
 
     /// <summary>The number of items in the view.</summary>
     public int Count { get; private set; }
@@ -72,10 +73,7 @@ public sealed class DeferredList<TItem> : IDeferredCollection<TItem>
 
     public void Clear()
     {
-        if (referenceCount > 0)
-        {
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
-        }
+        holders.ThrowIfHeldOnClear();
         items.Clear();
         operations.Clear();
         referenceCountsByItem.Clear();
@@ -120,25 +118,15 @@ public sealed class DeferredList<TItem> : IDeferredCollection<TItem>
 
     public void Acquire()
     {
-        if (referenceCount == 0)
-        {
-            Apply(items);
-            operations.Clear();
-        }
-        referenceCount++;
+        ApplyIfFree();
+        holders.Add();
     }
 
     public void Release()
     {
-        if (referenceCount <= 0)
+        if (holders.Remove())
         {
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        }
-        referenceCount--;
-        if (referenceCount == 0)
-        {
-            Apply(items);
-            operations.Clear();
+            ApplyPending();
         }
     }
 
@@ -156,11 +144,16 @@ public sealed class DeferredList<TItem> : IDeferredCollection<TItem>
 
     private void ApplyIfFree()
     {
-        if (referenceCount == 0)
+        if (!holders.IsHeld)
         {
-            Apply(items);
-            operations.Clear();
+            ApplyPending();
         }
+    }
+
+    private void ApplyPending()
+    {
+        Apply(items);
+        operations.Clear();
     }
 
     // Runs the queued operations, in order, against target (the stored list, or a snapshot copy of it).

@@ -87,32 +87,10 @@ public partial class FileManager
         }
 
         /// <summary>Worker: the work failed in a way the caller can expect (a missing file).</summary>
-        internal void HandleError(IError failure)
-        {
-            lock (gate)
-            {
-                if (IsWithdrawn)
-                {
-                    return;
-                }
-                error = failure;
-                currentState = OperationState.Failed;
-            }
-        }
+        internal void HandleError(IError failure) => Settle(ref error, failure, OperationState.Failed);
 
         /// <summary>Worker: the work raised <paramref name="failure"/>.</summary>
-        internal void HandleException(Exception failure)
-        {
-            lock (gate)
-            {
-                if (IsWithdrawn)
-                {
-                    return;
-                }
-                exception = failure;
-                currentState = OperationState.Exception;
-            }
-        }
+        internal void HandleException(Exception failure) => Settle(ref exception, failure, OperationState.Exception);
 
         /// <summary>Worker: marks the work complete unless it was withdrawn; the answer says which.</summary>
         private protected bool MarkComplete()
@@ -153,7 +131,13 @@ public partial class FileManager
         private protected abstract void ReportCompletion();
 
         /// <summary>Worker: stores a read's result in <paramref name="field"/> and marks it complete, unless the operation was withdrawn.</summary>
-        private protected void Complete<TValue>(ref TValue field, TValue value)
+        private protected void Complete<TValue>(ref TValue field, TValue value) => Settle(ref field, value, OperationState.Complete);
+
+        /// <summary>
+        /// Worker: under the lock, stores the work's outcome in <paramref name="slot"/> and takes <paramref name="state"/>,
+        /// unless the operation was withdrawn; then the outcome is dropped and the state stays.
+        /// </summary>
+        private void Settle<TValue>(ref TValue slot, TValue value, OperationState state)
         {
             lock (gate)
             {
@@ -161,8 +145,8 @@ public partial class FileManager
                 {
                     return;
                 }
-                field = value;
-                currentState = OperationState.Complete;
+                slot = value;
+                currentState = state;
             }
         }
 

@@ -49,40 +49,34 @@ public static class TypeExtensions
     /// The public fields (only the included ones when the class opts in, else all but the ignored ones),
     /// followed by the non-public fields that are marked for inclusion.
     /// </summary>
-    public static IEnumerable<FieldInfo> GetSerialisableFields(this Type objectType, BindingFlags extraBindingFlags)
-    {
-        var publicFlags = BindingFlags.Instance | BindingFlags.Public | extraBindingFlags;
-        var nonPublicFlags = BindingFlags.Instance | BindingFlags.NonPublic | extraBindingFlags;
-        var publicFields = objectType.WithAttribute(typeof(SerialiseOptInAttribute))
-            ? objectType.GetFieldsWithAttribute<SerialiseIncludeAttribute>(publicFlags)
-            : objectType.GetFieldsWithoutAttribute<SerialiseIgnoreAttribute>(publicFlags);
-        var nonPublicFields = objectType.GetFieldsWithAttribute<SerialiseIncludeAttribute>(nonPublicFlags).ToList();
-        if (nonPublicFields.Count == 0)
-        {
-            return publicFields;
-        }
-        var result = new List<FieldInfo>(publicFields);
-        result.AddRange(nonPublicFields);
-        return result;
-    }
+    public static IEnumerable<FieldInfo> GetSerialisableFields(this Type objectType, BindingFlags extraBindingFlags) =>
+        SerialisableMembers(objectType, extraBindingFlags, GetFieldsWithAttribute<SerialiseIncludeAttribute>, GetFieldsWithoutAttribute<SerialiseIgnoreAttribute>);
 
     public static IEnumerable<PropertyInfo> GetSerialisableProperties(this Type objectType) => objectType.GetSerialisableProperties(BindingFlags.Default);
 
     /// <summary>The same selection as <see cref="GetSerialisableFields(Type, BindingFlags)"/>, for properties.</summary>
-    public static IEnumerable<PropertyInfo> GetSerialisableProperties(this Type objectType, BindingFlags extraBindingFlags)
+    public static IEnumerable<PropertyInfo> GetSerialisableProperties(this Type objectType, BindingFlags extraBindingFlags) =>
+        SerialisableMembers(objectType, extraBindingFlags, GetPropertiesWithAttribute<SerialiseIncludeAttribute>, GetPropertiesWithoutAttribute<SerialiseIgnoreAttribute>);
+
+    // One selection for fields and properties; the two lookups give the members of one kind found with the given flags.
+    private static IEnumerable<TMember> SerialisableMembers<TMember>(
+        Type objectType,
+        BindingFlags extraBindingFlags,
+        Func<Type, BindingFlags, IEnumerable<TMember>> included,
+        Func<Type, BindingFlags, IEnumerable<TMember>> notIgnored)
     {
         var publicFlags = BindingFlags.Instance | BindingFlags.Public | extraBindingFlags;
         var nonPublicFlags = BindingFlags.Instance | BindingFlags.NonPublic | extraBindingFlags;
-        var publicProperties = objectType.WithAttribute(typeof(SerialiseOptInAttribute))
-            ? objectType.GetPropertiesWithAttribute<SerialiseIncludeAttribute>(publicFlags)
-            : objectType.GetPropertiesWithoutAttribute<SerialiseIgnoreAttribute>(publicFlags);
-        var nonPublicProperties = objectType.GetPropertiesWithAttribute<SerialiseIncludeAttribute>(nonPublicFlags).ToList();
-        if (nonPublicProperties.Count == 0)
+        var publicMembers = objectType.WithAttribute(typeof(SerialiseOptInAttribute))
+            ? included(objectType, publicFlags)
+            : notIgnored(objectType, publicFlags);
+        var nonPublicMembers = included(objectType, nonPublicFlags).ToList();
+        if (nonPublicMembers.Count == 0)
         {
-            return publicProperties;
+            return publicMembers;
         }
-        var result = new List<PropertyInfo>(publicProperties);
-        result.AddRange(nonPublicProperties);
+        var result = new List<TMember>(publicMembers);
+        result.AddRange(nonPublicMembers);
         return result;
     }
 

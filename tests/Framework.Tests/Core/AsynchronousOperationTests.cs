@@ -136,6 +136,100 @@ public class AsynchronousOperationTests
         Assert.Same(thrown, error);
     }
 
+    public static TheoryData<string> Forms => ["plain", "with data"];
+
+    /// <summary>
+    /// An operation of the given form with two callbacks on each failure list, one of each pair removed again, handed
+    /// off as a producer keeps it.
+    /// </summary>
+    private static IAsynchronousOperationFailure WithFailureCallbacks(string form, List<string> calls)
+    {
+        Action<IError> failedFirst = _ => calls.Add("failed first");
+        Action<IError> failedSecond = _ => calls.Add("failed second");
+        Action<Exception> exceptionFirst = exception => calls.Add("exception first " + exception.Message);
+        Action<Exception> exceptionSecond = exception => calls.Add("exception second " + exception.Message);
+        Action cancelFirst = () => calls.Add("cancel first");
+        Action cancelSecond = () => calls.Add("cancel second");
+        if (form == "plain")
+        {
+            var operation = new DefaultAsynchronousOperation();
+            operation.onFailed += failedFirst;
+            operation.onFailed += failedSecond;
+            operation.onException += exceptionFirst;
+            operation.onException += exceptionSecond;
+            operation.onCancel += cancelFirst;
+            operation.onCancel += cancelSecond;
+            operation.onFailed -= failedFirst;
+            operation.onException -= exceptionSecond;
+            operation.onCancel -= cancelFirst;
+            return operation;
+        }
+        var typed = new DefaultAsynchronousOperation<int>();
+        typed.onFailed += failedFirst;
+        typed.onFailed += failedSecond;
+        typed.onException += exceptionFirst;
+        typed.onException += exceptionSecond;
+        typed.onCancel += cancelFirst;
+        typed.onCancel += cancelSecond;
+        typed.onFailed -= failedFirst;
+        typed.onException -= exceptionSecond;
+        typed.onCancel -= cancelFirst;
+        return typed;
+    }
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Failure_callbacks_are_called_in_order_and_removed_ones_are_not(string form)
+    {
+        var calls = new List<string>();
+        var error = new RecordingError();
+        var handed = WithFailureCallbacks(form, calls);
+
+        handed.OnFailed(error);
+        handed.OnException(new InvalidOperationException("boom"));
+        handed.OnCancel();
+
+        Assert.Equal(["failed second", "exception first boom", "cancel second"], calls);
+        Assert.Equal(0, error.Logged);
+    }
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Failure_callbacks_added_to_the_callers_copy_after_hand_off_are_never_called(string form)
+    {
+        var calls = new List<string>();
+        var error = new RecordingError();
+        var plain = new DefaultAsynchronousOperation();
+        var typed = new DefaultAsynchronousOperation<int>();
+        IAsynchronousOperationFailure handed = form == "plain" ? plain : typed;
+
+        plain.onFailed += _ => calls.Add("failed");
+        plain.onException += _ => calls.Add("exception");
+        plain.onCancel += () => calls.Add("cancel");
+        typed.onFailed += _ => calls.Add("failed");
+        typed.onException += _ => calls.Add("exception");
+        typed.onCancel += () => calls.Add("cancel");
+        handed.OnFailed(error);
+        handed.OnException(new InvalidOperationException("dropped"));
+        handed.OnCancel();
+
+        Assert.Empty(calls);
+        // The producer's copy has no failure callback, so the failure goes to the report's own log.
+        Assert.Equal(1, error.Logged);
+    }
+
+    [Fact]
+    public void Failure_callbacks_may_be_added_from_many_threads_at_once()
+    {
+        var holder = new DefaultAsynchronousOperation<int>[1];
+        var count = 0;
+
+        Parallel.For(0, 1000, _ => holder[0].onFailed += _ => Interlocked.Increment(ref count));
+        holder[0].OnFailed(new RecordingError());
+
+        Assert.Equal(1000, count);
+    }
+
     [Fact]
     public void Callbacks_may_be_added_from_many_threads_at_once()
     {

@@ -68,6 +68,22 @@ public class DeferredDictionaryTests
     }
 
     [Fact]
+    public void Views_made_while_held_list_pending_entries_first_and_a_replaced_value_once()
+    {
+        var map = new DeferredDictionary<string, int> { ["a"] = 1, ["c"] = 3 };
+        map.Acquire();
+        map["a"] = 5;
+        map.Add("b", 2);
+        var keys = map.Keys;
+        var values = map.Values;
+
+        map.Release();
+
+        Assert.Equal(["a", "b", "c"], Walked.Items(keys));
+        Assert.Equal([5, 2, 3], Walked.Items(values));
+    }
+
+    [Fact]
     public void Walking_keys_skips_removed_ones_while_values_of_removed_keys_are_still_visited()
     {
         var map = new DeferredDictionary<string, int> { ["a"] = 1, ["b"] = 2 };

@@ -96,6 +96,8 @@ public class SerialisableMemberTests
 
         Assert.Contains("shared", withStatic);
         Assert.DoesNotContain("shared", typeof(StaticHolder).GetSerialisableFields().Select(field => field.Name));
+        Assert.Equal(["Own", "Shared"], typeof(StaticHolder).GetSerialisableProperties(BindingFlags.Static).Select(property => property.Name).Order());
+        Assert.Equal(["Own"], typeof(StaticHolder).GetSerialisableProperties().Select(property => property.Name));
     }
 
     [Fact]
@@ -142,5 +144,9 @@ public class SerialisableMemberTests
     {
         public static int shared = 1;
         public int own;
+
+        public static int Shared { get; set; }
+
+        public int Own { get; set; }
     }
 }

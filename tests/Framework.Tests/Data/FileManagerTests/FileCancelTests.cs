@@ -77,6 +77,26 @@ public sealed class FileCancelTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_fails_after_its_cancel_reports_only_the_cancel()
+    {
+        System.IO.File.WriteAllText(host.TextOf("save.txt"), "old");
+        // Held at the gate, then the disk is full.
+        host.Files.TemporaryStreamWrapper = file => new GateStream(new FailingStream(file, 0), entered, open);
+        var done = new WriteRecorder();
+        var handle = host.Files.WriteFile(host.PathOf("save.txt"), "new", done, compress: false, obfuscate: false, persistDeactivate: true);
+        WaitForHeldWrites(1);
+
+        Assert.True(handle.Cancel());
+        open.Set();
+
+        Assert.Equal("old", ReadAfterEverythingElse("save.txt"));
+        host.Host.Step(5);
+        Assert.Equal(["cancel"], done.Calls);
+        Assert.Equal(FileManager.OperationState.Released, ((FileManager.BaseOperation)handle).State);
+        Assert.Equal(["save.txt"], host.FilesIn());
+    }
+
+    [Fact]
     public void A_cancelled_read_reports_only_the_cancel()
     {
         System.IO.File.WriteAllText(host.TextOf("save.txt"), "content");
