@@ -278,7 +278,7 @@ public sealed class IapManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_non_consumable_bought_again_after_a_restart_is_repeated_and_an_owned_one_is_not_reported()
+    public void A_non_consumable_the_save_already_records_arrives_as_repeated()
     {
         var session = Start();
         session.Iap.PurchaseProduct("no_ads", _ => { }, (_, _) => { }, null);
@@ -294,7 +294,7 @@ public sealed class IapManagerTests : IDisposable
     }
 
     [Fact]
-    public void Restoring_answers_one_frame_later_and_marks_receipts_restored()
+    public void Restoring_answers_one_frame_later()
     {
         var session = Start();
         var results = new List<bool>();
