@@ -130,7 +130,10 @@ public abstract partial class IapManager : Manager
 
     public void RegisterAwaitingIapAction(Action<string, bool> action)
     {
-        ArgumentNullException.ThrowIfNull(action, "Supplied action cannot be null");
+        if (action is null)
+        {
+            throw new ArgumentException("Supplied action cannot be null");
+        }
         foreach (var product in awaitingProductSet)
         {
             action(product.Id, true);

@@ -181,6 +181,8 @@ public sealed class IapManagerTests : IDisposable
         Assert.Equal("Actions must be supplied when purchaing products", Assert.Throws<ArgumentException>(() => iap.PurchaseProduct("gems", null!, (_, _) => { }, null)).Message);
         Assert.Equal("Actions must be supplied when purchasing products", Assert.Throws<ArgumentException>(() => iap.PurchaseProductAndConfirm("gems", _ => { }, null!, null)).Message);
         Assert.Equal("An operation must be supplied when purchaing products", Assert.Throws<ArgumentException>(() => iap.PurchaseProduct("gems", (IAsynchronousOperation<IapManager.Receipt>)null!)).Message);
+        Assert.Equal("Supplied action cannot be null", Assert.Throws<ArgumentException>(() => iap.RegisterAwaitingIapAction(null!)).Message);
+        Assert.Equal("Supplied action cannot be null", Assert.Throws<ArgumentException>(() => iap.RegisterIapRemovedAction(null!)).Message);
     }
 
     [Theory]
