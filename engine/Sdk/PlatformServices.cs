@@ -12,6 +12,7 @@ public sealed class PlatformServices
         AnalyticsLog = new AnalyticsEventLog(logsFolder, clock);
         FirebaseAnalytics = new DesktopFirebaseAnalytics(AnalyticsLog);
         GameAnalytics = new DesktopGameAnalytics(AnalyticsLog);
+        Billing = new SimulatedStore(clock);
     }
 
     /// <summary>Where the desktop analytics SDKs write their events.</summary>
@@ -30,6 +31,9 @@ public sealed class PlatformServices
     public IAdvertisingIdService AdvertisingId { get; set; } = new DesktopAdvertisingId();
 
     public ICrashReporter CrashReporter { get; set; }
+
+    /// <summary>The platform store's in-app billing; on the desktop a simulated store that confirms every purchase.</summary>
+    public IBillingService Billing { get; set; }
 
     public IOnScreenKeyboard Keyboard { get; set; } = new DesktopKeyboard();
 

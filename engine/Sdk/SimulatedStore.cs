@@ -1,0 +1,475 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace ForwardBase.Engine.Sdk;
+
+/// <summary>
+/// The desktop's store: lists the products it is asked for, answers each purchase as scripted (confirm by default),
+/// issues signed Google Play style receipts of its own, keeps purchases open until the game confirms them, reports
+/// open ones again at every initialisation and forgets consumed ones for good. Only this store issues and checks
+/// its receipts. It answers at once, on the calling thread or, when asked, on a worker thread.
+/// </summary>
+public class SimulatedStore : IBillingService, IStoreController, IStoreExtensions
+{
+    private const int PurchasedState = 0;
+    private const int PendingState = 4;
+
+    private readonly object gate = new();
+    private readonly TimeProvider clock;
+    private readonly Dictionary<string, StoreListing> listings = new(StringComparer.Ordinal);
+    private readonly Queue<SimulatedPurchaseAnswer> scriptedAnswers = new();
+    private readonly Dictionary<string, Purchase> openPurchases = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Purchase> ownedPurchases = new(StringComparer.Ordinal);
+    private readonly byte[] signingKey = RandomNumberGenerator.GetBytes(32);
+    private IStoreListener? listener;
+    private StoreModule module;
+    private ProductCollection? products;
+    private int transactionCount;
+
+    public SimulatedStore(TimeProvider clock) => this.clock = clock;
+
+    /// <summary>True: a product with no listing is listed at a default price. False: only listed products exist.</summary>
+    public bool ListEveryProduct { get; set; } = true;
+
+    /// <summary>The answer to a purchase when none is scripted.</summary>
+    public SimulatedPurchaseAnswer DefaultAnswer { get; set; } = SimulatedPurchaseAnswer.Confirm;
+
+    /// <summary>When set, the next initialisation fails with this reason.</summary>
+    public InitializationFailureReason? InitialisationFailure { get; set; }
+
+    /// <summary>Calls the listener on a thread-pool thread (and waits for it) instead of the calling thread.</summary>
+    public bool AnswerOnWorkerThread { get; set; }
+
+    public ProductCollection Products => products ?? throw new InvalidOperationException("The store has not been initialised.");
+
+    public bool IsInitialised => products is not null;
+
+    public int OpenPurchaseCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return openPurchases.Count;
+            }
+        }
+    }
+
+    public void SetListing(StoreListing listing)
+    {
+        ArgumentNullException.ThrowIfNull(listing);
+        lock (gate)
+        {
+            listings[listing.Id] = listing;
+        }
+    }
+
+    /// <summary>Scripts the answers to the next purchases, in order.</summary>
+    public void EnqueueAnswer(params SimulatedPurchaseAnswer[] answers)
+    {
+        lock (gate)
+        {
+            foreach (var answer in answers)
+            {
+                scriptedAnswers.Enqueue(answer);
+            }
+        }
+    }
+
+    /// <summary>True while the store holds an open purchase of the product, one the game has not confirmed.</summary>
+    public bool HasOpenPurchase(string productId)
+    {
+        lock (gate)
+        {
+            return openPurchases.ContainsKey(productId);
+        }
+    }
+
+    /// <summary>True when the player owns the non-consumable at the store.</summary>
+    public bool Owns(string productId)
+    {
+        lock (gate)
+        {
+            return ownedPurchases.ContainsKey(productId);
+        }
+    }
+
+    public void Initialise(IStoreListener listener, BillingConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        ArgumentNullException.ThrowIfNull(configuration);
+        Record("Initialise(" + configuration.Module + ", " + configuration.Products.Count + ")");
+        lock (gate)
+        {
+            this.listener = listener;
+            module = configuration.Module;
+            products = null;
+        }
+        if (!HoldInitialisation)
+        {
+            AnswerInitialisation(configuration);
+        }
+        else
+        {
+            heldConfiguration = configuration;
+        }
+    }
+
+    public void InitiatePurchase(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        Record("InitiatePurchase(" + product.Id + ")");
+        PurchaseFailureReason? failure = null;
+        SimulatedPurchaseAnswer answer;
+        lock (gate)
+        {
+            answer = scriptedAnswers.Count > 0 ? scriptedAnswers.Dequeue() : DefaultAnswer;
+            if (products is null || !products.Set.Contains(product))
+            {
+                failure = products is null ? PurchaseFailureReason.PurchasingUnavailable : PurchaseFailureReason.ProductUnavailable;
+            }
+            else if (!product.AvailableToPurchase)
+            {
+                failure = PurchaseFailureReason.ProductUnavailable;
+            }
+            else if (openPurchases.ContainsKey(product.Id))
+            {
+                failure = PurchaseFailureReason.ExistingPurchasePending;
+            }
+            else if (ownedPurchases.ContainsKey(product.Id))
+            {
+                failure = PurchaseFailureReason.DuplicateTransaction;
+            }
+            else
+            {
+                failure = answer switch
+                {
+                    SimulatedPurchaseAnswer.Cancel => PurchaseFailureReason.UserCancelled,
+                    SimulatedPurchaseAnswer.Decline => PurchaseFailureReason.PaymentDeclined,
+                    SimulatedPurchaseAnswer.Fail => PurchaseFailureReason.Unknown,
+                    _ => null,
+                };
+                if (failure is null && answer != SimulatedPurchaseAnswer.NoAnswer)
+                {
+                    var purchase = new Purchase(
+                        product.Id, product.Type, "GPA.SIM-" + (++transactionCount).ToString("D4", CultureInfo.InvariantCulture),
+                        clock.GetUtcNow().ToUnixTimeMilliseconds(), answer == SimulatedPurchaseAnswer.Defer ? PendingState : PurchasedState);
+                    openPurchases[product.Id] = purchase;
+                    Apply(product, purchase);
+                }
+            }
+        }
+        if (failure is { } reason)
+        {
+            Answer(() => listener!.OnPurchaseFailed(product, reason));
+        }
+        else if (answer == SimulatedPurchaseAnswer.Confirm)
+        {
+            Report(product);
+        }
+    }
+
+    public void ConfirmPendingPurchase(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        Record("ConfirmPendingPurchase(" + product.Id + ")");
+        Finish(product);
+    }
+
+    public void RestoreTransactions(Action<bool> onComplete)
+    {
+        Record("RestoreTransactions()");
+        ReplayOpenPurchases();
+        onComplete?.Invoke(true);
+    }
+
+    /// <summary>A deferred payment goes through: the purchase is reported again, now paid.</summary>
+    public void SettleDeferredPurchase(string productId)
+    {
+        Product? product;
+        lock (gate)
+        {
+            if (!openPurchases.TryGetValue(productId, out var purchase) || purchase.State != PendingState)
+            {
+                throw new InvalidOperationException("No deferred purchase of '" + productId + "' is open.");
+            }
+            purchase.State = PurchasedState;
+            product = products?.WithId(productId);
+            if (product is not null)
+            {
+                Apply(product, purchase);
+            }
+        }
+        if (product is not null)
+        {
+            Report(product);
+        }
+    }
+
+    /// <summary>The store takes a purchase back: the product no longer has a receipt.</summary>
+    public void Refund(string productId)
+    {
+        lock (gate)
+        {
+            openPurchases.Remove(productId);
+            ownedPurchases.Remove(productId);
+            if (products?.WithId(productId) is { } product)
+            {
+                Apply(product, null);
+            }
+        }
+    }
+
+    /// <summary>True only for a receipt text this store issued, unaltered.</summary>
+    public bool CheckReceipt(string? receiptText)
+    {
+        if (string.IsNullOrEmpty(receiptText))
+        {
+            return false;
+        }
+        try
+        {
+            using var receipt = JsonDocument.Parse(receiptText);
+            var payloadText = receipt.RootElement.GetProperty("Payload").GetString();
+            if (payloadText is null)
+            {
+                return false;
+            }
+            using var payload = JsonDocument.Parse(payloadText);
+            var json = payload.RootElement.GetProperty("json").GetString();
+            var signature = payload.RootElement.GetProperty("signature").GetString();
+            return json is not null && signature is not null && Sign(json) == signature;
+        }
+        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>False: the store answers its initialisation at once. True: it waits for <see cref="AnswerInitialisation()"/>.</summary>
+    protected virtual bool HoldInitialisation => false;
+
+    private BillingConfiguration? heldConfiguration;
+
+    /// <summary>Answers an initialisation that was held back.</summary>
+    protected void AnswerInitialisation()
+    {
+        var configuration = heldConfiguration ?? throw new InvalidOperationException("No initialisation is waiting for an answer.");
+        heldConfiguration = null;
+        AnswerInitialisation(configuration);
+    }
+
+    /// <summary>Notes a call; the desktop store keeps no journal.</summary>
+    protected virtual void Record(string call)
+    {
+    }
+
+    private void AnswerInitialisation(BillingConfiguration configuration)
+    {
+        var failure = InitialisationFailure;
+        ProductCollection? collection = null;
+        lock (gate)
+        {
+            if (failure is null)
+            {
+                var made = new List<Product>();
+                foreach (var definition in configuration.Products)
+                {
+                    if (MakeProduct(definition) is { } product)
+                    {
+                        made.Add(product);
+                    }
+                }
+                if (made.Count == 0)
+                {
+                    failure = InitializationFailureReason.NoProductsAvailable;
+                }
+                else
+                {
+                    collection = new ProductCollection(made);
+                    products = collection;
+                }
+            }
+        }
+        var answered = listener!;
+        if (failure is { } reason)
+        {
+            InitialisationFailure = null;
+            Answer(() => answered.OnInitializeFailed(reason, "The simulated store was told to fail."));
+            return;
+        }
+        Answer(() => answered.OnInitialized(this, this));
+        ReplayOpenPurchases();
+    }
+
+    private Product? MakeProduct(ProductDefinition definition)
+    {
+        if (!listings.TryGetValue(definition.Id, out var listing))
+        {
+            if (!ListEveryProduct)
+            {
+                return null;
+            }
+            listing = new StoreListing(definition.Id, 0.99m, "EUR", "€0.99", definition.Id, definition.Id);
+        }
+        var product = new Product(definition.Id, listing.IsoCurrencyCode, listing.Price)
+        {
+            Type = definition.Type,
+            LocalisedPriceString = listing.PriceText ?? listing.Price.ToString("0.00", CultureInfo.InvariantCulture) + " " + listing.IsoCurrencyCode,
+            LocalisedTitle = listing.Title,
+            LocalisedDescription = listing.Description,
+            AvailableToPurchase = listing.Available,
+        };
+        var held = openPurchases.GetValueOrDefault(definition.Id) ?? ownedPurchases.GetValueOrDefault(definition.Id);
+        Apply(product, held);
+        return product;
+    }
+
+    private void ReplayOpenPurchases()
+    {
+        var replayed = new List<Product>();
+        lock (gate)
+        {
+            foreach (var product in products?.All ?? [])
+            {
+                if (openPurchases.ContainsKey(product.Id))
+                {
+                    replayed.Add(product);
+                }
+            }
+        }
+        foreach (var product in replayed)
+        {
+            Report(product);
+        }
+    }
+
+    private void Report(Product product)
+    {
+        var answered = listener!;
+        PurchaseProcessingResult result = PurchaseProcessingResult.Pending;
+        Answer(() => result = answered.ProcessPurchase(new PurchaseEventArgs(product)));
+        Record("ProcessPurchase(" + product.Id + ") -> " + result);
+        if (result == PurchaseProcessingResult.Complete)
+        {
+            Finish(product);
+        }
+    }
+
+    private void Finish(Product product)
+    {
+        lock (gate)
+        {
+            if (!openPurchases.Remove(product.Id, out var purchase))
+            {
+                return;
+            }
+            if (purchase.Type == ProductType.Consumable)
+            {
+                // Consumed: the store forgets it, so it is never reported again.
+                Apply(product, null);
+                return;
+            }
+            purchase.Acknowledged = true;
+            ownedPurchases[product.Id] = purchase;
+            Apply(product, purchase);
+        }
+    }
+
+    private void Apply(Product product, Purchase? purchase)
+    {
+        product.Receipt = purchase is null ? null : ReceiptText(product, purchase);
+        product.TransactionId = purchase?.TransactionId;
+    }
+
+    private void Answer(Action call)
+    {
+        if (!AnswerOnWorkerThread)
+        {
+            call();
+            return;
+        }
+        Exception? failure = null;
+        using var done = new ManualResetEventSlim();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                call();
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        if (!done.Wait(TimeSpan.FromSeconds(5)))
+        {
+            throw new TimeoutException("The store's listener did not return within 5 s.");
+        }
+        if (failure is not null)
+        {
+            throw new InvalidOperationException("The store's listener failed on the worker thread.", failure);
+        }
+    }
+
+    private string ReceiptText(Product product, Purchase purchase)
+    {
+        var purchaseData = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["orderId"] = purchase.TransactionId,
+            ["packageName"] = "com.forwardbase.game",
+            ["productId"] = product.Id,
+            ["purchaseTime"] = purchase.Time,
+            ["purchaseState"] = purchase.State,
+            ["purchaseToken"] = "token-" + purchase.TransactionId,
+            ["acknowledged"] = purchase.Acknowledged,
+        });
+        var details = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["productId"] = product.Id,
+            ["type"] = product.Type == ProductType.Subscription ? "subs" : "inapp",
+            ["title"] = product.LocalisedTitle,
+            ["name"] = product.LocalisedTitle,
+            ["description"] = product.LocalisedDescription,
+            ["price"] = product.LocalisedPriceString,
+            ["priceAmountMicros"] = (long)(product.LocalisedPrice * 1_000_000m),
+            ["priceCurrencyCode"] = product.IsoCurrencyCode,
+            ["skuDetailsToken"] = "details-" + product.Id,
+        });
+        var payload = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["json"] = purchaseData,
+            ["signature"] = Sign(purchaseData),
+            ["skuDetails"] = new[] { details },
+        });
+        return JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["Store"] = module == StoreModule.AmazonAppstore ? "AmazonApps" : "GooglePlay",
+            ["TransactionID"] = purchase.TransactionId,
+            ["Payload"] = payload,
+        });
+    }
+
+    private string Sign(string purchaseData) => Convert.ToBase64String(HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes(purchaseData)));
+
+    private sealed class Purchase(string productId, ProductType type, string transactionId, long time, int state)
+    {
+        public string ProductId { get; } = productId;
+
+        public ProductType Type { get; } = type;
+
+        public string TransactionId { get; } = transactionId;
+
+        public long Time { get; } = time;
+
+        public int State { get; set; } = state;
+
+        public bool Acknowledged { get; set; }
+    }
+}
