@@ -29,6 +29,8 @@ public sealed class PlatformServices
 
     public IAdvertisingIdService AdvertisingId { get; set; } = new DesktopAdvertisingId();
 
+    public IAdMediationSdk AdMediation { get; set; } = new DesktopAdMediation();
+
     public ICrashReporter CrashReporter { get; set; }
 
     public IOnScreenKeyboard Keyboard { get; set; } = new DesktopKeyboard();
