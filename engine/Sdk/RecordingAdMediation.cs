@@ -61,6 +61,23 @@ public sealed class RecordingAdMediation : SimulatedAdMediation
         }
     }
 
+    /// <summary>Delivers the oldest held answer; false when none is held.</summary>
+    public bool DeliverNextAnswer()
+    {
+        Action answer;
+        lock (gate)
+        {
+            if (held.Count == 0)
+            {
+                return false;
+            }
+            answer = held[0];
+            held.RemoveAt(0);
+        }
+        Deliver(answer);
+        return true;
+    }
+
     /// <summary>Raises a reward for the unit on its own, as a late or stray SDK event.</summary>
     public void RaiseReward(string adUnitId) => Deliver(() => RaiseRewardedReward(adUnitId, null));
 
