@@ -30,6 +30,8 @@ public sealed class PlatformServices
 
     public IAdvertisingIdService AdvertisingId { get; set; } = new DesktopAdvertisingId();
 
+    public IAdMediationSdk AdMediation { get; set; } = new DesktopAdMediation();
+
     public ICrashReporter CrashReporter { get; set; }
 
     /// <summary>The platform store's in-app billing; on the desktop a simulated store that confirms every purchase.</summary>
