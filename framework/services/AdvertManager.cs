@@ -1,3 +1,5 @@
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -13,8 +15,23 @@ namespace ForwardBase.Framework.Services;
 /// </summary>
 public abstract partial class AdvertManager : Manager
 {
-    /// <summary>The ad-mediation SDK key, fixed at build time.</summary>
-    public const string BrevantAppLovinSdkKey = "FwdBase-Desktop_Mediation-Key-0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRST";
+    /// <summary>Where the build keeps the ad-mediation SDK key: a setting, so no key lives in the code.</summary>
+    public const string SdkKeyResource = "Configuration/AdMediationKey";
+
+    /// <summary>The ad-mediation SDK key from the build's settings; empty (and logged) when the setting is missing.</summary>
+    public static string BrevantAppLovinSdkKey
+    {
+        get
+        {
+            var setting = Runtime.CurrentOrNull?.Resources.Load<TextAsset>(SdkKeyResource);
+            if (setting is null)
+            {
+                EngineLog.Log(LogKind.Error, null, "The ad-mediation SDK key setting '{0}' is missing.", SdkKeyResource);
+                return string.Empty;
+            }
+            return setting.Text.Trim();
+        }
+    }
 
     public const string TrackingWindowListKey = "AdvertManager_TrackingWindowList";
     public const string RewardedVideoCompleteKey = "AdvertManager_RewardedVideoComplete";
