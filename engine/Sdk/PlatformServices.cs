@@ -35,4 +35,7 @@ public sealed class PlatformServices
 
     /// <summary>The window host replaces it with one that reads the drawn frame.</summary>
     public IScreenCapture ScreenCapture { get; set; } = new HeadlessScreenCapture();
+
+    /// <summary>Asset bundle downloads; the desktop's reads file:// addresses only.</summary>
+    public Content.IAssetBundleDownloads AssetBundleDownloads { get; set; } = new Content.DesktopAssetBundleDownloads();
 }
