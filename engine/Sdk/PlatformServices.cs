@@ -38,4 +38,7 @@ public sealed class PlatformServices
 
     /// <summary>Asset bundle downloads; the desktop's reads file:// addresses only.</summary>
     public Content.IAssetBundleDownloads AssetBundleDownloads { get; set; } = new Content.DesktopAssetBundleDownloads();
+
+    /// <summary>The HTTP client; the desktop's answers every request with an exception.</summary>
+    public IHttpTransport Http { get; set; } = new DesktopHttpTransport();
 }
