@@ -41,4 +41,7 @@ public sealed class PlatformServices
 
     /// <summary>The HTTP client; the desktop's answers every request with an exception.</summary>
     public IHttpTransport Http { get; set; } = new DesktopHttpTransport();
+
+    /// <summary>Social sign-in; on the desktop the player stays signed out.</summary>
+    public ISocialSignIn SocialSignIn { get; set; } = new DesktopSocialSignIn();
 }
