@@ -41,4 +41,13 @@ public sealed class PlatformServices
 
     /// <summary>The window host replaces it with one that reads the drawn frame.</summary>
     public IScreenCapture ScreenCapture { get; set; } = new HeadlessScreenCapture();
+
+    /// <summary>Asset bundle downloads; the desktop's reads file:// addresses only.</summary>
+    public Content.IAssetBundleDownloads AssetBundleDownloads { get; set; } = new Content.DesktopAssetBundleDownloads();
+
+    /// <summary>The HTTP client; the desktop's answers every request with an exception.</summary>
+    public IHttpTransport Http { get; set; } = new DesktopHttpTransport();
+
+    /// <summary>Social sign-in; on the desktop the player stays signed out.</summary>
+    public ISocialSignIn SocialSignIn { get; set; } = new DesktopSocialSignIn();
 }

@@ -1,0 +1,91 @@
+namespace ForwardBase.Engine.Content;
+
+/// <summary>
+/// The desktop's bundle downloads: file:// addresses are read from disk at once; the desktop has no network, so
+/// http and https addresses fail with a clear error, as does any other scheme. There is no cache to wait for.
+/// </summary>
+public sealed class DesktopAssetBundleDownloads : IAssetBundleDownloads
+{
+    private static readonly uint[] crcTable = BuildCrcTable();
+
+    public bool CacheReady => true;
+
+    public AssetBundleDownload Download(string url, string hash)
+    {
+        var download = new AssetBundleDownload(url);
+        if (!AssetBundleManifest.IsHash(hash))
+        {
+            download.Fail("Invalid asset bundle hash '" + hash + "' for " + url);
+            return download;
+        }
+        Read(download, 0);
+        return download;
+    }
+
+    public AssetBundleDownload Download(string url, uint crc)
+    {
+        var download = new AssetBundleDownload(url);
+        Read(download, crc);
+        return download;
+    }
+
+    /// <summary>The CRC-32 (IEEE) of the bytes, as the downloads check it.</summary>
+    public static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var value in bytes)
+        {
+            crc = crcTable[(crc ^ value) & 0xFF] ^ (crc >> 8);
+        }
+        return ~crc;
+    }
+
+    private static void Read(AssetBundleDownload download, uint crc)
+    {
+        if (!Uri.TryCreate(download.Url, UriKind.Absolute, out var uri))
+        {
+            download.Fail("Invalid asset bundle address: " + download.Url);
+            return;
+        }
+        if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        {
+            download.Fail("Web downloads are not available on the desktop: " + download.Url);
+            return;
+        }
+        if (!uri.IsFile)
+        {
+            download.Fail("Unsupported asset bundle address: " + download.Url);
+            return;
+        }
+        try
+        {
+            var bytes = File.ReadAllBytes(uri.LocalPath);
+            if (crc != 0 && Crc32(bytes) != crc)
+            {
+                download.Fail("CRC mismatch for asset bundle: " + download.Url);
+                return;
+            }
+            var name = Path.GetFileName(uri.LocalPath);
+            download.Succeed(AssetBundle.Parse(name, System.Text.Encoding.UTF8.GetString(bytes)));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+        {
+            download.Fail("Cannot read asset bundle " + download.Url + ": " + exception.Message);
+        }
+    }
+
+    private static uint[] BuildCrcTable()
+    {
+        var table = new uint[256];
+        for (var index = 0u; index < 256; index++)
+        {
+            var value = index;
+            for (var bit = 0; bit < 8; bit++)
+            {
+                value = (value & 1) != 0 ? 0xEDB88320u ^ (value >> 1) : value >> 1;
+            }
+            table[index] = value;
+        }
+        return table;
+    }
+}
