@@ -1,0 +1,147 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+
+namespace ForwardBase.Engine.Tweens;
+
+/// <summary>
+/// Moves a float, read and written through delegates (a source's volume, a mixer parameter), to an end value over a
+/// duration on the frame's scaled time (or unscaled when asked), after an optional delay, along an easing. Its start
+/// value is read when the delay has passed, so a new tween on a value that another moved starts from where it is.
+/// Tweens step after routines each frame, starting with the frame after the one that made them; a kill stops one
+/// where it is, and a tween on a target that is gone ends without a word.
+/// </summary>
+public sealed class Tween
+{
+    // Frame times are sums of 1/60 s steps; a tween that ends on a frame boundary must not lose a frame to rounding.
+    private const double EndTolerance = 1e-6;
+
+    private readonly Func<float> getter;
+    private readonly Action<float> setter;
+    private readonly float endValue;
+    private readonly double duration;
+    private readonly EngineObject? target;
+    private readonly bool hasTarget;
+    private double delay;
+    private double waited;
+    private double elapsed;
+    private bool started;
+    private float startValue;
+    private Ease ease = Easing.Default;
+    private Action? onComplete;
+
+    private Tween(Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? target, int createdFrame)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        this.endValue = endValue;
+        this.duration = float.IsNaN(duration) ? 0 : Math.Max(0f, duration);
+        this.target = target;
+        hasTarget = target is not null;
+        CreatedFrame = createdFrame;
+    }
+
+    /// <summary>True until it completes, is killed or its target is gone.</summary>
+    public bool IsActive { get; private set; } = true;
+
+    /// <summary>The object it belongs to, by which <see cref="KillAll"/> finds it; null when it has none.</summary>
+    public EngineObject? Target => target;
+
+    public float EndValue => endValue;
+
+    public float Duration => (float)duration;
+
+    public Ease Ease => ease;
+
+    public float Delay => (float)delay;
+
+    /// <summary>True when it runs on unscaled (real) time.</summary>
+    public bool IsUnscaled { get; private set; }
+
+    internal int CreatedFrame { get; }
+
+    /// <summary>
+    /// Starts a tween of the value behind <paramref name="getter"/> and <paramref name="setter"/> to
+    /// <paramref name="endValue"/> over <paramref name="duration"/> seconds (0 reaches the end at its first step).
+    /// </summary>
+    public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? target = null)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var system = TweenSystem.For(Runtime.Current);
+        var tween = new Tween(getter, setter, endValue, duration, target, system.Runtime.Time.FrameCount);
+        system.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every running tween on <paramref name="target"/> without completing them; gives how many.</summary>
+    public static int KillAll(EngineObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Runtime.CurrentOrNull is { } runtime ? TweenSystem.For(runtime).KillAll(target) : 0;
+    }
+
+    /// <summary>Running tweens of the current engine.</summary>
+    public static int RunningCount => Runtime.CurrentOrNull is { } runtime ? TweenSystem.For(runtime).Count : 0;
+
+    /// <summary>Waits <paramref name="seconds"/> before it starts (and reads its start value).</summary>
+    public Tween SetDelay(float seconds)
+    {
+        delay = float.IsNaN(seconds) ? 0 : Math.Max(0f, seconds);
+        return this;
+    }
+
+    public Tween SetEase(Ease value)
+    {
+        ease = value;
+        return this;
+    }
+
+    /// <summary>Runs on real time, ignoring the time scale, when <paramref name="unscaled"/> is true.</summary>
+    public Tween SetUnscaled(bool unscaled = true)
+    {
+        IsUnscaled = unscaled;
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="action"/> once when it reaches its end value; never when killed.</summary>
+    public Tween OnComplete(Action? action)
+    {
+        onComplete = action;
+        return this;
+    }
+
+    /// <summary>Stops it where it is; its completion does not run.</summary>
+    public void Kill() => IsActive = false;
+
+    internal void Advance(float deltaSeconds)
+    {
+        if (hasTarget && EngineObject.IsGone(target))
+        {
+            IsActive = false;
+            return;
+        }
+        double step = deltaSeconds;
+        if (!started)
+        {
+            waited += step;
+            if (waited < delay - EndTolerance)
+            {
+                return;
+            }
+            // Time beyond the delay counts towards the tween, so a delayed tween ends when delay plus duration has passed.
+            step = Math.Max(0, waited - delay);
+            started = true;
+            startValue = getter();
+        }
+        elapsed += step;
+        if (elapsed >= duration - EndTolerance)
+        {
+            setter(endValue);
+            IsActive = false;
+            onComplete?.Invoke();
+            return;
+        }
+        var progress = Easing.Evaluate(ease, (float)(elapsed / duration));
+        setter(startValue + ((endValue - startValue) * progress));
+    }
+}
