@@ -1,7 +1,10 @@
 namespace ForwardBase.Engine.Raylib.Tests;
 
-/// <summary>A test that opens a real window: skipped where there is no display to open it on.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
+/// <summary>
+/// A test that opens a real window: skipped where there is no display to open it on, either at once (no
+/// DISPLAY) or when the window program finds that the display does not answer.
+/// </summary>
+public sealed class DisplayFactAttribute : SkippableFactAttribute
 {
     public DisplayFactAttribute()
     {
