@@ -114,6 +114,26 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         }
     }
 
+    /// <summary>
+    /// Adds the keys present now to <paramref name="keys"/>, in the order a key view walks them, without making a
+    /// view: for walks that run every frame and keep their own list.
+    /// </summary>
+    public void CopyKeysTo(List<TKey> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (var key in valuesToAddByKey.Keys)
+        {
+            keys.Add(key);
+        }
+        foreach (var key in items.Keys)
+        {
+            if (!valuesToAddByKey.ContainsKey(key) && !keysToRemove.Contains(key))
+            {
+                keys.Add(key);
+            }
+        }
+    }
+
     public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() =>
         throw new InvalidOperationException("Don't call GetEnumerator() on a dictionary - it's not an optimal thing to do.");
 

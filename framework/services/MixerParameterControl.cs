@@ -10,6 +10,7 @@ public class MixerParameterControl
     private readonly AudioMixer audioMixer;
     // Deferred, so that a transition's callback may start or drop transitions while they are walked.
     private readonly DeferredDictionary<string, ParameterTransition> parameterTransitions = new();
+    private readonly List<string> walkedParameters = new();
 
     public MixerParameterControl(AudioMixer mixer) => audioMixer = mixer ?? throw new ArgumentNullException(nameof(mixer));
 
@@ -46,19 +47,35 @@ public class MixerParameterControl
             return;
         }
         var timeStep = Time.DeltaTime;
-        foreach (var parameter in parameterTransitions.Keys)
+        // Walks a reused list of the keys rather than a new key view, so a frame with transitions allocates nothing.
+        walkedParameters.Clear();
+        parameterTransitions.CopyKeysTo(walkedParameters);
+        parameterTransitions.Acquire();
+        try
         {
-            var transition = parameterTransitions[parameter];
-            var state = transition.Update(timeStep);
-            var set = audioMixer.SetFloat(parameter, transition.CurrentValue);
-            if (state == UpdateState.Finished && parameterTransitions.TryGetValue(parameter, out var still) && still == transition)
+            foreach (var parameter in walkedParameters)
             {
-                parameterTransitions.Remove(parameter);
+                // A callback earlier in this walk may have dropped this transition.
+                if (!parameterTransitions.TryGetValue(parameter, out var transition))
+                {
+                    continue;
+                }
+                var state = transition.Update(timeStep);
+                var set = audioMixer.SetFloat(parameter, transition.CurrentValue);
+                if (state == UpdateState.Finished && parameterTransitions.TryGetValue(parameter, out var still) && still == transition)
+                {
+                    parameterTransitions.Remove(parameter);
+                }
+                if (!set)
+                {
+                    throw SetFailure(parameter);
+                }
             }
-            if (!set)
-            {
-                throw SetFailure(parameter);
-            }
+        }
+        finally
+        {
+            parameterTransitions.Release();
+            walkedParameters.Clear();
         }
     }
 

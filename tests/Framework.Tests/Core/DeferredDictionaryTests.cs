@@ -28,6 +28,22 @@ public class DeferredDictionaryTests
     }
 
     [Fact]
+    public void Copying_the_keys_gives_what_a_new_key_view_shows_while_held()
+    {
+        var map = new DeferredDictionary<string, int> { ["a"] = 1, ["b"] = 2, ["c"] = 3 };
+        map.Acquire();
+        map.Remove("b");
+        map["c"] = 30;
+        map.Add("d", 4);
+        var keys = new List<string> { "kept" };
+
+        map.CopyKeysTo(keys);
+
+        Assert.Equal(["kept", .. map.Keys], keys);
+        map.Release();
+    }
+
+    [Fact]
     public void Replacing_a_stored_value_while_held_shows_the_new_value_and_keeps_it()
     {
         var map = new DeferredDictionary<string, int> { ["a"] = 1 };
