@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -17,11 +16,8 @@ internal sealed class FileManagerHost : IDisposable
 
     public FileManagerHost()
     {
-        Host.Runtime.Scenes.Register("Files", _ => new SceneObject("Init").AddComponent<FilesInitialiser>());
-        Host.Runtime.Scenes.Register("MoreFiles", _ => new SceneObject("Init").AddComponent<MoreFilesInitialiser>());
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Files", LoadSceneMode.Single)!;
-        Host.Step();
-        Initialiser = scene.FindRoot("Init")!.GetComponent<FilesInitialiser>()!;
+        Core.LifeCycle.RegisterScene<MoreFilesInitialiser>(Host.Runtime.Scenes, "MoreFiles");
+        Initialiser = Core.LifeCycle.StartScene<FilesInitialiser>(Host, "Files");
         Files = Initialiser.GetManager<FileManager>()!;
         Data = SystemPath.PersistentDataPath;
         MainThread = Environment.CurrentManagedThreadId;

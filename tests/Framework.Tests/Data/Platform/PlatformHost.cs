@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
-using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -21,10 +19,7 @@ internal sealed class PlatformHost : IDisposable
     {
         EngineLog.Reset();
         EngineLog.Handler = Log;
-        Host.Runtime.Scenes.Register("Platform", _ => new SceneObject("Init").AddComponent<PlatformInitialiser>());
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Platform", LoadSceneMode.Single)!;
-        Host.Step();
-        Initialiser = scene.FindRoot("Init")!.GetComponent<PlatformInitialiser>()!;
+        Initialiser = Core.LifeCycle.StartScene<PlatformInitialiser>(Host, "Platform");
     }
 
     public Engine.Frame.HeadlessHost Host => folders.Host;
