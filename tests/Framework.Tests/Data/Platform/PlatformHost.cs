@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
@@ -12,7 +11,6 @@ namespace ForwardBase.Framework.Tests.Data.Platform;
 /// </summary>
 internal sealed class PlatformHost : IDisposable
 {
-    private static readonly TimeSpan patience = TimeSpan.FromSeconds(5);
     private readonly TemporaryFolders folders = new();
 
     public PlatformHost()
@@ -38,19 +36,7 @@ internal sealed class PlatformHost : IDisposable
     public string Root => folders.Root;
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after five seconds of real time.</summary>
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > patience)
-            {
-                Assert.Fail("Gave up waiting for " + what + " after " + patience.TotalSeconds + " s.");
-            }
-            Host.Step();
-            Thread.Yield();
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what) => folders.StepUntil(condition, what);
 
     public void Dispose()
     {
