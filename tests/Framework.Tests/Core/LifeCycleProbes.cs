@@ -22,7 +22,14 @@ internal static class LifeCycle
         where TInitialiser : Initialiser, new()
     {
         RegisterScene<TInitialiser>(host.Runtime.Scenes, name);
-        var scene = host.Runtime.Scenes.LoadSceneNow(name)!;
+        return LoadScene<TInitialiser>(host, name);
+    }
+
+    /// <summary>Loads a registered scene, runs one frame and returns the initialiser on its root object "Init".</summary>
+    public static TInitialiser LoadScene<TInitialiser>(HeadlessHost host, string name, LoadSceneMode mode = LoadSceneMode.Single)
+        where TInitialiser : Initialiser
+    {
+        var scene = host.Runtime.Scenes.LoadSceneNow(name, mode)!;
         host.Step();
         return scene.FindRoot("Init")!.GetComponent<TInitialiser>()!;
     }
