@@ -1,4 +1,3 @@
-using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Framework.Tests.Core;
@@ -10,10 +9,7 @@ public sealed class ControllerTests : EngineTest
     public ControllerTests()
     {
         LifeCycle.Journal.Clear();
-        LifeCycle.RegisterScene<KeeperInitialiser>(Host.Runtime.Scenes, "Keep");
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Keep", LoadSceneMode.Single)!;
-        Host.Step();
-        initialiser = scene.FindRoot("Init")!.GetComponent<Initialiser>()!;
+        initialiser = LifeCycle.StartScene<KeeperInitialiser>(Host, "Keep");
     }
 
     [Fact]

@@ -177,12 +177,7 @@ public sealed class InitialiserTests : EngineTest
     }
 
     private TInitialiser StartScene<TInitialiser>(string name, LoadSceneMode mode)
-        where TInitialiser : Initialiser
-    {
-        var scene = scenes.LoadSceneNow(name, mode)!;
-        Host.Step();
-        return scene.FindRoot("Init")!.GetComponent<TInitialiser>()!;
-    }
+        where TInitialiser : Initialiser => LifeCycle.LoadScene<TInitialiser>(Host, name, mode);
 
     private static List<string> Pauses(string label) =>
         LifeCycle.Journal.Where(entry => entry == label + ":pause" || entry == label + ":resume").Select(entry => entry[(label.Length + 1)..]).ToList();

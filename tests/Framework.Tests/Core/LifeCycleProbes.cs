@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Core;
@@ -15,6 +16,23 @@ internal static class LifeCycle
     public static void RegisterScene<TInitialiser>(SceneSystem scenes, string name)
         where TInitialiser : Initialiser, new() =>
         scenes.Register(name, _ => new SceneObject("Init").AddComponent<TInitialiser>());
+
+    /// <summary>Registers such a scene, loads it alone, runs one frame and returns its initialiser.</summary>
+    public static TInitialiser StartScene<TInitialiser>(HeadlessHost host, string name)
+        where TInitialiser : Initialiser, new()
+    {
+        RegisterScene<TInitialiser>(host.Runtime.Scenes, name);
+        return LoadScene<TInitialiser>(host, name);
+    }
+
+    /// <summary>Loads a registered scene, runs one frame and returns the initialiser on its root object "Init".</summary>
+    public static TInitialiser LoadScene<TInitialiser>(HeadlessHost host, string name, LoadSceneMode mode = LoadSceneMode.Single)
+        where TInitialiser : Initialiser
+    {
+        var scene = host.Runtime.Scenes.LoadSceneNow(name, mode)!;
+        host.Step();
+        return scene.FindRoot("Init")!.GetComponent<TInitialiser>()!;
+    }
 }
 
 /// <summary>A manager that writes its life-cycle calls to the journal under its type name less "Manager".</summary>

@@ -114,12 +114,7 @@ public sealed class ManagedObjectTests : EngineTest
         Assert.Null(panel.Proxy);
     }
 
-    private Initialiser Start(string name, LoadSceneMode mode)
-    {
-        var scene = scenes.LoadSceneNow(name, mode)!;
-        Host.Step();
-        return scene.FindRoot("Init")!.GetComponent<Initialiser>()!;
-    }
+    private Initialiser Start(string name, LoadSceneMode mode) => LifeCycle.LoadScene<Initialiser>(Host, name, mode);
 
     public sealed class Panel : BaseNotificationObject<string>
     {

@@ -167,9 +167,7 @@ public sealed class SceneManagerTests : EngineTest
 
     private void Start(string name)
     {
-        var scene = scenes.LoadSceneNow(name)!;
-        Host.Step();
-        manager = scene.FindRoot("Init")!.GetComponent<Initialiser>()!.GetManager<SceneManager>()!;
+        manager = LifeCycle.LoadScene<Initialiser>(Host, name).GetManager<SceneManager>()!;
         manager.Listen<NotificationBeforeLoadSceneAssets>(listener, _ => journal.Add("NotificationBeforeLoadSceneAssets in " + manager.CurrentState));
         manager.Listen<NotificationLoadSceneAssetsComplete>(listener, _ => journal.Add("NotificationLoadSceneAssetsComplete in " + manager.CurrentState));
         manager.Listen<NotificationSceneTransitionComplete>(listener, notification =>

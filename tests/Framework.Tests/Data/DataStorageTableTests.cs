@@ -9,14 +9,7 @@ public sealed class DataStorageTableTests : IDisposable
 {
     private const string chestHeader = "@asset\tMetaDataStorageAsset\n@rows\tMetaDataStorageFixtureChest\nUID\tAmount\tRarity\tWeight\tTitle\tCost\n";
 
-    private readonly HeadlessHost host;
-
-    public DataStorageTableTests()
-    {
-        DataStorageFixtures.Register();
-        host = new HeadlessHost(new RuntimeOptions { ContentRoot = DataStorageFixtures.Content });
-        DataStorageTable.RegisterFileLoader(host.Runtime.Resources);
-    }
+    private readonly HeadlessHost host = DataStorageFixtures.StartHost();
 
     public void Dispose() => host.Dispose();
 

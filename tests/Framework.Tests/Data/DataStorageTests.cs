@@ -7,14 +7,7 @@ namespace ForwardBase.Framework.Tests.Data;
 
 public sealed class DataStorageTests : IDisposable
 {
-    private readonly HeadlessHost host;
-
-    public DataStorageTests()
-    {
-        DataStorageFixtures.Register();
-        host = new HeadlessHost(new RuntimeOptions { ContentRoot = DataStorageFixtures.Content });
-        DataStorageTable.RegisterFileLoader(host.Runtime.Resources);
-    }
+    private readonly HeadlessHost host = DataStorageFixtures.StartHost();
 
     public void Dispose() => host.Dispose();
 

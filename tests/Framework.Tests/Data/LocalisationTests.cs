@@ -7,14 +7,7 @@ namespace ForwardBase.Framework.Tests.Data;
 
 public sealed class LocalisationTests : IDisposable
 {
-    private readonly HeadlessHost host;
-
-    public LocalisationTests()
-    {
-        DataStorageFixtures.Register();
-        host = new HeadlessHost(new RuntimeOptions { ContentRoot = DataStorageFixtures.Content });
-        DataStorageTable.RegisterFileLoader(host.Runtime.Resources);
-    }
+    private readonly HeadlessHost host = DataStorageFixtures.StartHost();
 
     public void Dispose() => host.Dispose();
 

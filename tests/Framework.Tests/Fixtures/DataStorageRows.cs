@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Frame;
 using ForwardBase.Framework.Data;
 
 // The fixtures' fields are filled by the table reader.
@@ -113,5 +114,14 @@ public static class DataStorageFixtures
     public static void Register()
     {
         // The static constructor does the work once.
+    }
+
+    /// <summary>A fresh headless engine over the fixture tables, loading table files through its resources.</summary>
+    public static HeadlessHost StartHost()
+    {
+        Register();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = Content });
+        DataStorageTable.RegisterFileLoader(host.Runtime.Resources);
+        return host;
     }
 }

@@ -149,10 +149,7 @@ public abstract class BundleTest : EngineTest
 
     protected void Boot()
     {
-        LifeCycle.RegisterScene<BundleInitialiser>(Host.Runtime.Scenes, "Bundles");
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Bundles")!;
-        Host.Step();
-        Bundles = scene.FindRoot("Init")!.GetComponent<BundleInitialiser>()!.Bundles!;
+        Bundles = LifeCycle.StartScene<BundleInitialiser>(Host, "Bundles").Bundles!;
     }
 
     /// <summary>Sets up with the stand-in downloader holding these bundles and answers every download until ready.</summary>

@@ -44,10 +44,7 @@ public sealed class CommandSessionManagerTests : EngineTest
 
     private CommandSessionManager Boot()
     {
-        LifeCycle.RegisterScene<SessionInitialiser>(Host.Runtime.Scenes, "Sessions");
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Sessions")!;
-        Host.Step();
-        return scene.FindRoot("Init")!.GetComponent<SessionInitialiser>()!.Sessions!;
+        return LifeCycle.StartScene<SessionInitialiser>(Host, "Sessions").Sessions!;
     }
 
     [Fact]

@@ -42,10 +42,7 @@ public sealed class ExperimentManagerTests : AnalyticsTest
 {
     private TestExperimentManager Start()
     {
-        LifeCycle.RegisterScene<ExperimentInitialiser>(Host.Runtime.Scenes, "Experiments");
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Experiments")!;
-        Host.Step();
-        return scene.FindRoot("Init")!.GetComponent<ExperimentInitialiser>()!.Experiments!;
+        return LifeCycle.StartScene<ExperimentInitialiser>(Host, "Experiments").Experiments!;
     }
 
     [Fact]

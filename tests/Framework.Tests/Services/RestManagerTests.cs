@@ -37,10 +37,7 @@ public sealed class RestManagerTests : EngineTest
 
     private RestManager Boot()
     {
-        LifeCycle.RegisterScene<RestInitialiser>(Host.Runtime.Scenes, "Rest");
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Rest")!;
-        Host.Step();
-        return scene.FindRoot("Init")!.GetComponent<RestInitialiser>()!.Rest!;
+        return LifeCycle.StartScene<RestInitialiser>(Host, "Rest").Rest!;
     }
 
     private RestManager.IClient Client(RestManager rest, bool persist = false)

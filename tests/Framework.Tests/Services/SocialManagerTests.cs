@@ -34,10 +34,7 @@ public sealed class SocialManagerTests : EngineTest
 
     private SocialManager Boot()
     {
-        LifeCycle.RegisterScene<SocialInitialiser>(Host.Runtime.Scenes, "Social");
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Social")!;
-        Host.Step();
-        return scene.FindRoot("Init")!.GetComponent<SocialInitialiser>()!.Social!;
+        return LifeCycle.StartScene<SocialInitialiser>(Host, "Social").Social!;
     }
 
     private FacebookSocialPlatform Facebook(SocialManager social) =>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -12,16 +10,12 @@ namespace ForwardBase.Framework.Tests.Data.FileManagerTests;
 /// </summary>
 internal sealed class FileManagerHost : IDisposable
 {
-    private static readonly TimeSpan patience = TimeSpan.FromSeconds(5);
     private readonly TemporaryFolders folders = new();
 
     public FileManagerHost()
     {
-        Host.Runtime.Scenes.Register("Files", _ => new SceneObject("Init").AddComponent<FilesInitialiser>());
-        Host.Runtime.Scenes.Register("MoreFiles", _ => new SceneObject("Init").AddComponent<MoreFilesInitialiser>());
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Files", LoadSceneMode.Single)!;
-        Host.Step();
-        Initialiser = scene.FindRoot("Init")!.GetComponent<FilesInitialiser>()!;
+        Core.LifeCycle.RegisterScene<MoreFilesInitialiser>(Host.Runtime.Scenes, "MoreFiles");
+        Initialiser = Core.LifeCycle.StartScene<FilesInitialiser>(Host, "Files");
         Files = Initialiser.GetManager<FileManager>()!;
         Data = SystemPath.PersistentDataPath;
         MainThread = Environment.CurrentManagedThreadId;
@@ -50,26 +44,14 @@ internal sealed class FileManagerHost : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after five seconds of real time.</summary>
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > patience)
-            {
-                Assert.Fail("Gave up waiting for " + what + " after " + patience.TotalSeconds + " s.");
-            }
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what) => folders.StepUntil(condition, what);
 
     /// <summary>Waits, without stepping a frame, until <paramref name="condition"/> holds; fails after five seconds.</summary>
     public static void WaitUntil(Func<bool> condition, string what)
     {
-        if (!SpinWait.SpinUntil(condition, patience))
+        if (!SpinWait.SpinUntil(condition, TemporaryFolders.Patience))
         {
-            Assert.Fail("Gave up waiting for " + what + " after " + patience.TotalSeconds + " s.");
+            TemporaryFolders.GiveUp(what);
         }
     }
 

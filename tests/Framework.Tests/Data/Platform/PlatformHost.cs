@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
-using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -14,17 +11,13 @@ namespace ForwardBase.Framework.Tests.Data.Platform;
 /// </summary>
 internal sealed class PlatformHost : IDisposable
 {
-    private static readonly TimeSpan patience = TimeSpan.FromSeconds(5);
     private readonly TemporaryFolders folders = new();
 
     public PlatformHost()
     {
         EngineLog.Reset();
         EngineLog.Handler = Log;
-        Host.Runtime.Scenes.Register("Platform", _ => new SceneObject("Init").AddComponent<PlatformInitialiser>());
-        var scene = Host.Runtime.Scenes.LoadSceneNow("Platform", LoadSceneMode.Single)!;
-        Host.Step();
-        Initialiser = scene.FindRoot("Init")!.GetComponent<PlatformInitialiser>()!;
+        Initialiser = Core.LifeCycle.StartScene<PlatformInitialiser>(Host, "Platform");
     }
 
     public Engine.Frame.HeadlessHost Host => folders.Host;
@@ -43,19 +36,7 @@ internal sealed class PlatformHost : IDisposable
     public string Root => folders.Root;
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after five seconds of real time.</summary>
-    public void StepUntil(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > patience)
-            {
-                Assert.Fail("Gave up waiting for " + what + " after " + patience.TotalSeconds + " s.");
-            }
-            Host.Step();
-            Thread.Yield();
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what) => folders.StepUntil(condition, what);
 
     public void Dispose()
     {
