@@ -223,47 +223,11 @@ public abstract partial class AdvertManager : Manager
         return true;
     }
 
-    public void RegisterActivatedAction(Action? action)
-    {
-        if (action is null || Failed)
-        {
-            return;
-        }
-        if (Activated)
-        {
-            action();
-            return;
-        }
-        AtomicDelegate.Add(ref activatedAction, action);
-    }
+    public void RegisterActivatedAction(Action? action) => RegisterStateAction(ref activatedAction, action, Failed, Activated);
 
-    public void RegisterFailedAction(Action? action)
-    {
-        if (action is null || Activated)
-        {
-            return;
-        }
-        if (Failed)
-        {
-            action();
-            return;
-        }
-        AtomicDelegate.Add(ref failedAction, action);
-    }
+    public void RegisterFailedAction(Action? action) => RegisterStateAction(ref failedAction, action, Activated, Failed);
 
-    public void RegisterReadyAction(Action? action)
-    {
-        if (action is null || Failed)
-        {
-            return;
-        }
-        if (Ready)
-        {
-            action();
-            return;
-        }
-        AtomicDelegate.Add(ref readyAction, action);
-    }
+    public void RegisterReadyAction(Action? action) => RegisterStateAction(ref readyAction, action, Failed, Ready);
 
     /// <summary>Runs <paramref name="action"/> at every identifier refresh, and at once when the identifier is ready.</summary>
     public void RegisterIdentifierReadyAction(Action? action)
@@ -510,5 +474,24 @@ public abstract partial class AdvertManager : Manager
     {
         Runtime.Current.Preferences.Save();
         Runtime.Current.App.Quit();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> at once when its state has been <paramref name="reached"/>, drops it when the
+    /// state is <paramref name="ruledOut"/> for good, and otherwise adds it to <paramref name="actions"/> for when the
+    /// state comes.
+    /// </summary>
+    private static void RegisterStateAction(ref Action? actions, Action? action, bool ruledOut, bool reached)
+    {
+        if (action is null || ruledOut)
+        {
+            return;
+        }
+        if (reached)
+        {
+            action();
+            return;
+        }
+        AtomicDelegate.Add(ref actions, action);
     }
 }

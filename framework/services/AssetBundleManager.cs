@@ -101,26 +101,36 @@ public partial class AssetBundleManager : Manager, IAssetBundleService
         {
             downloader.Update();
         }
-        foreach (var name in loadRequestMap.Keys)
+        StepEach(loadRequestMap, updateLoadRequestList, static request => request.Step());
+        return UpdateState.Updating;
+    }
+
+    /// <summary>
+    /// Steps every entry of <paramref name="map"/> once and removes those that have ended. The keys are copied into
+    /// <paramref name="keys"/> (a reused list, empty between calls) first, because an entry's callbacks may add to or
+    /// remove from the map.
+    /// </summary>
+    private static void StepEach<TEntry>(Dictionary<string, TEntry> map, List<string> keys, Func<TEntry, bool> step)
+    {
+        foreach (var key in map.Keys)
         {
-            updateLoadRequestList.Add(name);
+            keys.Add(key);
         }
         try
         {
-            foreach (var name in updateLoadRequestList)
+            foreach (var key in keys)
             {
-                // A request may have been removed by an earlier request's callbacks.
-                if (loadRequestMap.TryGetValue(name, out var request) && request.Step())
+                // An entry may have been removed by an earlier entry's callbacks.
+                if (map.TryGetValue(key, out var entry) && step(entry))
                 {
-                    loadRequestMap.Remove(name);
+                    map.Remove(key);
                 }
             }
         }
         finally
         {
-            updateLoadRequestList.Clear();
+            keys.Clear();
         }
-        return UpdateState.Updating;
     }
 
     protected override void OnShutdown()

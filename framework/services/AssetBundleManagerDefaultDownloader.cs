@@ -28,27 +28,7 @@ public partial class AssetBundleManager
             return Add(url, asynchronousOperation, Downloads.Download(url, crc));
         }
 
-        public void Update()
-        {
-            foreach (var url in downloadMap.Keys)
-            {
-                updateList.Add(url);
-            }
-            try
-            {
-                foreach (var url in updateList)
-                {
-                    if (downloadMap.TryGetValue(url, out var entry) && entry.Step())
-                    {
-                        downloadMap.Remove(url);
-                    }
-                }
-            }
-            finally
-            {
-                updateList.Clear();
-            }
-        }
+        public void Update() => StepEach(downloadMap, updateList, static entry => entry.Step());
 
         private string Url(string baseUrl, string assetBundleName)
         {

@@ -9,11 +9,7 @@ namespace ForwardBase.Framework.Services;
 public struct DefaultNetworkOperation<TStatus> : INetworkOperation<TStatus>
 {
     private Action<TStatus>? completeAction;
-    private Action<TStatus>? incompleteAction;
-    private Action? timeoutAction;
-    private Action<IError>? failedAction;
-    private Action<Exception>? exceptionAction;
-    private Action? cancelAction;
+    private NetworkOperationCommonCallbacks<TStatus> common;
 
     public event Action<TStatus>? onComplete
     {
@@ -23,43 +19,43 @@ public struct DefaultNetworkOperation<TStatus> : INetworkOperation<TStatus>
 
     public event Action<TStatus>? onIncomplete
     {
-        add => AtomicDelegate.Add(ref incompleteAction, value);
-        remove => AtomicDelegate.Remove(ref incompleteAction, value);
+        add => common.AddIncomplete(value);
+        remove => common.RemoveIncomplete(value);
     }
 
     public event Action? onTimeout
     {
-        add => AtomicDelegate.Add(ref timeoutAction, value);
-        remove => AtomicDelegate.Remove(ref timeoutAction, value);
+        add => common.AddTimeout(value);
+        remove => common.RemoveTimeout(value);
     }
 
     public event Action<IError>? onFailed
     {
-        add => AtomicDelegate.Add(ref failedAction, value);
-        remove => AtomicDelegate.Remove(ref failedAction, value);
+        add => common.AddFailed(value);
+        remove => common.RemoveFailed(value);
     }
 
     public event Action<Exception>? onException
     {
-        add => AtomicDelegate.Add(ref exceptionAction, value);
-        remove => AtomicDelegate.Remove(ref exceptionAction, value);
+        add => common.AddException(value);
+        remove => common.RemoveException(value);
     }
 
     public event Action? onCancel
     {
-        add => AtomicDelegate.Add(ref cancelAction, value);
-        remove => AtomicDelegate.Remove(ref cancelAction, value);
+        add => common.AddCancel(value);
+        remove => common.RemoveCancel(value);
     }
 
     public readonly void OnComplete(TStatus status) => completeAction?.Invoke(status);
 
-    public readonly void OnIncomplete(TStatus status) => incompleteAction?.Invoke(status);
+    public readonly void OnIncomplete(TStatus status) => common.OnIncomplete(status);
 
-    public readonly void OnTimeout() => timeoutAction?.Invoke();
+    public readonly void OnTimeout() => common.OnTimeout();
 
-    public readonly void OnFailed(IError error) => failedAction?.Invoke(error);
+    public readonly void OnFailed(IError error) => common.OnFailed(error);
 
-    public readonly void OnException(Exception exception) => exceptionAction?.Invoke(exception);
+    public readonly void OnException(Exception exception) => common.OnException(exception);
 
-    public readonly void OnCancel() => cancelAction?.Invoke();
+    public readonly void OnCancel() => common.OnCancel();
 }
