@@ -111,6 +111,7 @@ public partial class AssetBundleManager : Manager, IAssetBundleService
     /// remove from the map.
     /// </summary>
     private static void StepEach<TEntry>(Dictionary<string, TEntry> map, List<string> keys, Func<TEntry, bool> step)
+        where TEntry : class
     {
         foreach (var key in map.Keys)
         {
@@ -121,7 +122,9 @@ public partial class AssetBundleManager : Manager, IAssetBundleService
             foreach (var key in keys)
             {
                 // An entry may have been removed by an earlier entry's callbacks.
-                if (map.TryGetValue(key, out var entry) && step(entry))
+                // An ended entry's callbacks may have started a new one under the same key: only the ended one goes.
+                if (map.TryGetValue(key, out var entry) && step(entry)
+                    && map.TryGetValue(key, out var current) && ReferenceEquals(current, entry))
                 {
                     map.Remove(key);
                 }

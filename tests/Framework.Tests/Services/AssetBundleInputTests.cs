@@ -110,4 +110,28 @@ public sealed class AssetBundleInputTests : BundleTest
         Assert.Equal("Already downloading from: https://cdn.example/crates", second.Message);
         Assert.Equal(["failed Web downloads are not available on the desktop: https://cdn.example/crates"], outcomes);
     }
+
+    [Fact]
+    public void A_download_started_again_from_the_first_ones_callback_runs_to_its_own_end()
+    {
+        Boot();
+        var downloader = new AssetBundleManager.DefaultDownloader();
+        var outcomes = new List<string>();
+        var again = new Framework.Core.DefaultAsynchronousOperation<AssetBundle>(_ => outcomes.Add("complete again"));
+        again.onFailed += _ => outcomes.Add("failed again");
+        var first = new Framework.Core.DefaultAsynchronousOperation<AssetBundle>(_ => outcomes.Add("complete"));
+        first.onFailed += _ =>
+        {
+            outcomes.Add("failed");
+            downloader.Download("https://cdn.example", "crates", Hash, again);
+        };
+
+        downloader.Download("https://cdn.example", "crates", Hash, first);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            downloader.Update();
+        }
+
+        Assert.Equal(["failed", "failed again"], outcomes);
+    }
 }
