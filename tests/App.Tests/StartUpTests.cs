@@ -39,14 +39,13 @@ public sealed class StartUpTests : IDisposable
         var boot = Start();
         var screen = SceneObject.FindComponent<LoadingScreen>()!;
         var progress = new List<float>();
-        for (var frame = 0; frame < 30 && !boot.Shown; frame++)
+        StepUntilShown(boot, () =>
         {
-            Run.Step();
             progress.Add(screen.ShownProgress);
             // Until it is shown, the loading screen covers the window and the boot scene, once there, is switched off.
             Assert.True(boot.Shown || screen.SceneObject.ActiveSelf);
             Assert.True(boot.Shown || boot.AssetScene is null || ActiveShapes() == 0);
-        }
+        });
 
         Assert.True(boot.Shown);
         Assert.Equal([BootInitialiser.AcquiringManagers, BootInitialiser.PreparingAssets, BootInitialiser.LoadingAssets, BootInitialiser.ShowingScene], steps);
@@ -74,11 +73,7 @@ public sealed class StartUpTests : IDisposable
         var boot = Start();
         var screen = SceneObject.FindComponent<LoadingScreen>()!;
         var captions = new List<string>();
-        for (var frame = 0; frame < 30 && !boot.Shown; frame++)
-        {
-            Run.Step();
-            captions.Add(screen.Caption);
-        }
+        StepUntilShown(boot, () => captions.Add(screen.Caption));
 
         Assert.Contains(captions, text => text.StartsWith(caption, StringComparison.Ordinal) && !text.EndsWith(" 0%", StringComparison.Ordinal));
     }
@@ -113,6 +108,16 @@ public sealed class StartUpTests : IDisposable
         StartUpScene.Register(host.Runtime, steps.Add);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         return SceneObject.FindComponent<BootInitialiser>()!;
+    }
+
+    /// <summary>Steps a frame at a time, at most 30, until the boot scene is shown, looking after each one.</summary>
+    private void StepUntilShown(BootInitialiser boot, Action afterFrame)
+    {
+        for (var frame = 0; frame < 30 && !boot.Shown; frame++)
+        {
+            Run.Step();
+            afterFrame();
+        }
     }
 
     private static int ActiveShapes()

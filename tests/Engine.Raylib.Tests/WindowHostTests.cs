@@ -1,10 +1,10 @@
 using ForwardBase.Engine.Maths;
+using ForwardBase.WindowProbe;
 
 namespace ForwardBase.Engine.Raylib.Tests;
 
 public sealed class WindowHostTests : IDisposable
 {
-    private static readonly Colour background = new(0.2f, 0.3f, 0.4f);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-window-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -29,10 +29,10 @@ public sealed class WindowHostTests : IDisposable
         Assert.False(IsOneColour(picture), "The screenshot is a single colour.");
         // The overlay counts from the top-left; the camera looks along +z with +x to the right.
         AssertNear((255, 0, 255), picture[4, 4], "screen rectangle in the top-left corner");
-        AssertNear(ToBytes(background), picture[4, picture.Height - 5], "background in the bottom-left corner");
+        AssertNear(ToBytes(Program.Background), picture[4, picture.Height - 5], "background in the bottom-left corner");
         AssertDominant(0, picture[picture.Width / 2, picture.Height / 2], "red cube straight ahead");
         AssertDominant(1, picture[picture.Width * 3 / 4, picture.Height / 2], "green cube to the right");
-        AssertNear(ToBytes(background), picture[picture.Width / 4, picture.Height / 2], "nothing to the left");
+        AssertNear(ToBytes(Program.Background), picture[picture.Width / 4, picture.Height / 2], "nothing to the left");
         Assert.Equal(string.Empty, run["problems"]);
     }
 

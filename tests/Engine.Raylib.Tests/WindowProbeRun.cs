@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using ForwardBase.WindowProbe;
 
 namespace ForwardBase.Engine.Raylib.Tests;
 
@@ -11,7 +12,6 @@ namespace ForwardBase.Engine.Raylib.Tests;
 /// </summary>
 public static class WindowProbeRun
 {
-    private const int NoWindow = 3;
     private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(90);
 
     public static IReadOnlyDictionary<string, string> Run(string scenario, string folder)
@@ -25,7 +25,7 @@ public static class WindowProbeRun
             {
                 return values;
             }
-            Skip.If(code == NoWindow, values.GetValueOrDefault("no-window", "The window could not be opened."));
+            Skip.If(code == Program.NoWindow, values.GetValueOrDefault("no-window", "The window could not be opened."));
             attempts.Append(CultureInfo.InvariantCulture, $"Attempt {attempt} ended with exit code {code}.\nOutput:\n{output}\nErrors:\n{error}\n");
         }
         throw new Xunit.Sdk.XunitException("The window program failed twice.\n" + attempts);

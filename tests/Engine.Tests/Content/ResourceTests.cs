@@ -1,20 +1,22 @@
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Tests.Storage;
 
 namespace ForwardBase.Engine.Tests.Content;
 
 public sealed class ResourceTests : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "fb-content-" + Guid.NewGuid().ToString("N"));
+    // Straight under the temp folder, so "../fb-outside" below points beside it.
+    private readonly TempFolder folder = new();
     private readonly HeadlessHost host;
 
     public ResourceTests()
     {
-        Directory.CreateDirectory(Path.Combine(content, "Configuration"));
-        File.WriteAllText(Path.Combine(content, "Configuration", "AppConfig.json"), "{\"name\":\"base\"}");
-        File.WriteAllText(Path.Combine(content, "Configuration", "Notes.txt"), "notes");
+        Directory.CreateDirectory(Path.Combine(folder.Path, "Configuration"));
+        File.WriteAllText(Path.Combine(folder.Path, "Configuration", "AppConfig.json"), "{\"name\":\"base\"}");
+        File.WriteAllText(Path.Combine(folder.Path, "Configuration", "Notes.txt"), "notes");
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "fb-outside.txt"), "secret");
-        host = new HeadlessHost(new RuntimeOptions { ContentRoot = content });
+        host = new HeadlessHost(new RuntimeOptions { ContentRoot = folder.Path });
     }
 
     private ResourceSystem Resources => host.Runtime.Resources;
@@ -22,7 +24,7 @@ public sealed class ResourceTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(content, true);
+        folder.Dispose();
     }
 
     [Fact]
@@ -45,7 +47,7 @@ public sealed class ResourceTests : IDisposable
     [Fact]
     public void Registered_file_loaders_turn_files_into_typed_assets_and_text_is_still_there()
     {
-        File.WriteAllText(Path.Combine(content, "Configuration", "Units.table"), "a,b");
+        File.WriteAllText(Path.Combine(folder.Path, "Configuration", "Units.table"), "a,b");
         Resources.RegisterFileLoader(".table", (path, file) => new TableAsset { Cells = File.ReadAllText(file).Split(',').Length });
 
         var table = Resources.Load<TableAsset>("Configuration/Units")!;
@@ -86,7 +88,7 @@ public sealed class ResourceTests : IDisposable
         var first = Resources.Load<TextAsset>("Configuration/Notes")!;
         Resources.Unload(first);
         Assert.False(first.IsEnabled);
-        File.WriteAllText(Path.Combine(content, "Configuration", "Notes.txt"), "changed");
+        File.WriteAllText(Path.Combine(folder.Path, "Configuration", "Notes.txt"), "changed");
         Assert.Equal("changed", Resources.Load<TextAsset>("Configuration/Notes")!.Text);
     }
 }

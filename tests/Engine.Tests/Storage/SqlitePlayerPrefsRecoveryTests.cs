@@ -1,5 +1,4 @@
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -82,20 +81,13 @@ public sealed class SqlitePlayerPrefsRecoveryTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(folder.PrefsPath)!);
         File.WriteAllText(folder.PrefsPath, "not a database");
-        var logged = new List<(string Text, LogKind Kind)>();
-        void Listen(string text, string trace, LogKind kind) => logged.Add((text, kind));
-        EngineLog.MessageLogged += Listen;
-        try
-        {
-            new SqlitePlayerPrefsStore(folder.PrefsPath, null, new ManualClock(Now)).Dispose();
-        }
-        finally
-        {
-            EngineLog.MessageLogged -= Listen;
-        }
-        var (text, kind) = Assert.Single(logged);
-        Assert.Equal(LogKind.Error, kind);
-        Assert.Contains(folder.PrefsPath + MovedSuffix, text);
+        using var log = new CapturedLog();
+
+        new SqlitePlayerPrefsStore(folder.PrefsPath, null, new ManualClock(Now)).Dispose();
+
+        var message = Assert.Single(log.Messages);
+        Assert.StartsWith("Error: ", message, StringComparison.Ordinal);
+        Assert.Contains(folder.PrefsPath + MovedSuffix, message);
     }
 
     public void Dispose() => folder.Dispose();

@@ -40,12 +40,7 @@ public sealed class SqlitePlayerPrefsStoreTests : IDisposable
     [MemberData(nameof(Ints))]
     public void IntSurvivesSaveAndReopen(int value)
     {
-        using (var store = Open())
-        {
-            store.SetInt("n", value);
-            store.Save();
-        }
-        using var reopened = Open();
+        using var reopened = SavedAndReopened(store => store.SetInt("n", value));
         Assert.Equal(value, reopened.GetInt("n", 42));
     }
 
@@ -53,12 +48,7 @@ public sealed class SqlitePlayerPrefsStoreTests : IDisposable
     [MemberData(nameof(FloatBits))]
     public void FloatSurvivesSaveAndReopenBitForBit(int bits)
     {
-        using (var store = Open())
-        {
-            store.SetFloat("f", BitConverter.Int32BitsToSingle(bits));
-            store.Save();
-        }
-        using var reopened = Open();
+        using var reopened = SavedAndReopened(store => store.SetFloat("f", BitConverter.Int32BitsToSingle(bits)));
         Assert.Equal(bits, BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 42f)));
     }
 
@@ -66,13 +56,11 @@ public sealed class SqlitePlayerPrefsStoreTests : IDisposable
     [MemberData(nameof(Strings))]
     public void StringSurvivesSaveAndReopenAsValueAndAsKey(string text)
     {
-        using (var store = Open())
+        using var reopened = SavedAndReopened(store =>
         {
             store.SetString("s", text);
             store.SetInt(text, 7);
-            store.Save();
-        }
-        using var reopened = Open();
+        });
         Assert.Equal(text, reopened.GetString("s", "default"));
         Assert.Equal(7, reopened.GetInt(text));
         Assert.True(reopened.HasKey("s"));
@@ -128,15 +116,13 @@ public sealed class SqlitePlayerPrefsStoreTests : IDisposable
     [Fact]
     public void AGetOfAnotherKindAnswersTheDefaultBeforeAndAfterReopen()
     {
-        using (var store = Open())
+        using var reopened = SavedAndReopened(store =>
         {
             store.SetInt("i", 5);
             store.SetFloat("f", 1.5f);
             store.SetString("s", "text");
             AssertMismatchesGiveDefaults(store);
-            store.Save();
-        }
-        using var reopened = Open();
+        });
         AssertMismatchesGiveDefaults(reopened);
 
         static void AssertMismatchesGiveDefaults(SqlitePlayerPrefsStore store)
@@ -223,4 +209,15 @@ public sealed class SqlitePlayerPrefsStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     private SqlitePlayerPrefsStore Open() => new(folder.PrefsPath, reports.Add);
+
+    /// <summary>Opens the store, makes the changes, saves and closes it, then answers it opened afresh.</summary>
+    private SqlitePlayerPrefsStore SavedAndReopened(Action<SqlitePlayerPrefsStore> change)
+    {
+        using (var store = Open())
+        {
+            change(store);
+            store.Save();
+        }
+        return Open();
+    }
 }
