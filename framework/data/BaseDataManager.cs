@@ -70,33 +70,13 @@ public abstract class BaseDataManager : Manager
 
     /// <summary>The <typeparamref name="T"/> rows of the first meta-data table, in loading order, that holds any.</summary>
     public List<T> GetMetaDataStorage<T>()
-        where T : DataStorageNode
-    {
-        foreach (var storage in metaDataByFileName.Values)
-        {
-            // Ask first, so the tables without such rows cost no list.
-            if (storage.HasDataStorage<T>())
-            {
-                return storage.GetDataStorage<T>();
-            }
-        }
-        throw new ArgumentException("The data type you are looking for was not found in any of the meta data sheets: " + typeof(T).Name);
-    }
+        where T : DataStorageNode =>
+        FirstRows<T, MetaDataStorage>(metaDataByFileName, "The data type you are looking for was not found in any of the meta data sheets: ");
 
     /// <summary>The <typeparamref name="T"/> rows of the first application table, in loading order, that holds any.</summary>
     public List<T> GetApplicationDataStorage<T>()
-        where T : DataStorageNode
-    {
-        foreach (var storage in applicationDataByFileName.Values)
-        {
-            // Ask first, so the tables without such rows cost no list.
-            if (storage.HasDataStorage<T>())
-            {
-                return storage.GetDataStorage<T>();
-            }
-        }
-        throw new ArgumentException("The data type you are looking for was not found in any of the application data sheets: " + typeof(T).Name);
-    }
+        where T : DataStorageNode =>
+        FirstRows<T, ApplicationDataStorage>(applicationDataByFileName, "The data type you are looking for was not found in any of the application data sheets: ");
 
     /// <summary>The one <typeparamref name="T"/> row of the application tables.</summary>
     public T GetSingleApplicationDataStorage<T>()
@@ -171,6 +151,22 @@ public abstract class BaseDataManager : Manager
             throw;
         }
         Adopt(storage);
+    }
+
+    // The rows of the first table, in loading order, that holds any; the message names the kind of table when none does.
+    private static List<T> FirstRows<T, TStorage>(OrderedDictionary<string, TStorage> tables, string notFoundMessage)
+        where T : DataStorageNode
+        where TStorage : DataStorage
+    {
+        foreach (var storage in tables.Values)
+        {
+            // Ask first, so the tables without such rows cost no list.
+            if (storage.HasDataStorage<T>())
+            {
+                return storage.GetDataStorage<T>();
+            }
+        }
+        throw new ArgumentException(notFoundMessage + typeof(T).Name);
     }
 
     private void Adopt(DataStorage storage) => storage.Transform.SetParent(Transform, false);

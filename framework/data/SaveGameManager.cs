@@ -32,140 +32,57 @@ public class SaveGameManager : Manager
     /// <summary>Makes the stored values durable.</summary>
     public virtual void Save() => Store.Save();
 
-    public virtual void SetBoolean(string key, bool value)
-    {
-        if (savingEnabled)
-        {
-            PlayerPrefsHelper.SetBoolean(key, value);
-        }
-    }
+    public virtual void SetBoolean(string key, bool value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetBoolean);
 
     public virtual bool GetBoolean(string key, bool defaultValue) => PlayerPrefsHelper.GetBoolean(key, defaultValue);
 
-    public virtual void SetString(string key, string value)
-    {
-        if (savingEnabled)
-        {
-            Store.SetString(key, value);
-        }
-    }
+    public virtual void SetString(string key, string value) => WriteWhenSaving(key, value, static (k, v) => Store.SetString(k, v));
 
     public virtual string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
 
-    public virtual void SetInt(string key, int value)
-    {
-        if (savingEnabled)
-        {
-            Store.SetInt(key, value);
-        }
-    }
+    public virtual void SetInt(string key, int value) => WriteWhenSaving(key, value, static (k, v) => Store.SetInt(k, v));
 
     public virtual int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
-    public virtual void SetFloat(string key, float value)
-    {
-        if (savingEnabled)
-        {
-            Store.SetFloat(key, value);
-        }
-    }
+    public virtual void SetFloat(string key, float value) => WriteWhenSaving(key, value, static (k, v) => Store.SetFloat(k, v));
 
     public virtual float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
 
-    public virtual void SetDouble(string key, double value)
-    {
-        if (savingEnabled)
-        {
-            PlayerPrefsHelper.SetDouble(key, value);
-        }
-    }
+    public virtual void SetDouble(string key, double value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetDouble);
 
     public virtual double GetDouble(string key, double defaultValue) => PlayerPrefsHelper.GetDouble(key, defaultValue);
 
-    public virtual void SetLong(string key, long value)
-    {
-        if (savingEnabled)
-        {
-            PlayerPrefsHelper.SetLong(key, value);
-        }
-    }
+    public virtual void SetLong(string key, long value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetLong);
 
     public virtual long GetLong(string key, long defaultValue) => PlayerPrefsHelper.GetLong(key, defaultValue);
 
-    public virtual void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull
-    {
-        if (savingEnabled)
-        {
-            PlayerPrefsHelper.SetDictionary(key, value);
-        }
-    }
+    public virtual void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull =>
+        WriteWhenSaving(key, value, PlayerPrefsHelper.SetDictionary);
 
     /// <summary>The stored dictionary; the default (or a new empty one) when there is none or its text cannot be read.</summary>
     public virtual Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue>? defaultValue) where TKey : notnull =>
         PlayerPrefsHelper.GetDictionary(key, defaultValue);
 
-    public virtual void SetHashSet<TKey>(string key, HashSet<TKey> value)
-    {
-        if (savingEnabled)
-        {
-            PlayerPrefsHelper.SetHashSet(key, value);
-        }
-    }
+    public virtual void SetHashSet<TKey>(string key, HashSet<TKey> value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetHashSet);
 
     /// <summary>The stored set; the default (or a new empty one) when there is none or its text cannot be read.</summary>
     public virtual HashSet<TKey> GetHashSet<TKey>(string key, HashSet<TKey>? defaultValue) => PlayerPrefsHelper.GetHashSet(key, defaultValue);
 
-    public virtual void SetList<TKey>(string key, List<TKey> value)
-    {
-        if (savingEnabled)
-        {
-            PlayerPrefsHelper.SetList(key, value);
-        }
-    }
+    public virtual void SetList<TKey>(string key, List<TKey> value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetList);
 
     /// <summary>The stored list; the default (or a new empty one) when there is none or its text cannot be read.</summary>
     public virtual List<TKey> GetList<TKey>(string key, List<TKey>? defaultValue) => PlayerPrefsHelper.GetList(key, defaultValue);
 
     /// <summary>Null deletes the key; saving disabled: nothing.</summary>
-    public void SetNullableBoolean(string key, bool? value)
-    {
-        if (TakeNullable(key, value))
-        {
-            SetBoolean(key, value!.Value);
-        }
-    }
+    public void SetNullableBoolean(string key, bool? value) => SetNullable(key, value, static (m, k, v) => m.SetBoolean(k, v));
 
-    public void SetNullableInt(string key, int? value)
-    {
-        if (TakeNullable(key, value))
-        {
-            SetInt(key, value!.Value);
-        }
-    }
+    public void SetNullableInt(string key, int? value) => SetNullable(key, value, static (m, k, v) => m.SetInt(k, v));
 
-    public void SetNullableFloat(string key, float? value)
-    {
-        if (TakeNullable(key, value))
-        {
-            SetFloat(key, value!.Value);
-        }
-    }
+    public void SetNullableFloat(string key, float? value) => SetNullable(key, value, static (m, k, v) => m.SetFloat(k, v));
 
-    public void SetNullableDouble(string key, double? value)
-    {
-        if (TakeNullable(key, value))
-        {
-            SetDouble(key, value!.Value);
-        }
-    }
+    public void SetNullableDouble(string key, double? value) => SetNullable(key, value, static (m, k, v) => m.SetDouble(k, v));
 
-    public void SetNullableLong(string key, long? value)
-    {
-        if (TakeNullable(key, value))
-        {
-            SetLong(key, value!.Value);
-        }
-    }
+    public void SetNullableLong(string key, long? value) => SetNullable(key, value, static (m, k, v) => m.SetLong(k, v));
 
     /// <summary>Null when the key is absent.</summary>
     public bool? GetNullableBoolean(string key) => HasKey(key) ? GetBoolean(key, false) : null;
@@ -179,95 +96,32 @@ public class SaveGameManager : Manager
     public long? GetNullableLong(string key) => HasKey(key) ? GetLong(key, 0L) : null;
 
     /// <summary>The stored value when the key is there, else <paramref name="value"/>, which is stored and returned.</summary>
-    public bool GetOrSetBoolen(string key, bool value)
-    {
-        if (HasKey(key))
-        {
-            return GetBoolean(key, value);
-        }
-        SetBoolean(key, value);
-        return value;
-    }
+    public bool GetOrSetBoolen(string key, bool value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetBoolean(k, v), static (m, k, v) => m.SetBoolean(k, v));
 
-    public string GetOrSetString(string key, string value)
-    {
-        if (HasKey(key))
-        {
-            return GetString(key, value);
-        }
-        SetString(key, value);
-        return value;
-    }
+    public string GetOrSetString(string key, string value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetString(k, v), static (m, k, v) => m.SetString(k, v));
 
-    public int GetOrSetInt(string key, int value)
-    {
-        if (HasKey(key))
-        {
-            return GetInt(key, value);
-        }
-        SetInt(key, value);
-        return value;
-    }
+    public int GetOrSetInt(string key, int value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetInt(k, v), static (m, k, v) => m.SetInt(k, v));
 
-    public float GetOrSetFloat(string key, float value)
-    {
-        if (HasKey(key))
-        {
-            return GetFloat(key, value);
-        }
-        SetFloat(key, value);
-        return value;
-    }
+    public float GetOrSetFloat(string key, float value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetFloat(k, v), static (m, k, v) => m.SetFloat(k, v));
 
-    public double GetOrSetDouble(string key, double value)
-    {
-        if (HasKey(key))
-        {
-            return GetDouble(key, value);
-        }
-        SetDouble(key, value);
-        return value;
-    }
+    public double GetOrSetDouble(string key, double value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetDouble(k, v), static (m, k, v) => m.SetDouble(k, v));
 
-    public long GetOrSetLong(string key, long value)
-    {
-        if (HasKey(key))
-        {
-            return GetLong(key, value);
-        }
-        SetLong(key, value);
-        return value;
-    }
+    public long GetOrSetLong(string key, long value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetLong(k, v), static (m, k, v) => m.SetLong(k, v));
 
-    public Dictionary<TKey, TValue> GetOrSetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull
-    {
-        if (HasKey(key))
-        {
-            return GetDictionary(key, value);
-        }
-        SetDictionary(key, value);
-        return value;
-    }
+    public Dictionary<TKey, TValue> GetOrSetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull =>
+        GetOrSet(key, value, static (m, k, v) => m.GetDictionary(k, v), static (m, k, v) => m.SetDictionary(k, v));
 
-    public HashSet<TKey> GetOrSetHashSet<TKey>(string key, HashSet<TKey> value)
-    {
-        if (HasKey(key))
-        {
-            return GetHashSet(key, value);
-        }
-        SetHashSet(key, value);
-        return value;
-    }
+    public HashSet<TKey> GetOrSetHashSet<TKey>(string key, HashSet<TKey> value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetHashSet(k, v), static (m, k, v) => m.SetHashSet(k, v));
 
-    public IEnumerable<TKey> GetOrSetList<TKey>(string key, List<TKey> value)
-    {
-        if (HasKey(key))
-        {
-            return GetList(key, value);
-        }
-        SetList(key, value);
-        return value;
-    }
+    public IEnumerable<TKey> GetOrSetList<TKey>(string key, List<TKey> value) =>
+        GetOrSet(key, value, static (m, k, v) => m.GetList(k, v), static (m, k, v) => m.SetList(k, v));
 
     /// <summary>Stored as the member's name.</summary>
     public void SetEnumeration<TEnum>(string key, TEnum value) where TEnum : struct, Enum
@@ -307,18 +161,39 @@ public class SaveGameManager : Manager
 
     protected void HasReplacedSaveGame() => SaveGameHasBeenReplaced?.Invoke();
 
-    // True when the value should be written; a null value deletes the key instead.
-    private bool TakeNullable<T>(string key, T? value) where T : struct
+    // The typed setters' one rule: nothing is written once saving is disabled. The writers are static, so their
+    // delegates are cached and a write allocates nothing of its own.
+    private void WriteWhenSaving<T>(string key, T value, Action<string, T> write)
+    {
+        if (savingEnabled)
+        {
+            write(key, value);
+        }
+    }
+
+    // The typed get-or-set forms; the accessors are the virtual typed ones, so a derived save layer is followed.
+    private T GetOrSet<T>(string key, T value, Func<SaveGameManager, string, T, T> get, Action<SaveGameManager, string, T> set)
+    {
+        if (HasKey(key))
+        {
+            return get(this, key, value);
+        }
+        set(this, key, value);
+        return value;
+    }
+
+    // The typed nullable setters: a null value deletes the key instead of writing.
+    private void SetNullable<T>(string key, T? value, Action<SaveGameManager, string, T> set) where T : struct
     {
         if (!savingEnabled)
         {
-            return false;
+            return;
         }
         if (value is null)
         {
             DeleteKey(key);
-            return false;
+            return;
         }
-        return true;
+        set(this, key, value.Value);
     }
 }
