@@ -116,30 +116,6 @@ public sealed class RecordingAdMediation : SimulatedAdMediation
             answer();
             return;
         }
-        Exception? failure = null;
-        using var done = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                answer();
-            }
-            catch (Exception exception)
-            {
-                failure = exception;
-            }
-            finally
-            {
-                done.Set();
-            }
-        });
-        if (!done.Wait(TimeSpan.FromSeconds(5)))
-        {
-            throw new TimeoutException("The worker-thread answer did not finish in time.");
-        }
-        if (failure is not null)
-        {
-            throw new InvalidOperationException("The worker-thread answer failed.", failure);
-        }
+        WorkerThreadCall.Run(answer, "The worker-thread answer did not finish in time.", "The worker-thread answer failed.");
     }
 }
