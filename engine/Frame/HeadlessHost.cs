@@ -12,17 +12,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = clock ?? (options?.Clock as ManualClock) ?? new ManualClock();
         var baseOptions = options ?? new RuntimeOptions();
-        Runtime = Runtime.Create(new RuntimeOptions
-        {
-            Clock = Clock,
-            Folders = baseOptions.Folders,
-            ContentRoot = baseOptions.ContentRoot,
-            Preferences = baseOptions.Preferences,
-            UrlLauncher = baseOptions.UrlLauncher,
-            Headless = true,
-            ScreenWidth = baseOptions.ScreenWidth,
-            ScreenHeight = baseOptions.ScreenHeight,
-        });
+        Runtime = Runtime.Create(baseOptions.ForHost(Clock, headless: true));
     }
 
     public Runtime Runtime { get; }

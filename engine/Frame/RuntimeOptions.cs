@@ -26,4 +26,17 @@ public sealed class RuntimeOptions
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>These options with the host's own clock and headless choice; every other option is kept.</summary>
+    internal RuntimeOptions ForHost(TimeProvider clock, bool headless) => new()
+    {
+        Clock = clock,
+        Folders = Folders,
+        ContentRoot = ContentRoot,
+        Preferences = Preferences,
+        UrlLauncher = UrlLauncher,
+        Headless = headless,
+        ScreenWidth = ScreenWidth,
+        ScreenHeight = ScreenHeight,
+    };
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -76,9 +77,7 @@ public sealed class SceneSystem
         }
         if (scene != ActiveScene)
         {
-            var previous = ActiveScene;
-            ActiveScene = scene;
-            ActiveSceneChanged?.Invoke(previous, scene);
+            ChangeActiveScene(scene);
         }
         return true;
     }
@@ -87,12 +86,7 @@ public sealed class SceneSystem
     /// <returns>The scene, or null when no builder has that name.</returns>
     public Scene? LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!builders.TryGetValue(name, out var builder))
-        {
-            EngineLog.Log(LogKind.Error, null, "Scene '{0}' is not registered and cannot be loaded.", name);
-            return null;
-        }
-        return Load(name, builder, mode);
+        return TryGetBuilder(name, out var builder) ? Load(name, builder, mode) : null;
     }
 
     /// <summary>Loads at the end of this frame.</summary>
@@ -116,9 +110,8 @@ public sealed class SceneSystem
     /// <summary>Starts loading; the operation is done no earlier than the next frame. Null for an unknown name.</summary>
     public SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!builders.ContainsKey(name))
+        if (!TryGetBuilder(name, out _))
         {
-            EngineLog.Log(LogKind.Error, null, "Scene '{0}' is not registered and cannot be loaded.", name);
             return null;
         }
         var operation = new SceneLoadOperation(name, mode, unload: false, runtime.Time.FrameCount);
@@ -217,6 +210,17 @@ public sealed class SceneSystem
         running.Clear();
     }
 
+    /// <summary>The builder of the name; false, with a logged error, when none is registered.</summary>
+    private bool TryGetBuilder(string name, [NotNullWhen(true)] out Action<Scene>? builder)
+    {
+        if (builders.TryGetValue(name, out builder))
+        {
+            return true;
+        }
+        EngineLog.Log(LogKind.Error, null, "Scene '{0}' is not registered and cannot be loaded.", name);
+        return false;
+    }
+
     private Scene Load(string name, Action<Scene> builder, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
@@ -241,9 +245,7 @@ public sealed class SceneSystem
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || loaded.Count == 1 || !ActiveScene.IsLoaded)
         {
-            var previous = ActiveScene;
-            ActiveScene = scene;
-            ActiveSceneChanged?.Invoke(previous, scene);
+            ChangeActiveScene(scene);
         }
         // Every object of the build comes to life together, so builders can wire references first.
         rootScratch.Clear();
@@ -268,6 +270,27 @@ public sealed class SceneSystem
         {
             return;
         }
+        DestroyRoots(scene);
+        scene.IsLoaded = false;
+        scene.IsValid = false;
+        loaded.Remove(scene);
+        if (ActiveScene == scene && replaceActive)
+        {
+            // There is always an active scene to receive new objects.
+            ChangeActiveScene(loaded.Count > 0 ? loaded[0] : CreateScene("Untitled"));
+        }
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    private void ChangeActiveScene(Scene next)
+    {
+        var previous = ActiveScene;
+        ActiveScene = next;
+        ActiveSceneChanged?.Invoke(previous, next);
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
         rootScratch.Clear();
         scene.GetRootObjects(rootScratch);
         for (var i = 0; i < rootScratch.Count; i++)
@@ -275,56 +298,14 @@ public sealed class SceneSystem
             EngineObject.DestroyImmediate(rootScratch[i]);
         }
         rootScratch.Clear();
-        scene.IsLoaded = false;
-        scene.IsValid = false;
-        loaded.Remove(scene);
-        if (ActiveScene == scene && replaceActive)
-        {
-            // There is always an active scene to receive new objects.
-            var next = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");
-            var previous = ActiveScene;
-            ActiveScene = next;
-            ActiveSceneChanged?.Invoke(previous, next);
-        }
-        SceneUnloaded?.Invoke(scene);
     }
 
     internal SceneObject? FindObject(string name)
     {
+        // A name search looks in the survivor scene first.
         for (var s = -1; s < loaded.Count; s++)
         {
-            var scene = s < 0 ? survivors : loaded[s];
-            if (scene is null)
-            {
-                continue;
-            }
-            var roots = scene.RootList;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                var found = FindByName(roots[i], name);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-        return null;
-    }
-
-    private static SceneObject? FindByName(SceneObject item, string name)
-    {
-        if (!item.ActiveInHierarchy || item.IsDestroyed)
-        {
-            return null;
-        }
-        if (item.Name == name)
-        {
-            return item;
-        }
-        var children = item.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindByName(children[i].SceneObject, name);
+            var found = FindInScene(s < 0 ? survivors : loaded[s], name, byTag: false);
             if (found is not null)
             {
                 return found;
@@ -337,38 +318,48 @@ public sealed class SceneSystem
     {
         for (var s = 0; s <= loaded.Count; s++)
         {
-            var scene = s < loaded.Count ? loaded[s] : survivors;
-            if (scene is null)
+            var found = FindInScene(s < loaded.Count ? loaded[s] : survivors, tag, byTag: true);
+            if (found is not null)
             {
-                continue;
-            }
-            var roots = scene.RootList;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                var found = FindByTag(roots[i], tag);
-                if (found is not null)
-                {
-                    return found;
-                }
+                return found;
             }
         }
         return null;
     }
 
-    private static SceneObject? FindByTag(SceneObject item, string tag)
+    /// <summary>The first active object under the scene's roots, depth first, with that name or tag.</summary>
+    private static SceneObject? FindInScene(Scene? scene, string key, bool byTag)
+    {
+        if (scene is null)
+        {
+            return null;
+        }
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindInTree(roots[i], key, byTag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindInTree(SceneObject item, string key, bool byTag)
     {
         if (!item.ActiveInHierarchy || item.IsDestroyed)
         {
             return null;
         }
-        if (item.CompareTag(tag))
+        if (byTag ? item.CompareTag(key) : item.Name == key)
         {
             return item;
         }
         var children = item.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = FindByTag(children[i].SceneObject, tag);
+            var found = FindInTree(children[i].SceneObject, key, byTag);
             if (found is not null)
             {
                 return found;
@@ -463,13 +454,7 @@ public sealed class SceneSystem
         }
         if (survivors is not null)
         {
-            rootScratch.Clear();
-            survivors.GetRootObjects(rootScratch);
-            for (var i = 0; i < rootScratch.Count; i++)
-            {
-                EngineObject.DestroyImmediate(rootScratch[i]);
-            }
-            rootScratch.Clear();
+            DestroyRoots(survivors);
         }
     }
 }

@@ -9,23 +9,14 @@ namespace ForwardBase.Engine.Sdk;
 public sealed class RecordingAdMediation : SimulatedAdMediation
 {
     private readonly object gate = new();
-    private readonly List<string> calls = new();
+    private readonly CallLog calls = new();
     private readonly List<Action> held = new();
 
     public bool AnswerOnWorkerThread { get; set; }
 
     public bool HoldAnswers { get; set; }
 
-    public IReadOnlyList<string> Calls
-    {
-        get
-        {
-            lock (gate)
-            {
-                return calls.ToArray();
-            }
-        }
-    }
+    public IReadOnlyList<string> Calls => calls.Snapshot();
 
     public int HeldAnswerCount
     {
@@ -38,13 +29,7 @@ public sealed class RecordingAdMediation : SimulatedAdMediation
         }
     }
 
-    public void ClearCalls()
-    {
-        lock (gate)
-        {
-            calls.Clear();
-        }
-    }
+    public void ClearCalls() => calls.Clear();
 
     /// <summary>Delivers the held answers in the order they were made.</summary>
     public void DeliverAnswers()
@@ -101,13 +86,7 @@ public sealed class RecordingAdMediation : SimulatedAdMediation
         Deliver(answer);
     }
 
-    protected override void Record(string call)
-    {
-        lock (gate)
-        {
-            calls.Add(call);
-        }
-    }
+    protected override void Record(string call) => calls.Add(call);
 
     private void Deliver(Action answer)
     {
@@ -116,30 +95,6 @@ public sealed class RecordingAdMediation : SimulatedAdMediation
             answer();
             return;
         }
-        Exception? failure = null;
-        using var done = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                answer();
-            }
-            catch (Exception exception)
-            {
-                failure = exception;
-            }
-            finally
-            {
-                done.Set();
-            }
-        });
-        if (!done.Wait(TimeSpan.FromSeconds(5)))
-        {
-            throw new TimeoutException("The worker-thread answer did not finish in time.");
-        }
-        if (failure is not null)
-        {
-            throw new InvalidOperationException("The worker-thread answer failed.", failure);
-        }
+        WorkerThreadCall.Run(answer, "The worker-thread answer did not finish in time.", "The worker-thread answer failed.");
     }
 }

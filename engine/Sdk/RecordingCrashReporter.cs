@@ -3,23 +3,13 @@ namespace ForwardBase.Engine.Sdk;
 /// <summary>A crash reporter for tests: records everything and answers the dependency check on a worker thread.</summary>
 public sealed class RecordingCrashReporter : ICrashReporter
 {
-    private readonly object gate = new();
-    private readonly List<string> lines = new();
+    private readonly CallLog lines = new();
 
     public bool Available { get; set; } = true;
 
     public bool CollectionEnabled { get; set; }
 
-    public IReadOnlyList<string> Lines
-    {
-        get
-        {
-            lock (gate)
-            {
-                return lines.ToArray();
-            }
-        }
-    }
+    public IReadOnlyList<string> Lines => lines.Snapshot();
 
     public void CheckDependencies(Action<bool> answer)
     {
@@ -27,19 +17,7 @@ public sealed class RecordingCrashReporter : ICrashReporter
         ThreadPool.QueueUserWorkItem(_ => answer(available));
     }
 
-    public void Log(string message)
-    {
-        lock (gate)
-        {
-            lines.Add("Log: " + message);
-        }
-    }
+    public void Log(string message) => lines.Add("Log: " + message);
 
-    public void RecordException(Exception exception)
-    {
-        lock (gate)
-        {
-            lines.Add("Exception: " + exception.Message);
-        }
-    }
+    public void RecordException(Exception exception) => lines.Add("Exception: " + exception.Message);
 }

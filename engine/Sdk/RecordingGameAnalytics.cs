@@ -10,33 +10,18 @@ namespace ForwardBase.Engine.Sdk;
 public sealed class RecordingGameAnalytics : IGameAnalytics
 {
     private readonly object gate = new();
-    private readonly List<string> calls = new();
+    private readonly CallLog calls = new();
     private Dictionary<string, string> values = new();
     private string? content;
     private bool ready;
 
     public event Action? RemoteConfigsUpdated;
 
-    public IReadOnlyList<string> Calls
-    {
-        get
-        {
-            lock (gate)
-            {
-                return calls.ToArray();
-            }
-        }
-    }
+    public IReadOnlyList<string> Calls => calls.Snapshot();
 
     public int RemoteConfigsUpdatedListenerCount => RemoteConfigsUpdated?.GetInvocationList().Length ?? 0;
 
-    public void ClearCalls()
-    {
-        lock (gate)
-        {
-            calls.Clear();
-        }
-    }
+    public void ClearCalls() => calls.Clear();
 
     /// <summary>Makes <paramref name="configs"/> the remote configs and their JSON the content, without raising the event.</summary>
     public void SetRemoteConfigs(IReadOnlyDictionary<string, string>? configs, bool isReady = true)
@@ -159,11 +144,5 @@ public sealed class RecordingGameAnalytics : IGameAnalytics
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void Record(string line)
-    {
-        lock (gate)
-        {
-            calls.Add(line);
-        }
-    }
+    private void Record(string line) => calls.Add(line);
 }

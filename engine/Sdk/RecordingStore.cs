@@ -6,8 +6,7 @@ namespace ForwardBase.Engine.Sdk;
 /// </summary>
 public sealed class RecordingStore : SimulatedStore
 {
-    private readonly object gate = new();
-    private readonly List<string> calls = new();
+    private readonly CallLog calls = new();
 
     public RecordingStore(TimeProvider clock)
         : base(clock) => ListEveryProduct = false;
@@ -15,35 +14,14 @@ public sealed class RecordingStore : SimulatedStore
     /// <summary>True: <see cref="IBillingService.Initialise"/> waits for <see cref="CompleteInitialisation"/>.</summary>
     public bool Late { get; set; }
 
-    public IReadOnlyList<string> Calls
-    {
-        get
-        {
-            lock (gate)
-            {
-                return calls.ToArray();
-            }
-        }
-    }
+    public IReadOnlyList<string> Calls => calls.Snapshot();
 
-    public void ClearCalls()
-    {
-        lock (gate)
-        {
-            calls.Clear();
-        }
-    }
+    public void ClearCalls() => calls.Clear();
 
     /// <summary>Answers the held initialisation now.</summary>
     public void CompleteInitialisation() => AnswerInitialisation();
 
     protected override bool HoldInitialisation => Late;
 
-    protected override void Record(string call)
-    {
-        lock (gate)
-        {
-            calls.Add(call);
-        }
-    }
+    protected override void Record(string call) => calls.Add(call);
 }

@@ -391,31 +391,7 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
             call();
             return;
         }
-        Exception? failure = null;
-        using var done = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                call();
-            }
-            catch (Exception exception)
-            {
-                failure = exception;
-            }
-            finally
-            {
-                done.Set();
-            }
-        });
-        if (!done.Wait(TimeSpan.FromSeconds(5)))
-        {
-            throw new TimeoutException("The store's listener did not return within 5 s.");
-        }
-        if (failure is not null)
-        {
-            throw new InvalidOperationException("The store's listener failed on the worker thread.", failure);
-        }
+        WorkerThreadCall.Run(call, "The store's listener did not return within 5 s.", "The store's listener failed on the worker thread.");
     }
 
     private string ReceiptText(Product product, Purchase purchase)

@@ -287,16 +287,7 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
 
     private static void EnsureTable(SqliteConnection opened)
     {
-        var tables = new List<string>();
-        using (var command = opened.CreateCommand())
-        {
-            command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                tables.Add(reader.GetString(0));
-            }
-        }
+        var tables = ReadNames(opened, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\'");
         if (tables.Count == 0)
         {
             using var create = opened.CreateCommand();
@@ -308,20 +299,25 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
         {
             throw new UnreadableDatabaseException($"it has no \"{TableName}\" table, only: {string.Join(", ", tables)}");
         }
-        var columns = new List<string>();
-        using (var command = opened.CreateCommand())
-        {
-            command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                columns.Add(reader.GetString(0));
-            }
-        }
+        var columns = ReadNames(opened, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
         if (columns.Count != 3 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value")
         {
             throw new UnreadableDatabaseException($"the \"{TableName}\" table has columns ({string.Join(", ", columns)}), expected (key, kind, value)");
         }
+    }
+
+    /// <summary>The first column of every row the query answers, in order.</summary>
+    private static List<string> ReadNames(SqliteConnection opened, string query)
+    {
+        var names = new List<string>();
+        using var command = opened.CreateCommand();
+        command.CommandText = query;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            names.Add(reader.GetString(0));
+        }
+        return names;
     }
 
     private void Load(SqliteConnection opened)

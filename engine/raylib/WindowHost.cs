@@ -24,17 +24,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(RuntimeOptions? options = null, bool multisampling = true)
     {
         var baseOptions = options ?? new RuntimeOptions();
-        Runtime = Runtime.Create(new RuntimeOptions
-        {
-            Clock = baseOptions.Clock,
-            Folders = baseOptions.Folders,
-            ContentRoot = baseOptions.ContentRoot,
-            Preferences = baseOptions.Preferences,
-            UrlLauncher = baseOptions.UrlLauncher,
-            Headless = false,
-            ScreenWidth = baseOptions.ScreenWidth,
-            ScreenHeight = baseOptions.ScreenHeight,
-        });
+        Runtime = Runtime.Create(baseOptions.ForHost(baseOptions.Clock, headless: false));
         try
         {
             OpenWindow(baseOptions.ScreenWidth, baseOptions.ScreenHeight, multisampling);
