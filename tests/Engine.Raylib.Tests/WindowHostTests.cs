@@ -1,3 +1,4 @@
+using System.Globalization;
 using ForwardBase.Engine.Maths;
 using ForwardBase.WindowProbe;
 
@@ -23,7 +24,8 @@ public sealed class WindowHostTests : IDisposable
 
         Assert.Equal((640, 360), (picture.Width, picture.Height));
         Assert.Equal($"{picture.Width}x{picture.Height}", run["screen"]);
-        Assert.Equal("26", run["frames"]);
+        // Five warm-up frames, twenty per measured window, one for the screenshot.
+        Assert.Equal((5 + (20 * int.Parse(run["steady-windows"], CultureInfo.InvariantCulture)) + 1).ToString(CultureInfo.InvariantCulture), run["frames"]);
         // Steady frames allocate nothing: drawing reuses its lists and cached text bytes.
         Assert.Equal("0", run["allocated"]);
         Assert.False(IsOneColour(picture), "The screenshot is a single colour.");

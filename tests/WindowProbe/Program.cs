@@ -7,6 +7,7 @@ using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Storage;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.WindowProbe;
 
@@ -71,9 +72,7 @@ public static class Program
         host.Runtime.Scenes.LoadSceneNow("Smoke");
         host.Run(5);
         // Steady frames allocate nothing: drawing reuses its lists and cached text bytes.
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(20);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var allocated = SteadyAllocation.Measure(() => host.Run(20), out var windows);
         var path = host.TakeScreenshot(Path.Combine(folder, "shots", "smoke.png"));
         return
         [
@@ -81,6 +80,7 @@ public static class Program
             ("screen", host.Runtime.Screen.Width.ToString(CultureInfo.InvariantCulture) + "x" + host.Runtime.Screen.Height.ToString(CultureInfo.InvariantCulture)),
             ("frames", host.FrameCount.ToString(CultureInfo.InvariantCulture)),
             ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
+            ("steady-windows", windows.ToString(CultureInfo.InvariantCulture)),
         ];
     }
 

@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Engine.Tests.Audio;
 
@@ -233,11 +234,9 @@ public sealed class AudioSourceTests
         }
         host.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        var after = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = SteadyAllocation.Measure(() => host.Step(60));
 
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Tweens;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Engine.Tests.Tweens;
 
@@ -182,9 +183,7 @@ public sealed class TweenTests
         }
         host.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(10);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => host.Step(10));
 
         Assert.Equal(0, allocated);
         Assert.Equal(20, Tween.RunningCount);

@@ -1,4 +1,5 @@
 using ForwardBase.Framework.Core;
+using ForwardBase.Tests.Shared;
 
 // These tests check the containers' own Count and Contains, which the collection asserts would bypass.
 #pragma warning disable xUnit2013, xUnit2017
@@ -102,11 +103,9 @@ public class DeferredHashSetTests
         }
         Walk(set);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(set);
-        var after = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = SteadyAllocation.Measure(() => Walk(set));
 
-        Assert.Equal(before, after);
+        Assert.Equal(0, allocated);
     }
 
     private static int Walk(DeferredHashSet<object> set)

@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Framework.Tests.Core;
 
@@ -220,15 +221,18 @@ public sealed class NotificationManagerTests : EngineTest
         var ping = new Ping();
         bus.Trigger(ping);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            bus.Trigger(ping);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                for (var i = 0; i < 1000; i++)
+                {
+                    bus.Trigger(ping);
+                }
+            },
+            out var windows);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(8 * 1001, count);
+        Assert.Equal(8 * (1 + (1000 * windows)), count);
     }
 
     private NotificationTriggerAction<T> Trigger<T>(string name, int priority, Action? also = null)

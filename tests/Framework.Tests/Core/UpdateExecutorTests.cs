@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Framework.Tests.Core;
 
@@ -173,9 +174,7 @@ public sealed class UpdateExecutorTests : EngineTest
         DataAsset.Create<CountingAsset>().RegisterForUpdate(UpdateType.Update);
         Host.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(10);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => Host.Step(10));
 
         Assert.Equal(0, allocated);
     }

@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Audio;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Framework.Tests.Services;
 
@@ -55,12 +56,13 @@ public sealed class MixerParameterControlTests : EngineTest
         Frame();
         Frame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            control.Update();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 20; i++)
+            {
+                control.Update();
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(control.GetParameterValue("Music") < 0f);
