@@ -1,3 +1,5 @@
+using ForwardBase.Engine.Maths;
+
 namespace ForwardBase.Engine.Content;
 
 /// <summary>
@@ -6,7 +8,6 @@ namespace ForwardBase.Engine.Content;
 /// </summary>
 public sealed class DesktopAssetBundleDownloads : IAssetBundleDownloads
 {
-    private static readonly uint[] crcTable = BuildCrcTable();
 
     public bool CacheReady => true;
 
@@ -29,17 +30,6 @@ public sealed class DesktopAssetBundleDownloads : IAssetBundleDownloads
         return download;
     }
 
-    /// <summary>The CRC-32 (IEEE) of the bytes, as the downloads check it.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> bytes)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var value in bytes)
-        {
-            crc = crcTable[(crc ^ value) & 0xFF] ^ (crc >> 8);
-        }
-        return ~crc;
-    }
-
     private static void Read(AssetBundleDownload download, uint crc)
     {
         if (!Uri.TryCreate(download.Url, UriKind.Absolute, out var uri))
@@ -60,7 +50,7 @@ public sealed class DesktopAssetBundleDownloads : IAssetBundleDownloads
         try
         {
             var bytes = File.ReadAllBytes(uri.LocalPath);
-            if (crc != 0 && Crc32(bytes) != crc)
+            if (crc != 0 && Checksum.Crc32(bytes) != crc)
             {
                 download.Fail("CRC mismatch for asset bundle: " + download.Url);
                 return;
@@ -72,20 +62,5 @@ public sealed class DesktopAssetBundleDownloads : IAssetBundleDownloads
         {
             download.Fail("Cannot read asset bundle " + download.Url + ": " + exception.Message);
         }
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (var index = 0u; index < 256; index++)
-        {
-            var value = index;
-            for (var bit = 0; bit < 8; bit++)
-            {
-                value = (value & 1) != 0 ? 0xEDB88320u ^ (value >> 1) : value >> 1;
-            }
-            table[index] = value;
-        }
-        return table;
     }
 }

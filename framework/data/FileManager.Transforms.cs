@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Checksum = ForwardBase.Engine.Maths.Checksum;
 
 namespace ForwardBase.Framework.Data;
 
@@ -26,7 +27,6 @@ public partial class FileManager
         0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00,
     ];
 
-    private static readonly uint[] crcTable = CreateCrcTable();
 
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -77,7 +77,7 @@ public partial class FileManager
         var trailer = bytes.AsSpan(bytes.Length - 8);
         var length = BinaryPrimitives.ReadUInt32LittleEndian(trailer[4..]);
         var checksum = BinaryPrimitives.ReadUInt32LittleEndian(trailer);
-        if (length != (uint)output.Length || checksum != Crc32(output.GetBuffer().AsSpan(0, (int)output.Length)))
+        if (length != (uint)output.Length || checksum != Checksum.Crc32(output.GetBuffer().AsSpan(0, (int)output.Length)))
         {
             throw new InvalidDataException("Compressed text is not valid GZip data: it is cut short or damaged (the trailer does not match the " + output.Length + " bytes read).");
         }
@@ -200,32 +200,6 @@ public partial class FileManager
             state ^= state << 5;
             var j = (int)(state % (uint)(i + 1));
             (table[i], table[j]) = (table[j], table[i]);
-        }
-        return table;
-    }
-
-    /// <summary>The CRC-32 of GZip's trailer (RFC 1952).</summary>
-    private static uint Crc32(ReadOnlySpan<byte> data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var value in data)
-        {
-            crc = crcTable[(crc ^ value) & 0xFF] ^ (crc >> 8);
-        }
-        return crc ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] CreateCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
         }
         return table;
     }

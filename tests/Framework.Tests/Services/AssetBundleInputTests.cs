@@ -68,7 +68,7 @@ public sealed class AssetBundleInputTests : BundleTest
             var bad = Path.Combine(folder, "broken");
             File.WriteAllText(bad, "{\"assets\":{\"crates/small\":4}}");
             var downloads = new DesktopAssetBundleDownloads();
-            var crc = DesktopAssetBundleDownloads.Crc32(File.ReadAllBytes(good));
+            var crc = Engine.Maths.Checksum.Crc32(File.ReadAllBytes(good));
 
             var byHash = downloads.Download(new Uri(good).AbsoluteUri, Hash);
             var byCrc = downloads.Download(new Uri(good).AbsoluteUri, crc);
