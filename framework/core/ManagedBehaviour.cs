@@ -4,24 +4,22 @@ namespace ForwardBase.Framework.Core;
 public abstract class ManagedBehaviour<TManager> : EngineBehaviour, IManaged<TManager>, IListenAndNotify
     where TManager : Manager
 {
-    public TManager? Manager { get; private set; }
+    private ManagerOwnership<TManager> ownership;
+
+    public TManager? Manager => ownership.Manager;
 
     public Initialiser? Initialiser => Manager?.Initialiser;
 
     public virtual void OnInitialise(TManager ownerManager)
     {
-        if (Manager is not null)
-        {
-            throw new InvalidOperationException("Object has already been registered with a manager");
-        }
-        Manager = ownerManager;
+        ownership.Take(ownerManager);
     }
 
     public virtual void OnShutdown()
     {
-        Manager?.StopListener(this);
+        ownership.GiveUp(this);
+        // Destroying only queues the component for the end of the frame, so it needs the owner no longer.
         HierarchyHelper.Destroy(this);
-        Manager = null;
     }
 
     public void Dispose()

@@ -8,8 +8,9 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
     where TManager : Manager
 {
     private ObjectWrapper<ManagedObject<TManager>>? wrapper;
+    private ManagerOwnership<TManager> ownership;
 
-    public TManager? Manager { get; private set; }
+    public TManager? Manager => ownership.Manager;
 
     public Initialiser? Initialiser => Manager?.Initialiser;
 
@@ -22,13 +23,9 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
     /// <summary>Called by the owner when it takes the object; an object already owned is refused.</summary>
     public virtual void OnInitialise(TManager ownerManager)
     {
-        // Refused before anything changes, so the first owner's registrations stay reachable.
-        if (Manager is not null)
-        {
-            throw new InvalidOperationException("Object has already been registered with a manager");
-        }
+        // Refused before the wrapper is replaced, so the first owner's registrations stay reachable.
+        ownership.Take(ownerManager);
         wrapper = new ObjectWrapper<ManagedObject<TManager>>(this);
-        Manager = ownerManager;
     }
 
     /// <summary>Ends the object's per-frame registrations, executors and subscriptions and gives up its owner.</summary>
@@ -36,8 +33,7 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
     {
         wrapper?.Dispose();
         wrapper = null;
-        Manager?.StopListener(this);
-        Manager = null;
+        ownership.GiveUp(this);
     }
 
     public void Dispose()

@@ -4,23 +4,20 @@ namespace ForwardBase.Framework.Core;
 public abstract class ManagedScriptableObject<TManager> : EngineScriptableObject, IManaged<TManager>, IListenAndNotify
     where TManager : Manager
 {
-    public TManager? Manager { get; private set; }
+    private ManagerOwnership<TManager> ownership;
+
+    public TManager? Manager => ownership.Manager;
 
     public Initialiser? Initialiser => Manager?.Initialiser;
 
     public void OnInitialise(TManager ownerManager)
     {
-        if (Manager is not null)
-        {
-            throw new InvalidOperationException("Object has already been registered with a manager");
-        }
-        Manager = ownerManager;
+        ownership.Take(ownerManager);
     }
 
     public void OnShutdown()
     {
-        Manager?.StopListener(this);
-        Manager = null;
+        ownership.GiveUp(this);
     }
 
     public override void Dispose()
