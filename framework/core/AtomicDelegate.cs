@@ -4,20 +4,14 @@ namespace ForwardBase.Framework.Core;
 internal static class AtomicDelegate
 {
     public static void Add<TDelegate>(ref TDelegate? location, TDelegate? value)
-        where TDelegate : Delegate
-    {
-        var current = Volatile.Read(ref location);
-        TDelegate? observed;
-        do
-        {
-            observed = current;
-            var combined = (TDelegate?)Delegate.Combine(observed, value);
-            current = Interlocked.CompareExchange(ref location, combined, observed);
-        }
-        while (current != observed);
-    }
+        where TDelegate : Delegate => Exchange(ref location, value, Delegate.Combine);
 
     public static void Remove<TDelegate>(ref TDelegate? location, TDelegate? value)
+        where TDelegate : Delegate => Exchange(ref location, value, Delegate.Remove);
+
+    // The method groups are static, so the compiler caches their delegates: adding a callback allocates only the
+    // combined delegate, as before.
+    private static void Exchange<TDelegate>(ref TDelegate? location, TDelegate? value, Func<Delegate?, Delegate?, Delegate?> operation)
         where TDelegate : Delegate
     {
         var current = Volatile.Read(ref location);
@@ -25,8 +19,8 @@ internal static class AtomicDelegate
         do
         {
             observed = current;
-            var reduced = (TDelegate?)Delegate.Remove(observed, value);
-            current = Interlocked.CompareExchange(ref location, reduced, observed);
+            var updated = (TDelegate?)operation(observed, value);
+            current = Interlocked.CompareExchange(ref location, updated, observed);
         }
         while (current != observed);
     }
