@@ -247,7 +247,7 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
             internal Enumerator(KeyCollection view)
             {
-                walk = new DeferredWalk<TKey>(view, view.snapshot, null);
+                walk = new DeferredWalk<TKey>(view, view.snapshot);
             }
 
             public readonly TKey Current => walk.Current;
@@ -316,7 +316,7 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
             internal Enumerator(ValueCollection view)
             {
-                walk = new DeferredWalk<TValue>(view, view.snapshot, null);
+                walk = new DeferredWalk<TValue>(view, view.snapshot);
             }
 
             public readonly TValue Current => walk.Current;

@@ -1,23 +1,37 @@
 namespace ForwardBase.Framework.Core;
 
 /// <summary>
-/// The walk behind every deferred container's struct enumerator: it holds the collection from its creation until
+/// The walk behind every deferred container's enumerator: it holds the collection from its creation until
 /// <see cref="Dispose"/> and visits the snapshot's entries that the collection still contains when reached.
-/// A rented snapshot goes back to its pool on dispose; a snapshot owned by a view stays with the view.
+/// A rented snapshot goes back to its pool on dispose; any other snapshot stays with whoever made it.
 /// </summary>
 internal struct DeferredWalk<TItem>
 {
     private readonly IDeferredCollection<TItem> collection;
     private readonly SnapshotPool<TItem>? pool;
-    private List<TItem>? snapshot;
+    private IReadOnlyList<TItem>? snapshot;
+    private List<TItem>? rented;
     private int index;
     private bool disposed;
 
-    public DeferredWalk(IDeferredCollection<TItem> collection, List<TItem> snapshot, SnapshotPool<TItem>? pool)
+    /// <summary>Walks <paramref name="snapshot"/>, which its maker keeps.</summary>
+    public DeferredWalk(IDeferredCollection<TItem> collection, IReadOnlyList<TItem> snapshot)
+        : this(collection, snapshot, null, null)
+    {
+    }
+
+    /// <summary>Walks <paramref name="rented"/> and returns it to <paramref name="pool"/> on dispose.</summary>
+    public DeferredWalk(IDeferredCollection<TItem> collection, List<TItem> rented, SnapshotPool<TItem> pool)
+        : this(collection, rented, rented, pool)
+    {
+    }
+
+    private DeferredWalk(IDeferredCollection<TItem> collection, IReadOnlyList<TItem> snapshot, List<TItem>? rented, SnapshotPool<TItem>? pool)
     {
         this.collection = collection;
-        this.pool = pool;
         this.snapshot = snapshot;
+        this.rented = rented;
+        this.pool = pool;
         index = -1;
         disposed = false;
         collection.Acquire();
@@ -53,9 +67,10 @@ internal struct DeferredWalk<TItem>
             return;
         }
         disposed = true;
-        if (pool is not null)
+        if (rented is not null)
         {
-            pool.Return(snapshot);
+            pool!.Return(rented);
+            rented = null;
             snapshot = null;
         }
         collection.Release();
