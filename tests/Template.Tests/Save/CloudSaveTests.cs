@@ -12,6 +12,15 @@ public sealed class CloudSaveTests
 
     private SaveSession Start() => new(preferences, games);
 
+    /// <summary>A run on a device that has uploaded before, with the cloud save started.</summary>
+    private SaveSession StartUploading()
+    {
+        preferences.SetInt(TemplateSaveGameManager.PlatformStoredKey, 1);
+        var session = Start();
+        session.SaveGame.InitialisePlatform();
+        return session;
+    }
+
     private string Uploaded()
     {
         Assert.True(games.TryGet(AndroidPlatform.SaveGameName, out _, out var data));
@@ -114,10 +123,8 @@ public sealed class CloudSaveTests
     [Fact]
     public void A_store_while_an_upload_runs_is_dropped_and_the_next_one_carries_every_change()
     {
-        preferences.SetInt(TemplateSaveGameManager.PlatformStoredKey, 1);
-        using var session = Start();
+        using var session = StartUploading();
         var save = session.SaveGame;
-        save.InitialisePlatform();
         games.HoldCommits = true;
 
         save.SetInt("First", 1);
@@ -206,10 +213,8 @@ public sealed class CloudSaveTests
     [Fact]
     public void A_failed_upload_returns_to_ready_and_the_next_store_tries_again()
     {
-        preferences.SetInt(TemplateSaveGameManager.PlatformStoredKey, 1);
-        using var session = Start();
+        using var session = StartUploading();
         var save = session.SaveGame;
-        save.InitialisePlatform();
         games.FailCommit = true;
         save.SetInt("A", 1);
         save.Store();
