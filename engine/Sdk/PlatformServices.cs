@@ -13,6 +13,8 @@ public sealed class PlatformServices
         FirebaseAnalytics = new DesktopFirebaseAnalytics(AnalyticsLog);
         GameAnalytics = new DesktopGameAnalytics(AnalyticsLog);
         Billing = new SimulatedStore(clock);
+        // The logs folder sits in the data folder; saved games go beside it.
+        GamesService = new DesktopGamesService(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(logsFolder))!, "SavedGames"), clock);
     }
 
     /// <summary>Where the desktop analytics SDKs write their events.</summary>
@@ -50,4 +52,7 @@ public sealed class PlatformServices
 
     /// <summary>Social sign-in; on the desktop the player stays signed out.</summary>
     public ISocialSignIn SocialSignIn { get; set; } = new DesktopSocialSignIn();
+
+    /// <summary>The platform games service with its saved games; on the desktop they are files under the data folder.</summary>
+    public IGamesService GamesService { get; set; }
 }

@@ -1,0 +1,119 @@
+namespace ForwardBase.Engine.Sdk;
+
+/// <summary>
+/// The games service on the desktop: the local player is always signed in and each saved game is a file in a
+/// folder under the data folder (its data in "name.save", its description in "name.description"). Every answer
+/// comes at once. A name that is not a plain file name is refused, so a saved game never lands outside its folder.
+/// </summary>
+public sealed class DesktopGamesService : IGamesService
+{
+    private const string DataExtension = ".save";
+    private const string DescriptionExtension = ".description";
+
+    private readonly string folder;
+    private readonly TimeProvider clock;
+
+    public DesktopGamesService(string folder, TimeProvider clock)
+    {
+        this.folder = Path.GetFullPath(folder);
+        this.clock = clock;
+    }
+
+    public string Folder => folder;
+
+    public bool Activated { get; private set; }
+
+    public bool SavedGamesEnabled { get; private set; }
+
+    public void Activate(bool enableSavedGames)
+    {
+        Activated = true;
+        SavedGamesEnabled = enableSavedGames;
+    }
+
+    public void Authenticate(Action<bool> callback) => callback(Activated);
+
+    public void OpenSavedGame(string name, Action<bool, SavedGameMetadata?> callback)
+    {
+        if (!SavedGamesEnabled)
+        {
+            callback(false, null);
+            return;
+        }
+        var path = DataPath(name);
+        if (!File.Exists(path))
+        {
+            Directory.CreateDirectory(folder);
+            WriteAtomically(path, []);
+        }
+        callback(true, Describe(name));
+    }
+
+    public void ReadSavedGame(SavedGameMetadata game, Action<bool, byte[]> callback)
+    {
+        var path = DataPath(game.Name);
+        if (!File.Exists(path))
+        {
+            callback(false, []);
+            return;
+        }
+        callback(true, File.ReadAllBytes(path));
+    }
+
+    public void CommitSavedGame(SavedGameMetadata game, string description, byte[] data, Action<bool, SavedGameMetadata?> callback)
+    {
+        var path = DataPath(game.Name);
+        Directory.CreateDirectory(folder);
+        WriteAtomically(Path.ChangeExtension(path, DescriptionExtension), System.Text.Encoding.UTF8.GetBytes(description));
+        WriteAtomically(path, data);
+        File.SetLastWriteTimeUtc(path, clock.GetUtcNow().UtcDateTime);
+        callback(true, Describe(game.Name));
+    }
+
+    public void FetchAllSavedGames(Action<bool, IReadOnlyList<SavedGameMetadata>> callback)
+    {
+        var games = new List<SavedGameMetadata>();
+        if (Directory.Exists(folder))
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + DataExtension))
+            {
+                games.Add(Describe(Path.GetFileNameWithoutExtension(file)));
+            }
+        }
+        callback(true, games);
+    }
+
+    public void DeleteSavedGame(SavedGameMetadata game)
+    {
+        var path = DataPath(game.Name);
+        File.Delete(path);
+        File.Delete(Path.ChangeExtension(path, DescriptionExtension));
+    }
+
+    private SavedGameMetadata Describe(string name)
+    {
+        var path = DataPath(name);
+        var descriptionPath = Path.ChangeExtension(path, DescriptionExtension);
+        var description = File.Exists(descriptionPath) ? File.ReadAllText(descriptionPath) : string.Empty;
+        var info = new FileInfo(path);
+        return new SavedGameMetadata(name, description, new DateTimeOffset(info.LastWriteTimeUtc, TimeSpan.Zero), info.Length);
+    }
+
+    private string DataPath(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || name.Contains('/') || name.Contains('\\'))
+        {
+            throw new ArgumentException("The saved game name '" + name + "' is not a plain file name.", nameof(name));
+        }
+        return Path.Combine(folder, name + DataExtension);
+    }
+
+    // A crash while writing leaves the old file or the new one, never half of one.
+    private static void WriteAtomically(string path, byte[] data)
+    {
+        var temporary = path + ".tmp";
+        File.WriteAllBytes(temporary, data);
+        File.Move(temporary, path, overwrite: true);
+    }
+}

@@ -1,0 +1,239 @@
+using ForwardBase.Engine.Sdk;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Template.Save;
+
+namespace ForwardBase.Template.Tests.Save;
+
+public sealed class TemplateSaveGameManagerTests
+{
+    private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly RecordingGamesService games = new();
+
+    private SaveSession Start(bool firstSession = false) => new(preferences, games, firstSession);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_missing_save_starts_empty_and_is_stored_at_once(bool firstSession)
+    {
+        using var session = Start(firstSession);
+
+        Assert.Equal("{}", session.StoredContents);
+        Assert.Empty(session.Boot.Failures);
+        Assert.Equal(0, preferences.SaveCount);
+    }
+
+    [Fact]
+    public void Every_kind_reads_back_as_written_after_a_restart()
+    {
+        var map = new Dictionary<int, string> { [3] = "north" };
+        using (var session = Start(firstSession: true))
+        {
+            var save = session.SaveGame;
+            save.SetInt("A_Int", -7);
+            save.SetBoolean("A_Bool", true);
+            save.SetString("A_Text", "Café 2024-01-01T00:00:00Z");
+            save.SetFloat("A_Float", 0.25f);
+            save.SetDouble("A_Double", 3.0);
+            save.SetLong("A_Long", long.MaxValue);
+            save.SetDictionary("A_Map", map);
+            save.SetHashSet("A_Set", new HashSet<string> { "intro" });
+            save.SetList("A_List", new List<double> { 1.5, 2 });
+
+            // In the same run a 32-bit integer is not a long.
+            Assert.Equal(0, save.GetLong("A_Int", 0));
+            session.Quit();
+            Assert.Contains("\"A_Double\":3.0", session.StoredContents, StringComparison.Ordinal);
+        }
+
+        using var again = Start();
+        var reloaded = again.SaveGame;
+        Assert.Equal(-7, reloaded.GetInt("A_Int", 0));
+        Assert.Equal(-7L, reloaded.GetLong("A_Int", 0));
+        Assert.True(reloaded.GetBoolean("A_Bool", false));
+        Assert.Equal("Café 2024-01-01T00:00:00Z", reloaded.GetString("A_Text", ""));
+        Assert.Equal(0.25f, reloaded.GetFloat("A_Float", 0f));
+        Assert.Equal(3.0, reloaded.GetDouble("A_Double", 0));
+        Assert.Equal(long.MaxValue, reloaded.GetLong("A_Long", 0));
+        Assert.Equal("north", reloaded.GetDictionary<int, string>("A_Map", null)[3]);
+        Assert.Equal(new[] { "intro" }, reloaded.GetHashSet<string>("A_Set", null));
+        Assert.Equal(new[] { 1.5, 2.0 }, reloaded.GetList<double>("A_List", null));
+    }
+
+    [Fact]
+    public void A_saved_string_that_looks_like_a_date_keeps_its_text_inside_collections_too()
+    {
+        using (var session = Start(firstSession: true))
+        {
+            session.SaveGame.SetDictionary("A_Dates", new Dictionary<string, string> { ["first"] = "2024-03-01T10:00:00+02:00" });
+            session.Quit();
+        }
+
+        using var again = Start();
+        Assert.Equal("2024-03-01T10:00:00+02:00", again.SaveGame.GetDictionary<string, string>("A_Dates", null)["first"]);
+    }
+
+    [Fact]
+    public void A_reader_of_another_kind_gets_its_default()
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        save.SetString("A_Text", "5");
+        save.SetInt("A_Int", 5);
+
+        Assert.Equal(9, save.GetInt("A_Text", 9));
+        Assert.False(save.GetBoolean("A_Int", false));
+        Assert.Equal(1.5, save.GetDouble("A_Int", 1.5));
+        Assert.Equal("d", save.GetString("A_Int", "d"));
+        Assert.Empty(save.GetList<int>("A_Int", null));
+        Assert.Equal(4, save.GetInt("A_Absent", 4));
+    }
+
+    public static TheoryData<string, Func<TemplateSaveGameManager, object?>> NullReaders => new()
+    {
+        { "bool", static s => s.GetBoolean("A_Null", true) },
+        { "string", static s => s.GetString("A_Null", "x") },
+        { "double", static s => s.GetDouble("A_Null", 1) },
+        { "long", static s => s.GetLong("A_Null", 1) },
+        { "list", static s => s.GetList<int>("A_Null", null) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullReaders))]
+    public void A_stored_null_fails_the_strict_readers(string kind, Func<TemplateSaveGameManager, object?> read)
+    {
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"A_Null\":null}");
+        using var session = Start();
+
+        var error = Assert.Throws<InvalidOperationException>(() => read(session.SaveGame));
+        Assert.StartsWith("Get: A_Null: Type: ", error.Message, StringComparison.Ordinal);
+        Assert.EndsWith(": is assigned to null which is not supported", error.Message, StringComparison.Ordinal);
+        Assert.NotEmpty(kind);
+        Assert.Equal(3, session.SaveGame.GetInt("A_Null", 3));
+        Assert.Equal(2f, session.SaveGame.GetFloat("A_Null", 2f));
+    }
+
+    [Fact]
+    public void A_missing_value_is_refused_and_a_missing_string_is_saved_empty()
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+
+        var error = Assert.Throws<InvalidOperationException>(() => save.SetList<int>("A_List", null!));
+        Assert.Equal("Setting null values to this data type is not supported", error.Message);
+        save.SetString("A_Text", null!);
+        Assert.Equal("", save.GetString("A_Text", "default"));
+        Assert.False(save.HasKey("A_List"));
+    }
+
+    [Fact]
+    public void A_collection_changed_by_its_owner_is_saved_at_the_next_pause()
+    {
+        using var session = Start(firstSession: true);
+        var owned = new Dictionary<string, int> { ["gold"] = 1 };
+        session.SaveGame.SetDictionary("A_Map", owned);
+
+        owned["gold"] = 2;
+        session.Host.Runtime.SetPaused(true);
+
+        Assert.Contains("\"gold\":2", session.StoredContents, StringComparison.Ordinal);
+        Assert.Equal(1, preferences.SaveCount);
+    }
+
+    [Fact]
+    public void While_paused_every_write_and_delete_is_stored_and_flushed_and_resuming_ends_that()
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        session.Host.Runtime.SetPaused(true);
+        var flushes = preferences.SaveCount;
+
+        save.SetInt("A_Int", 1);
+        Assert.Equal(flushes + 1, preferences.SaveCount);
+        Assert.Contains("A_Int", session.StoredContents, StringComparison.Ordinal);
+        save.DeleteKey("A_Int");
+        Assert.Equal(flushes + 2, preferences.SaveCount);
+        Assert.Equal("{}", session.StoredContents);
+
+        session.Host.Runtime.SetPaused(false);
+        save.SetInt("A_Int", 2);
+        Assert.Equal(flushes + 2, preferences.SaveCount);
+        Assert.Equal("{}", session.StoredContents);
+    }
+
+    [Fact]
+    public void Keys_kept_directly_in_the_preferences_count_for_has_key_and_go_with_delete_and_reset()
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        preferences.SetString("Locale_Language", "fr");
+        save.SetInt("A_Int", 1);
+
+        Assert.True(save.HasKey("Locale_Language"));
+        save.DeleteKey("Locale_Language");
+        Assert.False(preferences.HasKey("Locale_Language"));
+
+        preferences.SetInt("muteSfxKey", 1);
+        save.DeleteAll();
+        Assert.False(save.HasKey("A_Int"));
+        Assert.False(preferences.HasKey("muteSfxKey"));
+        Assert.False(preferences.HasKey(TemplateSaveGameManager.ContentsKey));
+    }
+
+    [Fact]
+    public void With_saving_disabled_setters_do_nothing_and_only_the_cloud_receives_stores()
+    {
+        games.Put(AndroidPlatform.SaveGameName, "", []);
+        preferences.SetInt(TemplateSaveGameManager.PlatformStoredKey, 1);
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        save.SetInt("A_Int", 1);
+        save.InitialisePlatform();
+
+        save.DisableSaving();
+        save.SetInt("A_Int", 2);
+        Assert.Equal(1, save.GetInt("A_Int", 0));
+        Assert.True(save.Set("A_Other", 3));
+        save.Save();
+
+        Assert.DoesNotContain("A_Other", session.StoredContents, StringComparison.Ordinal);
+        Assert.True(games.TryGet(AndroidPlatform.SaveGameName, out _, out var uploaded));
+        Assert.Contains("A_Other", System.Text.Encoding.UTF8.GetString(uploaded), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{\"broken\":")]
+    [InlineData("not json at all")]
+    [InlineData("{\"A_Map\":{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"x\":1}}")]
+    public void An_unreadable_save_halts_the_boot_and_is_never_overwritten(string stored)
+    {
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, stored);
+        using var session = Start();
+        var save = session.SaveGame;
+
+        var (exception, halt) = Assert.Single(session.Boot.Failures);
+        Assert.True(halt);
+        Assert.Contains(TemplateSaveGameManager.ContentsKey, exception.Message, StringComparison.Ordinal);
+        Assert.Null(save.CurrentGame);
+        Assert.False(save.Set("A_Int", 1));
+        Assert.Equal(5, save.GetInt("A_Int", 5));
+        save.InitialisePlatform();
+        save.Save();
+        session.Host.Runtime.SetPaused(true);
+        session.Quit();
+
+        Assert.Equal(stored, session.StoredContents);
+        Assert.True(save.PlatformInitialised);
+        Assert.Empty(games.Lines);
+    }
+
+    [Fact]
+    public void The_json_literal_null_is_an_empty_save()
+    {
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "null");
+        using var session = Start();
+
+        Assert.Empty(session.Boot.Failures);
+        Assert.True(session.SaveGame.Set("A_Int", 1));
+    }
+}
