@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Frame;
 using ForwardBase.Framework.Services;
 
 namespace ForwardBase.Template.Analytics;
@@ -10,8 +11,9 @@ public partial class TemplateAnalyticsManager
     private const string TimeTakenParameter = "time_taken";
     private const string WarningParameter = "warning";
 
-    // Request times are seconds since the application started, so a change of the wall clock cannot bend them.
-    private readonly Dictionary<AdType, double> advertRequestTime = new();
+    // Request times are timestamps of the engine's clock, which a change of the wall clock does not bend; kept as
+    // ticks, the time taken comes out in whole milliseconds without rounding error.
+    private readonly Dictionary<AdType, long> advertRequestTime = new();
     private readonly HashSet<AdType> advertRequestedSet = new();
     private readonly HashSet<AdType> advertFailedSet = new();
     private bool loggedAdvertsEnabledVerbose;
@@ -23,7 +25,7 @@ public partial class TemplateAnalyticsManager
         // After a failure the time of the first request is kept, so the time taken covers the retries.
         if (!advertFailedSet.Contains(type))
         {
-            advertRequestTime[type] = RealtimeSinceStartup;
+            advertRequestTime[type] = Clock.GetTimestamp();
         }
     }
 
@@ -167,6 +169,8 @@ public partial class TemplateAnalyticsManager
         _ => null,
     };
 
+    private static TimeProvider Clock => Runtime.Current.Time.Clock;
+
     private bool WithinFirstDay => Math.Abs(RealEpochSeconds - Save.GetLong(FirstLaunchKey, EpochSeconds)) < SecondsPerDay;
 
     private static string AdvertEventName(AdType type, string what) => "bv_ad_" + TypeKey(type) + "_" + what;
@@ -213,7 +217,7 @@ public partial class TemplateAnalyticsManager
     {
         if (advertRequestTime.TryGetValue(type, out var requested))
         {
-            data[TimeTakenParameter] = (int)((RealtimeSinceStartup - requested) * 1000);
+            data[TimeTakenParameter] = (int)Clock.GetElapsedTime(requested).TotalMilliseconds;
         }
         var failed = advertFailedSet.Contains(type);
         if (!advertRequestedSet.Contains(type))
