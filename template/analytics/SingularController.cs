@@ -56,12 +56,16 @@ public sealed class SingularController : IAnalyticsController
 
     public void SetPlayerId(string id)
     {
-        if (activated)
+        if (client is not { } configured)
         {
-            client?.SetCustomUserId(id);
             return;
         }
-        onSdkInitialised.Add(() => client?.SetCustomUserId(id));
+        if (activated)
+        {
+            configured.SetCustomUserId(id);
+            return;
+        }
+        onSdkInitialised.Add(() => configured.SetCustomUserId(id));
     }
 
     public void SetExperiment(string experiment)
@@ -167,7 +171,7 @@ public sealed class SingularController : IAnalyticsController
             return;
         }
         client.InAppPurchase(product, restored);
-        if (string.Equals(product.IsoCurrencyCode?.ToUpperInvariant(), "USD", StringComparison.Ordinal))
+        if (string.Equals(product.IsoCurrencyCode.ToUpperInvariant(), "USD", StringComparison.Ordinal))
         {
             var band = (product.LocalisedPrice < 5 ? "LT" : "GTE") + PriceEventSuffix;
             LogCustomEvent(AnalyticsManager.MonetisationEventName, new Dictionary<string, object?> { [AnalyticsManager.FirstParameterKey] = band });
