@@ -12,6 +12,7 @@ public sealed class PlatformServices
         AnalyticsLog = new AnalyticsEventLog(logsFolder, clock);
         FirebaseAnalytics = new DesktopFirebaseAnalytics(AnalyticsLog);
         GameAnalytics = new DesktopGameAnalytics(AnalyticsLog);
+        Attribution = new DesktopAttributionService(AnalyticsLog);
         Billing = new SimulatedStore(clock);
         // The logs folder sits in the data folder; saved games go beside it.
         GamesService = new DesktopGamesService(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(logsFolder))!, "SavedGames"), clock);
@@ -23,6 +24,9 @@ public sealed class PlatformServices
     public IFirebaseAnalytics FirebaseAnalytics { get; set; }
 
     public IGameAnalytics GameAnalytics { get; set; }
+
+    /// <summary>The attribution service's client; on the desktop it resolves no links.</summary>
+    public IAttributionService Attribution { get; set; }
 
     public IHaptics Haptics { get; set; } = new DesktopHaptics();
 
