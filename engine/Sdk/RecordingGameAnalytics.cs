@@ -46,7 +46,7 @@ public sealed class RecordingGameAnalytics : IGameAnalytics
         }
     }
 
-    /// <summary>Raises the updated event here, or on a thread-pool thread and waits until it was handled there.</summary>
+    /// <summary>Raises the updated event here, or on a thread-pool thread and waits (up to 5 s) until it was handled there.</summary>
     public void RaiseRemoteConfigsUpdated(bool onWorkerThread = false)
     {
         if (!onWorkerThread)
@@ -54,19 +54,11 @@ public sealed class RecordingGameAnalytics : IGameAnalytics
             RemoteConfigsUpdated?.Invoke();
             return;
         }
-        var done = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                RemoteConfigsUpdated?.Invoke();
-            }
-            finally
-            {
-                done.Set();
-            }
-        });
-        done.Wait(TimeSpan.FromSeconds(5));
+        // A handler that throws there is rethrown here rather than ending the test process from a pool thread.
+        WorkerThreadCall.Run(
+            () => RemoteConfigsUpdated?.Invoke(),
+            "The remote-configs handler did not return within 5 s.",
+            "The remote-configs handler threw on the worker thread.");
     }
 
     public void SetEnabledEventSubmission(bool enabled) => Record("SetEnabledEventSubmission(" + enabled + ")");
