@@ -25,28 +25,34 @@ public class MetaDataStorageTemplateSegment : MetaDataStorageNode
     /// <summary>Only within the first 24 hours after the first launch.</summary>
     [Stored]
     [OptionalColumn]
+    [EmptyDefault("false")]
     public bool day1;
 
     [Stored]
     [OptionalColumn]
+    [EmptyDefault("false")]
     public bool hasPurchases;
 
     /// <summary>The least number of rewarded videos completed within the last day.</summary>
     [Stored]
     [OptionalColumn]
+    [EmptyDefault("0")]
     public int oneDayAdverts;
 
     [Stored]
     [OptionalColumn]
+    [EmptyDefault("0")]
     public int threeDayAdverts;
 
     [Stored]
     [OptionalColumn]
+    [EmptyDefault("0")]
     public int sevenDayAdverts;
 
     /// <summary>When positive, the last completed rewarded video must be at most this many seconds ago.</summary>
     [Stored]
     [OptionalColumn]
+    [EmptyDefault("0")]
     public int timeSinceAdvert;
 
     public string Id => id;
