@@ -16,7 +16,7 @@ namespace ForwardBase.Framework.Services;
 public abstract partial class AdvertManager : Manager
 {
     /// <summary>Where the build keeps the ad-mediation SDK key: a setting, so no key lives in the code.</summary>
-    public const string SdkKeyResource = "Configuration/AdMediationKey";
+    public const string SdkKeyResource = "configuration/admediationkey";
 
     /// <summary>The ad-mediation SDK key from the build's settings; empty (and logged) when the setting is missing.</summary>
     public static string BrevantAppLovinSdkKey

@@ -4,20 +4,18 @@ using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
+using ForwardBase.Template.Config;
 
 namespace ForwardBase.Template.Analytics;
 
 /// <summary>
 /// The analytics controller of the attribution service: it starts the service's client at the first activation,
 /// reports purchases, advert revenue and a few milestone events, and hands the links the service resolves to the
-/// owning <see cref="TemplateAnalyticsManager"/>. The key and secret are settings of the build; without them the
-/// client is not made and nothing is sent.
+/// owning <see cref="TemplateAnalyticsManager"/>. The key and secret are settings of the runtime configuration;
+/// without them the client is not made and nothing is sent.
 /// </summary>
 public sealed class SingularController : IAnalyticsController
 {
-    public const string ApiKeyResource = "Configuration/SingularApiKey";
-    public const string ApiSecretResource = "Configuration/SingularApiSecret";
-
     /// <summary>The query parameter that carries a resolved link's passthrough value.</summary>
     public const string LinkParameterPrefix = "_p";
 
@@ -44,10 +42,14 @@ public sealed class SingularController : IAnalyticsController
     public void SetupController(AnalyticsManager ownerManager, int sessionTimeout)
     {
         manager = ownerManager as TemplateAnalyticsManager;
-        var apiKey = ReadSetting(ApiKeyResource);
-        var apiSecret = ReadSetting(ApiSecretResource);
+        // The keys are settings of the runtime configuration, held by the boot (or read from the build's asset).
+        var configuration = (ownerManager.Initialiser as IRuntimeConfigurationSource)?.RuntimeConfiguration ?? RuntimeConfiguration.GetInstance();
+        var apiKey = configuration?.singular.apiKey.Trim() ?? string.Empty;
+        var apiSecret = configuration?.singular.apiSecret.Trim() ?? string.Empty;
         if (apiKey.Length == 0 || apiSecret.Length == 0)
         {
+            // A missing key is the build's fault: it is reported, and the attribution service is left out.
+            DebugLogging.Log(LogKind.Error, logCategory, "The attribution keys (the runtime configuration's 'singular' apiKey and apiSecret) are missing or empty; no attribution is reported.");
             return;
         }
         client = Runtime.Current.Platform.Attribution;
@@ -182,18 +184,6 @@ public sealed class SingularController : IAnalyticsController
         data.TryGetValue(key, out var value) && value is not null
             ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)
             : null;
-
-    // A missing setting is the build's fault: it is reported, and the attribution service is left out.
-    private static string ReadSetting(string resource)
-    {
-        var setting = Runtime.CurrentOrNull?.Resources.Load<TextAsset>(resource);
-        var text = setting?.Text.Trim() ?? string.Empty;
-        if (text.Length == 0)
-        {
-            DebugLogging.Log(LogKind.Error, logCategory, "The attribution setting '" + resource + "' is missing or empty; no attribution is reported.");
-        }
-        return text;
-    }
 
     private void OnDeferredDeepLink(string? link)
     {

@@ -6,6 +6,7 @@ using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Template.Analytics;
+using ForwardBase.Template.Config;
 
 namespace ForwardBase.Template.Tests.Analytics;
 
@@ -77,7 +78,7 @@ public sealed class JournalController(List<string> journal) : IAnalyticsControll
 }
 
 /// <summary>A boot initialiser's stand-in: a plain save game, a player id and the deep links of the scheme "forwardbase".</summary>
-public sealed class AnalyticsBootInitialiser : SceneInitialiser, IDeepLinkSource, IPlayerIdSource
+public sealed class AnalyticsBootInitialiser : SceneInitialiser, IDeepLinkSource, IPlayerIdSource, IRuntimeConfigurationSource
 {
     public const string Scheme = "forwardbase";
 
@@ -89,6 +90,9 @@ public sealed class AnalyticsBootInitialiser : SceneInitialiser, IDeepLinkSource
     public Action<SaveGameManager>? Seed { get; set; }
 
     public bool FirstSession { get; set; } = true;
+
+    /// <summary>The boot's configuration; null leaves the controllers to read the build's asset.</summary>
+    public RuntimeConfiguration? RuntimeConfiguration { get; set; }
 
     public JournalAnalyticsManager? Analytics { get; private set; }
 
@@ -155,10 +159,11 @@ public abstract class TemplateAnalyticsTest : EngineTest
     protected double Now => (Host.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds;
 
     /// <summary>Boots and activates (the player's consent), so every event logged so far reaches the journal.</summary>
-    protected JournalAnalyticsManager Boot(Action<SaveGameManager>? seed = null, bool useBuiltControllers = false)
+    protected JournalAnalyticsManager Boot(Action<SaveGameManager>? seed = null, bool useBuiltControllers = false, RuntimeConfiguration? configuration = null)
     {
         Initialiser = new SceneObject("Init").AddComponent<AnalyticsBootInitialiser>();
         Initialiser.Seed = seed;
+        Initialiser.RuntimeConfiguration = configuration;
         Host.Step();
         Analytics.UseBuiltControllers = useBuiltControllers;
         Analytics.Activate();

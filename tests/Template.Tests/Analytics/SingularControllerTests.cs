@@ -1,14 +1,21 @@
 using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Services;
+using ForwardBase.Template.Config;
 using SingularController = ForwardBase.Template.Analytics.SingularController;
 
 namespace ForwardBase.Template.Tests.Analytics;
 
 public sealed class SingularControllerTests : TemplateAnalyticsTest
 {
-    private static string Setting(string resource) =>
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", resource + ".txt")).Trim();
+    private static RuntimeConfiguration WithKeys(string apiKey, string apiSecret)
+    {
+        var configuration = DataAsset.Create<RuntimeConfiguration>();
+        configuration.singular.apiKey = apiKey;
+        configuration.singular.apiSecret = apiSecret;
+        return configuration;
+    }
 
     [Fact]
     public void The_client_is_set_up_with_the_settings_and_starts_at_the_first_activation_with_the_player_id()
@@ -19,7 +26,7 @@ public sealed class SingularControllerTests : TemplateAnalyticsTest
 
         Assert.Equal(
         [
-            "Configure(" + Setting(SingularController.ApiKeyResource) + ", " + Setting(SingularController.ApiSecretResource) + ", 60, False)",
+            "Configure(" + RuntimeConfiguration.GetInstance()!.singular.apiKey + ", " + RuntimeConfiguration.GetInstance()!.singular.apiSecret + ", 60, False)",
             "Start()",
             "SetCustomUserId(player-9)",
             "TrackingOptIn()",
@@ -111,15 +118,23 @@ public sealed class SingularControllerTests : TemplateAnalyticsTest
     }
 
     [Fact]
-    public void Without_its_settings_the_controller_reports_the_fault_and_sends_nothing()
+    public void The_boots_configuration_gives_the_keys_before_the_builds_asset()
     {
-        Host.Runtime.Resources.RegisterAsset(SingularController.ApiSecretResource, () => new TextAsset("SingularApiSecret", "  "));
+        Boot(useBuiltControllers: true, configuration: WithKeys("boot-key", "boot-secret"));
+
+        Assert.Equal("Configure(boot-key, boot-secret, 60, False)", Attribution.Calls[0]);
+    }
+
+    [Fact]
+    public void Without_its_keys_the_controller_reports_the_fault_and_sends_nothing()
+    {
+        Host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, () => WithKeys("key", "  "));
         var analytics = Boot(useBuiltControllers: true);
 
         analytics.LogMonetisationEvent("FS");
 
         Assert.Empty(Attribution.Calls);
-        Assert.Contains(Log.Lines, line => line.Contains("'Configuration/SingularApiSecret' is missing or empty", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, line => line.Contains("'singular' apiKey and apiSecret) are missing or empty", StringComparison.Ordinal));
     }
 
     [Fact]
