@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -21,7 +22,6 @@ public abstract class ExperimentManager : Manager
     private HashSet<string>? keySet;
     private bool initialised;
     private IGameAnalytics? gameAnalytics;
-    private ExecutionManager? executionManager;
 
     protected ExperimentManager()
     {
@@ -53,7 +53,6 @@ public abstract class ExperimentManager : Manager
     protected override void OnInitialise()
     {
         base.OnInitialise();
-        executionManager = Initialiser!.ExecutionManager;
         gameAnalytics = Runtime.Current.Platform.GameAnalytics;
         gameAnalytics.RemoteConfigsUpdated += onRemoteConfigsUpdated;
         if (gameAnalytics.IsRemoteConfigsReady())
@@ -81,8 +80,18 @@ public abstract class ExperimentManager : Manager
         gameAnalytics = null;
     }
 
-    // The SDK may raise its event on a thread of its own; the experiments change on the main thread only.
-    private void OnRemoteConfigsUpdatedEvent() => executionManager?.EnqueueExecution(applyRemoteConfigsUpdate);
+    // The SDK may raise its event on a thread of its own; the experiments change on the main thread only. The queue
+    // is looked up now, not at initialisation, so a manager acquired before the execution manager still hears updates.
+    private void OnRemoteConfigsUpdatedEvent()
+    {
+        var queue = Initialiser?.ExecutionManager;
+        if (queue is null)
+        {
+            DebugLogging.Log(LogKind.Warning, LogCategory, "The remote configs were updated with no execution manager to apply them on; the update is dropped.");
+            return;
+        }
+        queue.EnqueueExecution(applyRemoteConfigsUpdate);
+    }
 
     private void ApplyRemoteConfigsUpdate()
     {

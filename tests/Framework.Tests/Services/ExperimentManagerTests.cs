@@ -38,8 +38,35 @@ public sealed class ExperimentInitialiser : Initialiser
     }
 }
 
+/// <summary>Acquires its experiment manager before the framework's own managers, execution manager included.</summary>
+public sealed class EarlyExperimentInitialiser : Initialiser
+{
+    public TestExperimentManager? Experiments { get; private set; }
+
+    protected override void OnInitialise()
+    {
+        Experiments = AcquireManager<TestExperimentManager>();
+        base.OnInitialise();
+    }
+}
+
 public sealed class ExperimentManagerTests : AnalyticsTest
 {
+    [Fact]
+    public void Acquired_before_the_execution_manager_it_still_applies_later_updates_on_the_main_thread()
+    {
+        GameAnalytics.SetRemoteConfigs(null, isReady: false);
+        var experiments = LifeCycle.StartScene<EarlyExperimentInitialiser>(Host, "Experiments").Experiments!;
+        experiments.Initialise();
+
+        GameAnalytics.SetRemoteConfigs(new Dictionary<string, string> { ["fast_boats"] = "2" });
+        GameAnalytics.RaiseRemoteConfigsUpdated(onWorkerThread: true);
+        Host.Step();
+
+        Assert.Contains("set fast_boats=2", experiments.Journal);
+        Assert.Equal([Environment.CurrentManagedThreadId], experiments.Threads);
+    }
+
     private TestExperimentManager Start()
     {
         return LifeCycle.StartScene<ExperimentInitialiser>(Host, "Experiments").Experiments!;
