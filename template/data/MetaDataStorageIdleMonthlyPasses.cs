@@ -1,0 +1,25 @@
+using ForwardBase.Framework.Data;
+
+namespace ForwardBase.Template.Data;
+
+/// <summary>One monthly pass and its bonuses.</summary>
+[Sheet("Monthly Passes")]
+public class MetaDataStorageIdleMonthlyPasses : MetaDataStorageNodeIdle
+{
+    [Column("ID")]
+    public string id = string.Empty;
+
+    [Column("Offline Bonus")]
+    public float offlineEarningsBonus;
+
+    [Column("Gold Earnings Bonus")]
+    public float goldEarningsBonus;
+
+    [Column("No Ads Bonus")]
+    public bool giveNoAds;
+
+    [Column("Gem Bonus")]
+    public double gemBonusOnPurchase;
+
+    public override string GetDisplayName(int index, List<DataStorageNode> nodeList) => id;
+}
