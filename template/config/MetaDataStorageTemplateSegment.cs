@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Data;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Template.Config;
 
@@ -8,7 +9,7 @@ namespace ForwardBase.Template.Config;
 /// rewarded videos watched in the last 1, 3 and 7 days, a recent video). Rows are tried in order; the first that
 /// holds names the player's segment.
 /// </summary>
-public class MetaDataStorageTemplateSegment : MetaDataStorageNode
+public class MetaDataStorageTemplateSegment : MetaDataStorageNodeTemplate
 {
     [Stored]
     public string id = string.Empty;

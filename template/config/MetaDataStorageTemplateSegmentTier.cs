@@ -1,10 +1,11 @@
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Data;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Template.Config;
 
 /// <summary>A segment-tier row: the tier of one country, by the country code the device reports.</summary>
-public class MetaDataStorageTemplateSegmentTier : MetaDataStorageNode
+public class MetaDataStorageTemplateSegmentTier : MetaDataStorageNodeTemplate
 {
     /// <summary>A country code in upper case, as the device reports it.</summary>
     [Stored]

@@ -1,10 +1,11 @@
 using ForwardBase.Framework.Data;
+using ForwardBase.Template.Config;
 
 namespace ForwardBase.Template.Data;
 
 /// <summary>
 /// The row catalogue: every table asset class and row class of the template's row sets and localisation sheets,
-/// allowed into table files. The player segments' rows are allowed by their own owner.
+/// allowed into table files, the player segments' rows among them.
 /// </summary>
 public static class TemplateRowCatalogue
 {
@@ -23,6 +24,7 @@ public static class TemplateRowCatalogue
             RegisterAssets();
             RegisterRows();
             RegisterLocalisationRows();
+            PlayerSegment.RegisterRowTypes();
             registered = true;
         }
     }

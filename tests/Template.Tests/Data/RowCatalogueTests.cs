@@ -52,4 +52,20 @@ public sealed class RowCatalogueTests
 
         Assert.Equal("Sale.table, line 2: MetaDataStorageSaleAsset holds MetaDataStorageNodeSale rows and MetaDataStorageIdleMonthlyPasses is not one.", fault.Message);
     }
+
+    [Fact]
+    public void The_template_row_set_holds_the_player_segment_rows()
+    {
+        var asset = RowTables.Read("Template.table",
+            "@asset|MetaDataStorageTemplateAsset",
+            "@rows|MetaDataStorageTemplateSegmentTier",
+            "region|tier",
+            "US|us",
+            "@rows|MetaDataStorageTemplateSegment",
+            "id|tier|day1",
+            "usday1|us|true");
+
+        Assert.Equal(["us"], asset.GetSpecificDataStorage<ForwardBase.Template.Config.MetaDataStorageTemplateSegmentTier>().Cast<ForwardBase.Template.Config.MetaDataStorageTemplateSegmentTier>().Select(row => row.tier));
+        Assert.Equal(["usday1"], asset.GetSpecificDataStorage<ForwardBase.Template.Config.MetaDataStorageTemplateSegment>().Cast<ForwardBase.Template.Config.MetaDataStorageTemplateSegment>().Select(row => row.id));
+    }
 }
