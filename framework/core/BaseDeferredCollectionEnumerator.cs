@@ -9,25 +9,46 @@ namespace ForwardBase.Framework.Core;
 /// </summary>
 public class BaseDeferredCollectionEnumerator<TItem> : IEnumerator<TItem>
 {
-    private DeferredWalk<TItem> walk;
+    private readonly IDeferredCollection<TItem> collection;
+    private readonly IReadOnlyList<TItem> snapshot;
+    private int index = -1;
+    private bool disposed;
 
     /// <summary>Takes <paramref name="snapshot"/> as the possible members and acquires <paramref name="collection"/>.</summary>
     public BaseDeferredCollectionEnumerator(IDeferredCollection<TItem> collection, IReadOnlyList<TItem> snapshot)
     {
-        walk = new DeferredWalk<TItem>(collection, snapshot);
+        this.collection = collection;
+        this.snapshot = snapshot;
+        collection.Acquire();
     }
 
-    public TItem Current => walk.Current;
+    public TItem Current => snapshot[index];
 
     object? IEnumerator.Current => Current;
 
-    public bool MoveNext() => walk.MoveNext();
+    public bool MoveNext()
+    {
+        while (++index < snapshot.Count)
+        {
+            if (collection.Contains(snapshot[index]))
+            {
+                return true;
+            }
+        }
+        index = snapshot.Count;
+        return false;
+    }
 
-    public void Reset() => walk.Reset();
+    public void Reset() => index = -1;
 
     public void Dispose()
     {
-        walk.Dispose();
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        collection.Release();
         GC.SuppressFinalize(this);
     }
 }

@@ -243,22 +243,47 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         /// <summary>Holds the dictionary until disposed; walks the view's keys that are still present when reached.</summary>
         public struct Enumerator : IEnumerator<TKey>
         {
-            private DeferredWalk<TKey> walk;
+            private readonly KeyCollection view;
+            private int index;
+            private bool disposed;
 
             internal Enumerator(KeyCollection view)
             {
-                walk = new DeferredWalk<TKey>(view, view.snapshot);
+                this.view = view;
+                index = -1;
+                disposed = false;
+                view.Acquire();
             }
 
-            public readonly TKey Current => walk.Current;
+            public readonly TKey Current => view.snapshot[index];
 
             readonly object IEnumerator.Current => Current;
 
-            public bool MoveNext() => walk.MoveNext();
+            public bool MoveNext()
+            {
+                var keys = view.snapshot;
+                while (++index < keys.Count)
+                {
+                    if (view.dictionary.ContainsKey(keys[index]))
+                    {
+                        return true;
+                    }
+                }
+                index = keys.Count;
+                return false;
+            }
 
-            public void Reset() => walk.Reset();
+            public void Reset() => index = -1;
 
-            public void Dispose() => walk.Dispose();
+            public void Dispose()
+            {
+                if (disposed)
+                {
+                    return;
+                }
+                disposed = true;
+                view.Release();
+            }
         }
     }
 
@@ -312,22 +337,47 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         /// <summary>Holds the dictionary until disposed; walks the view's values that the stored contents still hold.</summary>
         public struct Enumerator : IEnumerator<TValue>
         {
-            private DeferredWalk<TValue> walk;
+            private readonly ValueCollection view;
+            private int index;
+            private bool disposed;
 
             internal Enumerator(ValueCollection view)
             {
-                walk = new DeferredWalk<TValue>(view, view.snapshot);
+                this.view = view;
+                index = -1;
+                disposed = false;
+                view.Acquire();
             }
 
-            public readonly TValue Current => walk.Current;
+            public readonly TValue Current => view.snapshot[index];
 
             readonly object? IEnumerator.Current => Current;
 
-            public bool MoveNext() => walk.MoveNext();
+            public bool MoveNext()
+            {
+                var values = view.snapshot;
+                while (++index < values.Count)
+                {
+                    if (view.dictionary.StoredContainsValue(values[index]))
+                    {
+                        return true;
+                    }
+                }
+                index = values.Count;
+                return false;
+            }
 
-            public void Reset() => walk.Reset();
+            public void Reset() => index = -1;
 
-            public void Dispose() => walk.Dispose();
+            public void Dispose()
+            {
+                if (disposed)
+                {
+                    return;
+                }
+                disposed = true;
+                view.Release();
+            }
         }
     }
 }

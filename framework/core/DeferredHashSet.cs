@@ -147,21 +147,51 @@ public sealed class DeferredHashSet<TItem> : IDeferredCollection<TItem>
     /// </summary>
     public struct Enumerator : IEnumerator<TItem>
     {
-        private DeferredWalk<TItem> walk;
+        private readonly DeferredHashSet<TItem> set;
+        private List<TItem>? snapshot;
+        private int index;
 
         internal Enumerator(DeferredHashSet<TItem> set)
         {
-            walk = new DeferredWalk<TItem>(set, set.TakeSnapshot(set.snapshots.Rent()), set.snapshots);
+            this.set = set;
+            snapshot = set.TakeSnapshot(set.snapshots.Rent());
+            index = -1;
+            set.Acquire();
         }
 
-        public readonly TItem Current => walk.Current;
+        public readonly TItem Current => snapshot![index];
 
         readonly object? IEnumerator.Current => Current;
 
-        public bool MoveNext() => walk.MoveNext();
+        public bool MoveNext()
+        {
+            var items = snapshot;
+            if (items is null)
+            {
+                return false;
+            }
+            while (++index < items.Count)
+            {
+                if (set.Contains(items[index]))
+                {
+                    return true;
+                }
+            }
+            index = items.Count;
+            return false;
+        }
 
-        public void Reset() => walk.Reset();
+        public void Reset() => index = -1;
 
-        public void Dispose() => walk.Dispose();
+        public void Dispose()
+        {
+            if (snapshot is null)
+            {
+                return;
+            }
+            set.snapshots.Return(snapshot);
+            snapshot = null;
+            set.Release();
+        }
     }
 }

@@ -216,21 +216,51 @@ public sealed class DeferredList<TItem> : IDeferredCollection<TItem>
     /// <summary>Holds the list until disposed; walks the view as it was when the walk began, skipping items removed since.</summary>
     public struct Enumerator : IEnumerator<TItem>
     {
-        private DeferredWalk<TItem> walk;
+        private readonly DeferredList<TItem> list;
+        private List<TItem>? snapshot;
+        private int index;
 
         internal Enumerator(DeferredList<TItem> list)
         {
-            walk = new DeferredWalk<TItem>(list, list.TakeSnapshot(list.snapshots.Rent()), list.snapshots);
+            this.list = list;
+            snapshot = list.TakeSnapshot(list.snapshots.Rent());
+            index = -1;
+            list.Acquire();
         }
 
-        public readonly TItem Current => walk.Current;
+        public readonly TItem Current => snapshot![index];
 
         readonly object IEnumerator.Current => Current;
 
-        public bool MoveNext() => walk.MoveNext();
+        public bool MoveNext()
+        {
+            var items = snapshot;
+            if (items is null)
+            {
+                return false;
+            }
+            while (++index < items.Count)
+            {
+                if (list.Contains(items[index]))
+                {
+                    return true;
+                }
+            }
+            index = items.Count;
+            return false;
+        }
 
-        public void Reset() => walk.Reset();
+        public void Reset() => index = -1;
 
-        public void Dispose() => walk.Dispose();
+        public void Dispose()
+        {
+            if (snapshot is null)
+            {
+                return;
+            }
+            list.snapshots.Return(snapshot);
+            snapshot = null;
+            list.Release();
+        }
     }
 }
