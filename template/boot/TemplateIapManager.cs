@@ -1,5 +1,6 @@
 using System.Collections;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
@@ -19,6 +20,9 @@ public class TemplateIapManager : IapManager
 
     private static readonly string logCategory = typeof(TemplateIapManager).FullName!;
 
+    [Stored]
+    private List<ProductDefinition> productDefinitionList = new();
+
     private bool populated;
 
     /// <summary>Raised with the store's products when it has initialised.</summary>
@@ -27,8 +31,12 @@ public class TemplateIapManager : IapManager
     /// <summary>Raised when the store has taken longer than <see cref="InitialisationDelaySeconds"/> to initialise.</summary>
     public event Action? OnInitialisationDelayed;
 
-    /// <summary>The products the game sells, handed to the store by <see cref="Populate"/>.</summary>
-    public List<ProductDefinition> ProductDefinitionList { get; } = new();
+    /// <summary>The products the game sells, handed to the store by <see cref="Populate"/>; set on the manager's object template.</summary>
+    public List<ProductDefinition> ProductDefinitionList
+    {
+        get => productDefinitionList;
+        set => productDefinitionList = value ?? new List<ProductDefinition>();
+    }
 
     /// <summary>The product that removes adverts; null when the game sells none.</summary>
     public string? NoAdsProductId { get; set; }
