@@ -1,5 +1,4 @@
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
 using ForwardBase.Template.Ads;
@@ -102,9 +101,7 @@ public sealed class TemplateAdvertManagerTests
 
     private static BootSession Session(bool units = true)
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
-        return new BootSession(preferences, runtime => BootSession.UseConfiguration(runtime, configuration =>
+        return BootSession.Later(runtime => BootSession.UseConfiguration(runtime, configuration =>
         {
             if (units)
             {

@@ -1,4 +1,3 @@
-using ForwardBase.Engine.Storage;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Save;
 
@@ -9,7 +8,7 @@ public sealed class BootErrorTests
     [Fact]
     public void A_failure_with_halt_shows_the_boot_error_whose_button_mails_the_report()
     {
-        using var session = LaterSession();
+        using var session = BootSession.Later();
         var boot = session.Boot;
         var splash = boot.LogoSplash!;
         Assert.False(splash.BootErrorObject!.ActiveSelf);
@@ -32,7 +31,7 @@ public sealed class BootErrorTests
     [Fact]
     public void A_failure_without_halt_shows_the_screen_but_lets_the_game_go_on()
     {
-        using var session = LaterSession();
+        using var session = BootSession.Later();
 
         session.Boot.InitialisationException(new InvalidOperationException("late"), false);
 
@@ -43,7 +42,7 @@ public sealed class BootErrorTests
     [Fact]
     public void Without_a_support_address_nothing_is_shown_and_the_boot_does_not_halt()
     {
-        using var session = LaterSession(runtime => BootSession.UseConfiguration(runtime, configuration => configuration.supportEmail = string.Empty));
+        using var session = BootSession.Later(runtime => BootSession.UseConfiguration(runtime, configuration => configuration.supportEmail = string.Empty));
 
         session.Boot.InitialisationException(new InvalidOperationException("boom"), true);
 
@@ -54,19 +53,12 @@ public sealed class BootErrorTests
     [Fact]
     public void A_failure_before_the_splash_exists_shows_nothing_and_is_reported_to_the_framework()
     {
-        using var session = LaterSession(_ => TestBootInitialiser.FailConfigure = new InvalidOperationException("configure broke"));
+        using var session = BootSession.Later(_ => TestBootInitialiser.FailConfigure = new InvalidOperationException("configure broke"));
 
         var boot = session.Boot;
         Assert.Null(boot.LogoSplash);
         Assert.False(boot.Halted);
         Assert.Null(boot.TemplateSaveGameManager);
         Assert.Contains(session.Log.Exceptions, exception => exception.Message == "configure broke");
-    }
-
-    private static BootSession LaterSession(Action<ForwardBase.Engine.Frame.Runtime>? beforeBoot = null)
-    {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
-        return new BootSession(preferences, beforeBoot);
     }
 }

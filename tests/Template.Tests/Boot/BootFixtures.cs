@@ -110,6 +110,17 @@ public sealed class BootSession : IDisposable
         return null;
     }
 
+    /// <summary>Preferences of a device on which the game has been launched before.</summary>
+    public static MemoryPlayerPrefsStore LaunchedPreferences()
+    {
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        return preferences;
+    }
+
+    /// <summary>A boot that is not the player's first session, so it does not wait for remote configs.</summary>
+    public static BootSession Later(Action<Runtime>? beforeBoot = null) => new(LaunchedPreferences(), beforeBoot);
+
     /// <summary>Gives the purchase service these products, through its object template under "Managers".</summary>
     public static void SellProducts(Runtime runtime, params ProductDefinition[] products) =>
         runtime.Resources.RegisterTemplate("Managers/TemplateIapManager", item => item.AddComponent<TemplateIapManager>().ProductDefinitionList = [.. products]);

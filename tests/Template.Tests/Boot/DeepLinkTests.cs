@@ -1,4 +1,3 @@
-using ForwardBase.Engine.Storage;
 using ForwardBase.Template.Boot;
 
 namespace ForwardBase.Template.Tests.Boot;
@@ -14,7 +13,7 @@ public sealed class DeepLinkTests
     [InlineData("", false)]
     public void Only_links_of_the_configured_scheme_are_kept_and_delivered(string link, bool accepted)
     {
-        using var session = LaterSession();
+        using var session = BootSession.Later();
         var boot = session.Boot;
         var delivered = new List<(Uri Link, bool FirstSession)>();
         boot.RegisterDeepLinkAction((uri, first) => delivered.Add((uri, first)));
@@ -51,7 +50,7 @@ public sealed class DeepLinkTests
     [Fact]
     public void A_failing_listener_does_not_stop_the_link_being_kept()
     {
-        using var session = LaterSession();
+        using var session = BootSession.Later();
         var boot = session.Boot;
         boot.RegisterDeepLinkAction((_, _) => throw new InvalidOperationException("listener broke"));
 
@@ -61,12 +60,5 @@ public sealed class DeepLinkTests
 
         Assert.Equal([new Uri("forwardbase://kept")], delivered);
         Assert.Contains(session.Log.Lines, line => line.Contains("listener broke", StringComparison.Ordinal));
-    }
-
-    private static BootSession LaterSession()
-    {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
-        return new BootSession(preferences);
     }
 }

@@ -47,8 +47,7 @@ public sealed class StartUpTests
     [Fact]
     public void A_second_launch_does_not_wait_and_keeps_the_first_session_version()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        var preferences = LaunchedPreferences();
         preferences.SetString(BaseTemplateInitialiser.FirstSessionVersionKey, "0.9");
         using var session = new BootSession(preferences);
 
@@ -82,8 +81,7 @@ public sealed class StartUpTests
     [Fact]
     public void Products_with_a_receipt_when_the_store_reports_are_recorded_in_the_save_and_saved_once()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        var preferences = LaunchedPreferences();
         ProductDefinition[] products = [new("no_ads", ProductType.NonConsumable), new("vip", ProductType.NonConsumable), new("gems", ProductType.Consumable)];
         RecordingStore store;
         using (var first = new BootSession(preferences, runtime =>
@@ -125,8 +123,7 @@ public sealed class StartUpTests
     [Fact]
     public void A_store_that_never_answers_holds_the_asset_loading_back_for_five_seconds()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        var preferences = LaunchedPreferences();
         using var session = new BootSession(preferences, runtime => ((RecordingStore)runtime.Platform.Billing).Late = true);
         var boot = session.Boot;
         var delayed = 0;
@@ -145,8 +142,7 @@ public sealed class StartUpTests
     [Fact]
     public void The_player_id_and_device_id_are_made_once_and_kept()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        var preferences = LaunchedPreferences();
         string playerId;
         string deviceId;
         using (var session = new BootSession(preferences))
@@ -167,8 +163,7 @@ public sealed class StartUpTests
     [Fact]
     public void The_version_text_reaches_the_splash_on_activation()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        var preferences = LaunchedPreferences();
         using var session = new BootSession(preferences);
 
         var expected = "v" + session.Host.Runtime.App.Version + "." + session.Host.Runtime.App.VersionCode;
