@@ -11,6 +11,7 @@ using ForwardBase.Template.Ads;
 using ForwardBase.Template.Analytics;
 using ForwardBase.Template.Config;
 using ForwardBase.Template.Save;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Template.Boot;
 
@@ -58,7 +59,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
     private static WeakReference<Runtime>? startedRuntime;
 
     [Stored]
-    private DataStorage? templateMetaData;
+    private MetaDataStorageTemplate? templateMetaData;
 
     private List<Uri> deepLinkList = new();
     private LogoSplash? logoSplash;
@@ -69,6 +70,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
     public TemplateSaveGameManager? TemplateSaveGameManager { get; private set; }
 
     public CacheManager? CacheManager { get; private set; }
+
+    public TemplateDataManager? DataManager { get; private set; }
 
     public TemplateUiManager? UiManager { get; private set; }
 
@@ -116,7 +119,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
     public string? DeepLinkIdentifier => RuntimeConfiguration?.deepLinkIdentifier;
 
     /// <summary>The template's configuration rows: the segment tiers and segments. Set by the scene's builder.</summary>
-    public DataStorage? TemplateMetaData
+    public MetaDataStorageTemplate? TemplateMetaData
     {
         get => templateMetaData;
         set => templateMetaData = value;
@@ -260,16 +263,9 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         yield return base.OnStart();
     }
 
-    /// <summary>
-    /// Acquires the leaf's experiment manager, before every template manager. It runs after the framework's own
-    /// managers, so that remote configs arriving on another thread already have the main-thread queue.
-    /// </summary>
-    protected abstract void AcquireExperimentManager();
-
     protected override void OnInitialise()
     {
         base.OnInitialise();
-        AcquireExperimentManager();
         TemplateSaveGameManager = AcquireManager<TemplateSaveGameManager>();
         // Records the current time on the first run; later runs store the same value again.
         var firstLaunchTime = FirstLaunchTime;
@@ -277,6 +273,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         deepLinkList = new List<Uri>();
         RegisterDeviceDeepLink(IntentData);
         CacheManager = AcquireManager<CacheManager>();
+        DataManager = AcquireManager<TemplateDataManager>();
         UiManager = AcquireManager<TemplateUiManager>();
         AnalyticsManager = AcquireManager<TemplateAnalyticsManager>();
         GameExperimentManager = AcquireManager<GameExperimentManager>();
@@ -298,6 +295,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         {
             experiments.Initialise(GameExperimentManager.Initialise);
         }
+        UiManager.SetDataMananger(DataManager);
         PurchaseManager = AcquireManager<PurchaseManager>();
     }
 

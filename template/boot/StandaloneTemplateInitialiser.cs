@@ -13,10 +13,9 @@ public class StandaloneTemplateInitialiser : BaseTemplateInitialiser
 
     public override BaseTemplateExperimentManager? BaseExperimentManager => ExperimentManager;
 
-    protected override void AcquireExperimentManager() => ExperimentManager = AcquireManager<StandaloneExperimentManager>();
-
     protected override void OnInitialise()
     {
+        ExperimentManager = AcquireManager<StandaloneExperimentManager>();
         base.OnInitialise();
         GameManager = AcquireManager<StandaloneGameManager>();
     }

@@ -32,6 +32,18 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void The_boot_hands_its_data_manager_to_the_ui_manager_and_starts_the_experiments()
+    {
+        using var session = new BootSession(LaunchedPreferences());
+        var boot = session.Boot;
+
+        Assert.NotNull(boot.DataManager);
+        Assert.Same(boot.DataManager, boot.UiManager!.DataManager);
+        Assert.True(boot.ExperimentManager!.Initialised);
+        Assert.Same(boot.ExperimentManager, boot.BaseExperimentManager);
+    }
+
+    [Fact]
     public void Remote_configs_that_arrive_end_the_wait_at_once()
     {
         using var session = new BootSession();
