@@ -74,7 +74,7 @@ public static class Program
         LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step));
         var frames = options.FramesToRun;
         host.Step(frames);
-        var failed = SceneObject.FindComponent<BootInitialiser>()?.FailedStep is not null;
+        var failed = SceneObject.FindComponent<ForwardBaseInitialiser>()?.FailedStep is not null;
         var scene = host.Runtime.Scenes.ActiveScene;
         var objects = CountObjects(scene);
         var shapes = new List<ShapeRenderer>();

@@ -1,68 +1,95 @@
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Data;
+using ForwardBase.Template.Boot;
 
 namespace ForwardBase.App;
 
 /// <summary>
-/// The first scene: the <see cref="BootInitialiser"/> and its loading screen. It loads the <see cref="BootScene"/> on top
-/// of itself as its asset scene, and the boot texts ("Localisation/Boot" in the content folder) through the data manager.
+/// The first scene: the <see cref="ForwardBaseInitialiser"/>, which shows the template's logo splash and loads the
+/// <see cref="BootScene"/> on top of itself as its asset scene. The splash speaks the languages of the boot texts
+/// ("Localisation/Boot" in the content folder).
 /// </summary>
 public static class StartUpScene
 {
     public const string Name = "StartUp";
 
-    /// <summary>The resource name of the object template that holds the boot texts' table.</summary>
-    public const string BootTextsName = "Data/BootTexts";
+    /// <summary>The resource name of the build's own facts, which the desktop build gives in code.</summary>
+    public const string BuildConfigurationName = "Configuration/AppConfig";
 
     /// <summary>The boot texts' table file in the content folder.</summary>
     public const string BootTextsTable = "Localisation/Boot";
 
-    /// <summary>Registers this scene, the boot scene and the boot texts with the runtime.</summary>
+    /// <summary>Registers this scene, the boot scene, the restart scene, the splash and the build's facts with the runtime.</summary>
     public static void Register(Runtime runtime, Action<string>? stepReached)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         DataStorageTable.RegisterFileLoader(runtime.Resources);
-        runtime.Resources.RegisterTemplate(BootTextsName, item =>
+        runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
-            var asset = runtime.Resources.Load<LocalisationDataStorageAsset>(BootTextsTable)
-                ?? throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' is missing from the content folder " + runtime.Resources.ContentRoot + ".");
-            item.AddComponent<LocalisationDataStorage>().asset = asset;
+            // The desktop build stands in for the Android one: its store, saved games and advert stand-ins are Android's.
+            var configuration = DataAsset.Create<ApplicationConfiguration>();
+            configuration.CurrentPlatform = ApplicationConfiguration.Platform.Android;
+            configuration.CurrentPlatformIndex = (int)ApplicationConfiguration.Platform.Android;
+            configuration.CurrentPlatformName = nameof(ApplicationConfiguration.Platform.Android);
+            return configuration;
         });
+        runtime.Resources.RegisterTemplate(LogoSplashTemplate.ResourceName, root => BuildSplash(root, LoadBootTexts(runtime.Resources)));
+        RestartInitialiser.RegisterScene(runtime);
         runtime.Scenes.Register(BootScene.Name, BootScene.Build);
         runtime.Scenes.Register(Name, scene => Build(scene, stepReached));
     }
 
-    /// <summary>Builds the scene; the caption is drawn over the bar.</summary>
+    /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene, Action<string>? stepReached)
     {
         _ = scene;
-        var initialiser = new SceneObject("Start-up").AddComponent<BootInitialiser>();
+        var initialiser = new SceneObject("Start-up").AddComponent<ForwardBaseInitialiser>();
         initialiser.AssetSceneName = BootScene.Name;
         initialiser.StepReached = stepReached;
-
-        var root = new SceneObject("Loading Screen");
-        var plate = AddRect(root, "Backdrop", new Colour(0.08f, 0.1f, 0.08f), 10);
-        var back = AddRect(root, "Bar", new Colour(0.22f, 0.26f, 0.2f), 11);
-        var fill = AddRect(root, "Bar Fill", new Colour(0.55f, 0.75f, 0.35f), 12);
-        var caption = new SceneObject("Caption", root.Transform).AddComponent<ScreenText>();
-        caption.Text = LoadingScreen.FallbackLoadingText;
-        caption.FontSize = 22;
-        caption.Colour = new Colour(0.85f, 0.92f, 0.8f);
-        caption.Order = 13;
-        var screen = root.AddComponent<LoadingScreen>();
-        screen.Setup(initialiser, plate, back, fill, caption);
-        initialiser.LoadingScreen = screen;
     }
 
-    private static ScreenRect AddRect(SceneObject root, string name, Colour colour, int order)
+    /// <summary>The boot texts' table.</summary>
+    /// <exception cref="InvalidDataException">The table is not in the content folder.</exception>
+    public static LocalisationDataStorageAsset LoadBootTexts(ResourceSystem resources)
     {
-        var rect = new SceneObject(name, root.Transform).AddComponent<ScreenRect>();
-        rect.Colour = colour;
-        rect.Order = order;
-        return rect;
+        ArgumentNullException.ThrowIfNull(resources);
+        return resources.Load<LocalisationDataStorageAsset>(BootTextsTable)
+            ?? throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' is missing from the content folder " + resources.ContentRoot + ".");
+    }
+
+    /// <summary>The template's splash, with its loading and boot-error texts in every language of <paramref name="texts"/>.</summary>
+    public static void BuildSplash(SceneObject root, LocalisationDataStorageAsset texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        LogoSplashTemplate.Build(root);
+        var splash = root.GetComponent<LogoSplash>()!;
+        var rows = texts.GetSpecificDataStorage<LocalisationDataStorageNode>();
+        splash.LoadingTextLocalisation = Translations(rows, "loading");
+        splash.BootErrorLocalisation = Translations(rows, "startup_failed");
+        splash.BootErrorButtonLocalisation = Translations(rows, "send_report");
+    }
+
+    // The splash matches a translation by language alone ("fr", "en"), so a column's region is dropped.
+    private static LogoSplash.Translation[] Translations(List<DataStorageNode> rows, string key)
+    {
+        var fullKey = LocalisationHelper.FormatLocalisationKey(key);
+        foreach (var node in rows)
+        {
+            if (node is not LocalisationDataStorageNode row || row.key != fullKey)
+            {
+                continue;
+            }
+            var translations = new List<LogoSplash.Translation>();
+            foreach (var (code, text) in row.Map)
+            {
+                var dash = code.IndexOf('-', StringComparison.Ordinal);
+                translations.Add(new LogoSplash.Translation(dash < 0 ? code : code[..dash], text));
+            }
+            return [.. translations];
+        }
+        throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' has no text '" + key + "'.");
     }
 }

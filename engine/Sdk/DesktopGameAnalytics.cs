@@ -1,29 +1,47 @@
 using System.Text.Json;
+using ForwardBase.Engine.Frame;
 
 namespace ForwardBase.Engine.Sdk;
 
 /// <summary>
 /// GameAnalytics on the desktop: events go as JSON lines to the shared analytics log while event submission
 /// is on (it starts off, until the player's consent). There is no service to send remote configs, so they are
-/// ready at once and empty, and every experiment keeps its default.
+/// ready at once and empty, and every experiment keeps its default. As a real SDK tells of configs when they arrive,
+/// this one tells of its own once, on the main thread, in the frame's systems phase after <see cref="Initialise"/>.
 /// </summary>
 public sealed class DesktopGameAnalytics : IGameAnalytics
 {
     private const string Sdk = "GameAnalytics";
 
     private readonly AnalyticsEventLog log;
+    private readonly Action announce;
     private volatile bool submissionEnabled;
+    private bool initialised;
+    private bool announcePending;
 
     public DesktopGameAnalytics(AnalyticsEventLog log)
     {
         this.log = log;
+        announce = Announce;
     }
 
-    /// <summary>The desktop's remote configs never change, so nothing is ever raised.</summary>
-    public event Action? RemoteConfigsUpdated
+    /// <summary>Raised once, after <see cref="Initialise"/>; the desktop's configs never change after that.</summary>
+    public event Action? RemoteConfigsUpdated;
+
+    /// <summary>
+    /// Starts the SDK. Its configs are told of in a later phase, not inside this call, so a caller that subscribes
+    /// right after starting it hears of them; a second call does nothing.
+    /// </summary>
+    public void Initialise()
     {
-        add { }
-        remove { }
+        if (initialised)
+        {
+            return;
+        }
+        initialised = true;
+        WriteText(nameof(Initialise), null);
+        announcePending = true;
+        Runtime.Current.AddPhaseCallback(FramePhase.Systems, announce);
     }
 
     public void SetEnabledEventSubmission(bool enabled)
@@ -119,6 +137,17 @@ public sealed class DesktopGameAnalytics : IGameAnalytics
     public string? GetRemoteConfigsValueAsString(string key) => null;
 
     public string GetRemoteConfigsValueAsString(string key, string defaultValue) => defaultValue;
+
+    private void Announce()
+    {
+        if (!announcePending)
+        {
+            return;
+        }
+        // The callback stays hooked but idle: taking it off while the phase walks its callbacks would skip the next one.
+        announcePending = false;
+        RemoteConfigsUpdated?.Invoke();
+    }
 
     private static void WriteReal(Utf8JsonWriter json, string name, float value)
     {

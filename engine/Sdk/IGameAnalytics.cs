@@ -10,6 +10,9 @@ public interface IGameAnalytics
     /// <summary>Raised when new remote configs have arrived, possibly on a worker thread.</summary>
     event Action? RemoteConfigsUpdated;
 
+    /// <summary>Starts the SDK; its remote configs are fetched from then on.</summary>
+    void Initialise();
+
     void SetEnabledEventSubmission(bool enabled);
 
     void SetCustomId(string? id);

@@ -61,6 +61,8 @@ public sealed class RecordingGameAnalytics : IGameAnalytics
             "The remote-configs handler threw on the worker thread.");
     }
 
+    public void Initialise() => Record("Initialise()");
+
     public void SetEnabledEventSubmission(bool enabled) => Record("SetEnabledEventSubmission(" + enabled + ")");
 
     public void SetCustomId(string? id) => Record("SetCustomId(" + id + ")");

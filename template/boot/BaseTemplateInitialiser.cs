@@ -253,6 +253,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
             var analytics = Runtime.Current.Platform.GameAnalytics;
+            analytics.Initialise();
             // The analytics fan-out switches submission on when its GameAnalytics controller activates.
             analytics.SetEnabledEventSubmission(false);
             if (FirstSession)

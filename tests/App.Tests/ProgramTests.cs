@@ -15,7 +15,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_boots_through_the_start_up_steps_to_the_boot_scene_and_says_what_ran()
+    public void A_headless_first_session_boots_through_the_start_up_steps_to_the_boot_scene_and_says_what_ran()
     {
         var code = Program.Run(["--headless", "--frames", "120", "--data-dir", folder], output, error, _ => null);
 
@@ -23,6 +23,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(
             string.Join(
                 Environment.NewLine,
+                "Start-up: Loading the configuration",
                 "Start-up: Acquiring managers",
                 "Start-up: Preparing assets",
                 "Start-up: Loading assets",

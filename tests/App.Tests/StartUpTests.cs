@@ -2,10 +2,12 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
+using ForwardBase.Template.Boot;
 
 namespace ForwardBase.App.Tests;
 
@@ -34,48 +36,55 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_acquires_the_managers_fills_the_progress_bar_and_then_shows_the_boot_scene()
+    public void A_first_session_acquires_the_managers_fills_the_splash_bar_and_then_shows_the_boot_scene()
     {
         var boot = Start();
-        var screen = SceneObject.FindComponent<LoadingScreen>()!;
         var progress = new List<float>();
+        LogoSplash? splash = null;
         StepUntilShown(boot, () =>
         {
-            progress.Add(screen.ShownProgress);
-            // Until it is shown, the loading screen covers the window and the boot scene, once there, is switched off.
-            Assert.True(boot.Shown || screen.SceneObject.ActiveSelf);
+            splash ??= boot.LogoSplash;
+            if (splash is not null)
+            {
+                progress.Add(splash.LoadingBar!.FillAmount);
+            }
+            // Until it is shown, the splash covers the window and the boot scene, once there, is switched off.
+            Assert.True(boot.Shown || splash is null || splash.SceneObject.ActiveSelf);
             Assert.True(boot.Shown || boot.AssetScene is null || ActiveShapes() == 0);
         });
 
         Assert.True(boot.Shown);
-        Assert.Equal([BootInitialiser.AcquiringManagers, BootInitialiser.PreparingAssets, BootInitialiser.LoadingAssets, BootInitialiser.ShowingScene], steps);
+        Assert.True(boot.FirstSession);
+        Assert.Equal(
+            [ForwardBaseInitialiser.LoadingConfiguration, ForwardBaseInitialiser.AcquiringManagers, ForwardBaseInitialiser.PreparingAssets, ForwardBaseInitialiser.LoadingAssets, ForwardBaseInitialiser.ShowingScene],
+            steps);
         Assert.All(
             new BaseManager?[]
             {
                 boot.ExecutionManager, boot.NotificationManager, boot.SceneManager, boot.AssetManager, boot.DebugManager,
-                boot.SaveGameManager, boot.DataManager,
+                boot.SaveGameManager, boot.DataManager, boot.GameManager, boot.ExperimentManager,
             },
             Assert.NotNull);
+        Assert.NotNull(splash);
+        Assert.Equal(boot.VersionText, splash.VersionTextField!.Text);
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
-        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.False(splash.SceneObject.ActiveSelf);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(6, ActiveShapes());
         Assert.NotNull(Camera.Main);
     }
 
     [Theory]
-    [InlineData("fr", "Chargement... ")]
-    [InlineData("en", "Loading... ")]
-    public void The_loading_screen_speaks_the_players_language_once_the_boot_texts_are_in(string language, string caption)
+    [InlineData("fr", "Chargement...")]
+    [InlineData("en", "Loading...")]
+    public void The_splash_speaks_the_players_language_from_the_boot_texts(string language, string loading)
     {
         preferences.SetString(Locale.LanguageKey, language);
         var boot = Start();
-        var screen = SceneObject.FindComponent<LoadingScreen>()!;
-        var captions = new List<string>();
-        StepUntilShown(boot, () => captions.Add(screen.Caption));
+        Run.Step();
 
-        Assert.Contains(captions, text => text.StartsWith(caption, StringComparison.Ordinal) && !text.EndsWith(" 0%", StringComparison.Ordinal));
+        Assert.Equal(loading, boot.LogoSplash!.LoadingText!.Text);
     }
 
     [Fact]
@@ -86,34 +95,56 @@ public sealed class StartUpTests : IDisposable
 
         Run.Step(30);
 
-        const string failure = "Failed to load asset: 'Data/BootTexts'.";
-        Assert.Equal(BootInitialiser.PreparingAssets, boot.FailedStep);
+        var failure = "The runtime configuration 'configuration/runtimeconfiguration' is missing from the content folder " + emptyContent + ".";
+        Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
         Assert.False(boot.Shown);
-        Assert.Equal([BootInitialiser.AcquiringManagers, BootInitialiser.PreparingAssets, "failed at step 'Preparing assets': " + failure], steps);
-        var screen = SceneObject.FindComponent<LoadingScreen>()!;
-        Assert.True(screen.SceneObject.ActiveSelf);
-        Assert.Equal(LoadingScreen.FallbackFailureText + "\nStep: Preparing assets\n" + failure, screen.Caption);
-        Assert.Contains("Error: " + BootInitialiser.LogCategory + ": Start-up failed at step 'Preparing assets': " + failure, log.Lines);
-        // The engine's own report says which file was missing.
-        Assert.Contains(log.Exceptions, exception => exception.Message.Contains("'Localisation/Boot' is missing", StringComparison.Ordinal));
+        Assert.Equal([ForwardBaseInitialiser.LoadingConfiguration, "failed at step 'Loading the configuration': " + failure], steps);
+        var caption = SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ScreenText>()!;
+        Assert.Equal(ForwardBaseInitialiser.FallbackFailureText + "\nStep: Loading the configuration\n" + failure, caption.Text);
+        Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading the configuration': " + failure, log.Lines);
         Assert.Null(Run.Runtime.Scenes.GetSceneByName(BootScene.Name));
-        Assert.False(boot.SceneManager!.Busy);
+        Assert.Null(boot.SceneManager);
+    }
+
+    [Fact]
+    public void A_failure_behind_the_splash_shows_its_step_on_the_boot_error_panel_and_loads_nothing_more()
+    {
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(BootScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
+
+        Run.Step(60);
+
+        const string failure = "Failed to load scene: 'Boot'.";
+        Assert.Equal(ForwardBaseInitialiser.LoadingAssets, boot.FailedStep);
+        Assert.False(boot.Shown);
+        Assert.Equal(
+            [ForwardBaseInitialiser.LoadingConfiguration, ForwardBaseInitialiser.AcquiringManagers, ForwardBaseInitialiser.PreparingAssets, ForwardBaseInitialiser.LoadingAssets, "failed at step 'Loading assets': " + failure],
+            steps);
+        // The splash stays up with its boot-error panel, in the boot texts' words, with the step and the reason under them.
+        var splash = boot.LogoSplash!;
+        Assert.True(splash.SceneObject.ActiveSelf);
+        Assert.True(splash.BootErrorObject!.ActiveSelf);
+        Assert.Equal("The game could not start.\nStep: Loading assets\n" + failure, splash.BootErrorText!.Text);
+        Assert.Equal("Send a report", splash.BootErrorButtonText!.Text);
+        Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading assets': " + failure, log.Lines);
+        Assert.Contains(log.Exceptions, exception => exception.Message == "The boot scene is broken.");
+        Assert.Equal(0, ActiveShapes());
     }
 
     private HeadlessHost Run => host!;
 
-    private BootInitialiser Start(string? contentRoot = null)
+    private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot });
         StartUpScene.Register(host.Runtime, steps.Add);
+        beforeLoad?.Invoke(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        return SceneObject.FindComponent<BootInitialiser>()!;
+        return SceneObject.FindComponent<ForwardBaseInitialiser>()!;
     }
 
-    /// <summary>Steps a frame at a time, at most 30, until the boot scene is shown, looking after each one.</summary>
-    private void StepUntilShown(BootInitialiser boot, Action afterFrame)
+    /// <summary>Steps a frame at a time, at most 60 (a second), until the boot scene is shown, looking after each one.</summary>
+    private void StepUntilShown(ForwardBaseInitialiser boot, Action afterFrame)
     {
-        for (var frame = 0; frame < 30 && !boot.Shown; frame++)
+        for (var frame = 0; frame < 60 && !boot.Shown; frame++)
         {
             Run.Step();
             afterFrame();

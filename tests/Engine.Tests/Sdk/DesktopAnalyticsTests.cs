@@ -51,4 +51,31 @@ public sealed class DesktopAnalyticsTests
         Assert.Null(gameAnalytics.GetRemoteConfigsValueAsString("att_ver"));
         Assert.Equal("14.5", gameAnalytics.GetRemoteConfigsValueAsString("att_ver", "14.5"));
     }
+
+    [Fact]
+    public void The_desktop_sdk_tells_of_its_remote_configs_once_on_the_main_thread_after_it_is_initialised()
+    {
+        using var host = new HeadlessHost();
+        var gameAnalytics = host.Runtime.Platform.GameAnalytics;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var raisedOn = new List<int>();
+        gameAnalytics.RemoteConfigsUpdated += () => raisedOn.Add(Environment.CurrentManagedThreadId);
+
+        host.Step(3);
+        Assert.Empty(raisedOn);
+
+        gameAnalytics.Initialise();
+        // Not inside the call, so whoever subscribes right after starting the SDK still hears of the configs.
+        Assert.Empty(raisedOn);
+        var lateListener = 0;
+        gameAnalytics.RemoteConfigsUpdated += () => lateListener++;
+        host.Step();
+        Assert.Equal([mainThread], raisedOn);
+        Assert.Equal(1, lateListener);
+        Assert.True(gameAnalytics.IsRemoteConfigsReady());
+
+        gameAnalytics.Initialise();
+        host.Step(5);
+        Assert.Single(raisedOn);
+    }
 }

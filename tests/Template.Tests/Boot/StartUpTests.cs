@@ -18,7 +18,8 @@ public sealed class StartUpTests
         Assert.True(boot.FirstSession);
         Assert.Equal(1, session.Preferences.GetInt(BaseTemplateInitialiser.LaunchedKey));
         Assert.Equal(session.Host.Runtime.App.Version, session.Preferences.GetString(BaseTemplateInitialiser.FirstSessionVersionKey));
-        Assert.Contains("SetEnabledEventSubmission(False)", session.Analytics.Calls);
+        // The SDK is started before its event submission is switched off.
+        Assert.Equal(["Initialise()", "SetEnabledEventSubmission(False)"], session.Analytics.Calls.Take(2));
 
         session.Host.StepSeconds(3.9);
         Assert.Null(boot.TemplateSaveGameManager);
@@ -88,6 +89,7 @@ public sealed class StartUpTests
         Assert.Same(save, second.TemplateSaveGameManager);
         Assert.Same(adverts, second.AdvertManager);
         Assert.Single(session.Analytics.Calls, call => call == "SetEnabledEventSubmission(False)");
+        Assert.Single(session.Analytics.Calls, call => call == "Initialise()");
     }
 
     [Fact]

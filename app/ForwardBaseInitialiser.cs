@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Framework.Core;
+using ForwardBase.Framework.Services;
+using ForwardBase.Template.Boot;
+using ForwardBase.Template.Config;
+
+namespace ForwardBase.App;
+
+/// <summary>
+/// The game's boot initialiser until the idle core exists: the standalone template boot behind the logo splash, with
+/// the <see cref="BootScene"/> as its asset scene, kept hidden until every load has ended. Each step it reaches is
+/// logged and told to <see cref="StepReached"/>; a failure names the step on the screen and in the log, and the boot
+/// scene stays hidden.
+/// </summary>
+public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
+{
+    public const string LoadingConfiguration = "Loading the configuration";
+
+    public const string AcquiringManagers = "Acquiring managers";
+
+    public const string PreparingAssets = "Preparing assets";
+
+    public const string LoadingAssets = "Loading assets";
+
+    public const string ShowingScene = "Showing the scene";
+
+    /// <summary>Shown over a failure when the splash is not there to show it.</summary>
+    public const string FallbackFailureText = "The game could not start.";
+
+    /// <summary>The asynchronous scene loads the splash's bar counts: the boot scene.</summary>
+    public const int LoadedScenes = 1;
+
+    [DebugLogging.Category]
+    public static readonly new string LogCategory = typeof(ForwardBaseInitialiser).FullName!;
+
+    private Exception? reportedFailure;
+    private string currentStep = string.Empty;
+    private string failureDetails = string.Empty;
+
+    /// <summary>Told the name of each start-up step as it is reached, and of a failure; set by whoever builds the scene.</summary>
+    public Action<string>? StepReached { get; set; }
+
+    /// <summary>The step the first failure happened in; null while start-up goes well.</summary>
+    public string? FailedStep { get; private set; }
+
+    /// <summary>The failure as the screen shows it; null while start-up goes well.</summary>
+    public string? FailureText { get; private set; }
+
+    /// <summary>True once the boot scene is shown.</summary>
+    public bool Shown { get; private set; }
+
+    protected override IEnumerator? OnStart()
+    {
+        Reach(LoadingConfiguration);
+        return base.OnStart();
+    }
+
+    /// <summary>The game cannot run without its configuration and boot texts, so their absence fails the step by name.</summary>
+    protected override void Configure()
+    {
+        base.Configure();
+        var resources = Runtime.Current.Resources;
+        if (RuntimeConfiguration is null)
+        {
+            throw new InvalidDataException("The runtime configuration '" + RuntimeConfiguration.RuntimeConfigurationName + "' is missing from the content folder " + resources.ContentRoot + ".");
+        }
+        StartUpScene.LoadBootTexts(resources);
+        // The bar counts this boot's loads from the start, a reboot's too.
+        SceneManager.TotalScenes = LoadedScenes;
+        SceneManager.SceneCount = 0;
+        SceneManager.CurrentScene = null;
+    }
+
+    protected override void OnInitialise()
+    {
+        Reach(AcquiringManagers);
+        base.OnInitialise();
+    }
+
+    /// <summary>After a failed step the scene's assets are not loaded at all.</summary>
+    protected override void PrepareLoadAssets(Action<bool> completionAction)
+    {
+        if (FailedStep is not null)
+        {
+            completionAction(false);
+            return;
+        }
+        Reach(PreparingAssets);
+        base.PrepareLoadAssets(completionAction);
+    }
+
+    protected override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
+    {
+        Reach(LoadingAssets);
+        base.OnLoadSceneAssets(parentHandle);
+    }
+
+    /// <summary>The boot scene stays hidden behind the splash until every load has ended.</summary>
+    protected override void OnAssetSceneLoaded(SceneManager.IScene scene, AssetManager.IHandle parentHandle)
+    {
+        base.OnAssetSceneLoaded(scene, parentHandle);
+        scene.SetActive(false);
+    }
+
+    protected override void OnLoadingComplete()
+    {
+        base.OnLoadingComplete();
+        if (FailedStep is not null || Halted)
+        {
+            // The failure stays on screen.
+            return;
+        }
+        Reach(ShowingScene);
+        AssetScene?.SetActive(true);
+        if (LogoSplash is { } splash && !EngineObject.IsGone(splash))
+        {
+            splash.SceneObject.SetActive(false);
+        }
+        Shown = true;
+    }
+
+    protected override void OnInitialisationException(Exception exception, string? marker, bool forceHalt)
+    {
+        // A load's callback and the step around it may both report one failure.
+        if (ReferenceEquals(exception, reportedFailure))
+        {
+            return;
+        }
+        reportedFailure = exception;
+        var step = string.IsNullOrEmpty(marker) ? currentStep : marker;
+        DebugLogging.Log(LogKind.Error, LogCategory, "Start-up failed at step '" + step + "': " + exception.Message, this);
+        StepReached?.Invoke("failed at step '" + step + "': " + exception.Message);
+        // The template's boot-error screen offers the report; the step and the reason go under its text.
+        base.OnInitialisationException(exception, marker, forceHalt);
+        if (FailedStep is null)
+        {
+            FailedStep = step;
+            failureDetails = "\nStep: " + step + "\n" + exception.Message;
+        }
+        ShowFailure();
+    }
+
+    private void ShowFailure()
+    {
+        if (LogoSplash is { } splash && !EngineObject.IsGone(splash) && splash.BootErrorObject is { } panel && splash.BootErrorText is { } text)
+        {
+            panel.SetActive(true);
+            // A later failure's boot-error call writes the panel's text again.
+            FailureText ??= text.Text + failureDetails;
+            text.Text = FailureText;
+            return;
+        }
+        if (FailureText is not null)
+        {
+            return;
+        }
+        // No splash: the failure came before it, so the screen gets a plain caption.
+        FailureText = FallbackFailureText + failureDetails;
+        var root = new SceneObject("Start-up Failure");
+        var backdrop = root.AddComponent<ScreenRect>();
+        var screen = Runtime.Current.Screen;
+        backdrop.Rect = new Rect(0f, 0f, screen.Width, screen.Height);
+        backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f);
+        backdrop.Order = 100;
+        var caption = new SceneObject("Caption", root.Transform).AddComponent<ScreenText>();
+        caption.Text = FailureText;
+        caption.Position = new Vector2(40f, 40f);
+        caption.FontSize = 22;
+        caption.Colour = new Colour(1f, 0.55f, 0.5f);
+        caption.Order = 101;
+    }
+
+    private void Reach(string step)
+    {
+        currentStep = step;
+        InitialisationMarker = step;
+        DebugLogging.Log(LogKind.Log, LogCategory, "Start-up step: " + step, this);
+        StepReached?.Invoke(step);
+    }
+}
