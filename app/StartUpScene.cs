@@ -19,6 +19,9 @@ public static class StartUpScene
     /// <summary>The resource name of the build's own facts, which the desktop build gives in code.</summary>
     public const string BuildConfigurationName = "Configuration/AppConfig";
 
+    /// <summary>The platform name in reports, exports and bundle names.</summary>
+    public const string DesktopPlatformName = "Desktop";
+
     /// <summary>The boot texts' table file in the content folder.</summary>
     public const string BootTextsTable = "Localisation/Boot";
 
@@ -29,11 +32,12 @@ public static class StartUpScene
         DataStorageTable.RegisterFileLoader(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
-            // The desktop build stands in for the Android one: its store, saved games and advert stand-ins are Android's.
+            // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop
+            // stand-ins; reports and bundle names still say what it runs on.
             var configuration = DataAsset.Create<ApplicationConfiguration>();
             configuration.CurrentPlatform = ApplicationConfiguration.Platform.Android;
             configuration.CurrentPlatformIndex = (int)ApplicationConfiguration.Platform.Android;
-            configuration.CurrentPlatformName = nameof(ApplicationConfiguration.Platform.Android);
+            configuration.CurrentPlatformName = DesktopPlatformName;
             return configuration;
         });
         runtime.Resources.RegisterTemplate(LogoSplashTemplate.ResourceName, root => BuildSplash(root, LoadBootTexts(runtime.Resources)));

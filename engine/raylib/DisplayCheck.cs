@@ -8,9 +8,14 @@ namespace ForwardBase.Engine.Raylib;
 /// </summary>
 internal static partial class DisplayCheck
 {
-    /// <summary>Null when a display is there; otherwise why not.</summary>
-    public static string? FindProblem()
+    /// <summary>
+    /// Null when a display is there; otherwise why not. The connection made to ask stays open in
+    /// <paramref name="hold"/> until it is disposed: an X server resets when its last client leaves and refuses
+    /// connections meanwhile, so closing it before the window connects could make the window's own connection fail.
+    /// </summary>
+    public static string? FindProblem(out IDisposable? hold)
     {
+        hold = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -29,7 +34,7 @@ internal static partial class DisplayCheck
             {
                 return $"No display: the X server at DISPLAY={display} does not answer.";
             }
-            _ = XCloseDisplay(connection);
+            hold = new Connection(connection);
             return null;
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
@@ -43,4 +48,18 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
+        }
+    }
 }

@@ -199,11 +199,19 @@ public sealed class WindowHost : IDisposable
 
     private static void OpenWindow(int width, int height, bool multisampling)
     {
-        var problem = DisplayCheck.FindProblem();
+        var problem = DisplayCheck.FindProblem(out var hold);
         if (problem is not null)
         {
             throw new InvalidOperationException("Could not open the game window. " + problem);
         }
+        using (hold)
+        {
+            OpenCheckedWindow(width, height, multisampling);
+        }
+    }
+
+    private static void OpenCheckedWindow(int width, int height, bool multisampling)
+    {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (multisampling)

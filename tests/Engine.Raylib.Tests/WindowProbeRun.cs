@@ -7,8 +7,8 @@ namespace ForwardBase.Engine.Raylib.Tests;
 
 /// <summary>
 /// Runs the window program in a child process and reads back its "key=value" lines. A child that dies
-/// (an X connection lost ends the process outright) is tried once more; one that cannot open a window
-/// skips the test with its reason.
+/// (an X connection lost ends the process outright) or finds no display is tried again, up to three times in
+/// all; one that still finds no display skips the test with its reason.
 /// </summary>
 public static class WindowProbeRun
 {
@@ -16,8 +16,9 @@ public static class WindowProbeRun
 
     public static IReadOnlyDictionary<string, string> Run(string scenario, string folder)
     {
+        const int Attempts = 3;
         var attempts = new StringBuilder();
-        for (var attempt = 1; attempt <= 2; attempt++)
+        for (var attempt = 1; attempt <= Attempts; attempt++)
         {
             var (code, output, error) = Start(scenario, folder);
             var values = Parse(output);
@@ -25,10 +26,12 @@ public static class WindowProbeRun
             {
                 return values;
             }
-            Skip.If(code == Program.NoWindow, values.GetValueOrDefault("no-window", "The window could not be opened."));
+            // An X server that has just lost its last client resets and refuses connections for a moment.
+            Skip.If(code == Program.NoWindow && attempt == Attempts, values.GetValueOrDefault("no-window", "The window could not be opened."));
             attempts.Append(CultureInfo.InvariantCulture, $"Attempt {attempt} ended with exit code {code}.\nOutput:\n{output}\nErrors:\n{error}\n");
+            Thread.Sleep(250);
         }
-        throw new Xunit.Sdk.XunitException("The window program failed twice.\n" + attempts);
+        throw new Xunit.Sdk.XunitException($"The window program failed {Attempts} times.\n" + attempts);
     }
 
     private static (int Code, string Output, string Error) Start(string scenario, string folder)
