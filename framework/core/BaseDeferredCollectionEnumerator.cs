@@ -9,46 +9,25 @@ namespace ForwardBase.Framework.Core;
 /// </summary>
 public class BaseDeferredCollectionEnumerator<TItem> : IEnumerator<TItem>
 {
-    private readonly IDeferredCollection<TItem> collection;
-    private readonly IReadOnlyList<TItem> snapshot;
-    private int index = -1;
-    private bool disposed;
+    private DeferredWalk<TItem> walk;
 
     /// <summary>Takes <paramref name="snapshot"/> as the possible members and acquires <paramref name="collection"/>.</summary>
     public BaseDeferredCollectionEnumerator(IDeferredCollection<TItem> collection, IReadOnlyList<TItem> snapshot)
     {
-        this.collection = collection;
-        this.snapshot = snapshot;
-        collection.Acquire();
+        walk = new DeferredWalk<TItem>(collection, snapshot);
     }
 
-    public TItem Current => snapshot[index];
+    public TItem Current => walk.Current;
 
     object? IEnumerator.Current => Current;
 
-    public bool MoveNext()
-    {
-        while (++index < snapshot.Count)
-        {
-            if (collection.Contains(snapshot[index]))
-            {
-                return true;
-            }
-        }
-        index = snapshot.Count;
-        return false;
-    }
+    public bool MoveNext() => walk.MoveNext();
 
-    public void Reset() => index = -1;
+    public void Reset() => walk.Reset();
 
     public void Dispose()
     {
-        if (disposed)
-        {
-            return;
-        }
-        disposed = true;
-        collection.Release();
+        walk.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -243,47 +243,22 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         /// <summary>Holds the dictionary until disposed; walks the view's keys that are still present when reached.</summary>
         public struct Enumerator : IEnumerator<TKey>
         {
-            private readonly KeyCollection view;
-            private int index;
-            private bool disposed;
+            private DeferredWalk<TKey> walk;
 
             internal Enumerator(KeyCollection view)
             {
-                this.view = view;
-                index = -1;
-                disposed = false;
-                view.Acquire();
+                walk = new DeferredWalk<TKey>(view, view.snapshot);
             }
 
-            public readonly TKey Current => view.snapshot[index];
+            public readonly TKey Current => walk.Current;
 
             readonly object IEnumerator.Current => Current;
 
-            public bool MoveNext()
-            {
-                var keys = view.snapshot;
-                while (++index < keys.Count)
-                {
-                    if (view.dictionary.ContainsKey(keys[index]))
-                    {
-                        return true;
-                    }
-                }
-                index = keys.Count;
-                return false;
-            }
+            public bool MoveNext() => walk.MoveNext();
 
-            public void Reset() => index = -1;
+            public void Reset() => walk.Reset();
 
-            public void Dispose()
-            {
-                if (disposed)
-                {
-                    return;
-                }
-                disposed = true;
-                view.Release();
-            }
+            public void Dispose() => walk.Dispose();
         }
     }
 
@@ -337,47 +312,22 @@ public sealed class DeferredDictionary<TKey, TValue> : IDictionary<TKey, TValue>
         /// <summary>Holds the dictionary until disposed; walks the view's values that the stored contents still hold.</summary>
         public struct Enumerator : IEnumerator<TValue>
         {
-            private readonly ValueCollection view;
-            private int index;
-            private bool disposed;
+            private DeferredWalk<TValue> walk;
 
             internal Enumerator(ValueCollection view)
             {
-                this.view = view;
-                index = -1;
-                disposed = false;
-                view.Acquire();
+                walk = new DeferredWalk<TValue>(view, view.snapshot);
             }
 
-            public readonly TValue Current => view.snapshot[index];
+            public readonly TValue Current => walk.Current;
 
             readonly object? IEnumerator.Current => Current;
 
-            public bool MoveNext()
-            {
-                var values = view.snapshot;
-                while (++index < values.Count)
-                {
-                    if (view.dictionary.StoredContainsValue(values[index]))
-                    {
-                        return true;
-                    }
-                }
-                index = values.Count;
-                return false;
-            }
+            public bool MoveNext() => walk.MoveNext();
 
-            public void Reset() => index = -1;
+            public void Reset() => walk.Reset();
 
-            public void Dispose()
-            {
-                if (disposed)
-                {
-                    return;
-                }
-                disposed = true;
-                view.Release();
-            }
+            public void Dispose() => walk.Dispose();
         }
     }
 }

@@ -147,51 +147,21 @@ public sealed class DeferredHashSet<TItem> : IDeferredCollection<TItem>
     /// </summary>
     public struct Enumerator : IEnumerator<TItem>
     {
-        private readonly DeferredHashSet<TItem> set;
-        private List<TItem>? snapshot;
-        private int index;
+        private DeferredWalk<TItem> walk;
 
         internal Enumerator(DeferredHashSet<TItem> set)
         {
-            this.set = set;
-            snapshot = set.TakeSnapshot(set.snapshots.Rent());
-            index = -1;
-            set.Acquire();
+            walk = new DeferredWalk<TItem>(set, set.TakeSnapshot(set.snapshots.Rent()), set.snapshots);
         }
 
-        public readonly TItem Current => snapshot![index];
+        public readonly TItem Current => walk.Current;
 
         readonly object? IEnumerator.Current => Current;
 
-        public bool MoveNext()
-        {
-            var items = snapshot;
-            if (items is null)
-            {
-                return false;
-            }
-            while (++index < items.Count)
-            {
-                if (set.Contains(items[index]))
-                {
-                    return true;
-                }
-            }
-            index = items.Count;
-            return false;
-        }
+        public bool MoveNext() => walk.MoveNext();
 
-        public void Reset() => index = -1;
+        public void Reset() => walk.Reset();
 
-        public void Dispose()
-        {
-            if (snapshot is null)
-            {
-                return;
-            }
-            set.snapshots.Return(snapshot);
-            snapshot = null;
-            set.Release();
-        }
+        public void Dispose() => walk.Dispose();
     }
 }

@@ -216,51 +216,21 @@ public sealed class DeferredList<TItem> : IDeferredCollection<TItem>
     /// <summary>Holds the list until disposed; walks the view as it was when the walk began, skipping items removed since.</summary>
     public struct Enumerator : IEnumerator<TItem>
     {
-        private readonly DeferredList<TItem> list;
-        private List<TItem>? snapshot;
-        private int index;
+        private DeferredWalk<TItem> walk;
 
         internal Enumerator(DeferredList<TItem> list)
         {
-            this.list = list;
-            snapshot = list.TakeSnapshot(list.snapshots.Rent());
-            index = -1;
-            list.Acquire();
+            walk = new DeferredWalk<TItem>(list, list.TakeSnapshot(list.snapshots.Rent()), list.snapshots);
         }
 
-        public readonly TItem Current => snapshot![index];
+        public readonly TItem Current => walk.Current;
 
         readonly object IEnumerator.Current => Current;
 
-        public bool MoveNext()
-        {
-            var items = snapshot;
-            if (items is null)
-            {
-                return false;
-            }
-            while (++index < items.Count)
-            {
-                if (list.Contains(items[index]))
-                {
-                    return true;
-                }
-            }
-            index = items.Count;
-            return false;
-        }
+        public bool MoveNext() => walk.MoveNext();
 
-        public void Reset() => index = -1;
+        public void Reset() => walk.Reset();
 
-        public void Dispose()
-        {
-            if (snapshot is null)
-            {
-                return;
-            }
-            list.snapshots.Return(snapshot);
-            snapshot = null;
-            list.Release();
-        }
+        public void Dispose() => walk.Dispose();
     }
 }
