@@ -3,6 +3,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
+using ForwardBase.Template.Config;
 
 namespace ForwardBase.Template.Analytics;
 
@@ -12,7 +13,7 @@ namespace ForwardBase.Template.Analytics;
 /// owning initialiser must keep a save game manager; when it is also an <see cref="IPlayerIdSource"/> and an
 /// <see cref="IDeepLinkSource"/>, the player id and the deep links come from it.
 /// </summary>
-public partial class TemplateAnalyticsManager : AnalyticsManager
+public partial class TemplateAnalyticsManager : AnalyticsManager, IExperimentLog
 {
     public const string FirstLaunchKey = "Analytics_First_Launch";
     public const string SessionCountKey = "Analytics_Session_Count";

@@ -42,6 +42,8 @@ public sealed class StartUpTests
         Assert.Same(boot.DataManager, boot.UiManager!.DataManager);
         Assert.True(boot.ExperimentManager!.Initialised);
         Assert.Same(boot.ExperimentManager, boot.BaseExperimentManager);
+        // Remote values the experiments receive are logged by the template's analytics.
+        Assert.Same(boot.AnalyticsManager, boot.ExperimentManager.TemplateAnalyticsManager);
     }
 
     [Fact]
