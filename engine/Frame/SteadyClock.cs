@@ -1,5 +1,6 @@
 using System.Globalization;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Storage;
 
 namespace ForwardBase.Engine.Frame;
 
@@ -49,11 +50,9 @@ public sealed class SteadyClock
             WallSeconds().ToString("R", CultureInfo.InvariantCulture) + "\n";
         lock (saveGate)
         {
-            // Write beside the file and move it over, so a crash mid-write leaves the old reading whole.
+            // Written whole, so a crash mid-write leaves the old reading.
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, FilePath, overwrite: true);
+            WholeFile.Write(FilePath, System.Text.Encoding.UTF8.GetBytes(text));
         }
     }
 

@@ -1,3 +1,5 @@
+using ForwardBase.Engine.Storage;
+
 namespace ForwardBase.Engine.Sdk;
 
 /// <summary>
@@ -44,7 +46,7 @@ public sealed class DesktopGamesService : IGamesService
         if (!File.Exists(path))
         {
             Directory.CreateDirectory(folder);
-            WriteAtomically(path, []);
+            WholeFile.Write(path, []);
         }
         callback(true, Describe(name));
     }
@@ -64,8 +66,8 @@ public sealed class DesktopGamesService : IGamesService
     {
         var path = DataPath(game.Name);
         Directory.CreateDirectory(folder);
-        WriteAtomically(Path.ChangeExtension(path, DescriptionExtension), System.Text.Encoding.UTF8.GetBytes(description));
-        WriteAtomically(path, data);
+        WholeFile.Write(Path.ChangeExtension(path, DescriptionExtension), System.Text.Encoding.UTF8.GetBytes(description));
+        WholeFile.Write(path, data);
         File.SetLastWriteTimeUtc(path, clock.GetUtcNow().UtcDateTime);
         callback(true, Describe(game.Name));
     }
@@ -107,13 +109,5 @@ public sealed class DesktopGamesService : IGamesService
             throw new ArgumentException("The saved game name '" + name + "' is not a plain file name.", nameof(name));
         }
         return Path.Combine(folder, name + DataExtension);
-    }
-
-    // A crash while writing leaves the old file or the new one, never half of one.
-    private static void WriteAtomically(string path, byte[] data)
-    {
-        var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, data);
-        File.Move(temporary, path, overwrite: true);
     }
 }

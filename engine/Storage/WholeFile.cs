@@ -1,0 +1,16 @@
+namespace ForwardBase.Engine.Storage;
+
+/// <summary>Writes a small file whole: beside it first, flushed to the disk, then moved over it, so a crash leaves the old content or the new, never half.</summary>
+internal static class WholeFile
+{
+    public static void Write(string path, ReadOnlySpan<byte> data)
+    {
+        var temporary = path + ".tmp";
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(data);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+}
