@@ -8,13 +8,14 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
 using ForwardBase.Template.Boot;
+using ForwardBase.Framework.Tests.Core;
 
 namespace ForwardBase.App.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
     private readonly MemoryPlayerPrefsStore preferences = new();
-    private readonly RecordingLog log = new();
+    private readonly RecordingLogHandler log = new();
     private readonly List<string> steps = [];
     private readonly string emptyContent = Path.Combine(Path.GetTempPath(), "forward-base-no-content-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
