@@ -131,6 +131,27 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(0, ActiveShapes());
     }
 
+    [Fact]
+    public void A_game_link_on_the_command_line_is_the_boots_intent_data_and_reaches_its_listeners()
+    {
+        const string link = "FORWARDBASE://reward?id=7";
+        var options = LaunchOptions.Parse(["--headless", link, "--data-dir", emptyContent], _ => null);
+        host = new HeadlessHost(Program.CreateRuntimeOptions(options, preferences));
+        StartUpScene.Register(host.Runtime, steps.Add);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        StepUntilShown(boot, () => { });
+        var delivered = new List<(Uri Link, bool FirstSession)>();
+
+        boot.RegisterDeepLinkAction((uri, first) => delivered.Add((uri, first)));
+
+        Assert.True(boot.Shown);
+        Assert.Equal(link, boot.IntentData);
+        Assert.Equal([(new Uri(link), true)], delivered);
+        // The command line knows the scheme before the configuration is loaded; they must agree.
+        Assert.Equal(LaunchOptions.LinkScheme, boot.RuntimeConfiguration!.DeepLinkScheme);
+    }
+
     private HeadlessHost Run => host!;
 
     private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
