@@ -4,13 +4,14 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Data;
 using ForwardBase.Template.Boot;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
 
 /// <summary>
 /// The first scene: the <see cref="ForwardBaseInitialiser"/>, which shows the template's logo splash and loads the
-/// <see cref="BootScene"/> on top of itself as its asset scene. The splash speaks the languages of the boot texts
-/// ("Localisation/Boot" in the content folder).
+/// <see cref="BootScene"/> on top of itself as its asset scene. The splash speaks the languages of the template's
+/// localisation table ("Localisation/Template" in the content folder), which the data manager loads as well.
 /// </summary>
 public static class StartUpScene
 {
@@ -22,14 +23,18 @@ public static class StartUpScene
     /// <summary>The platform name in reports, exports and bundle names.</summary>
     public const string DesktopPlatformName = "Desktop";
 
-    /// <summary>The boot texts' table file in the content folder.</summary>
-    public const string BootTextsTable = "Localisation/Boot";
+    /// <summary>The table file of the boot texts in the content folder: the template's localisation table.</summary>
+    public const string BootTextsTable = TemplateDataManager.TemplateLocalisationTable;
+
+    /// <summary>The sheet of the boot texts in that table.</summary>
+    public const string BootTextsSheet = "Template";
 
     /// <summary>Registers this scene, the boot scene, the restart scene, the splash and the build's facts with the runtime.</summary>
     public static void Register(Runtime runtime, Action<string>? stepReached)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         DataStorageTable.RegisterFileLoader(runtime.Resources);
+        TemplateDataManager.RegisterLocalisationTables(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
             // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop
@@ -56,10 +61,12 @@ public static class StartUpScene
     }
 
     /// <summary>The boot texts' table.</summary>
-    /// <exception cref="InvalidDataException">The table is not in the content folder.</exception>
+    /// <exception cref="InvalidDataException">The table is not in the content folder, or a row of it is bad.</exception>
     public static LocalisationDataStorageAsset LoadBootTexts(ResourceSystem resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        // The table holds the template's sheets, which must be allowed before it is read.
+        TemplateRowCatalogue.Register();
         return resources.Load<LocalisationDataStorageAsset>(BootTextsTable)
             ?? throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' is missing from the content folder " + resources.ContentRoot + ".");
     }
@@ -70,7 +77,7 @@ public static class StartUpScene
         ArgumentNullException.ThrowIfNull(texts);
         LogoSplashTemplate.Build(root);
         var splash = root.GetComponent<LogoSplash>()!;
-        var rows = texts.GetSpecificDataStorage<LocalisationDataStorageNode>();
+        var rows = texts.GetSpecificDataStorage<LocalisationTemplate>();
         splash.LoadingTextLocalisation = Translations(rows, "loading");
         splash.BootErrorLocalisation = Translations(rows, "startup_failed");
         splash.BootErrorButtonLocalisation = Translations(rows, "send_report");
@@ -79,7 +86,7 @@ public static class StartUpScene
     // The splash matches a translation by language alone ("fr", "en"), so a column's region is dropped.
     private static LogoSplash.Translation[] Translations(List<DataStorageNode> rows, string key)
     {
-        var fullKey = LocalisationHelper.FormatLocalisationKey(key);
+        var fullKey = LocalisationHelper.FormatLocalisationKey(BootTextsSheet, key);
         foreach (var node in rows)
         {
             if (node is not LocalisationDataStorageNode row || row.key != fullKey)

@@ -74,6 +74,10 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(6, ActiveShapes());
         Assert.NotNull(Camera.Main);
+        // The data manager has the template's table from the content folder, and the game's.
+        Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
+        Assert.Equal("Français", boot.DataManager.LanguageNameMap["fr"]);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("There is no localisation table", StringComparison.Ordinal));
     }
 
     [Theory]
