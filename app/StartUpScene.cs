@@ -1,6 +1,8 @@
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Data;
 using ForwardBase.Template.Boot;
@@ -71,16 +73,42 @@ public static class StartUpScene
             ?? throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' is missing from the content folder " + resources.ContentRoot + ".");
     }
 
-    /// <summary>The template's splash, with its loading and boot-error texts in every language of <paramref name="texts"/>.</summary>
+    /// <summary>The template's splash with the game's logo, and its loading and boot-error texts in every language of <paramref name="texts"/>.</summary>
     public static void BuildSplash(SceneObject root, LocalisationDataStorageAsset texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
         LogoSplashTemplate.Build(root);
         var splash = root.GetComponent<LogoSplash>()!;
         var rows = texts.GetSpecificDataStorage<LocalisationTemplate>();
+        AddLogo(root, Translations(rows, "title")[0].text);
         splash.LoadingTextLocalisation = Translations(rows, "loading");
         splash.BootErrorLocalisation = Translations(rows, "startup_failed");
         splash.BootErrorButtonLocalisation = Translations(rows, "send_report");
+    }
+
+    /// <summary>The logo above the loading bar: a badge of a walled base with its flag, and the game's name.</summary>
+    private static void AddLogo(SceneObject splash, string title)
+    {
+        var logo = new SceneObject("Logo", splash.Transform);
+        AddRect(logo, "Badge", new Rect(560, 150, 160, 160), new Colour(0.36f, 0.48f, 0.28f));
+        AddRect(logo, "Wall", new Rect(580, 240, 120, 50), new Colour(0.62f, 0.56f, 0.38f));
+        AddRect(logo, "Gate", new Rect(625, 260, 30, 30), new Colour(0.2f, 0.24f, 0.18f));
+        AddRect(logo, "Mast", new Rect(636, 168, 6, 72), new Colour(0.85f, 0.92f, 0.8f));
+        AddRect(logo, "Flag", new Rect(642, 170, 44, 26), new Colour(0.8f, 0.25f, 0.2f));
+        var name = new SceneObject("Title", logo.Transform).AddComponent<ScreenText>();
+        name.Text = title;
+        name.Position = new System.Numerics.Vector2(440, 340);
+        name.FontSize = 56;
+        name.Colour = new Colour(0.85f, 0.92f, 0.8f);
+        name.Order = 103;
+    }
+
+    private static void AddRect(SceneObject parent, string name, Rect rect, Colour colour)
+    {
+        var item = new SceneObject(name, parent.Transform).AddComponent<ScreenRect>();
+        item.Rect = rect;
+        item.Colour = colour;
+        item.Order = 102;
     }
 
     // The splash matches a translation by language alone ("fr", "en"), so a column's region is dropped.

@@ -68,6 +68,9 @@ public sealed class StartUpTests : IDisposable
             Assert.NotNull);
         Assert.NotNull(splash);
         Assert.Equal(boot.VersionText, splash.VersionTextField!.Text);
+        var logo = splash.SceneObject.Transform.FindChild("Logo")!.SceneObject;
+        Assert.Equal("Forward Base", logo.GetComponentInChildren<ScreenText>(true)!.Text);
+        Assert.NotNull(logo.GetComponentInChildren<ScreenRect>(true));
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
         Assert.False(splash.SceneObject.ActiveSelf);
