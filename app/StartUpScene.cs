@@ -73,6 +73,19 @@ public static class StartUpScene
             ?? throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' is missing from the content folder " + resources.ContentRoot + ".");
     }
 
+    /// <summary>The boot-error text in the player's language; null when the boot texts cannot be read or have none for it.</summary>
+    public static string? TryGetBootFailureText(ResourceSystem resources)
+    {
+        try
+        {
+            return LogoSplash.Translate(Translations(LoadBootTexts(resources).GetSpecificDataStorage<LocalisationTemplate>(), "startup_failed"));
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The template's splash with the game's logo, and its loading and boot-error texts in every language of <paramref name="texts"/>.</summary>
     public static void BuildSplash(SceneObject root, LocalisationDataStorageAsset texts)
     {

@@ -114,6 +114,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Null(boot.SceneManager);
     }
 
+    [Theory]
+    [InlineData("fr", "Le jeu n'a pas pu démarrer.")]
+    [InlineData("en", "The game could not start.")]
+    public void A_failure_before_the_splash_is_captioned_with_the_boot_texts_in_the_players_language(string language, string caption)
+    {
+        var texts = Path.Combine(emptyContent, StartUpScene.BootTextsTable + ".table");
+        System.IO.Directory.CreateDirectory(Path.GetDirectoryName(texts)!);
+        System.IO.File.Copy(Path.Combine(AppContext.BaseDirectory, "content", StartUpScene.BootTextsTable + ".table"), texts);
+        preferences.SetString(Locale.LanguageKey, language);
+        var boot = Start(emptyContent);
+
+        Run.Step(30);
+
+        Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
+        Assert.StartsWith(caption + "\nStep: Loading the configuration\n", SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ScreenText>()!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_failure_behind_the_splash_shows_its_step_on_the_boot_error_panel_and_loads_nothing_more()
     {
