@@ -9,9 +9,10 @@ using ForwardBase.Engine.Storage;
 namespace ForwardBase.App;
 
 /// <summary>
-/// The desktop entry point. Opens the game window, or with "--headless" runs frames without one and says
-/// each start-up step reached and what ran. Exit codes: 0 done, 1 the game could not run (no display, unwritable
-/// folder, a failed start-up step), 2 bad arguments.
+/// The desktop entry point. Opens the game window, or with "--headless" runs frames without one, and says each
+/// start-up step reached (and, headless, what ran). Exit codes: 0 done, 1 the game could not run (no display, a data
+/// folder that cannot be made or has something in the way, preferences locked by another copy, a failed start-up
+/// step), 2 bad arguments.
 /// </summary>
 public static class Program
 {
