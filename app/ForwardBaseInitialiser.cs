@@ -30,7 +30,7 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
 
     public const string ShowingScene = "Showing the scene";
 
-    /// <summary>Shown over a failure when the splash is not there to show it.</summary>
+    /// <summary>Shown over a failure when the splash is not there to show it and the boot texts cannot be read either.</summary>
     public const string FallbackFailureText = "The game could not start.";
 
     /// <summary>The asynchronous scene loads the splash's bar counts: the boot scene.</summary>
@@ -160,8 +160,9 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
         {
             return;
         }
-        // No splash: the failure came before it, so the screen gets a plain caption.
-        FailureText = FallbackFailureText + failureDetails;
+        // No splash: the failure came before it, so the screen gets a plain caption, in the player's language when the
+        // boot texts can still be read.
+        FailureText = (StartUpScene.TryGetBootFailureText(Runtime.Current.Resources) ?? FallbackFailureText) + failureDetails;
         var root = new SceneObject("Start-up Failure");
         var backdrop = root.AddComponent<ScreenRect>();
         var screen = Runtime.Current.Screen;

@@ -4,22 +4,45 @@ using ForwardBase.Engine.Platform;
 namespace ForwardBase.App;
 
 /// <summary>
-/// What the command line asked for: "--headless", "--frames N", "--screenshot FILE" and "--data-dir DIR"
-/// (each value also as "--option=value"). The data folder falls back to FORWARD_BASE_DATA_DIR, then to
-/// the platform's per-user folder.
+/// What the command line asked for: "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR" (each value
+/// also as "--option=value"), "--help", and a link of the game's own scheme, as a desktop launcher passes the link
+/// the game was opened with. The data folder falls back to FORWARD_BASE_DATA_DIR, then to the platform's per-user
+/// folder.
 /// </summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = "Usage: forward-base [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR]";
+    public const string Usage = "Usage: forward-base [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [" + LinkScheme + "://LINK]";
+
+    /// <summary>What "--help" prints.</summary>
+    public const string Help = Usage + """
+
+
+          --headless             run without a window, on fixed 1/60 s frames, and print what ran
+          --frames N             run N frames, then quit (60 by default with --headless or --screenshot)
+          --screenshot FILE.png  open the window, run the frames and write the last one to FILE.png
+          --data-dir DIR         the player's data folder (else FORWARD_BASE_DATA_DIR, else the per-user data folder)
+          forwardbase://LINK     open the game with one of its links, as a launcher does
+          --help                 print this help
+
+        Exit codes: 0 the run finished, 1 the game could not run, 2 a bad command line.
+        """;
+
+    /// <summary>The scheme of the game's links, as the runtime configuration gives it (prefix and identifier).</summary>
+    public const string LinkScheme = "forwardbase";
+
+    /// <summary>The longest link taken from the command line.</summary>
+    public const int MaxLinkLength = 2048;
 
     /// <summary>Frames run by "--headless" or "--screenshot" when "--frames" is not given.</summary>
     public const int DefaultFrames = 60;
 
-    private LaunchOptions(bool headless, int? frames, string? screenshotPath, DataFolders folders)
+    private LaunchOptions(bool headless, int? frames, string? screenshotPath, string? launchLink, bool showHelp, DataFolders folders)
     {
         Headless = headless;
         Frames = frames;
         ScreenshotPath = screenshotPath;
+        LaunchLink = launchLink;
+        ShowHelp = showHelp;
         Folders = folders;
     }
 
@@ -31,6 +54,12 @@ public sealed class LaunchOptions
 
     /// <summary>Where the window's PNG goes after the last frame; absolute.</summary>
     public string? ScreenshotPath { get; }
+
+    /// <summary>The link of the game's scheme the game was opened with, as given; null when none was.</summary>
+    public string? LaunchLink { get; }
+
+    /// <summary>"--help" was asked for: print <see cref="Help"/> and run nothing.</summary>
+    public bool ShowHelp { get; }
 
     public DataFolders Folders { get; }
 
@@ -44,9 +73,23 @@ public sealed class LaunchOptions
         var headless = false;
         int? frames = null;
         string? screenshot = null;
+        string? link = null;
         for (var i = 0; i < arguments.Count; i++)
         {
             var argument = arguments[i];
+            if (argument is "--help" or "-h" or "-?")
+            {
+                return new LaunchOptions(false, null, null, null, true, DataFolders.Resolve(Array.Empty<string>(), environment));
+            }
+            if (LooksLikeLink(argument))
+            {
+                if (link is not null)
+                {
+                    throw new ArgumentException("The game opens one link at a time, and '" + link + "' is already given.");
+                }
+                link = ParseLink(argument);
+                continue;
+            }
             SplitInlineValue(argument, out var name, out var inlineValue);
             switch (name)
             {
@@ -86,7 +129,53 @@ public sealed class LaunchOptions
         {
             throw new ArgumentException("--screenshot needs the window and cannot be used with --headless.");
         }
-        return new LaunchOptions(headless, frames, screenshot, DataFolders.Resolve(arguments, environment));
+        return new LaunchOptions(headless, frames, screenshot, link, false, DataFolders.Resolve(arguments, environment));
+    }
+
+    // Anything that starts with a scheme ("name:") is taken for a link, so a link of another scheme is refused as one.
+    private static bool LooksLikeLink(string argument)
+    {
+        if (argument.Length == 0 || !char.IsAsciiLetter(argument[0]))
+        {
+            return false;
+        }
+        for (var i = 1; i < argument.Length; i++)
+        {
+            var character = argument[i];
+            if (character == ':')
+            {
+                return true;
+            }
+            if (!char.IsAsciiLetterOrDigit(character) && character is not ('+' or '-' or '.'))
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
+    private static string ParseLink(string text)
+    {
+        if (text.Length > MaxLinkLength)
+        {
+            throw new ArgumentException($"A link may be at most {MaxLinkLength} characters long; the one given has {text.Length}.");
+        }
+        foreach (var character in text)
+        {
+            if (char.IsControl(character) || char.IsWhiteSpace(character))
+            {
+                throw new ArgumentException("A link may not hold spaces or control characters.");
+            }
+        }
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri))
+        {
+            throw new ArgumentException($"'{text}' is not a valid link.");
+        }
+        if (!string.Equals(uri.Scheme, LinkScheme, StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException($"'{text}' is not a link of this game; its links begin with {LinkScheme}://.");
+        }
+        return text;
     }
 
     private static void SplitInlineValue(string argument, out string name, out string? value)

@@ -9,9 +9,10 @@ using ForwardBase.Engine.Storage;
 namespace ForwardBase.App;
 
 /// <summary>
-/// The desktop entry point. Opens the game window, or with "--headless" runs frames without one and says
-/// each start-up step reached and what ran. Exit codes: 0 done, 1 the game could not run (no display, unwritable
-/// folder, a failed start-up step), 2 bad arguments.
+/// The desktop entry point. Opens the game window, or with "--headless" runs frames without one, and says each
+/// start-up step reached (and, headless, what ran). Exit codes: 0 done, 1 the game could not run (no display, a data
+/// folder that cannot be made or has something in the way, preferences locked by another copy, a failed start-up
+/// step), 2 bad arguments.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>Runs the game as the command line asks, writing reports to <paramref name="output"/> and failures to <paramref name="error"/>.</summary>
+    /// <remarks>The console (<paramref name="error"/>) gets the log's warnings and errors; the whole log goes to "Logs/engine.log".</remarks>
     public static int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error, Func<string, string?>? environment = null)
     {
         LaunchOptions options;
@@ -34,6 +36,11 @@ public static class Program
             error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptions.Help);
+            return 0;
+        }
 
         try
         {
@@ -45,20 +52,65 @@ public static class Program
             return 1;
         }
 
-        // Everything the engine logs also lands in the data folder, for bug reports.
-        var logFile = new FileLogWriter(options.Folders.LogsPath);
-        EngineLog.DefaultHandler = new ConsoleLogHandler(logFile);
-
-        var runtimeOptions = new RuntimeOptions
+        FileLogWriter logFile;
+        try
         {
-            Folders = options.Folders,
-            Preferences = OpenPreferences(Path.Combine(options.Folders.PersistentDataPath, PreferencesFileName)),
-            Headless = options.Headless,
-        };
+            logFile = new FileLogWriter(options.Folders.LogsPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            var logs = options.Folders.LogsPath;
+            error.WriteLine(File.Exists(logs)
+                ? $"Could not make the logs folder {logs}: a file of that name is in the way. Move or rename that file, or start the game with another data folder (--data-dir DIR)."
+                : $"Could not make the logs folder {logs}: {exception.Message} Check that the data folder can be written, or start the game with another data folder (--data-dir DIR).");
+            return 1;
+        }
+
+        var previousHandler = EngineLog.DefaultHandler;
+        using (logFile)
+        {
+            // Everything the engine logs lands in the data folder, for bug reports; the console gets what needs a look.
+            EngineLog.DefaultHandler = new ConsoleLogHandler(logFile, error) { ConsoleLevel = LogKind.Warning };
+            try
+            {
+                return RunGame(options, output, error);
+            }
+            finally
+            {
+                EngineLog.DefaultHandler = previousHandler;
+            }
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        IPlayerPrefsStore preferences;
+        try
+        {
+            preferences = OpenPreferences(Path.Combine(options.Folders.PersistentDataPath, PreferencesFileName));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine(exception.Message);
+            error.WriteLine($"The game keeps its data in {options.Folders.PersistentDataPath}; another folder can be given with --data-dir DIR.");
+            return 1;
+        }
+        using var store = preferences as IDisposable;
+        var runtimeOptions = CreateRuntimeOptions(options, preferences);
         return options.Headless ? RunHeadless(options, runtimeOptions, output) : RunWindow(options, runtimeOptions, output, error);
     }
 
+    /// <summary>What the host's runtime is made with: the command line's folders, host and launch link over <paramref name="preferences"/>.</summary>
+    internal static RuntimeOptions CreateRuntimeOptions(LaunchOptions options, IPlayerPrefsStore preferences) => new()
+    {
+        Folders = options.Folders,
+        Preferences = preferences,
+        Headless = options.Headless,
+        LaunchLink = options.LaunchLink,
+    };
+
     /// <summary>The player-preferences store: an SQLite database at <paramref name="path"/>.</summary>
+    /// <exception cref="IOException">The database cannot be opened; the message names the file and the reason.</exception>
     private static IPlayerPrefsStore OpenPreferences(string path) => new SqlitePlayerPrefsStore(path);
 
     /// <summary>Starts the start-up scene, whose initialiser boots the framework and then shows the boot scene.</summary>
@@ -100,14 +152,18 @@ public static class Program
         }
         using (host)
         {
-            LoadFirstScene(host.Runtime, null);
+            LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step));
             if (options.ScreenshotPath is null)
             {
                 host.Run(options.FramesToRun);
                 return 0;
             }
-            // The screenshot is the last of the frames asked for.
-            host.Run(options.FramesToRun - 1);
+            // The screenshot is the last of the frames asked for; Run(0) would run until the window closes.
+            var framesBefore = options.FramesToRun - 1;
+            if (framesBefore > 0)
+            {
+                host.Run(framesBefore);
+            }
             try
             {
                 var written = host.TakeScreenshot(options.ScreenshotPath);

@@ -1,16 +1,19 @@
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Framework.Data;
 using ForwardBase.Template.Boot;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
 
 /// <summary>
 /// The first scene: the <see cref="ForwardBaseInitialiser"/>, which shows the template's logo splash and loads the
-/// <see cref="BootScene"/> on top of itself as its asset scene. The splash speaks the languages of the boot texts
-/// ("Localisation/Boot" in the content folder).
+/// <see cref="BootScene"/> on top of itself as its asset scene. The splash speaks the languages of the template's
+/// localisation table ("Localisation/Template" in the content folder), which the data manager loads as well.
 /// </summary>
 public static class StartUpScene
 {
@@ -22,14 +25,18 @@ public static class StartUpScene
     /// <summary>The platform name in reports, exports and bundle names.</summary>
     public const string DesktopPlatformName = "Desktop";
 
-    /// <summary>The boot texts' table file in the content folder.</summary>
-    public const string BootTextsTable = "Localisation/Boot";
+    /// <summary>The table file of the boot texts in the content folder: the template's localisation table.</summary>
+    public const string BootTextsTable = TemplateDataManager.TemplateLocalisationTable;
+
+    /// <summary>The sheet of the boot texts in that table.</summary>
+    public const string BootTextsSheet = "Template";
 
     /// <summary>Registers this scene, the boot scene, the restart scene, the splash and the build's facts with the runtime.</summary>
     public static void Register(Runtime runtime, Action<string>? stepReached)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         DataStorageTable.RegisterFileLoader(runtime.Resources);
+        TemplateDataManager.RegisterLocalisationTables(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
             // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop
@@ -56,30 +63,71 @@ public static class StartUpScene
     }
 
     /// <summary>The boot texts' table.</summary>
-    /// <exception cref="InvalidDataException">The table is not in the content folder.</exception>
+    /// <exception cref="InvalidDataException">The table is not in the content folder, or a row of it is bad.</exception>
     public static LocalisationDataStorageAsset LoadBootTexts(ResourceSystem resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        // The table holds the template's sheets, which must be allowed before it is read.
+        TemplateRowCatalogue.Register();
         return resources.Load<LocalisationDataStorageAsset>(BootTextsTable)
             ?? throw new InvalidDataException("The boot texts table '" + BootTextsTable + "' is missing from the content folder " + resources.ContentRoot + ".");
     }
 
-    /// <summary>The template's splash, with its loading and boot-error texts in every language of <paramref name="texts"/>.</summary>
+    /// <summary>The boot-error text in the player's language; null when the boot texts cannot be read or have none for it.</summary>
+    public static string? TryGetBootFailureText(ResourceSystem resources)
+    {
+        try
+        {
+            return LogoSplash.Translate(Translations(LoadBootTexts(resources).GetSpecificDataStorage<LocalisationTemplate>(), "startup_failed"));
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The template's splash with the game's logo, and its loading and boot-error texts in every language of <paramref name="texts"/>.</summary>
     public static void BuildSplash(SceneObject root, LocalisationDataStorageAsset texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
         LogoSplashTemplate.Build(root);
         var splash = root.GetComponent<LogoSplash>()!;
-        var rows = texts.GetSpecificDataStorage<LocalisationDataStorageNode>();
+        var rows = texts.GetSpecificDataStorage<LocalisationTemplate>();
+        AddLogo(root, Translations(rows, "title")[0].text);
         splash.LoadingTextLocalisation = Translations(rows, "loading");
         splash.BootErrorLocalisation = Translations(rows, "startup_failed");
         splash.BootErrorButtonLocalisation = Translations(rows, "send_report");
     }
 
+    /// <summary>The logo above the loading bar: a badge of a walled base with its flag, and the game's name.</summary>
+    private static void AddLogo(SceneObject splash, string title)
+    {
+        var logo = new SceneObject("Logo", splash.Transform);
+        AddRect(logo, "Badge", new Rect(560, 150, 160, 160), new Colour(0.36f, 0.48f, 0.28f));
+        AddRect(logo, "Wall", new Rect(580, 240, 120, 50), new Colour(0.62f, 0.56f, 0.38f));
+        AddRect(logo, "Gate", new Rect(625, 260, 30, 30), new Colour(0.2f, 0.24f, 0.18f));
+        AddRect(logo, "Mast", new Rect(636, 168, 6, 72), new Colour(0.85f, 0.92f, 0.8f));
+        AddRect(logo, "Flag", new Rect(642, 170, 44, 26), new Colour(0.8f, 0.25f, 0.2f));
+        var name = new SceneObject("Title", logo.Transform).AddComponent<ScreenText>();
+        name.Text = title;
+        name.Position = new System.Numerics.Vector2(440, 340);
+        name.FontSize = 56;
+        name.Colour = new Colour(0.85f, 0.92f, 0.8f);
+        name.Order = 103;
+    }
+
+    private static void AddRect(SceneObject parent, string name, Rect rect, Colour colour)
+    {
+        var item = new SceneObject(name, parent.Transform).AddComponent<ScreenRect>();
+        item.Rect = rect;
+        item.Colour = colour;
+        item.Order = 102;
+    }
+
     // The splash matches a translation by language alone ("fr", "en"), so a column's region is dropped.
     private static LogoSplash.Translation[] Translations(List<DataStorageNode> rows, string key)
     {
-        var fullKey = LocalisationHelper.FormatLocalisationKey(key);
+        var fullKey = LocalisationHelper.FormatLocalisationKey(BootTextsSheet, key);
         foreach (var node in rows)
         {
             if (node is not LocalisationDataStorageNode row || row.key != fullKey)

@@ -7,6 +7,7 @@ namespace ForwardBase.Benchmarks.Engine;
 
 /// <summary>One headless frame with 1,000 scripted components and 200 routines that never end.</summary>
 [MemoryDiagnoser]
+[ShortInProcessJob]
 public class HeadlessFrameBenchmark
 {
     private static readonly WaitForSeconds ShortWait = new(0.05);

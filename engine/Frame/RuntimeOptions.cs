@@ -23,6 +23,9 @@ public sealed class RuntimeOptions
     /// <summary>Opens URLs for <see cref="AppServices.OpenUrl"/>; defaults to the system launcher.</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
 
+    /// <summary>The link the game was opened with, as the launcher passed it; null when it was started without one.</summary>
+    public string? LaunchLink { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;
@@ -35,6 +38,7 @@ public sealed class RuntimeOptions
         ContentRoot = ContentRoot,
         Preferences = Preferences,
         UrlLauncher = UrlLauncher,
+        LaunchLink = LaunchLink,
         Headless = headless,
         ScreenWidth = ScreenWidth,
         ScreenHeight = ScreenHeight,

@@ -55,6 +55,19 @@ public sealed class AppServices
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>The link the game was opened with, unchecked text from the launcher; null when it was started without one.</summary>
+    public string? LaunchLink => runtime.Options.LaunchLink;
+
+    /// <summary>Raised on the main thread with each link that reaches the game while it runs (the launch link is not one).</summary>
+    public event Action<string>? DeepLinkActivated;
+
+    /// <summary>Hands a link that arrived while the game runs to the <see cref="DeepLinkActivated"/> listeners; main thread only.</summary>
+    public void ActivateDeepLink(string link)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        DeepLinkActivated?.Invoke(link);
+    }
+
     public bool IsFocused => runtime.IsFocused;
 
     /// <summary>Asks the host to quit at the end of the frame: the quit hooks run, the preferences flush, the window closes.</summary>

@@ -1,14 +1,22 @@
 namespace ForwardBase.Engine.Platform;
 
-/// <summary>Writes log messages to standard error, and optionally to a file log.</summary>
+/// <summary>Writes log messages to the console (standard error unless told another writer), and optionally to a file log.</summary>
 public sealed class ConsoleLogHandler : ILogHandler
 {
     private readonly FileLogWriter? file;
+    private readonly TextWriter? console;
 
-    public ConsoleLogHandler(FileLogWriter? file = null) => this.file = file;
+    public ConsoleLogHandler(FileLogWriter? file = null, TextWriter? console = null)
+    {
+        this.file = file;
+        // Messages come from any thread.
+        this.console = console is null ? null : TextWriter.Synchronized(console);
+    }
 
-    /// <summary>Messages below this kind's importance are not written to the console (Log writes everything).</summary>
+    /// <summary>Messages below this kind's importance are not written to the console (Log writes everything); the file gets them all.</summary>
     public LogKind ConsoleLevel { get; set; } = LogKind.Log;
+
+    private TextWriter Console => console ?? System.Console.Error;
 
     public void LogFormat(LogKind kind, object? context, string format, params object?[] arguments)
     {
@@ -16,7 +24,7 @@ public sealed class ConsoleLogHandler : ILogHandler
         var line = context is null ? $"[{kind}] {text}" : $"[{kind}] {text} ({context})";
         if (ShouldWrite(kind))
         {
-            Console.Error.WriteLine(line);
+            Console.WriteLine(line);
         }
         file?.Write(line);
     }
@@ -24,7 +32,7 @@ public sealed class ConsoleLogHandler : ILogHandler
     public void LogException(Exception exception, object? context)
     {
         var line = context is null ? $"[Exception] {exception}" : $"[Exception] {exception} ({context})";
-        Console.Error.WriteLine(line);
+        Console.WriteLine(line);
         file?.Write(line);
     }
 

@@ -14,7 +14,8 @@ namespace ForwardBase.Engine.Storage;
 /// A database that is not one, is damaged or has another layout is moved aside next to itself as
 /// "&lt;name&gt;.corrupt-&lt;UTC time&gt;", reported, and a fresh one is started; it is never deleted or
 /// emptied. Failures that say nothing about the file's contents (locked, no permission, disk error)
-/// are thrown instead, so a healthy file is never moved because of them.
+/// are thrown instead, so a healthy file is never moved because of them. A database locked by another program
+/// (another copy of the game on the same data folder) is waited for a few seconds, not SQLite's default 30.
 /// </remarks>
 public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
 {
@@ -32,6 +33,11 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
     // SQLite result codes that mean the file itself is bad, as opposed to locked, unreadable or on a failing disk.
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
+    /// <summary>Seconds an open or a save waits for a database that another program has locked.</summary>
+    public const int DefaultLockTimeoutSeconds = 3;
 
     private static readonly string[] SideFileSuffixes = { "-journal", "-wal", "-shm" };
 
@@ -43,6 +49,7 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
     private readonly Action<string> reportError;
     private readonly TimeProvider clock;
     private readonly Action<string, string> moveFile;
+    private readonly int lockTimeoutSeconds;
     private readonly SqliteConnection connection;
     private bool pendingDeleteAll;
     private bool disposed;
@@ -51,22 +58,28 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
     /// <param name="path">The database file, for example "&lt;data folder&gt;/prefs.db"; its folder is created.</param>
     /// <param name="reportError">Hears about a database that had to be moved aside; logs an error when null.</param>
     /// <param name="clock">Stamps the name a bad database is moved to; the system clock when null.</param>
+    /// <exception cref="IOException">The file is a folder, is locked by another program, or cannot be opened; the message says which.</exception>
     public SqlitePlayerPrefsStore(string path, Action<string>? reportError = null, TimeProvider? clock = null)
         : this(path, reportError, clock, static (from, to) => File.Move(from, to, overwrite: false))
     {
     }
 
-    internal SqlitePlayerPrefsStore(string path, Action<string>? reportError, TimeProvider? clock, Action<string, string> moveFile)
+    internal SqlitePlayerPrefsStore(string path, Action<string>? reportError, TimeProvider? clock, Action<string, string> moveFile, int lockTimeoutSeconds = DefaultLockTimeoutSeconds)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
         this.reportError = reportError ?? EngineLog.Error;
         this.clock = clock ?? TimeProvider.System;
         this.moveFile = moveFile;
+        this.lockTimeoutSeconds = lockTimeoutSeconds;
         var folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
+        }
+        if (Directory.Exists(Path))
+        {
+            throw new IOException($"The preferences database \"{Path}\" is a folder, not a file. Move or rename that folder so that the game can make its database there.");
         }
         connection = OpenOrReplace();
     }
@@ -240,6 +253,7 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, Dispose really closes the file, so it can be moved or deleted afterwards.
             Pooling = false,
+            DefaultTimeout = lockTimeoutSeconds,
         }.ToString();
         var opened = new SqliteConnection(connectionString);
         try
@@ -256,6 +270,12 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
             if (exception.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
             {
                 throw;
+            }
+            if (exception.SqliteErrorCode is SqliteBusy or SqliteLocked)
+            {
+                throw new IOException(
+                    $"The preferences database \"{Path}\" is locked by another program: another copy of the game may be running with the same data folder. Close it and start again.",
+                    exception);
             }
             throw new IOException($"Could not open the preferences database \"{Path}\": {exception.Message}", exception);
         }

@@ -68,6 +68,33 @@ public static class DataStorageTable
         ThrowIfOther(stored, typeof(TAsset), "table asset");
     }
 
+    /// <summary>
+    /// Registers the object template <paramref name="resourceName"/> ("data_template_localisation"): one
+    /// <typeparamref name="TStorage"/> over the table file <paramref name="tablePath"/> ("Localisation/Template"), read
+    /// when the template is first loaded. A missing file, or one whose table asset is not the kind the component
+    /// serves, fails that load with an <see cref="InvalidDataException"/> naming both.
+    /// </summary>
+    public static void RegisterStorageTemplate<TStorage>(ResourceSystem resources, string resourceName, string tablePath)
+        where TStorage : DataStorage, new()
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentException.ThrowIfNullOrEmpty(resourceName);
+        ArgumentException.ThrowIfNullOrEmpty(tablePath);
+        RegisterFileLoader(resources);
+        resources.RegisterTemplate(resourceName, root =>
+        {
+            // The table is read before the component exists, so a bad file leaves no half-made storage behind.
+            var asset = resources.Load<DataStorageAsset>(tablePath)
+                ?? throw new InvalidDataException("The table '" + tablePath + Extension + "' of '" + resourceName + "' is missing from the content folder " + resources.ContentRoot + ".");
+            var storage = root.AddComponent<TStorage>();
+            if (!storage.AssetType.IsInstanceOfType(asset))
+            {
+                throw new InvalidDataException("The table '" + tablePath + Extension + "' holds a " + asset.GetType().Name + ", but '" + resourceName + "' needs a " + storage.AssetType.Name + ".");
+            }
+            storage.asset = asset;
+        });
+    }
+
     public static bool IsRowTypeRegistered(Type rowType) => rowTypes.TryGetValue(rowType.Name, out var known) && known.RowType == rowType;
 
     /// <summary>Teaches <paramref name="resources"/> to load table files as table assets.</summary>

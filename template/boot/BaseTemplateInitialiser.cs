@@ -63,6 +63,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
 
     private List<Uri> deepLinkList = new();
     private LogoSplash? logoSplash;
+    private AppServices? deepLinkSource;
+    private Action<string>? deviceDeepLinkHandler;
 
     /// <summary>Raised with every accepted deep link and the first-session flag.</summary>
     public event Action<Uri, bool>? OnDeepLink;
@@ -150,8 +152,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         }
     }
 
-    /// <summary>The link the game was opened with; the desktop build is never opened by one.</summary>
-    public string? IntentData => null;
+    /// <summary>The link the game was opened with (on the desktop, given on the command line); null when it was not opened by one.</summary>
+    public string? IntentData => Runtime.Current.App.LaunchLink;
 
     /// <summary>Seconds of the first launch, on the local clock read as if it were UTC; now when none was saved.</summary>
     public double FirstLaunchTime
@@ -273,6 +275,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         FirstLaunchTime = firstLaunchTime;
         deepLinkList = new List<Uri>();
         RegisterDeviceDeepLink(IntentData);
+        ListenForDeviceDeepLinks();
         CacheManager = AcquireManager<CacheManager>();
         DataManager = AcquireManager<TemplateDataManager>();
         UiManager = AcquireManager<TemplateUiManager>();
@@ -311,8 +314,38 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
 
     protected override void OnDeactivate() => base.OnDeactivate();
 
+    /// <summary>The next boot's initialiser listens for links from here on.</summary>
+    protected override void OnShutdown()
+    {
+        StopListeningForDeviceDeepLinks();
+        base.OnShutdown();
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopListeningForDeviceDeepLinks();
+        base.OnDestroyed();
+    }
+
     /// <summary>Holds the asset loading back until the purchase service has settled and the tracking question is answered.</summary>
     protected override void PrepareLoadAssets(Action<bool> completionAction) => StartRoutine(WaitForSubsytems(completionAction));
+
+    private void ListenForDeviceDeepLinks()
+    {
+        StopListeningForDeviceDeepLinks();
+        deviceDeepLinkHandler ??= RegisterDeviceDeepLink;
+        deepLinkSource = Runtime.Current.App;
+        deepLinkSource.DeepLinkActivated += deviceDeepLinkHandler;
+    }
+
+    private void StopListeningForDeviceDeepLinks()
+    {
+        if (deepLinkSource is not null && deviceDeepLinkHandler is not null)
+        {
+            deepLinkSource.DeepLinkActivated -= deviceDeepLinkHandler;
+        }
+        deepLinkSource = null;
+    }
 
     private void PrepareStart()
     {

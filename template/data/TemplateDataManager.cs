@@ -11,6 +11,11 @@ namespace ForwardBase.Template.Data;
 /// the language the texts are shown in and turns localisation keys into texts for every caller. The game's table
 /// wins where it translates a key; the template's table is the fallback. Either table may be missing.
 /// </summary>
+/// <remarks>
+/// The tables are table files in the content folder, registered as the two resources by
+/// <see cref="RegisterLocalisationTables"/>: "Localisation/Template" (the language list and the template's own texts)
+/// and "Localisation/Game" (the game's texts).
+/// </remarks>
 public class TemplateDataManager : BaseDataManager, ILocalisationConverter
 {
     /// <summary>The resource of the template's localisation table.</summary>
@@ -18,6 +23,12 @@ public class TemplateDataManager : BaseDataManager, ILocalisationConverter
 
     /// <summary>The resource of the game's localisation table.</summary>
     public const string GameLocalisationResource = "data_game_localisation";
+
+    /// <summary>The template's table file in the content folder: its "Languages" rows and the template's texts.</summary>
+    public const string TemplateLocalisationTable = "Localisation/Template";
+
+    /// <summary>The game's table file in the content folder.</summary>
+    public const string GameLocalisationTable = "Localisation/Game";
 
     private readonly HashSet<string> supportedLanguages = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> languageNameMap = new(StringComparer.Ordinal);
@@ -53,6 +64,18 @@ public class TemplateDataManager : BaseDataManager, ILocalisationConverter
             }
         }
         return templateLocalisationData is not null ? templateLocalisationData.Translate(key) : key;
+    }
+
+    /// <summary>
+    /// Registers the two localisation resources over their table files in the content folder of
+    /// <paramref name="resources"/>, and allows the template's sheets in table files.
+    /// </summary>
+    public static void RegisterLocalisationTables(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        TemplateRowCatalogue.Register();
+        DataStorageTable.RegisterStorageTemplate<LocalisationDataStorage>(resources, TemplateLocalisationResource, TemplateLocalisationTable);
+        DataStorageTable.RegisterStorageTemplate<LocalisationDataStorage>(resources, GameLocalisationResource, GameLocalisationTable);
     }
 
     /// <summary>Chooses the language again, after the player has picked one and it was stored as the locale's.</summary>

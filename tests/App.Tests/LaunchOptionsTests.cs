@@ -45,6 +45,37 @@ public sealed class LaunchOptionsTests
         Assert.Equal(message, error.Message);
     }
 
+    [Theory]
+    [InlineData("forwardbase://reward?id=7", "forwardbase://reward?id=7")]
+    [InlineData("--headless FORWARDBASE://shop", "FORWARDBASE://shop")]
+    [InlineData("--frames 5", null)]
+    public void A_link_of_the_games_scheme_is_the_launch_link_as_given(string line, string? link)
+    {
+        Assert.Equal(link, LaunchOptions.Parse(Split(line), noEnvironment).LaunchLink);
+    }
+
+    [Theory]
+    [InlineData("https://forwardbase.example/reward", "'https://forwardbase.example/reward' is not a link of this game; its links begin with forwardbase://.")]
+    [InlineData("mailto:support@forwardbase.example", "'mailto:support@forwardbase.example' is not a link of this game; its links begin with forwardbase://.")]
+    [InlineData("forwardbase://base:port/reward", "'forwardbase://base:port/reward' is not a valid link.")]
+    [InlineData("forwardbase://a forwardbase://b", "The game opens one link at a time, and 'forwardbase://a' is already given.")]
+    [InlineData("forwardbase://ab", "A link may not hold spaces or control characters.")]
+    public void Other_links_are_refused_with_what_was_wrong(string line, string message)
+    {
+        var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(Split(line), noEnvironment));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void An_overlong_link_is_refused()
+    {
+        var link = "forwardbase://reward?id=" + new string('7', LaunchOptions.MaxLinkLength);
+
+        var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([link], noEnvironment));
+
+        Assert.Equal($"A link may be at most {LaunchOptions.MaxLinkLength} characters long; the one given has {link.Length}.", error.Message);
+    }
+
     [Fact]
     public void The_data_folder_comes_from_the_option_before_the_environment()
     {

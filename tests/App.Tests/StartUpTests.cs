@@ -68,12 +68,19 @@ public sealed class StartUpTests : IDisposable
             Assert.NotNull);
         Assert.NotNull(splash);
         Assert.Equal(boot.VersionText, splash.VersionTextField!.Text);
+        var logo = splash.SceneObject.Transform.FindChild("Logo")!.SceneObject;
+        Assert.Equal("Forward Base", logo.GetComponentInChildren<ScreenText>(true)!.Text);
+        Assert.NotNull(logo.GetComponentInChildren<ScreenRect>(true));
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
         Assert.False(splash.SceneObject.ActiveSelf);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(6, ActiveShapes());
         Assert.NotNull(Camera.Main);
+        // The data manager has the template's table from the content folder, and the game's.
+        Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
+        Assert.Equal("Français", boot.DataManager.LanguageNameMap["fr"]);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("There is no localisation table", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -107,6 +114,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Null(boot.SceneManager);
     }
 
+    [Theory]
+    [InlineData("fr", "Le jeu n'a pas pu démarrer.")]
+    [InlineData("en", "The game could not start.")]
+    public void A_failure_before_the_splash_is_captioned_with_the_boot_texts_in_the_players_language(string language, string caption)
+    {
+        var texts = Path.Combine(emptyContent, StartUpScene.BootTextsTable + ".table");
+        System.IO.Directory.CreateDirectory(Path.GetDirectoryName(texts)!);
+        System.IO.File.Copy(Path.Combine(AppContext.BaseDirectory, "content", StartUpScene.BootTextsTable + ".table"), texts);
+        preferences.SetString(Locale.LanguageKey, language);
+        var boot = Start(emptyContent);
+
+        Run.Step(30);
+
+        Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
+        Assert.StartsWith(caption + "\nStep: Loading the configuration\n", SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ScreenText>()!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_failure_behind_the_splash_shows_its_step_on_the_boot_error_panel_and_loads_nothing_more()
     {
@@ -129,6 +153,27 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading assets': " + failure, log.Lines);
         Assert.Contains(log.Exceptions, exception => exception.Message == "The boot scene is broken.");
         Assert.Equal(0, ActiveShapes());
+    }
+
+    [Fact]
+    public void A_game_link_on_the_command_line_is_the_boots_intent_data_and_reaches_its_listeners()
+    {
+        const string link = "FORWARDBASE://reward?id=7";
+        var options = LaunchOptions.Parse(["--headless", link, "--data-dir", emptyContent], _ => null);
+        host = new HeadlessHost(Program.CreateRuntimeOptions(options, preferences));
+        StartUpScene.Register(host.Runtime, steps.Add);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        StepUntilShown(boot, () => { });
+        var delivered = new List<(Uri Link, bool FirstSession)>();
+
+        boot.RegisterDeepLinkAction((uri, first) => delivered.Add((uri, first)));
+
+        Assert.True(boot.Shown);
+        Assert.Equal(link, boot.IntentData);
+        Assert.Equal([(new Uri(link), true)], delivered);
+        // The command line knows the scheme before the configuration is loaded; they must agree.
+        Assert.Equal(LaunchOptions.LinkScheme, boot.RuntimeConfiguration!.DeepLinkScheme);
     }
 
     private HeadlessHost Run => host!;

@@ -90,6 +90,49 @@ public sealed class SqlitePlayerPrefsRecoveryTests : IDisposable
         Assert.Contains(folder.PrefsPath + MovedSuffix, message);
     }
 
+    [Fact]
+    public void ADatabaseLockedByAnotherProgramFailsTheOpenWithinSecondsAndIsNeitherMovedNorChanged()
+    {
+        using (var first = Open())
+        {
+            first.SetInt("a", 3);
+            first.Save();
+        }
+        // Another copy of the game in the middle of a long write holds the file's lock.
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.PrefsPath, Pooling = false }.ToString());
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        var failure = Assert.Throws<IOException>(() =>
+            new SqlitePlayerPrefsStore(folder.PrefsPath, reports.Add, new ManualClock(Now), static (_, _) => throw new InvalidOperationException("not moved"), lockTimeoutSeconds: 1));
+
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.5, 10);
+        Assert.Equal(
+            $"The preferences database \"{folder.PrefsPath}\" is locked by another program: another copy of the game may be running with the same data folder. Close it and start again.",
+            failure.Message);
+        Assert.Empty(reports);
+        other.Close();
+        using var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("a"));
+    }
+
+    [Fact]
+    public void AFolderWhereTheDatabaseGoesFailsTheOpenNamingItAndIsLeftAlone()
+    {
+        Directory.CreateDirectory(Path.Combine(folder.PrefsPath, "inside"));
+
+        var failure = Assert.Throws<IOException>(Open);
+
+        Assert.Equal($"The preferences database \"{folder.PrefsPath}\" is a folder, not a file. Move or rename that folder so that the game can make its database there.", failure.Message);
+        Assert.True(Directory.Exists(Path.Combine(folder.PrefsPath, "inside")));
+        Assert.Empty(reports);
+    }
+
     public void Dispose() => folder.Dispose();
 
     private SqlitePlayerPrefsStore Open() => new(folder.PrefsPath, reports.Add, new ManualClock(Now));

@@ -42,6 +42,30 @@ public sealed class DataStorageTableTests : IDisposable
     }
 
     [Fact]
+    public void A_table_file_registered_as_a_storage_template_loads_as_that_component_over_the_shared_table()
+    {
+        DataStorageTable.RegisterStorageTemplate<LocalisationDataStorage>(host.Runtime.Resources, "data_texts", "Localisation/Game");
+
+        var storage = host.Runtime.Resources.Load<LocalisationDataStorage>("data_texts")!;
+
+        Assert.Same(host.Runtime.Resources.Load<LocalisationDataStorageAsset>("Localisation/Game"), storage.asset);
+        Assert.Equal("data_texts", storage.SceneObject.Name);
+        Assert.NotEmpty(storage.GetDataStorage<LocalisationDataStorageNode>());
+    }
+
+    [Theory]
+    [InlineData("Localisation/Missing", "The table 'Localisation/Missing.table' of 'data_texts' is missing from the content folder ")]
+    [InlineData("Configuration/Idle", "The table 'Configuration/Idle.table' holds a MetaDataStorageAsset, but 'data_texts' needs a LocalisationDataStorageAsset.")]
+    public void A_storage_template_over_a_missing_or_other_kind_of_table_fails_its_load_naming_both(string table, string message)
+    {
+        DataStorageTable.RegisterStorageTemplate<LocalisationDataStorage>(host.Runtime.Resources, "data_texts", table);
+
+        var error = Assert.Throws<InvalidDataException>(() => host.Runtime.Resources.Load<LocalisationDataStorage>("data_texts"));
+
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_malformed_file_fails_the_load_naming_the_resource_file()
     {
         var folder = Path.Combine(Path.GetTempPath(), "forward-base-tables-" + Guid.NewGuid().ToString("N"));

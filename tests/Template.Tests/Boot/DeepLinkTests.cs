@@ -61,4 +61,42 @@ public sealed class DeepLinkTests
         Assert.Equal([new Uri("forwardbase://kept")], delivered);
         Assert.Contains(session.Log.Lines, line => line.Contains("listener broke", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("FORWARDBASE://reward?id=7", true)]
+    [InlineData("https://forwardbase.example/reward", false)]
+    public void The_link_the_game_was_opened_with_is_its_intent_data_and_reaches_a_late_listener_with_the_first_session_flag(string link, bool accepted)
+    {
+        using var session = new BootSession(launchLink: link);
+        session.Host.StepSeconds(4.1);
+        var boot = session.Boot;
+        var delivered = new List<(Uri Link, bool FirstSession)>();
+
+        boot.RegisterDeepLinkAction((uri, first) => delivered.Add((uri, first)));
+
+        Assert.Equal(link, boot.IntentData);
+        Assert.Equal(accepted ? [(new Uri(link), true)] : [], delivered);
+    }
+
+    [Fact]
+    public void Links_that_arrive_while_the_game_runs_reach_the_current_boot_only_even_after_a_restart()
+    {
+        using var session = BootSession.Later();
+        session.Host.StepSeconds(1);
+        var app = session.Host.Runtime.App;
+        var delivered = new List<string>();
+        session.Boot.RegisterDeepLinkAction((uri, _) => delivered.Add("first boot " + uri.Host));
+        Assert.Null(session.Boot.IntentData);
+
+        app.ActivateDeepLink("forwardbase://before");
+        app.ActivateDeepLink("otherbase://ignored");
+        var firstBoot = session.Boot;
+        firstBoot.Restart();
+        session.Host.Step(10);
+        Assert.NotSame(firstBoot, session.Boot);
+        session.Boot.RegisterDeepLinkAction((uri, _) => delivered.Add("second boot " + uri.Host));
+        app.ActivateDeepLink("forwardbase://after");
+
+        Assert.Equal(["first boot before", "second boot after"], delivered);
+    }
 }
