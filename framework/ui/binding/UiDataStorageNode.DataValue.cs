@@ -86,6 +86,9 @@ public abstract partial class UiDataStorageNode
         /// <summary>Whether <paramref name="value"/> equals the run-time value by the kind's own rule.</summary>
         public bool SameValue(TValue value) => sameValueComparer.Equals(value, currentValue);
 
+        /// <summary>The kind's own equality, for those that compare values of the kind outside a slot.</summary>
+        internal static bool SameValues(TValue first, TValue second) => sameValueComparer.Equals(first, second);
+
         public void Assign(TValue value)
         {
             var old = currentValue;
