@@ -10,10 +10,11 @@ public partial class UiSoundManager
         private AudioSource? source;
         private float volume = 1f;
 
-        internal Sound(UiSoundManager manager, AudioSource? audioSource, AudioClip? clip)
+        internal Sound(UiSoundManager manager, AudioSource? audioSource, AudioClip? clip, float soundVolume)
         {
             Manager = manager;
             source = audioSource;
+            volume = soundVolume;
             if (source is null)
             {
                 return;
@@ -21,6 +22,8 @@ public partial class UiSoundManager
             source.SpatialBlend = 0f;
             source.PlayOnAwake = false;
             source.Clip = clip;
+            // The volume is in place before the clip starts, so it never begins at full volume.
+            ApplyVolume();
             source.Play();
         }
 

@@ -51,7 +51,7 @@ public partial class UiSoundManager : Manager
         {
             return Play(clip, volume);
         }
-        return new Sound(this, null, null);
+        return new Sound(this, null, null, volume);
     }
 
     /// <summary>Plays <paramref name="audioClip"/> flat on an idle source; while <see cref="SoundsEnabled"/> is false, a silent sound.</summary>
@@ -59,7 +59,7 @@ public partial class UiSoundManager : Manager
     {
         if (!SoundsEnabled)
         {
-            return new Sound(this, null, null);
+            return new Sound(this, null, null, volume);
         }
         var sources = audioSourceMap ??= new OrderedDictionary<AudioSource, Sound>();
         AudioSource? source = null;
@@ -74,9 +74,8 @@ public partial class UiSoundManager : Manager
         }
         source ??= SceneObject.AddComponent<AudioSource>();
         source.OutputAudioMixerGroup = outputAudioMixerGroup;
-        var sound = new Sound(this, source, audioClip);
+        var sound = new Sound(this, source, audioClip, volume);
         sources[source] = sound;
-        sound.Volume = volume;
         return sound;
     }
 
