@@ -22,6 +22,11 @@ public abstract partial class UiManager
     /// </summary>
     public static string ShortValue(double value, string shortFormat)
     {
+        // An infinite or undefined amount has no digits to cut; written whole, it shows what went wrong upstream.
+        if (!double.IsFinite(value))
+        {
+            return value.ToString(shortFormat, DecimalFormat());
+        }
         var whole = value.ToString("0", wholeNumberCulture);
         var length = whole.Length;
         if (length < 5)

@@ -40,6 +40,7 @@ public class UiDataStorageAsset : DataStorageAsset, ExtendedSerialisationBehavio
     /// <summary>Stores the manager, then initialises every node in table order (a snapshot, so nodes added meanwhile wait).</summary>
     public virtual void Initialise(UiManager ownerManager)
     {
+        ArgumentNullException.ThrowIfNull(ownerManager);
         uiManager = ownerManager;
         foreach (var node in UiDataStorage)
         {

@@ -46,6 +46,13 @@ public sealed class UiManagerFormattingTests
     }
 
     [Theory]
+    [InlineData(double.PositiveInfinity, "Infinity")]
+    [InlineData(double.NegativeInfinity, "-Infinity")]
+    [InlineData(double.NaN, "NaN")]
+    public void A_short_value_that_is_not_finite_is_written_whole_rather_than_cut(double value, string expected) =>
+        Assert.Equal(expected, UiManager.ShortValue(value, "0"));
+
+    [Theory]
     [InlineData(0, "00s", "00s")]
     [InlineData(0.5f, "00s", "00s")]
     [InlineData(1.5f, "02s", "02s")]
