@@ -99,6 +99,23 @@ public sealed class UiSoundManagerTests : EngineTest
     }
 
     [Fact]
+    public void Every_source_plays_through_the_chosen_mixer_group_and_stopping_all_silences_them()
+    {
+        var sounds = Start();
+        var early = sounds.Play(UiSoundManager.ButtonSound.Click, 1f);
+        var group = AudioMixer.Create("UiMixer").AddGroup("Ui");
+
+        sounds.SetOutputAudioMixerGroup(group);
+        var late = sounds.Play(UiSoundManager.ButtonSound.Click, 1f);
+
+        Assert.All(sounds.SceneObject.GetComponents<AudioSource>(), source => Assert.Same(group, source.OutputAudioMixerGroup));
+        Assert.Equal("Ui", Played[^1].MixerGroup);
+        sounds.StopAll();
+        Assert.False(early.Playing);
+        Assert.False(late.Playing);
+    }
+
+    [Fact]
     public void The_clips_of_the_template_list_are_mapped_at_initialisation_a_later_entry_winning()
     {
         var tap = AudioClip.Create("tap", 0.1f);
