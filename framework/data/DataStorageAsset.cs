@@ -123,6 +123,9 @@ public partial class DataStorageAsset : EngineScriptableObject
         resources.Unload(this);
     }
 
+    /// <summary>The live map of row lists by class name, for tables that add and remove rows while they are used.</summary>
+    protected OrderedDictionary<string, List<DataStorageNode>> NodeMap => nodeMap;
+
     public void OnEditorNodeChanged(DataStorageNode node) => editorNodeChanged?.Invoke(node);
 
     /// <summary>Before the asset is written: the map becomes the stored entries, leaving out empty lists.</summary>

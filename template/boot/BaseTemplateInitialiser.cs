@@ -7,6 +7,7 @@ using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Template.Ads;
 using ForwardBase.Template.Analytics;
 using ForwardBase.Template.Config;

@@ -1,0 +1,17 @@
+using ForwardBase.Engine.Objects;
+
+namespace ForwardBase.Framework.Ui.Binding;
+
+public abstract partial class UiDataStorageNode
+{
+    /// <summary>A node's float shader-property value slot.</summary>
+    public sealed class FloatShaderValue : ShaderValue<float>
+    {
+        [Stored]
+        public UiDataStorageNodeFloatValue? referenceValue;
+
+        public override UiDataStorageNodeValue<float>? Reference => referenceValue;
+
+        public override void RemapReference(ReferenceMap referenceMap) => referenceMap.TryRemap(ref referenceValue);
+    }
+}

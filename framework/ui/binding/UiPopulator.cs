@@ -1,0 +1,150 @@
+using System.Collections;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Core;
+using ForwardBase.Framework.Data;
+
+namespace ForwardBase.Framework.Ui.Binding;
+
+/// <summary>
+/// The widget side of the UI data binding: a component on a widget that holds one data node and keeps the widget
+/// showing it. At start it checks it is usable (<see cref="Setup"/>; a populator that is not switches itself off for
+/// good, silently), then refreshes every frame while enabled, or, for observer kinds, once and then on each change of
+/// an observed value. Each kind keeps its own reference to the node type it shows and reads its values through
+/// element values that fall back to the widget's own look.
+/// </summary>
+public abstract partial class UiPopulator : ExtendedSerialisationBehaviour
+{
+    /// <summary>Whether the start step set the populator up; the enable, disable and destroy steps act only then.</summary>
+    public bool WasSetup { get; private set; }
+
+    /// <summary>Observer kinds refresh on value changes instead of every frame.</summary>
+    public virtual bool useObservers => false;
+
+    /// <summary>The node this populator shows, or none.</summary>
+    public abstract UiDataStorageNode? Node { get; }
+
+    /// <summary>Binds the populator to a node given at run time (a list cell's clone).</summary>
+    public abstract void Register(UiDataStorageNode node);
+
+    /// <summary>Brings the widget up to date with the node; cheap, and safe to run again with the same node state.</summary>
+    public abstract void Refresh();
+
+    /// <summary>Runs before <see cref="Refresh"/> on frames when an Animate node affecting the node is running.</summary>
+    public virtual void OnAnimate()
+    {
+    }
+
+    /// <summary>Checks the references and makes the element values, taking the widget's current look as defaults; false when it cannot work.</summary>
+    protected abstract bool Setup();
+
+    /// <summary>Undoes what <see cref="Setup"/> subscribed.</summary>
+    protected virtual void Shutdown()
+    {
+    }
+
+    public virtual void RegisterForUpdate() => RegisterForUpdate(UpdateType.Update);
+
+    public virtual void UnregisterForUpdate() => UnregisterForUpdate(UpdateType.Update);
+
+    /// <summary>Editor preview; nothing at run time.</summary>
+    public virtual void OnEditorRefresh()
+    {
+    }
+
+    /// <summary>Runs when an editor changes the populator's settings; previews only while the game is not playing.</summary>
+    public virtual void OnValidate()
+    {
+        if (Runtime.CurrentOrNull?.App.IsPlaying != true)
+        {
+            OnEditorRefresh();
+        }
+    }
+
+    /// <summary>The handler observation subscribes: any change of an observed value refreshes.</summary>
+    public virtual void OnDataValueChanged<TValue>(TValue oldValue, TValue newValue) => Refresh();
+
+    /// <summary>Observer kinds subscribe their element values here.</summary>
+    public virtual void RegisterObservers()
+    {
+    }
+
+    /// <summary>Observer kinds undo their subscriptions here.</summary>
+    public virtual void UnregisterObservers()
+    {
+    }
+
+    public void RegisterForObservation<TValue>(ElementValue<TValue> dataValue) => dataValue.onDataValueChanged += OnDataValueChanged;
+
+    /// <summary>Removes the handler <see cref="RegisterForObservation"/> added; one not subscribed is ignored.</summary>
+    public void UnregisterForObservation<TValue>(ElementValue<TValue> dataValue) => dataValue.onDataValueChanged -= OnDataValueChanged;
+
+    public override UpdateState OnUpdate()
+    {
+        var node = Node;
+        if (!EngineObject.IsGone(node) && node!.AnimatorReferenceCount >= 1)
+        {
+            OnAnimate();
+        }
+        Refresh();
+        return UpdateState.Updating;
+    }
+
+    protected override IEnumerator? OnStart()
+    {
+        if (!Setup())
+        {
+            Enabled = false;
+            return null;
+        }
+        if (useObservers)
+        {
+            RegisterObservers();
+        }
+        else
+        {
+            RegisterForUpdate();
+        }
+        WasSetup = true;
+        Refresh();
+        return null;
+    }
+
+    // On the first activation the engine enables the component before its start step, so this waits for set-up.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!WasSetup)
+        {
+            return;
+        }
+        if (!useObservers)
+        {
+            RegisterForUpdate();
+        }
+        Refresh();
+    }
+
+    // Observer populators keep their subscriptions while disabled and go on refreshing on value changes.
+    protected override void OnDisabled()
+    {
+        if (WasSetup && !useObservers)
+        {
+            UnregisterForUpdate();
+        }
+        base.OnDisabled();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (WasSetup)
+        {
+            if (useObservers)
+            {
+                UnregisterObservers();
+            }
+            Shutdown();
+        }
+        base.OnDestroyed();
+    }
+}
