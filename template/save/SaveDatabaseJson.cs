@@ -14,6 +14,82 @@ internal static class SaveDatabaseJson
     public static string Serialise(Dictionary<string, object?> database) =>
         JsonLibraryHelper.SerialiseObject(database, false, JsonTypeHandling.Auto, false);
 
+    /// <summary>
+    /// Null when the save can write <paramref name="value"/> and read it back; otherwise why not. A value whose type
+    /// could hold values of other types (an object, a list of objects) is tried out in full, since what it holds decides.
+    /// </summary>
+    public static string? WhyNotWritable(object value)
+    {
+        var type = value.GetType();
+        if (!AllowedTypeSerialisationBinder.IsAllowed(type))
+        {
+            return "a saved game may not name its type; register it with TypeRegistry (each assembly registers the types it saves in one list, such as TemplateStoredTypes)";
+        }
+        if (IsClosed(type))
+        {
+            return null;
+        }
+        try
+        {
+            Serialise(new Dictionary<string, object?>(StringComparer.Ordinal) { ["value"] = value });
+            return null;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            return exception.Message;
+        }
+    }
+
+    /// <summary>A reader's name for <paramref name="type"/>: "Dictionary&lt;AreaId, Int32&gt;", "String[]".</summary>
+    public static string Describe(Type type)
+    {
+        if (type.IsArray)
+        {
+            return Describe(type.GetElementType()!) + "[]";
+        }
+        if (!type.IsGenericType)
+        {
+            return type.IsNested ? Describe(type.DeclaringType!) + "." + type.Name : type.Name;
+        }
+        var name = type.Name;
+        var tick = name.IndexOf('`', StringComparison.Ordinal);
+        var arguments = type.GetGenericArguments();
+        var parts = new string[arguments.Length];
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            parts[i] = Describe(arguments[i]);
+        }
+        return (tick < 0 ? name : name[..tick]) + "<" + string.Join(", ", parts) + ">";
+    }
+
+    // A type every value of which the allow-list has already vouched for: nothing inside it can be of another type.
+    private static bool IsClosed(Type type)
+    {
+        if (type.IsArray)
+        {
+            return IsClosed(type.GetElementType()!);
+        }
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition != typeof(List<>) && definition != typeof(Dictionary<,>) && definition != typeof(HashSet<>)
+                && definition != typeof(KeyValuePair<,>) && definition != typeof(Nullable<>))
+            {
+                return false;
+            }
+            foreach (var argument in type.GetGenericArguments())
+            {
+                if (!IsClosed(argument))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || type == typeof(DateTime)
+            || type == typeof(DateTimeOffset) || type == typeof(TimeSpan) || type == typeof(Guid);
+    }
+
     /// <summary>The dictionary of <paramref name="json"/>; null for the JSON literal null. A parse failure is thrown.</summary>
     public static Dictionary<string, object?>? Deserialise(string json)
     {
