@@ -23,7 +23,8 @@ internal static class SaveDatabaseJson
         var type = value.GetType();
         if (!AllowedTypeSerialisationBinder.IsAllowed(type))
         {
-            return "a saved game may not name its type; register it with TypeRegistry (each assembly registers the types it saves in one list, such as TemplateStoredTypes)";
+            return "a saved game may not name the type " + Describe(RefusedPart(type))
+                + "; register it with TypeRegistry (each assembly registers the types it saves in one list, such as TemplateStoredTypes)";
         }
         if (IsClosed(type))
         {
@@ -60,6 +61,20 @@ internal static class SaveDatabaseJson
             parts[i] = Describe(arguments[i]);
         }
         return (tick < 0 ? name : name[..tick]) + "<" + string.Join(", ", parts) + ">";
+    }
+
+    // The innermost part of a refused type that is itself refused: the element or argument the list lacks.
+    private static Type RefusedPart(Type type)
+    {
+        var parts = type.IsArray ? [type.GetElementType()!] : type.IsGenericType ? type.GetGenericArguments() : Type.EmptyTypes;
+        foreach (var part in parts)
+        {
+            if (!AllowedTypeSerialisationBinder.IsAllowed(part))
+            {
+                return RefusedPart(part);
+            }
+        }
+        return type;
     }
 
     // A type every value of which the allow-list has already vouched for: nothing inside it can be of another type.

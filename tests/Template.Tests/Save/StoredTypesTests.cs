@@ -38,8 +38,9 @@ public sealed class StoredTypesTests
 
     public static TheoryData<object, string> Unwritable => new()
     {
-        { new Dictionary<DayOfWeek, int> { [DayOfWeek.Monday] = 1 }, "a Dictionary<DayOfWeek, Int32> cannot be saved" },
-        { new List<Uri> { new("https://example.org") }, "a List<Uri> cannot be saved" },
+        { new Dictionary<DayOfWeek, int> { [DayOfWeek.Monday] = 1 }, "a Dictionary<DayOfWeek, Int32> cannot be saved: a saved game may not name the type DayOfWeek;" },
+        { new List<Uri> { new("https://example.org") }, "a List<Uri> cannot be saved: a saved game may not name the type Uri;" },
+        { new Dictionary<AreaId, List<Uri>>(), "a Dictionary<AreaId, List<Uri>> cannot be saved: a saved game may not name the type Uri;" },
         { new List<object> { 1, new List<Uri>() }, "a List<Object> cannot be saved" },
     };
 
