@@ -15,6 +15,39 @@ internal static class SaveDatabaseJson
         JsonLibraryHelper.SerialiseObject(database, false, JsonTypeHandling.Auto, false);
 
     /// <summary>
+    /// The text of <paramref name="database"/>; when a value cannot be written (a collection given to the save and
+    /// later filled with something it cannot name), the text of every other value, with <paramref name="refused"/>
+    /// told of each key left out and why. One bad value so never stops the rest of the game being saved.
+    /// </summary>
+    public static string SerialiseWritable(Dictionary<string, object?> database, Action<string, string> refused)
+    {
+        try
+        {
+            return Serialise(database);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            var writable = new Dictionary<string, object?>(database.Count, StringComparer.Ordinal);
+            var single = new Dictionary<string, object?>(1, StringComparer.Ordinal);
+            foreach (var (key, value) in database)
+            {
+                single.Clear();
+                single[key] = value;
+                try
+                {
+                    Serialise(single);
+                    writable[key] = value;
+                }
+                catch (Exception failure) when (failure is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+                {
+                    refused(key, failure.Message);
+                }
+            }
+            return Serialise(writable);
+        }
+    }
+
+    /// <summary>
     /// Null when the save can write <paramref name="value"/> and read it back; otherwise why not. A value whose type
     /// could hold values of other types (an object, a list of objects) is tried out in full, since what it holds decides.
     /// </summary>

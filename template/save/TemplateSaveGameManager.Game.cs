@@ -92,8 +92,14 @@ public partial class TemplateSaveGameManager
         /// <summary>Made by a debug operation.</summary>
         public bool Debug { get; }
 
-        /// <summary>The JSON text of <see cref="Database"/>, not indented, with type names where needed.</summary>
-        public string Contents => SaveDatabaseJson.Serialise(database);
+        /// <summary>
+        /// The JSON text of <see cref="Database"/>, not indented, with type names where needed. A value that cannot be
+        /// written is left out, with an error in the log naming its key, so the rest is still saved.
+        /// </summary>
+        public string Contents => SaveDatabaseJson.SerialiseWritable(database, logRefusedValue);
+
+        private static readonly Action<string, string> logRefusedValue = static (key, reason) =>
+            DebugLogging.Log(LogKind.Error, LogCategory, "The saved value under '" + key + "' cannot be written (" + reason + "); it is left out of the stored save until it can be.");
 
         /// <summary>A debug game with an empty dictionary.</summary>
         public static Game CreateDebug(string name) => new(new Dictionary<string, object?>(StringComparer.Ordinal), name, true);

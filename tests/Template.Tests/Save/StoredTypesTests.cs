@@ -62,6 +62,25 @@ public sealed class StoredTypesTests
     }
 
     [Fact]
+    public void A_collection_filled_after_it_was_set_with_a_value_the_save_cannot_write_is_left_out_and_the_rest_is_saved()
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        var mixed = new List<object> { 1 };
+        save.SetList("A_Mixed", mixed);
+        save.SetInt("A_Int", 2);
+
+        mixed.Add(new List<Uri>());
+        session.Host.Runtime.SetPaused(true);
+
+        Assert.Equal("{\"A_Int\":2}", session.StoredContents);
+        Assert.Contains(session.Log.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal) && line.Contains("'A_Mixed'", StringComparison.Ordinal));
+        mixed.RemoveAt(1);
+        save.Save();
+        Assert.Contains("A_Mixed", session.StoredContents, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_list_of_objects_holding_only_values_the_save_can_write_is_accepted()
     {
         using var session = Start(firstSession: true);
