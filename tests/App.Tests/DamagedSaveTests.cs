@@ -1,3 +1,6 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Template.Save;
 
@@ -45,6 +48,30 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Contains("'" + TemplateSaveGameManager.ContentsKey + "' cannot be read", failure, StringComparison.Ordinal);
         Assert.Contains("the preferences file '" + path + "' in the data folder", failure, StringComparison.Ordinal);
         Assert.Equal("{\"A_Gold\":", Stored(path));
+    }
+
+    [Fact]
+    public void The_boot_error_panel_says_where_the_unreadable_save_is_kept()
+    {
+        var path = Store("not json");
+        using var preferences = new SqlitePlayerPrefsStore(path);
+        EngineLog.Reset();
+        try
+        {
+            using var host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+            StartUpScene.Register(host.Runtime, _ => { });
+            host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+            var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+            host.Step(60);
+
+            Assert.Equal(ForwardBaseInitialiser.AcquiringManagers, boot.FailedStep);
+            Assert.True(boot.LogoSplash!.BootErrorObject!.ActiveSelf);
+            Assert.Contains("the preferences file '" + path + "' in the data folder", boot.LogoSplash.BootErrorText!.Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            EngineLog.Reset();
+        }
     }
 
     [Theory]
