@@ -69,6 +69,11 @@ public sealed class AssetBundle
         {
             throw new FormatException("Asset bundle '" + name + "' is not valid JSON: " + exception.Message, exception);
         }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            // Raised for text that is not valid Unicode, such as half of a surrogate pair.
+            throw new FormatException("Asset bundle '" + name + "' holds text that is not valid Unicode (" + exception.Message + ").", exception);
+        }
         return new AssetBundle(name, found);
     }
 

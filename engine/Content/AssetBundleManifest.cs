@@ -80,16 +80,20 @@ public sealed class AssetBundleManifest
             }
             foreach (var bundle in list.EnumerateObject())
             {
-                found.Add(bundle.Name, ReadEntry(bundle, sourceName));
+                if (!found.TryAdd(bundle.Name, ReadEntry(bundle, sourceName)))
+                {
+                    throw Fail(sourceName, "bundle '" + bundle.Name + "' is listed twice");
+                }
             }
         }
         catch (JsonException exception)
         {
             throw new FormatException("Asset bundle manifest '" + sourceName + "' is not valid JSON: " + exception.Message, exception);
         }
-        catch (ArgumentException)
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {
-            throw Fail(sourceName, "a bundle is listed twice");
+            // Raised for text that is not valid Unicode, such as half of a surrogate pair.
+            throw new FormatException("Asset bundle manifest '" + sourceName + "' is invalid: it holds text that is not valid Unicode (" + exception.Message + ").", exception);
         }
         foreach (var pair in found)
         {
@@ -102,11 +106,7 @@ public sealed class AssetBundleManifest
             }
         }
         var manifest = new AssetBundleManifest(found);
-        var done = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var name in found.Keys)
-        {
-            manifest.CheckNoLoop(name, new HashSet<string>(StringComparer.Ordinal), done, sourceName);
-        }
+        manifest.CheckNoLoop(sourceName);
         return manifest;
     }
 
@@ -138,22 +138,44 @@ public sealed class AssetBundleManifest
         return new Entry(hash.GetString()!.ToLowerInvariant(), dependencies);
     }
 
-    private void CheckNoLoop(string name, HashSet<string> path, HashSet<string> done, string sourceName)
+    // A depth-first walk with its own stack, since a manifest may chain any number of bundles: a bundle met
+    // again while it is still on the walk's path closes a loop.
+    private void CheckNoLoop(string sourceName)
     {
-        if (done.Contains(name))
+        var onPath = new HashSet<string>(StringComparer.Ordinal);
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        var stack = new Stack<(string Name, int Next)>();
+        foreach (var root in bundles.Keys)
         {
-            return;
+            if (done.Contains(root))
+            {
+                continue;
+            }
+            stack.Push((root, 0));
+            onPath.Add(root);
+            while (stack.Count > 0)
+            {
+                var (name, next) = stack.Pop();
+                var dependencies = bundles[name].Dependencies;
+                if (next == dependencies.Count)
+                {
+                    onPath.Remove(name);
+                    done.Add(name);
+                    continue;
+                }
+                stack.Push((name, next + 1));
+                var dependency = dependencies[next];
+                if (done.Contains(dependency))
+                {
+                    continue;
+                }
+                if (!onPath.Add(dependency))
+                {
+                    throw Fail(sourceName, "bundle '" + dependency + "' depends on itself");
+                }
+                stack.Push((dependency, 0));
+            }
         }
-        if (!path.Add(name))
-        {
-            throw Fail(sourceName, "bundle '" + name + "' depends on itself");
-        }
-        foreach (var dependency in bundles[name].Dependencies)
-        {
-            CheckNoLoop(dependency, path, done, sourceName);
-        }
-        path.Remove(name);
-        done.Add(name);
     }
 
     private Entry Get(string assetBundleName) =>

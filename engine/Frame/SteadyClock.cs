@@ -22,6 +22,15 @@ public sealed class SteadyClock
     /// <summary>The file in the data folder that carries the clock from one run to the next.</summary>
     public const string FileName = "SteadyClock.txt";
 
+    // A reading beyond this many seconds (a century) cannot have been counted by the game: the file was damaged.
+    private const double MaximumReading = 100 * 365.25 * 86400;
+
+    // The time away is not carried past this, so a wrong wall clock cannot push the next run's reading out of bounds.
+    private const double MaximumCarriedReading = 90 * 365.25 * 86400;
+
+    // Wall-clock fields from 1970 to the year 2200 are believable; others come from a damaged file.
+    private const double MaximumWallSeconds = 230 * 365.25 * 86400;
+
     private readonly TimeProvider clock;
     private readonly long startTimestamp;
     private readonly object saveGate = new();
@@ -77,13 +86,18 @@ public sealed class SteadyClock
         if (parts.Length != 2 ||
             !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var steady) ||
             !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var wall) ||
-            !double.IsFinite(steady) || !double.IsFinite(wall) || steady < 0)
+            !IsPlausible(steady, MaximumReading) || !IsPlausible(wall, MaximumWallSeconds))
         {
-            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (not negative) and the wall-clock epoch seconds; the clock starts from 0.");
+            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (0 to 100 years) and the wall-clock epoch seconds (1970 to 2200); the clock starts from 0.");
             return 0;
         }
-        return steady + Math.Max(0, WallSeconds() - wall);
+        // A wall clock set back adds nothing and one set far ahead adds no more than keeps the reading in bounds.
+        var away = WallSeconds() - wall;
+        var room = Math.Max(0, MaximumCarriedReading - steady);
+        return steady + (double.IsFinite(away) ? Math.Clamp(away, 0, room) : 0);
     }
+
+    private static bool IsPlausible(double seconds, double maximum) => double.IsFinite(seconds) && seconds >= 0 && seconds <= maximum;
 
     private double WallSeconds() => (clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds;
 }

@@ -7,7 +7,8 @@ namespace ForwardBase.Engine.Sdk;
 /// <summary>
 /// The file the desktop analytics SDKs write to: one JSON object a line, "Logs/analytics.jsonl" in the data
 /// folder, shared by every SDK. Any thread may write; a failed write is dropped, since analytics must never
-/// be what stops the game.
+/// be what stops the game. Like the engine log, a file that has grown past its limit is renamed to ".old"
+/// (replacing the previous one) before the next line, so the log never grows without bound.
 /// </summary>
 public sealed class AnalyticsEventLog
 {
@@ -17,11 +18,13 @@ public sealed class AnalyticsEventLog
     private readonly TimeProvider clock;
     private readonly MemoryStream buffer = new();
     private readonly Utf8JsonWriter writer;
+    private readonly long limit;
 
-    public AnalyticsEventLog(string logsFolder, TimeProvider clock)
+    public AnalyticsEventLog(string logsFolder, TimeProvider clock, long limitBytes = 1024 * 1024)
     {
         FilePath = Path.Combine(logsFolder, FileName);
         this.clock = clock;
+        limit = limitBytes;
         writer = new Utf8JsonWriter(buffer);
     }
 
@@ -46,6 +49,10 @@ public sealed class AnalyticsEventLog
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                if (new FileInfo(FilePath) is { Exists: true } existing && existing.Length > limit)
+                {
+                    File.Move(FilePath, FilePath + ".old", overwrite: true);
+                }
                 using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             }

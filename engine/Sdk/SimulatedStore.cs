@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using ForwardBase.Engine.Platform;
 
 namespace ForwardBase.Engine.Sdk;
 
@@ -244,6 +245,12 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         }
         catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
         {
+            return false;
+        }
+        catch (ArgumentException exception)
+        {
+            // Text that is not valid Unicode (half of a surrogate pair) cannot be a receipt this store issued.
+            EngineLog.Warning("A receipt holding text that is not valid Unicode was refused: " + exception.Message);
             return false;
         }
     }

@@ -5,6 +5,8 @@ internal static class WholeFile
 {
     public static void Write(string path, ReadOnlySpan<byte> data)
     {
+        // What a kill during an earlier write left beside the file goes first.
+        TemporarySiblings.Sweep(path);
         var temporary = path + ".tmp";
         using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {

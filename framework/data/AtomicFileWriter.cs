@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Framework.Data;
@@ -25,6 +26,9 @@ internal static class AtomicFileWriter
         // A sibling, so the rename never crosses a volume and the temporary file stays in the target's own folder.
         var temporary = target.CreateTemporary();
         Directory.CreateDirectory(target.GetDirectory());
+        // Writes of one file run one at a time, so every temporary of the target found now was left by a write that
+        // was killed; without this each kill would leave another one behind for good.
+        TemporarySiblings.Sweep(Text(target));
         var created = false;
         try
         {

@@ -13,6 +13,10 @@ public abstract partial class DataStorageNode : EngineScriptableObject
     [Stored]
     public DataStorageAsset? asset;
 
+    // Where a table file gave the row, for errors found once the rows are read; not part of the row's data.
+    [NonSerialized]
+    private string? tableLocation;
+
     /// <summary>Whether tools should tidy the display name for people; rows keep theirs as they are.</summary>
     public virtual bool NicifyDisplayName => false;
 
@@ -21,6 +25,14 @@ public abstract partial class DataStorageNode : EngineScriptableObject
 
     /// <summary>How the row is named in lists of rows; <paramref name="index"/> is its place in <paramref name="nodeList"/>.</summary>
     public abstract string GetDisplayName(int index, List<DataStorageNode> nodeList);
+
+    /// <summary>
+    /// Where a table file gave the row, as its load errors name it ("Idle.table, line 4: MetaDataStorageIdleIap row 1");
+    /// null for a row that did not come from a table file.
+    /// </summary>
+    public string? GetTableLocation() => tableLocation;
+
+    internal void SetTableLocation(string location) => tableLocation = location;
 
     /// <summary>Runs when an editor has changed the row; the owning table tells its listeners.</summary>
     public virtual void OnValidate() => asset?.OnEditorNodeChanged(this);

@@ -245,6 +245,7 @@ internal sealed class DataStorageTableReader
             cellRange.Field.SetValue(node, array);
         }
         node.asset = asset;
+        node.SetTableLocation(fileName + ", line " + lineNumber.ToString(CultureInfo.InvariantCulture) + ": " + schema.Name + " row " + rowNumber.ToString(CultureInfo.InvariantCulture));
         current.Rows.Add(node);
     }
 

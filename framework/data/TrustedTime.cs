@@ -19,6 +19,12 @@ public class TrustedTime : IDebugLogType
     /// <summary>The longest round trip, in seconds, whose answer is used.</summary>
     public const double MaximumAcquistionDuration = 30.0;
 
+    // Remote times are epoch seconds; one outside the years 2000 to 2100 (or not a number) is a broken answer.
+    private const double EarliestRemoteTime = 946684800.0;
+    private const double LatestRemoteTime = 4102444800.0;
+
+    private static readonly string logCategory = typeof(TrustedTime).FullName!;
+
     // Half the round trip of the acquisition in use: its uncertainty when it was taken.
     private double minimumAcquisitionOffset = double.PositiveInfinity;
 
@@ -50,6 +56,13 @@ public class TrustedTime : IDebugLogType
 
     private void EndAcquisition(double startSteadyTime, double acquiredRemoteTime)
     {
+        // Compared so that NaN fails too; the acquisition in use stays.
+        if (!(acquiredRemoteTime >= EarliestRemoteTime && acquiredRemoteTime <= LatestRemoteTime))
+        {
+            DebugLogging.Log(Engine.Platform.LogKind.Warning, logCategory,
+                "A remote time of " + acquiredRemoteTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + " s is not an epoch time between the years 2000 and 2100; it is not used.");
+            return;
+        }
         lock (this)
         {
             var now = SteadyTime.Now;

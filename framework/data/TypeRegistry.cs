@@ -26,6 +26,16 @@ public static class TypeRegistry
 
     public static void Register<T>() => Register(typeof(T));
 
+    /// <summary>Registers each of <paramref name="types"/>, as an assembly does with the list of the types it saves.</summary>
+    public static void Register(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var type in types)
+        {
+            Register(type);
+        }
+    }
+
     /// <summary>Withdraws the permission given by <see cref="Register(Type)"/>; answers whether it was given.</summary>
     public static bool Unregister(Type type)
     {

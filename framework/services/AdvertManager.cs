@@ -333,6 +333,10 @@ public abstract partial class AdvertManager : Manager
                 action.Deactivate();
             }
         }
+        // The answers just dropped would have ended these; left as they were, a type shown across a scene change
+        // would count as on screen, and its request as pending, for the rest of the session.
+        displayingAdvertSet.Clear();
+        RequestCount = 0;
         base.OnDeactivate();
     }
 

@@ -262,6 +262,10 @@ public partial class AudioManager : Manager
     public IAudioHandle PlayAudioClip(AudioClipProperties properties, SceneObject? parent, float delay) =>
         CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetManager!, properties, parent, delay, true));
 
+    /// <summary>Plays the clip, loaded by name, on the audio source that <paramref name="parent"/> hands out.</summary>
+    public IAudioHandle PlayAudioClip(AudioClipProperties properties, IComponentLocator? parent, float delay) =>
+        CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetManager!, properties, parent, delay, true));
+
     public IAudioHandle PlayAudioClip(IAssetCacheQuerying assetCacheQuerying, AudioClipProperties properties, float delay) =>
         CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetCacheQuerying, properties, NewClipObject(properties), delay, true));
 

@@ -40,8 +40,24 @@ public class AudioSourceHandle : EngineScriptableObject, IAudioHandle
         return handle;
     }
 
+    /// <summary>A handle whose clip is loaded through <paramref name="assetManager"/> and played on the locator's audio source.</summary>
+    public static AudioSourceHandle Create(AssetManager assetManager, AudioClipProperties properties, IComponentLocator? parent, float delay, bool playOnLoad)
+    {
+        var handle = DataAsset.Create<AudioSourceHandle>();
+        handle.Setup(assetManager, properties, parent, delay, playOnLoad, AcquireAudioSource);
+        return handle;
+    }
+
     /// <summary>A handle whose clip is taken from <paramref name="assetCacheQuerying"/> at once.</summary>
     public static AudioSourceHandle Create(IAssetCacheQuerying assetCacheQuerying, AudioClipProperties properties, SceneObject? parent, float delay, bool playOnLoad)
+    {
+        var handle = DataAsset.Create<AudioSourceHandle>();
+        handle.Setup(assetCacheQuerying, properties, parent, delay, playOnLoad, AcquireAudioSource);
+        return handle;
+    }
+
+    /// <summary>A handle whose clip is taken from <paramref name="assetCacheQuerying"/> at once and played on the locator's audio source.</summary>
+    public static AudioSourceHandle Create(IAssetCacheQuerying assetCacheQuerying, AudioClipProperties properties, IComponentLocator? parent, float delay, bool playOnLoad)
     {
         var handle = DataAsset.Create<AudioSourceHandle>();
         handle.Setup(assetCacheQuerying, properties, parent, delay, playOnLoad, AcquireAudioSource);
@@ -51,6 +67,13 @@ public class AudioSourceHandle : EngineScriptableObject, IAudioHandle
     /// <summary>The parent's audio source, added to the parent when it has none.</summary>
     public static AudioSource AcquireAudioSource(SceneObject parent) =>
         parent.GetComponent<AudioSource>() ?? parent.AddComponent<AudioSource>();
+
+    /// <summary>The audio source the locator hands out.</summary>
+    public static AudioSource AcquireAudioSource(IComponentLocator parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.AcquireComponent<AudioSource>();
+    }
 
     public void Setup<TParent>(AssetManager assetManager, AudioClipProperties setProperties, TParent? parent, float delay, bool playOnLoad, AcquireAudioSourceDelegate<TParent> acquire)
         where TParent : class

@@ -308,10 +308,14 @@ public abstract partial class IapManager : Manager
         storeController?.ConfirmPendingPurchase(product);
     }
 
-    /// <summary>Lets the store finish the purchase without recording or granting anything.</summary>
+    /// <summary>
+    /// Lets the store finish the purchase without recording or granting anything. A replayed receipt is settled by
+    /// it: left in the replay set, it would keep the service from being ready for good.
+    /// </summary>
     public void RejectPurchase(Receipt receipt)
     {
         ArgumentNullException.ThrowIfNull(receipt);
+        replayedPurchaseSet.Remove(receipt);
         storeController?.ConfirmPendingPurchase(receipt.Product);
     }
 

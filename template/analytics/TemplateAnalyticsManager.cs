@@ -347,9 +347,10 @@ public partial class TemplateAnalyticsManager : AnalyticsManager, IExperimentLog
         }
         var counted = MonetisationSessionCount + 1;
         MonetisationSessionCount = counted;
-        // The tenth counted length goes into the total first, so the average is over all ten.
-        var total = SessionTotalDuration + previousLength;
-        SessionTotalDuration = total;
+        var total = SessionTotalDuration;
+        // The tenth length is added only after the average is taken: the nine earlier lengths divided by ten, as the
+        // analytics dashboards were built on.
+        SessionTotalDuration = total + previousLength;
         if (counted != MonetisationSessionLogCount)
         {
             return;

@@ -53,9 +53,9 @@ internal sealed class TableRowContext
         return found.ToArray();
     }
 
-    /// <summary>An error naming the table, the row and the column.</summary>
+    /// <summary>An error in the form of the table reader's: the file, the line and the row, then the column.</summary>
     public InvalidDataException Fault(DataStorageNode row, string column, string problem) =>
-        new(asset.Name + ": " + row.GetType().Name + " '" + row.Name + "', column '" + column + "': " + problem + ".");
+        new((row.GetTableLocation() ?? asset.Name + ": " + row.GetType().Name + " '" + row.Name + "'") + ", column '" + column + "': " + problem + ".");
 
     // The stores know products by ids that begin with the application identifier; the tables write "AppId" for it.
     private static void Substitute(DataStorageNode row)

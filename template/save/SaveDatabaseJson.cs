@@ -14,6 +14,130 @@ internal static class SaveDatabaseJson
     public static string Serialise(Dictionary<string, object?> database) =>
         JsonLibraryHelper.SerialiseObject(database, false, JsonTypeHandling.Auto, false);
 
+    /// <summary>
+    /// The text of <paramref name="database"/>; when a value cannot be written (a collection given to the save and
+    /// later filled with something it cannot name), the text of every other value, with <paramref name="refused"/>
+    /// told of each key left out and why. One bad value so never stops the rest of the game being saved.
+    /// </summary>
+    public static string SerialiseWritable(Dictionary<string, object?> database, Action<string, string> refused)
+    {
+        try
+        {
+            return Serialise(database);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            var writable = new Dictionary<string, object?>(database.Count, StringComparer.Ordinal);
+            var single = new Dictionary<string, object?>(1, StringComparer.Ordinal);
+            foreach (var (key, value) in database)
+            {
+                single.Clear();
+                single[key] = value;
+                try
+                {
+                    Serialise(single);
+                    writable[key] = value;
+                }
+                catch (Exception failure) when (failure is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+                {
+                    refused(key, failure.Message);
+                }
+            }
+            return Serialise(writable);
+        }
+    }
+
+    /// <summary>
+    /// Null when the save can write <paramref name="value"/> and read it back; otherwise why not. A value whose type
+    /// could hold values of other types (an object, a list of objects) is tried out in full, since what it holds decides.
+    /// </summary>
+    public static string? WhyNotWritable(object value)
+    {
+        var type = value.GetType();
+        if (!AllowedTypeSerialisationBinder.IsAllowed(type))
+        {
+            return "a saved game may not name the type " + Describe(RefusedPart(type))
+                + "; register it with TypeRegistry (each assembly registers the types it saves in one list, such as TemplateStoredTypes)";
+        }
+        if (IsClosed(type))
+        {
+            return null;
+        }
+        try
+        {
+            Serialise(new Dictionary<string, object?>(StringComparer.Ordinal) { ["value"] = value });
+            return null;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            return exception.Message;
+        }
+    }
+
+    /// <summary>A reader's name for <paramref name="type"/>: "Dictionary&lt;AreaId, Int32&gt;", "String[]".</summary>
+    public static string Describe(Type type)
+    {
+        if (type.IsArray)
+        {
+            return Describe(type.GetElementType()!) + "[]";
+        }
+        if (!type.IsGenericType)
+        {
+            return type.IsNested ? Describe(type.DeclaringType!) + "." + type.Name : type.Name;
+        }
+        var name = type.Name;
+        var tick = name.IndexOf('`', StringComparison.Ordinal);
+        var arguments = type.GetGenericArguments();
+        var parts = new string[arguments.Length];
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            parts[i] = Describe(arguments[i]);
+        }
+        return (tick < 0 ? name : name[..tick]) + "<" + string.Join(", ", parts) + ">";
+    }
+
+    // The innermost part of a refused type that is itself refused: the element or argument the list lacks.
+    private static Type RefusedPart(Type type)
+    {
+        var parts = type.IsArray ? [type.GetElementType()!] : type.IsGenericType ? type.GetGenericArguments() : Type.EmptyTypes;
+        foreach (var part in parts)
+        {
+            if (!AllowedTypeSerialisationBinder.IsAllowed(part))
+            {
+                return RefusedPart(part);
+            }
+        }
+        return type;
+    }
+
+    // A type every value of which the allow-list has already vouched for: nothing inside it can be of another type.
+    private static bool IsClosed(Type type)
+    {
+        if (type.IsArray)
+        {
+            return IsClosed(type.GetElementType()!);
+        }
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition != typeof(List<>) && definition != typeof(Dictionary<,>) && definition != typeof(HashSet<>)
+                && definition != typeof(KeyValuePair<,>) && definition != typeof(Nullable<>))
+            {
+                return false;
+            }
+            foreach (var argument in type.GetGenericArguments())
+            {
+                if (!IsClosed(argument))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || type == typeof(DateTime)
+            || type == typeof(DateTimeOffset) || type == typeof(TimeSpan) || type == typeof(Guid);
+    }
+
     /// <summary>The dictionary of <paramref name="json"/>; null for the JSON literal null. A parse failure is thrown.</summary>
     public static Dictionary<string, object?>? Deserialise(string json)
     {

@@ -105,7 +105,7 @@ public partial class TemplateSaveGameManager : SaveGameManager
         Preferences.Save();
     }
 
-    public override void SetBoolean(string key, bool value) => SetWhenSaving(key, value);
+    public override void SetBoolean(string key, bool value) => SetValueWhenSaving(key, value);
 
     public override bool GetBoolean(string key, bool defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
 
@@ -114,7 +114,7 @@ public partial class TemplateSaveGameManager : SaveGameManager
 
     public override string GetString(string key, string defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
 
-    public override void SetInt(string key, int value) => SetWhenSaving(key, value);
+    public override void SetInt(string key, int value) => SetValueWhenSaving(key, value);
 
     /// <summary>Any integer kind converted to 32 bits (a reloaded number is 64 bits); out of range, another kind or null: the default.</summary>
     public override int GetInt(string key, int defaultValue)
@@ -137,7 +137,7 @@ public partial class TemplateSaveGameManager : SaveGameManager
         };
     }
 
-    public override void SetFloat(string key, float value) => SetWhenSaving(key, value);
+    public override void SetFloat(string key, float value) => SetValueWhenSaving(key, value);
 
     /// <summary>A float, a double (a reloaded number) or a decimal, converted to 32 bits; another kind or null: the default.</summary>
     public override float GetFloat(string key, float defaultValue)
@@ -155,11 +155,11 @@ public partial class TemplateSaveGameManager : SaveGameManager
         };
     }
 
-    public override void SetDouble(string key, double value) => SetWhenSaving(key, value);
+    public override void SetDouble(string key, double value) => SetValueWhenSaving(key, value);
 
     public override double GetDouble(string key, double defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
 
-    public override void SetLong(string key, long value) => SetWhenSaving(key, value);
+    public override void SetLong(string key, long value) => SetValueWhenSaving(key, value);
 
     public override long GetLong(string key, long defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
 
@@ -181,7 +181,9 @@ public partial class TemplateSaveGameManager : SaveGameManager
 
     /// <summary>
     /// Puts a value into the save; false when there is no current game. While the application is paused the save is
-    /// stored and flushed at once. A missing value is refused.
+    /// stored and flushed at once. A missing value is refused, and so is one the save could not write (a type that
+    /// saved games may not name), here at the call and naming the key, so it never reaches the dictionary, where it
+    /// would make every later store fail.
     /// </summary>
     public bool Set(string key, object? value)
     {
@@ -192,6 +194,10 @@ public partial class TemplateSaveGameManager : SaveGameManager
         if (currentGame is not { } game)
         {
             return false;
+        }
+        if (SaveDatabaseJson.WhyNotWritable(value) is { } reason)
+        {
+            throw new ArgumentException("Set: " + key + ": a " + SaveDatabaseJson.Describe(value.GetType()) + " cannot be saved: " + reason + ".", nameof(value));
         }
         game.Set(key, value);
         if (currentlyPaused)
@@ -216,7 +222,8 @@ public partial class TemplateSaveGameManager : SaveGameManager
             {
                 currentGame = null;
                 var exception = new InvalidDataException(
-                    "The saved game under '" + ContentsKey + "' cannot be read (" + failure.Message + "); it is kept as it is and nothing is saved.", failure);
+                    "The saved game under '" + ContentsKey + "' cannot be read (" + failure.Message + "); it is kept as it is and nothing is saved. "
+                    + "It is in " + DescribeStore(preferences) + ".", failure);
                 DebugLogging.Log(LogKind.Error, LogCategory, exception.Message);
                 Initialiser?.InitialisationException(exception, true);
                 return;
@@ -361,9 +368,14 @@ public partial class TemplateSaveGameManager : SaveGameManager
     protected override void OnInitialise()
     {
         base.OnInitialise();
+        // Before anything is read: a saved collection keyed by a game type names that type.
+        RegisterStoredTypes();
         platform = CreatePlatform();
         Load((Initialiser as IBootSession)?.FirstSession ?? false);
     }
+
+    /// <summary>Allows saved games to name the types the game saves: the template's; a game's save adds its own list.</summary>
+    protected virtual void RegisterStoredTypes() => Template.Data.TemplateStoredTypes.Register();
 
     /// <summary>The cloud adapter; the games service of the platform by default.</summary>
     protected virtual IPlatform CreatePlatform() => new AndroidPlatform(this, Runtime.Current.Platform.GamesService);
@@ -404,6 +416,26 @@ public partial class TemplateSaveGameManager : SaveGameManager
             Set(key, value);
         }
     }
+
+    // The typed setters' path: a number or bool written again goes into its box in place, so it allocates nothing.
+    private void SetValueWhenSaving<T>(string key, T value) where T : struct
+    {
+        if (!savingEnabled || currentGame is not { } game)
+        {
+            return;
+        }
+        game.SetValue(key, value);
+        if (currentlyPaused)
+        {
+            Save();
+        }
+    }
+
+    // Where the player's preferences are kept, for a person recovering a save by hand.
+    private static string DescribeStore(IPlayerPrefsStore preferences) =>
+        preferences is SqlitePlayerPrefsStore file
+            ? "the preferences file '" + file.Path + "' in the data folder"
+            : "the player's preferences";
 
     private TCollection GetCollection<TCollection>(string key, TCollection defaultValue) where TCollection : class =>
         currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;

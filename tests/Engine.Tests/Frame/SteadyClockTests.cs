@@ -86,6 +86,11 @@ public sealed class SteadyClockTests : IDisposable
     [InlineData("12 34 56")]
     [InlineData("NaN 1772355600")]
     [InlineData("-3 1772355600")]
+    [InlineData("1e300 1772355600")]
+    [InlineData("Infinity 1772355600")]
+    [InlineData("12 -1e300")]
+    [InlineData("12 1e300")]
+    [InlineData("12 -5")]
     public void AMalformedFileIsReportedByNameAndTheClockStartsAtZero(string contents)
     {
         var data = Path.Combine(folder.Path, "data");
@@ -104,5 +109,29 @@ public sealed class SteadyClockTests : IDisposable
 
         using var repaired = Host(Start.AddSeconds(7));
         Assert.Equal(7, repaired.Runtime.SteadyClock.Now, 6);
+    }
+
+    [Fact]
+    public void AWallClockFarAheadWhileClosedNeverPushesTheReadingOutOfBoundsSoTheNextRunDoesNotGoBack()
+    {
+        using (var first = Host(Start))
+        {
+            first.StepFrame(100);
+            first.Quit();
+        }
+
+        double carried;
+        using (var second = Host(Start.AddYears(150)))
+        {
+            carried = second.Runtime.SteadyClock.Now;
+            Assert.InRange(carried, 100, 100 * 365.25 * 86400);
+            second.StepFrame(1);
+            second.Quit();
+        }
+
+        using var log = new CapturedLog();
+        using var third = Host(Start.AddYears(150).AddSeconds(1));
+        Assert.Equal(carried + 1, third.Runtime.SteadyClock.Now, 3);
+        Assert.DoesNotContain(log.Messages, message => message.Contains("malformed", StringComparison.Ordinal));
     }
 }

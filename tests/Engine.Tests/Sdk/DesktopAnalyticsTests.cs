@@ -78,4 +78,22 @@ public sealed class DesktopAnalyticsTests
         host.Step(5);
         Assert.Single(raisedOn);
     }
+
+    [Fact]
+    public void A_log_past_its_limit_moves_to_old_and_a_new_one_starts_so_it_never_grows_without_bound()
+    {
+        using var folder = new Storage.TempFolder();
+        var log = new AnalyticsEventLog(folder.Path, TimeProvider.System, limitBytes: 200);
+        for (var i = 0; i < 40; i++)
+        {
+            log.Write("Test", "Call", i, static (writer, n) => writer.WriteNumber("n", n));
+        }
+
+        var current = new FileInfo(log.FilePath);
+        var old = new FileInfo(log.FilePath + ".old");
+        Assert.True(old.Exists);
+        Assert.InRange(current.Length, 1, 200 + 100);
+        Assert.InRange(old.Length, 201, 200 + 100);
+        Assert.Contains("\"n\":39", log.ReadLines()[^1], StringComparison.Ordinal);
+    }
 }

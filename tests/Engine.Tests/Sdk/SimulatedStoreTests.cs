@@ -68,6 +68,10 @@ public sealed class SimulatedStoreTests
         Assert.False(store.CheckReceipt(receipt.Replace("no_ads", "no_adz", StringComparison.Ordinal)));
         Assert.False(new SimulatedStore(TimeProvider.System).CheckReceipt(receipt));
         Assert.False(store.CheckReceipt("{not json"));
+        // Half of a surrogate pair, raw in the receipt and escaped in its payload.
+        Assert.False(store.CheckReceipt("{\"Payload\":\"\ud800\"}"));
+        Assert.False(store.CheckReceipt("{\"Payload\":\"{\\\"json\\\":\\\"\\\\ud800\\\"}\"}"));
+        Assert.False(store.CheckReceipt(receipt.Replace("no_ads", "no_ads\ud800", StringComparison.Ordinal)));
         Assert.Equal("purchase failed no_ads DuplicateTransaction", Repurchase(store, listener));
     }
 

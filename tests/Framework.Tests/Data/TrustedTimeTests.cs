@@ -6,6 +6,9 @@ namespace ForwardBase.Framework.Tests.Data;
 
 public sealed class TrustedTimeTests : IDisposable
 {
+    // Remote times are epoch seconds; the tests count from 1 March 2026 and compare seconds after it.
+    private const double Epoch = 1_772_323_200;
+
     private readonly HeadlessHost host = new();
     private readonly TrustedTime clock = new();
 
@@ -17,13 +20,13 @@ public sealed class TrustedTimeTests : IDisposable
     {
         var acquisition = clock.StartAcquisition();
         Wait(roundTrip);
-        acquisition.Complete(remoteTime);
+        acquisition.Complete(Epoch + remoteTime);
     }
 
     private double RealTime()
     {
         Assert.True(clock.TryGetRealTime(out var realTime));
-        return realTime;
+        return realTime - Epoch;
     }
 
     [Fact]
@@ -49,12 +52,12 @@ public sealed class TrustedTimeTests : IDisposable
     public void TheFirstAnswerWithinThirtySecondsIsUsedAndCarriedOnTheSteadyClock(double roundTrip)
     {
         Acquire(roundTrip, 1000);
-        Assert.Equal(1000 + roundTrip / 2, RealTime(), 9);
+        Assert.Equal(1000 + roundTrip / 2, RealTime(), 6);
 
         // The device's date is no part of it.
         host.Clock.SetUtcNow(new DateTimeOffset(2001, 1, 1, 0, 0, 0, TimeSpan.Zero));
         Wait(10);
-        Assert.Equal(1000 + roundTrip / 2 + 10, RealTime(), 9);
+        Assert.Equal(1000 + roundTrip / 2 + 10, RealTime(), 6);
     }
 
     [Fact]
@@ -63,7 +66,7 @@ public sealed class TrustedTimeTests : IDisposable
         Acquire(1, 1000);
         Acquire(30.5, 5000);
 
-        Assert.Equal(1000 + 0.5 + 30.5, RealTime(), 9);
+        Assert.Equal(1000 + 0.5 + 30.5, RealTime(), 6);
     }
 
     [Fact]
@@ -72,12 +75,12 @@ public sealed class TrustedTimeTests : IDisposable
         var first = clock.StartAcquisition();
         var asCertain = clock.StartAcquisition();
         Wait(1);
-        first.Complete(1000);
-        asCertain.Complete(3000);
-        Assert.Equal(1000.5, RealTime(), 9);
+        first.Complete(Epoch + 1000);
+        asCertain.Complete(Epoch + 3000);
+        Assert.Equal(1000.5, RealTime(), 6);
 
         Acquire(0.4, 2000);
-        Assert.Equal(2000.2, RealTime(), 9);
+        Assert.Equal(2000.2, RealTime(), 6);
     }
 
     [Theory]
@@ -106,16 +109,16 @@ public sealed class TrustedTimeTests : IDisposable
     {
         var acquisition = clock.StartAcquisition();
         Wait(1);
-        acquisition.Complete(1000);
+        acquisition.Complete(Epoch + 1000);
         Wait(2);
         // Three seconds from the start now: less certain than the first answer, so ignored.
-        acquisition.Complete(2000);
-        Assert.Equal(1000.5 + 2, RealTime(), 9);
+        acquisition.Complete(Epoch + 2000);
+        Assert.Equal(1000.5 + 2, RealTime(), 6);
 
         Wait(28);
         // Thirty-one seconds: ignored however old the first answer is.
-        acquisition.Complete(3000);
-        Assert.Equal(1000.5 + 30, RealTime(), 9);
+        acquisition.Complete(Epoch + 3000);
+        Assert.Equal(1000.5 + 30, RealTime(), 6);
     }
 
     [Fact]
@@ -130,8 +133,30 @@ public sealed class TrustedTimeTests : IDisposable
         }
 
         // The last one started has the shortest round trip, 0.25 s.
-        Parallel.For(0, count, i => acquisitions[i].Complete(10_000 + 100 * i));
+        Parallel.For(0, count, i => acquisitions[i].Complete(Epoch + 10_000 + 100 * i));
 
-        Assert.Equal(10_000 + 100 * (count - 1) + 0.125, RealTime(), 9);
+        Assert.Equal(10_000 + 100 * (count - 1) + 0.125, RealTime(), 6);
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(1e300)]
+    [InlineData(-1e300)]
+    [InlineData(946684799.0)]
+    [InlineData(4102444801.0)]
+    public void ARemoteTimeThatIsNoEpochTimeOfTheYears2000To2100IsRefusedAndTheGoodOneStays(double remoteTime)
+    {
+        var refusedFirst = clock.StartAcquisition();
+        refusedFirst.Complete(remoteTime);
+        Assert.False(clock.TryGetRealTime(out _));
+
+        Acquire(1, 1000);
+        // Far more certain than the stored answer, so it would replace it if it were taken.
+        var refused = clock.StartAcquisition();
+        refused.Complete(remoteTime);
+
+        Assert.Equal(1000.5, RealTime(), 6);
     }
 }

@@ -137,7 +137,35 @@ public sealed class AdvertManagerTests : AdvertTest
         Host.Step(2);
 
         Assert.Empty(journal);
-        Assert.Equal(1, adverts.RequestCount);
+        // The dropped answer can no longer end the request, so it is not counted as pending.
+        Assert.Equal(0, adverts.RequestCount);
+    }
+
+    [Fact]
+    public void An_advert_on_screen_at_deactivation_leaves_no_type_displaying_so_a_loaded_one_shows_afterwards()
+    {
+        var adverts = BootReady();
+        adverts.RequestAdvert(AdType.VideoReward, null, null);
+        adverts.RequestAdvert(AdType.Interstitial, null, null);
+        Host.Step();
+        Sdk.HoldAnswers = true;
+        Assert.True(adverts.DisplayAdvert(AdType.VideoReward, () => journal.Add("watched"), null, null, null, "a"));
+
+        adverts.DeactivateNow();
+        Sdk.DeliverAnswers();
+        Host.Step();
+
+        Assert.Empty(journal);
+        Assert.False(adverts.DisplayingAdvert(AdType.VideoReward));
+        Assert.False(adverts.DisplayingConflictingAdvert(AdType.Interstitial));
+        Assert.True(adverts.DisplayAdvert(AdType.Interstitial, () => journal.Add("interstitial watched"), null, null, null, "b"));
+        Sdk.DeliverAnswers();
+        Host.Step();
+        Assert.Equal(["interstitial watched"], journal);
+        Assert.True(adverts.RequestAdvert(AdType.VideoReward, () => journal.Add("loaded again"), null));
+        Sdk.DeliverAnswers();
+        Host.Step();
+        Assert.Equal(["interstitial watched", "loaded again"], journal);
     }
 
     [Fact]

@@ -39,12 +39,53 @@ public sealed class AssetBundleInputTests : BundleTest
     [InlineData("{\"bundles\":{\"a\":{\"hash\":\"" + Hash + "\",\"dependencies\":[\"b\"]},\"b\":{\"hash\":\"" + Hash + "\",\"dependencies\":[\"a\"]}}}", "depends on itself")]
     [InlineData("{\"bundles\":{\"a\":{\"hash\":\"" + Hash + "\",\"dependencies\":\"b\"}}}", "the dependencies of bundle 'a' are not a list")]
     [InlineData("{}", "it has no \"bundles\" object")]
+    [InlineData("{\"bundles\":{\"a\":{\"hash\":\"" + Hash + "\"},\"a\":{\"hash\":\"" + Hash + "\"}}}", "bundle 'a' is listed twice")]
+    // "@" stands for half of a surrogate pair, which test data cannot carry as it is.
+    [InlineData("{\"bundles\":{\"a@\":{\"hash\":\"" + Hash + "\"}}}", "it holds text that is not valid Unicode")]
+    [InlineData("{\"bundles\":{\"a\\ud800\":{\"hash\":\"" + Hash + "\"}}}", "it holds text that is not valid Unicode")]
     public void A_malformed_manifest_is_refused_naming_the_fault(string json, string fault)
     {
-        var error = Assert.Throws<FormatException>(() => AssetBundleManifest.Parse(json, "Desktop"));
+        var error = Assert.Throws<FormatException>(() => AssetBundleManifest.Parse(json.Replace('@', '\ud800'), "Desktop"));
 
         Assert.Contains("Asset bundle manifest 'Desktop' is invalid: ", error.Message);
         Assert.Contains(fault, error.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chain_of_a_hundred_thousand_bundles_is_checked_without_running_out_of_stack(bool closedIntoALoop)
+    {
+        const int count = 100_000;
+        var text = new System.Text.StringBuilder("{\"bundles\":{");
+        for (var i = 0; i < count; i++)
+        {
+            var next = i + 1 < count ? "b" + (i + 1) : closedIntoALoop ? "b0" : null;
+            text.Append(i == 0 ? "" : ",").Append("\"b").Append(i).Append("\":{\"hash\":\"").Append(Hash).Append("\",\"dependencies\":[")
+                .Append(next is null ? "" : "\"" + next + "\"").Append("]}");
+        }
+        text.Append("}}");
+
+        if (closedIntoALoop)
+        {
+            var error = Assert.Throws<FormatException>(() => AssetBundleManifest.Parse(text.ToString(), "Desktop"));
+            Assert.Contains("depends on itself", error.Message);
+            return;
+        }
+        var manifest = AssetBundleManifest.Parse(text.ToString(), "Desktop");
+        Assert.Equal(count - 1, manifest.GetAllDependencies("b0").Count);
+    }
+
+    [Theory]
+    // "@" stands for half of a surrogate pair, which test data cannot carry as it is.
+    [InlineData("{\"assets\":{\"crates/small@\":\"x\"}}")]
+    [InlineData("{\"assets\":{\"crates/small\":\"x@\"}}")]
+    [InlineData("{\"assets\":{\"crates/small\":\"x\\ud800\"}}")]
+    public void A_bundle_holding_half_a_surrogate_pair_is_refused_as_text_that_is_not_valid_unicode(string json)
+    {
+        var error = Assert.Throws<FormatException>(() => AssetBundle.Parse("crates", json.Replace('@', '\ud800')));
+
+        Assert.StartsWith("Asset bundle 'crates' holds text that is not valid Unicode", error.Message);
     }
 
     [Fact]

@@ -228,6 +228,26 @@ public sealed class AudioManagerTests : EngineTest, INotificationListener
     }
 
     [Fact]
+    public void A_clip_played_through_a_component_locator_goes_through_master_sfx_on_the_locators_source()
+    {
+        Start();
+        var speaker = new SceneObject("Speaker");
+        var properties = new AudioClipProperties("horn", 0f, false);
+
+        var handle = Audio.PlayAudioClip(properties, new SpeakerLocator(speaker), 0f);
+
+        Assert.Equal("MasterSfx", properties.audioMixerGroup!.Name);
+        StepUntil(() => handle.IsPlaying);
+        Assert.Same(speaker.GetComponent<AudioSource>(), ((AudioSourceHandle)handle).AudioSource);
+        StepUntil(() => Audio.Handles.Count == 0);
+    }
+
+    private sealed class SpeakerLocator(SceneObject owner) : IComponentLocator
+    {
+        public T AcquireComponent<T>() where T : Component, new() => owner.GetComponent<T>() ?? owner.AddComponent<T>();
+    }
+
+    [Fact]
     public void A_play_notification_without_parent_is_heard_on_an_object_of_its_own()
     {
         Start();

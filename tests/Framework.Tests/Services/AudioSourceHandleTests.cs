@@ -129,7 +129,7 @@ public sealed class AudioSourceHandleTests : AssetTest
     {
         Start();
         var missing = Watch(AudioSourceHandle.Create(Assets, new AudioClipProperties("bugle", 0f, false), new SceneObject("Truck"), 0f, true));
-        var orphan = Watch(AudioSourceHandle.Create(Assets, new AudioClipProperties("horn", 0f, false), null, 0f, true));
+        var orphan = Watch(AudioSourceHandle.Create(Assets, new AudioClipProperties("horn", 0f, false), (SceneObject?)null, 0f, true));
 
         Host.Step(10);
         orphan.Play(0f);
@@ -152,6 +152,38 @@ public sealed class AudioSourceHandleTests : AssetTest
         Host.Step(18);
         Assert.Equal(["complete whistle"], Journal);
         Assert.Throws<KeyNotFoundException>(() => AudioSourceHandle.Create(cache, new AudioClipProperties("horn", 0f, false), new SceneObject("Referee"), 0f, true));
+    }
+
+    [Fact]
+    public void The_locator_forms_play_on_the_audio_source_the_locator_hands_out_and_a_missing_locator_leaves_the_handle_waiting()
+    {
+        Start();
+        var locator = new SpeakerLocator(new SceneObject("Speaker"));
+        var loaded = Watch(AudioSourceHandle.Create(Assets, new AudioClipProperties("horn", 0f, false), locator, 0f, true));
+        StepUntil(() => loaded.AudioSource is not null);
+        var cached = Watch(AudioSourceHandle.Create(new ClipCache(AudioClip.Create("whistle", 0.2f)), new AudioClipProperties("whistle", 0f, false), locator, 0f, true));
+        var nowhere = AudioSourceHandle.Create(Assets, new AudioClipProperties("horn", 0f, false), (Framework.Core.IComponentLocator?)null, 0f, true);
+        Host.Step(40);
+
+        Assert.Same(locator.Source, loaded.AudioSource);
+        Assert.Same(locator.Source, cached.AudioSource);
+        Assert.Equal(2, locator.Calls);
+        Assert.Null(nowhere.AudioSource);
+        Assert.Contains("complete whistle", Journal);
+    }
+
+    /// <summary>A locator over one scene object, counting the components it hands out.</summary>
+    private sealed class SpeakerLocator(SceneObject owner) : Framework.Core.IComponentLocator
+    {
+        public int Calls { get; private set; }
+
+        public AudioSource? Source => owner.GetComponent<AudioSource>();
+
+        public T AcquireComponent<T>() where T : Component, new()
+        {
+            Calls++;
+            return owner.GetComponent<T>() ?? owner.AddComponent<T>();
+        }
     }
 
     /// <summary>An asset cache holding the given clips by name.</summary>

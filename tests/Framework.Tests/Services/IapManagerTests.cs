@@ -93,6 +93,71 @@ public sealed class IapManagerTests : IDisposable
     }
 
     [Fact]
+    public void Rejecting_a_replayed_purchase_finishes_it_unrecorded_and_the_service_is_ready_once_the_rest_is_settled()
+    {
+        var session = Start(new MemoryPlayerPrefsStore());
+        session.Iap.PurchaseProduct("gems", _ => { }, (_, _) => { }, null);
+        session.Host.Step(2);
+        session.Iap.PurchaseProduct("no_ads", _ => { }, (_, _) => { }, null);
+        session.Host.Step(2);
+
+        var restarted = Start(new MemoryPlayerPrefsStore());
+        Assert.Equal(2, restarted.Iap.ReplayedPurchases.Count);
+        var gems = restarted.Iap.ReplayedPurchases.Single(receipt => receipt.Iap == "gems");
+        var noAds = restarted.Iap.ReplayedPurchases.Single(receipt => receipt.Iap == "no_ads");
+
+        restarted.Iap.RejectPurchase(gems);
+        Assert.Equal([noAds], restarted.Iap.ReplayedPurchases);
+        Assert.False(restarted.Iap.Ready);
+        Assert.False(store.HasOpenPurchase("gems"));
+        Assert.Empty(restarted.Iap.Journal);
+        Assert.Empty(Transactions(restarted));
+
+        restarted.Iap.SkipPurchase(noAds);
+        Assert.True(restarted.Iap.Ready);
+        Assert.True(store.HasOpenPurchase("no_ads"));
+    }
+
+    [Fact]
+    public void Reactivating_after_a_failed_initialisation_starts_over_with_a_new_listener_and_initialises()
+    {
+        store.InitialisationFailure = InitializationFailureReason.AppNotKnown;
+        var session = Start();
+        Assert.False(session.Iap.Initialised);
+
+        store.InitialisationFailure = null;
+        session.Iap.Reactivate();
+        session.Host.Step();
+
+        Assert.True(session.Iap.Initialised);
+        Assert.True(session.Iap.Ready);
+        Assert.Equal(2, store.Calls.Count(call => call.StartsWith("Initialise(", StringComparison.Ordinal)));
+        Assert.True(session.Iap.PurchaseProductAndConfirm("gems", _ => session.Iap.Journal.Add("grant"), (_, _) => { }, null));
+        session.Host.Step(2);
+        Assert.Equal("grant", session.Iap.Journal[0]);
+
+        // Once initialised, reactivating does nothing.
+        session.Iap.Reactivate();
+        Assert.Equal(2, store.Calls.Count(call => call.StartsWith("Initialise(", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_purchase_started_while_another_is_showing_reaches_the_store_and_is_then_refused_as_already_initiating()
+    {
+        store.DefaultAnswer = SimulatedPurchaseAnswer.NoAnswer;
+        var session = Start();
+        using var log = new Data.CapturedLog();
+        Assert.True(session.Iap.PurchaseProduct("gems", _ => { }, (_, _) => { }, null));
+        Assert.True(session.Iap.PurchaseProduct("no_ads", _ => { }, (_, _) => { }, null));
+
+        session.Host.Step(2);
+
+        Assert.Equal(["InitiatePurchase(gems)", "InitiatePurchase(no_ads)"], store.Calls.Where(call => call.StartsWith("InitiatePurchase", StringComparison.Ordinal)));
+        var refused = Assert.IsType<InvalidOperationException>(Assert.Single(log.Exceptions));
+        Assert.Equal("Already initiating purchase", refused.Message);
+    }
+
+    [Fact]
     public void Store_callbacks_from_a_worker_thread_are_handled_on_the_main_thread_in_the_next_frame()
     {
         store.AnswerOnWorkerThread = true;

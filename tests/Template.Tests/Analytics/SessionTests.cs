@@ -85,7 +85,11 @@ public sealed class SessionTests : TemplateAnalyticsTest
     [InlineData(400, "avgsession_300")]
     [InlineData(15, "avgsession_0")]
     [InlineData(5000, "avgsession_3600")]
-    public void The_tenth_counted_session_logs_the_average_session_group_once(double length, string expected)
+    // Ten sessions of 16 s: the nine earlier ones over ten is 14.4 s, below the 15 s group.
+    [InlineData(16, "avgsession_0")]
+    // Ten of 320 s: 288 s, so the 180 s group and not the 300 s one.
+    [InlineData(320, "avgsession_180")]
+    public void The_tenth_counted_session_logs_the_group_of_the_nine_earlier_lengths_over_ten_once(double length, string expected)
     {
         var now = 0.0;
         Boot(save =>

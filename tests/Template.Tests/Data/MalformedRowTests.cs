@@ -20,7 +20,11 @@ public sealed class MalformedRowTests : EngineTest
         },
         {
             new[] { "@rows|MetaDataStorageIdleIap", "ID|Value|OfflineSeconds|Banner|Banner Colour 1|Banner Colour 2|Disabled", "gems|100|0||reddish||false" },
-            "Idle: MetaDataStorageIdleIap 'gems', column 'Banner Colour 1': 'reddish' is not a colour as #RRGGBB or #RRGGBBAA."
+            "Idle.table, line 4: MetaDataStorageIdleIap row 1, column 'Banner Colour 1': 'reddish' is not a colour as #RRGGBB or #RRGGBBAA."
+        },
+        {
+            new[] { "@rows|MetaDataStorageIdleIap", "ID|Value|OfflineSeconds|Banner|Banner Colour 1|Banner Colour 2|Disabled", "gems|100|0||#ff0000||false", "# a comment", "coins|100|0||#00ff00|#12345|false" },
+            "Idle.table, line 6: MetaDataStorageIdleIap row 2, column 'Banner Colour 2': '#12345' is not a colour as #RRGGBB or #RRGGBBAA."
         },
     };
 

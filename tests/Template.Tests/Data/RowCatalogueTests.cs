@@ -10,14 +10,27 @@ public sealed class RowCatalogueTests
         .Where(type => type.Namespace == typeof(TemplateRowCatalogue).Namespace && typeof(DataStorageNode).IsAssignableFrom(type) && !type.IsAbstract)
         .ToArray();
 
+    // Every concrete row class of the template, the player segments' among them, wherever it lives.
+    private static readonly Type[] allRowClasses = typeof(TemplateRowCatalogue).Assembly.GetTypes()
+        .Where(type => typeof(DataStorageNode).IsAssignableFrom(type) && !type.IsAbstract)
+        .ToArray();
+
     [Fact]
     public void Every_row_class_is_allowed_in_table_files()
     {
         TemplateRowCatalogue.Register();
         TemplateRowCatalogue.Register();
 
-        Assert.True(rowClasses.Length > 90);
-        Assert.All(rowClasses, type => Assert.True(DataStorageTable.IsRowTypeRegistered(type), type.Name + " is not allowed"));
+        // Rows of each family of the catalogue, so a search that found nothing (or only some) cannot pass.
+        Assert.Subset(allRowClasses.ToHashSet(), new HashSet<Type>
+        {
+            typeof(MetaDataStorageIdleAreasList), typeof(MetaDataStorageIdleCharacterClassProfiles), typeof(MetaDataStorageIdleWorld),
+            typeof(MetaDataStorageIdleOpportunity), typeof(MetaDataStorageIdleChests), typeof(MetaDataStorageIdleDailyReward),
+            typeof(MetaDataStorageIdleAbilities), typeof(MetaDataStorageIdleAchievement), typeof(CutsceneLines), typeof(SeasonPassRewards),
+            typeof(MetaDataStorageSaleEntry), typeof(MetaDataStorageNodeChangelog), typeof(LocalisationTemplate), typeof(LocalistionSpecialStrikes),
+            typeof(ForwardBase.Template.Config.MetaDataStorageTemplateSegment), typeof(ForwardBase.Template.Config.MetaDataStorageTemplateSegmentTier),
+        });
+        Assert.All(allRowClasses, type => Assert.True(DataStorageTable.IsRowTypeRegistered(type), type.Name + " is not allowed"));
     }
 
     [Fact]

@@ -16,21 +16,32 @@ public sealed class DesktopGamesServiceTests
             folder = service.Folder;
             Assert.StartsWith(host.Runtime.Folders.PersistentDataPath, folder, StringComparison.Ordinal);
             service.Activate(enableSavedGames: true);
+            bool? signedIn = null;
             SavedGameMetadata? opened = null;
-            service.Authenticate(Assert.True);
+            bool? committed = null;
+            service.Authenticate(ok => signedIn = ok);
             service.OpenSavedGame("SaveGame", (ok, game) => opened = ok ? game : null);
             Assert.Equal(0, opened!.Length);
-            service.CommitSavedGame(opened, "Tuesday", Encoding.UTF8.GetBytes("{\"Gold\":1}"), (ok, _) => Assert.True(ok));
+            service.CommitSavedGame(opened, "Tuesday", Encoding.UTF8.GetBytes("{\"Gold\":1}"), (ok, _) => committed = ok);
+            // Recorded in the callbacks and checked here, so a callback that never runs fails the test.
+            Assert.True(signedIn);
+            Assert.True(committed);
         }
 
         var again = new DesktopGamesService(folder, TimeProvider.System);
         again.Activate(enableSavedGames: true);
-        SavedGameMetadata? found = null;
-        again.FetchAllSavedGames((ok, list) => found = Assert.Single(list));
-        Assert.Equal(("SaveGame", "Tuesday"), (found!.Name, found.Description));
-        again.ReadSavedGame(found, (ok, data) => Assert.Equal("{\"Gold\":1}", Encoding.UTF8.GetString(data)));
+        (bool Ok, List<SavedGameMetadata> Games)? fetched = null;
+        again.FetchAllSavedGames((ok, list) => fetched = (ok, list.ToList()));
+        Assert.True(fetched?.Ok);
+        var found = Assert.Single(fetched!.Value.Games);
+        Assert.Equal(("SaveGame", "Tuesday"), (found.Name, found.Description));
+        (bool Ok, string Text)? read = null;
+        again.ReadSavedGame(found, (ok, data) => read = (ok, Encoding.UTF8.GetString(data)));
+        Assert.Equal((true, "{\"Gold\":1}"), read);
         again.DeleteSavedGame(found);
-        again.FetchAllSavedGames((ok, list) => Assert.Empty(list));
+        (bool Ok, int Count)? afterDelete = null;
+        again.FetchAllSavedGames((ok, list) => afterDelete = (ok, list.Count));
+        Assert.Equal((true, 0), afterDelete);
     }
 
     [Theory]

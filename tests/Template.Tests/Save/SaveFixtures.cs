@@ -42,7 +42,7 @@ public sealed class SaveSession : IDisposable
 {
     private readonly RecordingLogHandler log = new();
 
-    public SaveSession(MemoryPlayerPrefsStore preferences, RecordingGamesService games, bool firstSession = false, Action<Runtime>? beforeBoot = null)
+    public SaveSession(IPlayerPrefsStore preferences, RecordingGamesService games, bool firstSession = false, Action<Runtime>? beforeBoot = null)
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
@@ -64,7 +64,10 @@ public sealed class SaveSession : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MemoryPlayerPrefsStore Preferences { get; }
+    public IPlayerPrefsStore Preferences { get; }
+
+    /// <summary>What the engine log received during the run.</summary>
+    internal RecordingLogHandler Log => log;
 
     public RecordingGamesService Games { get; }
 

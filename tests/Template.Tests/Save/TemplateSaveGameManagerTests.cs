@@ -91,26 +91,47 @@ public sealed class TemplateSaveGameManagerTests
 
     public static TheoryData<string, Func<TemplateSaveGameManager, object?>> NullReaders => new()
     {
-        { "bool", static s => s.GetBoolean("A_Null", true) },
-        { "string", static s => s.GetString("A_Null", "x") },
-        { "double", static s => s.GetDouble("A_Null", 1) },
-        { "long", static s => s.GetLong("A_Null", 1) },
-        { "list", static s => s.GetList<int>("A_Null", null) },
+        { "Boolean", static s => s.GetBoolean("A_Null", true) },
+        { "String", static s => s.GetString("A_Null", "x") },
+        { "Double", static s => s.GetDouble("A_Null", 1) },
+        { "Int64", static s => s.GetLong("A_Null", 1) },
+        { "List`1", static s => s.GetList<int>("A_Null", null) },
     };
 
     [Theory]
     [MemberData(nameof(NullReaders))]
-    public void A_stored_null_fails_the_strict_readers(string kind, Func<TemplateSaveGameManager, object?> read)
+    public void A_null_put_into_the_live_save_fails_the_strict_readers_naming_the_key_and_type(string typeName, Func<TemplateSaveGameManager, object?> read)
     {
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"A_Null\":null}");
-        using var session = Start();
+        using var session = Start(firstSession: true);
+        session.SaveGame.CurrentGame!.Database["A_Null"] = null;
 
         var error = Assert.Throws<InvalidOperationException>(() => read(session.SaveGame));
-        Assert.StartsWith("Get: A_Null: Type: ", error.Message, StringComparison.Ordinal);
-        Assert.EndsWith(": is assigned to null which is not supported", error.Message, StringComparison.Ordinal);
-        Assert.NotEmpty(kind);
+        Assert.Equal("Get: A_Null: Type: " + typeName + ": is assigned to null which is not supported", error.Message);
         Assert.Equal(3, session.SaveGame.GetInt("A_Null", 3));
         Assert.Equal(2f, session.SaveGame.GetFloat("A_Null", 2f));
+    }
+
+    [Theory]
+    [InlineData("{\"A_Null\":null,\"A_Int\":4}")]
+    [InlineData("{\"A_Null\":{\"$ref\":\"1\"},\"A_Int\":4}")]
+    public void A_null_from_disk_loads_as_absent_and_is_logged_once_so_the_start_goes_on(string stored)
+    {
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, stored);
+        using var session = Start();
+        var save = session.SaveGame;
+
+        Assert.Empty(session.Boot.Failures);
+        Assert.False(save.HasKey("A_Null"));
+        Assert.True(save.GetBoolean("A_Null", true));
+        Assert.Equal("x", save.GetString("A_Null", "x"));
+        Assert.Equal(1L, save.GetLong("A_Null", 1));
+        Assert.Empty(save.GetList<int>("A_Null", null));
+        Assert.Equal(4, save.GetInt("A_Int", 0));
+        var logged = Assert.Single(session.Log.Lines, line => line.Contains("'A_Null'", StringComparison.Ordinal));
+        Assert.StartsWith("Warning: ", logged, StringComparison.Ordinal);
+
+        session.Quit();
+        Assert.Equal("{\"A_Int\":4}", session.StoredContents);
     }
 
     [Fact]
@@ -227,13 +248,38 @@ public sealed class TemplateSaveGameManagerTests
         Assert.Empty(games.Lines);
     }
 
-    [Fact]
-    public void The_json_literal_null_is_an_empty_save()
+    [Theory]
+    [InlineData("null")]
+    [InlineData("")]
+    public void The_json_literal_null_and_an_empty_text_are_an_empty_save(string stored)
     {
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "null");
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, stored);
         using var session = Start();
 
         Assert.Empty(session.Boot.Failures);
+        Assert.Empty(session.SaveGame.AdvancedKeys);
         Assert.True(session.SaveGame.Set("A_Int", 1));
+    }
+
+    [Fact]
+    public void An_unreadable_save_file_is_named_in_the_halt_so_a_person_can_recover_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "forward-base-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var file = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+            file.SetString(TemplateSaveGameManager.ContentsKey, "{\"broken\":");
+            file.Save();
+            using var session = new SaveSession(file, games);
+
+            var (exception, halt) = Assert.Single(session.Boot.Failures);
+            Assert.True(halt);
+            Assert.Contains("'" + Path.Combine(folder, "prefs.db") + "'", exception.Message, StringComparison.Ordinal);
+            Assert.Contains(session.Log.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal) && line.Contains(file.Path, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
