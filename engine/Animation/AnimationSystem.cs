@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
 
 namespace ForwardBase.Engine.Animation;
 

@@ -1,4 +1,4 @@
-namespace ForwardBase.Engine.Animation;
+namespace ForwardBase.Engine.Objects;
 
 /// <summary>
 /// The live members of a frame system. Members may leave while the system walks the list (a message handler disables

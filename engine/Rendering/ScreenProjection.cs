@@ -1,0 +1,43 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+
+namespace ForwardBase.Engine.Rendering;
+
+/// <summary>
+/// Where a world point lands on the screen for a camera, the way the window draws it: pixels from the bottom-left (like
+/// the mouse) inside the camera's viewport, z the depth along the camera's forward axis (negative behind it).
+/// </summary>
+internal static class ScreenProjection
+{
+    public static Vector3 WorldToScreen(Camera camera, Vector3 world, int screenWidth, int screenHeight)
+    {
+        var transform = camera.Transform;
+        var local = Vector3.Transform(world - transform.Position, Quaternion.Inverse(transform.Rotation));
+        var viewport = camera.Viewport;
+        var width = viewport.Width * screenWidth;
+        var height = viewport.Height * screenHeight;
+        var aspect = height > 0f ? width / height : 1f;
+        float x;
+        float y;
+        if (camera.Orthographic)
+        {
+            var size = Math.Max(camera.OrthographicSize, 1e-6f);
+            x = local.X / (size * aspect);
+            y = local.Y / size;
+        }
+        else
+        {
+            var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            var depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+            x = local.X / (depth * tan * aspect);
+            y = local.Y / (depth * tan);
+        }
+        return new Vector3(
+            (viewport.X * screenWidth) + ((x + 1f) * 0.5f * width),
+            (viewport.Y * screenHeight) + ((y + 1f) * 0.5f * height),
+            local.Z);
+    }
+
+    /// <summary>True when a point at <paramref name="depth"/> is in front of the camera's near plane.</summary>
+    public static bool InFront(Camera camera, float depth) => depth >= (camera.Orthographic ? 0f : camera.NearClipPlane);
+}
