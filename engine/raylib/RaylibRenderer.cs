@@ -29,10 +29,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<ScreenText> texts = new(256);
     private readonly List<OverlayItem> overlay = new(512);
     private readonly Dictionary<ScreenText, EncodedText> encodedTexts = new(256);
+    private readonly WorldEffectsDrawer worldEffects = new();
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
-    private Material material;
+    private Raylib_cs.Material material;
     private bool disposed;
 
     /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
@@ -101,10 +102,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             shapes.Clear();
             scenes.FindComponents(false, shapes);
+            worldEffects.Collect(scenes);
             for (var i = 0; i < orderedCameras.Count; i++)
             {
                 DrawCamera(orderedCameras[i].Camera);
             }
+            worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight());
         }
 
         rects.Clear();
@@ -120,6 +123,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         rects.Clear();
         texts.Clear();
         overlay.Clear();
+        worldEffects.Clear();
     }
 
     private void DrawCamera(Camera camera)
@@ -184,9 +188,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             }
             DrawShape(shape);
         }
+        worldEffects.Draw3D(mask);
 
         RaylibApi.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        WorldEffectsDrawer.DrawTiltShift(camera, x, renderHeight - y - height, width, height);
         if (!fullScreen)
         {
             RaylibApi.EndScissorMode();
@@ -195,7 +201,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawShape(ShapeRenderer shape)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(shape.Colour);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(shape.DrawColour);
         var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
         var shapeParts = parts[(int)shape.Shape];
         for (var i = 0; i < shapeParts.Length; i++)
