@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
+using Material = Raylib_cs.Material;
 
 namespace ForwardBase.Engine.Raylib;
 
