@@ -4,9 +4,10 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Engine.Animation;
 
 /// <summary>
-/// The named properties clips can key. The transform's local position, scale, rotation (a quaternion, x y z w) and
-/// Euler angles are built in; other parts of the engine (the UI toolkit's anchored position, size, colours and alphas)
-/// register theirs once at start-up. Registration is global and thread-safe; lookups during sampling do not allocate.
+/// The named properties clips can key. Built in: the transform's local position, scale, rotation (a quaternion, x y z w)
+/// and Euler angles, and the UI toolkit's "AnchoredPosition" and "SizeDelta" (x y), a graphic's "Colour" (r g b a) and
+/// "Alpha", and "CanvasGroupAlpha". Others are registered once at start-up. Registration is global and thread-safe;
+/// lookups during sampling do not allocate.
 /// </summary>
 public static class AnimationProperties
 {
@@ -16,13 +17,13 @@ public static class AnimationProperties
     public const string LocalEulerAngles = "LocalEulerAngles";
 
     private static readonly object gate = new();
-    private static volatile Dictionary<string, AnimationPropertyBinding> bindings = new(StringComparer.Ordinal)
-    {
-        [LocalPosition] = new PositionBinding(),
-        [LocalScale] = new ScaleBinding(),
-        [LocalRotation] = new RotationBinding(),
-        [LocalEulerAngles] = new EulerBinding(),
-    };
+    private static volatile Dictionary<string, AnimationPropertyBinding> bindings = BuiltIn();
+
+    public const string AnchoredPosition = UiAnimationProperties.AnchoredPosition;
+    public const string SizeDelta = UiAnimationProperties.SizeDelta;
+    public const string Colour = UiAnimationProperties.Colour;
+    public const string Alpha = UiAnimationProperties.Alpha;
+    public const string CanvasGroupAlpha = UiAnimationProperties.CanvasGroupAlpha;
 
     /// <summary>Registers (or replaces) the binding of <paramref name="name"/>.</summary>
     public static void Register(string name, AnimationPropertyBinding binding)
@@ -64,6 +65,19 @@ public static class AnimationProperties
             throw new ArgumentException($"The animation property '{name}' has no channel '{channel}'.", nameof(property));
         }
         return (binding, index);
+    }
+
+    private static Dictionary<string, AnimationPropertyBinding> BuiltIn()
+    {
+        var builtIn = new Dictionary<string, AnimationPropertyBinding>(StringComparer.Ordinal)
+        {
+            [LocalPosition] = new PositionBinding(),
+            [LocalScale] = new ScaleBinding(),
+            [LocalRotation] = new RotationBinding(),
+            [LocalEulerAngles] = new EulerBinding(),
+        };
+        UiAnimationProperties.AddTo(builtIn);
+        return builtIn;
     }
 
     private sealed class PositionBinding() : AnimationPropertyBinding("x", "y", "z")

@@ -86,10 +86,10 @@ public sealed class ClipAnimationTests
     {
         var clip = new AnimationClip("c");
 
-        var unknown = Assert.Throws<ArgumentException>(() => clip.SetCurve("", "AnchoredPosition.x", new AnimationCurve()));
+        var unknown = Assert.Throws<ArgumentException>(() => clip.SetCurve("", "BannerOffset.x", new AnimationCurve()));
         var channel = Assert.Throws<ArgumentException>(() => clip.SetCurve("", "LocalPosition.w", new AnimationCurve()));
 
-        Assert.Contains("'AnchoredPosition' is not registered", unknown.Message);
+        Assert.Contains("'BannerOffset' is not registered", unknown.Message);
         Assert.Contains("no channel 'w'", channel.Message);
     }
 
