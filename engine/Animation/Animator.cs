@@ -640,11 +640,28 @@ public sealed class Animator : Behaviour
             }
             return;
         }
-        if (!ReferenceEquals(controller.BaseController, bound) || !bound.IsBuilt)
+        if (!ReferenceEquals(controller.BaseController, bound))
         {
-            // A cloned animator, or a controller changed after it was bound.
-            controller.BaseController.Build();
+            // A cloned animator: its controller came over, its bindings did not.
             Bind();
+            return;
+        }
+        if (!bound.IsBuilt)
+        {
+            // States or transitions were added after it was bound: keep what it is doing when the shape allows.
+            bound.Build();
+            if (floats.Length != bound.Parameters.Count || layers.Length != bound.Layers.Count)
+            {
+                Bind();
+                return;
+            }
+            for (var i = 0; i < layers.Length; i++)
+            {
+                if (layers[i].Behaviours is { } behaviours && behaviours.Length != bound.Layers[i].States.Count)
+                {
+                    Array.Resize(ref layers[i].Behaviours, bound.Layers[i].States.Count);
+                }
+            }
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
     public AnimatorController(string name)
     {
         Name = name;
-        layers.Add(new AnimatorControllerLayer("Base Layer", 1f));
+        layers.Add(new AnimatorControllerLayer(this, "Base Layer", 1f));
     }
 
     public override AnimatorController BaseController => this;
@@ -47,7 +47,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
                 throw new ArgumentException($"The controller '{Name}' already has a layer '{name}'.", nameof(name));
             }
         }
-        var layer = new AnimatorControllerLayer(name, defaultWeight);
+        var layer = new AnimatorControllerLayer(this, name, defaultWeight);
         layers.Add(layer);
         IsBuilt = false;
         return layer;
@@ -96,6 +96,9 @@ public sealed class AnimatorController : RuntimeAnimatorController
     }
 
     internal override AnimationClip? ResolveClip(AnimationClip? clip) => clip;
+
+    /// <summary>A state, transition or condition was added: animators build the controller again before they next step.</summary>
+    internal void MarkChanged() => IsBuilt = false;
 
     internal int FindParameter(string name) => FindParameter(Animator.StringToHash(name));
 

@@ -7,8 +7,11 @@ public sealed class AnimatorControllerLayer
     private readonly List<AnimatorStateTransition> anyStateTransitions = new();
     private float defaultWeight;
 
-    internal AnimatorControllerLayer(string name, float defaultWeight)
+    private readonly AnimatorController owner;
+
+    internal AnimatorControllerLayer(AnimatorController owner, string name, float defaultWeight)
     {
+        this.owner = owner;
         Name = name;
         DefaultWeight = defaultWeight;
     }
@@ -29,18 +32,19 @@ public sealed class AnimatorControllerLayer
     public AnimatorState AddState(string name, AnimationClip clip, bool? loop = null)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        return Add(new AnimatorState(name, clip, clip.Length, loop ?? clip.WrapMode == WrapMode.Loop));
+        return Add(new AnimatorState(owner, name, clip, clip.Length, loop ?? clip.WrapMode == WrapMode.Loop));
     }
 
     /// <summary>A state without a clip that runs for <paramref name="length"/> seconds.</summary>
-    public AnimatorState AddState(string name, float length = 1f, bool loop = false) => Add(new AnimatorState(name, null, length, loop));
+    public AnimatorState AddState(string name, float length = 1f, bool loop = false) => Add(new AnimatorState(owner, name, null, length, loop));
 
     /// <summary>A transition that may fire from whichever state the layer is in.</summary>
     public AnimatorStateTransition AddAnyStateTransition(string destination)
     {
         ArgumentException.ThrowIfNullOrEmpty(destination);
-        var transition = new AnimatorStateTransition(null, destination);
+        var transition = new AnimatorStateTransition(owner, null, destination);
         anyStateTransitions.Add(transition);
+        owner.MarkChanged();
         return transition;
     }
 
@@ -77,6 +81,7 @@ public sealed class AnimatorControllerLayer
         }
         states.Add(state);
         DefaultState ??= state;
+        owner.MarkChanged();
         return state;
     }
 }

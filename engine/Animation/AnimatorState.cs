@@ -12,8 +12,12 @@ public sealed class AnimatorState
     private float length = 1f;
     private float speed = 1f;
 
-    internal AnimatorState(string name, AnimationClip? clip, float length, bool loop)
+    private readonly AnimatorController owner;
+    private string? speedParameter;
+
+    internal AnimatorState(AnimatorController owner, string name, AnimationClip? clip, float length, bool loop)
     {
+        this.owner = owner;
         Name = name;
         NameHash = Animator.StringToHash(name);
         Clip = clip;
@@ -40,7 +44,15 @@ public sealed class AnimatorState
     public float Speed { get => speed; set => speed = float.IsNaN(value) ? 1f : value; }
 
     /// <summary>A float parameter the speed is multiplied by, or null.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => speedParameter;
+        set
+        {
+            speedParameter = value;
+            owner.MarkChanged();
+        }
+    }
 
     public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;
 
@@ -54,8 +66,9 @@ public sealed class AnimatorState
     public AnimatorStateTransition AddTransition(string destination)
     {
         ArgumentException.ThrowIfNullOrEmpty(destination);
-        var transition = new AnimatorStateTransition(Name, destination);
+        var transition = new AnimatorStateTransition(owner, Name, destination);
         transitions.Add(transition);
+        owner.MarkChanged();
         return transition;
     }
 

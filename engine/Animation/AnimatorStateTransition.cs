@@ -8,8 +8,11 @@ public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
 
-    internal AnimatorStateTransition(string? sourceName, string destinationName)
+    private readonly AnimatorController owner;
+
+    internal AnimatorStateTransition(AnimatorController owner, string? sourceName, string destinationName)
     {
+        this.owner = owner;
         SourceName = sourceName;
         DestinationName = destinationName;
     }
@@ -40,6 +43,7 @@ public sealed class AnimatorStateTransition
     {
         ArgumentException.ThrowIfNullOrEmpty(parameter);
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        owner.MarkChanged();
         return this;
     }
 

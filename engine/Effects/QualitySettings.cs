@@ -15,8 +15,12 @@ public static class QualitySettings
     /// <summary>The level names, in index order.</summary>
     public static IReadOnlyList<string> Names => Current.Names;
 
-    /// <summary>Raised with the new index when the level changes.</summary>
-    public static event Action<int>? LevelChanged;
+    /// <summary>Raised with the new index when the running engine's level changes; each engine keeps its own listeners.</summary>
+    public static event Action<int>? LevelChanged
+    {
+        add => Current.Changed += value;
+        remove => Current.Changed -= value;
+    }
 
     /// <summary>The current level's index.</summary>
     public static int GetQualityLevel() => Current.Level;
@@ -32,7 +36,7 @@ public static class QualitySettings
             return;
         }
         state.Level = level;
-        LevelChanged?.Invoke(level);
+        state.Changed?.Invoke(level);
     }
 
     /// <summary>The index of the level named <paramref name="name"/>, or −1.</summary>
@@ -61,5 +65,6 @@ public static class QualitySettings
     {
         public string[] Names = defaultNames;
         public int Level;
+        public Action<int>? Changed;
     }
 }

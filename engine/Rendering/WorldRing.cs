@@ -41,6 +41,9 @@ public sealed class WorldRing : Behaviour
     /// <summary>Pixels from the bottom-left of the screen where the ring's centre stands now; NaN while hidden behind the camera or without one.</summary>
     public Vector2 ScreenPosition => WorldOverlay.Place(this, camera, pixelOffset, out var position) ? position : new Vector2(float.NaN);
 
+    /// <summary>Where it stands through its camera, or <paramref name="mainCamera"/> when it has none; the window finds the main camera once a frame.</summary>
+    internal bool TryPlace(Camera? mainCamera, out Vector2 position) => WorldOverlay.Place(this, camera, pixelOffset, out position, mainCamera);
+
     /// <summary>True when enabled and its object is in front of the camera.</summary>
     public bool IsShown => IsActiveAndEnabled && WorldOverlay.Place(this, camera, pixelOffset, out _);
 }

@@ -99,12 +99,17 @@ internal sealed unsafe class WorldEffectsDrawer
     /// <summary>Over every camera's view: the rings, then the labels.</summary>
     public void DrawWorldOverlay(int renderHeight)
     {
+        if (rings.Count == 0 && labels.Count == 0)
+        {
+            return;
+        }
+        var main = Camera.Main;
         for (var i = 0; i < rings.Count; i++)
         {
             var ring = rings[i];
             if (ring.IsActiveAndEnabled)
             {
-                DrawRing(ring, renderHeight);
+                DrawRing(ring, main, renderHeight);
             }
         }
         var font = RaylibApi.GetFontDefault();
@@ -113,7 +118,7 @@ internal sealed unsafe class WorldEffectsDrawer
             var label = labels[i];
             if (label.IsActiveAndEnabled)
             {
-                DrawLabel(font, label, renderHeight);
+                DrawLabel(font, label, main, renderHeight);
             }
         }
         DropUnseenLabels();
@@ -179,10 +184,9 @@ internal sealed unsafe class WorldEffectsDrawer
         }
     }
 
-    private static void DrawRing(WorldRing ring, int renderHeight)
+    private static void DrawRing(WorldRing ring, Camera? main, int renderHeight)
     {
-        var place = ring.ScreenPosition;
-        if (float.IsNaN(place.X))
+        if (!ring.TryPlace(main, out var place))
         {
             return;
         }
@@ -197,10 +201,9 @@ internal sealed unsafe class WorldEffectsDrawer
         }
     }
 
-    private void DrawLabel(Font font, WorldText label, int renderHeight)
+    private void DrawLabel(Font font, WorldText label, Camera? main, int renderHeight)
     {
-        var place = label.ScreenPosition;
-        if (float.IsNaN(place.X))
+        if (!label.TryPlace(main, out var place))
         {
             return;
         }

@@ -240,6 +240,24 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void States_and_transitions_added_after_binding_are_built_before_the_next_step_keeping_the_values()
+    {
+        using var host = new HeadlessHost();
+        var controller = Character();
+        var (_, animator, _) = Make(controller);
+        animator.SetBool("Walk", true);
+        host.Step(2);
+
+        controller.BaseLayer.AddState("Salute", 1f);
+        controller.BaseLayer.FindState("Walk")!.AddTransition("Salute").When("Speed Multiplier", AnimatorConditionMode.Greater, 1.5f);
+        animator.SetFloat("Speed Multiplier", 2f);
+        host.Step();
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Salute"));
+        Assert.True(animator.GetBool("Walk"));
+    }
+
+    [Fact]
     public void Bones_are_found_among_the_named_descendants()
     {
         var root = new SceneObject("Marine");
