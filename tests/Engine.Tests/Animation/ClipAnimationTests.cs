@@ -81,6 +81,42 @@ public sealed class ClipAnimationTests
         Assert.Equal(expected, item.Transform.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 2)]
+    public void A_clips_own_events_reach_the_objects_handlers_once_per_loop(bool animator, int expected)
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("spin") { WrapMode = WrapMode.Loop, Length = animator ? 1f : 0.5f };
+        clip.AddEvent(new AnimationEvent(clip.Length / 2f, "Tick", "coin"));
+        var item = new SceneObject("Coin");
+        var heard = new List<object?>();
+        item.AddComponent<Listener>().Heard = heard;
+        if (animator)
+        {
+            var controller = new AnimatorController("Coin");
+            controller.BaseLayer.AddState("Spin", clip);
+            item.AddComponent<Animator>().Controller = controller;
+        }
+        else
+        {
+            item.AddComponent<LegacyAnimation>().AddClip(clip);
+            item.GetComponent<LegacyAnimation>()!.Play();
+        }
+
+        host.Step(120);
+
+        Assert.Equal(expected, heard.Count);
+        Assert.All(heard, argument => Assert.Equal("coin", argument));
+    }
+
+    private sealed class Listener : ScriptComponent
+    {
+        public List<object?> Heard { get; set; } = new();
+
+        protected override void OnCreated() => RegisterMessageHandler("Tick", argument => Heard.Add(argument));
+    }
+
     [Fact]
     public void An_unknown_property_or_channel_is_refused_naming_it()
     {
