@@ -85,9 +85,14 @@ public sealed class AnimatorState
     }
 
     /// <summary>Attaches a behaviour; each animator makes its own instance.</summary>
-    public AnimatorState AddBehaviour<T>() where T : StateBehaviour, new()
+    public AnimatorState AddBehaviour<T>() where T : StateBehaviour, new() => AddBehaviour(static () => new T());
+
+    /// <summary>Attaches a behaviour made (and set up, as an editor would) by <paramref name="create"/>, once per animator.</summary>
+    public AnimatorState AddBehaviour(Func<StateBehaviour> create)
     {
-        behaviours.Add(static () => new T());
+        ArgumentNullException.ThrowIfNull(create);
+        behaviours.Add(create);
+        owner.MarkChanged();
         return this;
     }
 }
