@@ -34,7 +34,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
-    private Raylib_cs.Material material;
+    private Material material;
     private bool disposed;
 
     /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
