@@ -13,9 +13,12 @@ internal static class ScreenProjection
     {
         var transform = camera.Transform;
         var local = Vector3.Transform(world - transform.Position, Quaternion.Inverse(transform.Rotation));
+        // The viewport kept on the screen, as the window clips it.
         var viewport = camera.Viewport;
-        var width = viewport.Width * screenWidth;
-        var height = viewport.Height * screenHeight;
+        var left = Math.Clamp(viewport.X, 0f, 1f);
+        var bottom = Math.Clamp(viewport.Y, 0f, 1f);
+        var width = Math.Clamp(viewport.Width, 0f, 1f - left) * screenWidth;
+        var height = Math.Clamp(viewport.Height, 0f, 1f - bottom) * screenHeight;
         var aspect = height > 0f ? width / height : 1f;
         float x;
         float y;
@@ -33,8 +36,8 @@ internal static class ScreenProjection
             y = local.Y / (depth * tan);
         }
         return new Vector3(
-            (viewport.X * screenWidth) + ((x + 1f) * 0.5f * width),
-            (viewport.Y * screenHeight) + ((y + 1f) * 0.5f * height),
+            (left * screenWidth) + ((x + 1f) * 0.5f * width),
+            (bottom * screenHeight) + ((y + 1f) * 0.5f * height),
             local.Z);
     }
 
