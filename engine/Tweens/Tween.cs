@@ -73,6 +73,23 @@ public sealed class Tween
         return tween;
     }
 
+    /// <summary>
+    /// Shakes <paramref name="target"/>'s position about where it stands when the shake starts, for
+    /// <paramref name="duration"/> seconds, up to <paramref name="strength"/> units, <paramref name="vibrato"/> swings a
+    /// second, each turned by up to <paramref name="randomness"/> degrees; it ends exactly where it began. The path is
+    /// drawn from the engine's random source, so a seeded run shakes the same way.
+    /// </summary>
+    public static Tween ShakePosition(Transform target, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+        ShakePosition(target, duration, new System.Numerics.Vector3(strength), vibrato, randomness, snapping, fadeOut);
+
+    /// <summary>As the other form, with a strength per axis.</summary>
+    public static Tween ShakePosition(Transform target, float duration, System.Numerics.Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var shake = new PositionShake(target, duration, strength, vibrato, randomness, snapping, fadeOut, Runtime.Current.Random);
+        return To(shake.Begin, shake.Apply, 1f, duration, target).SetEase(Ease.Linear);
+    }
+
     /// <summary>Kills every running tween on <paramref name="target"/> without completing them; gives how many.</summary>
     public static int KillAll(EngineObject target)
     {

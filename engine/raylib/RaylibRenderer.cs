@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
+using Material = Raylib_cs.Material;
 
 namespace ForwardBase.Engine.Raylib;
 
@@ -29,6 +30,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<ScreenText> texts = new(256);
     private readonly List<OverlayItem> overlay = new(512);
     private readonly Dictionary<ScreenText, EncodedText> encodedTexts = new(256);
+    private readonly WorldEffectsDrawer worldEffects = new();
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
@@ -101,10 +103,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             shapes.Clear();
             scenes.FindComponents(false, shapes);
+            worldEffects.Collect(scenes);
             for (var i = 0; i < orderedCameras.Count; i++)
             {
                 DrawCamera(orderedCameras[i].Camera);
             }
+            worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight());
         }
 
         rects.Clear();
@@ -120,6 +124,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         rects.Clear();
         texts.Clear();
         overlay.Clear();
+        worldEffects.Clear();
     }
 
     private void DrawCamera(Camera camera)
@@ -184,9 +189,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             }
             DrawShape(shape);
         }
+        worldEffects.Draw3D(mask);
 
         RaylibApi.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        WorldEffectsDrawer.DrawTiltShift(camera, x, renderHeight - y - height, width, height);
         if (!fullScreen)
         {
             RaylibApi.EndScissorMode();
@@ -195,7 +202,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawShape(ShapeRenderer shape)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(shape.Colour);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(shape.DrawColour);
         var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
         var shapeParts = parts[(int)shape.Shape];
         for (var i = 0; i < shapeParts.Length; i++)

@@ -24,9 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -42,7 +42,12 @@ public static class Program
         };
         try
         {
-            var results = args[0] == "smoke" ? Smoke(args[1]) : Quit(args[1]);
+            var results = args[0] switch
+            {
+                "smoke" => Smoke(args[1]),
+                "effects" => EffectsProbe.Run(args[1]),
+                _ => Quit(args[1]),
+            };
             foreach (var (key, value) in results)
             {
                 Console.WriteLine(key + "=" + value);

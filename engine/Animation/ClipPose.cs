@@ -1,0 +1,142 @@
+using ForwardBase.Engine.Objects;
+
+namespace ForwardBase.Engine.Animation;
+
+/// <summary>
+/// A clip bound to one animated object: each keyed property resolved to its child transform once, so sampling walks
+/// arrays and allocates nothing. It binds again when the clip's curves change.
+/// </summary>
+internal sealed class ClipPose
+{
+    private const int MaxChannels = 16;
+
+    private readonly AnimationClip clip;
+    private readonly Transform root;
+    private Group[] groups = [];
+    private int version = -1;
+
+    public ClipPose(AnimationClip clip, Transform root)
+    {
+        this.clip = clip;
+        this.root = root;
+    }
+
+    public AnimationClip Clip => clip;
+
+    /// <summary>Writes the clip's values at <paramref name="time"/> (clip seconds), blended with what is there by <paramref name="weight"/>.</summary>
+    public void Apply(float time, float weight)
+    {
+        if (weight <= 0f)
+        {
+            return;
+        }
+        if (version != clip.Version)
+        {
+            Bind();
+        }
+        Span<float> values = stackalloc float[MaxChannels];
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var group = groups[g];
+            var target = group.Target;
+            if (target is null || target.IsDestroyed)
+            {
+                continue;
+            }
+            var channels = values[..group.Curves.Length];
+            group.Binding.Read(target, channels);
+            for (var c = 0; c < group.Curves.Length; c++)
+            {
+                var curve = group.Curves[c];
+                if (curve is null)
+                {
+                    continue;
+                }
+                var value = curve.Evaluate(time);
+                channels[c] = weight >= 1f ? value : channels[c] + ((value - channels[c]) * weight);
+            }
+            group.Binding.Write(target, channels);
+        }
+    }
+
+    /// <summary>Binds again, for when children came or went.</summary>
+    public void Bind()
+    {
+        version = clip.Version;
+        var curves = clip.Curves;
+        var found = new List<Group>();
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var curve = curves[i];
+            Group? group = null;
+            for (var g = 0; g < found.Count; g++)
+            {
+                if (found[g].Path == curve.Path && ReferenceEquals(found[g].Binding, curve.Binding))
+                {
+                    group = found[g];
+                    break;
+                }
+            }
+            if (group is null)
+            {
+                var channels = curve.Binding.Channels.Count;
+                if (channels > MaxChannels)
+                {
+                    throw new InvalidOperationException($"The animation property '{curve.Property}' has more than {MaxChannels} channels.");
+                }
+                var target = FindPath(root, curve.Path);
+                if (target is not null && !curve.Binding.CanBind(target))
+                {
+                    target = null;
+                }
+                group = new Group(curve.Path, curve.Binding, target, new AnimationCurve?[channels]);
+                found.Add(group);
+            }
+            group.Curves[curve.Channel] = curve.Curve;
+        }
+        groups = found.ToArray();
+    }
+
+    /// <summary>The descendant at a path of child names joined by '/'; "" is the root itself.</summary>
+    internal static Transform? FindPath(Transform root, string path)
+    {
+        if (path.Length == 0)
+        {
+            return root;
+        }
+        var current = root;
+        var start = 0;
+        while (start <= path.Length)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0)
+            {
+                end = path.Length;
+            }
+            var name = path.AsSpan(start, end - start);
+            Transform? next = null;
+            for (var i = 0; i < current.ChildCount; i++)
+            {
+                var child = current.GetChild(i);
+                if (name.SequenceEqual(child.SceneObject.Name))
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+            start = end + 1;
+            if (end == path.Length)
+            {
+                break;
+            }
+        }
+        return current;
+    }
+
+    private sealed record Group(string Path, AnimationPropertyBinding Binding, Transform? Target, AnimationCurve?[] Curves);
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using ForwardBase.Engine.Effects;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Scenes;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// Draws what the 3D world adds to the shapes: lines, trails and particles inside each camera's 3D pass, the tilt-shift
+/// veil over a camera's view, and the world rings and labels over all cameras (under the screen overlay).
+/// </summary>
+internal sealed unsafe class WorldEffectsDrawer
+{
+    // Raylib's default font is drawn at multiples of its 10-pixel size with one pixel of spacing per 10.
+    private const float DefaultFontSize = 10f;
+    private const int CylinderSides = 6;
+
+    private static readonly Colour VeilColour = new(0.86f, 0.9f, 0.96f, 0.75f);
+
+    private readonly List<LineRenderer> lines = new(64);
+    private readonly List<TrailRenderer> trails = new(64);
+    private readonly List<ParticleEmitter> emitters = new(64);
+    private readonly List<WorldRing> rings = new(128);
+    private readonly List<WorldText> labels = new(128);
+    private readonly Dictionary<WorldText, EncodedText> encodedLabels = new(128);
+    private readonly List<WorldText> droppedLabels = new(16);
+
+    public void Collect(SceneSystem scenes)
+    {
+        Clear();
+        scenes.FindComponents(false, lines);
+        scenes.FindComponents(false, trails);
+        scenes.FindComponents(false, emitters);
+        scenes.FindComponents(false, rings);
+        scenes.FindComponents(false, labels);
+    }
+
+    /// <summary>Lets go of the components, so destroyed ones are not kept alive by the scratch lists.</summary>
+    public void Clear()
+    {
+        lines.Clear();
+        trails.Clear();
+        emitters.Clear();
+        rings.Clear();
+        labels.Clear();
+    }
+
+    /// <summary>Inside a camera's 3D pass: the lines, trails and particles on the layers of <paramref name="mask"/>.</summary>
+    public void Draw3D(int mask)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.IsActiveAndEnabled && OnLayer(line, mask))
+            {
+                DrawLine(line);
+            }
+        }
+        for (var i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            if (trail.IsActiveAndEnabled && OnLayer(trail, mask))
+            {
+                DrawTrail(trail);
+            }
+        }
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var emitter = emitters[i];
+            if (emitter.IsActiveAndEnabled && OnLayer(emitter, mask))
+            {
+                DrawParticles(emitter.Particles);
+            }
+        }
+    }
+
+    /// <summary>The tilt-shift veil of <paramref name="camera"/> over its view (top-left based pixels).</summary>
+    public static void DrawTiltShift(Camera camera, int left, int top, int width, int height)
+    {
+        if (camera.GetComponent<TiltShiftEffect>() is not { } effect)
+        {
+            return;
+        }
+        var band = (int)MathF.Round(effect.BandShare * height);
+        if (band <= 0)
+        {
+            return;
+        }
+        var edge = RaylibSpace.ToColor(VeilColour);
+        var inner = RaylibSpace.ToColor(VeilColour with { A = 0f });
+        RaylibApi.DrawRectangleGradientV(left, top, width, band, edge, inner);
+        RaylibApi.DrawRectangleGradientV(left, top + height - band, width, band, inner, edge);
+    }
+
+    /// <summary>Over every camera's view: the rings, then the labels.</summary>
+    public void DrawWorldOverlay(int renderHeight)
+    {
+        if (rings.Count == 0 && labels.Count == 0)
+        {
+            return;
+        }
+        var main = Camera.Main;
+        for (var i = 0; i < rings.Count; i++)
+        {
+            var ring = rings[i];
+            if (ring.IsActiveAndEnabled)
+            {
+                DrawRing(ring, main, renderHeight);
+            }
+        }
+        var font = RaylibApi.GetFontDefault();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.IsActiveAndEnabled)
+            {
+                DrawLabel(font, label, main, renderHeight);
+            }
+        }
+        DropUnseenLabels();
+    }
+
+    private static bool OnLayer(Objects.Component component, int mask) => (mask & (1 << component.SceneObject.Layer)) != 0;
+
+    private static void DrawLine(LineRenderer line)
+    {
+        var count = line.PositionCount;
+        if (count < 2)
+        {
+            return;
+        }
+        var segments = line.Loop ? count : count - 1;
+        for (var s = 0; s < segments; s++)
+        {
+            var share = s / (float)segments;
+            var next = (s + 1) / (float)segments;
+            DrawSegment(line.GetWorldPosition(s), line.GetWorldPosition((s + 1) % count), line.WidthAt(share), line.WidthAt(next), line.ColourAt((share + next) * 0.5f));
+        }
+    }
+
+    private static void DrawTrail(TrailRenderer trail)
+    {
+        var count = trail.PositionCount;
+        if (count < 2)
+        {
+            return;
+        }
+        for (var s = 0; s < count - 1; s++)
+        {
+            // The newest point (the object) takes the start width and colour.
+            var tail = 1f - (s / (float)(count - 1));
+            var head = 1f - ((s + 1) / (float)(count - 1));
+            var startWidth = trail.StartWidth + ((trail.EndWidth - trail.StartWidth) * tail);
+            var endWidth = trail.StartWidth + ((trail.EndWidth - trail.StartWidth) * head);
+            var colour = Colour.Lerp(trail.StartColour, trail.EndColour, (tail + head) * 0.5f);
+            DrawSegment(trail.GetPosition(s), trail.GetPosition(s + 1), startWidth, endWidth, colour);
+        }
+    }
+
+    private static void DrawSegment(Vector3 from, Vector3 to, float startWidth, float endWidth, Colour colour)
+    {
+        var start = RaylibSpace.ToRaylib(from);
+        var end = RaylibSpace.ToRaylib(to);
+        var tint = RaylibSpace.ToColor(colour);
+        if (startWidth <= 0.01f && endWidth <= 0.01f)
+        {
+            RaylibApi.DrawLine3D(start, end, tint);
+            return;
+        }
+        RaylibApi.DrawCylinderEx(start, end, startWidth * 0.5f, endWidth * 0.5f, CylinderSides, tint);
+    }
+
+    private static void DrawParticles(ReadOnlySpan<Particle> particles)
+    {
+        for (var i = 0; i < particles.Length; i++)
+        {
+            var particle = particles[i];
+            var size = particle.Size;
+            RaylibApi.DrawCube(RaylibSpace.ToRaylib(particle.Position), size, size, size, RaylibSpace.ToColor(particle.Colour));
+        }
+    }
+
+    private static void DrawRing(WorldRing ring, Camera? main, int renderHeight)
+    {
+        if (!ring.TryPlace(main, out var place))
+        {
+            return;
+        }
+        var centre = new Vector2(place.X, renderHeight - place.Y);
+        var outer = ring.Radius;
+        var inner = Math.Max(0f, outer - ring.Thickness);
+        RaylibApi.DrawRing(centre, inner, outer, 0f, 360f, 48, RaylibSpace.ToColor(ring.BackdropColour));
+        if (ring.Fill > 0f)
+        {
+            // Raylib's angles turn clockwise on the screen from the right; the fill starts at the top.
+            RaylibApi.DrawRing(centre, inner, outer, -90f, -90f + (360f * ring.Fill), Math.Max(2, (int)(48 * ring.Fill)), RaylibSpace.ToColor(ring.FillColour));
+        }
+    }
+
+    private void DrawLabel(Font font, WorldText label, Camera? main, int renderHeight)
+    {
+        if (!label.TryPlace(main, out var place))
+        {
+            return;
+        }
+        if (!encodedLabels.TryGetValue(label, out var encoded))
+        {
+            encoded = new EncodedText();
+            encodedLabels.Add(label, encoded);
+        }
+        encoded.Seen = true;
+        encoded.Update(label.Text);
+        var size = Math.Max(label.FontSize, DefaultFontSize);
+        var spacing = size / DefaultFontSize;
+        fixed (byte* bytes = encoded.Bytes)
+        {
+            var position = new Vector2(place.X, renderHeight - place.Y);
+            if (label.Centred)
+            {
+                var measured = RaylibApi.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
+                position -= measured * 0.5f;
+            }
+            RaylibApi.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, RaylibSpace.ToColor(label.Colour));
+        }
+    }
+
+    private void DropUnseenLabels()
+    {
+        droppedLabels.Clear();
+        foreach (var pair in encodedLabels)
+        {
+            if (!pair.Value.Seen)
+            {
+                droppedLabels.Add(pair.Key);
+            }
+            pair.Value.Seen = false;
+        }
+        for (var i = 0; i < droppedLabels.Count; i++)
+        {
+            encodedLabels.Remove(droppedLabels[i]);
+        }
+        droppedLabels.Clear();
+    }
+}

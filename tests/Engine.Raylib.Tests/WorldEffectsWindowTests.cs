@@ -1,0 +1,46 @@
+using System.Globalization;
+using ForwardBase.WindowProbe;
+
+namespace ForwardBase.Engine.Raylib.Tests;
+
+public sealed class WorldEffectsWindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-effects-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [DisplayFact]
+    public void The_ring_is_drawn_at_its_computed_screen_position_and_the_veil_over_the_top_band()
+    {
+        var run = WindowProbeRun.Run("effects", folder);
+        var picture = PngPicture.Load(run["screenshot"]);
+        var x = float.Parse(run["ring-x"], CultureInfo.InvariantCulture);
+        var y = picture.Height - float.Parse(run["ring-y"], CultureInfo.InvariantCulture);
+        var middle = EffectsProbe.RingRadius - (EffectsProbe.RingThickness / 2f);
+
+        // Filled three quarters clockwise from the top: the right and bottom of the ring are filled, the centre is not.
+        AssertRingFill(picture[(int)MathF.Round(x + middle), (int)MathF.Round(y)], "right of the ring");
+        AssertRingFill(picture[(int)MathF.Round(x), (int)MathF.Round(y + middle)], "bottom of the ring");
+        var centre = picture[(int)MathF.Round(x), (int)MathF.Round(y)];
+        Assert.False(centre.R > 200 && centre.G > 180 && centre.B < 60, "the ring's centre is filled.");
+
+        var background = Program.Background;
+        var top = picture[picture.Width / 2, 1];
+        Assert.True(top.R > (background.R * 255f) + 60f && top.B > (background.B * 255f) + 60f, $"the top band is not veiled: ({top.R}, {top.G}, {top.B}).");
+        Assert.Equal("0", run["allocated"]);
+        Assert.Equal(string.Empty, run["problems"]);
+    }
+
+    private static void AssertRingFill((byte R, byte G, byte B, byte A) actual, string what)
+    {
+        var fill = EffectsProbe.RingFill;
+        var near = Math.Abs((fill.R * 255f) - actual.R) <= 6 && Math.Abs((fill.G * 255f) - actual.G) <= 6 && Math.Abs((fill.B * 255f) - actual.B) <= 6;
+        Assert.True(near, $"{what}: found ({actual.R}, {actual.G}, {actual.B}).");
+    }
+}

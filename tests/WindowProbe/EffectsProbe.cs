@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using ForwardBase.Engine.Effects;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Raylib;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Tests.Shared;
+
+namespace ForwardBase.WindowProbe;
+
+/// <summary>The world effects in a real window: a ring and a label over a marker, a line, a trail, particles and the tilt-shift veil.</summary>
+public static class EffectsProbe
+{
+    public static readonly Colour RingFill = new(1f, 0.85f, 0f);
+
+    public const float RingRadius = 30f;
+
+    public const float RingThickness = 10f;
+
+    public static List<(string, string)> Run(string folder)
+    {
+        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
+        host.Runtime.Random.Reseed(5);
+        WorldRing? ring = null;
+        host.Runtime.Scenes.Register("Effects", _ => ring = Build());
+        host.Runtime.Scenes.LoadSceneNow("Effects");
+        host.Run(5);
+        var allocated = SteadyAllocation.Measure(() => host.Run(20), out var windows);
+        var path = host.TakeScreenshot(Path.Combine(folder, "shots", "effects.png"));
+        var place = ring!.ScreenPosition;
+        return
+        [
+            ("screenshot", path),
+            ("ring-x", place.X.ToString("R", CultureInfo.InvariantCulture)),
+            ("ring-y", place.Y.ToString("R", CultureInfo.InvariantCulture)),
+            ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
+            ("steady-windows", windows.ToString(CultureInfo.InvariantCulture)),
+        ];
+    }
+
+    private static WorldRing Build()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColour = Program.Background;
+        camera.SceneObject.AddComponent<TiltShiftEffect>().Radius = 2f;
+
+        var marker = new SceneObject("Marker");
+        marker.Transform.Position = new Vector3(-3f, 0.5f, 8f);
+        var ring = marker.AddComponent<WorldRing>();
+        ring.Fill = 0.75f;
+        ring.FillColour = RingFill;
+        ring.BackdropColour = Colour.Black;
+        ring.Radius = RingRadius;
+        ring.Thickness = RingThickness;
+        var label = marker.AddComponent<WorldText>();
+        label.Text = "Barracks";
+        label.PixelOffset = new Vector2(0f, 50f);
+
+        var line = new SceneObject("Route").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(1f, -1f, 6f), new Vector3(3f, -1f, 8f), new Vector3(3f, 0.5f, 10f)]);
+        line.StartWidth = 0.1f;
+        line.EndWidth = 0.1f;
+        line.StartColour = Colour.Green;
+        line.EndColour = Colour.Blue;
+
+        var bullet = new SceneObject("Bullet");
+        bullet.AddComponent<Circler>();
+        var trail = bullet.AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        trail.StartWidth = 0.2f;
+
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.Position = new Vector3(2f, 1f, 9f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.StartLifetime = 0.5f;
+        emitter.StartSpeed = 1f;
+        emitter.StartSize = 0.1f;
+        emitter.RateOverTime = 20f;
+        return ring;
+    }
+
+    private sealed class Circler : ScriptComponent
+    {
+        private float angle;
+
+        protected override void Tick()
+        {
+            angle += Time.DeltaTime * 3f;
+            Transform.Position = new Vector3(MathF.Cos(angle), MathF.Sin(angle) - 1.5f, 7f);
+        }
+    }
+}
