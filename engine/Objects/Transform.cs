@@ -15,6 +15,9 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Goes up whenever any transform moves, turns, scales or changes parent; caches of world poses compare it.</summary>
+    internal static int PoseVersion { get; private set; }
+
     internal List<Transform> ChildList => children;
 
     /// <summary>Number of children, inactive ones included.</summary>
@@ -38,19 +41,31 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            PoseVersion++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            PoseVersion++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            PoseVersion++;
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -65,6 +80,7 @@ public sealed class Transform : Component
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
         set
         {
+            PoseVersion++;
             if (Parent is null)
             {
                 localPosition = value;
@@ -215,6 +231,7 @@ public sealed class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
+            PoseVersion++;
             localScale = new Vector3(
                 parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
@@ -226,6 +243,7 @@ public sealed class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = parent;
+        PoseVersion++;
         parent?.children.Add(this);
     }
 
@@ -234,6 +252,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        PoseVersion++;
     }
 
     internal override void DestroyNow() => ObjectLifecycle.DestroyObject(SceneObject);

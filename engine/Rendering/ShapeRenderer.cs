@@ -4,7 +4,7 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Engine.Rendering;
 
 /// <summary>Draws a primitive of one colour at its object's pose (a unit shape, scaled by the transform).</summary>
-public sealed class ShapeRenderer : Behaviour
+public sealed partial class ShapeRenderer : Behaviour
 {
     [Stored] private ShapeKind shape = ShapeKind.Cube;
     [Stored] private Colour colour = Colour.White;
