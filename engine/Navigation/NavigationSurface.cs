@@ -167,6 +167,7 @@ public sealed class NavigationSurface : INavigationMeshSurface
         var maxX = Math.Min(high.X, Width - 1);
         var maxZ = Math.Min(high.Y, Depth - 1);
         var bestSquared = maxDistance * maxDistance;
+        var bestAcross = float.PositiveInfinity;
         for (var z = minZ; z <= maxZ; z++)
         {
             for (var x = minX; x <= maxX; x++)
@@ -179,9 +180,13 @@ public sealed class NavigationSurface : INavigationMeshSurface
                 }
                 var candidate = NearestInCell(x, z, position);
                 var squared = Vector3.DistanceSquared(candidate, position);
-                if (squared <= bestSquared && (cell < 0 || squared < bestSquared))
+                // Far above the floor the distances of neighbouring cells round to the same float; the one
+                // nearer across the floor wins then.
+                var across = (candidate.X - position.X) * (candidate.X - position.X) + (candidate.Z - position.Z) * (candidate.Z - position.Z);
+                if (squared < bestSquared || squared == bestSquared && across < bestAcross)
                 {
                     bestSquared = squared;
+                    bestAcross = across;
                     cell = index;
                     point = candidate;
                 }
@@ -487,6 +492,11 @@ public sealed class NavigationSurface : INavigationMeshSurface
     /// <summary>The point of a cell nearest <paramref name="position"/>, kept a hair inside so it maps back to the cell.</summary>
     private Vector3 NearestInCell(int x, int z, Vector3 position)
     {
+        var own = CellAt(position);
+        if (own.X == x && own.Y == z)
+        {
+            return new Vector3(position.X, heights[z * Width + x], position.Z);
+        }
         var inset = CellSize * 1e-3f;
         var minX = Origin.X + x * CellSize;
         var minZ = Origin.Y + z * CellSize;
