@@ -24,6 +24,7 @@ internal sealed class PhysicsWorld
     private readonly Action step;
     private ColliderShape[] shapes = new ColliderShape[256];
     private PhysicsBody?[] bodies = new PhysicsBody?[256];
+    private RayBox[] boxes = new RayBox[256];
     private int syncedPoseVersion = -1;
     private int changeVersion;
     private int syncedChangeVersion = -1;
@@ -89,20 +90,31 @@ internal sealed class PhysicsWorld
         var best = maxDistance;
         var found = -1;
         var bestNormal = Vector3.Zero;
-        for (var i = 0; i < colliders.Count; i++)
+        // A zero component would make 0 × ∞ below; a tiny one keeps the slab test finite and still exact enough.
+        var inverseX = 1f / (MathF.Abs(direction.X) < 1e-20f ? 1e-20f : direction.X);
+        var inverseY = 1f / (MathF.Abs(direction.Y) < 1e-20f ? 1e-20f : direction.Y);
+        var inverseZ = 1f / (MathF.Abs(direction.Z) < 1e-20f ? 1e-20f : direction.Z);
+        var boxes = this.boxes;
+        var count = Math.Min(colliders.Count, boxes.Length);
+        for (var i = 0; i < count; i++)
         {
+            // The cheap box test first, an axis at a time; only the colliders it keeps are looked at further.
+            ref readonly var box = ref boxes[i];
+            var enter = 0f;
+            var exit = best;
+            if (!Slab(box.MinX, box.MaxX, origin.X, inverseX, ref enter, ref exit)
+                || !Slab(box.MinZ, box.MaxZ, origin.Z, inverseZ, ref enter, ref exit)
+                || !Slab(box.MinY, box.MaxY, origin.Y, inverseY, ref enter, ref exit))
+            {
+                continue;
+            }
             var layer = colliders[i].SceneObject.Layer;
             // Layer 2 is never hit by rays, whatever the mask asks.
             if (layer == LayerMask.IgnoreRaycastLayer || (layerMask & (1 << layer)) == 0)
             {
                 continue;
             }
-            ref readonly var shape = ref shapes[i];
-            if (!RayReachesBox(origin, direction, shape.Bounds.Min, shape.Bounds.Max, best))
-            {
-                continue;
-            }
-            if (shape.Raycast(origin, direction, out var distance, out var normal) && (distance < best || found < 0 && distance <= best))
+            if (shapes[i].Raycast(origin, direction, out var distance, out var normal) && (distance < best || found < 0 && distance <= best))
             {
                 best = distance;
                 found = i;
@@ -162,10 +174,15 @@ internal sealed class PhysicsWorld
             var size = Math.Max(colliders.Count, shapes.Length * 2);
             shapes = new ColliderShape[size];
             bodies = new PhysicsBody?[size];
+            boxes = new RayBox[size];
         }
         for (var i = 0; i < colliders.Count; i++)
         {
-            shapes[i] = colliders[i].ComputeShape();
+            var shape = colliders[i].ComputeShape();
+            shapes[i] = shape;
+            var min = shape.Bounds.Min;
+            var max = shape.Bounds.Max;
+            boxes[i] = new RayBox(min.X, min.Y, min.Z, max.X, max.Y, max.Z);
             bodies[i] = colliders[i].AttachedBody;
         }
     }
@@ -303,39 +320,28 @@ internal sealed class PhysicsWorld
         return ((long)low << 32) | (uint)high;
     }
 
-    /// <summary>Whether the ray meets the box within <paramref name="maxDistance"/> (a cheap test before the exact one).</summary>
-    private static bool RayReachesBox(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max, float maxDistance)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float min, float max, float origin, float inverse, ref float enter, ref float exit)
     {
-        var enter = 0f;
-        var exit = maxDistance;
-        for (var axis = 0; axis < 3; axis++)
+        var near = (min - origin) * inverse;
+        var far = (max - origin) * inverse;
+        if (near > far)
         {
-            var o = origin[axis];
-            var d = direction[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[axis] || o > max[axis])
-                {
-                    return false;
-                }
-                continue;
-            }
-            var inverse = 1f / d;
-            var near = (min[axis] - o) * inverse;
-            var far = (max[axis] - o) * inverse;
-            if (near > far)
-            {
-                (near, far) = (far, near);
-            }
-            enter = MathF.Max(enter, near);
-            exit = MathF.Min(exit, far);
-            if (enter > exit)
-            {
-                return false;
-            }
+            (near, far) = (far, near);
         }
-        return true;
+        if (near > enter)
+        {
+            enter = near;
+        }
+        if (far < exit)
+        {
+            exit = far;
+        }
+        return enter <= exit;
     }
+
+    /// <summary>A collider's world box, flat, for the ray's first test.</summary>
+    private readonly record struct RayBox(float MinX, float MinY, float MinZ, float MaxX, float MaxY, float MaxZ);
 
     private readonly record struct Contact(Collider A, Collider B, long Key, int Stamp);
 

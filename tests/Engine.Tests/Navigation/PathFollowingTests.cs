@@ -13,7 +13,7 @@ public sealed class PathFollowingTests
         new(-18f, 0f, -18f),
         new(-4.5f, 0f, -15.5f),
         new(11.5f, 0f, 3.5f),
-        new(14.5f, 0f, 5.5f),
+        new(17.5f, 0f, 8.5f),
         new(18f, 0f, 18f),
     ];
 
@@ -42,19 +42,19 @@ public sealed class PathFollowingTests
         new(8.7265215f, 0f, 0.2064803f),
         new(9.853765f, 0f, 1.545078f),
         new(10.981f, 0f, 2.8836792f),
-        new(12.285674f, 0f, 4.023782f),
-        new(13.741763f, 0f, 4.99451f),
-        new(14.726136f, 0f, 6.30765f),
-        new(15.197983f, 0f, 7.9928355f),
-        new(15.66984f, 0f, 9.678035f),
-        new(16.141693f, 0f, 11.3632345f),
-        new(16.613533f, 0f, 13.048424f),
-        new(17.085373f, 0f, 14.733595f),
-        new(17.55724f, 0f, 16.418774f),
-        new(17.96624f, 0f, 17.879435f),
+        new(12.225407f, 0f, 4.104502f),
+        new(13.569801f, 0f, 5.2248216f),
+        new(14.914196f, 0f, 6.3451495f),
+        new(16.25859f, 0f, 7.465483f),
+        new(17.507044f, 0f, 8.633869f),
+        new(17.599007f, 0f, 10.381439f),
+        new(17.690987f, 0f, 12.129009f),
+        new(17.782969f, 0f, 13.876579f),
+        new(17.87495f, 0f, 15.624149f),
+        new(17.966734f, 0f, 17.367985f),
     ];
 
-    private const int StoredArrivalFrame = 967;
+    private const int StoredArrivalFrame = 980;
 
     [Fact]
     public void An_agent_crosses_the_ground_round_three_obstacles_as_stored()
