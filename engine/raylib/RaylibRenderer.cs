@@ -3,6 +3,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace ForwardBase.Engine.Raylib;
