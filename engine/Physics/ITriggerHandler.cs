@@ -2,7 +2,8 @@ namespace ForwardBase.Engine.Physics;
 
 /// <summary>
 /// Implemented by a component that wants to hear about triggers on its object (or on colliders its body carries).
-/// Each is called in the physics step with the other collider of the pair; implement only those needed.
+/// Each is called in the physics step with the other collider of the pair, also while the component is disabled (so it
+/// can switch itself on in answer); implement only those needed.
 /// </summary>
 public interface ITriggerHandler
 {

@@ -293,7 +293,8 @@ internal sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is not ITriggerHandler handler || component.IsDestroyed || component is Behaviour { IsActiveAndEnabled: false })
+            // A disabled component still hears its triggers, so it can switch itself on in answer.
+            if (component is not ITriggerHandler handler || component.IsDestroyed)
             {
                 continue;
             }

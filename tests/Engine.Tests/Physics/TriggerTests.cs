@@ -87,6 +87,8 @@ public sealed class TriggerTests
         var (zone, zoneCalls) = Zone();
         var (crate, crateCalls) = Crate(new Vector3(-1.5f, 0, 0));
         Physics.IgnoreCollision(zone.GetComponent<BoxCollider>()!, crate.GetComponent<BoxCollider>()!);
+        // A disabled listener hears triggers all the same.
+        crate.GetComponent<Recorder>()!.Enabled = false;
 
         host.StepSeconds(2.0);
         Assert.Empty(zoneCalls);
