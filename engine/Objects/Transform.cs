@@ -15,6 +15,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Goes up whenever any transform moves, turns, scales or changes parent; caches of world poses compare it.</summary>
+    internal static int PoseVersion { get; private set; }
+
     internal List<Transform> ChildList => children;
 
     /// <summary>Number of children, inactive ones included.</summary>
@@ -42,6 +45,7 @@ public class Transform : Component
         {
             localPosition = value;
             OnLocalPositionWritten();
+            PoseVersion++;
         }
     }
 
@@ -52,6 +56,7 @@ public class Transform : Component
         {
             localRotation = Quaternion.Normalize(value);
             OnPoseWritten();
+            PoseVersion++;
         }
     }
 
@@ -62,6 +67,7 @@ public class Transform : Component
         {
             localScale = value;
             OnPoseWritten();
+            PoseVersion++;
         }
     }
 
@@ -77,6 +83,7 @@ public class Transform : Component
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
         set
         {
+            PoseVersion++;
             if (Parent is null)
             {
                 localPosition = value;
@@ -230,6 +237,7 @@ public class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
+            PoseVersion++;
             LocalScale = new Vector3(
                 parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
@@ -241,6 +249,7 @@ public class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = parent;
+        PoseVersion++;
         parent?.children.Add(this);
         OnParentSet();
     }
@@ -250,6 +259,7 @@ public class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        PoseVersion++;
     }
 
     /// <summary>Takes over another transform's place: its pose, its parent slot and its children.</summary>
@@ -265,6 +275,7 @@ public class Transform : Component
             siblings[siblings.IndexOf(other)] = this;
         }
         other.Parent = null;
+        PoseVersion++;
         children.AddRange(other.children);
         other.children.Clear();
         for (var i = 0; i < children.Count; i++)
@@ -274,7 +285,11 @@ public class Transform : Component
     }
 
     /// <summary>Writes the local position without the notice a rectangle transform takes from outside writes.</summary>
-    internal void SetLocalPositionQuietly(Vector3 value) => localPosition = value;
+    internal void SetLocalPositionQuietly(Vector3 value)
+    {
+        localPosition = value;
+        PoseVersion++;
+    }
 
     /// <summary>Someone other than the transform itself wrote the local position.</summary>
     internal virtual void OnLocalPositionWritten()

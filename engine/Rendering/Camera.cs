@@ -4,7 +4,7 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Engine.Rendering;
 
 /// <summary>A view into the world. Cameras draw in order of <see cref="Depth"/>.</summary>
-public sealed class Camera : Behaviour
+public sealed partial class Camera : Behaviour
 {
     [Stored] private float fieldOfView = 60f;
     [Stored] private bool orthographic;

@@ -7,7 +7,7 @@ namespace ForwardBase.Engine.Rendering;
 /// Draws a primitive at its object's pose (a unit shape, scaled by the transform), in the colour of its first shared
 /// material when it has one, else in <see cref="Colour"/>. Slots after the first are kept for swapping, not drawn.
 /// </summary>
-public sealed class ShapeRenderer : Behaviour
+public sealed partial class ShapeRenderer : Behaviour
 {
     [Stored] private ShapeKind shape = ShapeKind.Cube;
     [Stored] private Colour colour = Colour.White;

@@ -3,8 +3,8 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
-using RaylibApi = Raylib_cs.Raylib;
 using Material = Raylib_cs.Material;
+using RaylibApi = Raylib_cs.Raylib;
 
 namespace ForwardBase.Engine.Raylib;
 
