@@ -159,6 +159,28 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_ui_template_builds_nothing_until_a_copy_of_it_goes_live()
+    {
+        using var ui = new UiFixture();
+        ui.Runtime.Resources.RegisterTemplate("UI/Badge", root =>
+        {
+            var image = root.AddComponent<Image>();
+            image.Sprite = UiFixture.MakeSprite(16);
+            image.Colour = Colour.Red;
+        });
+        var template = ui.Runtime.Resources.Load<Image>("UI/Badge")!;
+        ui.Host.Step();
+        Assert.Equal(0, template.Mesh.VertexCount);
+
+        var copy = SceneObject.Instantiate(template.SceneObject, ui.CanvasObject.Transform).GetComponent<Image>()!;
+        ui.Host.Step();
+
+        Assert.Equal(4, copy.Mesh.VertexCount);
+        Assert.Equal([copy], ui.DrawList.Graphics);
+        Assert.Equal(Colour.Red, ui.DrawList.Vertices[0].Colour);
+    }
+
+    [Fact]
     public void An_outline_draws_four_recoloured_copies_behind_its_graphic()
     {
         using var ui = new UiFixture();
