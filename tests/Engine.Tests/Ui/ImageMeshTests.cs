@@ -147,6 +147,17 @@ public sealed class ImageMeshTests
     }
 
     [Fact]
+    public void A_sprites_padding_is_left_out_of_the_drawn_rectangle()
+    {
+        using var ui = new UiFixture();
+        var sprite = UiFixture.MakeSprite(32);
+        var padded = Sprite.Create(sprite.Texture!, new ForwardBase.Engine.Maths.Rect(0, 0, 32, 32), new Vector2(0.5f), 100f, default, "Padded", new Vector4(4, 0, 0, 8));
+        var image = AddImage(ui, padded, ImageType.Simple, new Vector2(100, 100));
+
+        Assert.Equal("(-37.5,-50 0,0) (-37.5,25 0,1) (50,25 1,1) (50,-50 1,0)", Table(image.Mesh, 0, 4));
+    }
+
+    [Fact]
     public void A_filled_fill_amount_is_clamped_and_changing_the_method_resets_the_origin()
     {
         using var ui = new UiFixture();
