@@ -11,7 +11,7 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the screen rectangles and texts by order. Needs an open window; it owns the meshes and shader it loads.
+/// the screen rectangles and texts by order, then the UI canvases' draw list. Needs an open window; it owns the meshes and shader it loads.
 /// </summary>
 /// <remarks>
 /// The unit shapes: a cube of side 1, a sphere of diameter 1, a cylinder and a capsule of diameter 1 and
@@ -34,7 +34,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
-    private Raylib_cs.Material material;
+    private readonly UiCanvasDrawer canvases = new();
+    private Material material;
     private bool disposed;
 
     /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
@@ -116,6 +117,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         scenes.FindComponents(false, rects);
         scenes.FindComponents(false, texts);
         DrawOverlay();
+        canvases.Draw(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
@@ -293,6 +295,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
         disposed = true;
         encodedTexts.Clear();
+        canvases.Dispose();
         if (!RaylibApi.IsWindowReady())
         {
             return;
