@@ -20,6 +20,9 @@ public sealed class Font : DataAsset
     public const int DefaultNativeSize = 20;
 
     private readonly FontFace face;
+    private Font? bold;
+    private Font? italic;
+    private Font? boldItalic;
 
     private Font()
     {
@@ -63,18 +66,47 @@ public sealed class Font : DataAsset
     /// The font at <paramref name="path"/> in the content folder ("Fonts/DejaVuSans"); unlike a plain
     /// resource load, a missing font is an error naming where it was looked for.
     /// </summary>
+    /// <remarks>
+    /// The files beside it named with "-Bold", "-Oblique" (or "-Italic") and "-BoldOblique" (or
+    /// "-BoldItalic") become its styles, as DejaVu Sans ships them.
+    /// </remarks>
     public static Font Load(ResourceSystem resources, string path = DefaultPath)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return resources.Load<Font>(path)
+        var font = resources.Load<Font>(path)
             ?? throw new FileNotFoundException($"The font '{path}' is missing from the content folder {resources.ContentRoot}.", path);
+        if (font.bold is null && font.italic is null && font.boldItalic is null)
+        {
+            font.SetStyles(
+                LoadStyle(resources, path, "-Bold", null),
+                LoadStyle(resources, path, "-Oblique", "-Italic"),
+                LoadStyle(resources, path, "-BoldOblique", "-BoldItalic"));
+        }
+        return font;
     }
+
+    /// <summary>Sets the faces drawn for bold, italic and bold italic text; a style without one draws this face.</summary>
+    public void SetStyles(Font? boldFace, Font? italicFace, Font? boldItalicFace)
+    {
+        bold = boldFace;
+        italic = italicFace;
+        boldItalic = boldItalicFace;
+    }
+
+    /// <summary>The face for <paramref name="style"/>: this font when it has none of its own.</summary>
+    public Font GetStyle(FontStyle style) => style switch
+    {
+        FontStyle.Bold => bold ?? this,
+        FontStyle.Italic => italic ?? this,
+        FontStyle.BoldAndItalic => boldItalic ?? bold ?? italic ?? this,
+        _ => this,
+    };
 
     /// <summary>The same face with another native size, sharing its metrics and atlases.</summary>
     public Font WithNativeSize(int nativeSize)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(nativeSize, 1);
-        var font = new Font(face, nativeSize, Name);
+        var font = new Font(face, nativeSize, Name) { bold = bold, italic = italic, boldItalic = boldItalic };
         font.Enable();
         return font;
     }
@@ -104,6 +136,9 @@ public sealed class Font : DataAsset
         ArgumentOutOfRangeException.ThrowIfLessThan(pixelSize, 1);
         return face.GetAtlas(pixelSize);
     }
+
+    private static Font? LoadStyle(ResourceSystem resources, string path, string suffix, string? otherSuffix) =>
+        resources.Load<Font>(path + suffix) ?? (otherSuffix is null ? null : resources.Load<Font>(path + otherSuffix));
 
     /// <summary>Registers the ".ttf" loader, so fonts load as resources.</summary>
     internal static void RegisterLoader(ResourceSystem resources) =>

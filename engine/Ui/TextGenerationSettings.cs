@@ -17,6 +17,9 @@ public record struct TextGenerationSettings
     /// <summary>The size in local units per em; with best fit, the size when the rectangle has no area.</summary>
     public int FontSize { get; set; }
 
+    /// <summary>Draws with the font's face for this style (<see cref="Font.GetStyle"/>).</summary>
+    public FontStyle FontStyle { get; set; }
+
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing { get; set; } = 1f;
 

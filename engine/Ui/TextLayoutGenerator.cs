@@ -88,7 +88,7 @@ public sealed class TextLayoutGenerator
         TextWidth = 0f;
         TextHeight = 0f;
         populatedAtlas = null;
-        var font = settings.Font;
+        var font = settings.Font?.GetStyle(settings.FontStyle);
         if (font is null || settings.FontSize < 1)
         {
             FontSizeUsedForBestFit = 0;
@@ -120,25 +120,27 @@ public sealed class TextLayoutGenerator
     /// <summary>The width the text needs on one line per paragraph (no wrapping), at the settings' size.</summary>
     public float GetPreferredWidth(string text, in TextGenerationSettings settings)
     {
-        if (settings.Font is null || settings.FontSize < 1)
+        var font = settings.Font?.GetStyle(settings.FontStyle);
+        if (font is null || settings.FontSize < 1)
         {
             return 0f;
         }
         Parse(text ?? string.Empty, settings);
-        Layout(settings.Font, settings.FontSize, settings.LineSpacing, float.PositiveInfinity, measureLines, out var width, out _);
+        Layout(font, settings.FontSize, settings.LineSpacing, float.PositiveInfinity, measureLines, out var width, out _);
         return width;
     }
 
     /// <summary>The height the text needs when wrapped at the settings' width (when it wraps), at the settings' size.</summary>
     public float GetPreferredHeight(string text, in TextGenerationSettings settings)
     {
-        if (settings.Font is null || settings.FontSize < 1)
+        var font = settings.Font?.GetStyle(settings.FontStyle);
+        if (font is null || settings.FontSize < 1)
         {
             return 0f;
         }
         Parse(text ?? string.Empty, settings);
         var wrapWidth = settings.HorizontalOverflow == HorizontalWrapMode.Wrap ? settings.Extents.X : float.PositiveInfinity;
-        return Layout(settings.Font, settings.FontSize, settings.LineSpacing, wrapWidth, measureLines, out _, out _);
+        return Layout(font, settings.FontSize, settings.LineSpacing, wrapWidth, measureLines, out _, out _);
     }
 
     /// <summary>Forgets the last layout, so the next <see cref="Populate"/> lays out again.</summary>

@@ -80,6 +80,25 @@ public sealed class FontTests
         Assert.Equal(new[] { 20, 40, 80 }, group.Select(f => f.FontSize));
         Assert.Same(font.GetAtlas(30), group[2].GetAtlas(30));
         Assert.Same(font, Font.Load(host.Runtime.Resources));
+        Assert.EndsWith("DejaVuSans-Bold.ttf", font.GetStyle(FontStyle.Bold).SourcePath, StringComparison.Ordinal);
+        Assert.EndsWith("DejaVuSans-Oblique.ttf", group[1].GetStyle(FontStyle.Italic).SourcePath, StringComparison.Ordinal);
+        Assert.EndsWith("DejaVuSans-BoldOblique.ttf", font.GetStyle(FontStyle.BoldAndItalic).SourcePath, StringComparison.Ordinal);
+        Assert.Same(font, font.GetStyle(FontStyle.Normal));
+    }
+
+    [Fact]
+    public void A_style_lays_out_with_its_own_face_and_a_font_without_styles_keeps_its_own()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content") });
+        var font = Font.Load(host.Runtime.Resources);
+        var generator = new TextLayoutGenerator();
+        var settings = new TextGenerationSettings(font, 20);
+
+        var normal = generator.GetPreferredWidth("Forward Base", settings);
+        var bold = generator.GetPreferredWidth("Forward Base", settings with { FontStyle = FontStyle.Bold });
+
+        Assert.True(bold > normal * 1.05f, $"bold {bold}, normal {normal}");
+        Assert.Equal(normal, generator.GetPreferredWidth("Forward Base", settings with { Font = TestFonts.Fresh(), FontStyle = FontStyle.Bold }));
     }
 
     [Fact]
