@@ -30,6 +30,9 @@ public abstract class Component : EngineObject
 
     internal virtual bool EnabledFlag => true;
 
+    /// <summary>True for UI components, which turn their object's transform into a rectangle transform when added.</summary>
+    internal virtual bool NeedsRectTransform => false;
+
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -92,7 +92,7 @@ internal static class ObjectCloner
 
     private static SceneObject CopyTree(SceneObject source, Dictionary<EngineObject, EngineObject> map)
     {
-        var copy = SceneObject.CreateDetached(source.Name);
+        var copy = SceneObject.CreateDetached(source.Name, source.Transform is Ui.RectTransform);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.SetActiveFlag(source.ActiveSelf);

@@ -20,10 +20,18 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Creates an active object under <paramref name="parent"/>, or at the root when it is null.</summary>
-    public SceneObject(string name, Transform? parent) : base(name)
+    public SceneObject(string name, Transform? parent) : this(name, parent, false)
+    {
+    }
+
+    /// <summary>
+    /// Creates an active object under <paramref name="parent"/> (or at the root); with <paramref name="rectTransform"/>
+    /// its transform is a <see cref="Ui.RectTransform"/>, as a UI element's is.
+    /// </summary>
+    public SceneObject(string name, Transform? parent, bool rectTransform) : base(name)
     {
         ActiveSelf = true;
-        Transform = new Transform();
+        Transform = rectTransform ? new Ui.RectTransform() : new Transform();
         Transform.Attach(this);
         components.Add(Transform);
         if (parent is not null)
@@ -52,19 +60,19 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    private SceneObject(string name, bool detached) : base(name)
+    private SceneObject(string name, bool rectTransform, bool detached) : base(name)
     {
         _ = detached;
         ActiveSelf = true;
         Dormant = true;
         ActiveInHierarchy = true;
-        Transform = new Transform();
+        Transform = rectTransform ? new Ui.RectTransform() : new Transform();
         Transform.Attach(this);
         components.Add(Transform);
     }
 
     /// <summary>An object in no scene and under no runtime, for the cloner to fill in.</summary>
-    internal static SceneObject CreateDetached(string name) => new(name, true);
+    internal static SceneObject CreateDetached(string name, bool rectTransform) => new(name, rectTransform, true);
 
     internal void SetActiveFlag(bool value) => ActiveSelf = value;
 
@@ -76,7 +84,10 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>The transform every object has; always the first component.</summary>
-    public Transform Transform { get; }
+    public Transform Transform { get; private set; }
+
+    /// <summary>The transform as a rectangle transform; null for an object outside the UI.</summary>
+    public Ui.RectTransform? RectTransform => Transform as Ui.RectTransform;
 
     /// <summary>The scene the object lives in; null for template objects.</summary>
     public Scene? Scene { get; internal set; }
@@ -164,6 +175,10 @@ public sealed class SceneObject : EngineObject
     /// <summary>Adds a component of type <typeparamref name="T"/>; for a live active object its creation and enable hooks run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
+        if (typeof(T) == typeof(Ui.RectTransform))
+        {
+            return (T)(Component)UseRectTransform();
+        }
         var component = new T();
         AttachComponent(component);
         return component;
@@ -172,7 +187,11 @@ public sealed class SceneObject : EngineObject
     /// <summary>Adds a component of a run-time type; the type must have a parameterless constructor.</summary>
     public Component AddComponent(Type type)
     {
-        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+        if (type == typeof(Ui.RectTransform))
+        {
+            return UseRectTransform();
+        }
+        if (!typeof(Component).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type))
         {
             throw new ArgumentException($"{type.Name} is not a component type that can be added.", nameof(type));
         }
@@ -181,11 +200,40 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
+    /// <summary>
+    /// Makes the object's transform a rectangle transform, keeping its pose, parent and children; a rectangle
+    /// transform already there is answered as it is.
+    /// </summary>
+    public Ui.RectTransform UseRectTransform()
+    {
+        if (Transform is Ui.RectTransform existing)
+        {
+            return existing;
+        }
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add a component to the destroyed object {Name}.");
+        }
+        var old = Transform;
+        var rect = new Ui.RectTransform();
+        rect.Attach(this);
+        rect.TakeOverFrom(old);
+        components[0] = rect;
+        Transform = rect;
+        old.IsDestroyed = true;
+        rect.AdoptLocalPosition();
+        return rect;
+    }
+
     internal void AttachComponent(Component component)
     {
         if (IsDestroyed)
         {
             throw new InvalidOperationException($"Cannot add a component to the destroyed object {Name}.");
+        }
+        if (component.NeedsRectTransform)
+        {
+            UseRectTransform();
         }
         component.Attach(this);
         components.Add(component);

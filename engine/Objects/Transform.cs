@@ -6,7 +6,7 @@ namespace ForwardBase.Engine.Objects;
 /// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
 /// The world uses y up, z forward and a left-handed frame.
 /// </summary>
-public sealed class Transform : Component
+public class Transform : Component
 {
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
@@ -38,19 +38,31 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            OnLocalPositionWritten();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            OnPoseWritten();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            OnPoseWritten();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -68,10 +80,13 @@ public sealed class Transform : Component
             if (Parent is null)
             {
                 localPosition = value;
-                return;
             }
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            else
+            {
+                Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
+                localPosition = Vector3.Transform(value, inverse);
+            }
+            OnLocalPositionWritten();
         }
     }
 
@@ -215,7 +230,7 @@ public sealed class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
@@ -227,13 +242,53 @@ public sealed class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        OnParentSet();
     }
 
-    internal void CopyPoseFrom(Transform other)
+    internal virtual void CopyPoseFrom(Transform other)
     {
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+    }
+
+    /// <summary>Takes over another transform's place: its pose, its parent slot and its children.</summary>
+    internal void TakeOverFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        Parent = other.Parent;
+        if (Parent is not null)
+        {
+            var siblings = Parent.children;
+            siblings[siblings.IndexOf(other)] = this;
+        }
+        other.Parent = null;
+        children.AddRange(other.children);
+        other.children.Clear();
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Parent = this;
+        }
+    }
+
+    /// <summary>Writes the local position without the notice a rectangle transform takes from outside writes.</summary>
+    internal void SetLocalPositionQuietly(Vector3 value) => localPosition = value;
+
+    /// <summary>Someone other than the transform itself wrote the local position.</summary>
+    internal virtual void OnLocalPositionWritten()
+    {
+    }
+
+    /// <summary>The local rotation or scale was written.</summary>
+    internal virtual void OnPoseWritten()
+    {
+    }
+
+    /// <summary>The parent was set (a re-parent, a clone or a construction under a parent).</summary>
+    internal virtual void OnParentSet()
+    {
     }
 
     internal override void DestroyNow() => ObjectLifecycle.DestroyObject(SceneObject);

@@ -5,6 +5,7 @@ using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
+using Material = Raylib_cs.Material;
 
 namespace ForwardBase.Engine.Raylib;
 

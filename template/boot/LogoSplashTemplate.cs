@@ -2,6 +2,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.Template.Boot;
 

@@ -1,4 +1,4 @@
-namespace ForwardBase.Engine.Rendering;
+namespace ForwardBase.Engine.Ui;
 
 public enum CanvasRenderMode
 {

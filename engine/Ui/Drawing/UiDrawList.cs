@@ -1,0 +1,218 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+
+namespace ForwardBase.Engine.Ui;
+
+/// <summary>
+/// What the screen-space canvases draw this frame, computed the same way headless and in the window: triangles in
+/// screen pixels with the groups' alpha applied, in batches by texture, material and mask clip. Camera canvases go
+/// first, then overlays, each in sorting order; inside a canvas, the hierarchy order is the
+/// drawing order. It is rebuilt only in a canvas update that follows a change.
+/// </summary>
+public sealed class UiDrawList
+{
+    private readonly List<Canvas> roots = new(16);
+    private readonly List<UiDrawBatch> batches = new(64);
+    private readonly List<Graphic> graphics = new(256);
+    private static readonly RootOrder rootOrder = new();
+    private UiDrawVertex[] vertices = new UiDrawVertex[1024];
+    private int[] indices = new int[1536];
+    private int builtVersion = -1;
+
+    /// <summary>Moves each time the list is rebuilt, so a drawer can tell a fresh list from the last one.</summary>
+    public int Version { get; private set; }
+
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public ReadOnlySpan<UiDrawVertex> Vertices => vertices.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
+
+    public IReadOnlyList<UiDrawBatch> Batches => batches;
+
+    /// <summary>The drawn graphics in drawing order (back to front); each one's <see cref="Graphic.Depth"/> is its index.</summary>
+    public IReadOnlyList<Graphic> Graphics => graphics;
+
+    /// <summary>Number of graphics drawn.</summary>
+    public int GraphicCount => graphics.Count;
+
+    internal void BuildIfChanged(CanvasUpdateSystem system)
+    {
+        var version = UiChanges.Version;
+        if (version == builtVersion)
+        {
+            return;
+        }
+        Build(system.Canvases);
+        builtVersion = UiChanges.Version;
+    }
+
+    private void Build(List<Canvas> canvases)
+    {
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            graphics[i].Depth = -1;
+        }
+        graphics.Clear();
+        batches.Clear();
+        VertexCount = 0;
+        IndexCount = 0;
+        roots.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled && canvas.IsRootCanvas && canvas.RenderMode != CanvasRenderMode.WorldSpace)
+            {
+                roots.Add(canvas);
+            }
+        }
+        rootOrder.Canvases = canvases;
+        roots.Sort(rootOrder);
+        rootOrder.Canvases = null;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i].Transform, 1f, false, default);
+        }
+        roots.Clear();
+        Version++;
+    }
+
+    private void Walk(Transform node, float alpha, bool clipped, Rect clip)
+    {
+        var owner = node.SceneObject;
+        if (!owner.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            return;
+        }
+        var components = owner.ComponentList;
+        Graphic? graphic = null;
+        var hideGraphic = false;
+        var childClipped = clipped;
+        var childClip = clip;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup group when group.IsActiveAndEnabled:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case Graphic candidate when candidate.IsActiveAndEnabled && graphic is null:
+                    graphic = candidate;
+                    break;
+                case Mask mask when mask.MaskEnabled:
+                    hideGraphic = !mask.ShowMaskGraphic;
+                    childClip = childClipped ? MaskArea.Intersect(childClip, mask.ScreenClipRect) : mask.ScreenClipRect;
+                    childClipped = true;
+                    break;
+                case RectMask rectMask when rectMask.IsActiveAndEnabled:
+                    childClip = childClipped ? MaskArea.Intersect(childClip, rectMask.ScreenClipRect) : rectMask.ScreenClipRect;
+                    childClipped = true;
+                    break;
+            }
+        }
+        if (graphic is not null)
+        {
+            graphic.Depth = graphics.Count;
+            graphics.Add(graphic);
+            if (!hideGraphic)
+            {
+                // A mask's own graphic is not clipped by itself, only by the masks above it.
+                var ownClipped = graphic.Maskable && clipped;
+                Append(graphic, alpha, ownClipped, clip);
+            }
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], alpha, childClipped, childClip);
+        }
+    }
+
+    private void Append(Graphic graphic, float alpha, bool clipped, Rect clip)
+    {
+        var mesh = graphic.Mesh;
+        if (mesh.IndexCount == 0 || alpha <= 0f)
+        {
+            return;
+        }
+        if (clipped && (clip.Width <= 0f || clip.Height <= 0f))
+        {
+            return;
+        }
+        var texture = graphic.MainTexture;
+        var material = graphic.MaterialForRendering;
+        var matrix = graphic.Transform.LocalToWorldMatrix;
+        var source = mesh.Vertices;
+        var baseVertex = VertexCount;
+        EnsureVertices(VertexCount + source.Length);
+        for (var i = 0; i < source.Length; i++)
+        {
+            var vertex = source[i];
+            var world = Vector3.Transform(vertex.Position, matrix);
+            var colour = vertex.Colour;
+            vertices[VertexCount++] = new UiDrawVertex(new Vector2(world.X, world.Y), vertex.Uv, alpha < 1f ? colour with { A = colour.A * alpha } : colour);
+        }
+        var sourceIndices = mesh.Indices;
+        EnsureIndices(IndexCount + sourceIndices.Length);
+        var indexStart = IndexCount;
+        for (var i = 0; i < sourceIndices.Length; i++)
+        {
+            indices[IndexCount++] = baseVertex + sourceIndices[i];
+        }
+        var count = sourceIndices.Length;
+        if (batches.Count > 0)
+        {
+            var last = batches[^1];
+            if (ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) && last.Clipped == clipped
+                && (!clipped || last.ClipRect == clip) && last.IndexStart + last.IndexCount == indexStart)
+            {
+                batches[^1] = last with { IndexCount = last.IndexCount + count };
+                return;
+            }
+        }
+        batches.Add(new UiDrawBatch(texture, material, indexStart, count, clipped, clipped ? clip : default));
+    }
+
+    private void EnsureVertices(int count)
+    {
+        if (count > vertices.Length)
+        {
+            Array.Resize(ref vertices, Math.Max(count, vertices.Length * 2));
+        }
+    }
+
+    private void EnsureIndices(int count)
+    {
+        if (count > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(count, indices.Length * 2));
+        }
+    }
+
+    private sealed class RootOrder : IComparer<Canvas>
+    {
+        public List<Canvas>? Canvases { get; set; }
+
+        public int Compare(Canvas? x, Canvas? y)
+        {
+            // Overlays lie over everything a camera shows, its canvases too.
+            var xOverlay = x!.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+            var yOverlay = y!.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+            if (xOverlay != yOverlay)
+            {
+                return xOverlay ? 1 : -1;
+            }
+            var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+            if (byOrder != 0)
+            {
+                return byOrder;
+            }
+            // Equal orders keep the order the canvases were enabled in, every frame the same.
+            return Canvases!.IndexOf(x).CompareTo(Canvases.IndexOf(y));
+        }
+    }
+}
