@@ -29,7 +29,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<ScreenText> texts = new(256);
     private readonly List<OverlayItem> overlay = new(512);
     private readonly Dictionary<ScreenText, LaidOutText> laidOutTexts = new(256);
-    private readonly AtlasTextures atlasTextures = new();
+    private readonly TextureUploads textureUploads = new();
     private Ui.Font? font;
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
@@ -266,7 +266,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             return;
         }
-        TextQuadDrawer.Draw(generator.Quads, atlasTextures.Get(generator.Atlas), text.Position, 1f);
+        TextQuadDrawer.Draw(generator.Quads, textureUploads.Get(generator.Atlas.Texture), text.Position, 1f);
     }
 
     private void DropUnseenTexts()
@@ -296,7 +296,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
         disposed = true;
         laidOutTexts.Clear();
-        atlasTextures.Dispose();
+        textureUploads.Dispose();
         if (!RaylibApi.IsWindowReady())
         {
             return;

@@ -21,11 +21,11 @@ internal static class TextQuadDrawer
             var right = origin.X + (quad.Position.XMax * scale);
             var top = origin.Y - (quad.Position.YMax * scale);
             var bottom = origin.Y - (quad.Position.YMin * scale);
-            // Atlas UVs count v up from the bottom row; Raylib's texture rows start at the top.
+            // Textures are uploaded bottom row first, so v is Raylib's t as it stands.
             var u0 = quad.Uv.XMin;
             var u1 = quad.Uv.XMax;
-            var t0 = 1f - quad.Uv.YMax;
-            var t1 = 1f - quad.Uv.YMin;
+            var t0 = quad.Uv.YMax;
+            var t1 = quad.Uv.YMin;
             var colour = RaylibSpace.ToColor(quad.Colour);
 
             Rlgl.CheckRenderBatchLimit(4);

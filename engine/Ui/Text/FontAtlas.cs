@@ -1,11 +1,12 @@
 using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Rendering;
 
 namespace ForwardBase.Engine.Ui;
 
 /// <summary>
-/// The glyphs of one font at one pixel size, rasterised on demand into white pixels whose alpha is the
-/// coverage, so a vertex colour tints them. It grows (doubling) when full; <see cref="Version"/> counts
-/// every change so the drawing side knows when to upload it again.
+/// The glyphs of one font at one pixel size, rasterised on demand into a readable <see cref="Texture"/> of
+/// white pixels whose alpha is the coverage, so a vertex colour tints them. It grows (doubling) when full;
+/// the texture's pixel version moves with every change, so the drawing side uploads it again.
 /// </summary>
 public sealed class FontAtlas
 {
@@ -23,23 +24,22 @@ public sealed class FontAtlas
     {
         this.face = face;
         PixelSize = pixelSize;
-        Width = side;
-        Height = side;
-        Pixels = new byte[side * side * 4];
-        FillWhite(Pixels);
+        Texture = new Texture(side, side) { Name = face.Name + " " + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "px", WrapMode = TextureWrapMode.Clamp };
+        FillWhite(Texture.GetPixelsForWriting());
+        Texture.Apply();
     }
 
     public int PixelSize { get; }
 
-    public int Width { get; private set; }
+    /// <summary>The glyphs' pixels (rows from the bottom, as every texture).</summary>
+    public Texture Texture { get; }
 
-    public int Height { get; private set; }
+    public int Width => Texture.Width;
 
-    /// <summary>RGBA bytes, rows from the top.</summary>
-    public byte[] Pixels { get; private set; }
+    public int Height => Texture.Height;
 
-    /// <summary>Bumped whenever pixels change or the atlas grows.</summary>
-    public int Version { get; private set; }
+    /// <summary>Moves whenever pixels change or the atlas grows.</summary>
+    public int Version => Texture.PixelVersion;
 
     /// <summary>How many glyphs are rasterised.</summary>
     public int GlyphCount => glyphs.Count;
@@ -77,7 +77,7 @@ public sealed class FontAtlas
 
     /// <summary>The glyph's texture rectangle in UV space (0..1, v up from the bottom row).</summary>
     public Rect GetUv(in FontGlyph glyph) =>
-        new(glyph.X / (float)Width, 1f - ((glyph.Y + glyph.Height) / (float)Height), glyph.Width / (float)Width, glyph.Height / (float)Height);
+        new(glyph.X / (float)Width, glyph.Y / (float)Height, glyph.Width / (float)Width, glyph.Height / (float)Height);
 
     internal bool TryReserve(int width, int height, out int x, out int y)
     {
@@ -106,18 +106,21 @@ public sealed class FontAtlas
         return true;
     }
 
+    // The coverage bitmap's rows run from the top; the texture's from the bottom.
     internal void Write(int x, int y, int width, int height, byte[] coverage)
     {
+        var pixels = Texture.GetPixelsForWriting();
+        var atlasWidth = Width;
         for (var row = 0; row < height; row++)
         {
-            var target = (((y + row) * Width) + x) * 4;
+            var target = (((y + height - 1 - row) * atlasWidth) + x) * 4;
             var source = row * width;
             for (var column = 0; column < width; column++)
             {
-                Pixels[target + (column * 4) + 3] = coverage[source + column];
+                pixels[target + (column * 4) + 3] = coverage[source + column];
             }
         }
-        Version++;
+        Texture.Apply();
     }
 
     // Doubles the shorter side and keeps every glyph at its pixel position, so only UVs change.
@@ -125,12 +128,6 @@ public sealed class FontAtlas
     {
         var width = Width <= Height ? Width * 2 : Width;
         var height = Width <= Height ? Height : Height * 2;
-        var pixels = new byte[width * height * 4];
-        FillWhite(pixels);
-        for (var row = 0; row < Height; row++)
-        {
-            Array.Copy(Pixels, row * Width * 4, pixels, row * width * 4, Width * 4);
-        }
         if (width > Width)
         {
             // The shelves may now run further right: start a fresh one below the used rows.
@@ -138,13 +135,13 @@ public sealed class FontAtlas
             shelfX = Padding;
             shelfHeight = 0;
         }
-        Width = width;
-        Height = height;
-        Pixels = pixels;
-        Version++;
+        Texture.Resize(width, height, keepPixels: true);
+        // White under zero alpha, so filtering at a glyph's edge does not darken it.
+        FillWhite(Texture.GetPixelsForWriting());
+        Texture.Apply();
     }
 
-    private static void FillWhite(byte[] pixels)
+    private static void FillWhite(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length; i += 4)
         {

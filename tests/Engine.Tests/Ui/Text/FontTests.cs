@@ -144,7 +144,7 @@ public sealed class FontTests
         {
             for (var x = glyph.X; x < glyph.X + glyph.Width; x++)
             {
-                sum += atlas.Pixels[(((y * atlas.Width) + x) * 4) + 3];
+                sum += atlas.Texture.Pixels[(((y * atlas.Width) + x) * 4) + 3];
             }
         }
         return sum;

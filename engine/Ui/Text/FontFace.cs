@@ -44,6 +44,9 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The file the face was read from, for messages.</summary>
     public string Source { get; }
 
+    /// <summary>The file's name without its folder and extension.</summary>
+    public string Name => Path.GetFileNameWithoutExtension(Source);
+
     public int UnitsPerEm { get; }
 
     /// <summary>Above the baseline, in font units (positive).</summary>
