@@ -6,7 +6,7 @@ namespace ForwardBase.Engine.Ui;
 /// <summary>How <see cref="TextLayoutGenerator"/> lays a text out: font and size, the rectangle, wrapping, alignment and best fit.</summary>
 public record struct TextGenerationSettings
 {
-    public TextGenerationSettings(Font? font, int fontSize)
+    public TextGenerationSettings(Font? font, float fontSize)
     {
         Font = font;
         FontSize = fontSize;
@@ -15,7 +15,7 @@ public record struct TextGenerationSettings
     public Font? Font { get; set; }
 
     /// <summary>The size in local units per em; with best fit, the size when the rectangle has no area.</summary>
-    public int FontSize { get; set; }
+    public float FontSize { get; set; }
 
     /// <summary>Draws with the font's face for this style (<see cref="Font.GetStyle"/>).</summary>
     public FontStyle FontStyle { get; set; }

@@ -60,8 +60,11 @@ public sealed class TextLayoutGenerator
     /// <summary>How many characters of the source text (tags included) the visible lines hold: the text's length when it all shows.</summary>
     public int CharacterCountVisible { get; private set; }
 
-    /// <summary>The size laid out: the settings' size, or the one best fit chose.</summary>
+    /// <summary>The whole size best fit chose, or the settings' size truncated.</summary>
     public int FontSizeUsedForBestFit { get; private set; }
+
+    /// <summary>The size laid out: the settings' size, or the one best fit chose.</summary>
+    public float FontSizeUsed { get; private set; }
 
     /// <summary>The size of the laid-out text's lines (all of them, seen or not).</summary>
     public float TextWidth { get; private set; }
@@ -89,9 +92,10 @@ public sealed class TextLayoutGenerator
         TextHeight = 0f;
         populatedAtlas = null;
         var font = settings.Font?.GetStyle(settings.FontStyle);
-        if (font is null || settings.FontSize < 1)
+        if (font is null || !(settings.FontSize >= 1f))
         {
             FontSizeUsedForBestFit = 0;
+            FontSizeUsed = 0f;
             return false;
         }
         Parse(text, settings);
@@ -102,7 +106,8 @@ public sealed class TextLayoutGenerator
         {
             size = FindBestFit(font, settings);
         }
-        FontSizeUsedForBestFit = size;
+        FontSizeUsedForBestFit = (int)size;
+        FontSizeUsed = size;
         var height = Layout(font, size, settings.LineSpacing, wrap ? extents.X : float.PositiveInfinity, lines, out var width, out _);
         TextWidth = width;
         TextHeight = height;
@@ -121,7 +126,7 @@ public sealed class TextLayoutGenerator
     public float GetPreferredWidth(string text, in TextGenerationSettings settings)
     {
         var font = settings.Font?.GetStyle(settings.FontStyle);
-        if (font is null || settings.FontSize < 1)
+        if (font is null || !(settings.FontSize >= 1f))
         {
             return 0f;
         }
@@ -134,7 +139,7 @@ public sealed class TextLayoutGenerator
     public float GetPreferredHeight(string text, in TextGenerationSettings settings)
     {
         var font = settings.Font?.GetStyle(settings.FontStyle);
-        if (font is null || settings.FontSize < 1)
+        if (font is null || !(settings.FontSize >= 1f))
         {
             return 0f;
         }
@@ -173,7 +178,7 @@ public sealed class TextLayoutGenerator
         }
     }
 
-    private int FindBestFit(Font font, in TextGenerationSettings settings)
+    private float FindBestFit(Font font, in TextGenerationSettings settings)
     {
         var low = Math.Max(1, settings.BestFitMinSize);
         var high = Math.Max(low, settings.BestFitMaxSize);
@@ -200,7 +205,7 @@ public sealed class TextLayoutGenerator
 
     // Breaks the parsed characters into lines at `size`; answers the total height, the widest line and
     // whether a word longer than the width had to be split.
-    private float Layout(Font font, int size, float lineSpacing, float wrapWidth, List<TextLineInfo> target, out float widest, out bool splitWord)
+    private float Layout(Font font, float size, float lineSpacing, float wrapWidth, List<TextLineInfo> target, out float widest, out bool splitWord)
     {
         target.Clear();
         widest = 0f;
@@ -262,7 +267,7 @@ public sealed class TextLayoutGenerator
         return -top;
     }
 
-    private void Measure(Font font, int size)
+    private void Measure(Font font, float size)
     {
         var previous = -1;
         var previousSize = 0f;
@@ -294,7 +299,7 @@ public sealed class TextLayoutGenerator
         }
     }
 
-    private float EndLine(Font font, int size, float lineSpacing, List<TextLineInfo> target, int start, int end, float top, ref float widest)
+    private float EndLine(Font font, float size, float lineSpacing, List<TextLineInfo> target, int start, int end, float top, ref float widest)
     {
         var largest = 0f;
         var width = 0f;
@@ -302,11 +307,12 @@ public sealed class TextLayoutGenerator
         for (var i = start; i < end; i++)
         {
             var character = characters[i];
-            largest = Math.Max(largest, character.SizeAt(size));
             if (character.IsLineBreak)
             {
+                // A line's break takes the size of its tags only when nothing else is on the line.
                 continue;
             }
+            largest = Math.Max(largest, character.SizeAt(size));
             width += advances[i] + (i > start ? kerns[i] : 0f);
             if (!character.IsWhiteSpace)
             {
@@ -343,7 +349,7 @@ public sealed class TextLayoutGenerator
         }
     }
 
-    private void Emit(Font font, int size, in TextGenerationSettings settings)
+    private void Emit(Font font, float size, in TextGenerationSettings settings)
     {
         var largest = 0f;
         for (var i = 0; i < characters.Count; i++)
@@ -368,7 +374,7 @@ public sealed class TextLayoutGenerator
         populatedAtlasHeight = height;
     }
 
-    private void EmitLines(Font font, int size, int pixelSize, FontAtlas atlas, in TextGenerationSettings settings)
+    private void EmitLines(Font font, float size, int pixelSize, FontAtlas atlas, in TextGenerationSettings settings)
     {
         if (lines.Count == 0)
         {
@@ -406,11 +412,14 @@ public sealed class TextLayoutGenerator
             var lineLargest = 0f;
             for (var i = line.StartCharacter; i < end; i++)
             {
-                lineLargest = Math.Max(lineLargest, characters[i].SizeAt(size));
+                if (!characters[i].IsLineBreak)
+                {
+                    lineLargest = Math.Max(lineLargest, characters[i].SizeAt(size));
+                }
             }
             if (lineLargest == 0f)
             {
-                lineLargest = size;
+                lineLargest = end > line.StartCharacter ? characters[line.StartCharacter].SizeAt(size) : size;
             }
             var spacingGap = line.Height - font.GetLineHeight(lineLargest);
             var baseline = blockTop + line.Top - (spacingGap / 2f) - font.GetAscent(lineLargest);
