@@ -19,6 +19,7 @@ internal sealed class CanvasUpdateSystem
     private readonly HashSet<ICanvasElement> layoutQueued = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<ICanvasElement> graphicQueue = new(256);
     private readonly HashSet<ICanvasElement> graphicQueued = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<RectTransform> deferredLayouts = new(16);
     private readonly Action perform;
 
     private CanvasUpdateSystem(Runtime runtime)
@@ -97,6 +98,15 @@ internal sealed class CanvasUpdateSystem
         graphicQueue.Remove(element);
     }
 
+    /// <summary>Marks a layout in the next canvas update (a group whose size changed while layouts were rebuilt).</summary>
+    public void DeferLayout(RectTransform rect)
+    {
+        if (!deferredLayouts.Contains(rect))
+        {
+            deferredLayouts.Add(rect);
+        }
+    }
+
     public bool IsLayoutQueued(ICanvasElement element) => layoutQueued.Contains(element);
 
     public bool IsGraphicQueued(ICanvasElement element) => graphicQueued.Contains(element);
@@ -112,6 +122,15 @@ internal sealed class CanvasUpdateSystem
         for (var i = 0; i < Canvases.Count; i++)
         {
             Canvases[i].UpdateRootRect(screen.Width, screen.Height);
+        }
+
+        if (deferredLayouts.Count > 0)
+        {
+            for (var i = 0; i < deferredLayouts.Count; i++)
+            {
+                LayoutRebuilder.MarkLayoutForRebuild(deferredLayouts[i]);
+            }
+            deferredLayouts.Clear();
         }
 
         RebuildLayouts();
