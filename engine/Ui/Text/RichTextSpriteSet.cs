@@ -41,6 +41,17 @@ public sealed class RichTextSpriteSet : DataAsset
         return sprites.Count - 1;
     }
 
+    /// <summary>Adds a sprite of the set's texture under its own name.</summary>
+    public int Add(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (!ReferenceEquals(sprite.Texture, Texture))
+        {
+            throw new ArgumentException($"The sprite {sprite.Name} is not on the texture of the sprite set {Name}.", nameof(sprite));
+        }
+        return Add(sprite.Name, sprite.TextureRect);
+    }
+
     /// <summary>The index of the sprite called <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name)
     {

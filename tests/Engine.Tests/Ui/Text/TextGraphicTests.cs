@@ -93,7 +93,7 @@ public sealed class TextGraphicTests : IDisposable
         Assert.Equal(5 * TestFonts.Regular.GetLineHeight(20), text.PreferredHeight, 3);
 
         text.Content = "The quick brown fox jumps over the lazy dog";
-        text.Alignment = TextAnchor.MiddleCentre;
+        text.Alignment = TextAnchor.MiddleCenter;
         Assert.Equal(0, marks);
         text.Content = "Short";
         text.FontSize = 30;

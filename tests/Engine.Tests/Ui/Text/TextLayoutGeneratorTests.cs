@@ -75,7 +75,7 @@ public sealed class TextLayoutGeneratorTests
 
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
-    [InlineData(TextAnchor.MiddleCentre, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
     [InlineData(TextAnchor.LowerRight, 1f, 1f)]
     public void Alignment_places_the_block_in_the_rectangle_around_the_pivot(TextAnchor alignment, float across, float down)
     {
