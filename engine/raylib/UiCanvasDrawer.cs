@@ -42,8 +42,13 @@ internal sealed unsafe class UiCanvasDrawer : IDisposable
                     var clipHeight = (int)MathF.Ceiling(height - clip.YMin) - top;
                     RaylibApi.BeginScissorMode(x, top, Math.Max(0, width), Math.Max(0, clipHeight));
                 }
-                Rlgl.SetTexture(TextureId(batch.Texture));
+                // Rlgl keeps a texture per draw and a new draw starts in quad mode with the default texture: a
+                // texture set before a triangle Begin is lost (glyphs drawn as white boxes), and one switched after
+                // triangles in the same draw lands in a quad-mode draw (half of each glyph missing). So each batch
+                // starts on an empty batch: Begin turns its draw to triangles, then the texture is set on it.
+                Rlgl.DrawRenderBatchActive();
                 Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.SetTexture(TextureId(batch.Texture));
                 var end = batch.IndexStart + batch.IndexCount;
                 for (var i = batch.IndexStart; i < end; i++)
                 {

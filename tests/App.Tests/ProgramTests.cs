@@ -28,7 +28,7 @@ public sealed class ProgramTests : IDisposable
                 "Start-up: Preparing assets",
                 "Start-up: Loading assets",
                 "Start-up: Showing the scene",
-                "Ran 120 frames headless; scene Boot; 11 objects; 6 shapes; frame rate 60 fps.") + Environment.NewLine,
+                "Ran 120 frames headless; scene Boot; 11 objects; 6 shapes; 3 UI graphics; frame rate 60 fps.") + Environment.NewLine,
             output.ToString());
         Assert.Equal(string.Empty, error.ToString());
         Assert.True(Directory.Exists(folder));

@@ -67,7 +67,7 @@ public sealed class StartUpTests : IDisposable
             },
             Assert.NotNull);
         Assert.NotNull(splash);
-        Assert.Equal(boot.VersionText, splash.VersionTextField!.Text);
+        Assert.Equal(boot.VersionText, splash.VersionTextField!.Content);
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
         Assert.False(splash.SceneObject.ActiveSelf);
@@ -85,7 +85,7 @@ public sealed class StartUpTests : IDisposable
         var boot = Start();
         Run.Step();
 
-        Assert.Equal(loading, boot.LogoSplash!.LoadingText!.Text);
+        Assert.Equal(loading, boot.LogoSplash!.LoadingText!.Content);
     }
 
     [Fact]
@@ -100,8 +100,8 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
         Assert.False(boot.Shown);
         Assert.Equal([ForwardBaseInitialiser.LoadingConfiguration, "failed at step 'Loading the configuration': " + failure], steps);
-        var caption = SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ScreenText>()!;
-        Assert.Equal(ForwardBaseInitialiser.FallbackFailureText + "\nStep: Loading the configuration\n" + failure, caption.Text);
+        var caption = SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ForwardBase.Engine.Ui.Text>()!;
+        Assert.Equal(ForwardBaseInitialiser.FallbackFailureText + "\nStep: Loading the configuration\n" + failure, caption.Content);
         Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading the configuration': " + failure, log.Lines);
         Assert.Null(Run.Runtime.Scenes.GetSceneByName(BootScene.Name));
         Assert.Null(boot.SceneManager);
@@ -124,8 +124,8 @@ public sealed class StartUpTests : IDisposable
         var splash = boot.LogoSplash!;
         Assert.True(splash.SceneObject.ActiveSelf);
         Assert.True(splash.BootErrorObject!.ActiveSelf);
-        Assert.Equal("The game could not start.\nStep: Loading assets\n" + failure, splash.BootErrorText!.Text);
-        Assert.Equal("Send a report", splash.BootErrorButtonText!.Text);
+        Assert.Equal("The game could not start.\nStep: Loading assets\n" + failure, splash.BootErrorText!.Content);
+        Assert.Equal("Send a report", splash.BootErrorButtonText!.Content);
         Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading assets': " + failure, log.Lines);
         Assert.Contains(log.Exceptions, exception => exception.Message == "The boot scene is broken.");
         Assert.Equal(0, ActiveShapes());
@@ -139,9 +139,9 @@ public sealed class StartUpTests : IDisposable
 
         Run.Step(60);
 
-        var text = boot.LogoSplash!.BootErrorText!.Text;
+        var text = boot.LogoSplash!.BootErrorText!.Content;
         Assert.StartsWith("Le jeu n'a pas pu démarrer.\nStep: Loading assets\n", text, StringComparison.Ordinal);
-        Assert.Equal("Envoyer un rapport", boot.LogoSplash.BootErrorButtonText!.Text);
+        Assert.Equal("Envoyer un rapport", boot.LogoSplash.BootErrorButtonText!.Content);
         var font = ForwardBase.Engine.Ui.Font.Load(Run.Runtime.Resources);
         Assert.All(text.EnumerateRunes(), rune => Assert.True(rune.Value == '\n' || font.HasCharacter(rune.Value), rune + " has no glyph"));
     }
