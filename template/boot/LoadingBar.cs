@@ -1,4 +1,7 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.Template.Boot;
@@ -21,6 +24,8 @@ public sealed class LoadingBar : Behaviour
             fill = value;
             if (fill is not null)
             {
+                // Only an image with a sprite is cut by its fill: a plain white one when it has none.
+                fill.Sprite ??= Sprite.Create(Texture.White, new Rect(0f, 0f, Texture.White.Width, Texture.White.Height), new Vector2(0.5f), name: "Loading Bar Fill");
                 fill.Type = ImageType.Filled;
                 fill.FillMethod = FillMethod.Horizontal;
                 fill.FillOrigin = 0;

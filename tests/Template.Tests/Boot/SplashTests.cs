@@ -55,6 +55,26 @@ public sealed class SplashTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void The_loading_bar_draws_its_fill_amount_of_its_width(float amount)
+    {
+        var splash = Instantiate(_ => { });
+        splash.LoadingBar!.FillAmount = amount;
+        Host.Step();
+
+        var mesh = splash.LoadingBar.Fill!.Mesh;
+        var right = float.MinValue;
+        foreach (var vertex in mesh.Vertices)
+        {
+            right = Math.Max(right, vertex.Position.X);
+        }
+        var left = splash.LoadingBar.Fill.RectTransform.Rect.XMin;
+        Assert.Equal(amount * 400f, mesh.VertexCount == 0 ? 0f : right - left, 2);
+    }
+
+    [Theory]
     [InlineData(276f, 1)]
     [InlineData(444f, 0)]
     public void The_boot_error_button_is_pressed_by_a_touch_ending_on_it_counted_from_the_screens_lower_left(float y, int expected)
