@@ -103,9 +103,10 @@ public sealed class Sprite : DataAsset
 
     /// <summary>
     /// A sprite over <paramref name="rect"/> (pixels) of <paramref name="texture"/>; <paramref name="pivot"/> is a fraction
-    /// of the rectangle, <paramref name="border"/> the 9-slice border (left, bottom, right, top).
+    /// of the rectangle, <paramref name="border"/> the 9-slice border and <paramref name="padding"/> the transparent margins
+    /// trimmed off (each left, bottom, right, top, in pixels).
     /// </summary>
-    public static Sprite Create(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "")
+    public static Sprite Create(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "", Vector4 padding = default)
     {
         ArgumentNullException.ThrowIfNull(texture);
         if (rect.XMin < 0 || rect.YMin < 0 || rect.XMax > texture.Width || rect.YMax > texture.Height || rect.Width <= 0 || rect.Height <= 0)
@@ -114,6 +115,11 @@ public sealed class Sprite : DataAsset
         }
         var sprite = new Sprite { Name = string.IsNullOrEmpty(name) ? texture.Name : name };
         sprite.Set(texture, rect, new Vector2(pivot.X * rect.Width, pivot.Y * rect.Height), pixelsPerUnit, border, false);
+        if (padding.X < 0 || padding.Y < 0 || padding.Z < 0 || padding.W < 0 || padding.X + padding.Z >= rect.Width || padding.Y + padding.W >= rect.Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(padding), $"The padding {padding} leaves nothing of the sprite {sprite.Name}.");
+        }
+        sprite.Padding = padding;
         sprite.Enable();
         return sprite;
     }
