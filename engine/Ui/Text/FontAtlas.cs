@@ -19,6 +19,7 @@ public sealed class FontAtlas
     private int shelfX = Padding;
     private int shelfY = Padding;
     private int shelfHeight;
+    private bool full;
 
     internal FontAtlas(FontFace face, int pixelSize, int side)
     {
@@ -78,6 +79,14 @@ public sealed class FontAtlas
     /// <summary>The glyph's texture rectangle in UV space (0..1, v up from the bottom row).</summary>
     public Rect GetUv(in FontGlyph glyph) =>
         new(glyph.X / (float)Width, glyph.Y / (float)Height, glyph.Width / (float)Width, glyph.Height / (float)Height);
+
+    /// <summary>Records that a glyph did not fit; true the first time, so the log says it once.</summary>
+    internal bool MarkFull()
+    {
+        var first = !full;
+        full = true;
+        return first;
+    }
 
     internal bool TryReserve(int width, int height, out int x, out int y)
     {

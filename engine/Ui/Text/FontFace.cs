@@ -11,7 +11,8 @@ namespace ForwardBase.Engine.Ui;
 internal sealed unsafe class FontFace : IDisposable
 {
     private const int FastRange = 0x250;
-    private const int MaxAtlasSize = 4096;
+    // 16 MB of RGBA at most: hundreds of Latin glyphs even at 80 pixels.
+    private const int MaxAtlasSize = 2048;
 
     private readonly StbTrueType.stbtt_fontinfo info;
     // Latin-1 and Latin Extended-A, the bulk of what the game draws, are looked up without hashing.
@@ -213,7 +214,10 @@ internal sealed unsafe class FontFace : IDisposable
                 return true;
             }
         }
-        EngineLog.Log(LogKind.Error, null, "The atlas of font '{0}' at {1} pixels is full.", Source, atlas.PixelSize);
+        if (atlas.MarkFull())
+        {
+            EngineLog.Log(LogKind.Error, null, "The atlas of font '{0}' at {1} pixels is full; glyphs that do not fit are left out.", Source, atlas.PixelSize);
+        }
         return false;
     }
 

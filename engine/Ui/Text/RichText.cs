@@ -321,8 +321,14 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
         return true;
     }
 
+    /// <summary>Runs when the mesh is about to be generated, before the text is laid out: the place to adjust sizes.</summary>
+    protected virtual void OnPreGenerateMesh()
+    {
+    }
+
     protected override void OnPopulateMesh(UiVertexBuffer buffer)
     {
+        OnPreGenerateMesh();
         if (font is null)
         {
             return;

@@ -143,6 +143,25 @@ public sealed class FontTests
         Assert.Equal(before, Coverage(atlas, a));
     }
 
+    [Fact]
+    public void A_full_atlas_leaves_further_glyphs_out_and_says_so_once()
+    {
+        var font = TestFonts.Fresh();
+        var atlas = font.GetAtlas(1000);
+        using var log = new CapturedLog();
+        var placed = 0;
+
+        foreach (var letter in "MWQOBDHNUA")
+        {
+            placed += atlas.TryGetGlyph(font.Face.GetMetrics(letter).Index, out _) ? 1 : 0;
+        }
+
+        Assert.InRange(placed, 1, 9);
+        Assert.Equal(2048, atlas.Width);
+        var message = Assert.Single(log.Messages);
+        Assert.Contains("at 1000 pixels is full", message, StringComparison.Ordinal);
+    }
+
     private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.Texture.Pixels[(((y * atlas.Width) + x) * 4) + 3];
 
     private static long Coverage(FontAtlas atlas, FontGlyph glyph)
