@@ -71,7 +71,7 @@ public sealed class TextLayoutGenerator
     /// <summary>The laid-out lines, visible ones only when the vertical overflow truncates.</summary>
     public IReadOnlyList<TextLineInfo> Lines => lines;
 
-    /// <summary>The characters of the text after its markup was read.</summary>
+    /// <summary>The characters of the text last read (laid out or measured), after its markup was read.</summary>
     public IReadOnlyList<TextCharacter> Characters => characters;
 
     /// <summary>The atlas the quads' UVs point into, or null before a layout.</summary>
