@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using Material = Raylib_cs.Material;
@@ -11,8 +12,8 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the UI canvases' draw list (texts among it laid out by the engine, drawn from their font atlases). Needs an
-/// open window; it owns the meshes, shader and textures it loads.
+/// the UI canvases' draw list, then the screen rectangles and texts by order. Texts are drawn with the content
+/// folder's font, laid out by the engine. Needs an open window; it owns the meshes, shader and textures it loads.
 /// </summary>
 /// <remarks>
 /// The unit shapes: a cube of side 1, a sphere of diameter 1, a cylinder and a capsule of diameter 1 and
@@ -24,6 +25,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
+    private readonly List<ScreenRect> rects = new(256);
+    private readonly List<ScreenText> texts = new(256);
+    private readonly List<OverlayItem> overlay = new(512);
+    private readonly Dictionary<ScreenText, LaidOutText> laidOutTexts = new(256);
+    private readonly TextureUploads textureUploads = new();
+    private Ui.Font? font;
+    private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases = new();
@@ -102,12 +110,20 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
 
+        rects.Clear();
+        texts.Clear();
+        scenes.FindComponents(false, rects);
+        scenes.FindComponents(false, texts);
         canvases.Draw(runtime);
+        DrawOverlay(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
         orderedCameras.Clear();
         shapes.Clear();
+        rects.Clear();
+        texts.Clear();
+        overlay.Clear();
     }
 
     private void DrawCamera(Camera camera)
@@ -193,6 +209,86 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    private void DrawOverlay(Runtime runtime)
+    {
+        overlay.Clear();
+        var sequence = 0;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (rects[i].IsActiveAndEnabled)
+            {
+                overlay.Add(new OverlayItem(rects[i].Order, sequence++, false, i));
+            }
+        }
+        for (var i = 0; i < texts.Count; i++)
+        {
+            if (texts[i].IsActiveAndEnabled)
+            {
+                overlay.Add(new OverlayItem(texts[i].Order, sequence++, true, i));
+            }
+        }
+        overlay.Sort();
+
+        for (var i = 0; i < overlay.Count; i++)
+        {
+            var item = overlay[i];
+            if (item.IsText)
+            {
+                // A missing or broken font file is an error naming it, raised on the first text drawn.
+                font ??= Ui.Font.Load(runtime.Resources);
+                DrawText(font, texts[item.Index]);
+            }
+            else
+            {
+                var rect = rects[item.Index];
+                var area = rect.Rect;
+                RaylibApi.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibSpace.ToColor(rect.Colour));
+            }
+        }
+        DropUnseenTexts();
+    }
+
+    private void DrawText(Ui.Font textFont, ScreenText text)
+    {
+        if (!laidOutTexts.TryGetValue(text, out var laidOut))
+        {
+            laidOut = new LaidOutText();
+            laidOutTexts.Add(text, laidOut);
+        }
+        laidOut.Seen = true;
+        var settings = new TextGenerationSettings(textFont, text.FontSize)
+        {
+            Pivot = new Vector2(0f, 1f),
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+            Colour = text.Colour,
+        };
+        var generator = laidOut.Generator;
+        if (!generator.Populate(text.Text, settings) || generator.Atlas is null || generator.Quads.Count == 0)
+        {
+            return;
+        }
+        TextQuadDrawer.Draw(generator.Quads, textureUploads.Get(generator.Atlas.Texture), text.Position, 1f);
+    }
+
+    private void DropUnseenTexts()
+    {
+        droppedTexts.Clear();
+        foreach (var pair in laidOutTexts)
+        {
+            if (!pair.Value.Seen)
+            {
+                droppedTexts.Add(pair.Key);
+            }
+            pair.Value.Seen = false;
+        }
+        for (var i = 0; i < droppedTexts.Count; i++)
+        {
+            laidOutTexts.Remove(droppedTexts[i]);
+        }
+        droppedTexts.Clear();
+    }
+
     /// <summary>Unloads the meshes and the shader; call before the window closes.</summary>
     public void Dispose()
     {
@@ -201,6 +297,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         disposed = true;
+        laidOutTexts.Clear();
+        textureUploads.Dispose();
         canvases.Dispose();
         if (!RaylibApi.IsWindowReady())
         {
