@@ -256,5 +256,14 @@ public sealed class TextGraphicTests : IDisposable
         var batches = CanvasUpdates.GetDrawList(host.Runtime).Batches;
         Assert.Equal(2, batches.Count);
         Assert.Same(sheet, batches[1].Texture);
+
+        // A copy brings its layer along and keeps to it.
+        var copy = SceneObject.Instantiate(text.SceneObject, canvas.Transform).GetComponent<RichText>()!;
+        copy.Text = "<sprite index=1><sprite index=0>";
+        host.Step();
+        var copied = Assert.Single(copy.SceneObject.GetComponentsInChildren<RichTextSpriteLayer>(false));
+        Assert.Same(copy, copied.Owner);
+        Assert.Equal(8, copied.Mesh.VertexCount);
+        Assert.Equal(8, layer.Mesh.VertexCount);
     }
 }
