@@ -139,6 +139,28 @@ public sealed class TextGraphicTests : IDisposable
     }
 
     [Fact]
+    public void A_counter_text_alternating_over_a_busy_screen_allocates_nothing()
+    {
+        using var busy = new HeadlessHost();
+        var screen = CanvasFrameScene.Build(busy.Runtime);
+        var counter = new SceneObject("Counter", screen.Transform, true).AddComponent<Text>();
+        counter.Font = Font.Load(busy.Runtime.Resources);
+        counter.Content = "Gold 1,300";
+        busy.Step(2);
+        counter.Content = "Gold 1,250";
+        busy.Step(2);
+
+        Assert.Equal(0, SteadyAllocation.Measure(() =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                counter.Content = i % 2 == 0 ? "Gold 1,300" : "Gold 1,250";
+                busy.Step();
+            }
+        }));
+    }
+
+    [Fact]
     public void A_text_without_a_font_draws_nothing()
     {
         var text = Add<Text>(new Vector2(100f, 20f));
