@@ -25,6 +25,7 @@ public sealed class ResourceSystem
         ContentRoot = Path.GetFullPath(contentRoot);
         // Images load as readable textures; one that is no PNG fails naming its file.
         fileLoaders[".png"] = static (_, file) => Rendering.Texture.LoadPng(file);
+        Ui.Font.RegisterLoader(this);
     }
 
     /// <summary>The read-only folder of the game's data files.</summary>

@@ -3,7 +3,10 @@ using ForwardBase.Engine.Objects;
 
 namespace ForwardBase.Engine.Rendering;
 
-/// <summary>A filled rectangle in screen pixels (origin top-left), drawn over the world in <see cref="Order"/>.</summary>
+/// <summary>
+/// A filled rectangle in screen pixels (origin top-left), drawn over the world and the UI canvases in <see cref="Order"/>.
+/// Screens are built with the UI toolkit's <see cref="Ui.Image"/>; this stays for what still uses it.
+/// </summary>
 public sealed class ScreenRect : Behaviour
 {
     [Stored] private Rect rect;

@@ -4,7 +4,10 @@ using ForwardBase.Engine.Objects;
 
 namespace ForwardBase.Engine.Rendering;
 
-/// <summary>A line of text in screen pixels (origin top-left), drawn over the world in <see cref="Order"/>.</summary>
+/// <summary>
+/// A line of text in screen pixels (origin top-left), drawn with the content font over the world and the UI canvases
+/// in <see cref="Order"/>. Screens are built with the UI toolkit's <see cref="Ui.Text"/>; this stays for what still uses it.
+/// </summary>
 public sealed class ScreenText : Behaviour
 {
     [Stored] private string text = string.Empty;

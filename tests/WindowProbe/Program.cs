@@ -146,12 +146,30 @@ public static class Program
         camera.BackgroundColour = Background;
         AddCube(new Vector3(0f, 0f, 5f), Colour.Red);
         AddCube(new Vector3(2.2f, 0f, 5f), Colour.Green);
-        var corner = new SceneObject("Corner").AddComponent<ScreenRect>();
-        corner.Rect = new Rect(0f, 0f, 24f, 24f);
+        var overlay = new SceneObject("Overlay", null, true);
+        overlay.AddComponent<Canvas>();
+        var corner = AddCorner<Image>(overlay, "Corner", Vector2.Zero, new Vector2(24f, 24f));
         corner.Colour = new Colour(1f, 0f, 1f);
-        var text = new SceneObject("Label").AddComponent<ScreenText>();
-        text.Text = "Smoke";
-        text.Position = new Vector2(40f, 4f);
+        var text = AddCorner<Text>(overlay, "Label", new Vector2(40f, 4f), new Vector2(200f, 30f));
+        text.Font = Font.Load(Runtime.Current.Resources);
+        text.Content = "Smoké";
+        text.FontSize = 24;
+        var overlayText = new SceneObject("Screen Label").AddComponent<ScreenText>();
+        overlayText.Text = "Déjà";
+        overlayText.Position = new Vector2(40f, 40f);
+        overlayText.FontSize = 24;
+    }
+
+    // A rectangle at a distance from the screen's top-left corner, measured down and to the right.
+    private static T AddCorner<T>(SceneObject canvas, string name, Vector2 offset, Vector2 size) where T : Graphic, new()
+    {
+        var rect = new SceneObject(name, canvas.Transform, true).RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(offset.X, -offset.Y);
+        rect.SizeDelta = size;
+        return rect.SceneObject.AddComponent<T>();
     }
 
     /// <summary>
