@@ -98,6 +98,8 @@ public abstract class BaseInputModule : UiBehaviour
             hovered.Remove(current.SceneObject);
         }
         eventData.PointerEnter = newEnter;
+        // The entered objects lie below the ones still hovered, so they go first: the list stays nearest first.
+        var insertAt = 0;
         for (var current = newEnter.Transform; current is not null; current = current.Parent)
         {
             if (ReferenceEquals(current.SceneObject, commonRoot))
@@ -105,7 +107,7 @@ public abstract class BaseInputModule : UiBehaviour
                 break;
             }
             ExecuteEvents.Execute(current.SceneObject, eventData, ExecuteEvents.PointerEnterHandler);
-            hovered.Add(current.SceneObject);
+            hovered.Insert(insertAt++, current.SceneObject);
         }
     }
 

@@ -43,10 +43,10 @@ public class StandaloneInputModule : BaseInputModule
     /// <summary>The pointer data of the pointer with <paramref name="pointerId"/> as of its last processing, or null.</summary>
     public PointerEventData? GetLastPointerEventData(int pointerId) => pointerData.TryGetValue(pointerId, out var data) ? data : null;
 
-    /// <summary>True when the pointer is over a UI object; for the mouse's id, the mouse's touch while it is held.</summary>
+    /// <summary>True when the pointer is over a UI object; for the mouse's id, the mouse's touch in frames with touches.</summary>
     public override bool IsPointerOverUiObject(int pointerId)
     {
-        if (pointerId == MouseLeftPointerId && touchesLastFrame && pointerData.TryGetValue(0, out var mouseTouch) && mouseTouch.IsPressed)
+        if (pointerId == MouseLeftPointerId && touchesLastFrame && pointerData.TryGetValue(0, out var mouseTouch))
         {
             return mouseTouch.PointerEnter is { IsDestroyed: false };
         }
