@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.Engine.Tests.Ui.Events;
@@ -9,7 +10,7 @@ namespace ForwardBase.Engine.Tests.Ui.Events;
 /// <summary>
 /// A headless engine with an event system, its standalone input module and an overlay canvas of 1280×720 with a
 /// canvas raycaster; input is scripted one frame at a time. Rectangles are placed by their lower-left corner in
-/// their parent's rectangle.
+/// their parent's rectangle. Each frame runs the desktop keyboard's text box first, as the window does.
 /// </summary>
 internal sealed class UiInputFixture : IDisposable
 {
@@ -35,6 +36,8 @@ internal sealed class UiInputFixture : IDisposable
     public Canvas Canvas { get; }
 
     public CanvasRaycaster Raycaster { get; }
+
+    public DesktopKeyboard Keyboard => (DesktopKeyboard)Host.Runtime.Platform.Keyboard;
 
     /// <summary>What the recorders heard, in order.</summary>
     public List<string> Heard { get; } = new();
@@ -68,14 +71,16 @@ internal sealed class UiInputFixture : IDisposable
     public void Touch(TouchPhase phase, float x, float y, int finger = 0)
     {
         Input.FeedTouches([new Touch(finger, phase, new Vector2(x, y), Vector2.Zero)]);
-        Host.Step();
+        Input.FeedKeys([], []);
+        Step();
     }
 
     /// <summary>One frame with the mouse at a point, its button up or down, the wheel turned by <paramref name="scroll"/>.</summary>
     public void Mouse(float x, float y, bool down = false, float scroll = 0f)
     {
         Input.FeedMouse(new Vector2(x, y), down, scroll);
-        Host.Step();
+        Input.FeedKeys([], []);
+        Step();
     }
 
     /// <summary>Frames with no touches and no keys.</summary>
@@ -85,8 +90,23 @@ internal sealed class UiInputFixture : IDisposable
         {
             Input.FeedTouches([]);
             Input.FeedKeys([], []);
-            Host.Step();
+            Step();
         }
+    }
+
+    /// <summary>One frame with <paramref name="typed"/> typed and <paramref name="keys"/> held, no touches.</summary>
+    public void Keys(string typed, params KeyCode[] keys)
+    {
+        Input.FeedTouches([]);
+        Input.FeedKeys(keys, typed);
+        Step();
+    }
+
+    /// <summary>Runs the frame as the window host would: the keyboard's text box takes its input first.</summary>
+    public void Step()
+    {
+        KeyboardTextBox.Process(Keyboard, Input, Host.Runtime.Screen);
+        Host.Step();
     }
 
     /// <summary>A tap: down and up at one point, a frame each.</summary>
