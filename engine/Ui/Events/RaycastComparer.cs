@@ -4,10 +4,11 @@ namespace ForwardBase.Engine.Ui;
 internal sealed class RaycastComparer : IComparer<RaycastResult>
 {
     /// <summary>Hits of one raycaster: by depth, then distance.</summary>
-    public static readonly RaycastComparer ByDepth = new(false);
+    public static readonly Comparison<RaycastResult> ByDepth = new RaycastComparer(false).Compare;
 
     /// <summary>Hits of all raycasters: by the raycasters' priorities, then depth, then distance, then as found.</summary>
-    public static readonly RaycastComparer All = new(true);
+    // A cached comparison, not the comparer: sorting with a comparer makes a new delegate of it on every sort.
+    public static readonly Comparison<RaycastResult> All = new RaycastComparer(true).Compare;
 
     private readonly bool acrossModules;
 
