@@ -9,7 +9,7 @@ namespace ForwardBase.Engine.Ui;
 /// is held) is followed by its pointer id: a press sends enter, down and, to a drag handler, potential-drag start;
 /// moving past the event system's drag threshold begins a drag, after which each move drags; the release sends up,
 /// a click when it came up where it went down without dragging away, end drag and exit. Without touches the mouse
-/// hovers (enter and exit) and its wheel scrolls. Pointer data is kept per pointer id and reused.
+/// hovers (enter and exit) and its wheel scrolls; when touches come, the hovering mouse exits until they are gone. Pointer data is kept per pointer id and reused.
 /// </summary>
 public class StandaloneInputModule : BaseInputModule
 {
@@ -173,6 +173,12 @@ public class StandaloneInputModule : BaseInputModule
     private void ProcessTouchEvents(InputState input)
     {
         touchesLastFrame = true;
+        // While touches are down the hovering mouse leaves what it was over (the held mouse is touch 0 now); it comes
+        // back over it in the first frame without touches, so a button's highlight follows the pointer.
+        if (pointerData.TryGetValue(MouseLeftPointerId, out var mouse) && mouse.PointerEnter is not null)
+        {
+            HandlePointerExitAndEnter(mouse, null);
+        }
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);

@@ -23,6 +23,26 @@ public sealed class PointerEventOrderTests
     }
 
     [Fact]
+    public void A_mouse_click_hovers_then_presses_as_the_first_touch_and_hovers_again_after()
+    {
+        using var ui = new UiInputFixture();
+        ui.Record(ui.Image("Button", null, 100, 100, 200, 100).SceneObject);
+        ui.Idle();
+
+        ui.Mouse(150, 150);
+        Assert.Equal(["Button enter"], ui.Heard);
+        ui.Heard.Clear();
+        ui.Mouse(150, 150, down: true);
+        Assert.Equal(["Button exit", "Button enter", "Button down", "Button potential drag"], ui.Heard);
+        ui.Heard.Clear();
+        ui.Mouse(150, 150);
+        Assert.Equal(["Button up", "Button click", "Button exit"], ui.Heard);
+        ui.Heard.Clear();
+        ui.Mouse(150, 150);
+        Assert.Equal(["Button enter"], ui.Heard);
+    }
+
+    [Fact]
     public void A_drag_begins_at_ten_pixels_from_the_press_then_drags_on_each_move_and_ends_at_release()
     {
         using var ui = new UiInputFixture();
