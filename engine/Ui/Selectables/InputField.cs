@@ -1,4 +1,3 @@
-using System.Text;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Sdk;
 
@@ -29,6 +28,7 @@ public class InputField : Selectable, IPointerClickHandler
     [Stored] private char asteriskCharacter = '*';
     private KeyboardSession? session;
     private string originalText = string.Empty;
+    private char[] filterBuffer = new char[32];
 
     /// <summary>Raised with the text each time it changes.</summary>
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -221,9 +221,8 @@ public class InputField : Selectable, IPointerClickHandler
     /// The character to put into the text at <paramref name="position"/>, or '\0' to refuse it. The content type's check;
     /// a custom field may override it.
     /// </summary>
-    protected virtual char Validate(string current, int position, char character)
+    protected virtual char Validate(ReadOnlySpan<char> current, int position, char character)
     {
-        ArgumentNullException.ThrowIfNull(current);
         if (character == '\n' && lineType != InputFieldLineType.MultiLineNewline)
         {
             return '\0';
@@ -234,10 +233,10 @@ public class InputField : Selectable, IPointerClickHandler
         }
         return characterValidation switch
         {
-            InputFieldCharacterValidation.Integer => IsDigit(character) || (character == '-' && position == 0 && !current.Contains('-', StringComparison.Ordinal)) ? character : '\0',
+            InputFieldCharacterValidation.Integer => IsDigit(character) || (character == '-' && position == 0 && !current.Contains('-')) ? character : '\0',
             InputFieldCharacterValidation.Decimal => IsDigit(character)
-                || (character == '-' && position == 0 && !current.Contains('-', StringComparison.Ordinal))
-                || (character == '.' && !current.Contains('.', StringComparison.Ordinal)) ? character : '\0',
+                || (character == '-' && position == 0 && !current.Contains('-'))
+                || (character == '.' && !current.Contains('.')) ? character : '\0',
             InputFieldCharacterValidation.Digit => IsDigit(character) ? character : '\0',
             InputFieldCharacterValidation.Alphanumeric => IsDigit(character) || character is >= 'a' and <= 'z' or >= 'A' and <= 'Z' ? character : '\0',
             InputFieldCharacterValidation.Name => ValidateName(current, position, character),
@@ -325,15 +324,19 @@ public class InputField : Selectable, IPointerClickHandler
 
     private string Filter(string value)
     {
-        var builder = new StringBuilder(value.Length);
+        if (filterBuffer.Length < value.Length)
+        {
+            filterBuffer = new char[Math.Max(value.Length, filterBuffer.Length * 2)];
+        }
+        var count = 0;
         var lines = 1;
         for (var i = 0; i < value.Length; i++)
         {
-            if (characterLimit > 0 && builder.Length >= characterLimit)
+            if (characterLimit > 0 && count >= characterLimit)
             {
                 break;
             }
-            var character = Validate(builder.ToString(), builder.Length, value[i]);
+            var character = Validate(filterBuffer.AsSpan(0, count), count, value[i]);
             if (character == '\0')
             {
                 continue;
@@ -346,9 +349,10 @@ public class InputField : Selectable, IPointerClickHandler
                 }
                 lines++;
             }
-            builder.Append(character);
+            filterBuffer[count++] = character;
         }
-        return builder.Length == value.Length && string.Equals(builder.ToString(), value, StringComparison.Ordinal) ? value : builder.ToString();
+        var kept = filterBuffer.AsSpan(0, count);
+        return kept.SequenceEqual(value) ? value : new string(kept);
     }
 
     private string PlaceholderText() => placeholder switch
@@ -417,7 +421,7 @@ public class InputField : Selectable, IPointerClickHandler
 
     private static bool IsDigit(char character) => character is >= '0' and <= '9';
 
-    private static char ValidateName(string current, int position, char character)
+    private static char ValidateName(ReadOnlySpan<char> current, int position, char character)
     {
         var previous = position > 0 ? current[position - 1] : '\0';
         if (char.IsLetter(character))
@@ -430,7 +434,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
         if (character == '\'')
         {
-            return position > 0 && previous != ' ' && previous != '\'' && !current.Contains('\'', StringComparison.Ordinal) ? character : '\0';
+            return position > 0 && previous != ' ' && previous != '\'' && !current.Contains('\'') ? character : '\0';
         }
         if (character == ' ')
         {
@@ -439,7 +443,7 @@ public class InputField : Selectable, IPointerClickHandler
         return '\0';
     }
 
-    private static char ValidateEmail(string current, int position, char character)
+    private static char ValidateEmail(ReadOnlySpan<char> current, int position, char character)
     {
         if (character is >= 'a' and <= 'z' or >= 'A' and <= 'Z' || IsDigit(character))
         {
@@ -447,7 +451,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
         if (character == '@')
         {
-            return position > 0 && !current.Contains('@', StringComparison.Ordinal) ? character : '\0';
+            return position > 0 && !current.Contains('@') ? character : '\0';
         }
         if (character == '.')
         {

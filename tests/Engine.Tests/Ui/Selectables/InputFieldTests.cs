@@ -119,6 +119,21 @@ public sealed class InputFieldTests
         Assert.Same(before, ui.Keyboard.Current);
     }
 
+    [Fact]
+    public void The_keyboard_shows_only_what_the_field_kept()
+    {
+        using var ui = new UiInputFixture();
+        var field = Build(ui);
+        field.ContentType = InputFieldContentType.IntegerNumber;
+        field.CharacterLimit = 4;
+        ui.Tap(150, 620);
+
+        ui.Keys("1a2-345");
+
+        Assert.Equal("1234", field.Text);
+        Assert.Equal("1234", ui.Keyboard.Current!.Text);
+    }
+
     [Theory]
     [InlineData(InputFieldContentType.Standard, "any thing\n", "any thing")]
     [InlineData(InputFieldContentType.IntegerNumber, "-12a-3.5", "-1235")]
