@@ -1,4 +1,7 @@
+using System.Text;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Sdk;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -6,7 +9,8 @@ namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in a resizable Raylib window at 60 frames per second. Each frame the mouse becomes the
-/// first touch, the window's size becomes the screen's, minimising or losing focus pauses the game, and
+/// first touch, the keys and typed characters reach the input state (or the keyboard's text box over everything
+/// while one is open), the window's size becomes the screen's, minimising or losing focus pauses the game, and
 /// then the engine steps by the real frame time and draws. Closing the window (or the game asking to
 /// quit) runs the quit hooks and flushes the preferences before the window goes. No audio device is opened.
 /// </summary>
@@ -14,6 +18,12 @@ public sealed class WindowHost : IDisposable
 {
     public const string Title = "Forward Base";
 
+    private static readonly (KeyboardKey Raylib, KeyCode Engine)[] keyMap = BuildKeyMap();
+
+    private readonly KeyCode[] heldKeys = new KeyCode[keyMap.Length];
+    private readonly char[] typedCharacters = new char[64];
+    private readonly KeyboardBoxDrawer keyboardBox = new();
+    private KeyboardSession? boxSession;
     private int appliedFrameRate;
     private bool disposed;
 
@@ -109,6 +119,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             Runtime.Renderer = null;
+            keyboardBox.Dispose();
             Renderer.Dispose();
             RaylibApi.CloseWindow();
         }
@@ -148,6 +159,10 @@ public sealed class WindowHost : IDisposable
         FeedWindow();
         RaylibApi.BeginDrawing();
         Runtime.Step(RaylibApi.GetFrameTime());
+        if (boxSession is { IsVisible: true } session)
+        {
+            keyboardBox.Draw(Runtime, session);
+        }
         if (screenshotPath is not null)
         {
             // Read the frame before it is swapped away; what the back buffer holds after a swap is undefined.
@@ -185,6 +200,61 @@ public sealed class WindowHost : IDisposable
 
         var mouse = RaylibSpace.ToEngineMouse(RaylibApi.GetMousePosition(), Runtime.Screen.Height);
         Runtime.Input.FeedMouse(mouse, RaylibApi.IsMouseButtonDown(MouseButton.Left), RaylibApi.GetMouseWheelMove());
+        FeedKeys();
+        boxSession = null;
+        if (Runtime.Platform.Keyboard is DesktopKeyboard keyboard)
+        {
+            boxSession = keyboard.Visible;
+            KeyboardTextBox.Process(keyboard, Runtime.Input, Runtime.Screen);
+        }
+    }
+
+    private void FeedKeys()
+    {
+        var held = 0;
+        for (var i = 0; i < keyMap.Length; i++)
+        {
+            if (RaylibApi.IsKeyDown(keyMap[i].Raylib))
+            {
+                heldKeys[held++] = keyMap[i].Engine;
+            }
+        }
+        var typed = 0;
+        for (var codePoint = RaylibApi.GetCharPressed(); codePoint > 0; codePoint = RaylibApi.GetCharPressed())
+        {
+            if (typed + 2 <= typedCharacters.Length && Rune.TryCreate(codePoint, out var rune))
+            {
+                typed += rune.EncodeToUtf16(typedCharacters.AsSpan(typed));
+            }
+        }
+        Runtime.Input.FeedKeys(heldKeys.AsSpan(0, held), typedCharacters.AsSpan(0, typed));
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter), (KeyboardKey.KpEnter, KeyCode.Enter),
+            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Delete, KeyCode.Delete), (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right),
+            (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down), (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End),
+            (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            map.Add((KeyboardKey.A + i, KeyCode.A + i));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((KeyboardKey.Zero + i, KeyCode.Digit0 + i));
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            map.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        }
+        return map.ToArray();
     }
 
     private void ApplyFrameRate()

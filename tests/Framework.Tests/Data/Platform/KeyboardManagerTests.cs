@@ -70,4 +70,16 @@ public sealed class KeyboardManagerTests : IDisposable
         Assert.False(Keyboards.IsOpen);
         Assert.True(Open("next"));
     }
+
+    [Fact]
+    public void A_keyboard_that_lost_its_focus_is_heard_as_a_cancel_and_frees_the_manager()
+    {
+        Assert.True(Open("first", "Sgt."));
+        Session.Text = "Sgt. P";
+        Session.LoseFocus();
+        host.Host.Step();
+
+        Assert.Equal(["first cancelled"], heard);
+        Assert.False(Keyboards.IsOpen);
+    }
 }
