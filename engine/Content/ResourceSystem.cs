@@ -23,6 +23,7 @@ public sealed class ResourceSystem
     {
         this.runtime = runtime;
         ContentRoot = Path.GetFullPath(contentRoot);
+        Ui.Font.RegisterLoader(this);
     }
 
     /// <summary>The read-only folder of the game's data files.</summary>

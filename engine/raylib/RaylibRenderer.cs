@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using RaylibApi = Raylib_cs.Raylib;
@@ -11,7 +12,8 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the screen rectangles and texts by order. Needs an open window; it owns the meshes and shader it loads.
+/// the screen rectangles and texts by order. Texts are drawn with the content folder's font, laid out by
+/// the engine. Needs an open window; it owns the meshes, shader and atlas textures it loads.
 /// </summary>
 /// <remarks>
 /// The unit shapes: a cube of side 1, a sphere of diameter 1, a cylinder and a capsule of diameter 1 and
@@ -20,17 +22,18 @@ namespace ForwardBase.Engine.Raylib;
 /// </remarks>
 public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
-    // Raylib's default font is drawn at multiples of its 10-pixel size with one pixel of spacing per 10.
-    private const float DefaultFontSize = 10f;
-
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
     private readonly List<ScreenRect> rects = new(256);
     private readonly List<ScreenText> texts = new(256);
     private readonly List<OverlayItem> overlay = new(512);
-    private readonly Dictionary<ScreenText, EncodedText> encodedTexts = new(256);
     private readonly WorldEffectsDrawer worldEffects = new();
+    private readonly Dictionary<ScreenText, LaidOutText> laidOutTexts = new(256);
+    private readonly TextureUploads textureUploads = new();
+    private readonly Func<Ui.Font> contentFont;
+    private Ui.Font? font;
+    private Runtime? rendering;
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
@@ -44,6 +47,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             throw new InvalidOperationException("The Raylib renderer needs an open window.");
         }
+        // A missing or broken font file is an error naming it, raised on the first text drawn.
+        contentFont = () => font ??= Ui.Font.Load(rendering!.Resources);
         var cube = RaylibApi.GenMeshCube(1f, 1f, 1f);
         var sphere = RaylibApi.GenMeshSphere(0.5f, 16, 24);
         // Raylib's cylinders stand on their base at the origin, so each use moves them down by half.
@@ -80,6 +85,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(Runtime runtime)
     {
+        rendering = runtime;
         ObjectDisposedException.ThrowIf(disposed, this);
         var scenes = runtime.Scenes;
 
@@ -108,14 +114,14 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             {
                 DrawCamera(orderedCameras[i].Camera);
             }
-            worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight());
+            worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight(), contentFont, textureUploads);
         }
 
         rects.Clear();
         texts.Clear();
         scenes.FindComponents(false, rects);
         scenes.FindComponents(false, texts);
-        DrawOverlay();
+        DrawOverlay(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
@@ -212,7 +218,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawOverlay()
+    private void DrawOverlay(Runtime runtime)
     {
         overlay.Clear();
         var sequence = 0;
@@ -232,13 +238,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
         overlay.Sort();
 
-        var font = RaylibApi.GetFontDefault();
         for (var i = 0; i < overlay.Count; i++)
         {
             var item = overlay[i];
             if (item.IsText)
             {
-                DrawText(font, texts[item.Index]);
+                DrawText(contentFont(), texts[item.Index]);
             }
             else
             {
@@ -250,26 +255,33 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         DropUnseenTexts();
     }
 
-    private void DrawText(Font font, ScreenText text)
+    private void DrawText(Ui.Font textFont, ScreenText text)
     {
-        if (!encodedTexts.TryGetValue(text, out var encoded))
+        if (!laidOutTexts.TryGetValue(text, out var laidOut))
         {
-            encoded = new EncodedText();
-            encodedTexts.Add(text, encoded);
+            laidOut = new LaidOutText();
+            laidOutTexts.Add(text, laidOut);
         }
-        encoded.Seen = true;
-        encoded.Update(text.Text);
-        var size = Math.Max(text.FontSize, DefaultFontSize);
-        fixed (byte* bytes = encoded.Bytes)
+        laidOut.Seen = true;
+        var settings = new TextGenerationSettings(textFont, text.FontSize)
         {
-            RaylibApi.DrawTextEx(font, (sbyte*)bytes, text.Position, size, size / DefaultFontSize, RaylibSpace.ToColor(text.Colour));
+            Pivot = new Vector2(0f, 1f),
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+            Colour = text.Colour,
+        };
+        var generator = laidOut.Generator;
+        if (!generator.Populate(text.Text, settings) || generator.Atlas is null || generator.Quads.Count == 0)
+        {
+            return;
         }
+        TextQuadDrawer.Draw(generator.Quads, textureUploads.Get(generator.Atlas.Texture), text.Position, 1f);
     }
 
     private void DropUnseenTexts()
     {
         droppedTexts.Clear();
-        foreach (var pair in encodedTexts)
+        foreach (var pair in laidOutTexts)
         {
             if (!pair.Value.Seen)
             {
@@ -279,7 +291,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
         for (var i = 0; i < droppedTexts.Count; i++)
         {
-            encodedTexts.Remove(droppedTexts[i]);
+            laidOutTexts.Remove(droppedTexts[i]);
         }
         droppedTexts.Clear();
     }
@@ -292,7 +304,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         disposed = true;
-        encodedTexts.Clear();
+        laidOutTexts.Clear();
+        textureUploads.Dispose();
         if (!RaylibApi.IsWindowReady())
         {
             return;

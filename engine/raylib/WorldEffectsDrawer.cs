@@ -4,6 +4,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Ui;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -26,7 +27,7 @@ internal sealed unsafe class WorldEffectsDrawer
     private readonly List<ParticleEmitter> emitters = new(64);
     private readonly List<WorldRing> rings = new(128);
     private readonly List<WorldText> labels = new(128);
-    private readonly Dictionary<WorldText, EncodedText> encodedLabels = new(128);
+    private readonly Dictionary<WorldText, LaidOutText> laidOutLabels = new(128);
     private readonly List<WorldText> droppedLabels = new(16);
 
     public void Collect(SceneSystem scenes)
@@ -97,7 +98,7 @@ internal sealed unsafe class WorldEffectsDrawer
     }
 
     /// <summary>Over every camera's view: the rings, then the labels.</summary>
-    public void DrawWorldOverlay(int renderHeight)
+    public void DrawWorldOverlay(int renderHeight, Func<Ui.Font> font, TextureUploads uploads)
     {
         if (rings.Count == 0 && labels.Count == 0)
         {
@@ -112,13 +113,12 @@ internal sealed unsafe class WorldEffectsDrawer
                 DrawRing(ring, main, renderHeight);
             }
         }
-        var font = RaylibApi.GetFontDefault();
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (label.IsActiveAndEnabled)
             {
-                DrawLabel(font, label, main, renderHeight);
+                DrawLabel(font(), uploads, label, main, renderHeight);
             }
         }
         DropUnseenLabels();
@@ -201,37 +201,39 @@ internal sealed unsafe class WorldEffectsDrawer
         }
     }
 
-    private void DrawLabel(Font font, WorldText label, Camera? main, int renderHeight)
+    private void DrawLabel(Ui.Font font, TextureUploads uploads, WorldText label, Camera? main, int renderHeight)
     {
         if (!label.TryPlace(main, out var place))
         {
             return;
         }
-        if (!encodedLabels.TryGetValue(label, out var encoded))
+        if (!laidOutLabels.TryGetValue(label, out var laidOut))
         {
-            encoded = new EncodedText();
-            encodedLabels.Add(label, encoded);
+            laidOut = new LaidOutText();
+            laidOutLabels.Add(label, laidOut);
         }
-        encoded.Seen = true;
-        encoded.Update(label.Text);
-        var size = Math.Max(label.FontSize, DefaultFontSize);
-        var spacing = size / DefaultFontSize;
-        fixed (byte* bytes = encoded.Bytes)
+        laidOut.Seen = true;
+        var settings = new TextGenerationSettings(font, Math.Max(label.FontSize, DefaultFontSize))
         {
-            var position = new Vector2(place.X, renderHeight - place.Y);
-            if (label.Centred)
-            {
-                var measured = RaylibApi.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
-                position -= measured * 0.5f;
-            }
-            RaylibApi.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, RaylibSpace.ToColor(label.Colour));
+            // A centred label hangs about its anchor, otherwise from its top-left corner.
+            Pivot = label.Centred ? new Vector2(0.5f, 0.5f) : new Vector2(0f, 1f),
+            Alignment = label.Centred ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft,
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+            Colour = label.Colour,
+        };
+        var generator = laidOut.Generator;
+        if (!generator.Populate(label.Text, settings) || generator.Atlas is null || generator.Quads.Count == 0)
+        {
+            return;
         }
+        TextQuadDrawer.Draw(generator.Quads, uploads.Get(generator.Atlas.Texture), new Vector2(place.X, renderHeight - place.Y), 1f);
     }
 
     private void DropUnseenLabels()
     {
         droppedLabels.Clear();
-        foreach (var pair in encodedLabels)
+        foreach (var pair in laidOutLabels)
         {
             if (!pair.Value.Seen)
             {
@@ -241,7 +243,7 @@ internal sealed unsafe class WorldEffectsDrawer
         }
         for (var i = 0; i < droppedLabels.Count; i++)
         {
-            encodedLabels.Remove(droppedLabels[i]);
+            laidOutLabels.Remove(droppedLabels[i]);
         }
         droppedLabels.Clear();
     }

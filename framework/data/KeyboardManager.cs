@@ -52,7 +52,7 @@ public class KeyboardManager : Manager
         {
             return UpdateState.Finished;
         }
-        if (open.Status is not (KeyboardStatus.Done or KeyboardStatus.Cancelled))
+        if (open.Status == KeyboardStatus.Visible)
         {
             return UpdateState.Updating;
         }
@@ -64,6 +64,7 @@ public class KeyboardManager : Manager
             }
             else
             {
+                // Tapping away from the keyboard keeps nothing, as a cancel does.
                 onCancelled?.Invoke();
             }
         }

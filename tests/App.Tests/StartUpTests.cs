@@ -176,6 +176,21 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(LaunchOptions.LinkScheme, boot.RuntimeConfiguration!.DeepLinkScheme);
     }
 
+    [Fact]
+    public void A_french_player_reads_the_boot_error_in_french_drawn_by_the_content_font()
+    {
+        preferences.SetString(Locale.LanguageKey, "fr");
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(BootScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
+
+        Run.Step(60);
+
+        var text = boot.LogoSplash!.BootErrorText!.Text;
+        Assert.StartsWith("Le jeu n'a pas pu démarrer.\nStep: Loading assets\n", text, StringComparison.Ordinal);
+        Assert.Equal("Envoyer un rapport", boot.LogoSplash.BootErrorButtonText!.Text);
+        var font = ForwardBase.Engine.Ui.Font.Load(Run.Runtime.Resources);
+        Assert.All(text.EnumerateRunes(), rune => Assert.True(rune.Value == '\n' || font.HasCharacter(rune.Value), rune + " has no glyph"));
+    }
+
     private HeadlessHost Run => host!;
 
     private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)

@@ -31,6 +31,9 @@ public sealed class WindowHostTests : IDisposable
         Assert.False(IsOneColour(picture), "The screenshot is a single colour.");
         // The overlay counts from the top-left; the camera looks along +z with +x to the right.
         AssertNear((255, 0, 255), picture[4, 4], "screen rectangle in the top-left corner");
+        // The label is drawn with the content font, accent included: white ink in its box, none above the é.
+        Assert.True(CountWhite(picture, 40, 4, 120, 30) > 60, "the label's glyphs are drawn");
+        Assert.True(CountWhite(picture, 100, 4, 40, 6) > 0, "the acute accent of the é is drawn");
         AssertNear(ToBytes(Program.Background), picture[4, picture.Height - 5], "background in the bottom-left corner");
         AssertDominant(0, picture[picture.Width / 2, picture.Height / 2], "red cube straight ahead");
         AssertDominant(1, picture[picture.Width * 3 / 4, picture.Height / 2], "green cube to the right");
@@ -52,6 +55,20 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal("1", run["quit-hooks-after-dispose"]);
         Assert.Equal("1", run["saves-after-dispose"]);
         Assert.Equal(string.Empty, run["problems"]);
+    }
+
+    private static int CountWhite(PngPicture picture, int left, int top, int width, int height)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                var (r, g, b, _) = picture[x, y];
+                count += r > 200 && g > 200 && b > 200 ? 1 : 0;
+            }
+        }
+        return count;
     }
 
     private static bool IsOneColour(PngPicture picture)

@@ -131,8 +131,9 @@ public static class Program
         corner.Rect = new Rect(0f, 0f, 24f, 24f);
         corner.Colour = new Colour(1f, 0f, 1f);
         var text = new SceneObject("Label").AddComponent<ScreenText>();
-        text.Text = "Smoke";
+        text.Text = "Smoké";
         text.Position = new Vector2(40f, 4f);
+        text.FontSize = 24;
     }
 
     private static void AddCube(Vector3 position, Colour colour)

@@ -146,6 +146,8 @@ public sealed class UiDrawList
         var texture = graphic.MainTexture;
         var material = graphic.MaterialForRendering;
         var matrix = graphic.Transform.LocalToWorldMatrix;
+        var tint = graphic.TintColour;
+        var tinted = tint != Colour.White;
         var source = mesh.Vertices;
         var baseVertex = VertexCount;
         EnsureVertices(VertexCount + source.Length);
@@ -154,6 +156,10 @@ public sealed class UiDrawList
             var vertex = source[i];
             var world = Vector3.Transform(vertex.Position, matrix);
             var colour = vertex.Colour;
+            if (tinted)
+            {
+                colour = new Colour(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A * tint.A);
+            }
             vertices[VertexCount++] = new UiDrawVertex(new Vector2(world.X, world.Y), vertex.Uv, alpha < 1f ? colour with { A = colour.A * alpha } : colour);
         }
         var sourceIndices = mesh.Indices;

@@ -21,6 +21,7 @@ public abstract class Graphic : UiBehaviour, ICanvasElement
     [Stored] private bool raycastTarget = true;
     [Stored] private Vector4 raycastPadding;
     [Stored] private bool maskable = true;
+    private Colour tintColour = Colour.White;
     private readonly UiVertexBuffer mesh = new();
     private bool verticesDirty;
     private bool materialDirty;
@@ -40,6 +41,23 @@ public abstract class Graphic : UiBehaviour, ICanvasElement
             {
                 colour = value;
                 SetVerticesDirty();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A colour the drawing multiplies the mesh by, apart from <see cref="Colour"/>: a selectable tints its target
+    /// graphic with it for its states and a toggle fades its mark, so the graphic's own colour stays as set.
+    /// </summary>
+    public Colour TintColour
+    {
+        get => tintColour;
+        set
+        {
+            if (tintColour != value)
+            {
+                tintColour = value;
+                UiChanges.Bump();
             }
         }
     }

@@ -1,0 +1,153 @@
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Rendering;
+
+namespace ForwardBase.Engine.Ui;
+
+/// <summary>
+/// The glyphs of one font at one pixel size, rasterised on demand into a readable <see cref="Texture"/> of
+/// white pixels whose alpha is the coverage, so a vertex colour tints them. It grows (doubling) when full;
+/// the texture's pixel version moves with every change, so the drawing side uploads it again.
+/// </summary>
+public sealed class FontAtlas
+{
+    private const int Padding = 1;
+
+    private readonly FontFace face;
+    private readonly Dictionary<int, FontGlyph> glyphs = new();
+    private FontGlyph missingBox;
+    private bool hasMissingBox;
+    private int shelfX = Padding;
+    private int shelfY = Padding;
+    private int shelfHeight;
+
+    internal FontAtlas(FontFace face, int pixelSize, int side)
+    {
+        this.face = face;
+        PixelSize = pixelSize;
+        Texture = new Texture(side, side) { Name = face.Name + " " + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "px", WrapMode = TextureWrapMode.Clamp };
+        FillWhite(Texture.GetPixelsForWriting());
+        Texture.Apply();
+    }
+
+    public int PixelSize { get; }
+
+    /// <summary>The glyphs' pixels (rows from the bottom, as every texture).</summary>
+    public Texture Texture { get; }
+
+    public int Width => Texture.Width;
+
+    public int Height => Texture.Height;
+
+    /// <summary>Moves whenever pixels change or the atlas grows.</summary>
+    public int Version => Texture.PixelVersion;
+
+    /// <summary>How many glyphs are rasterised.</summary>
+    public int GlyphCount => glyphs.Count;
+
+    /// <summary>The glyph with this index, rasterised when first asked for; false when the atlas is full.</summary>
+    public bool TryGetGlyph(int glyphIndex, out FontGlyph glyph)
+    {
+        if (glyphs.TryGetValue(glyphIndex, out glyph))
+        {
+            return true;
+        }
+        if (!face.Rasterise(this, glyphIndex, out glyph))
+        {
+            return false;
+        }
+        glyphs.Add(glyphIndex, glyph);
+        return true;
+    }
+
+    /// <summary>The box drawn in place of a character the font lacks.</summary>
+    public bool TryGetMissingBox(out FontGlyph glyph)
+    {
+        if (!hasMissingBox)
+        {
+            if (!face.RasteriseMissingBox(this, out missingBox))
+            {
+                glyph = default;
+                return false;
+            }
+            hasMissingBox = true;
+        }
+        glyph = missingBox;
+        return true;
+    }
+
+    /// <summary>The glyph's texture rectangle in UV space (0..1, v up from the bottom row).</summary>
+    public Rect GetUv(in FontGlyph glyph) =>
+        new(glyph.X / (float)Width, glyph.Y / (float)Height, glyph.Width / (float)Width, glyph.Height / (float)Height);
+
+    internal bool TryReserve(int width, int height, out int x, out int y)
+    {
+        if (width == 0 || height == 0)
+        {
+            x = 0;
+            y = 0;
+            return true;
+        }
+        if (shelfX + width + Padding > Width)
+        {
+            shelfY += shelfHeight + Padding;
+            shelfX = Padding;
+            shelfHeight = 0;
+        }
+        if (shelfX + width + Padding > Width || shelfY + height + Padding > Height)
+        {
+            x = 0;
+            y = 0;
+            return false;
+        }
+        x = shelfX;
+        y = shelfY;
+        shelfX += width + Padding;
+        shelfHeight = Math.Max(shelfHeight, height);
+        return true;
+    }
+
+    // The coverage bitmap's rows run from the top; the texture's from the bottom.
+    internal void Write(int x, int y, int width, int height, byte[] coverage)
+    {
+        var pixels = Texture.GetPixelsForWriting();
+        var atlasWidth = Width;
+        for (var row = 0; row < height; row++)
+        {
+            var target = (((y + height - 1 - row) * atlasWidth) + x) * 4;
+            var source = row * width;
+            for (var column = 0; column < width; column++)
+            {
+                pixels[target + (column * 4) + 3] = coverage[source + column];
+            }
+        }
+        Texture.Apply();
+    }
+
+    // Doubles the shorter side and keeps every glyph at its pixel position, so only UVs change.
+    internal void Grow()
+    {
+        var width = Width <= Height ? Width * 2 : Width;
+        var height = Width <= Height ? Height : Height * 2;
+        if (width > Width)
+        {
+            // The shelves may now run further right: start a fresh one below the used rows.
+            shelfY += shelfHeight + Padding;
+            shelfX = Padding;
+            shelfHeight = 0;
+        }
+        Texture.Resize(width, height, keepPixels: true);
+        // White under zero alpha, so filtering at a glyph's edge does not darken it.
+        FillWhite(Texture.GetPixelsForWriting());
+        Texture.Apply();
+    }
+
+    private static void FillWhite(Span<byte> pixels)
+    {
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
+            pixels[i + 1] = 255;
+            pixels[i + 2] = 255;
+        }
+    }
+}

@@ -1,0 +1,283 @@
+using System.Buffers.Binary;
+using ForwardBase.Engine.Platform;
+using StbTrueTypeSharp;
+
+namespace ForwardBase.Engine.Ui;
+
+/// <summary>
+/// One parsed TrueType file: metrics, kerning and glyph shapes in font units, and the atlases its glyphs
+/// are rasterised into, one per pixel size. Every <see cref="Font"/> made from the file shares it.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    private const int FastRange = 0x250;
+    private const int MaxAtlasSize = 4096;
+
+    private readonly StbTrueType.stbtt_fontinfo info;
+    // Latin-1 and Latin Extended-A, the bulk of what the game draws, are looked up without hashing.
+    private readonly GlyphMetrics[] fastGlyphs = new GlyphMetrics[FastRange];
+    private readonly Dictionary<int, GlyphMetrics> otherGlyphs = new();
+    private readonly Dictionary<long, int> kerning = new();
+    private readonly Dictionary<int, FontAtlas> atlases = new();
+    private readonly HashSet<int> warnedMissing = new();
+    private byte[] scratch = new byte[64 * 64];
+    private bool disposed;
+
+    private FontFace(string source, byte[] data, StbTrueType.stbtt_fontinfo info)
+    {
+        Source = source;
+        this.info = info;
+        int ascent, descent, lineGap;
+        StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
+        // Units per em, read from the head table: scale for 1 pixel per em = 1 / units per em.
+        var head = info.head;
+        UnitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(head + 18, 2));
+        Ascent = ascent;
+        Descent = descent;
+        LineGap = lineGap;
+        for (var i = 0; i < fastGlyphs.Length; i++)
+        {
+            fastGlyphs[i].Index = -1;
+        }
+    }
+
+    /// <summary>The file the face was read from, for messages.</summary>
+    public string Source { get; }
+
+    /// <summary>The file's name without its folder and extension.</summary>
+    public string Name => Path.GetFileNameWithoutExtension(Source);
+
+    public int UnitsPerEm { get; }
+
+    /// <summary>Above the baseline, in font units (positive).</summary>
+    public int Ascent { get; }
+
+    /// <summary>Below the baseline, in font units (negative).</summary>
+    public int Descent { get; }
+
+    public int LineGap { get; }
+
+    /// <summary>Raised when an atlas grows: the UVs of glyphs already laid out with it are stale.</summary>
+    public event Action<FontAtlas>? AtlasRebuilt;
+
+    /// <summary>Reads a TrueType file's bytes; throws naming <paramref name="source"/> when they are no TrueType font.</summary>
+    public static FontFace Read(string source, byte[] data)
+    {
+        Validate(source, data);
+        var info = StbTrueType.CreateFont(data, 0)
+            ?? throw new InvalidDataException($"The font '{source}' is not a TrueType font: its glyph tables are missing.");
+        return new FontFace(source, data, info);
+    }
+
+    /// <summary>The glyph's index and horizontal metrics; index 0 when the font has no glyph for it.</summary>
+    public GlyphMetrics GetMetrics(int codepoint)
+    {
+        if ((uint)codepoint < FastRange)
+        {
+            ref var slot = ref fastGlyphs[codepoint];
+            if (slot.Index < 0)
+            {
+                slot = ReadMetrics(codepoint);
+            }
+            return slot;
+        }
+        if (!otherGlyphs.TryGetValue(codepoint, out var metrics))
+        {
+            metrics = ReadMetrics(codepoint);
+            otherGlyphs.Add(codepoint, metrics);
+        }
+        return metrics;
+    }
+
+    public bool HasGlyph(int codepoint) => GetMetrics(codepoint).Index != 0;
+
+    /// <summary>The kerning between two glyphs, in font units.</summary>
+    public int GetKerning(int leftGlyph, int rightGlyph)
+    {
+        if (leftGlyph == 0 || rightGlyph == 0)
+        {
+            return 0;
+        }
+        var key = ((long)leftGlyph << 32) | (uint)rightGlyph;
+        if (!kerning.TryGetValue(key, out var amount))
+        {
+            amount = StbTrueType.stbtt_GetGlyphKernAdvance(info, leftGlyph, rightGlyph);
+            kerning.Add(key, amount);
+        }
+        return amount;
+    }
+
+    /// <summary>Logs the first time a character without a glyph is drawn, so each shows up once.</summary>
+    public void WarnMissing(int codepoint)
+    {
+        if (warnedMissing.Add(codepoint))
+        {
+            EngineLog.Log(LogKind.Warning, null, "The font '{0}' has no glyph for '{1}' (U+{2:X4}); it draws as a box.",
+                Source, char.ConvertFromUtf32(codepoint), codepoint);
+        }
+    }
+
+    public FontAtlas GetAtlas(int pixelSize)
+    {
+        if (!atlases.TryGetValue(pixelSize, out var atlas))
+        {
+            atlas = new FontAtlas(this, pixelSize, InitialAtlasSide(pixelSize));
+            atlases.Add(pixelSize, atlas);
+        }
+        return atlas;
+    }
+
+    /// <summary>Rasterises one glyph at the atlas's size into <paramref name="atlas"/>; false when it would not fit even after growing.</summary>
+    public bool Rasterise(FontAtlas atlas, int glyphIndex, out FontGlyph glyph)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, atlas.PixelSize);
+        int x0, y0, x1, y1;
+        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyphIndex, scale, scale, &x0, &y0, &x1, &y1);
+        var width = Math.Max(0, x1 - x0);
+        var height = Math.Max(0, y1 - y0);
+        if (!Reserve(atlas, width, height, out var x, out var y))
+        {
+            glyph = default;
+            return false;
+        }
+        if (width > 0 && height > 0)
+        {
+            if (scratch.Length < width * height)
+            {
+                scratch = new byte[width * height];
+            }
+            fixed (byte* output = scratch)
+            {
+                StbTrueType.stbtt_MakeGlyphBitmap(info, output, width, height, width, scale, scale, glyphIndex);
+            }
+            atlas.Write(x, y, width, height, scratch);
+        }
+        // Bitmap boxes are y-down from the baseline; glyphs keep y up.
+        glyph = new FontGlyph(x, y, width, height, x0, -y1);
+        return true;
+    }
+
+    /// <summary>The box drawn for characters the font lacks: an outline about the size of a capital letter.</summary>
+    public bool RasteriseMissingBox(FontAtlas atlas, out FontGlyph glyph)
+    {
+        var size = atlas.PixelSize;
+        var width = Math.Max(3, (int)MathF.Round(size * 0.5f));
+        var height = Math.Max(4, (int)MathF.Round(size * 0.7f));
+        var line = Math.Max(1, (int)MathF.Round(size / 14f));
+        if (!Reserve(atlas, width, height, out var x, out var y))
+        {
+            glyph = default;
+            return false;
+        }
+        if (scratch.Length < width * height)
+        {
+            scratch = new byte[width * height];
+        }
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                var edge = row < line || row >= height - line || column < line || column >= width - line;
+                scratch[(row * width) + column] = edge ? (byte)255 : (byte)0;
+            }
+        }
+        atlas.Write(x, y, width, height, scratch);
+        var left = Math.Max(1, (int)MathF.Round(size * 0.05f));
+        glyph = new FontGlyph(x, y, width, height, left, 0);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        info.Dispose();
+    }
+
+    private bool Reserve(FontAtlas atlas, int width, int height, out int x, out int y)
+    {
+        if (atlas.TryReserve(width, height, out x, out y))
+        {
+            return true;
+        }
+        while (atlas.Width < MaxAtlasSize || atlas.Height < MaxAtlasSize)
+        {
+            atlas.Grow();
+            AtlasRebuilt?.Invoke(atlas);
+            if (atlas.TryReserve(width, height, out x, out y))
+            {
+                return true;
+            }
+        }
+        EngineLog.Log(LogKind.Error, null, "The atlas of font '{0}' at {1} pixels is full.", Source, atlas.PixelSize);
+        return false;
+    }
+
+    private GlyphMetrics ReadMetrics(int codepoint)
+    {
+        var index = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+        int advance, bearing;
+        StbTrueType.stbtt_GetGlyphHMetrics(info, index, &advance, &bearing);
+        return new GlyphMetrics { Index = index, Advance = advance };
+    }
+
+    private static int InitialAtlasSide(int pixelSize)
+    {
+        // Room for the Latin letters, digits and punctuation at that size before the first growth.
+        var side = 128;
+        while (side < pixelSize * 12 && side < MaxAtlasSize)
+        {
+            side *= 2;
+        }
+        return side;
+    }
+
+    // The reader trusts the table directory, so it is checked first: a truncated or foreign file is refused here.
+    private static void Validate(string source, byte[] data)
+    {
+        if (data.Length < 12)
+        {
+            throw new InvalidDataException($"The font '{source}' is not a TrueType font: the file is too short.");
+        }
+        var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (tag != 0x00010000 && tag != 0x74727565 /* true */ && tag != 0x4F54544F /* OTTO */)
+        {
+            throw new InvalidDataException($"The font '{source}' is not a TrueType font: it does not start with a TrueType header.");
+        }
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        if (12 + (tables * 16) > data.Length)
+        {
+            throw new InvalidDataException($"The font '{source}' is not a TrueType font: its table directory is cut short.");
+        }
+        var hasHead = false;
+        for (var i = 0; i < tables; i++)
+        {
+            var record = data.AsSpan(12 + (i * 16), 16);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if ((ulong)offset + length > (ulong)data.Length)
+            {
+                throw new InvalidDataException($"The font '{source}' is not a TrueType font: a table lies outside the file.");
+            }
+            if (BinaryPrimitives.ReadUInt32BigEndian(record) == 0x68656164 /* head */)
+            {
+                hasHead = length >= 54;
+            }
+        }
+        if (!hasHead)
+        {
+            throw new InvalidDataException($"The font '{source}' is not a TrueType font: it has no head table.");
+        }
+    }
+
+    /// <summary>A glyph's index (0 when missing) and advance in font units.</summary>
+    public struct GlyphMetrics
+    {
+        public int Index;
+        public int Advance;
+    }
+}
