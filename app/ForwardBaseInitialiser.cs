@@ -5,6 +5,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
 using ForwardBase.Template.Boot;
@@ -152,8 +153,8 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
         {
             panel.SetActive(true);
             // A later failure's boot-error call writes the panel's text again.
-            FailureText ??= text.Text + failureDetails;
-            text.Text = FailureText;
+            FailureText ??= text.Content + failureDetails;
+            text.Content = FailureText;
             return;
         }
         if (FailureText is not null)
@@ -163,18 +164,28 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
         // No splash: the failure came before it, so the screen gets a plain caption, in the player's language when the
         // boot texts can still be read.
         FailureText = (StartUpScene.TryGetBootFailureText(Runtime.Current.Resources) ?? FallbackFailureText) + failureDetails;
-        var root = new SceneObject("Start-up Failure");
-        var backdrop = root.AddComponent<ScreenRect>();
-        var screen = Runtime.Current.Screen;
-        backdrop.Rect = new Rect(0f, 0f, screen.Width, screen.Height);
+        var root = new SceneObject("Start-up Failure", null, true);
+        root.AddComponent<Canvas>().SortingOrder = 100;
+        var backdrop = root.AddComponent<Image>();
         backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f);
-        backdrop.Order = 100;
-        var caption = new SceneObject("Caption", root.Transform).AddComponent<ScreenText>();
-        caption.Text = FailureText;
-        caption.Position = new Vector2(40f, 40f);
+        var caption = new SceneObject("Caption", root.Transform, true).AddComponent<Text>();
+        var area = caption.RectTransform;
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.OffsetMin = new Vector2(40f, 40f);
+        area.OffsetMax = new Vector2(-40f, -40f);
+        caption.Content = FailureText;
         caption.FontSize = 22;
         caption.Colour = new Colour(1f, 0.55f, 0.5f);
-        caption.Order = 101;
+        try
+        {
+            caption.Font = Font.Load(Runtime.Current.Resources);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or InvalidDataException)
+        {
+            // The caption is the last word on a failed start: without the font it stays in the log, unseen.
+            DebugLogging.Log(LogKind.Error, LogCategory, exception.Message, this);
+        }
     }
 
     private void Reach(string step)

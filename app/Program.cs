@@ -131,10 +131,12 @@ public static class Program
         var objects = CountObjects(scene);
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
+        var graphics = new List<Engine.Ui.Graphic>();
+        SceneObject.FindComponents(false, graphics);
         var frameRate = SceneObject.FindComponent<FrameRateText>();
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
-        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; frame rate {measured}.");
+        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}.");
         return failed ? 1 : 0;
     }
 

@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Data;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Data;
@@ -102,26 +103,31 @@ public static class StartUpScene
     /// <summary>The logo above the loading bar: a badge of a walled base with its flag, and the game's name.</summary>
     private static void AddLogo(SceneObject splash, string title)
     {
-        var logo = new SceneObject("Logo", splash.Transform);
-        AddRect(logo, "Badge", new Rect(560, 150, 160, 160), new Colour(0.36f, 0.48f, 0.28f));
-        AddRect(logo, "Wall", new Rect(580, 240, 120, 50), new Colour(0.62f, 0.56f, 0.38f));
-        AddRect(logo, "Gate", new Rect(625, 260, 30, 30), new Colour(0.2f, 0.24f, 0.18f));
-        AddRect(logo, "Mast", new Rect(636, 168, 6, 72), new Colour(0.85f, 0.92f, 0.8f));
-        AddRect(logo, "Flag", new Rect(642, 170, 44, 26), new Colour(0.8f, 0.25f, 0.2f));
-        var name = new SceneObject("Title", logo.Transform).AddComponent<ScreenText>();
-        name.Text = title;
-        name.Position = new System.Numerics.Vector2(440, 340);
+        var logo = new SceneObject("Logo", splash.Transform, true);
+        logo.Transform.SetSiblingIndex(1);
+        AddImage(logo, "Badge", new Rect(560, 150, 160, 160), new Colour(0.36f, 0.48f, 0.28f));
+        AddImage(logo, "Wall", new Rect(580, 240, 120, 50), new Colour(0.62f, 0.56f, 0.38f));
+        AddImage(logo, "Gate", new Rect(625, 260, 30, 30), new Colour(0.2f, 0.24f, 0.18f));
+        AddImage(logo, "Mast", new Rect(636, 168, 6, 72), new Colour(0.85f, 0.92f, 0.8f));
+        AddImage(logo, "Flag", new Rect(642, 170, 44, 26), new Colour(0.8f, 0.25f, 0.2f));
+        var name = new SceneObject("Title", logo.Transform, true).AddComponent<Text>();
+        LogoSplashTemplate.Place(name.RectTransform, new Rect(340, 330, 600, 70));
+        name.Font = Font.Load(Runtime.Current.Resources);
         name.FontSize = 56;
+        name.Content = title;
+        name.Alignment = TextAnchor.MiddleCenter;
+        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        name.VerticalOverflow = VerticalWrapMode.Overflow;
         name.Colour = new Colour(0.85f, 0.92f, 0.8f);
-        name.Order = 103;
+        name.RaycastTarget = false;
     }
 
-    private static void AddRect(SceneObject parent, string name, Rect rect, Colour colour)
+    private static void AddImage(SceneObject parent, string name, Rect area, Colour colour)
     {
-        var item = new SceneObject(name, parent.Transform).AddComponent<ScreenRect>();
-        item.Rect = rect;
-        item.Colour = colour;
-        item.Order = 102;
+        var image = new SceneObject(name, parent.Transform, true).AddComponent<Image>();
+        LogoSplashTemplate.Place(image.RectTransform, area);
+        image.Colour = colour;
+        image.RaycastTarget = false;
     }
 
     // The splash matches a translation by language alone ("fr", "en"), so a column's region is dropped.

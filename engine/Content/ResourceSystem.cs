@@ -23,6 +23,8 @@ public sealed class ResourceSystem
     {
         this.runtime = runtime;
         ContentRoot = Path.GetFullPath(contentRoot);
+        // Images load as readable textures; one that is no PNG fails naming its file.
+        fileLoaders[".png"] = static (_, file) => Rendering.Texture.LoadPng(file);
         Ui.Font.RegisterLoader(this);
     }
 

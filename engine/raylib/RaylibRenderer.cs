@@ -12,8 +12,8 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the screen rectangles and texts by order. Texts are drawn with the content folder's font, laid out by
-/// the engine. Needs an open window; it owns the meshes, shader and atlas textures it loads.
+/// the screen rectangles and texts by order, then the UI canvases' draw list. Texts are drawn with the content
+/// folder's font, laid out by the engine. Needs an open window; it owns the meshes, shader and textures it loads.
 /// </summary>
 /// <remarks>
 /// The unit shapes: a cube of side 1, a sphere of diameter 1, a cylinder and a capsule of diameter 1 and
@@ -37,6 +37,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
+    private readonly UiCanvasDrawer canvases = new();
     private Raylib_cs.Material material;
     private bool disposed;
 
@@ -122,6 +123,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         scenes.FindComponents(false, rects);
         scenes.FindComponents(false, texts);
         DrawOverlay(runtime);
+        canvases.Draw(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
@@ -306,6 +308,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         laidOutTexts.Clear();
         textureUploads.Dispose();
+        canvases.Dispose();
         if (!RaylibApi.IsWindowReady())
         {
             return;

@@ -1,29 +1,30 @@
-using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.Template.Boot;
 
-/// <summary>A bar drawn as a screen rectangle whose width follows a fill amount from 0 to 1 of its full width.</summary>
+/// <summary>A bar drawn by a horizontally filled image whose fill follows a fill amount from 0 to 1.</summary>
 public sealed class LoadingBar : Behaviour
 {
     [Stored]
-    private ScreenRect? fill;
-
-    [Stored]
-    private float fullWidth;
+    private Image? fill;
 
     [Stored]
     private float fillAmount;
 
-    /// <summary>The rectangle that shows the filled part; its width at set-up is the full width.</summary>
-    public ScreenRect? Fill
+    /// <summary>The image that shows the filled part; it is made a left-to-right filled image.</summary>
+    public Image? Fill
     {
         get => fill;
         set
         {
             fill = value;
-            fullWidth = value?.Rect.Width ?? 0;
+            if (fill is not null)
+            {
+                fill.Type = ImageType.Filled;
+                fill.FillMethod = FillMethod.Horizontal;
+                fill.FillOrigin = 0;
+            }
             FillAmount = fillAmount;
         }
     }
@@ -36,8 +37,7 @@ public sealed class LoadingBar : Behaviour
             fillAmount = Math.Clamp(value, 0f, 1f);
             if (fill is not null)
             {
-                var rect = fill.Rect;
-                fill.Rect = new Rect(rect.X, rect.Y, fullWidth * fillAmount, rect.Height);
+                fill.FillAmount = fillAmount;
             }
         }
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 
@@ -16,19 +16,19 @@ namespace ForwardBase.Template.Boot;
 public partial class LogoSplash : ScriptComponent
 {
     [Stored]
-    private ScreenText? loadingText;
+    private Text? loadingText;
 
     [Stored]
-    private ScreenText? loadingTipText;
+    private Text? loadingTipText;
 
     [Stored]
-    private ScreenText? versionText;
+    private Text? versionText;
 
     [Stored]
     private LoadingBar? loadingBar;
 
     [Stored]
-    private ScreenText? loadingProgressText;
+    private Text? loadingProgressText;
 
     [Stored]
     private Translation[]? loadingTextLocalisation;
@@ -43,10 +43,10 @@ public partial class LogoSplash : ScriptComponent
     private SplashButton? bootErrorButton;
 
     [Stored]
-    private ScreenText? bootErrorText;
+    private Text? bootErrorText;
 
     [Stored]
-    private ScreenText? bootErrorButtonText;
+    private Text? bootErrorButtonText;
 
     [Stored]
     private Translation[]? bootErrorLocalisation;
@@ -56,15 +56,15 @@ public partial class LogoSplash : ScriptComponent
 
     private int shownPercent = -1;
 
-    public ScreenText? LoadingText { get => loadingText; set => loadingText = value; }
+    public Text? LoadingText { get => loadingText; set => loadingText = value; }
 
-    public ScreenText? LoadingTipText { get => loadingTipText; set => loadingTipText = value; }
+    public Text? LoadingTipText { get => loadingTipText; set => loadingTipText = value; }
 
-    public ScreenText? VersionTextField { get => versionText; set => versionText = value; }
+    public Text? VersionTextField { get => versionText; set => versionText = value; }
 
     public LoadingBar? LoadingBar { get => loadingBar; set => loadingBar = value; }
 
-    public ScreenText? LoadingProgressText { get => loadingProgressText; set => loadingProgressText = value; }
+    public Text? LoadingProgressText { get => loadingProgressText; set => loadingProgressText = value; }
 
     public Translation[]? LoadingTextLocalisation { get => loadingTextLocalisation; set => loadingTextLocalisation = value; }
 
@@ -74,9 +74,9 @@ public partial class LogoSplash : ScriptComponent
 
     public SplashButton? BootErrorButton { get => bootErrorButton; set => bootErrorButton = value; }
 
-    public ScreenText? BootErrorText { get => bootErrorText; set => bootErrorText = value; }
+    public Text? BootErrorText { get => bootErrorText; set => bootErrorText = value; }
 
-    public ScreenText? BootErrorButtonText { get => bootErrorButtonText; set => bootErrorButtonText = value; }
+    public Text? BootErrorButtonText { get => bootErrorButtonText; set => bootErrorButtonText = value; }
 
     public Translation[]? BootErrorLocalisation { get => bootErrorLocalisation; set => bootErrorLocalisation = value; }
 
@@ -89,7 +89,7 @@ public partial class LogoSplash : ScriptComponent
         {
             if (versionText is not null)
             {
-                versionText.Text = value;
+                versionText.Content = value;
             }
         }
     }
@@ -159,15 +159,15 @@ public partial class LogoSplash : ScriptComponent
         if (percent != shownPercent && loadingProgressText is not null)
         {
             shownPercent = percent;
-            loadingProgressText.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+            loadingProgressText.Content = percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
     }
 
-    private static void SetTranslated(ScreenText? target, Translation[]? translations)
+    private static void SetTranslated(Text? target, Translation[]? translations)
     {
         if (target is not null && Translate(translations) is { } text)
         {
-            target.Text = text;
+            target.Content = text;
         }
     }
 }

@@ -1,19 +1,19 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
-using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.Template.Boot;
 
-/// <summary>A button of the boot screen: its screen rectangle is the area a touch (or the mouse) releases on to press it.</summary>
+/// <summary>A button of the boot screen: its graphic's rectangle is the area a touch (or the mouse) releases on to press it.</summary>
 public sealed class SplashButton : ScriptComponent
 {
     [Stored]
-    private ScreenRect? area;
+    private Graphic? area;
 
     private Action? clicked;
 
-    public ScreenRect? Area
+    public Graphic? Area
     {
         get => area;
         set => area = value;
@@ -35,7 +35,8 @@ public sealed class SplashButton : ScriptComponent
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
-            if (touch.Phase == TouchPhase.Ended && area.Rect.Contains(touch.Position))
+            // Touches count from the screen's lower left, as the canvas does.
+            if (touch.Phase == TouchPhase.Ended && area.IsActiveAndEnabled && area.RectTransform.ContainsScreenPoint(touch.Position, null))
             {
                 Click();
                 return;

@@ -1,7 +1,7 @@
 using System.Collections;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Services;
 
 namespace ForwardBase.Template.Boot;
@@ -13,15 +13,15 @@ namespace ForwardBase.Template.Boot;
 public class TrackingRequest : ScriptComponent
 {
     [Stored]
-    private ScreenRect? panel;
+    private Graphic? panel;
 
     [Stored]
     private float fadeDuration = 0.2f;
 
     private AdvertManager? manager;
 
-    /// <summary>The rectangle whose opacity follows the fade.</summary>
-    public ScreenRect? Panel
+    /// <summary>The graphic whose opacity follows the fade.</summary>
+    public Graphic? Panel
     {
         get => panel;
         set => panel = value;

@@ -2,13 +2,14 @@ using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.App.Tests;
 
 public sealed class BootSceneTests
 {
     [Fact]
-    public void The_boot_scene_has_a_camera_shapes_and_the_title()
+    public void The_boot_scene_has_a_camera_shapes_and_the_title_on_its_canvas()
     {
         using var host = LoadBoot();
 
@@ -16,9 +17,15 @@ public sealed class BootSceneTests
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
         Assert.Equal(6, shapes.Count);
-        var texts = new List<ScreenText>();
+        var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
-        Assert.Contains(texts, text => text.Text == "Forward Base");
+        var title = Assert.Single(texts, text => text.Content == "Forward Base");
+        Assert.Same(Font.Load(host.Runtime.Resources), title.Font);
+        host.Step();
+        // Drawn through the toolkit: the plate, then the two texts from the font's atlas.
+        var drawn = CanvasUpdates.GetDrawList(host.Runtime).Graphics;
+        Assert.Equal(new[] { "Title Plate", "Title", "Frame Rate" }, drawn.Select(graphic => graphic.SceneObject.Name));
+        Assert.Equal("Forward Base".Length - 1, title.Mesh.VertexCount / 4);
     }
 
     [Fact]
@@ -43,13 +50,13 @@ public sealed class BootSceneTests
     public void The_frame_rate_text_is_formatted_only_when_the_number_changes()
     {
         using var host = LoadBoot();
-        var text = SceneObject.Find("Frame Rate")!.GetComponent<ScreenText>()!;
-        Assert.Equal("-- fps", text.Text);
+        var text = SceneObject.Find("Frame Rate")!.GetComponent<Text>()!;
+        Assert.Equal("-- fps", text.Content);
 
         host.StepSeconds(FrameRateText.SampleSeconds);
-        var first = text.Text;
+        var first = text.Content;
         host.StepSeconds(2);
-        var same = text.Text;
+        var same = text.Content;
         for (var i = 0; i < 60; i++)
         {
             host.StepFrame(1.0 / 30.0);
@@ -57,7 +64,7 @@ public sealed class BootSceneTests
 
         Assert.Equal("60 fps", first);
         Assert.Same(first, same);
-        Assert.Equal("30 fps", text.Text);
+        Assert.Equal("30 fps", text.Content);
     }
 
     private static HeadlessHost LoadBoot()

@@ -66,7 +66,7 @@ public sealed class DamagedSaveTests : IDisposable
 
             Assert.Equal(ForwardBaseInitialiser.AcquiringManagers, boot.FailedStep);
             Assert.True(boot.LogoSplash!.BootErrorObject!.ActiveSelf);
-            Assert.Contains("the preferences file '" + path + "' in the data folder", boot.LogoSplash.BootErrorText!.Text, StringComparison.Ordinal);
+            Assert.Contains("the preferences file '" + path + "' in the data folder", boot.LogoSplash.BootErrorText!.Content, StringComparison.Ordinal);
         }
         finally
         {

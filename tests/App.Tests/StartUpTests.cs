@@ -3,6 +3,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -67,10 +68,10 @@ public sealed class StartUpTests : IDisposable
             },
             Assert.NotNull);
         Assert.NotNull(splash);
-        Assert.Equal(boot.VersionText, splash.VersionTextField!.Text);
+        Assert.Equal(boot.VersionText, splash.VersionTextField!.Content);
         var logo = splash.SceneObject.Transform.FindChild("Logo")!.SceneObject;
-        Assert.Equal("Forward Base", logo.GetComponentInChildren<ScreenText>(true)!.Text);
-        Assert.NotNull(logo.GetComponentInChildren<ScreenRect>(true));
+        Assert.Equal("Forward Base", logo.GetComponentInChildren<Text>(true)!.Content);
+        Assert.NotNull(logo.GetComponentInChildren<Image>(true));
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
         Assert.False(splash.SceneObject.ActiveSelf);
@@ -92,7 +93,7 @@ public sealed class StartUpTests : IDisposable
         var boot = Start();
         Run.Step();
 
-        Assert.Equal(loading, boot.LogoSplash!.LoadingText!.Text);
+        Assert.Equal(loading, boot.LogoSplash!.LoadingText!.Content);
     }
 
     [Fact]
@@ -107,8 +108,8 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
         Assert.False(boot.Shown);
         Assert.Equal([ForwardBaseInitialiser.LoadingConfiguration, "failed at step 'Loading the configuration': " + failure], steps);
-        var caption = SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ScreenText>()!;
-        Assert.Equal(ForwardBaseInitialiser.FallbackFailureText + "\nStep: Loading the configuration\n" + failure, caption.Text);
+        var caption = SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ForwardBase.Engine.Ui.Text>()!;
+        Assert.Equal(ForwardBaseInitialiser.FallbackFailureText + "\nStep: Loading the configuration\n" + failure, caption.Content);
         Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading the configuration': " + failure, log.Lines);
         Assert.Null(Run.Runtime.Scenes.GetSceneByName(BootScene.Name));
         Assert.Null(boot.SceneManager);
@@ -128,7 +129,7 @@ public sealed class StartUpTests : IDisposable
         Run.Step(30);
 
         Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
-        Assert.StartsWith(caption + "\nStep: Loading the configuration\n", SceneObject.Find("Start-up Failure")!.GetComponentInChildren<ScreenText>()!.Text, StringComparison.Ordinal);
+        Assert.StartsWith(caption + "\nStep: Loading the configuration\n", SceneObject.Find("Start-up Failure")!.GetComponentInChildren<Text>()!.Content, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -148,8 +149,8 @@ public sealed class StartUpTests : IDisposable
         var splash = boot.LogoSplash!;
         Assert.True(splash.SceneObject.ActiveSelf);
         Assert.True(splash.BootErrorObject!.ActiveSelf);
-        Assert.Equal("The game could not start.\nStep: Loading assets\n" + failure, splash.BootErrorText!.Text);
-        Assert.Equal("Send a report", splash.BootErrorButtonText!.Text);
+        Assert.Equal("The game could not start.\nStep: Loading assets\n" + failure, splash.BootErrorText!.Content);
+        Assert.Equal("Send a report", splash.BootErrorButtonText!.Content);
         Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading assets': " + failure, log.Lines);
         Assert.Contains(log.Exceptions, exception => exception.Message == "The boot scene is broken.");
         Assert.Equal(0, ActiveShapes());
@@ -184,9 +185,9 @@ public sealed class StartUpTests : IDisposable
 
         Run.Step(60);
 
-        var text = boot.LogoSplash!.BootErrorText!.Text;
+        var text = boot.LogoSplash!.BootErrorText!.Content;
         Assert.StartsWith("Le jeu n'a pas pu démarrer.\nStep: Loading assets\n", text, StringComparison.Ordinal);
-        Assert.Equal("Envoyer un rapport", boot.LogoSplash.BootErrorButtonText!.Text);
+        Assert.Equal("Envoyer un rapport", boot.LogoSplash.BootErrorButtonText!.Content);
         var font = ForwardBase.Engine.Ui.Font.Load(Run.Runtime.Resources);
         Assert.All(text.EnumerateRunes(), rune => Assert.True(rune.Value == '\n' || font.HasCharacter(rune.Value), rune + " has no glyph"));
     }

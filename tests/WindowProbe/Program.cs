@@ -7,6 +7,7 @@ using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.WindowProbe;
@@ -127,13 +128,26 @@ public static class Program
         camera.BackgroundColour = Background;
         AddCube(new Vector3(0f, 0f, 5f), Colour.Red);
         AddCube(new Vector3(2.2f, 0f, 5f), Colour.Green);
-        var corner = new SceneObject("Corner").AddComponent<ScreenRect>();
-        corner.Rect = new Rect(0f, 0f, 24f, 24f);
+        var overlay = new SceneObject("Overlay", null, true);
+        overlay.AddComponent<Canvas>();
+        var corner = AddCorner<Image>(overlay, "Corner", Vector2.Zero, new Vector2(24f, 24f));
         corner.Colour = new Colour(1f, 0f, 1f);
-        var text = new SceneObject("Label").AddComponent<ScreenText>();
-        text.Text = "Smoké";
-        text.Position = new Vector2(40f, 4f);
+        var text = AddCorner<Text>(overlay, "Label", new Vector2(40f, 4f), new Vector2(200f, 30f));
+        text.Font = Font.Load(Runtime.Current.Resources);
+        text.Content = "Smoké";
         text.FontSize = 24;
+    }
+
+    // A rectangle at a distance from the screen's top-left corner, measured down and to the right.
+    private static T AddCorner<T>(SceneObject canvas, string name, Vector2 offset, Vector2 size) where T : Graphic, new()
+    {
+        var rect = new SceneObject(name, canvas.Transform, true).RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(offset.X, -offset.Y);
+        rect.SizeDelta = size;
+        return rect.SceneObject.AddComponent<T>();
     }
 
     private static void AddCube(Vector3 position, Colour colour)

@@ -29,6 +29,12 @@ public sealed class TextLayoutGenerator
     private ITextSpriteResolver? parsedSprites;
 
     private string? populatedText;
+    private bool populatedResult;
+    private bool quadsPending;
+    private Font? pendingFont;
+    private float pendingSize;
+    private Font? measuredFont;
+    private float measuredSize;
     private TextGenerationSettings populatedSettings;
     private FontAtlas? populatedAtlas;
     private int populatedAtlasWidth;
@@ -43,10 +49,24 @@ public sealed class TextLayoutGenerator
     }
 
     /// <summary>The glyphs to draw after the last <see cref="Populate"/>.</summary>
-    public IReadOnlyList<TextQuad> Quads => quads;
+    public IReadOnlyList<TextQuad> Quads
+    {
+        get
+        {
+            EnsureQuads();
+            return quads;
+        }
+    }
 
     /// <summary>The inline sprites to draw after the last <see cref="Populate"/>.</summary>
-    public IReadOnlyList<TextSpriteQuad> SpriteQuads => spriteQuads;
+    public IReadOnlyList<TextSpriteQuad> SpriteQuads
+    {
+        get
+        {
+            EnsureQuads();
+            return spriteQuads;
+        }
+    }
 
     /// <summary>The laid-out lines, visible ones only when the vertical overflow truncates.</summary>
     public IReadOnlyList<TextLineInfo> Lines => lines;
@@ -55,7 +75,14 @@ public sealed class TextLayoutGenerator
     public IReadOnlyList<TextCharacter> Characters => characters;
 
     /// <summary>The atlas the quads' UVs point into, or null before a layout.</summary>
-    public FontAtlas? Atlas => populatedAtlas;
+    public FontAtlas? Atlas
+    {
+        get
+        {
+            EnsureQuads();
+            return populatedAtlas;
+        }
+    }
 
     /// <summary>How many characters of the source text (tags included) the visible lines hold: the text's length when it all shows.</summary>
     public int CharacterCountVisible { get; private set; }
@@ -73,16 +100,19 @@ public sealed class TextLayoutGenerator
 
     /// <summary>
     /// Lays <paramref name="text"/> out with <paramref name="settings"/>; false when it cannot (no font or a
-    /// size below 1), with no quads. An unchanged text and settings keep the last layout.
+    /// size below 1), with no quads. An unchanged text and settings keep the last layout. The quads are made
+    /// when first asked for, so a layout that only measures (a best-fit search) rasterises no glyphs.
     /// </summary>
     public bool Populate(string text, in TextGenerationSettings settings)
     {
         text ??= string.Empty;
         if (populatedText is not null && settings == populatedSettings && Same(text, populatedText) && AtlasUnchanged())
         {
-            return populatedAtlas is not null || text.Length == 0;
+            return populatedResult;
         }
         populatedText = text;
+        populatedResult = false;
+        quadsPending = false;
         populatedSettings = settings;
         quads.Clear();
         spriteQuads.Clear();
@@ -118,7 +148,10 @@ public sealed class TextLayoutGenerator
         CharacterCountVisible = lines.Count == 0 ? 0
             : TotalLinesFit() ? text.Length
             : characters[Math.Max(0, LineEnd(lines.Count - 1) - 1)].SourceEnd;
-        Emit(font, size, settings);
+        pendingFont = font;
+        pendingSize = size;
+        quadsPending = true;
+        populatedResult = true;
         return true;
     }
 
@@ -149,7 +182,11 @@ public sealed class TextLayoutGenerator
     }
 
     /// <summary>Forgets the last layout, so the next <see cref="Populate"/> lays out again.</summary>
-    public void Invalidate() => populatedText = null;
+    public void Invalidate()
+    {
+        populatedText = null;
+        quadsPending = false;
+    }
 
     private static bool Same(string a, string b) => ReferenceEquals(a, b) || string.Equals(a, b, StringComparison.Ordinal);
 
@@ -159,6 +196,19 @@ public sealed class TextLayoutGenerator
     private bool TotalLinesFit() => LineEnd(lines.Count - 1) >= characters.Count;
 
     private int LineEnd(int line) => line + 1 < lines.Count ? lines[line + 1].StartCharacter : lineEnds;
+
+    private void EnsureQuads()
+    {
+        if (!quadsPending)
+        {
+            return;
+        }
+        quadsPending = false;
+        // Measuring calls since the layout may have read another text or measured at another size.
+        Parse(populatedText!, populatedSettings);
+        Measure(pendingFont!, pendingSize);
+        Emit(pendingFont!, pendingSize, populatedSettings);
+    }
 
     private void Parse(string text, in TextGenerationSettings settings)
     {
@@ -170,6 +220,7 @@ public sealed class TextLayoutGenerator
         parsedText = text;
         parsedRich = settings.RichText;
         parsedSprites = settings.Sprites;
+        measuredFont = null;
         if (advances.Length < characters.Count)
         {
             var length = Math.Max(characters.Count, advances.Length * 2);
@@ -269,6 +320,12 @@ public sealed class TextLayoutGenerator
 
     private void Measure(Font font, float size)
     {
+        if (ReferenceEquals(measuredFont, font) && measuredSize == size)
+        {
+            return;
+        }
+        measuredFont = font;
+        measuredSize = size;
         var previous = -1;
         var previousSize = 0f;
         for (var i = 0; i < characters.Count; i++)

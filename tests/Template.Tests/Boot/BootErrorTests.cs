@@ -18,7 +18,7 @@ public sealed class BootErrorTests
 
         Assert.True(boot.Halted);
         Assert.True(splash.BootErrorObject.ActiveSelf);
-        Assert.Equal("Something went wrong while starting the game. Please send us a report.", splash.BootErrorText!.Text);
+        Assert.Equal("Something went wrong while starting the game. Please send us a report.", splash.BootErrorText!.Content);
         splash.BootErrorButton!.Click();
         var mail = Assert.Single(session.Urls.Opened);
         Assert.Equal("mailto", mail.Scheme);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Template.Boot;
@@ -17,11 +19,11 @@ public sealed class SplashTests : EngineTest
         Locale.Language = language;
         var splash = Instantiate(template =>
         {
-            template.LoadingText!.Text = "authored";
+            template.LoadingText!.Content = "authored";
             template.LoadingTextLocalisation = [new("en", "Loading"), new("FR", "Chargement")];
         });
 
-        Assert.Equal(expected, splash.LoadingText!.Text);
+        Assert.Equal(expected, splash.LoadingText!.Content);
     }
 
     [Fact]
@@ -34,7 +36,7 @@ public sealed class SplashTests : EngineTest
             new() { Translations = [new("en", "Tip two")] },
         ]);
 
-        Assert.Contains(splash.LoadingTipText!.Text, new[] { "Tip one", "Tip two" });
+        Assert.Contains(splash.LoadingTipText!.Content, new[] { "Tip one", "Tip two" });
         Assert.False(splash.BootErrorObject!.ActiveSelf);
     }
 
@@ -50,6 +52,23 @@ public sealed class SplashTests : EngineTest
 
         Assert.Equal(2, presses);
         Assert.True(splash.BootErrorObject!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(276f, 1)]
+    [InlineData(444f, 0)]
+    public void The_boot_error_button_is_pressed_by_a_touch_ending_on_it_counted_from_the_screens_lower_left(float y, int expected)
+    {
+        var splash = Instantiate(_ => { });
+        var presses = 0;
+        splash.BootError(() => presses++);
+        Host.Step();
+
+        // The button's centre is 444 pixels down from the top of the 1280×720 layout: 276 up from the bottom.
+        Host.Runtime.Input.FeedTouches([new Touch(0, TouchPhase.Ended, new Vector2(640f, y), Vector2.Zero)]);
+        Host.Step();
+
+        Assert.Equal(expected, presses);
     }
 
     [Theory]

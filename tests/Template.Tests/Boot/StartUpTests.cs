@@ -184,7 +184,7 @@ public sealed class StartUpTests
 
         var expected = "v" + session.Host.Runtime.App.Version + "." + session.Host.Runtime.App.VersionCode;
         Assert.Equal(expected, session.Boot.VersionText);
-        Assert.Equal(expected, session.Boot.LogoSplash!.VersionTextField!.Text);
+        Assert.Equal(expected, session.Boot.LogoSplash!.VersionTextField!.Content);
     }
 
     private static int ExperimentListeners(BaseTemplateInitialiser boot) => boot.BaseExperimentManager is null ? 0 : 1;

@@ -1,5 +1,5 @@
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Template.Boot;
 
@@ -11,7 +11,7 @@ public sealed class TrackingRequestTests : EngineTest
     public void Without_a_prompt_the_panel_fades_in_and_out_in_about_four_tenths_of_a_second_then_reports_and_goes()
     {
         var request = new SceneObject("Tracking").AddComponent<TrackingRequest>();
-        request.Panel = request.SceneObject.AddComponent<ScreenRect>();
+        request.Panel = new SceneObject("Panel", request.Transform, true).AddComponent<Image>();
         var completed = 0;
 
         request.Activate(() => completed++);

@@ -123,6 +123,12 @@ public sealed class FontTests
         font.AtlasRebuilt += grown => rebuilt += grown == atlas ? 1 : 0;
 
         Assert.Equal(0, atlas.GlyphCount);
+        Assert.True(atlas.TryGetGlyph(font.Face.GetMetrics('o').Index, out var o));
+        // An o is a ring: ink on its left and right edges at mid-height, none in the middle.
+        var middle = o.Y + (o.Height / 2);
+        Assert.Equal(0, Alpha(atlas, o.X + (o.Width / 2), middle));
+        Assert.True(Alpha(atlas, o.X + 3, middle) > 200);
+        Assert.True(Alpha(atlas, o.X + o.Width - 4, middle) > 200);
         Assert.True(atlas.TryGetGlyph(font.Face.GetMetrics('A').Index, out var a));
         var before = Coverage(atlas, a);
         Assert.True(before > a.Width * a.Height / 5, "the A has ink");
@@ -136,6 +142,8 @@ public sealed class FontTests
         Assert.True(rebuilt > 0);
         Assert.Equal(before, Coverage(atlas, a));
     }
+
+    private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.Texture.Pixels[(((y * atlas.Width) + x) * 4) + 3];
 
     private static long Coverage(FontAtlas atlas, FontGlyph glyph)
     {

@@ -187,6 +187,30 @@ public sealed class TextLayoutGeneratorTests
     }
 
     [Fact]
+    public void A_layout_that_only_measures_rasterises_nothing_and_later_measurements_do_not_disturb_its_quads()
+    {
+        var font = TestFonts.Fresh();
+        var generator = new TextLayoutGenerator();
+        var settings = new TextGenerationSettings(font, 20) { Extents = new Vector2(300f, 100f) };
+        var reference = new TextLayoutGenerator();
+        reference.Populate(Pangram, settings);
+        var expected = reference.Quads.ToArray();
+        var glyphs = font.GetAtlas(20).GlyphCount;
+
+        for (var size = 30; size < 60; size += 5)
+        {
+            generator.Populate(Pangram, settings with { FontSize = size, Extents = new Vector2(300f, 1000f) });
+            Assert.Equal(Pangram.Length, generator.CharacterCountVisible);
+        }
+        generator.Populate(Pangram, settings);
+        generator.GetPreferredHeight("Something else entirely", settings with { FontSize = 33 });
+
+        Assert.Equal(glyphs, font.GetAtlas(20).GlyphCount);
+        Assert.Equal(expected, generator.Quads);
+        Assert.Equal(20, generator.Atlas!.PixelSize);
+    }
+
+    [Fact]
     public void No_font_is_a_failed_layout_with_nothing_to_draw()
     {
         var generator = new TextLayoutGenerator();

@@ -4,8 +4,9 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Data;
+using ForwardBase.Template.Data;
 
-namespace ForwardBase.Framework.Tests.Data;
+namespace ForwardBase.Template.Tests.Data;
 
 /// <summary>Every text the localisation tables in the content folder hold can be drawn with the shipped fonts.</summary>
 public sealed class LocalisationFontCoverageTests : IDisposable
@@ -16,6 +17,8 @@ public sealed class LocalisationFontCoverageTests : IDisposable
     public LocalisationFontCoverageTests()
     {
         host = new HeadlessHost(new RuntimeOptions { ContentRoot = Content });
+        // The template's own tables hold its row classes, so they are allowed before any table is read.
+        TemplateRowCatalogue.Register();
         DataStorageTable.RegisterFileLoader(host.Runtime.Resources);
     }
 
