@@ -42,21 +42,17 @@ internal sealed unsafe class UiCanvasDrawer : IDisposable
                     var clipHeight = (int)MathF.Ceiling(height - clip.YMin) - top;
                     RaylibApi.BeginScissorMode(x, top, Math.Max(0, width), Math.Max(0, clipHeight));
                 }
-                // Rlgl keeps a texture per draw and a new draw starts in quad mode with the default texture: a
-                // texture set before a triangle Begin is lost (glyphs drawn as white boxes), and one switched after
-                // triangles in the same draw lands in a quad-mode draw (half of each glyph missing). So each batch
-                // starts on an empty batch: Begin turns its draw to triangles, then the texture is set on it.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.Begin(DrawMode.Triangles);
+                // Raylib's batches keep quads apart cleanly when the texture changes, so each triangle goes as a
+                // quad with its last corner twice.
                 Rlgl.SetTexture(TextureId(batch.Texture));
+                Rlgl.Begin(DrawMode.Quads);
                 var end = batch.IndexStart + batch.IndexCount;
-                for (var i = batch.IndexStart; i < end; i++)
+                for (var i = batch.IndexStart; i + 2 < end; i += 3)
                 {
-                    var vertex = vertices[indices[i]];
-                    var colour = vertex.Colour;
-                    Rlgl.Color4f(colour.R, colour.G, colour.B, colour.A);
-                    Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-                    Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
+                    Emit(vertices[indices[i]], height);
+                    Emit(vertices[indices[i + 1]], height);
+                    Emit(vertices[indices[i + 2]], height);
+                    Emit(vertices[indices[i + 2]], height);
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
@@ -69,6 +65,14 @@ internal sealed unsafe class UiCanvasDrawer : IDisposable
             Rlgl.EnableBackfaceCulling();
         }
         DropUnused();
+    }
+
+    private static void Emit(UiDrawVertex vertex, int height)
+    {
+        var colour = vertex.Colour;
+        Rlgl.Color4f(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
     }
 
     private uint TextureId(EngineTexture texture)

@@ -42,6 +42,28 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_window_draws_a_sliced_panel_a_filled_bar_and_a_masked_child_from_the_ui_draw_list()
+    {
+        var run = WindowProbeRun.Run("ui", folder);
+        var picture = PngPicture.Load(run["screenshot"]);
+        var background = ToBytes(Program.Background);
+
+        Assert.Equal("3", run["ui-graphics"]);
+        Assert.Equal("0", run["allocated"]);
+        AssertNear((255, 0, 0), picture[120, 70], "the panel's centre");
+        AssertNear(background, picture[20, 20], "the panel's rounded corner");
+        var edge = picture[120, 21];
+        Assert.True(edge.R is > 150 and < 230 && edge.G < 20 && edge.B < 20, $"the panel's darker edge: found ({edge.R}, {edge.G}, {edge.B}).");
+        AssertNear((0, 255, 0), picture[70, 210], "the filled half of the bar");
+        AssertNear(background, picture[170, 210], "the empty half of the bar");
+        AssertNear((0, 0, 255), picture[570, 70], "the child inside the mask");
+        AssertNear(background, picture[510, 70], "the child left of the mask");
+        AssertNear(background, picture[630, 70], "the child right of the mask");
+        AssertNear(background, picture[570, 30], "the mask above the child");
+        Assert.Equal(string.Empty, run["problems"]);
+    }
+
+    [DisplayFact]
     public void Quitting_runs_the_quit_hooks_then_flushes_the_preferences_and_closes_the_window_once()
     {
         var run = WindowProbeRun.Run("quit", folder);

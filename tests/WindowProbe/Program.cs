@@ -25,9 +25,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -47,6 +47,7 @@ public static class Program
             {
                 "smoke" => Smoke(args[1]),
                 "effects" => EffectsProbe.Run(args[1]),
+                "ui" => Ui(args[1]),
                 _ => Quit(args[1]),
             };
             foreach (var (key, value) in results)
@@ -87,6 +88,23 @@ public static class Program
             ("frames", host.FrameCount.ToString(CultureInfo.InvariantCulture)),
             ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
             ("steady-windows", windows.ToString(CultureInfo.InvariantCulture)),
+        ];
+    }
+
+    private static List<(string, string)> Ui(string folder)
+    {
+        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
+        host.Runtime.Scenes.Register("Ui", _ => BuildUiScene(host.Runtime));
+        host.Runtime.Scenes.LoadSceneNow("Ui");
+        host.Run(5);
+        // Steady frames allocate nothing: the draw list is kept and the textures stay uploaded.
+        var allocated = SteadyAllocation.Measure(() => host.Run(20), out _);
+        var path = host.TakeScreenshot(Path.Combine(folder, "shots", "ui.png"));
+        return
+        [
+            ("screenshot", path),
+            ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
+            ("ui-graphics", CanvasUpdates.GetDrawList(host.Runtime).GraphicCount.ToString(CultureInfo.InvariantCulture)),
         ];
     }
 
@@ -146,6 +164,54 @@ public static class Program
         rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = new Vector2(offset.X, -offset.Y);
+        rect.SizeDelta = size;
+        return rect.SceneObject.AddComponent<T>();
+    }
+
+    /// <summary>
+    /// A red sliced panel at the top left (x 20–220, y 20–120 from the top), a green bar filled halfway below it
+    /// (x 20–220, y 200–220) and, at the top right, a mask (x 520–620, y 20–120) over a wider blue child.
+    /// </summary>
+    private static void BuildUiScene(Runtime runtime)
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColour = Background;
+        StandardSprites.Register(runtime.Resources);
+        var canvas = new SceneObject("Canvas", null, true).AddComponent<Canvas>();
+
+        var panel = AddUi<Image>(canvas.Transform, "Panel", new Vector2(0, 1), new Vector2(20, -20), new Vector2(200, 100));
+        panel.Sprite = UiAssets.LoadSprite(runtime, StandardSprites.PanelPath);
+        panel.Type = ImageType.Sliced;
+        panel.Colour = Colour.Red;
+
+        var white = new Texture(4, 4) { Name = "White Bar" };
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 0; x < 4; x++)
+            {
+                white.SetPixel(x, y, Colour.White);
+            }
+        }
+        var bar = AddUi<Image>(canvas.Transform, "Bar", new Vector2(0, 1), new Vector2(20, -200), new Vector2(200, 20));
+        bar.Sprite = Sprite.Create(white, new Rect(0, 0, 4, 4), new Vector2(0.5f));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.5f;
+        bar.Colour = Colour.Green;
+
+        var mask = AddUi<RectMask>(canvas.Transform, "Mask", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(100, 100));
+        var child = new SceneObject("Masked", mask.Transform, true).AddComponent<Image>();
+        child.RectTransform.SizeDelta = new Vector2(300, 50);
+        child.Colour = Colour.Blue;
+    }
+
+    private static T AddUi<T>(Transform parent, string name, Vector2 corner, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var rect = new SceneObject(name, parent, true).RectTransform!;
+        rect.AnchorMin = corner;
+        rect.AnchorMax = corner;
+        rect.Pivot = corner;
+        rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         return rect.SceneObject.AddComponent<T>();
     }

@@ -230,12 +230,13 @@ public sealed class Canvas : UiBehaviour
         var area = ScreenArea(screenWidth, screenHeight);
         var size = new Vector2(area.Width / scaleFactor, area.Height / scaleFactor);
         var rect = RectTransform;
-        if (rect.Parent is null && rect.SizeDelta == size && rect.LocalScale == new Vector3(scaleFactor)
-            && rect.LocalPosition == new Vector3(area.Center, 0f) && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.Zero)
+        var centre = new Vector3(area.Center, 0f);
+        if (rect.SizeDelta == size && rect.LocalScale == new Vector3(scaleFactor) && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.Zero
+            && (rect.Parent is null ? rect.LocalPosition == centre : Vector3.DistanceSquared(rect.Position, centre) < 1e-6f))
         {
             return;
         }
-        rect.SetRootRect(size, new Vector3(area.Center, 0f), scaleFactor);
+        rect.SetRootRect(size, centre, scaleFactor);
     }
 
     private Rect ScreenArea(int screenWidth, int screenHeight)

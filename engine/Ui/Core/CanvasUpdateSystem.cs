@@ -12,7 +12,6 @@ namespace ForwardBase.Engine.Ui;
 internal sealed class CanvasUpdateSystem
 {
     private static readonly ConditionalWeakTable<Runtime, CanvasUpdateSystem> systems = new();
-    private static readonly DepthComparer depthComparer = new();
 
     private readonly Runtime runtime;
     private readonly List<QueuedElement> layoutQueue = new(256);
@@ -166,7 +165,7 @@ internal sealed class CanvasUpdateSystem
                 }
                 layoutQueue[i] = new QueuedElement(element, Depth(element));
             }
-            layoutQueue.Sort(depthComparer);
+            SortByDepth(layoutQueue);
             for (var stage = CanvasUpdate.Prelayout; stage <= CanvasUpdate.PostLayout; stage++)
             {
                 for (var i = 0; i < layoutQueue.Count; i++)
@@ -244,10 +243,21 @@ internal sealed class CanvasUpdateSystem
         return depth;
     }
 
-    private readonly record struct QueuedElement(ICanvasElement Element, int Depth);
-
-    private sealed class DepthComparer : IComparer<QueuedElement>
+    /// <summary>A stable insertion sort, parents first: the list's own sort makes a delegate of its comparer on every call.</summary>
+    private static void SortByDepth(List<QueuedElement> queue)
     {
-        public int Compare(QueuedElement x, QueuedElement y) => x.Depth.CompareTo(y.Depth);
+        for (var i = 1; i < queue.Count; i++)
+        {
+            var item = queue[i];
+            var j = i - 1;
+            while (j >= 0 && queue[j].Depth > item.Depth)
+            {
+                queue[j + 1] = queue[j];
+                j--;
+            }
+            queue[j + 1] = item;
+        }
     }
+
+    private readonly record struct QueuedElement(ICanvasElement Element, int Depth);
 }

@@ -272,7 +272,7 @@ public class RectTransform : Transform
         Apply();
     }
 
-    /// <summary>Sets the size from outside (a canvas sizing its root): anchors collapse to the centre of nothing.</summary>
+    /// <summary>Sizes a root canvas's rectangle and puts its centre at <paramref name="localPosition"/> (world, under a parent).</summary>
     internal void SetRootRect(Vector2 size, Vector3 localPosition, float scale)
     {
         anchorMin = Vector2.Zero;
@@ -288,8 +288,12 @@ public class RectTransform : Transform
         {
             anchoredPosition = new Vector2(localPosition.X, localPosition.Y);
             SetLocalPositionQuietly(localPosition);
+            Apply();
+            return;
         }
+        // A screen-space canvas under another object still covers the screen: its world position is the screen's centre.
         Apply();
+        Position = localPosition;
     }
 
     private Vector2 AnchorReference()

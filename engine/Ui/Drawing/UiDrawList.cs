@@ -70,8 +70,19 @@ public sealed class UiDrawList
                 roots.Add(canvas);
             }
         }
+        // An insertion sort: few canvases, and the list's own sort would allocate a delegate each time.
         rootOrder.Canvases = canvases;
-        roots.Sort(rootOrder);
+        for (var i = 1; i < roots.Count; i++)
+        {
+            var item = roots[i];
+            var j = i - 1;
+            while (j >= 0 && rootOrder.Compare(roots[j], item) > 0)
+            {
+                roots[j + 1] = roots[j];
+                j--;
+            }
+            roots[j + 1] = item;
+        }
         rootOrder.Canvases = null;
         for (var i = 0; i < roots.Count; i++)
         {

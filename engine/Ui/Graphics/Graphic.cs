@@ -145,6 +145,9 @@ public abstract class Graphic : UiBehaviour, ICanvasElement
     /// <summary>Set to spare the material part of the next <see cref="SetAllDirty"/> once.</summary>
     protected bool SkipMaterialUpdate { get; set; }
 
+    // A template's graphics wait until a copy of them goes live; it marks itself all dirty then.
+    private bool IsLive => IsActiveAndEnabled && !SceneObject.Dormant;
+
     /// <summary>Marks the layout, the vertices and the material.</summary>
     public virtual void SetAllDirty()
     {
@@ -170,7 +173,7 @@ public abstract class Graphic : UiBehaviour, ICanvasElement
     /// <summary>Marks the layout of this graphic's rectangle (its preferred sizes may have changed).</summary>
     public virtual void SetLayoutDirty()
     {
-        if (!IsActiveAndEnabled)
+        if (!IsLive)
         {
             return;
         }
@@ -181,7 +184,7 @@ public abstract class Graphic : UiBehaviour, ICanvasElement
     /// <summary>Marks the mesh for a rebuild.</summary>
     public virtual void SetVerticesDirty()
     {
-        if (!IsActiveAndEnabled)
+        if (!IsLive)
         {
             return;
         }
@@ -193,7 +196,7 @@ public abstract class Graphic : UiBehaviour, ICanvasElement
     /// <summary>Marks the material for an update.</summary>
     public virtual void SetMaterialDirty()
     {
-        if (!IsActiveAndEnabled)
+        if (!IsLive)
         {
             return;
         }

@@ -24,7 +24,7 @@ public sealed class LayoutRebuilder : ICanvasElement
     /// <summary>Marks the layout that <paramref name="rect"/> belongs to for the next canvas update.</summary>
     public static void MarkLayoutForRebuild(RectTransform? rect)
     {
-        if (rect is null || rect.IsDestroyed)
+        if (rect is null || rect.IsDestroyed || rect.SceneObject.Dormant)
         {
             return;
         }

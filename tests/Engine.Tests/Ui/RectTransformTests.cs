@@ -56,6 +56,22 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void A_screen_canvas_under_a_plain_object_still_covers_the_screen_and_settles()
+    {
+        using var ui = new UiFixture();
+        var holder = new SceneObject("Holder");
+        holder.Transform.Position = new Vector3(300, -200, 5);
+        var canvas = new SceneObject("Nested Canvas", holder.Transform, true).AddComponent<Canvas>();
+        var corner = ui.AddRect("Corner", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+        ui.Host.Step();
+        var version = ui.DrawList.Version;
+
+        AssertBox(new Vector4(0, 0, 10, 10), UiFixture.WorldBox(corner));
+        ui.Host.Step(2);
+        Assert.Equal(version, ui.DrawList.Version);
+    }
+
+    [Fact]
     public void Offsets_and_inset_from_a_parent_edge_set_the_same_rectangle_as_anchors_and_size()
     {
         using var ui = new UiFixture();
