@@ -105,10 +105,38 @@ public sealed class PointerEventsTests : IDisposable
         Assert.True(events.IsPointerOverUiObject(), "the hovering mouse is over the panel");
     }
 
+    [Fact]
+    public void A_wheel_step_reaches_the_game_view_as_a_pinch_whose_fingers_both_drag_and_over_the_panel_it_scrolls()
+    {
+        var pinch = new WheelPinch(ui.Runtime.Screen);
+        var scrolled = ui.Add<Image>("List", size: new Vector2(100, 100), position: new Vector2(-400, 0)).SceneObject.AddComponent<ScrollRecorder>();
+        ui.Host.Step();
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            pinch.Feed(ui.Runtime.Input, overCrate, false, frame == 0 ? 1f : 0f, events.IsScreenPointOverUiObject(overCrate));
+            ui.Host.Step();
+        }
+        Assert.Equal("down 0 Ground | down 1 Ground | drag 0 325,393 | drag 1 585,393 | up 0 | up 1", world.Heard);
+
+        var overList = new Vector2(240, 360);
+        pinch.Feed(ui.Runtime.Input, overList, false, -1f, events.IsScreenPointOverUiObject(overList));
+        ui.Host.Step();
+        Assert.Equal(-1f, scrolled.Scrolled);
+        Assert.False(pinch.IsPinching);
+    }
+
     private void Touches(params Touch[] touches)
     {
         ui.Runtime.Input.FeedTouches(touches);
         ui.Host.Step();
+    }
+
+    private sealed class ScrollRecorder : ScriptComponent, IScrollHandler
+    {
+        public float Scrolled { get; private set; }
+
+        public void OnScroll(PointerEventData eventData) => Scrolled += eventData.ScrollDelta.Y;
     }
 
     /// <summary>What the game view heard, the press with the collider under it.</summary>
