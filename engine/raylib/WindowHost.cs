@@ -2,6 +2,7 @@ using System.Text;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
+using ForwardBase.Engine.Ui;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -9,10 +10,11 @@ namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in a resizable Raylib window at 60 frames per second. Each frame the mouse becomes the
-/// first touch, the keys and typed characters reach the input state (or the keyboard's text box over everything
-/// while one is open), the window's size becomes the screen's, minimising or losing focus pauses the game, and
-/// then the engine steps by the real frame time and draws. Closing the window (or the game asking to
-/// quit) runs the quit hooks and flushes the preferences before the window goes. No audio device is opened.
+/// first touch and its wheel a two-finger pinch over the game view (<see cref="WheelPinch"/>), the keys and typed
+/// characters reach the input state (or the keyboard's text box over everything while one is open), the window's
+/// size becomes the screen's, minimising or losing focus pauses the game, and then the engine steps by the real
+/// frame time and draws. Closing the window (or the game asking to quit) runs the quit hooks and flushes the
+/// preferences before the window goes. No audio device is opened.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class WindowHost : IDisposable
     private readonly char[] typedCharacters = new char[64];
     private readonly KeyboardBoxDrawer keyboardBox = new();
     private KeyboardSession? boxSession;
+    private readonly WheelPinch pinch;
     private int appliedFrameRate;
     private bool disposed;
 
@@ -35,6 +38,7 @@ public sealed class WindowHost : IDisposable
     {
         var baseOptions = options ?? new RuntimeOptions();
         Runtime = Runtime.Create(baseOptions.ForHost(baseOptions.Clock, headless: false));
+        pinch = new WheelPinch(Runtime.Screen);
         try
         {
             OpenWindow(baseOptions.ScreenWidth, baseOptions.ScreenHeight, multisampling);
@@ -199,7 +203,15 @@ public sealed class WindowHost : IDisposable
         }
 
         var mouse = RaylibSpace.ToEngineMouse(RaylibApi.GetMousePosition(), Runtime.Screen.Height);
-        Runtime.Input.FeedMouse(mouse, RaylibApi.IsMouseButtonDown(MouseButton.Left), RaylibApi.GetMouseWheelMove());
+        var scroll = RaylibApi.GetMouseWheelMove();
+        // Only a turning wheel asks the UI where the pointer is: over it the wheel scrolls, elsewhere it pinches.
+        var events = scroll != 0f ? EventSystem.Current : null;
+        if (events is not null)
+        {
+            pinch.DragThreshold = events.PixelDragThreshold;
+        }
+        var overUi = events is not null && events.IsScreenPointOverUiObject(mouse);
+        pinch.Feed(Runtime.Input, mouse, RaylibApi.IsMouseButtonDown(MouseButton.Left), scroll, overUi);
         FeedKeys();
         boxSession = null;
         if (Runtime.Platform.Keyboard is DesktopKeyboard keyboard)

@@ -43,6 +43,28 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_smoke_scene_walker_goes_round_its_box_under_a_ring_drawn_at_the_ring_s_computed_screen_position()
+    {
+        var run = WindowProbeRun.Run("smoke", folder);
+        var picture = PngPicture.Load(run["screenshot"]);
+        var x = float.Parse(run["ring-x"], CultureInfo.InvariantCulture);
+        var y = picture.Height - float.Parse(run["ring-y"], CultureInfo.InvariantCulture);
+        var middle = SmokeWalker.RingRadius - (SmokeWalker.RingThickness / 2f);
+
+        Assert.True(float.Parse(run["walked"], CultureInfo.InvariantCulture) > 0.5f, "the walker walks");
+        Assert.True(float.Parse(run["widest-detour"], CultureInfo.InvariantCulture) > 0.5f, "the walker steps aside round the box");
+        var fill = SmokeWalker.RingFill;
+        var fillBytes = ((int)(fill.R * 255f), (int)(fill.G * 255f), (int)(fill.B * 255f));
+        AssertNear(fillBytes, picture[(int)MathF.Round(x + middle), (int)MathF.Round(y)], "right of the ring", 6);
+        AssertNear(fillBytes, picture[(int)MathF.Round(x - middle), (int)MathF.Round(y)], "left of the ring", 6);
+        AssertNear(fillBytes, picture[(int)MathF.Round(x), (int)MathF.Round(y - middle)], "top of the ring", 6);
+        AssertNear(ToBytes(Program.Background), picture[(int)MathF.Round(x), (int)MathF.Round(y)], "the ring's hole");
+        // The label stands 30 pixels above the ring.
+        Assert.True(CountWhite(picture, (int)x - 30, (int)y - 40, 60, 20) > 20, "the label's glyphs are drawn over the ring");
+        Assert.Equal("0", run["allocated"]);
+    }
+
+    [DisplayFact]
     public void The_window_draws_a_sliced_panel_a_filled_bar_and_a_masked_child_from_the_ui_draw_list()
     {
         var run = WindowProbeRun.Run("ui", folder);
@@ -113,9 +135,9 @@ public sealed class WindowHostTests : IDisposable
     private static (int R, int G, int B) ToBytes(Colour colour) =>
         ((int)MathF.Round(colour.R * 255f), (int)MathF.Round(colour.G * 255f), (int)MathF.Round(colour.B * 255f));
 
-    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual, string what)
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual, string what, int tolerance = 3)
     {
-        var near = Math.Abs(expected.R - actual.R) <= 3 && Math.Abs(expected.G - actual.G) <= 3 && Math.Abs(expected.B - actual.B) <= 3;
+        var near = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
         Assert.True(near, $"{what}: expected {expected}, found ({actual.R}, {actual.G}, {actual.B}).");
     }
 

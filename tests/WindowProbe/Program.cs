@@ -75,15 +75,21 @@ public static class Program
     private static List<(string, string)> Smoke(string folder)
     {
         using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
-        host.Runtime.Scenes.Register("Smoke", _ => BuildSmokeScene());
+        SmokeWalker? walker = null;
+        host.Runtime.Scenes.Register("Smoke", _ => walker = BuildSmokeScene());
         host.Runtime.Scenes.LoadSceneNow("Smoke");
         host.Run(5);
-        // Steady frames allocate nothing: drawing reuses its lists and cached text bytes.
+        // Steady frames allocate nothing: drawing reuses its lists and cached text bytes, the walker its path.
         var allocated = SteadyAllocation.Measure(() => host.Run(20), out var windows);
         var path = host.TakeScreenshot(Path.Combine(folder, "shots", "smoke.png"));
+        var ring = walker!.GetComponent<WorldRing>()!.ScreenPosition;
         return
         [
             ("screenshot", path),
+            ("ring-x", ring.X.ToString("R", CultureInfo.InvariantCulture)),
+            ("ring-y", ring.Y.ToString("R", CultureInfo.InvariantCulture)),
+            ("walked", walker.Walked.ToString("R", CultureInfo.InvariantCulture)),
+            ("widest-detour", walker.WidestDetour.ToString("R", CultureInfo.InvariantCulture)),
             ("screen", host.Runtime.Screen.Width.ToString(CultureInfo.InvariantCulture) + "x" + host.Runtime.Screen.Height.ToString(CultureInfo.InvariantCulture)),
             ("frames", host.FrameCount.ToString(CultureInfo.InvariantCulture)),
             ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
@@ -140,12 +146,13 @@ public static class Program
         return results;
     }
 
-    private static void BuildSmokeScene()
+    private static SmokeWalker BuildSmokeScene()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.BackgroundColour = Background;
         AddCube(new Vector3(0f, 0f, 5f), Colour.Red);
         AddCube(new Vector3(2.2f, 0f, 5f), Colour.Green);
+        var walker = SmokeWalker.Build();
         var overlay = new SceneObject("Overlay", null, true);
         overlay.AddComponent<Canvas>();
         var corner = AddCorner<Image>(overlay, "Corner", Vector2.Zero, new Vector2(24f, 24f));
@@ -158,6 +165,7 @@ public static class Program
         overlayText.Text = "Déjà";
         overlayText.Position = new Vector2(40f, 40f);
         overlayText.FontSize = 24;
+        return walker;
     }
 
     // A rectangle at a distance from the screen's top-left corner, measured down and to the right.

@@ -22,6 +22,9 @@ public abstract class BaseRaycaster : UiBehaviour
     /// <summary>Between raycasters of equal sort order, a higher value comes first.</summary>
     public virtual int RenderOrderPriority => int.MinValue;
 
+    /// <summary>False for a raycaster of the world behind the UI: its hits do not put a pointer over the UI.</summary>
+    public virtual bool HitsUi => true;
+
     protected override bool RequiresRectTransform => false;
 
     /// <summary>Appends the hits at the pointer's position to <paramref name="results"/>, in any order.</summary>

@@ -144,7 +144,11 @@ public class EventSystem : UiBehaviour
         data.Reset();
         data.Position = screenPosition;
         RaycastAll(data, queryResults);
-        var hit = queryResults.Count > 0;
+        var hit = false;
+        for (var i = 0; i < queryResults.Count && !hit; i++)
+        {
+            hit = queryResults[i].Module is not { HitsUi: false };
+        }
         queryResults.Clear();
         return hit;
     }

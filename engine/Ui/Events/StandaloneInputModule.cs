@@ -48,9 +48,9 @@ public class StandaloneInputModule : BaseInputModule
     {
         if (pointerId == MouseLeftPointerId && touchesLastFrame && pointerData.TryGetValue(0, out var mouseTouch))
         {
-            return mouseTouch.PointerEnter is { IsDestroyed: false };
+            return IsOverUi(mouseTouch);
         }
-        return GetLastPointerEventData(pointerId) is { PointerEnter: { IsDestroyed: false } };
+        return GetLastPointerEventData(pointerId) is { } data && IsOverUi(data);
     }
 
     public override void DeactivateModule()
@@ -165,6 +165,10 @@ public class StandaloneInputModule : BaseInputModule
         }
         ExecuteEvents.Execute(drag, data, ExecuteEvents.DragHandler);
     }
+
+    // The game view behind the UI is hit everywhere, but a pointer over it is not over the UI.
+    private static bool IsOverUi(PointerEventData data) =>
+        data.PointerEnter is { IsDestroyed: false } && data.PointerCurrentRaycast.Module is not { HitsUi: false };
 
     /// <summary>True when the pointer moved far enough from where it went down for a drag to begin.</summary>
     protected static bool ShouldStartDrag(Vector2 pressPosition, Vector2 position, float threshold, bool useDragThreshold) =>
