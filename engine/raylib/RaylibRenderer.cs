@@ -12,7 +12,7 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the UI canvases' draw list, then the screen rectangles and texts by order. Texts are drawn with the content
+/// the world's lines, effects, rings and labels, then the UI canvases' draw list. Texts are drawn with the content
 /// folder's font, laid out by the engine. Needs an open window; it owns the meshes, shader and textures it loads.
 /// </summary>
 /// <remarks>
@@ -25,16 +25,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
-    private readonly List<ScreenRect> rects = new(256);
-    private readonly List<ScreenText> texts = new(256);
-    private readonly List<OverlayItem> overlay = new(512);
     private readonly WorldEffectsDrawer worldEffects = new();
-    private readonly Dictionary<ScreenText, LaidOutText> laidOutTexts = new(256);
     private readonly TextureUploads textureUploads = new();
     private readonly Func<Ui.Font> contentFont;
     private Ui.Font? font;
     private Runtime? rendering;
-    private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases = new();
@@ -118,20 +113,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight(), contentFont, textureUploads);
         }
 
-        rects.Clear();
-        texts.Clear();
-        scenes.FindComponents(false, rects);
-        scenes.FindComponents(false, texts);
         canvases.Draw(runtime);
-        DrawOverlay(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
         orderedCameras.Clear();
         shapes.Clear();
-        rects.Clear();
-        texts.Clear();
-        overlay.Clear();
         worldEffects.Clear();
     }
 
@@ -220,84 +207,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawOverlay(Runtime runtime)
-    {
-        overlay.Clear();
-        var sequence = 0;
-        for (var i = 0; i < rects.Count; i++)
-        {
-            if (rects[i].IsActiveAndEnabled)
-            {
-                overlay.Add(new OverlayItem(rects[i].Order, sequence++, false, i));
-            }
-        }
-        for (var i = 0; i < texts.Count; i++)
-        {
-            if (texts[i].IsActiveAndEnabled)
-            {
-                overlay.Add(new OverlayItem(texts[i].Order, sequence++, true, i));
-            }
-        }
-        overlay.Sort();
-
-        for (var i = 0; i < overlay.Count; i++)
-        {
-            var item = overlay[i];
-            if (item.IsText)
-            {
-                DrawText(contentFont(), texts[item.Index]);
-            }
-            else
-            {
-                var rect = rects[item.Index];
-                var area = rect.Rect;
-                RaylibApi.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibSpace.ToColor(rect.Colour));
-            }
-        }
-        DropUnseenTexts();
-    }
-
-    private void DrawText(Ui.Font textFont, ScreenText text)
-    {
-        if (!laidOutTexts.TryGetValue(text, out var laidOut))
-        {
-            laidOut = new LaidOutText();
-            laidOutTexts.Add(text, laidOut);
-        }
-        laidOut.Seen = true;
-        var settings = new TextGenerationSettings(textFont, text.FontSize)
-        {
-            Pivot = new Vector2(0f, 1f),
-            HorizontalOverflow = HorizontalWrapMode.Overflow,
-            VerticalOverflow = VerticalWrapMode.Overflow,
-            Colour = text.Colour,
-        };
-        var generator = laidOut.Generator;
-        if (!generator.Populate(text.Text, settings) || generator.Atlas is null || generator.Quads.Count == 0)
-        {
-            return;
-        }
-        TextQuadDrawer.Draw(generator.Quads, textureUploads.Get(generator.Atlas.Texture), text.Position, 1f);
-    }
-
-    private void DropUnseenTexts()
-    {
-        droppedTexts.Clear();
-        foreach (var pair in laidOutTexts)
-        {
-            if (!pair.Value.Seen)
-            {
-                droppedTexts.Add(pair.Key);
-            }
-            pair.Value.Seen = false;
-        }
-        for (var i = 0; i < droppedTexts.Count; i++)
-        {
-            laidOutTexts.Remove(droppedTexts[i]);
-        }
-        droppedTexts.Clear();
-    }
-
     /// <summary>Unloads the meshes and the shader; call before the window closes.</summary>
     public void Dispose()
     {
@@ -306,7 +215,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         disposed = true;
-        laidOutTexts.Clear();
         textureUploads.Dispose();
         canvases.Dispose();
         if (!RaylibApi.IsWindowReady())

@@ -30,11 +30,10 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal("0", run["allocated"]);
         Assert.False(IsOneColour(picture), "The screenshot is a single colour.");
         // The overlay counts from the top-left; the camera looks along +z with +x to the right.
-        AssertNear((255, 0, 255), picture[4, 4], "screen rectangle in the top-left corner");
+        AssertNear((255, 0, 255), picture[4, 4], "the canvas image in the top-left corner");
         // The label is drawn with the content font, accent included: white ink in its box, none above the é.
         Assert.True(CountWhite(picture, 40, 4, 120, 30) > 60, "the label's glyphs are drawn");
         Assert.True(CountWhite(picture, 100, 4, 40, 6) > 0, "the acute accent of the é is drawn");
-        Assert.True(CountWhite(picture, 40, 40, 80, 30) > 40, "the screen text's glyphs are drawn");
         AssertNear(ToBytes(Program.Background), picture[4, picture.Height - 5], "background in the bottom-left corner");
         AssertDominant(0, picture[picture.Width / 2, picture.Height / 2], "red cube straight ahead");
         AssertDominant(1, picture[picture.Width * 3 / 4, picture.Height / 2], "green cube to the right");

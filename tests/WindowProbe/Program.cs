@@ -161,10 +161,6 @@ public static class Program
         text.Font = Font.Load(Runtime.Current.Resources);
         text.Content = "Smoké";
         text.FontSize = 24;
-        var overlayText = new SceneObject("Screen Label").AddComponent<ScreenText>();
-        overlayText.Text = "Déjà";
-        overlayText.Position = new Vector2(40f, 40f);
-        overlayText.FontSize = 24;
         return walker;
     }
 
