@@ -1,0 +1,115 @@
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Sdk;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Framework.Data;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Boot;
+using ForwardBase.Template.Config;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Tests.Core;
+
+/// <summary>
+/// One run of the game from its first scene "Boot" through the game's idle initialiser, over preferences that
+/// outlive it, with the recording SDKs. The constructor steps until the managers are acquired.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string FirstSceneName = "Boot";
+
+    private readonly RecordingLogHandler log = new();
+
+    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en")
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        Preferences = preferences ?? LaunchedPreferences();
+        Preferences.SetString(Locale.LanguageKey, language);
+        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences });
+        var runtime = Host.Runtime;
+        runtime.Resources.RegisterAsset("Configuration/AppConfig", static () =>
+        {
+            var configuration = DataAsset.Create<ApplicationConfiguration>();
+            configuration.CurrentPlatform = ApplicationConfiguration.Platform.Android;
+            return configuration;
+        });
+        runtime.Platform.Billing = new RecordingStore(runtime.Time.Clock);
+        runtime.Platform.GameAnalytics = Analytics;
+        runtime.Platform.AdMediation = Adverts;
+        runtime.Platform.GamesService = new RecordingGamesService();
+        runtime.Platform.LocalNotifications = Notifications;
+        LogoSplashTemplate.Register(runtime);
+        RestartInitialiser.RegisterScene(runtime);
+        runtime.Scenes.Register(FirstSceneName, _ =>
+        {
+            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
+            boot.DebugAidsEnabled = DebugAids;
+            configure?.Invoke(boot);
+        });
+        beforeBoot?.Invoke(runtime);
+        runtime.Scenes.LoadScene(FirstSceneName, LoadSceneMode.Single);
+        Host.Step(3);
+    }
+
+    /// <summary>Whether the boot's debug aids are on; only tests ever set it.</summary>
+    public static bool DebugAids { get; set; }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryPlayerPrefsStore Preferences { get; }
+
+    public RecordingGameAnalytics Analytics { get; } = new();
+
+    public RecordingAdMediation Adverts { get; } = new();
+
+    public RecordingLocalNotifications Notifications { get; } = new();
+
+    internal RecordingLogHandler Log => log;
+
+    public GameIdleTemplateInitialiser Boot => SceneObject.FindComponent<GameIdleTemplateInitialiser>() ?? throw new InvalidOperationException("No boot initialiser is loaded.");
+
+    public IdleGameManager GameManager => Boot.GameManager ?? throw new InvalidOperationException("The game manager has not been acquired.");
+
+    public SaveGameManager Save => Boot.TemplateSaveGameManager!;
+
+    /// <summary>Preferences of a device on which the game has been launched before, so the boot does not wait for remote configs.</summary>
+    public static MemoryPlayerPrefsStore LaunchedPreferences()
+    {
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
+        return preferences;
+    }
+
+    /// <summary>A runtime configuration in place of the content file, so a test can choose the experiment phase.</summary>
+    public static void UseConfiguration(Runtime runtime, Action<RuntimeConfiguration> change) =>
+        runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, () =>
+        {
+            var configuration = DataAsset.Create<RuntimeConfiguration>();
+            configuration.deepLinkIdentifier = "base";
+            configuration.deepLinkSchemePrefix = "forward";
+            configuration.logoSplashPrefab = LogoSplashTemplate.ResourceName;
+            change(configuration);
+            return configuration;
+        });
+
+    /// <summary>The cohort's configuration rows from lines of a table file whose cells are separated by '|'.</summary>
+    public static MetaDataStorageIdle Rows(params string[] lines)
+    {
+        TemplateRowCatalogue.Register();
+        var storage = new SceneObject("Rows").AddComponent<MetaDataStorageIdle>();
+        storage.asset = DataStorageTable.Read("Rows.table", string.Join("\n", ["@asset|MetaDataStorageIdleAsset", .. lines]).Replace('|', '\t'));
+        return storage;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        EngineLog.Reset();
+        DebugAids = false;
+    }
+}
