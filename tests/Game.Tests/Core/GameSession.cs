@@ -24,7 +24,7 @@ public sealed class GameSession : IDisposable
 
     private readonly RecordingLogHandler log = new();
 
-    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en")
+    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null)
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
@@ -39,6 +39,7 @@ public sealed class GameSession : IDisposable
             return configuration;
         });
         runtime.Platform.Billing = new RecordingStore(runtime.Time.Clock);
+        Analytics.SetRemoteConfigs(remoteConfigs);
         runtime.Platform.GameAnalytics = Analytics;
         runtime.Platform.AdMediation = Adverts;
         runtime.Platform.GamesService = new RecordingGamesService();
