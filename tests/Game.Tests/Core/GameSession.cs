@@ -24,13 +24,13 @@ public sealed class GameSession : IDisposable
 
     private readonly RecordingLogHandler log = new();
 
-    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null)
+    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null, ManualClock? clock = null)
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
         Preferences = preferences ?? LaunchedPreferences();
         Preferences.SetString(Locale.LanguageKey, language);
-        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences });
+        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences }, clock);
         var runtime = Host.Runtime;
         runtime.Resources.RegisterAsset("Configuration/AppConfig", static () =>
         {
@@ -113,4 +113,34 @@ public sealed class GameSession : IDisposable
         EngineLog.Reset();
         DebugAids = false;
     }
+}
+
+/// <summary>Localisation tables of two languages for the data manager, in place of the content files.</summary>
+public static class TestLocalisation
+{
+    public static void Register(Runtime runtime)
+    {
+        TemplateRowCatalogue.Register();
+        runtime.Resources.RegisterTemplate(TemplateDataManager.TemplateLocalisationResource, item => item.AddComponent<LocalisationDataStorage>().asset = Read("Template.table",
+            "@asset|LocalisationDataStorageAsset",
+            "@rows|LocalisationDataStorageLanguage",
+            "Code|Name|Currency Symbols",
+            "en|English|$",
+            "fr|Français|€",
+            "@rows|LocalisationTemplate",
+            "Key|en-US|fr",
+            "title|Forward Base|Forward Base"));
+        runtime.Resources.RegisterTemplate(TemplateDataManager.GameLocalisationResource, item => item.AddComponent<LocalisationDataStorage>().asset = Read("Game.table",
+            "@asset|LocalisationDataStorageAsset",
+            "@rows|LocalisationIdle",
+            "Key|en-US|fr",
+            "Barracks|Barracks|Caserne",
+            "@rows|LocalisationLocalNotifications",
+            "Key|en-US|fr",
+            "offline_name|Offline earnings|Gains hors ligne",
+            "offline_title|Your base is full|Votre base est pleine"));
+    }
+
+    private static DataStorageAsset Read(string fileName, params string[] lines) =>
+        DataStorageTable.Read(fileName, string.Join("\n", lines).Replace('|', '\t'));
 }
