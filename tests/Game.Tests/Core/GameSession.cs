@@ -72,7 +72,8 @@ public sealed class GameSession : IDisposable
 
     internal RecordingLogHandler Log => log;
 
-    public GameIdleTemplateInitialiser Boot => SceneObject.FindComponent<GameIdleTemplateInitialiser>() ?? throw new InvalidOperationException("No boot initialiser is loaded.");
+    public GameIdleTemplateInitialiser Boot => SceneObject.FindComponent<GameIdleTemplateInitialiser>()
+        ?? throw new InvalidOperationException("No boot initialiser is loaded. " + string.Join(" / ", log.Exceptions.Select(exception => exception.Message)));
 
     public IdleGameManager GameManager => Boot.GameManager ?? throw new InvalidOperationException("The game manager has not been acquired.");
 
