@@ -49,16 +49,12 @@ public sealed class GameSession : IDisposable
         runtime.Scenes.Register(FirstSceneName, _ =>
         {
             var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
-            boot.DebugAidsEnabled = DebugAids;
             configure?.Invoke(boot);
         });
         beforeBoot?.Invoke(runtime);
         runtime.Scenes.LoadScene(FirstSceneName, LoadSceneMode.Single);
         Host.Step(3);
     }
-
-    /// <summary>Whether the boot's debug aids are on; only tests ever set it.</summary>
-    public static bool DebugAids { get; set; }
 
     public HeadlessHost Host { get; }
 
@@ -112,7 +108,6 @@ public sealed class GameSession : IDisposable
     {
         Host.Dispose();
         EngineLog.Reset();
-        DebugAids = false;
     }
 }
 
