@@ -142,6 +142,11 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
         {
             SkipChangelog();
         }
+        // A cloud save that arrives during start-up waits until the game shows.
+        if (TemplateSaveGameManager is { } save)
+        {
+            save.DelayLoad = true;
+        }
         advertEventSource = AdvertManager;
         if (advertEventSource is not null)
         {
