@@ -177,7 +177,6 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         offlineEarningsMovingAverage = new MovingAverage(EarningsAverageSamples, OfflineEarnings120sMovingAverage);
         AchievementManager = AcquireManager<AchievementManager>();
         SeasonalPassManager = AcquireManager<SeasonalPassManager>();
-        SeasonalPassManager.Initialise();
     }
 
     protected override void OnShutdown()

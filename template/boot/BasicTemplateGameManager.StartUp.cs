@@ -9,6 +9,9 @@ public abstract partial class BasicTemplateGameManager
 {
     private Action? requestAdvertsAction;
 
+    /// <summary>Raised with the name of each scene set-up step as it is reached, for the start-up's progress lines.</summary>
+    public event Action<string>? SetupStepReached;
+
     /// <summary>Real time since start-up when the scene set-up began.</summary>
     public float GameStartTime { get; private set; }
 
@@ -46,6 +49,7 @@ public abstract partial class BasicTemplateGameManager
         {
             owner.InitialisationMarker = marker;
         }
+        SetupStepReached?.Invoke(marker);
     }
 
     /// <summary>The scene's assets are in: the advert service starts and the start-up routine takes over.</summary>
