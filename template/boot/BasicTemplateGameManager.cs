@@ -175,6 +175,16 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
         base.OnDeactivate();
     }
 
+    /// <summary>On a return the reminders are scheduled afresh, once the notification service has its channels.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (!paused && NotificationManagerInitialised)
+        {
+            ScheduleReminderNotifications();
+        }
+        base.OnPause(paused);
+    }
+
     protected override void OnShutdown()
     {
         if (advertEventSource is not null)
