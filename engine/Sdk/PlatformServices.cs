@@ -30,6 +30,9 @@ public sealed class PlatformServices
 
     public IHaptics Haptics { get; set; } = new DesktopHaptics();
 
+    /// <summary>Local notifications; the desktop's keeps its schedule in memory and delivers nothing.</summary>
+    public ILocalNotifications LocalNotifications { get; set; } = new DesktopLocalNotifications();
+
     public IShareSheet ShareSheet { get; set; } = new DesktopShareSheet();
 
     public IInstallReferrerService InstallReferrer { get; set; } = new DesktopInstallReferrer();

@@ -41,6 +41,42 @@ public class TemplateIapManager : IapManager
     /// <summary>The product that removes adverts; null when the game sells none.</summary>
     public string? NoAdsProductId { get; set; }
 
+    /// <summary>Whether the game sells advert removal.</summary>
+    public bool NoAdsSupported => !string.IsNullOrEmpty(NoAdsProductId);
+
+    /// <summary>Advert removal has a receipt.</summary>
+    public bool NoAdsPurchased
+    {
+        get
+        {
+            if (!Initialised || string.IsNullOrEmpty(NoAdsProductId))
+            {
+                return false;
+            }
+            foreach (var product in ProductList)
+            {
+                if (product.HasReceipt && string.Equals(product.Id, NoAdsProductId, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The template sells no manager; the shop's products come with the shop.</summary>
+    public bool ManagerSupported => false;
+
+    public bool ManagerPurchased => false;
+
+    public bool CustomisePurchased => false;
+
+    /// <summary>Advert removal also ends interstitials.</summary>
+    public bool NoInterstitialsMode => NoAdsPurchased;
+
+    /// <summary>Advert removal also ends banners.</summary>
+    public bool NoBannersMode => NoAdsPurchased;
+
     /// <summary>The store has been handed the products.</summary>
     public override bool Populated => populated;
 

@@ -1,0 +1,131 @@
+using System.Globalization;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Core;
+
+public abstract partial class IdleTemplateGameManager
+{
+    /// <summary>Today's UTC day number.</summary>
+    public int CurrentDay => (int)(EpochSeconds / 86400);
+
+    /// <summary>The day of the first launch; today until first stored.</summary>
+    public int FirstLaunchDay
+    {
+        get => Save.GetInt(GameManagerFirstLaunchDayKey, CurrentDay);
+        set => Save.SetInt(GameManagerFirstLaunchDayKey, value);
+    }
+
+    public int DaysPlayed => CurrentDay - FirstLaunchDay;
+
+    /// <summary>The day of the last counted session start.</summary>
+    public int SessionDay
+    {
+        get => Save.GetInt(GameManagerSessionDayKey, 0);
+        set => Save.SetInt(GameManagerSessionDayKey, value);
+    }
+
+    /// <summary>Sessions started on <see cref="SessionDay"/>.</summary>
+    public int DailySessionCount
+    {
+        get => Save.GetInt(GameManagerDailySessionCountKey, 0);
+        set => Save.SetInt(GameManagerDailySessionCountKey, value);
+    }
+
+    /// <summary>When the first session of <see cref="SessionDay"/> started, in epoch seconds.</summary>
+    public double DailyLaunchTime
+    {
+        get => Save.GetDouble(GameManagerDailyLaunchTimeKey, RealEpochSeconds);
+        set => Save.SetDouble(GameManagerDailyLaunchTimeKey, value);
+    }
+
+    /// <summary>True until the first scene set-up has stored its date.</summary>
+    public bool IsFirstBoot => !Save.HasKey(FirstBootKey);
+
+    /// <summary>The local date and time of the first scene set-up; tick 0 while <see cref="IsFirstBoot"/>. Setting it saves at once.</summary>
+    public DateTime FirstBootDate
+    {
+        get
+        {
+            var text = Save.GetString(FirstBootKey, "0");
+            return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
+                ? new DateTime(ticks, DateTimeKind.Local)
+                : default;
+        }
+        set
+        {
+            Save.SetString(FirstBootKey, value.Ticks.ToString(CultureInfo.InvariantCulture));
+            Save.Save();
+        }
+    }
+
+    public bool SeenFullPlatoonPopUp
+    {
+        get => Save.GetBoolean(GameManagerSeenFullPlatoonPopupOnceKey, false);
+        set => Save.SetBoolean(GameManagerSeenFullPlatoonPopupOnceKey, value);
+    }
+
+    /// <summary>"_" + the world index; in world-id mode the world row's own id, for worlds that have a row.</summary>
+    public string GetKeySuffix(int world)
+    {
+        if (Globals is { useWorldId: true } && MetaDataStorage is { } storage && world >= 0)
+        {
+            var worlds = storage.GetDataStorage<MetaDataStorageIdleWorld>();
+            if (world < worlds.Count)
+            {
+                return worlds[world].id;
+            }
+        }
+        return "_" + world.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public string GetWorldKey(string id, int world) => GameManagerKey + "_" + id + GetKeySuffix(world);
+
+    public string GetWorldKey(string id, string areaId, int world) => GameManagerKey + "_" + id + "_" + areaId + GetKeySuffix(world);
+
+    public string GetWorldZoneKey(string id, int world, int zone) => GetWorldKey(id, world) + "_" + zone.ToString(CultureInfo.InvariantCulture);
+
+    public string GetWorldZoneKey(string id, string areaId, int world, int zone) => GetWorldKey(id, areaId, world) + "_" + zone.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Counts a session start after <paramref name="secondsAway"/> away: a return after the analytics session time-out
+    /// adds one to today's count, or starts a new day at 1.
+    /// </summary>
+    public void CountSession(double secondsAway)
+    {
+        if (secondsAway <= Template.Analytics.TemplateAnalyticsManager.SessionTimeoutSeconds)
+        {
+            return;
+        }
+        var today = CurrentDay;
+        if (today == SessionDay)
+        {
+            DailySessionCount += 1;
+            return;
+        }
+        LogMaximumCurrency();
+        SessionDay = today;
+        DailySessionCount = 1;
+        DailyLaunchTime = RealEpochSeconds;
+    }
+
+    /// <summary>On the first scene set-up of an installation, stores its date and logs "First Play".</summary>
+    public void CheckFirstBoot()
+    {
+        if (!IsFirstBoot)
+        {
+            return;
+        }
+        var now = Runtime.Current.Time.Clock.GetLocalNow().DateTime;
+        FirstBootDate = now;
+        AnalyticsManager?.LogDesignEvent("First Play", now.ToString("yyyy_MM_dd", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Logs the previous day's highest balances; empty until the currencies exist.</summary>
+    protected virtual void LogMaximumCurrency()
+    {
+    }
+
+    private Framework.Data.SaveGameManager Save =>
+        SaveGameManager ?? throw new InvalidOperationException("The game manager's saved values need its initialiser's save game.");
+}

@@ -1,0 +1,28 @@
+using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Core;
+
+namespace ForwardBase.Game.Progression;
+
+/// <summary>The first-time tutorial of the game scene. Until it exists it runs no phase and records what was asked of it.</summary>
+public class TutorialController : ScriptComponent
+{
+    private readonly List<string> calls = new();
+
+    public IReadOnlyList<string> Calls => calls;
+
+    /// <summary>True while a tutorial runs.</summary>
+    public static bool active { get; set; }
+
+    /// <summary>The controller is enabled and in its first phase.</summary>
+    public bool IsFirstPhase => false;
+
+    public void Setup(IdleTemplateGameManager gameManager) => calls.Add("Setup");
+
+    public bool IsPhaseComplete(string phase) => true;
+
+    /// <summary>Skips the whole tutorial.</summary>
+    public void SkipAll() => calls.Add("SkipAll");
+
+    /// <summary>Skips the current phase.</summary>
+    public void SkipCurrent() => calls.Add("SkipCurrent");
+}
