@@ -21,6 +21,7 @@ public static class ContentChecks
     public const string AreaHasModifier = "every area has an Areas Modifier row";
     public const string ConsecutiveRun = "an id's rows form one consecutive run";
     public const string EliteRowPerType = "a row for every elite upgrade type";
+    public const string EliteDiscountBelowOne = "an elite discount stays below 1";
     public const string VideoRowPerType = "one row per rewarded-video type but Undefined";
     public const string SkinThemeRow = "one row per skin theme";
     public const string WarZonePerWorld = "one war zone per world";
@@ -191,6 +192,15 @@ public static class ContentChecks
             if (!types.Contains(type))
             {
                 problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleEpicUpgrades>(), "(none)", EliteRowPerType, "no active row of " + type + "; every type is queried (a level-0 row with gain 0 is enough)"));
+            }
+        }
+        // Prices are multiplied by (1 - discount): a discount of 1 or more makes upgrades free or pays the player.
+        for (var i = 0; i < elite.Count; i++)
+        {
+            var row = elite[i];
+            if (row.isActiveLevel && row.upgradeType is >= EliteUpgradeType.Elite_ActivityPurchaseDiscount and <= EliteUpgradeType.Elite_ActivityPowerDiscount && row.totalModifier >= 1)
+            {
+                problems.Add(Problem(row, i, EliteDiscountBelowOne, "the discount reaches " + row.totalModifier.ToString(CultureInfo.InvariantCulture)));
             }
         }
         RequireRows<MetaDataStorageIdleAbilities>(idle, problems, "the strikes read their levels from it");
