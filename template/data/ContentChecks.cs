@@ -402,6 +402,17 @@ public static class ContentChecks
                 problems.Add(Problem(row, i, ConsumableRow, "it pays " + reward + ", which has no Consumable Table row"));
             }
         }
+        var loot = idle.GetDataStorage<MetaDataStorageIdleLoot>();
+        for (var i = 0; i < loot.Count; i++)
+        {
+            foreach (var reward in new[] { loot[i].reward1, loot[i].reward2, loot[i].reward3, loot[i].reward4 })
+            {
+                if (IsConsumable(reward) && !consumables.Contains(reward))
+                {
+                    problems.Add(Problem(loot[i], i, ConsumableRow, "it pays " + reward + ", which has no Consumable Table row"));
+                }
+            }
+        }
         var spins = idle.GetDataStorage<MetaDataStorageIdleSpin>();
         var total = 0L;
         for (var i = 0; i < spins.Count; i++)
@@ -417,6 +428,12 @@ public static class ContentChecks
             problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleSpin>(), "(all)", SpinProbability, "the probabilities add up to " + total.ToString(CultureInfo.InvariantCulture)));
         }
     }
+
+    // The rewards that go into the consumable inventory, and so are described by a Consumable Table row.
+    private static bool IsConsumable(RewardType reward) =>
+        reward is RewardType.Refill_Trench or RewardType.SpecOps_Heal or RewardType.SpecOps_Revive
+        || reward.ToString().StartsWith("Instant_", StringComparison.Ordinal)
+        || reward.ToString().StartsWith("Booster_", StringComparison.Ordinal);
 
     private static void RequireExactlyOne<T>(DataStorage idle, List<ContentProblem> problems) where T : DataStorageNode
     {
