@@ -37,6 +37,7 @@ public static class ContentChecks
     public const string ChestLoot = "a chest's rewards name Loot Table rows";
     public const string LootWeights = "a loot row has a positive total weight";
     public const string ConsumableRow = "a consumable row for every consumable the game hands out";
+    public const string RewardName = "a challenge reward of a consumable or a chest names a reward type";
     public const string SpinTypes = "spin rows use only the types the wheel pays";
     public const string SpinProbability = "spin probabilities add up to more than 0";
     public const string ResourcePresent = "the resource exists";
@@ -389,15 +390,16 @@ public static class ContentChecks
         for (var i = 0; i < rewards.Count; i++)
         {
             var row = rewards[i];
-            if (row.baseRewardType != BaseReward.Consumable)
+            if (row.baseRewardType is not (BaseReward.Consumable or BaseReward.Chest))
             {
                 continue;
             }
+            // The draw parses the name when it pays, and an unknown name would throw there.
             if (!EnumerationNames.TryParse<RewardType>(row.rewardTypeName, true, out var reward))
             {
-                problems.Add(Problem(row, i, ConsumableRow, "'" + row.rewardTypeName + "' is not a reward type"));
+                problems.Add(Problem(row, i, RewardName, "'" + row.rewardTypeName + "' is not a reward type"));
             }
-            else if (!consumables.Contains(reward))
+            else if (row.baseRewardType == BaseReward.Consumable && !consumables.Contains(reward))
             {
                 problems.Add(Problem(row, i, ConsumableRow, "it pays " + reward + ", which has no Consumable Table row"));
             }

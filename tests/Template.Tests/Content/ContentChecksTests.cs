@@ -43,6 +43,7 @@ public sealed class ContentChecksTests : EngineTest
         ["loot without weight"] = ("Loot Table", text => SetCell(SetCell(text, _ => true, "Weight 1", "0"), _ => true, "Weight 2", "0"), ContentChecks.LootWeights, "Loot Table", "loot_basic"),
         ["no trench refill consumable"] = ("Consumable Table", RemoveRows, ContentChecks.ConsumableRow, "Consumable Table", "(none)"),
         ["a challenge paying an unknown consumable"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Daily_Easy\tConsumable"), "Type Name", "instant_nuke"), ContentChecks.ConsumableRow, "Challenge Rewards", "row 3"),
+        ["a challenge reward naming no reward type"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Weekly_Easy\tConsumable"), "Type Name", "trench_refill"), ContentChecks.RewardName, "Challenge Rewards", "row 12"),
         ["loot paying an unknown consumable"] = ("Loot Table", text => SetCell(SetCell(text, _ => true, "Reward 3", "Instant_MissileStrike"), _ => true, "Weight 3", "1"), ContentChecks.ConsumableRow, "Loot Table", "loot_basic"),
         ["a spin type the wheel cannot pay"] = ("Spin", text => AppendLine(text, "Influx|1|10|icon|#FFFFFF|a|b"), ContentChecks.SpinTypes, "Spin", "row 1"),
         ["spins that can never be drawn"] = ("Spin", text => AppendLine(text, "FreeSpin|1|0|icon|#FFFFFF|a|b"), ContentChecks.SpinProbability, "Spin", "(all)"),
