@@ -38,6 +38,8 @@ public static class StartUpScene
         ArgumentNullException.ThrowIfNull(runtime);
         DataStorageTable.RegisterFileLoader(runtime.Resources);
         TemplateDataManager.RegisterLocalisationTables(runtime.Resources);
+        // The configuration tables are read when the initialiser first loads them.
+        ContentTables.Register(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
             // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop

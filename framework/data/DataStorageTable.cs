@@ -95,6 +95,66 @@ public static class DataStorageTable
         });
     }
 
+    /// <summary>
+    /// Registers the object template <paramref name="resourceName"/> as <see cref="RegisterStorageTemplate{TStorage}"/>
+    /// does, over every table file in the content folder <paramref name="folderPath"/> ("tables/idle"), one file per sheet,
+    /// read together as one table (<see cref="ReadSet"/>) in the order of their names. A missing or empty folder, or a
+    /// fault in any file, fails that load with an <see cref="InvalidDataException"/> naming the file.
+    /// </summary>
+    public static void RegisterStorageFolderTemplate<TStorage>(ResourceSystem resources, string resourceName, string folderPath)
+        where TStorage : DataStorage, new()
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentException.ThrowIfNullOrEmpty(resourceName);
+        ArgumentException.ThrowIfNullOrEmpty(folderPath);
+        resources.RegisterTemplate(resourceName, root =>
+        {
+            var asset = ReadFolder(resources.ContentRoot, folderPath);
+            var storage = root.AddComponent<TStorage>();
+            if (!storage.AssetType.IsInstanceOfType(asset))
+            {
+                throw new InvalidDataException("The tables in '" + folderPath + "' hold a " + asset.GetType().Name + ", but '" + resourceName + "' needs a " + storage.AssetType.Name + ".");
+            }
+            storage.asset = asset;
+        });
+    }
+
+    /// <summary>Reads every table file of <paramref name="folderPath"/> under <paramref name="contentRoot"/> as one table, files in name order.</summary>
+    public static DataStorageAsset ReadFolder(string contentRoot, string folderPath)
+    {
+        ArgumentNullException.ThrowIfNull(contentRoot);
+        ArgumentException.ThrowIfNullOrEmpty(folderPath);
+        var directory = Path.Combine(contentRoot, folderPath);
+        if (!System.IO.Directory.Exists(directory))
+        {
+            throw new InvalidDataException("The table folder '" + folderPath + "' is missing from the content folder " + contentRoot + ".");
+        }
+        var paths = System.IO.Directory.GetFiles(directory, "*" + Extension);
+        Array.Sort(paths, StringComparer.Ordinal);
+        var files = new List<KeyValuePair<string, string>>(paths.Length);
+        foreach (var path in paths)
+        {
+            files.Add(new(folderPath.TrimEnd('/') + "/" + Path.GetFileName(path), System.IO.File.ReadAllText(path)));
+        }
+        if (files.Count == 0)
+        {
+            throw new InvalidDataException("The table folder '" + folderPath + "' holds no " + Extension + " files.");
+        }
+        return ReadSet(folderPath.TrimEnd('/'), files);
+    }
+
+    /// <summary>
+    /// Reads several table files (file name to text) into one new table asset, enabled and mapped, named
+    /// <paramref name="setName"/>. Each file begins with the same '@asset' class; a row class has its rows in one file.
+    /// A fault is an <see cref="InvalidDataException"/> naming the file, line, row and column.
+    /// </summary>
+    public static DataStorageAsset ReadSet(string setName, IReadOnlyList<KeyValuePair<string, string>> files)
+    {
+        ArgumentNullException.ThrowIfNull(setName);
+        ArgumentNullException.ThrowIfNull(files);
+        return new DataStorageTableReader(setName, files).Read();
+    }
+
     public static bool IsRowTypeRegistered(Type rowType) => rowTypes.TryGetValue(rowType.Name, out var known) && known.RowType == rowType;
 
     /// <summary>Teaches <paramref name="resources"/> to load table files as table assets.</summary>

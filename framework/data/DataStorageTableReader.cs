@@ -4,27 +4,60 @@ using ForwardBase.Engine.Content;
 
 namespace ForwardBase.Framework.Data;
 
-/// <summary>Reads the text of one table file (see <see cref="DataStorageTable"/>); one reader per file.</summary>
+/// <summary>
+/// Reads the text of one table file, or of a set of files that make one table together (see
+/// <see cref="DataStorageTable"/>); one reader per table.
+/// </summary>
 internal sealed class DataStorageTableReader
 {
     private const string assetDirective = "@asset";
     private const string rowsDirective = "@rows";
 
-    private readonly string fileName;
-    private readonly string text;
+    private readonly IReadOnlyList<KeyValuePair<string, string>> files;
+    private readonly string? setName;
     private readonly List<DataStorageAsset.Entry> entries = new();
     private readonly List<string> typeNames = new();
-    private readonly Dictionary<string, int> sectionLines = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string File, int Line)> sectionLines = new(StringComparer.Ordinal);
+    private string fileName = string.Empty;
+    private bool fileHasAsset;
     private DataStorageAsset? asset;
     private Section? section;
 
     public DataStorageTableReader(string fileName, string text)
     {
-        this.fileName = fileName;
-        this.text = text;
+        files = new[] { new KeyValuePair<string, string>(fileName, text) };
+    }
+
+    /// <summary>A table made of several files (file name to text), each starting with the same table asset class.</summary>
+    public DataStorageTableReader(string setName, IReadOnlyList<KeyValuePair<string, string>> files)
+    {
+        this.setName = setName;
+        this.files = files;
     }
 
     public DataStorageAsset Read()
+    {
+        if (files.Count == 0)
+        {
+            throw new InvalidDataException((setName ?? "The table") + ": there are no table files.");
+        }
+        foreach (var file in files)
+        {
+            fileName = file.Key;
+            fileHasAsset = false;
+            ReadFile(file.Value);
+            EndSection();
+        }
+        if (setName is not null)
+        {
+            asset!.Name = setName;
+        }
+        asset!.SetStoredForm(entries.ToArray(), typeNames.ToArray());
+        asset.OnAfterDeserialise();
+        return asset;
+    }
+
+    private void ReadFile(string text)
     {
         var lineNumber = 0;
         foreach (var raw in text.Split('\n'))
@@ -39,7 +72,7 @@ internal sealed class DataStorageTableReader
             {
                 ReadDirective(line, lineNumber);
             }
-            else if (asset is null)
+            else if (!fileHasAsset)
             {
                 throw Fault(lineNumber, "a table file begins with '" + assetDirective + "' and its table asset class");
             }
@@ -56,14 +89,10 @@ internal sealed class DataStorageTableReader
                 ReadRow(section, line, lineNumber);
             }
         }
-        if (asset is null)
+        if (!fileHasAsset)
         {
             throw Fault(null, "there is no '" + assetDirective + "' line; a table file begins with one naming its table asset class");
         }
-        EndSection();
-        asset.SetStoredForm(entries.ToArray(), typeNames.ToArray());
-        asset.OnAfterDeserialise();
-        return asset;
     }
 
     private void ReadDirective(string line, int lineNumber)
@@ -77,7 +106,7 @@ internal sealed class DataStorageTableReader
         var argument = line[end..].Trim();
         if (directive == assetDirective)
         {
-            if (asset is not null)
+            if (fileHasAsset)
             {
                 throw Fault(lineNumber, "'" + assetDirective + "' is given twice; a table file has one, before its rows");
             }
@@ -85,13 +114,23 @@ internal sealed class DataStorageTableReader
             {
                 throw Fault(lineNumber, "'" + argument + "' is not a table asset class allowed in table files");
             }
+            fileHasAsset = true;
+            if (asset is not null)
+            {
+                // The files of one set make one table, so they must agree on what it is.
+                if (asset.GetType() != assetType)
+                {
+                    throw Fault(lineNumber, "the table's first file holds a " + asset.GetType().Name + ", so this one cannot hold a " + argument);
+                }
+                return;
+            }
             asset = (DataStorageAsset)DataAsset.Create(assetType);
             asset.Name = Path.GetFileNameWithoutExtension(fileName);
             return;
         }
         if (directive == rowsDirective)
         {
-            if (asset is null)
+            if (!fileHasAsset)
             {
                 throw Fault(lineNumber, "a table file begins with '" + assetDirective + "' and its table asset class");
             }
@@ -99,16 +138,17 @@ internal sealed class DataStorageTableReader
             {
                 throw Fault(lineNumber, "'" + argument + "' is not a row class allowed in table files");
             }
-            if (!asset.BaseNodeType.IsAssignableFrom(schema.RowType))
+            if (!asset!.BaseNodeType.IsAssignableFrom(schema.RowType))
             {
                 throw Fault(lineNumber, asset.GetType().Name + " holds " + asset.BaseNodeType.Name + " rows and " + schema.Name + " is not one");
             }
             if (sectionLines.TryGetValue(schema.Name, out var earlier))
             {
-                throw Fault(lineNumber, "the rows of " + schema.Name + " were already given at line " + earlier + "; a row class has one list in a table");
+                var where = earlier.File == fileName ? "at line " + earlier.Line : "in " + earlier.File + " at line " + earlier.Line;
+                throw Fault(lineNumber, "the rows of " + schema.Name + " were already given " + where + "; a row class has one list in a table");
             }
             EndSection();
-            sectionLines.Add(schema.Name, lineNumber);
+            sectionLines.Add(schema.Name, (fileName, lineNumber));
             section = new Section(schema, lineNumber);
             return;
         }

@@ -2,7 +2,10 @@ using ForwardBase.Framework.Data;
 
 namespace ForwardBase.Template.Data;
 
-/// <summary>One level of an area upgrade; consecutive active rows with the same item id form one upgrade. Each sheet of upgrades is a subclass.</summary>
+/// <summary>
+/// One level of an area upgrade; consecutive active rows with the same item id form one upgrade. Each sheet of upgrades
+/// is a subclass. The cumulative columns may be left out: they are summed from the gains when the table is read.
+/// </summary>
 public abstract class MetaDataStorageIdleAreaUpgrades : MetaDataStorageNodeIdle
 {
     [Column("Item ID")]
@@ -50,9 +53,12 @@ public abstract class MetaDataStorageIdleAreaUpgrades : MetaDataStorageNodeIdle
     /// <summary>The queue size gained up to this level.</summary>
     [Column("Cumulative Misc2")]
     [OptionalColumn]
+    [EmptyDefault("0")]
     public double totalMisc2;
 
     [Column("Cumulative Value")]
+    [OptionalColumn]
+    [EmptyDefault("0")]
     public double totalValue;
 
     /// <summary>An empty cell reads as no gain.</summary>
@@ -61,12 +67,16 @@ public abstract class MetaDataStorageIdleAreaUpgrades : MetaDataStorageNodeIdle
     public double amountGain;
 
     [Column("Cumulative Amount")]
+    [OptionalColumn]
+    [EmptyDefault("0")]
     public double totalAmount;
 
     [Column("Rate Gain")]
     public double rateGain;
 
     [Column("Cumulative Rate")]
+    [OptionalColumn]
+    [EmptyDefault("0")]
     public double totalRate;
 
     [Column("Misc1 Gain")]
@@ -74,6 +84,8 @@ public abstract class MetaDataStorageIdleAreaUpgrades : MetaDataStorageNodeIdle
 
     /// <summary>The combat strength gained up to this level.</summary>
     [Column("Cumulative Misc1")]
+    [OptionalColumn]
+    [EmptyDefault("0")]
     public double totalMisc;
 
     public override string GetDisplayName(int index, List<DataStorageNode> nodeList) => itemId;

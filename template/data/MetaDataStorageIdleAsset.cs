@@ -9,10 +9,11 @@ public class MetaDataStorageIdleAsset : MetaDataStorageAsset
 
     public override string[] NamePrefixList => new[] { "DataStorage", "MetaDataStorageIdle" };
 
-    /// <summary>Once the rows are mapped, the rows that work values out of their cells do so.</summary>
+    /// <summary>Once the rows are mapped, the rows that work values out of their cells do so, and the upgrade sheets' cumulative columns are summed from their gains.</summary>
     public override void OnAfterDeserialise()
     {
         base.OnAfterDeserialise();
         TableRowContext.Resolve(this);
+        UpgradeTotals.Fill(this);
     }
 }

@@ -34,7 +34,10 @@ public class MetaDataStorageIdleEpicUpgrades : MetaDataStorageNodeIdle
     [Column("Modifier Gain")]
     public double modifierGain;
 
+    /// <summary>Summed from the run's modifier gains when the table is read; the column may be left out.</summary>
     [Column("Cumulative Modifier")]
+    [OptionalColumn]
+    [EmptyDefault("0")]
     public double totalModifier;
 
     [Column("Tier")]

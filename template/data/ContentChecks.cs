@@ -1,0 +1,546 @@
+using System.Globalization;
+using System.Reflection;
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Data;
+
+namespace ForwardBase.Template.Data;
+
+/// <summary>
+/// The rules the game's code takes for granted about its configuration tables: set-up reads the first row of a sheet,
+/// indexes lists by world, draws challenges until one fits and looks up a row for every enumeration member. Broken
+/// content would surface later as a null reference, an index out of range or a loop that never ends; checked at
+/// start-up it fails at once, naming the table, the row and the rule.
+/// </summary>
+public static class ContentChecks
+{
+    public const string ExactlyOneRow = "exactly one row";
+    public const string AtMostOneRow = "at most one row";
+    public const string NotEmpty = "the sheet has rows";
+    public const string OneRowPerArea = "one row per area";
+    public const string AreaHasModifier = "every area has an Areas Modifier row";
+    public const string ConsecutiveRun = "an id's rows form one consecutive run";
+    public const string EliteRowPerType = "a row for every elite upgrade type";
+    public const string EliteDiscountBelowOne = "an elite discount stays below 1";
+    public const string VideoRowPerType = "one row per rewarded-video type but Undefined";
+    public const string SkinThemeRow = "one row per skin theme";
+    public const string WarZonePerWorld = "one war zone per world";
+    public const string MarineStats = "troop stats for the marines at zone 0";
+    public const string EnemyStats = "troop stats for every enemy of a sector";
+    public const string TroopStatsUnique = "one troop stats row per troop and zone";
+    public const string DamageCap = "the player damage threshold exceeds every troop's damage and the overdamage is at least 1";
+    public const string ChallengeTypes = "enough distinct pickable challenge types for a set's slots";
+    public const string ChallengeRewardKinds = "enough distinct reward kinds for a set's slots";
+    public const string RequiredChest = "the chests the code asks for by id";
+    public const string SectorChest = "a chest row for every sector that places one";
+    public const string ChestUnique = "one chest row per chest type and sector";
+    public const string ChestLoot = "a chest's rewards name Loot Table rows";
+    public const string LootWeights = "a loot row has a positive total weight";
+    public const string ConsumableRow = "a consumable row for every consumable the game hands out";
+    public const string RewardName = "a challenge reward of a consumable or a chest names a reward type";
+    public const string SpinTypes = "spin rows use only the types the wheel pays";
+    public const string SpinProbability = "spin probabilities add up to more than 0";
+    public const string ResourcePresent = "the resource exists";
+
+    /// <summary>The chest ids that challenges and the store ask for by name.</summary>
+    public static readonly IReadOnlyList<string> RequiredChestIds = new[] { "dailychallenge_01", "weeklychallenge_01", "weeklychallenge_02", "store_03" };
+
+    /// <summary>The resources set-up reads or stops without.</summary>
+    public static readonly IReadOnlyList<string> RequiredResources = new[]
+    {
+        "configuration/runtimeconfiguration",
+        "configuration/templateconfiguration",
+        "Configuration/AppConfig",
+        "configuration/runtimeiapconfiguration",
+        ContentTables.SaleResource,
+        ContentTables.ChangelogResource,
+        ContentTables.IdleResource,
+    };
+
+    // Challenge types the draw may only pick under conditions of the player's progress; a set must be completable without them.
+    private static readonly HashSet<ChallengeType> conditionalChallenges = new()
+    {
+        ChallengeType.Use_Boost, ChallengeType.Use_Consumables, ChallengeType.Upgrade_Global_Research, ChallengeType.Use_Campaign_Boost,
+        ChallengeType.Revive_SpecOps, ChallengeType.Heal_SpecOps, ChallengeType.Open_Daily_RV_Chest, ChallengeType.Claim_RV_Daily_Rewards,
+        ChallengeType.Complete_SpecOps_Mission, ChallengeType.Claim_Achievement, ChallengeType.Complete_Daily_Challenge,
+        ChallengeType.Defeat_Specific_Boss_1, ChallengeType.Defeat_Specific_Boss_2, ChallengeType.Defeat_Specific_Boss_3,
+        ChallengeType.Defeat_Specific_Boss_4, ChallengeType.Defeat_Specific_Boss_5, ChallengeType.Upgrade_Ability, ChallengeType.Upgrade_SpecOps,
+    };
+
+    // The wheel throws on these; it pays FreeSpin, Reward, HardCurrency and EarningsBoost only.
+    private static readonly HashSet<MetaDataStorageIdleSpin.Type> unpaidSpinTypes = new()
+    {
+        MetaDataStorageIdleSpin.Type.Influx, MetaDataStorageIdleSpin.Type.SourceSpeedup, MetaDataStorageIdleSpin.Type.GolfSpeedup,
+        MetaDataStorageIdleSpin.Type.ReceptionSpeedup, MetaDataStorageIdleSpin.Type.ClubhouseSpeedup, MetaDataStorageIdleSpin.Type.CarFrequency,
+    };
+
+    private static readonly CustomisationTheme[] skinThemes = { CustomisationTheme.Desert, CustomisationTheme.Snow, CustomisationTheme.Forest, CustomisationTheme.Airbourne };
+
+    /// <summary>Checks the idle set and throws a <see cref="ContentCheckException"/> listing every broken rule.</summary>
+    public static void Validate(DataStorage idle, ContentScope? scope = null)
+    {
+        var problems = Check(idle, scope);
+        if (problems.Count > 0)
+        {
+            throw new ContentCheckException(problems);
+        }
+    }
+
+    /// <summary>Checks that every resource set-up needs exists, and throws a <see cref="ContentCheckException"/> naming the missing ones.</summary>
+    public static void ValidateResources(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var problems = new List<ContentProblem>();
+        foreach (var path in RequiredResources)
+        {
+            if (resources.Load<SceneObject>(path) is null && resources.Load<object>(path) is null)
+            {
+                problems.Add(new ContentProblem(path, "(none)", ResourcePresent, "nothing is registered under '" + path + "' and the content folder has no file for it"));
+            }
+        }
+        if (problems.Count > 0)
+        {
+            throw new ContentCheckException(problems);
+        }
+    }
+
+    /// <summary>Every broken rule of the idle set, in the order the rules are listed; empty when the content is sound.</summary>
+    public static IReadOnlyList<ContentProblem> Check(DataStorage idle, ContentScope? scope = null)
+    {
+        ArgumentNullException.ThrowIfNull(idle);
+        scope ??= ContentScope.FirstWorld;
+        var problems = new List<ContentProblem>();
+        CheckSingles(idle, problems);
+        CheckAreas(idle, problems);
+        CheckElite(idle, problems);
+        CheckVideosAndSkins(idle, problems);
+        CheckCombat(idle, scope, problems);
+        CheckChallenges(idle, problems);
+        CheckChests(idle, scope, problems);
+        CheckConsumablesAndSpin(idle, problems);
+        return problems;
+    }
+
+    private static void CheckSingles(DataStorage idle, List<ContentProblem> problems)
+    {
+        RequireExactlyOne<MetaDataStorageIdleGlobals>(idle, problems);
+        RequireExactlyOne<MetaDataStorageIdleGameGlobals>(idle, problems);
+        RequireExactlyOne<MetaDataStorageIdlePiggyBank>(idle, problems);
+        // The seasonal pass reads its point values only while an event runs.
+        if (idle.HasDataStorage<MetaDataStorageIdleSeasonalPassEvents>())
+        {
+            RequireExactlyOne<MetaDataStorageIdleSeasonalPassRewardsAndQuests>(idle, problems);
+        }
+        else
+        {
+            var activities = idle.GetDataStorage<MetaDataStorageIdleSeasonalPassRewardsAndQuests>();
+            if (activities.Count > 1)
+            {
+                problems.Add(Problem(activities[1], 1, AtMostOneRow, "there are " + activities.Count));
+            }
+        }
+        RequireRows<MetaDataStorageIdleWorld>(idle, problems, "the game starts in the first world");
+    }
+
+    private static void CheckAreas(DataStorage idle, List<ContentProblem> problems)
+    {
+        var areas = idle.GetDataStorage<MetaDataStorageIdleAreasList>();
+        var modifiers = idle.GetDataStorage<MetaDataStorageIdleAreasModifier>();
+        RequireRows<MetaDataStorageIdleAreasList>(idle, problems, "the base has no areas");
+        RequireUnique(areas, row => row.areaId.ToString(), OneRowPerArea, problems);
+        RequireUnique(modifiers, row => row.areaId.ToString(), OneRowPerArea, problems);
+        var modified = new HashSet<AreaId>();
+        foreach (var modifier in modifiers)
+        {
+            modified.Add(modifier.areaId);
+        }
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (!modified.Contains(areas[i].areaId))
+            {
+                problems.Add(Problem(areas[i], i, AreaHasModifier, areas[i].areaId + " has none, and its costs and unlock level are read from it"));
+            }
+        }
+        RequireRows<MetaDataStorageIdleAreaActivity>(idle, problems, "every area that is not a transport area reads its upgrades from it");
+        var transportArea = areas.Find(area => area.areaClass == AreaClass.Area_Transport);
+        if (transportArea is not null && !idle.HasDataStorage<MetaDataStorageIdleTransport>())
+        {
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleTransport>(), "(none)", NotEmpty, transportArea.areaId + " is a transport area and reads its upgrades from it"));
+        }
+        RequireRuns(ActiveRows(idle.GetDataStorage<MetaDataStorageIdleAreaActivity>()), row => row.itemId, problems);
+        RequireRuns(ActiveRows(idle.GetDataStorage<MetaDataStorageIdleTransport>()), row => row.itemId, problems);
+    }
+
+    private static void CheckElite(DataStorage idle, List<ContentProblem> problems)
+    {
+        var elite = idle.GetDataStorage<MetaDataStorageIdleEpicUpgrades>();
+        var active = new List<MetaDataStorageIdleEpicUpgrades>();
+        foreach (var row in elite)
+        {
+            if (row.isActiveLevel)
+            {
+                active.Add(row);
+            }
+        }
+        RequireRuns(active, row => row.itemId, problems);
+        var types = new HashSet<EliteUpgradeType>();
+        foreach (var row in active)
+        {
+            types.Add(row.upgradeType);
+        }
+        foreach (var type in Enum.GetValues<EliteUpgradeType>())
+        {
+            if (!types.Contains(type))
+            {
+                problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleEpicUpgrades>(), "(none)", EliteRowPerType, "no active row of " + type + "; every type is queried (a level-0 row with gain 0 is enough)"));
+            }
+        }
+        // Prices are multiplied by (1 - discount): a discount of 1 or more makes upgrades free or pays the player.
+        for (var i = 0; i < elite.Count; i++)
+        {
+            var row = elite[i];
+            if (row.isActiveLevel && row.upgradeType is >= EliteUpgradeType.Elite_ActivityPurchaseDiscount and <= EliteUpgradeType.Elite_ActivityPowerDiscount && row.totalModifier >= 1)
+            {
+                problems.Add(Problem(row, i, EliteDiscountBelowOne, "the discount reaches " + row.totalModifier.ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+        RequireRows<MetaDataStorageIdleAbilities>(idle, problems, "the strikes read their levels from it");
+        RequireRuns(idle.GetDataStorage<MetaDataStorageIdleAbilities>(), row => row.abilitiesID.ToString(), problems);
+        RequireRows<MetaDataStorageIdleSpecopsStats>(idle, problems, "the heroes read their levels from it");
+        RequireRuns(idle.GetDataStorage<MetaDataStorageIdleSpecopsStats>(), row => row.id.ToString(), problems);
+    }
+
+    private static void CheckVideosAndSkins(DataStorage idle, List<ContentProblem> problems)
+    {
+        var videos = idle.GetDataStorage<MetaDataStorageIdleRewardedVideo>();
+        foreach (var type in Enum.GetValues<MetaDataStorageIdleRewardedVideo.Type>())
+        {
+            if (type != MetaDataStorageIdleRewardedVideo.Type.Undefined)
+            {
+                RequireOneOf(videos, row => row.type == type, type.ToString(), VideoRowPerType, problems);
+            }
+        }
+        var skins = idle.GetDataStorage<MetaDataStorageIdleSkinBonus>();
+        foreach (var theme in skinThemes)
+        {
+            RequireOneOf(skins, row => row.skinTheme == theme, theme.ToString(), SkinThemeRow, problems);
+        }
+    }
+
+    private static void CheckCombat(DataStorage idle, ContentScope scope, List<ContentProblem> problems)
+    {
+        var worlds = idle.GetDataStorage<MetaDataStorageIdleWorld>().Count;
+        var warZones = idle.GetDataStorage<MetaDataStorageIdleWarZones>();
+        if (warZones.Count != worlds)
+        {
+            var row = warZones.Count > worlds ? Describe(warZones[worlds], worlds) : "(none)";
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleWarZones>(), row, WarZonePerWorld, "there are " + warZones.Count + " war zones for " + worlds + " worlds; world w reads war zone w"));
+        }
+        var troops = idle.GetDataStorage<MetaDataStorageIdleTroopStats>();
+        RequireUnique(troops, row => row.id + " at zone " + row.sector.ToString(CultureInfo.InvariantCulture), TroopStatsUnique, problems);
+        if (!troops.Exists(row => row.id == TroopID.Troop && row.sector == 0))
+        {
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleTroopStats>(), "(none)", MarineStats, "no row (Troop, 0)"));
+        }
+        foreach (var (sector, enemies) in scope.EnemiesBySector)
+        {
+            foreach (var enemy in enemies)
+            {
+                if (!troops.Exists(row => row.id == enemy && (row.sector == sector + 1 || row.sector == 0)))
+                {
+                    problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleTroopStats>(), "(none)", EnemyStats,
+                        "sector " + sector.ToString(CultureInfo.InvariantCulture) + " fields " + enemy + ", which needs a row (" + enemy + ", " + (sector + 1).ToString(CultureInfo.InvariantCulture) + ") or (" + enemy + ", 0)"));
+                }
+            }
+        }
+        var globals = idle.GetDataStorage<MetaDataStorageIdleGameGlobals>();
+        if (globals.Count == 1)
+        {
+            var game = globals[0];
+            var strongest = 0f;
+            foreach (var troop in troops)
+            {
+                strongest = Math.Max(strongest, troop.damage);
+            }
+            if (game.playerDamageThreshold <= strongest || game.overDamageAmount < 1)
+            {
+                problems.Add(Problem(game, 0, DamageCap, "threshold " + game.playerDamageThreshold.ToString(CultureInfo.InvariantCulture) + ", strongest troop damage " + strongest.ToString(CultureInfo.InvariantCulture) + ", overdamage " + game.overDamageAmount.ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    private static void CheckChallenges(DataStorage idle, List<ContentProblem> problems)
+    {
+        var challenges = idle.GetDataStorage<MetaDataStorageIdleChallengeTable>();
+        var rewards = idle.GetDataStorage<MetaDataStorageIdleChallengeRewards>();
+        // Slot i of a daily or weekly set draws from its own difficulty until the type (and the reward kind) differs from
+        // the i slots before it, so that difficulty needs at least i + 1 distinct choices or the draw never ends.
+        foreach (var difficulty in Enum.GetValues<ChallengeDifficulty>())
+        {
+            var needed = ((int)difficulty % 3) + 1;
+            var types = new HashSet<ChallengeType>();
+            foreach (var row in challenges)
+            {
+                if (row.active && row.difficulty == difficulty && !conditionalChallenges.Contains(row.challengeType))
+                {
+                    types.Add(row.challengeType);
+                }
+            }
+            if (types.Count < needed)
+            {
+                problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleChallengeTable>(), difficulty.ToString(), ChallengeTypes,
+                    difficulty + " is slot " + needed.ToString(CultureInfo.InvariantCulture) + " of its set and needs " + needed.ToString(CultureInfo.InvariantCulture) + " distinct types that can always be drawn; it has " + types.Count.ToString(CultureInfo.InvariantCulture)));
+            }
+            var kinds = new HashSet<BaseReward>();
+            foreach (var row in rewards)
+            {
+                if (row.active && row.difficulty == difficulty)
+                {
+                    kinds.Add(row.baseRewardType);
+                }
+            }
+            if (kinds.Count < needed)
+            {
+                problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleChallengeRewards>(), difficulty.ToString(), ChallengeRewardKinds,
+                    difficulty + " needs " + needed.ToString(CultureInfo.InvariantCulture) + " distinct active reward kinds; it has " + kinds.Count.ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    private static void CheckChests(DataStorage idle, ContentScope scope, List<ContentProblem> problems)
+    {
+        var chests = idle.GetDataStorage<MetaDataStorageIdleChests>();
+        var loot = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in idle.GetDataStorage<MetaDataStorageIdleLoot>())
+        {
+            loot.Add(row.id);
+        }
+        foreach (var id in RequiredChestIds)
+        {
+            if (!chests.Exists(row => row.id == id))
+            {
+                problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleChests>(), "(none)", RequiredChest, "no chest '" + id + "'"));
+            }
+        }
+        foreach (var sector in scope.StaticChestSectors)
+        {
+            RequireSectorChest(chests, ChestType.Zone, sector, problems);
+        }
+        foreach (var sector in scope.DropChestSectors)
+        {
+            RequireSectorChest(chests, ChestType.ZoneDrop, sector, problems);
+        }
+        foreach (var world in scope.CampaignChestWorlds)
+        {
+            RequireSectorChest(chests, ChestType.Campaign, world, problems);
+        }
+        var sectorChests = new List<MetaDataStorageIdleChests>();
+        foreach (var row in chests)
+        {
+            if (row.chestType is ChestType.Zone or ChestType.ZoneDrop or ChestType.Campaign)
+            {
+                sectorChests.Add(row);
+            }
+        }
+        RequireUnique(sectorChests, row => row.chestType + " at section " + row.Sector.ToString(CultureInfo.InvariantCulture), ChestUnique, problems);
+        for (var i = 0; i < chests.Count; i++)
+        {
+            var row = chests[i];
+            var cards = 0;
+            foreach (var id in new[] { row.loot1, row.loot2, row.loot3, row.loot4, row.loot5 })
+            {
+                if (string.IsNullOrEmpty(id))
+                {
+                    continue;
+                }
+                cards++;
+                if (!loot.Contains(id))
+                {
+                    problems.Add(Problem(row, i, ChestLoot, "'" + id + "' is not a Loot Table row"));
+                }
+            }
+            if (cards == 0)
+            {
+                problems.Add(Problem(row, i, ChestLoot, "the chest has no rewards"));
+            }
+        }
+        var lootRows = idle.GetDataStorage<MetaDataStorageIdleLoot>();
+        for (var i = 0; i < lootRows.Count; i++)
+        {
+            var row = lootRows[i];
+            if (row.weight1 + row.weight2 + row.weight3 + row.weight4 <= 0)
+            {
+                problems.Add(Problem(row, i, LootWeights, "the four weights add up to " + (row.weight1 + row.weight2 + row.weight3 + row.weight4).ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    private static void CheckConsumablesAndSpin(DataStorage idle, List<ContentProblem> problems)
+    {
+        var consumables = new HashSet<RewardType>();
+        foreach (var row in idle.GetDataStorage<MetaDataStorageIdleConsumables>())
+        {
+            consumables.Add(row.consumableID);
+        }
+        if (!consumables.Contains(RewardType.Refill_Trench))
+        {
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleConsumables>(), "(none)", ConsumableRow, "no Refill_Trench row; the trench refill hands it out"));
+        }
+        var rewards = idle.GetDataStorage<MetaDataStorageIdleChallengeRewards>();
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var row = rewards[i];
+            if (row.baseRewardType is not (BaseReward.Consumable or BaseReward.Chest))
+            {
+                continue;
+            }
+            // The draw parses the name when it pays, and an unknown name would throw there.
+            if (!EnumerationNames.TryParse<RewardType>(row.rewardTypeName, true, out var reward))
+            {
+                problems.Add(Problem(row, i, RewardName, "'" + row.rewardTypeName + "' is not a reward type"));
+            }
+            else if (row.baseRewardType == BaseReward.Consumable && !consumables.Contains(reward))
+            {
+                problems.Add(Problem(row, i, ConsumableRow, "it pays " + reward + ", which has no Consumable Table row"));
+            }
+        }
+        var loot = idle.GetDataStorage<MetaDataStorageIdleLoot>();
+        for (var i = 0; i < loot.Count; i++)
+        {
+            foreach (var reward in new[] { loot[i].reward1, loot[i].reward2, loot[i].reward3, loot[i].reward4 })
+            {
+                if (IsConsumable(reward) && !consumables.Contains(reward))
+                {
+                    problems.Add(Problem(loot[i], i, ConsumableRow, "it pays " + reward + ", which has no Consumable Table row"));
+                }
+            }
+        }
+        var spins = idle.GetDataStorage<MetaDataStorageIdleSpin>();
+        var total = 0L;
+        for (var i = 0; i < spins.Count; i++)
+        {
+            total += spins[i].probability;
+            if (unpaidSpinTypes.Contains(spins[i].type))
+            {
+                problems.Add(Problem(spins[i], i, SpinTypes, spins[i].type + " is not paid by the wheel (use FreeSpin, Reward, HardCurrency or EarningsBoost)"));
+            }
+        }
+        if (spins.Count > 0 && total <= 0)
+        {
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleSpin>(), "(all)", SpinProbability, "the probabilities add up to " + total.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    // The rewards that go into the consumable inventory, and so are described by a Consumable Table row.
+    private static bool IsConsumable(RewardType reward) =>
+        reward is RewardType.Refill_Trench or RewardType.SpecOps_Heal or RewardType.SpecOps_Revive
+        || reward.ToString().StartsWith("Instant_", StringComparison.Ordinal)
+        || reward.ToString().StartsWith("Booster_", StringComparison.Ordinal);
+
+    private static void RequireExactlyOne<T>(DataStorage idle, List<ContentProblem> problems) where T : DataStorageNode
+    {
+        var rows = idle.GetDataStorage<T>();
+        if (rows.Count != 1)
+        {
+            problems.Add(new ContentProblem(SheetOf<T>(), rows.Count == 0 ? "(none)" : Describe(rows[1], 1), ExactlyOneRow, "there are " + rows.Count.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    private static void RequireRows<T>(DataStorage idle, List<ContentProblem> problems, string why) where T : class
+    {
+        if (!idle.HasDataStorage<T>())
+        {
+            problems.Add(new ContentProblem(SheetOf<T>(), "(none)", NotEmpty, why));
+        }
+    }
+
+    private static void RequireOneOf<T>(List<T> rows, Func<T, bool> match, string what, string rule, List<ContentProblem> problems) where T : DataStorageNode
+    {
+        var found = 0;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (!match(rows[i]))
+            {
+                continue;
+            }
+            found++;
+            if (found == 2)
+            {
+                problems.Add(Problem(rows[i], i, rule, "a second row of " + what));
+            }
+        }
+        if (found == 0)
+        {
+            problems.Add(new ContentProblem(SheetOf<T>(), "(none)", rule, "no row of " + what));
+        }
+    }
+
+    private static void RequireUnique<T>(List<T> rows, Func<T, string> key, string rule, List<ContentProblem> problems) where T : DataStorageNode
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var id = key(rows[i]);
+            if (!seen.TryAdd(id, i))
+            {
+                problems.Add(Problem(rows[i], i, rule, id + " is already given by row " + (seen[id] + 1).ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    // The rows of one id must follow each other: set-up opens a new upgrade on every change of id, so a second run of an
+    // id would be added twice.
+    private static void RequireRuns<T>(List<T> rows, Func<T, string> key, List<ContentProblem> problems) where T : DataStorageNode
+    {
+        var closed = new HashSet<string>(StringComparer.Ordinal);
+        string? current = null;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var id = key(rows[i]);
+            if (string.Equals(id, current, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            if (current is not null)
+            {
+                closed.Add(current);
+            }
+            if (closed.Contains(id))
+            {
+                problems.Add(Problem(rows[i], i, ConsecutiveRun, "'" + id + "' starts again after rows of another id"));
+            }
+            current = id;
+        }
+    }
+
+    private static void RequireSectorChest(List<MetaDataStorageIdleChests> chests, ChestType type, int sector, List<ContentProblem> problems)
+    {
+        if (!chests.Exists(row => row.chestType == type && row.Sector == sector))
+        {
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleChests>(), "(none)", SectorChest, "no " + type + " chest for section " + sector.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    private static List<T> ActiveRows<T>(List<T> rows) where T : MetaDataStorageIdleAreaUpgrades
+    {
+        var active = new List<T>(rows.Count);
+        foreach (var row in rows)
+        {
+            if (row.isActiveLevel)
+            {
+                active.Add(row);
+            }
+        }
+        return active;
+    }
+
+    private static ContentProblem Problem(DataStorageNode row, int index, string rule, string detail) =>
+        new(SheetOf(row.GetType()), Describe(row, index), rule, detail);
+
+    private static string Describe(DataStorageNode row, int index) =>
+        (row.GetTableLocation() ?? "row " + (index + 1).ToString(CultureInfo.InvariantCulture)) + " (" + row.Name + ")";
+
+    private static string SheetOf<T>() => SheetOf(typeof(T));
+
+    private static string SheetOf(Type type) => type.GetCustomAttribute<DataStorageNode.SheetAttribute>(true)?.Name ?? type.Name;
+}

@@ -1,0 +1,31 @@
+namespace ForwardBase.Template.Data;
+
+/// <summary>
+/// What the scenes built so far place, which the tables must cover: the enemy kinds of each sector, the sectors whose
+/// group has a chest spawn (a static chest) or a force that drops one, and the worlds whose end pays a campaign chest.
+/// </summary>
+public sealed class ContentScope
+{
+    /// <summary>The first world: the opening battle (sector -1) with tutorial troops and a chest, and sector 0 with easy troops, a chest and a drop.</summary>
+    public static readonly ContentScope FirstWorld = new(
+        new Dictionary<int, TroopID[]> { [-1] = new[] { TroopID.Troop_Tutorial }, [0] = new[] { TroopID.Troop_easy } },
+        new[] { -1, 0 },
+        new[] { 0 },
+        Array.Empty<int>());
+
+    public ContentScope(IReadOnlyDictionary<int, TroopID[]> enemiesBySector, IReadOnlyList<int> staticChestSectors, IReadOnlyList<int> dropChestSectors, IReadOnlyList<int> campaignChestWorlds)
+    {
+        EnemiesBySector = enemiesBySector ?? throw new ArgumentNullException(nameof(enemiesBySector));
+        StaticChestSectors = staticChestSectors ?? throw new ArgumentNullException(nameof(staticChestSectors));
+        DropChestSectors = dropChestSectors ?? throw new ArgumentNullException(nameof(dropChestSectors));
+        CampaignChestWorlds = campaignChestWorlds ?? throw new ArgumentNullException(nameof(campaignChestWorlds));
+    }
+
+    public IReadOnlyDictionary<int, TroopID[]> EnemiesBySector { get; }
+
+    public IReadOnlyList<int> StaticChestSectors { get; }
+
+    public IReadOnlyList<int> DropChestSectors { get; }
+
+    public IReadOnlyList<int> CampaignChestWorlds { get; }
+}

@@ -1,0 +1,120 @@
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Template.Data;
+using static ForwardBase.Template.Tests.Content.ShippedContent;
+
+namespace ForwardBase.Template.Tests.Content;
+
+public sealed class ContentChecksTests : EngineTest
+{
+    // Each case breaks one rule in one sheet of a copy of the shipped tables: the sheet, the edit, the rule, and the
+    // table and row the message must name.
+    private static readonly Dictionary<string, (string Sheet, Func<string, string> Edit, string Rule, string Table, string Row)> breaks = new()
+    {
+        ["two globals"] = ("Globals", text => DuplicateLine(text, _ => true), ContentChecks.ExactlyOneRow, "Globals", "Globals.table, line"),
+        ["no game globals"] = ("Game Globals", RemoveRows, ContentChecks.ExactlyOneRow, "Game Globals", "(none)"),
+        ["two piggy banks"] = ("Piggy Bank", text => DuplicateLine(text, _ => true), ContentChecks.ExactlyOneRow, "Piggy Bank", "row 2"),
+        ["two season activities"] = ("Season Activities", text => DuplicateLine(text, _ => true), ContentChecks.AtMostOneRow, "Season Activities", "row 2"),
+        ["a world without a war zone"] = ("Worlds", text => AppendLine(text, "0|world_02||$|£|10|10"), ContentChecks.WarZonePerWorld, "Zone List", "(none)"),
+        ["no activity upgrades"] = ("Upgrades - Activity", RemoveRows, ContentChecks.NotEmpty, "Upgrades - Activity", "(none)"),
+        ["a transport area without transport upgrades"] = ("Areas - List", text => SetCell(text, line => StartsWith(line, "Area_Zone_0_Area_3"), "Area Class", "Area_Transport"), ContentChecks.NotEmpty, "Upgrades - Transport", "(none)"),
+        ["an area twice"] = ("Areas - List", text => DuplicateLine(text, line => StartsWith(line, "Area_Zone_0_Area_2")), ContentChecks.OneRowPerArea, "Areas - List", "row 5"),
+        ["an area without modifier"] = ("Areas Modifier", text => RemoveLines(text, line => StartsWith(line, "Area_Zone_0_Area_3")), ContentChecks.AreaHasModifier, "Areas - List", "Area_Zone_0_Area_3"),
+        ["an upgrade in two runs"] = ("Upgrades - Activity", text => DuplicateLine(text, line => StartsWith(line, "activity_value_01")), ContentChecks.ConsecutiveRun, "Upgrades - Activity", "Upgrades - Activity.table, line 40: MetaDataStorageIdleAreaActivity row 35 (activity_value_01)"),
+        ["an elite type missing"] = ("Upgrades - Elite", text => RemoveLines(text, line => StartsWith(line, "elite_marinecap")), ContentChecks.EliteRowPerType, "Upgrades - Elite", "(none)"),
+        ["an elite type inactive"] = ("Upgrades - Elite", text => SetCell(text, line => StartsWith(line, "elite_abilityslot"), "Is Active Level", "false"), ContentChecks.EliteRowPerType, "Upgrades - Elite", "(none)"),
+        ["an elite discount of 1"] = ("Upgrades - Elite", text => SetCell(text, line => StartsWith(line, "elite_activityvaluediscount"), "Modifier Gain", "1"), ContentChecks.EliteDiscountBelowOne, "Upgrades - Elite", "(elite_activityvaluediscount)"),
+        ["no abilities"] = ("Abilities List", RemoveRows, ContentChecks.NotEmpty, "Abilities List", "(none)"),
+        ["a hero in two runs"] = ("Specops Stats", text => AppendLine(AppendLine(text, "Meatshield|Tank|Taunt|None|3|0|10|Common|1|0|100|10|1|6|0|0|0|1|true|true"), DataLines(text)[0]), ContentChecks.ConsecutiveRun, "Specops Stats", "row 3"),
+        ["a video type missing"] = ("Rewarded Videos", text => RemoveLines(text, line => StartsWith(line, "GoldReward")), ContentChecks.VideoRowPerType, "Rewarded Videos", "(none)"),
+        ["a video type twice"] = ("Rewarded Videos", text => DuplicateLine(text, line => StartsWith(line, "Consumable")), ContentChecks.VideoRowPerType, "Rewarded Videos", "row 7"),
+        ["a skin theme missing"] = ("Skin Bonus", text => RemoveLines(text, line => StartsWith(line, "Snow")), ContentChecks.SkinThemeRow, "Skin Bonus", "(none)"),
+        ["two war zones for one world"] = ("Zone List", text => DuplicateLine(text, _ => true), ContentChecks.WarZonePerWorld, "Zone List", "row 2"),
+        ["no marine stats"] = ("Troop Stats", text => RemoveLines(text, line => StartsWith(line, "Troop")), ContentChecks.MarineStats, "Troop Stats", "(none)"),
+        ["sector-0 enemies at the wrong zone"] = ("Troop Stats", text => SetCell(text, line => StartsWith(line, "Troop_easy"), "Zone", "2"), ContentChecks.EnemyStats, "Troop Stats", "(none)"),
+        ["troop stats twice"] = ("Troop Stats", text => DuplicateLine(text, line => StartsWith(line, "Troop_Tutorial")), ContentChecks.TroopStatsUnique, "Troop Stats", "row 4"),
+        ["damage not capped"] = ("Game Globals", text => SetCell(text, _ => true, "Player damage threshold", "2"), ContentChecks.DamageCap, "Game Globals", "Game Globals.table, line"),
+        ["a hard daily slot short of types"] = ("Challenge Table", text => RemoveLines(text, line => StartsWith(line, "daily_hard_defeat_enemy")), ContentChecks.ChallengeTypes, "Challenge Table", "Daily_Hard"),
+        ["a conditional type does not count"] = ("Challenge Table", text => SetCell(text, line => StartsWith(line, "weekly_hard_upgrade_area"), "Type", "Use_Boost"), ContentChecks.ChallengeTypes, "Challenge Table", "Weekly_Hard"),
+        ["a hard weekly slot short of reward kinds"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Weekly_Hard\tConsumable"), "Type", "Gems"), ContentChecks.ChallengeRewardKinds, "Challenge Rewards", "Weekly_Hard"),
+        ["a named chest missing"] = ("Chests Table", text => RemoveLines(text, line => StartsWith(line, "weeklychallenge_02")), ContentChecks.RequiredChest, "Chests Table", "(none)"),
+        ["no drop chest for sector 0"] = ("Chests Table", text => RemoveLines(text, line => StartsWith(line, "zonedrop_chest_00")), ContentChecks.SectorChest, "Chests Table", "(none)"),
+        ["two static chests for a sector"] = ("Chests Table", text => AppendLine(text, "zone_chest_extra|0|Zone|Battle|0|loot_basic||||"), ContentChecks.ChestUnique, "Chests Table", "zone_chest_extra"),
+        ["a chest naming no loot row"] = ("Chests Table", text => SetCell(text, line => StartsWith(line, "store_03"), "Reward 5", "loot_gold"), ContentChecks.ChestLoot, "Chests Table", "store_03"),
+        ["loot without weight"] = ("Loot Table", text => SetCell(SetCell(text, _ => true, "Weight 1", "0"), _ => true, "Weight 2", "0"), ContentChecks.LootWeights, "Loot Table", "loot_basic"),
+        ["no trench refill consumable"] = ("Consumable Table", RemoveRows, ContentChecks.ConsumableRow, "Consumable Table", "(none)"),
+        ["a challenge paying an unknown consumable"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Daily_Easy\tConsumable"), "Type Name", "instant_nuke"), ContentChecks.ConsumableRow, "Challenge Rewards", "row 3"),
+        ["a challenge reward naming no reward type"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Weekly_Easy\tConsumable"), "Type Name", "trench_refill"), ContentChecks.RewardName, "Challenge Rewards", "row 12"),
+        ["loot paying an unknown consumable"] = ("Loot Table", text => SetCell(SetCell(text, _ => true, "Reward 3", "Instant_MissileStrike"), _ => true, "Weight 3", "1"), ContentChecks.ConsumableRow, "Loot Table", "loot_basic"),
+        ["a spin type the wheel cannot pay"] = ("Spin", text => AppendLine(text, "Influx|1|10|icon|#FFFFFF|a|b"), ContentChecks.SpinTypes, "Spin", "row 1"),
+        ["spins that can never be drawn"] = ("Spin", text => AppendLine(text, "FreeSpin|1|0|icon|#FFFFFF|a|b"), ContentChecks.SpinProbability, "Spin", "(all)"),
+    };
+
+    public static TheoryData<string> Breaks => new(breaks.Keys);
+
+    [Fact]
+    public void The_shipped_tables_pass_every_check()
+    {
+        var idle = Idle();
+
+        Assert.Empty(ContentChecks.Check(idle));
+        ContentChecks.Validate(idle);
+    }
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_broken_rule_is_reported_naming_the_table_the_row_and_the_rule(string name)
+    {
+        var (sheet, edit, rule, table, row) = breaks[name];
+        var idle = EditedIdle(sheet, edit);
+
+        var problems = ContentChecks.Check(idle);
+
+        // Only the broken rule fires, though a missing row may break it in several places.
+        Assert.NotEmpty(problems);
+        Assert.All(problems, found => Assert.Equal(rule, found.Rule));
+        var problem = problems[0];
+        Assert.Equal(table, problem.Table);
+        Assert.Contains(row, problem.Row, StringComparison.Ordinal);
+        var error = Assert.Throws<ContentCheckException>(() => ContentChecks.Validate(idle));
+        Assert.Contains("'" + table + "', " + problem.Row + ": " + rule + ": ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Several_broken_rules_are_all_listed()
+    {
+        var idle = EditedIdle("Troop Stats", RemoveRows);
+
+        var error = Assert.Throws<ContentCheckException>(() => ContentChecks.Validate(idle));
+
+        Assert.Equal([ContentChecks.MarineStats, ContentChecks.EnemyStats, ContentChecks.EnemyStats], error.Problems.Select(problem => problem.Rule));
+        Assert.StartsWith("The game's content breaks 3 rules:", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Missing_resources_are_named_and_the_registered_sets_are_found()
+    {
+        ContentTables.Register(Host.Runtime.Resources);
+
+        var error = Assert.Throws<ContentCheckException>(() => ContentChecks.ValidateResources(Host.Runtime.Resources));
+
+        Assert.All(error.Problems, problem => Assert.Equal(ContentChecks.ResourcePresent, problem.Rule));
+        var missing = error.Problems.Select(problem => problem.Table).ToList();
+        Assert.DoesNotContain(ContentTables.IdleResource, missing);
+        Assert.DoesNotContain(ContentTables.SaleResource, missing);
+        Assert.DoesNotContain(ContentTables.ChangelogResource, missing);
+        Assert.DoesNotContain("configuration/runtimeconfiguration", missing);
+        Assert.Contains("Configuration/AppConfig", missing);
+    }
+
+    [Fact]
+    public void The_registered_sets_load_as_the_storages_the_game_reads_and_the_idle_set_is_checked()
+    {
+        var idle = ContentTables.RegisterAndLoadIdle(Host.Runtime.Resources);
+        var resources = Host.Runtime.Resources;
+
+        Assert.Equal(4, idle.GetDataStorage<MetaDataStorageIdleAreasList>().Count);
+        Assert.False(resources.Load<MetaDataStorageSale>(ContentTables.SaleResource)!.Valid);
+        Assert.Empty(resources.Load<MetaDataStorageChangelog>(ContentTables.ChangelogResource)!.GetDataStorage<MetaDataStorageNodeChangelog>());
+        Assert.Empty(resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource)!.GetDataStorage<MetaDataStorageNodeTemplate>());
+    }
+}
