@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace ForwardBase.Engine.Raylib;
@@ -31,6 +32,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<OverlayItem> overlay = new(512);
     private readonly Dictionary<ScreenText, EncodedText> encodedTexts = new(256);
     private readonly WorldEffectsDrawer worldEffects = new();
+    private readonly MeshDrawer meshDrawer = new();
     private readonly List<ScreenText> droppedTexts = new(16);
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
@@ -104,6 +106,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             shapes.Clear();
             scenes.FindComponents(false, shapes);
             worldEffects.Collect(scenes);
+            meshDrawer.Collect(runtime);
             for (var i = 0; i < orderedCameras.Count; i++)
             {
                 DrawCamera(orderedCameras[i].Camera);
@@ -125,6 +128,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         texts.Clear();
         overlay.Clear();
         worldEffects.Clear();
+        meshDrawer.Clear();
     }
 
     private void DrawCamera(Camera camera)
@@ -190,6 +194,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             DrawShape(shape);
         }
         worldEffects.Draw3D(mask);
+        meshDrawer.Draw3D(mask, material);
 
         RaylibApi.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -301,6 +306,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             RaylibApi.UnloadMesh(meshes[i]);
         }
+        meshDrawer.Dispose();
         // Unloads the shader with it; the default texture stays Raylib's.
         RaylibApi.UnloadMaterial(material);
         material = default;
