@@ -24,9 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "meshes"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|meshes FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -46,6 +46,7 @@ public static class Program
             {
                 "smoke" => Smoke(args[1]),
                 "effects" => EffectsProbe.Run(args[1]),
+                "meshes" => MeshProbe.Run(args[1]),
                 _ => Quit(args[1]),
             };
             foreach (var (key, value) in results)
