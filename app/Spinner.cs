@@ -20,6 +20,6 @@ public sealed class Spinner : ScriptComponent
     protected override void Tick()
     {
         angle = (angle + degreesPerSecond * Time.DeltaTime) % 360f;
-        Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(tilt, angle, 0f));
+        Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(tilt, angle, 0f));
     }
 }

@@ -73,7 +73,7 @@ public sealed class VirtualCamera : Behaviour
             var direction = aim.Position - transform.Position;
             if (direction.LengthSquared() > 1e-10f)
             {
-                transform.Rotation = EulerAngles.LookRotation(direction, Vector3.UnitY);
+                transform.Rotation = EulerRotation.LookRotation(direction, Vector3.UnitY);
             }
         }
         if (GetComponent<FollowZoom>() is { } zoom && zoom.Enabled)

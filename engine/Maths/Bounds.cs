@@ -29,6 +29,46 @@ public struct Bounds : IEquatable<Bounds>
 
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 
+    /// <summary>
+    /// Whether the ray meets the box, with the distance along it to where it enters; a ray that starts inside meets
+    /// it at distance 0.
+    /// </summary>
+    public readonly bool IntersectRay(Ray ray, out float distance)
+    {
+        var origin = ray.Origin;
+        var direction = ray.Direction;
+        var min = Min;
+        var max = Max;
+        var near = float.NegativeInfinity;
+        var far = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                // Parallel to this pair of faces: inside the slab or never.
+                if (o < min[axis] || o > max[axis])
+                {
+                    distance = 0f;
+                    return false;
+                }
+                continue;
+            }
+            var t1 = (min[axis] - o) / d;
+            var t2 = (max[axis] - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+        }
+        if (far < 0f || near > far)
+        {
+            distance = 0f;
+            return false;
+        }
+        distance = MathF.Max(near, 0f);
+        return true;
+    }
+
     /// <summary>Grows the box to take in <paramref name="point"/>.</summary>
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 

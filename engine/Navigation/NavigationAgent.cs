@@ -322,7 +322,7 @@ public sealed class NavigationAgent : Behaviour
     private void Turn(Vector3 heading, float seconds)
     {
         var transform = Transform;
-        var wanted = Maths.EulerAngles.LookRotation(new Vector3(heading.X, 0, heading.Z), Vector3.UnitY);
+        var wanted = Maths.EulerRotation.LookRotation(new Vector3(heading.X, 0, heading.Z), Vector3.UnitY);
         var current = transform.Rotation;
         var angle = AngleBetween(current, wanted);
         var step = angularSpeed * seconds;

@@ -74,8 +74,8 @@ public class Transform : Component
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Maths.EulerAngles.FromQuaternion(localRotation);
-        set => LocalRotation = Maths.EulerAngles.ToQuaternion(value);
+        get => Maths.EulerRotation.FromQuaternion(localRotation);
+        set => LocalRotation = Maths.EulerRotation.ToQuaternion(value);
     }
 
     public Vector3 Position
@@ -105,8 +105,8 @@ public class Transform : Component
 
     public Vector3 EulerAngles
     {
-        get => Maths.EulerAngles.FromQuaternion(Rotation);
-        set => Rotation = Maths.EulerAngles.ToQuaternion(value);
+        get => Maths.EulerRotation.FromQuaternion(Rotation);
+        set => Rotation = Maths.EulerRotation.ToQuaternion(value);
     }
 
     /// <summary>Scale as seen from the world, ignoring any shear from rotated parents.</summary>
@@ -147,7 +147,7 @@ public class Transform : Component
         {
             return;
         }
-        Rotation = Maths.EulerAngles.LookRotation(direction, worldUp);
+        Rotation = Maths.EulerRotation.LookRotation(direction, worldUp);
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

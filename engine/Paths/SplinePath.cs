@@ -119,7 +119,7 @@ public sealed class SplinePath : Behaviour
 
     /// <summary>A rotation looking along the path at <paramref name="position"/> with world up as up.</summary>
     public Quaternion EvaluateOrientation(float position, SplinePositionUnits units = SplinePositionUnits.PathUnits) =>
-        EulerAngles.LookRotation(EvaluateTangent(position, units), Vector3.UnitY);
+        EulerRotation.LookRotation(EvaluateTangent(position, units), Vector3.UnitY);
 
     /// <summary>A position in <paramref name="units"/> as waypoint units, kept on the path (wrapped when looped).</summary>
     public float ToPathUnits(float position, SplinePositionUnits units)

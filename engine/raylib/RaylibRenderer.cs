@@ -5,6 +5,7 @@ using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace ForwardBase.Engine.Raylib;
@@ -30,6 +31,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Func<Ui.Font> contentFont;
     private Ui.Font? font;
     private Runtime? rendering;
+    private readonly MeshDrawer meshDrawer = new();
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases = new();
@@ -106,6 +108,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             shapes.Clear();
             scenes.FindComponents(false, shapes);
             worldEffects.Collect(scenes);
+            meshDrawer.Collect(runtime);
             for (var i = 0; i < orderedCameras.Count; i++)
             {
                 DrawCamera(orderedCameras[i].Camera);
@@ -120,6 +123,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         orderedCameras.Clear();
         shapes.Clear();
         worldEffects.Clear();
+        meshDrawer.Clear();
     }
 
     private void DrawCamera(Camera camera)
@@ -185,6 +189,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             DrawShape(shape);
         }
         worldEffects.Draw3D(mask);
+        meshDrawer.Draw3D(mask, material);
 
         RaylibApi.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -225,6 +230,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             RaylibApi.UnloadMesh(meshes[i]);
         }
+        meshDrawer.Dispose();
         // Unloads the shader with it; the default texture stays Raylib's.
         RaylibApi.UnloadMaterial(material);
         material = default;

@@ -74,7 +74,7 @@ public static partial class Extensions
 
     /// <summary><paramref name="point"/> turned about <paramref name="pivot"/> by Euler angles in degrees.</summary>
     public static Vector3 RotatePointAroundPivot(this Vector3 point, Vector3 pivot, Vector3 angles) =>
-        pivot + Vector3.Transform(point - pivot, EulerAngles.ToQuaternion(angles));
+        pivot + Vector3.Transform(point - pivot, EulerRotation.ToQuaternion(angles));
 
     /// <summary>Which way <paramref name="facing"/> points along the transform's right, up and forward axes: -1, 0 or 1 each.</summary>
     public static Vector3Int DotProduct(this Transform operand, Vector3 facing) =>

@@ -85,6 +85,9 @@ public readonly struct Normal : IEquatable<Normal>
 
     public static float Dot(Normal lhs, Normal rhs) => Vector3.Dot(lhs.components, rhs.components);
 
+    /// <summary>The angle between two directions; the dot product is limited to [−1, 1] so equal normals give 0, not NaN.</summary>
+    public static Angle AngleBetween(Normal from, Normal to) => Angle.Acos(Math.Clamp(Dot(from, to), -1f, 1f));
+
     /// <summary>The normalised cross product; parallel inputs give the zero normal.</summary>
     public static Normal Cross(Normal lhs, Normal rhs) => new(Vector3.Cross(lhs.components, rhs.components));
 

@@ -28,7 +28,7 @@ public sealed class ColliderTests
         // A point inside is its own closest point.
         Assert.Equal(new Vector3(10, 1, 0), box.ClosestPoint(new Vector3(10, 1, 0)));
 
-        item.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0, 90, 0));
+        item.Transform.Rotation = EulerRotation.ToQuaternion(new Vector3(0, 90, 0));
         Assert.Equal(new Vector3(1, 4, 2), box.Bounds.Size, new ToleranceComparer(1e-5f));
     }
 

@@ -14,7 +14,7 @@ internal static class PickingScene
 {
     public static Camera Build(bool orthographic, Rect viewport)
     {
-        var cameraObject = new SceneObject("Camera", new Vector3(0, 10, -10), EulerAngles.ToQuaternion(new Vector3(45, 0, 0)));
+        var cameraObject = new SceneObject("Camera", new Vector3(0, 10, -10), EulerRotation.ToQuaternion(new Vector3(45, 0, 0)));
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         camera.OrthographicSize = 6f;

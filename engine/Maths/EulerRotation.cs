@@ -6,7 +6,7 @@ namespace ForwardBase.Engine.Maths;
 /// Euler angles in degrees, applied z first, then x, then y (roll, pitch, yaw), in a left-handed frame
 /// with y up and z forward.
 /// </summary>
-public static class EulerAngles
+public static class EulerRotation
 {
     private const float DegreesToRadians = MathF.PI / 180f;
     private const float RadiansToDegrees = 180f / MathF.PI;

@@ -1,0 +1,8 @@
+namespace ForwardBase.Engine.Timeline;
+
+public enum TimelinePlayState
+{
+    Stopped = 0,
+    Playing = 1,
+    Paused = 2,
+}

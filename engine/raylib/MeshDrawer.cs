@@ -1,0 +1,151 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = ForwardBase.Engine.Rendering.Mesh;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// Draws mesh renderers and debug lines inside each camera's 3D pass. An engine mesh is uploaded once and again only
+/// when it changes; uploads of meshes no renderer drew this frame are let go at its end.
+/// </summary>
+internal sealed unsafe class MeshDrawer : IDisposable
+{
+    // Raylib indexes with 16-bit integers; a larger mesh is not drawn.
+    private const int MaxVertices = ushort.MaxValue + 1;
+
+    private readonly List<MeshRenderer> renderers = new(128);
+    private readonly Dictionary<EngineMesh, Upload> uploads = new(64);
+    private readonly List<EngineMesh> unused = new(16);
+    private IReadOnlyList<DebugLine> lines = [];
+    private int frame;
+
+    public void Collect(Runtime runtime)
+    {
+        renderers.Clear();
+        runtime.Scenes.FindComponents(false, renderers);
+        lines = DebugDraw.Lines(runtime);
+        frame++;
+    }
+
+    /// <summary>The renderers on the layers of <paramref name="mask"/> in their flat colours, then every debug line.</summary>
+    public void Draw3D(int mask, Raylib_cs.Material material)
+    {
+        if (renderers.Count > 0)
+        {
+            // Mirroring the world into Raylib's space turns the winding round, so both faces are drawn.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var renderer = renderers[i];
+                if (renderer.IsActiveAndEnabled && (mask & (1 << renderer.SceneObject.Layer)) != 0 && renderer.Mesh is { } mesh && UploadOf(mesh) is { } upload)
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.DrawColour);
+                    var world = RaylibSpace.ToRaylibWorld(renderer.Transform.LocalToWorldMatrix);
+                    RaylibApi.DrawMesh(upload, material, RaylibSpace.ToColumnMajor(world));
+                }
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+        DrawLines(true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        DrawLines(false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Lets go of the renderers and of the uploads no renderer used this frame.</summary>
+    public void Clear()
+    {
+        renderers.Clear();
+        lines = [];
+        foreach (var pair in uploads)
+        {
+            if (pair.Value.Frame != frame)
+            {
+                unused.Add(pair.Key);
+            }
+        }
+        for (var i = 0; i < unused.Count; i++)
+        {
+            if (uploads.Remove(unused[i], out var upload))
+            {
+                RaylibApi.UnloadMesh(upload.Mesh);
+            }
+        }
+        unused.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var pair in uploads)
+        {
+            RaylibApi.UnloadMesh(pair.Value.Mesh);
+        }
+        uploads.Clear();
+    }
+
+    private void DrawLines(bool depthTest)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.DepthTest == depthTest)
+            {
+                RaylibApi.DrawLine3D(RaylibSpace.ToRaylib(line.Start), RaylibSpace.ToRaylib(line.End), RaylibSpace.ToColor(line.Colour));
+            }
+        }
+    }
+
+    private Raylib_cs.Mesh? UploadOf(EngineMesh mesh)
+    {
+        if (uploads.TryGetValue(mesh, out var upload) && upload.Version == mesh.Version)
+        {
+            uploads[mesh] = upload with { Frame = frame };
+            return upload.Mesh;
+        }
+        if (upload.Mesh.VertexCount > 0)
+        {
+            RaylibApi.UnloadMesh(upload.Mesh);
+            uploads.Remove(mesh);
+        }
+        var vertices = mesh.VertexData;
+        var triangles = mesh.TriangleData;
+        if (vertices.Length == 0 || vertices.Length > MaxVertices || triangles.Length < 3)
+        {
+            return null;
+        }
+        var triangleCount = triangles.Length / 3;
+        var uploaded = new Raylib_cs.Mesh(vertices.Length, triangleCount);
+        uploaded.AllocVertices();
+        uploaded.AllocNormals();
+        uploaded.AllocTexCoords();
+        uploaded.AllocIndices();
+        var positions = uploaded.VerticesAs<Vector3>();
+        var normals = uploaded.NormalsAs<Vector3>();
+        var texture = uploaded.TexCoordsAs<Vector2>();
+        var meshNormals = mesh.NormalData;
+        var meshUv = mesh.UvData;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            positions[i] = RaylibSpace.ToRaylib(vertices[i]);
+            normals[i] = i < meshNormals.Length ? RaylibSpace.ToRaylib(meshNormals[i]) : Vector3.UnitY;
+            texture[i] = i < meshUv.Length ? meshUv[i] : Vector2.Zero;
+        }
+        var indices = uploaded.IndicesAs<ushort>();
+        for (var i = 0; i < triangleCount * 3; i++)
+        {
+            indices[i] = (ushort)triangles[i];
+        }
+        RaylibApi.UploadMesh(ref uploaded, false);
+        uploads[mesh] = new Upload(uploaded, mesh.Version, frame);
+        return uploaded;
+    }
+
+    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame);
+}
