@@ -4,6 +4,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Ui;
+using static ForwardBase.Tests.Shared.UiPlacement;
 
 namespace ForwardBase.Benchmarks.Engine;
 
@@ -76,15 +77,4 @@ public class UiInputBenchmark
         host.Step();
     }
 
-    private static SceneObject Place(string name, Transform parent, float x, float y, float width, float height)
-    {
-        var item = new SceneObject(name, parent, true);
-        var rect = item.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
-        rect.AnchoredPosition = new Vector2(x, y);
-        return item;
-    }
 }

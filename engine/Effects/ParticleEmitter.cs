@@ -141,7 +141,7 @@ public sealed class ParticleEmitter : Behaviour
         EnsureCapacity(live + room);
         for (var i = 0; i < room; i++)
         {
-            var direction = RandomDirection(random);
+            var direction = RandomDirection.Next(random);
             particles[live++] = new Particle
             {
                 Position = origin + (shapeRadius > 0f ? random.InsideUnitSphere() * shapeRadius : Vector3.Zero),
@@ -241,18 +241,5 @@ public sealed class ParticleEmitter : Behaviour
         // Grows to the most it may hold at once, so a steady emitter stops allocating after its first cycle.
         var size = Math.Min(maxParticles, Math.Max(needed, Math.Max(16, particles.Length * 2)));
         Array.Resize(ref particles, Math.Max(size, needed));
-    }
-
-    private static Vector3 RandomDirection(RandomSource random)
-    {
-        while (true)
-        {
-            var point = random.InsideUnitSphere();
-            var length = point.Length();
-            if (length > 1e-3f)
-            {
-                return point / length;
-            }
-        }
     }
 }

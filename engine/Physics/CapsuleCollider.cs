@@ -7,32 +7,10 @@ namespace ForwardBase.Engine.Physics;
 /// A capsule collider: a cylinder with half-spheres at its ends, radius 0.5 and height 2 (end to end) along the
 /// object's y axis unless resized or turned with <see cref="Direction"/> (0 = x, 1 = y, 2 = z).
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundedCollider
 {
-    [Stored] private Vector3 center;
-    [Stored] private float radius = 0.5f;
     [Stored] private float height = 2f;
     [Stored] private int direction = 1;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            MarkChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = Math.Max(0f, value);
-            MarkChanged();
-        }
-    }
 
     /// <summary>The length from the tip of one end to the other; never less than twice the radius in effect.</summary>
     public float Height
@@ -71,12 +49,12 @@ public sealed class CapsuleCollider : Collider
             1 => MaxAbs(scale.X, scale.Z),
             _ => MaxAbs(scale.X, scale.Y),
         };
-        var worldRadius = radius * radialScale;
+        var worldRadius = Radius * radialScale;
         var halfSegment = MathF.Max(height * axisScale * 0.5f - worldRadius, 0f);
         var localAxis = Vector3.Zero;
         localAxis[direction] = 1f;
         var axis = Vector3.Transform(localAxis, transform.Rotation);
-        var worldCentre = transform.TransformPoint(center);
+        var worldCentre = transform.TransformPoint(Center);
         return ColliderShape.Rounded(worldCentre - axis * halfSegment, worldCentre + axis * halfSegment, worldRadius);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 
@@ -23,11 +24,11 @@ internal sealed class PositionShake
         var segments = Math.Max(2, (int)MathF.Round(Math.Max(0, vibrato) * Math.Max(0f, duration)));
         offsets = new Vector3[segments + 1];
         var spread = Math.Clamp(randomness, 0f, 180f) * MathF.PI / 180f;
-        var direction = RandomDirection(random);
+        var direction = RandomDirection.Next(random);
         for (var i = 1; i < segments; i++)
         {
             // Each step swings back the other way, turned by a random angle within the spread.
-            var turn = Quaternion.CreateFromAxisAngle(RandomDirection(random), random.Range(-spread, spread));
+            var turn = Quaternion.CreateFromAxisAngle(RandomDirection.Next(random), random.Range(-spread, spread));
             direction = Vector3.Normalize(Vector3.Transform(-direction, turn));
             var share = fadeOut ? 1f - (i / (float)segments) : 1f;
             offsets[i] = direction * strength * share;
@@ -57,18 +58,5 @@ internal sealed class PositionShake
             offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
         }
         target.Position = progress >= 1f ? start : start + offset;
-    }
-
-    private static Vector3 RandomDirection(RandomSource random)
-    {
-        while (true)
-        {
-            var point = random.InsideUnitSphere();
-            var length = point.Length();
-            if (length > 1e-3f)
-            {
-                return point / length;
-            }
-        }
     }
 }

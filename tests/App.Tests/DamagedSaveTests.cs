@@ -6,23 +6,11 @@ using ForwardBase.Template.Save;
 
 namespace ForwardBase.App.Tests;
 
-public sealed class DamagedSaveTests : IDisposable
+public sealed class DamagedSaveTests : ProgramRunTest
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-app-" + Guid.NewGuid().ToString("N"));
-    private readonly StringWriter output = new();
-    private readonly StringWriter error = new();
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     private string Store(string contents)
     {
-        var path = Path.Combine(folder, "prefs.db");
+        var path = Path.Combine(Folder, "prefs.db");
         using var preferences = new SqlitePlayerPrefsStore(path);
         preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
         preferences.SetString(TemplateSaveGameManager.ContentsKey, contents);
@@ -41,10 +29,10 @@ public sealed class DamagedSaveTests : IDisposable
     {
         var path = Store("{\"A_Gold\":");
 
-        var code = Program.Run(["--headless", "--frames", "30", "--data-dir", folder], output, error, _ => null);
+        var code = Program.Run(["--headless", "--frames", "30", "--data-dir", Folder], Output, Error, _ => null);
 
         Assert.Equal(1, code);
-        var failure = output.ToString().Split(Environment.NewLine).Single(line => line.StartsWith("Start-up: failed at step", StringComparison.Ordinal));
+        var failure = Output.ToString().Split(Environment.NewLine).Single(line => line.StartsWith("Start-up: failed at step", StringComparison.Ordinal));
         Assert.Contains("'" + TemplateSaveGameManager.ContentsKey + "' cannot be read", failure, StringComparison.Ordinal);
         Assert.Contains("the preferences file '" + path + "' in the data folder", failure, StringComparison.Ordinal);
         Assert.Equal("{\"A_Gold\":", Stored(path));
@@ -82,10 +70,10 @@ public sealed class DamagedSaveTests : IDisposable
     {
         var path = Store(contents);
 
-        var code = Program.Run(["--headless", "--frames", "30", "--data-dir", folder], output, error, _ => null);
+        var code = Program.Run(["--headless", "--frames", "30", "--data-dir", Folder], Output, Error, _ => null);
 
         Assert.Equal(0, code);
-        Assert.DoesNotContain("failed", output.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("failed", Output.ToString(), StringComparison.Ordinal);
         var stored = Stored(path);
         Assert.DoesNotContain("null", stored, StringComparison.Ordinal);
         Assert.DoesNotContain("$ref", stored, StringComparison.Ordinal);

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.App.Tests;
 
@@ -38,38 +38,6 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(new FileInfo(shot).Length > 0);
     }
 
-    private static (int Code, string Output, string Error) RunGame(params string[] arguments)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "forward-base.dll"));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, output.Result, error.Result + $"\nStill running after {timeLimit.TotalSeconds} s, so it was stopped.");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
-    // The test host runs under the dotnet host; the child uses the same one.
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
-            ? current
-            : "dotnet";
-    }
+    private static (int Code, string Output, string Error) RunGame(params string[] arguments) =>
+        ChildProcess.Run("forward-base.dll", timeLimit, arguments);
 }

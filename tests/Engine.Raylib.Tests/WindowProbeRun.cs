@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using ForwardBase.Tests.Shared;
 using ForwardBase.WindowProbe;
 
 namespace ForwardBase.Engine.Raylib.Tests;
@@ -34,39 +34,8 @@ public static class WindowProbeRun
         throw new Xunit.Sdk.XunitException($"The window program failed {Attempts} times.\n" + attempts);
     }
 
-    private static (int Code, string Output, string Error) Start(string scenario, string folder)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "ForwardBase.WindowProbe.dll");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(program);
-        start.ArgumentList.Add(scenario);
-        start.ArgumentList.Add(folder);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program + ".");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, output.Result, error.Result + $"\nKilled after {timeLimit.TotalSeconds} s.");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
-    // The test host runs under the dotnet host; use the same one for the child.
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
-            ? current
-            : "dotnet";
-    }
+    private static (int Code, string Output, string Error) Start(string scenario, string folder) =>
+        ChildProcess.Run("ForwardBase.WindowProbe.dll", timeLimit, scenario, folder);
 
     private static Dictionary<string, string> Parse(string output)
     {

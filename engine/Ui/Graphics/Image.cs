@@ -233,35 +233,13 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter, IImageMeshSo
 
     public virtual float MinWidth => 0f;
 
-    public virtual float PreferredWidth
-    {
-        get
-        {
-            var active = ActiveSprite;
-            if (active is null)
-            {
-                return 0f;
-            }
-            return type is ImageType.Sliced or ImageType.Tiled ? active.MinSize.X / PixelsPerUnit : active.Rect.Width / PixelsPerUnit;
-        }
-    }
+    public virtual float PreferredWidth => PreferredSizeAlong(horizontal: true);
 
     public virtual float FlexibleWidth => -1f;
 
     public virtual float MinHeight => 0f;
 
-    public virtual float PreferredHeight
-    {
-        get
-        {
-            var active = ActiveSprite;
-            if (active is null)
-            {
-                return 0f;
-            }
-            return type is ImageType.Sliced or ImageType.Tiled ? active.MinSize.Y / PixelsPerUnit : active.Rect.Height / PixelsPerUnit;
-        }
-    }
+    public virtual float PreferredHeight => PreferredSizeAlong(horizontal: false);
 
     public virtual float FlexibleHeight => -1f;
 
@@ -411,6 +389,21 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter, IImageMeshSo
     {
         SetMaterialDirty();
         SetVerticesDirty();
+    }
+
+    // Sliced and tiled images want at least their borders; the others their sprite's own size.
+    private float PreferredSizeAlong(bool horizontal)
+    {
+        var active = ActiveSprite;
+        if (active is null)
+        {
+            return 0f;
+        }
+        if (type is ImageType.Sliced or ImageType.Tiled)
+        {
+            return (horizontal ? active.MinSize.X : active.MinSize.Y) / PixelsPerUnit;
+        }
+        return (horizontal ? active.Rect.Width : active.Rect.Height) / PixelsPerUnit;
     }
 
     private Vector2 MapToSprite(Vector2 local, Rect rect, Sprite active)

@@ -203,24 +203,10 @@ public static class ImageMeshBuilder
         {
             for (long j = 0; j < tilesHigh; j++)
             {
-                var y1 = yMin + j * tileHeight;
-                var y2 = yMin + (j + 1) * tileHeight;
-                var clippedV = uvMax.Y;
-                if (y2 > yMax)
-                {
-                    clippedV = uvMin.Y + (uvMax.Y - uvMin.Y) * (yMax - y1) / (y2 - y1);
-                    y2 = yMax;
-                }
+                var (y1, y2, clippedV) = Tile(yMin, j, tileHeight, yMax, uvMin.Y, uvMax.Y);
                 for (long i = 0; i < tilesWide; i++)
                 {
-                    var x1 = xMin + i * tileWidth;
-                    var x2 = xMin + (i + 1) * tileWidth;
-                    var clippedU = uvMax.X;
-                    if (x2 > xMax)
-                    {
-                        clippedU = uvMin.X + (uvMax.X - uvMin.X) * (xMax - x1) / (x2 - x1);
-                        x2 = xMax;
-                    }
+                    var (x1, x2, clippedU) = Tile(xMin, i, tileWidth, xMax, uvMin.X, uvMax.X);
                     AddQuad(buffer, new Vector2(x1, y1) + position, new Vector2(x2, y2) + position, colour, uvMin, new Vector2(clippedU, clippedV));
                 }
             }
@@ -232,14 +218,7 @@ public static class ImageMeshBuilder
 
         for (long j = 0; j < tilesHigh; j++)
         {
-            var y1 = yMin + j * tileHeight;
-            var y2 = yMin + (j + 1) * tileHeight;
-            var clippedV = uvMax.Y;
-            if (y2 > yMax)
-            {
-                clippedV = uvMin.Y + (uvMax.Y - uvMin.Y) * (yMax - y1) / (y2 - y1);
-                y2 = yMax;
-            }
+            var (y1, y2, clippedV) = Tile(yMin, j, tileHeight, yMax, uvMin.Y, uvMax.Y);
             AddQuad(buffer, new Vector2(0f, y1) + position, new Vector2(xMin, y2) + position, colour,
                 new Vector2(outer.X, uvMin.Y), new Vector2(uvMin.X, clippedV));
             AddQuad(buffer, new Vector2(xMax, y1) + position, new Vector2(rect.Width, y2) + position, colour,
@@ -247,14 +226,7 @@ public static class ImageMeshBuilder
         }
         for (long i = 0; i < tilesWide; i++)
         {
-            var x1 = xMin + i * tileWidth;
-            var x2 = xMin + (i + 1) * tileWidth;
-            var clippedU = uvMax.X;
-            if (x2 > xMax)
-            {
-                clippedU = uvMin.X + (uvMax.X - uvMin.X) * (xMax - x1) / (x2 - x1);
-                x2 = xMax;
-            }
+            var (x1, x2, clippedU) = Tile(xMin, i, tileWidth, xMax, uvMin.X, uvMax.X);
             AddQuad(buffer, new Vector2(x1, 0f) + position, new Vector2(x2, yMin) + position, colour,
                 new Vector2(uvMin.X, outer.Y), new Vector2(clippedU, uvMin.Y));
             AddQuad(buffer, new Vector2(x1, yMax) + position, new Vector2(x2, rect.Height) + position, colour,
@@ -294,31 +266,11 @@ public static class ImageMeshBuilder
         {
             if (method == FillMethod.Horizontal)
             {
-                var fill = (uMax - uMin) * amount;
-                if (origin == 1)
-                {
-                    v.X = v.Z - (v.Z - v.X) * amount;
-                    uMin = uMax - fill;
-                }
-                else
-                {
-                    v.Z = v.X + (v.Z - v.X) * amount;
-                    uMax = uMin + fill;
-                }
+                CutSpan(ref v.X, ref v.Z, ref uMin, ref uMax, amount, origin == 1);
             }
             else
             {
-                var fill = (vMax - vMin) * amount;
-                if (origin == 1)
-                {
-                    v.Y = v.W - (v.W - v.Y) * amount;
-                    vMin = vMax - fill;
-                }
-                else
-                {
-                    v.W = v.Y + (v.W - v.Y) * amount;
-                    vMax = vMin + fill;
-                }
+                CutSpan(ref v.Y, ref v.W, ref vMin, ref vMax, amount, origin == 1);
             }
         }
 
@@ -351,31 +303,13 @@ public static class ImageMeshBuilder
                         {
                             fy0 = 0f;
                             fy1 = 1f;
-                            if (side == even)
-                            {
-                                fx0 = 0f;
-                                fx1 = 0.5f;
-                            }
-                            else
-                            {
-                                fx0 = 0.5f;
-                                fx1 = 1f;
-                            }
+                            Half(side == even, out fx0, out fx1);
                         }
                         else
                         {
                             fx0 = 0f;
                             fx1 = 1f;
-                            if (side == even)
-                            {
-                                fy0 = 0.5f;
-                                fy1 = 1f;
-                            }
-                            else
-                            {
-                                fy0 = 0f;
-                                fy1 = 0.5f;
-                            }
+                            Half(side != even, out fy0, out fy1);
                         }
                         SetPiece(v, uMin, vMin, uMax, vMax, fx0, fx1, fy0, fy1);
                         var value = clockwise ? amount * 2f - side : amount * 2f - (1 - side);
@@ -388,27 +322,8 @@ public static class ImageMeshBuilder
                 case FillMethod.Radial360:
                     for (var corner = 0; corner < 4; corner++)
                     {
-                        float fx0, fx1, fy0, fy1;
-                        if (corner < 2)
-                        {
-                            fx0 = 0f;
-                            fx1 = 0.5f;
-                        }
-                        else
-                        {
-                            fx0 = 0.5f;
-                            fx1 = 1f;
-                        }
-                        if (corner is 0 or 3)
-                        {
-                            fy0 = 0f;
-                            fy1 = 0.5f;
-                        }
-                        else
-                        {
-                            fy0 = 0.5f;
-                            fy1 = 1f;
-                        }
+                        Half(corner < 2, out var fx0, out var fx1);
+                        Half(corner is 0 or 3, out var fy0, out var fy1);
                         SetPiece(v, uMin, vMin, uMax, vMax, fx0, fx1, fy0, fy1);
                         var value = clockwise
                             ? amount * 4f - (corner + origin) % 4
@@ -635,6 +550,42 @@ public static class ImageMeshBuilder
 
     /// <summary>True when the sprite has a border worth slicing.</summary>
     public static bool HasBorder(Sprite? sprite) => sprite is not null && sprite.Border.LengthSquared() > 0f;
+
+    // One tile of a row or column from start + index * size, clipped at end with its far texture coordinate cut to match.
+    private static (float Near, float Far, float FarUv) Tile(float start, long index, float size, float end, float uvNear, float uvFar)
+    {
+        var near = start + index * size;
+        var far = start + (index + 1) * size;
+        if (far > end)
+        {
+            uvFar = uvNear + (uvFar - uvNear) * (end - near) / (far - near);
+            far = end;
+        }
+        return (near, far, uvFar);
+    }
+
+    // Keeps amount of a span and of its texture coordinates, measured from the far end when asked.
+    private static void CutSpan(ref float near, ref float far, ref float uvNear, ref float uvFar, float amount, bool fromFar)
+    {
+        var fill = (uvFar - uvNear) * amount;
+        if (fromFar)
+        {
+            near = far - (far - near) * amount;
+            uvNear = uvFar - fill;
+        }
+        else
+        {
+            far = near + (far - near) * amount;
+            uvFar = uvNear + fill;
+        }
+    }
+
+    // The lower or the upper half of a unit span.
+    private static void Half(bool lower, out float from, out float to)
+    {
+        from = lower ? 0f : 0.5f;
+        to = lower ? 0.5f : 1f;
+    }
 
     private static void SetPiece(Vector4 v, float uMin, float vMin, float uMax, float vMax, float fx0, float fx1, float fy0, float fy1)
     {

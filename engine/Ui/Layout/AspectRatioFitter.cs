@@ -7,7 +7,7 @@ namespace ForwardBase.Engine.Ui;
 /// Keeps its rectangle at an aspect ratio (width over height): one side follows the other, or the rectangle fits
 /// inside or covers its parent.
 /// </summary>
-public class AspectRatioFitter : UiBehaviour, ILayoutSelfController
+public class AspectRatioFitter : LayoutSelfFitter
 {
     [Stored] private AspectMode aspectMode = AspectMode.None;
     [Stored] private float aspectRatio = 1f;
@@ -40,45 +40,16 @@ public class AspectRatioFitter : UiBehaviour, ILayoutSelfController
         }
     }
 
-    public virtual void SetLayoutHorizontal() => UpdateRect();
+    public override void SetLayoutHorizontal() => UpdateRect();
 
-    public virtual void SetLayoutVertical()
+    public override void SetLayoutVertical()
     {
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        SetDirty();
-    }
-
-    protected override void OnDisabled()
-    {
-        LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
-        base.OnDisabled();
-    }
-
-    protected override void OnRectTransformDimensionsChanged()
-    {
-        base.OnRectTransformDimensionsChanged();
-        if (!CanvasUpdates.IsRebuildingLayout)
-        {
-            SetDirty();
-        }
     }
 
     protected override void OnParentChanged()
     {
         base.OnParentChanged();
         SetDirty();
-    }
-
-    protected void SetDirty()
-    {
-        if (IsActiveAndEnabled)
-        {
-            LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
-        }
     }
 
     private void UpdateRect()

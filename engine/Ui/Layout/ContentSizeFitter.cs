@@ -3,7 +3,7 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Engine.Ui;
 
 /// <summary>Sizes its own rectangle to the minimum or preferred layout size of what is on it, per axis.</summary>
-public class ContentSizeFitter : UiBehaviour, ILayoutSelfController
+public class ContentSizeFitter : LayoutSelfFitter
 {
     [Stored] private FitMode horizontalFit = FitMode.Unconstrained;
     [Stored] private FitMode verticalFit = FitMode.Unconstrained;
@@ -34,9 +34,9 @@ public class ContentSizeFitter : UiBehaviour, ILayoutSelfController
         }
     }
 
-    public virtual void SetLayoutHorizontal() => HandleSelfFittingAlongAxis(0);
+    public override void SetLayoutHorizontal() => HandleSelfFittingAlongAxis(0);
 
-    public virtual void SetLayoutVertical() => HandleSelfFittingAlongAxis(1);
+    public override void SetLayoutVertical() => HandleSelfFittingAlongAxis(1);
 
     protected virtual void HandleSelfFittingAlongAxis(int axis)
     {
@@ -50,35 +50,12 @@ public class ContentSizeFitter : UiBehaviour, ILayoutSelfController
         rect.SetSizeWithCurrentAnchors((RectAxis)axis, size);
     }
 
-    protected override void OnEnabled()
+    // Nothing is marked during a layout rebuild: the rebuild in progress places what depends on it.
+    protected override void SetDirty()
     {
-        base.OnEnabled();
-        SetDirty();
-    }
-
-    protected override void OnDisabled()
-    {
-        LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
-        base.OnDisabled();
-    }
-
-    protected override void OnRectTransformDimensionsChanged()
-    {
-        base.OnRectTransformDimensionsChanged();
-        SetDirty();
-    }
-
-    protected void SetDirty()
-    {
-        if (!IsActiveAndEnabled)
+        if (!CanvasUpdates.IsRebuildingLayout)
         {
-            return;
+            base.SetDirty();
         }
-        if (CanvasUpdates.IsRebuildingLayout)
-        {
-            // Its own resize during the rebuild; the rebuild in progress has placed what depends on it.
-            return;
-        }
-        LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Rendering;
 
 namespace ForwardBase.Engine.Ui;
 
@@ -16,39 +15,26 @@ namespace ForwardBase.Engine.Ui;
 /// a change can move the text's preferred sizes. <see cref="Graphic.MaterialForRendering"/> may be overridden
 /// to draw with another material.
 /// </remarks>
-public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
+public class RichText : TextGraphic, ITextSpriteResolver
 {
     /// <summary>No limit on the characters or words shown.</summary>
     public const int Unlimited = 99999;
 
-    [Stored] private Font? font;
     [Stored] private string text = string.Empty;
     [Stored] private float fontSize = 36f;
-    [Stored] private FontStyle fontStyle;
     [Stored] private bool enableAutoSizing;
     [Stored] private float fontSizeMin = 18f;
     [Stored] private float fontSizeMax = 72f;
     [Stored] private Vector4 margin;
-    [Stored] private TextAnchor alignment = TextAnchor.UpperLeft;
     [Stored] private bool enableWordWrapping = true;
     [Stored] private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
-    [Stored] private float lineSpacing = 1f;
     [Stored] private bool richText = true;
     [Stored] private int maxVisibleCharacters = Unlimited;
     [Stored] private int maxVisibleWords = Unlimited;
     [Stored] private RichTextSpriteSet? spriteSet;
-    private readonly Action<FontAtlas> atlasRebuilt;
     private readonly List<RichTextSpriteLayer> layers = new(2);
     private readonly List<RichTextSpriteSet> usedSets = new(2);
     private bool layersFound;
-    private TextLayoutGenerator? generator;
-    private TextLayoutGenerator? layoutGenerator;
-    private Font? listenedFont;
-
-    public RichText()
-    {
-        atlasRebuilt = OnAtlasRebuilt;
-    }
 
     /// <summary>The text with its markup.</summary>
     public virtual string Text
@@ -67,36 +53,11 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
         }
     }
 
-    public Font? Font
-    {
-        get => font;
-        set
-        {
-            if (ReferenceEquals(font, value))
-            {
-                return;
-            }
-            font = value;
-            Listen();
-            SetAllDirty();
-        }
-    }
-
     /// <summary>The size in canvas units per em (percent size tags are of it); auto-sizing replaces it while laying out.</summary>
     public float FontSize
     {
         get => fontSize;
         set => SetLayoutValue(ref fontSize, value);
-    }
-
-    public FontStyle FontStyle
-    {
-        get => fontStyle;
-        set
-        {
-            SetLayoutValue(ref fontStyle, value);
-            Listen();
-        }
     }
 
     /// <summary>Lays the text out at the largest whole size between <see cref="FontSizeMin"/> and <see cref="FontSizeMax"/> at which it fits.</summary>
@@ -125,19 +86,6 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
         set => SetLayoutValue(ref margin, value);
     }
 
-    public TextAnchor Alignment
-    {
-        get => alignment;
-        set
-        {
-            if (alignment != value)
-            {
-                alignment = value;
-                SetVerticesDirty();
-            }
-        }
-    }
-
     public bool EnableWordWrapping
     {
         get => enableWordWrapping;
@@ -148,12 +96,6 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
     {
         get => verticalOverflow;
         set => SetLayoutValue(ref verticalOverflow, value);
-    }
-
-    public float LineSpacing
-    {
-        get => lineSpacing;
-        set => SetLayoutValue(ref lineSpacing, value);
     }
 
     /// <summary>Whether markup is read; off, tags show as written.</summary>
@@ -201,7 +143,7 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
             {
                 spriteSet = value;
                 // Sprite tags are resolved when the text is read: read it again.
-                generator?.Invalidate();
+                GeneratorIfAny?.Invalidate();
                 SetVerticesDirty();
                 SetLayoutDirty();
             }
@@ -209,13 +151,10 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
     }
 
     /// <summary>The size the text was last laid out at (the auto-sized one when auto-sizing).</summary>
-    public float FontSizeUsed => generator?.FontSizeUsed ?? fontSize;
+    public float FontSizeUsed => GeneratorIfAny?.FontSizeUsed ?? fontSize;
 
     /// <summary>How many characters the text shows once its tags are read (sprites count as one).</summary>
     public int CharacterCount => CachedTextGenerator.Characters.Count;
-
-    /// <summary>The generator the text is drawn from, holding its last layout.</summary>
-    public TextLayoutGenerator CachedTextGenerator => generator ??= new TextLayoutGenerator(text.Length);
 
     /// <summary>Where the laid-out quads start in local space: the rectangle's lower left inside the margins.</summary>
     public Vector2 LayoutOrigin
@@ -227,66 +166,31 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
         }
     }
 
-    public override Texture MainTexture
-    {
-        get
-        {
-            if (font is null)
-            {
-                return Texture.White;
-            }
-            if (generator?.Atlas is { } atlas)
-            {
-                return atlas.Texture;
-            }
-            return font.GetStyle(fontStyle).GetAtlas(Math.Max(1, (int)MathF.Round(fontSize * PixelScale))).Texture;
-        }
-    }
-
-    /// <summary>Screen pixels per canvas unit, so glyphs are rasterised at the size they are seen.</summary>
-    public float PixelScale => Canvas is { } canvas ? canvas.RootCanvas.ScaleFactor : 1f;
-
-    public virtual float MinWidth => 0f;
-
     /// <summary>The width of the text on one line per paragraph at its font size, margins included.</summary>
-    public virtual float PreferredWidth =>
-        LayoutGenerator.GetPreferredWidth(text, GetGenerationSettings(Vector2.Zero)) + margin.X + margin.Z;
-
-    public virtual float FlexibleWidth => -1f;
-
-    public virtual float MinHeight => 0f;
+    public override float PreferredWidth =>
+        CachedTextGeneratorForLayout.GetPreferredWidth(text, GetGenerationSettings(Vector2.Zero)) + margin.X + margin.Z;
 
     /// <summary>The height of the text wrapped at the rectangle's current width, margins included.</summary>
-    public virtual float PreferredHeight => GetPreferredHeight(GetPixelAdjustedRect().Width);
+    public override float PreferredHeight => GetPreferredHeight(GetPixelAdjustedRect().Width);
 
-    public virtual float FlexibleHeight => -1f;
+    protected override string LaidOutText => text;
 
-    public virtual int LayoutPriority => 0;
-
-    private TextLayoutGenerator LayoutGenerator => layoutGenerator ??= new TextLayoutGenerator(text.Length);
+    protected override float AtlasFontSize => fontSize;
 
     /// <summary>The height the text needs when its rectangle is <paramref name="width"/> wide: wrapped inside the margins, margins included.</summary>
     public virtual float GetPreferredHeight(float width)
     {
         var settings = GetGenerationSettings(new Vector2(Math.Max(0f, width - margin.X - margin.Z), 0f));
-        return LayoutGenerator.GetPreferredHeight(text, settings) + margin.Y + margin.W;
-    }
-
-    public virtual void CalculateLayoutInputHorizontal()
-    {
-    }
-
-    public virtual void CalculateLayoutInputVertical()
-    {
+        return CachedTextGeneratorForLayout.GetPreferredHeight(text, settings) + margin.Y + margin.W;
     }
 
     /// <summary>The settings this text is laid out with inside margins of <paramref name="extents"/>; quads come out relative to their lower left.</summary>
-    public TextGenerationSettings GetGenerationSettings(Vector2 extents) => new(font, fontSize)
+    public TextGenerationSettings GetGenerationSettings(Vector2 extents) => new(Font, fontSize)
     {
-        FontStyle = fontStyle,
-        LineSpacing = lineSpacing,
+        FontStyle = FontStyle,
+        LineSpacing = LineSpacing,
         RichText = richText,
-        Alignment = alignment,
+        Alignment = Alignment,
         HorizontalOverflow = enableWordWrapping ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow,
         VerticalOverflow = verticalOverflow,
         BestFit = enableAutoSizing,
@@ -329,7 +233,7 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
     protected override void OnPopulateMesh(UiVertexBuffer buffer)
     {
         OnPreGenerateMesh();
-        if (font is null)
+        if (Font is null)
         {
             return;
         }
@@ -339,27 +243,6 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
         textGenerator.Populate(text, GetGenerationSettings(extents));
         TextMesh.AddQuads(buffer, textGenerator.Quads, LayoutOrigin);
         RefreshSpriteLayers(textGenerator);
-    }
-
-    protected override void OnEnabled()
-    {
-        Listen();
-        base.OnEnabled();
-    }
-
-    protected override void OnDisabled()
-    {
-        StopListening();
-        base.OnDisabled();
-    }
-
-    protected override void OnCanvasHierarchyChanged()
-    {
-        base.OnCanvasHierarchyChanged();
-        if (IsActiveAndEnabled)
-        {
-            SetVerticesDirty();
-        }
     }
 
     private static RichTextSpriteSet? FindSet(string name) =>
@@ -422,53 +305,5 @@ public class RichText : Graphic, ILayoutElement, ITextSpriteResolver
             }
         }
         return null;
-    }
-
-    private void SetLayoutValue<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-        {
-            return;
-        }
-        field = value;
-        SetVerticesDirty();
-        SetLayoutDirty();
-    }
-
-    private void Listen()
-    {
-        StopListening();
-        if (font is not null && IsActiveAndEnabled)
-        {
-            listenedFont = font.GetStyle(fontStyle);
-            listenedFont.AtlasRebuilt += atlasRebuilt;
-        }
-    }
-
-    private void StopListening()
-    {
-        if (listenedFont is not null)
-        {
-            listenedFont.AtlasRebuilt -= atlasRebuilt;
-            listenedFont = null;
-        }
-    }
-
-    private void OnAtlasRebuilt(FontAtlas atlas)
-    {
-        if (generator?.Atlas != atlas || !IsActiveAndEnabled)
-        {
-            return;
-        }
-        generator.Invalidate();
-        if (CanvasUpdates.IsRebuildingGraphics)
-        {
-            // Another graphic's glyphs grew the atlas mid-rebuild, when no new rebuild can be queued: now.
-            UpdateGeometry();
-        }
-        else
-        {
-            SetVerticesDirty();
-        }
     }
 }

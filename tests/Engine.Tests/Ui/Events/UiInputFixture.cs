@@ -4,6 +4,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Engine.Tests.Ui.Events;
 
@@ -43,17 +44,8 @@ internal sealed class UiInputFixture : IDisposable
     public List<string> Heard { get; } = new();
 
     /// <summary>An object with a rectangle at (<paramref name="x"/>, <paramref name="y"/>) from its parent's lower-left corner.</summary>
-    public SceneObject Place(string name, Transform? parent, float x, float y, float width, float height)
-    {
-        var item = new SceneObject(name, parent ?? Canvas.Transform, true);
-        var rect = item.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
-        rect.AnchoredPosition = new Vector2(x, y);
-        return item;
-    }
+    public SceneObject Place(string name, Transform? parent, float x, float y, float width, float height) =>
+        UiPlacement.Place(name, parent ?? Canvas.Transform, x, y, width, height);
 
     /// <summary>A placed image (a raycast target).</summary>
     public Image Image(string name, Transform? parent, float x, float y, float width, float height) =>
