@@ -1,0 +1,45 @@
+namespace ForwardBase.Game.Core;
+
+public abstract partial class IdleTemplateGameManager
+{
+    private Action? saveReplacedHandler;
+
+    /// <summary>The game's balances and levels in one line, as the headless run prints them.</summary>
+    public string EconomySummary =>
+        "Economy: world " + World + ", soft " + Text(Currency) + ", gems " + Text(HardCurrency) + ", medals " + Text(Medals) + ", build materials " + Text(BuildMaterials);
+
+    // Builds the tables and follows the purchase manager's hard balance; a save replaced (a cloud copy) drops every cache.
+    private void InitialiseEconomy()
+    {
+        SetupData();
+        RegisterHardCurrency();
+        if (SaveGameManager is { } save)
+        {
+            saveReplacedHandler ??= ForgetCachedBalances;
+            save.SaveGameHasBeenReplaced -= saveReplacedHandler;
+            save.SaveGameHasBeenReplaced += saveReplacedHandler;
+        }
+    }
+
+    private void ShutdownEconomy()
+    {
+        UnregisterHardCurrency();
+        if (SaveGameManager is { } save && saveReplacedHandler is not null)
+        {
+            save.SaveGameHasBeenReplaced -= saveReplacedHandler;
+        }
+    }
+
+    private void ForgetCachedBalances()
+    {
+        currency = null;
+        hardCurrency = null;
+        medals = null;
+        buildMaterials = null;
+        stars = null;
+        deferredCurrency = null;
+        deferredHardCurrency = null;
+        deferredMedals = null;
+        ReloadEliteUpgradeLevels();
+    }
+}
