@@ -157,11 +157,11 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
     }
 
     /// <summary>Raises <see cref="UpgradeHasChangedLevel"/>; the upgrade operations call it.</summary>
-    protected void RaiseUpgradeHasChangedLevel(IdleUpgrade upgrade, int level) => UpgradeHasChangedLevel?.Invoke(upgrade, level);
+    internal void RaiseUpgradeHasChangedLevel(IdleUpgrade upgrade, int level) => UpgradeHasChangedLevel?.Invoke(upgrade, level);
 
-    protected void RaiseAreaUpgradeHasChangedLevel(string upgradeId, AreaId areaId, int level) => AreaUpgradeHasChangedLevel?.Invoke(upgradeId, areaId, level);
+    internal void RaiseAreaUpgradeHasChangedLevel(string upgradeId, AreaId areaId, int level) => AreaUpgradeHasChangedLevel?.Invoke(upgradeId, areaId, level);
 
-    protected void RaiseHardCurrencyItemHasChangedLevel(MetaDataStorageIdleHardCurrencyItem item, int level) => HardCurrencyItemHasChangedLevel?.Invoke(item, level);
+    internal void RaiseHardCurrencyItemHasChangedLevel(MetaDataStorageIdleHardCurrencyItem item, int level) => HardCurrencyItemHasChangedLevel?.Invoke(item, level);
 
     protected override void OnInitialise()
     {

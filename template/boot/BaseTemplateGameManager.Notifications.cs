@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Sdk;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Template.Boot;
 
@@ -154,7 +155,25 @@ public abstract partial class BaseTemplateGameManager
     /// <summary>The text of "loc_" + sheet + "_" + the key in lower case, from the game's table then the template's.</summary>
     protected string LocaliseText(string key, string sheet)
     {
-        var formatted = "loc_" + sheet + "_" + key.ToLowerInvariant();
-        return DataManager is { } data ? data.ConvertLocalisationText(formatted) : formatted;
+        var lowerKey = key.ToLowerInvariant();
+        var formatted = "loc_" + sheet + "_" + lowerKey;
+        if (DataManager is not { } data)
+        {
+            return formatted;
+        }
+        var text = data.ConvertLocalisationText(formatted);
+        if (!string.Equals(text, formatted, StringComparison.Ordinal))
+        {
+            return text;
+        }
+        // The tables keep their sheet's capitals in the key; the caller's lower-case sheet would never match them.
+        var spelled = LocalisationSheets.TableSpelling(sheet);
+        if (string.Equals(spelled, sheet, StringComparison.Ordinal))
+        {
+            return formatted;
+        }
+        var tableKey = "loc_" + spelled + "_" + lowerKey;
+        text = data.ConvertLocalisationText(tableKey);
+        return string.Equals(text, tableKey, StringComparison.Ordinal) ? formatted : text;
     }
 }

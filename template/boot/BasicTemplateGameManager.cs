@@ -137,6 +137,11 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     protected override void OnInitialise()
     {
         base.OnInitialise();
+        // A new player has nothing to catch up on: this build's changes count as seen.
+        if (TemplateInitialiser is { FirstSession: true })
+        {
+            SkipChangelog();
+        }
         advertEventSource = AdvertManager;
         if (advertEventSource is not null)
         {

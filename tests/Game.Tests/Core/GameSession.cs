@@ -24,13 +24,13 @@ public sealed class GameSession : IDisposable
 
     private readonly RecordingLogHandler log = new();
 
-    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null)
+    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null, ManualClock? clock = null)
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
         Preferences = preferences ?? LaunchedPreferences();
         Preferences.SetString(Locale.LanguageKey, language);
-        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences });
+        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences }, clock);
         var runtime = Host.Runtime;
         runtime.Resources.RegisterAsset("Configuration/AppConfig", static () =>
         {
@@ -49,16 +49,12 @@ public sealed class GameSession : IDisposable
         runtime.Scenes.Register(FirstSceneName, _ =>
         {
             var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
-            boot.DebugAidsEnabled = DebugAids;
             configure?.Invoke(boot);
         });
         beforeBoot?.Invoke(runtime);
         runtime.Scenes.LoadScene(FirstSceneName, LoadSceneMode.Single);
         Host.Step(3);
     }
-
-    /// <summary>Whether the boot's debug aids are on; only tests ever set it.</summary>
-    public static bool DebugAids { get; set; }
 
     public HeadlessHost Host { get; }
 
@@ -72,7 +68,8 @@ public sealed class GameSession : IDisposable
 
     internal RecordingLogHandler Log => log;
 
-    public GameIdleTemplateInitialiser Boot => SceneObject.FindComponent<GameIdleTemplateInitialiser>() ?? throw new InvalidOperationException("No boot initialiser is loaded.");
+    public GameIdleTemplateInitialiser Boot => SceneObject.FindComponent<GameIdleTemplateInitialiser>()
+        ?? throw new InvalidOperationException("No boot initialiser is loaded. " + string.Join(" / ", log.Exceptions.Select(exception => exception.Message)));
 
     public IdleGameManager GameManager => Boot.GameManager ?? throw new InvalidOperationException("The game manager has not been acquired.");
 
@@ -111,6 +108,35 @@ public sealed class GameSession : IDisposable
     {
         Host.Dispose();
         EngineLog.Reset();
-        DebugAids = false;
     }
+}
+
+/// <summary>Localisation tables of two languages for the data manager, in place of the content files.</summary>
+public static class TestLocalisation
+{
+    public static void Register(Runtime runtime)
+    {
+        TemplateRowCatalogue.Register();
+        runtime.Resources.RegisterTemplate(TemplateDataManager.TemplateLocalisationResource, item => item.AddComponent<LocalisationDataStorage>().asset = Read("Template.table",
+            "@asset|LocalisationDataStorageAsset",
+            "@rows|LocalisationDataStorageLanguage",
+            "Code|Name|Currency Symbols",
+            "en|English|$",
+            "fr|Français|€",
+            "@rows|LocalisationTemplate",
+            "Key|en-US|fr",
+            "title|Forward Base|Forward Base"));
+        runtime.Resources.RegisterTemplate(TemplateDataManager.GameLocalisationResource, item => item.AddComponent<LocalisationDataStorage>().asset = Read("Game.table",
+            "@asset|LocalisationDataStorageAsset",
+            "@rows|LocalisationIdle",
+            "Key|en-US|fr",
+            "Barracks|Barracks|Caserne",
+            "@rows|LocalisationLocalNotifications",
+            "Key|en-US|fr",
+            "offline_name|Offline earnings|Gains hors ligne",
+            "offline_title|Your base is full|Votre base est pleine"));
+    }
+
+    private static DataStorageAsset Read(string fileName, params string[] lines) =>
+        DataStorageTable.Read(fileName, string.Join("\n", lines).Replace('|', '\t'));
 }
