@@ -8,6 +8,22 @@ public abstract partial class IdleTemplateGameManager
     public string EconomySummary =>
         "Economy: world " + World + ", soft " + Text(Currency) + ", gems " + Text(HardCurrency) + ", medals " + Text(Medals) + ", build materials " + Text(BuildMaterials);
 
+    /// <summary>
+    /// The economy's part of the scene set-up, once the scene's controllers are found: the buildings controller is
+    /// set up, awards pending from an earlier run are paid, the time away is offered and pausing starts to count.
+    /// </summary>
+    public void SetupSceneEconomy(Base.BuildingsController? controller)
+    {
+        BuildingsController = controller;
+        if (controller is not null && this is IdleGameManager game)
+        {
+            controller.Setup(game);
+        }
+        ApplyDeferredCurrencies();
+        Online();
+        SetupSceneComplete = true;
+    }
+
     // Builds the tables and follows the purchase manager's hard balance; a save replaced (a cloud copy) drops every cache.
     private void InitialiseEconomy()
     {
