@@ -19,6 +19,9 @@ public abstract partial class IdleTemplateGameManager
         {
             controller.Setup(game);
         }
+        softCurrencyDisplay = Currency;
+        hardCurrencyDisplay = HardCurrency;
+        medalCurrencyDisplay = Medals;
         ApplyDeferredCurrencies();
         Online();
         SetupSceneComplete = true;
