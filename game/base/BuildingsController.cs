@@ -12,6 +12,15 @@ public class BuildingsController : IdleController
 
     public IReadOnlyList<Building> Buildings => buildings;
 
+    /// <summary>Seconds of game time between the last victory and its panel.</summary>
+    public float debugVictoryWaitTime { get; set; } = 3f;
+
+    /// <summary>Whether the world's campaign is complete; the sector groups set it once they exist.</summary>
+    public bool IsCampaignComplete { get; set; }
+
+    /// <summary>Whether every sector group of the world has been spawned, so the sector won was the last.</summary>
+    public bool AllSectorGroupsSpawned { get; set; }
+
     /// <summary>The building of the area; null when the world has none.</summary>
     public Building? GetBuildingById(AreaId areaId)
     {

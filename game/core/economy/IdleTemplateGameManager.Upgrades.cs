@@ -58,6 +58,7 @@ public abstract partial class IdleTemplateGameManager
             }
         }
         AddEliteUpgrades();
+        hardCurrencyItemList = ReadHardCurrencyItems();
         InvalidateAreaStatistics();
     }
 

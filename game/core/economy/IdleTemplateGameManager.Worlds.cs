@@ -118,6 +118,8 @@ public abstract partial class IdleTemplateGameManager
         SwitchingWorlds = true;
         var previous = MainWorld;
         MainWorld = world;
+        SectorInvokeDelay = 0;
+        Sector = Save.GetInt(GetSectorKey(World), 0);
         if (MaxWorldUnlocked < World)
         {
             MaxWorldUnlocked = World;
