@@ -178,7 +178,6 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         InitialiseEconomy();
         AchievementManager = AcquireManager<AchievementManager>();
         SeasonalPassManager = AcquireManager<SeasonalPassManager>();
-        SeasonalPassManager.Initialise();
     }
 
     protected override void OnShutdown()

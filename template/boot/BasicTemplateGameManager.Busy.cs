@@ -141,16 +141,33 @@ public abstract partial class BasicTemplateGameManager
     }
 
     /// <summary>
-    /// Takes the busy and overlay panels and the changelog. Until the UI manager's panels exist the panels are plain
-    /// state objects made here, and the changelog is read from its resource when there is one.
+    /// Loads the busy and overlay panels, and the changelog with the overlay. Until the UI manager draws panels they are
+    /// plain state made when their load completes, and the changelog is read from its resource when there is one.
     /// </summary>
     public override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
     {
         base.OnLoadSceneAssets(parentHandle);
-        busyPanel = new BusyPanel();
-        busyPanel.Setup();
-        overlayPanel = new OverlayPanel();
-        overlayPanel.Setup(this);
-        overlayPanel.Changelog = Resources.Load<MetaDataStorageChangelog>(ChangelogResource);
+        var ui = TemplateInitialiser?.UiManager;
+        LoadPanel(ui, BusyPanelScene, parentHandle, () =>
+        {
+            busyPanel = new BusyPanel();
+            busyPanel.Setup();
+        });
+        LoadPanel(ui, OverlayPanelScene, parentHandle, () =>
+        {
+            overlayPanel = new OverlayPanel();
+            overlayPanel.Setup(this);
+            overlayPanel.Changelog = Resources.Load<MetaDataStorageChangelog>(ChangelogResource);
+        });
+    }
+
+    private static void LoadPanel(TemplateUiManager? ui, string sceneName, AssetManager.IHandle parentHandle, Action onLoaded)
+    {
+        if (ui is null)
+        {
+            onLoaded();
+            return;
+        }
+        ui.LoadPanel(sceneName, parentHandle, onLoaded);
     }
 }

@@ -142,6 +142,11 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
         {
             SkipChangelog();
         }
+        // A cloud save that arrives during start-up waits until the game shows.
+        if (TemplateSaveGameManager is { } save)
+        {
+            save.DelayLoad = true;
+        }
         advertEventSource = AdvertManager;
         if (advertEventSource is not null)
         {
@@ -168,6 +173,16 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
             advertEventSource.AdvertHasBecomeAvailable -= advertAvailableHandler;
         }
         base.OnDeactivate();
+    }
+
+    /// <summary>On a return the reminders are scheduled afresh, once the notification service has its channels.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (!paused && NotificationManagerInitialised)
+        {
+            ScheduleReminderNotifications();
+        }
+        base.OnPause(paused);
     }
 
     protected override void OnShutdown()

@@ -48,7 +48,7 @@ public sealed class GameSession : IDisposable
         RestartInitialiser.RegisterScene(runtime);
         runtime.Scenes.Register(FirstSceneName, _ =>
         {
-            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
+            var boot = new SceneObject("Boot").AddComponent<TestGameInitialiser>();
             configure?.Invoke(boot);
         });
         beforeBoot?.Invoke(runtime);
@@ -70,6 +70,8 @@ public sealed class GameSession : IDisposable
 
     public GameIdleTemplateInitialiser Boot => SceneObject.FindComponent<GameIdleTemplateInitialiser>()
         ?? throw new InvalidOperationException("No boot initialiser is loaded. " + string.Join(" / ", log.Exceptions.Select(exception => exception.Message)));
+
+    public TestGameInitialiser TestBoot => (TestGameInitialiser)Boot;
 
     public IdleGameManager GameManager => Boot.GameManager ?? throw new InvalidOperationException("The game manager has not been acquired.");
 
@@ -108,6 +110,18 @@ public sealed class GameSession : IDisposable
     {
         Host.Dispose();
         EngineLog.Reset();
+    }
+}
+
+/// <summary>The game's initialiser with every start-up failure recorded as "marker: message".</summary>
+public sealed class TestGameInitialiser : GameIdleTemplateInitialiser
+{
+    public List<string> Failures { get; } = [];
+
+    protected override void OnInitialisationException(Exception exception, string? marker, bool forceHalt)
+    {
+        Failures.Add(marker + ": " + exception.Message);
+        base.OnInitialisationException(exception, marker, forceHalt);
     }
 }
 

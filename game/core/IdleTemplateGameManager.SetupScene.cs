@@ -1,0 +1,138 @@
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Game.Operations;
+using ForwardBase.Game.Progression;
+
+namespace ForwardBase.Game.Core;
+
+public abstract partial class IdleTemplateGameManager
+{
+    /// <summary>The controllers collected in the world scene while the game scene loads; null once they are set up.</summary>
+    private HashSet<IdleController>? idleControllerSet = new();
+
+    /// <summary>
+    /// Sets the game scene up in its fixed order, each named step behind its marker. Steps whose features come later
+    /// keep their place and marker and do nothing yet. A controller the scene must hold and lacks stops the start-up
+    /// naming it; only the special strikes may be absent.
+    /// </summary>
+    public override void SetupScene(SceneManager.IScene scene)
+    {
+        base.SetupScene(scene);
+        // The HUD counters' display values come with the currencies.
+        Mark("RootSceneObjectList");
+        FindRootControllers(scene);
+        InputEnabled = true;
+        Mark("GameMenuController.Setup");
+        Required(GameMenuController, nameof(Menus.GameMenuController)).Setup(this);
+        CheckFirstBoot();
+        SetupAdverts();
+        Mark("AdsController.Setup");
+        Mark("TutorialController.Setup");
+        Required(TutorialController, nameof(Progression.TutorialController)).Setup(this);
+        Mark("InputManager.Setup");
+        Mark("CampaignManager.Setup");
+        Mark("MissionManager.Setup");
+        Mark("RootSceneObjectList:idleController.Setup");
+        SetupRootControllers(scene);
+        Mark("idleControllerSet:idleController.Setup");
+        if (idleControllerSet is { } collected)
+        {
+            foreach (var controller in collected)
+            {
+                controller.Setup((IdleGameManager)this);
+            }
+        }
+        idleControllerSet = null;
+        Mark("SpecialStrikes.Setup");
+        SpecialStrikesManager?.Setup(this);
+        Mark("HardCurrencyItemHasChangedLevel");
+        anyFreeChestPreviouslyAvailable = IsAnyFreeChestAvailable;
+        isAnyBuffPreviouslyCountingDown = IsAnyBuffCountingDown;
+        Mark("RegisterForUpdate");
+        RegisterPerFrameUpdate();
+        Mark("GameMenuController.TransitionDoneAction");
+        Mark("ApplyDeferredCurrencies");
+        ApplyDeferredCurrencies();
+        Mark("Online");
+        AchievementManager?.Initialise((IdleGameManager)this);
+        SeasonalPassManager?.Initialise();
+        Online();
+        SetupSceneComplete = true;
+    }
+
+    /// <summary>Collects a controller of the world scene for the scene set-up, or sets it up at once after it.</summary>
+    public void AddIdleController(IdleController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        if (idleControllerSet is { } collected)
+        {
+            collected.Add(controller);
+            return;
+        }
+        controller.Setup((IdleGameManager)this);
+    }
+
+    /// <summary>Shows the HUD once the start-up has finished.</summary>
+    public override void OnLoadComplete()
+    {
+        base.OnLoadComplete();
+        SetHUDActive(true);
+    }
+
+    /// <summary>Whether the HUD shows; hidden until the start-up has finished.</summary>
+    public bool HUDActive { get; private set; }
+
+    /// <summary>Shows or hides the HUD; the HUD panel follows it once the menus exist.</summary>
+    public void SetHUDActive(bool active) => HUDActive = active;
+
+    /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>
+    protected virtual void SetupAdverts()
+    {
+    }
+
+    /// <summary>Pays what the last session left pending; empty until the deferred currencies exist.</summary>
+    protected virtual void ApplyDeferredCurrencies()
+    {
+    }
+
+    /// <summary>The return to the game at start-up: counts the session (offline earnings come with the economy).</summary>
+    protected virtual void Online()
+    {
+        GameNotificationsManagerDismissAll();
+        CountSession(0);
+    }
+
+    private void GameNotificationsManagerDismissAll() => WhenNotificationManagerInitialised(GameNotificationsManager.DismissAllDelivered);
+
+    private static T Required<T>(T? controller, string name)
+        where T : class =>
+        controller ?? throw new InvalidOperationException("The game scene has no " + name + "; the game cannot start without it.");
+
+    private void FindRootControllers(SceneManager.IScene scene)
+    {
+        GameMenuController = null;
+        TutorialController = null;
+        SpecialStrikesManager = null;
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            GameMenuController ??= root.GetComponent<GameMenuController>();
+            TutorialController ??= root.GetComponent<TutorialController>();
+            SpecialStrikesManager ??= root.GetComponentInChildren<SpecialStrikesManager>(true);
+        }
+    }
+
+    private void SetupRootControllers(SceneManager.IScene scene)
+    {
+        var controllers = new List<IdleController>();
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            controllers.Clear();
+            root.GetComponentsInChildren(true, controllers);
+            foreach (var controller in controllers)
+            {
+                controller.Setup((IdleGameManager)this);
+            }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Game.Operations;
+using ForwardBase.Game.Progression;
+
+namespace ForwardBase.Game.Tests.Core;
+
+/// <summary>Writes down every scene set-up step the game manager reaches, from the moment the game scene is built.</summary>
+public sealed class StepRecorder : ScriptComponent
+{
+    public List<string> Steps { get; } = [];
+
+    protected override void OnCreated()
+    {
+        if (SceneObject.FindComponent<IdleGameManager>() is { } manager)
+        {
+            manager.SetupStepReached += Steps.Add;
+        }
+    }
+}
+
+/// <summary>The start-up routine and the scene set-up of the game scene.</summary>
+public sealed class SetupSceneTests
+{
+    public const string GameSceneName = "Game";
+
+    private static readonly string[] Steps =
+    [
+        "RootSceneObjectList", "GameMenuController.Setup", "AdsController.Setup", "TutorialController.Setup", "InputManager.Setup",
+        "CampaignManager.Setup", "MissionManager.Setup", "RootSceneObjectList:idleController.Setup", "idleControllerSet:idleController.Setup",
+        "SpecialStrikes.Setup", "HardCurrencyItemHasChangedLevel", "RegisterForUpdate", "GameMenuController.TransitionDoneAction",
+        "ApplyDeferredCurrencies", "Online",
+    ];
+
+    private static GameSession Boot(bool withMenus = true, Action<Runtime>? beforeBoot = null) =>
+        new(configure: boot => boot.AssetSceneName = GameSceneName, beforeBoot: runtime =>
+        {
+            runtime.Scenes.Register(GameSceneName, _ =>
+            {
+                new SceneObject("Recorder").AddComponent<StepRecorder>();
+                if (withMenus)
+                {
+                    new SceneObject("Menus").AddComponent<GameMenuController>();
+                }
+                new SceneObject("Tutorial").AddComponent<TutorialController>();
+                var world = new SceneObject("World");
+                new SceneObject("Strikes").AddComponent<SpecialStrikesManager>().SceneObject.Transform.SetParent(world.Transform);
+                var inactive = new SceneObject("Controller");
+                inactive.AddComponent<CountingController>();
+                inactive.Transform.SetParent(world.Transform);
+                inactive.SetActive(false);
+            });
+            beforeBoot?.Invoke(runtime);
+        });
+
+    [Fact]
+    public void The_set_up_reaches_its_steps_in_order_and_sets_every_controller_up()
+    {
+        using var session = Boot();
+        session.Host.StepSeconds(2);
+        var manager = session.GameManager;
+
+        Assert.Equal(Steps, SceneObject.FindComponent<StepRecorder>()!.Steps);
+        Assert.Equal(["Setup"], SceneObject.FindComponent<GameMenuController>()!.Calls);
+        Assert.Equal(["Setup"], SceneObject.FindComponent<TutorialController>()!.Calls);
+        Assert.Equal(["Setup"], SceneObject.FindComponent<SpecialStrikesManager>(true)!.Calls);
+        Assert.Same(manager, SceneObject.FindComponent<CountingController>(true)!.GameManager);
+        Assert.True(SceneObject.FindComponent<CountingController>(true)!.Enabled);
+        Assert.True(manager.SetupSceneComplete);
+        Assert.True(manager.InputEnabled);
+        Assert.True(manager.HUDActive);
+        Assert.True(manager.IsRegisteredForUpdate(Framework.Core.UpdateType.Update));
+        Assert.False(manager.IsFirstBoot);
+        Assert.False(session.Boot.TemplateSaveGameManager!.DelayLoad);
+        Assert.Empty(session.TestBoot.Failures);
+    }
+
+    [Fact]
+    public void An_advert_service_that_never_activates_holds_the_set_up_back_for_one_second()
+    {
+        using var session = Boot(beforeBoot: runtime => ((Engine.Sdk.RecordingAdMediation)runtime.Platform.AdMediation).HoldAnswers = true);
+
+        session.Host.StepSeconds(0.7);
+        Assert.False(session.GameManager.SetupSceneComplete);
+        Assert.False(session.GameManager.HUDActive);
+
+        session.Host.StepSeconds(0.5);
+        Assert.True(session.GameManager.SetupSceneComplete);
+        Assert.True(session.GameManager.HUDActive);
+    }
+
+    [Fact]
+    public void A_game_scene_without_its_menus_stops_the_start_naming_the_step_and_the_controller()
+    {
+        using var session = Boot(withMenus: false);
+        session.Host.StepSeconds(2);
+
+        Assert.Equal(["GameMenuController.Setup: The game scene has no GameMenuController; the game cannot start without it."], session.TestBoot.Failures);
+        Assert.False(session.GameManager.SetupSceneComplete);
+        Assert.False(session.GameManager.HUDActive);
+        Assert.True(session.Boot.TemplateSaveGameManager!.DelayLoad);
+    }
+}
