@@ -37,6 +37,7 @@ public class BuildingsController : IdleController
     public override void Setup(IdleGameManager idleGameManager)
     {
         base.Setup(idleGameManager);
+        idleGameManager.BuildingsController = this;
         buildings.Clear();
         SceneObject.GetComponentsInChildren(true, buildings);
         foreach (var building in buildings)

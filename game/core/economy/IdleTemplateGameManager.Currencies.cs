@@ -247,7 +247,8 @@ public abstract partial class IdleTemplateGameManager
     public static string GetMedalsKey() => GameManagerMedalsEXPKey;
 
     /// <summary>A world's starting soft currency: its row's initial currency and the elite initial funds.</summary>
-    public double GetStartingCurrency(int world) => GetWorld(world).initialCurrency + GetEliteModifierOfType(EliteUpgradeType.Elite_CampaignInitialFunds);
+    /// <remarks>A configuration without world rows starts every balance at 0.</remarks>
+    public double GetStartingCurrency(int world) => (WorldCount > 0 ? GetWorld(world).initialCurrency : 0) + GetEliteModifierOfType(EliteUpgradeType.Elite_CampaignInitialFunds);
 
     /// <summary>The globals' build materials, less one per area unlocked from the start (but the ship landing), plus the elite extra.</summary>
     public double GetStartingBuildMaterials(int world)
@@ -263,7 +264,7 @@ public abstract partial class IdleTemplateGameManager
         return (GameGlobals?.startingBuildingMaterials ?? 0) - defaultAreas + GetEliteModifierOfType(EliteUpgradeType.Elite_ExtraEnergy);
     }
 
-    public double GetStartingHardCurrency(int world) => GetWorld(world).initialHardCurrency;
+    public double GetStartingHardCurrency(int world) => WorldCount > 0 ? GetWorld(world).initialHardCurrency : 0;
 
     /// <summary>Caches the main world's starting soft currency and build materials without storing them; the next change stores them.</summary>
     public void ResetCurrency()

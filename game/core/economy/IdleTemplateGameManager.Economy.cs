@@ -19,12 +19,18 @@ public abstract partial class IdleTemplateGameManager
         {
             controller.Setup(game);
         }
-        softCurrencyDisplay = Currency;
-        hardCurrencyDisplay = HardCurrency;
-        medalCurrencyDisplay = Medals;
+        ResetCurrencyDisplays();
         ApplyDeferredCurrencies();
         Online();
         SetupSceneComplete = true;
+    }
+
+    /// <summary>The HUD counters show the balances, with no count in progress.</summary>
+    public void ResetCurrencyDisplays()
+    {
+        softCurrencyDisplay = Currency;
+        hardCurrencyDisplay = HardCurrency;
+        medalCurrencyDisplay = Medals;
     }
 
     // Builds the tables and follows the purchase manager's hard balance; a save replaced (a cloud copy) drops every cache.

@@ -154,6 +154,7 @@ public abstract partial class IdleTemplateGameManager
         OfflineTime = OnlineTime;
         OfflineUptime = OnlineUptime;
         CountSession(away);
+        GameNotificationsManagerDismissAll();
         if (credited > 0 && BuildingsController is { Buildings.Count: > 0 } && !TutorialController.active)
         {
             var award = UpdateOfflineEarnings(credited);

@@ -267,7 +267,7 @@ public abstract partial class IdleTemplateGameManager
             throw new InvalidOperationException("Insufficient currency to upgrade: " + upgradeId + ": have: " + Text(Currency) + ": require: " + Text(price));
         }
         var areaName = GetAreaIdString(areaId);
-        var worldId = GetWorld(world).id;
+        var worldId = WorldCount > 0 ? GetWorld(world).id : string.Empty;
         ChangeSoftCurrency(-price, "Upgrade", areaName, CurrencyAwardEffect.None);
         if (hcUsedForUpgrade > 0)
         {
