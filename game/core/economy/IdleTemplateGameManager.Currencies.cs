@@ -94,10 +94,8 @@ public abstract partial class IdleTemplateGameManager
             currency = value;
             Save.SetDouble(CurrentCurrencyKey, value);
             CurrencyHasChanged?.Invoke(previous, value);
-            if (value > MaximumDailyCurrency)
-            {
-                MaximumDailyCurrency = value;
-            }
+            // Stored on every change: while absent, the maximum reads as the balance itself.
+            MaximumDailyCurrency = Math.Max(MaximumDailyCurrency, value);
         }
     }
 
@@ -436,10 +434,7 @@ public abstract partial class IdleTemplateGameManager
     {
         hardCurrency = to;
         HardCurrencyHasChanged?.Invoke(from, to);
-        if (to > MaximumDailyHardCurrency)
-        {
-            MaximumDailyHardCurrency = to;
-        }
+        MaximumDailyHardCurrency = Math.Max(MaximumDailyHardCurrency, to);
     }
 
     /// <summary>A grant for a bought product the purchase manager does not know as a currency pack, or null.</summary>
