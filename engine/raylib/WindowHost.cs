@@ -6,14 +6,20 @@ namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in a resizable Raylib window at 60 frames per second. Each frame the mouse becomes the
-/// first touch, the window's size becomes the screen's, minimising or losing focus pauses the game, and
-/// then the engine steps by the real frame time and draws. Closing the window (or the game asking to
-/// quit) runs the quit hooks and flushes the preferences before the window goes. No audio device is opened.
+/// first touch, the window's size becomes the screen's, and then the engine steps by the real frame time and
+/// draws. Minimising the window pauses the game: the window is still polled, but no frame is stepped until it
+/// comes back, and that first frame does not carry the time away. Losing the focus only reports focus(false),
+/// so the game keeps running behind another window. Closing the window (or the game asking to quit) runs the
+/// quit hooks and flushes the preferences before the window goes. No audio device is opened.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "Forward Base";
 
+    // How long a paused pass sleeps before it polls the window again.
+    private const double PausedPollSeconds = 0.05;
+
+    private readonly WindowPacing pacing = new(1.0 / 60.0);
     private int appliedFrameRate;
     private bool disposed;
 
@@ -144,10 +150,17 @@ public sealed class WindowHost : IDisposable
             Close();
             return false;
         }
+        var minimised = FeedWindow();
+        if (!pacing.BeginPass(minimised))
+        {
+            // Paused: the window's events are still taken, so it can come back or close, but the game does not run.
+            RaylibApi.WaitTime(PausedPollSeconds);
+            RaylibApi.PollInputEvents();
+            return true;
+        }
         ApplyFrameRate();
-        FeedWindow();
         RaylibApi.BeginDrawing();
-        Runtime.Step(RaylibApi.GetFrameTime());
+        Runtime.Step(pacing.FrameDelta(RaylibApi.GetFrameTime()));
         if (screenshotPath is not null)
         {
             // Read the frame before it is swapped away; what the back buffer holds after a swap is undefined.
@@ -168,12 +181,13 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    private void FeedWindow()
+    // Only minimising pauses; an idle game is watched beside other work, so a lost focus is reported and no more.
+    private bool FeedWindow()
     {
         var minimised = RaylibApi.IsWindowMinimized();
         var focused = RaylibApi.IsWindowFocused() && !minimised;
         Runtime.SetFocused(focused);
-        Runtime.SetPaused(minimised || !focused);
+        Runtime.SetPaused(minimised);
 
         var width = RaylibApi.GetScreenWidth();
         var height = RaylibApi.GetScreenHeight();
@@ -185,6 +199,7 @@ public sealed class WindowHost : IDisposable
 
         var mouse = RaylibSpace.ToEngineMouse(RaylibApi.GetMousePosition(), Runtime.Screen.Height);
         Runtime.Input.FeedMouse(mouse, RaylibApi.IsMouseButtonDown(MouseButton.Left), RaylibApi.GetMouseWheelMove());
+        return minimised;
     }
 
     private void ApplyFrameRate()
