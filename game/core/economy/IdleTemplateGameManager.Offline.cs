@@ -172,8 +172,13 @@ public abstract partial class IdleTemplateGameManager
             }
             LogCurrencySource("Offline", TemplateAnalyticsManager.GetDurationId(credited), amount);
         }
-        // The moved leave moment and any pending award must outlive a kill.
-        Save.Save();
+        // The moved leave moment and any pending award must outlive a kill: stored by the next frame, so the
+        // return itself does not wait for the whole save to be written.
+        storeSaveHandler ??= StoreSave;
+        if (!Engine.Frame.Runtime.Current.DelayedCalls.IsPending(this, StoreSaveCall))
+        {
+            InvokeLater(StoreSaveCall, 0, storeSaveHandler);
+        }
     }
 
     /// <summary>Soft currency the base earns in <paramref name="duration"/> seconds, in closed form.</summary>
@@ -223,6 +228,12 @@ public abstract partial class IdleTemplateGameManager
         }
         CampaignOfflineTime = NoAdsMode ? CampaignOfferExtraSeconds : CampaignOfflineTime;
     }
+
+    private const string StoreSaveCall = "StoreSaveAfterReturn";
+
+    private Action? storeSaveHandler;
+
+    private void StoreSave() => SaveGameManager?.Save();
 
     // Steady difference first; the wall clock only when that is not positive.
     private double MeasureAway(double now, double steadyNow)

@@ -181,8 +181,8 @@ public sealed class MendTests
             first.Host.Clock.Advance(TimeSpan.FromHours(2));
             first.Host.Runtime.SetPaused(false);
             first.Host.Step();
-            // Killed: the save was stored at the return, and no pause follows.
-            first.Save.Save();
+            // Killed a frame later: the save was stored after the return, and no pause follows.
+            first.Host.Step();
         }
         using var next = EconomyFixture.Start(preferences, clock: new Engine.Frame.ManualClock(start.AddHours(2.5)));
         var offers = new List<int>();
