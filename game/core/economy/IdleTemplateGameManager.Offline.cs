@@ -175,7 +175,7 @@ public abstract partial class IdleTemplateGameManager
         // The moved leave moment and any pending award must outlive a kill: stored by the next frame, so the
         // return itself does not wait for the whole save to be written.
         storeSaveHandler ??= StoreSave;
-        if (!Engine.Frame.Runtime.Current.DelayedCalls.IsPending(this, StoreSaveCall))
+        if (!IsInvoking(StoreSaveCall))
         {
             InvokeLater(StoreSaveCall, 0, storeSaveHandler);
         }
