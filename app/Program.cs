@@ -132,6 +132,11 @@ public static class Program
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
         var frameRate = SceneObject.FindComponent<FrameRateText>();
+        // The balances once the game's scene is set up; a run that never reached the game has none.
+        if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
+        {
+            output.WriteLine(game.EconomySummary);
+        }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
         output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; frame rate {measured}.");

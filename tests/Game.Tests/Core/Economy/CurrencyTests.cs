@@ -110,4 +110,12 @@ public sealed class CurrencyTests
         Assert.Contains(session.Analytics.Calls, call => call.Contains("MaxHardCurrency", StringComparison.Ordinal));
         Assert.Equal(1500, manager.MaximumDailyCurrency);
     }
+
+    [Fact]
+    public void The_summary_names_the_world_and_every_balance()
+    {
+        using var session = EconomyFixture.Start();
+
+        Assert.Equal("Economy: world 0, soft 1000, gems 50, medals 0, build materials 5", session.GameManager.EconomySummary);
+    }
 }
