@@ -20,6 +20,7 @@ public abstract partial class IdleTemplateGameManager
     {
         base.SetupScene(scene);
         ResetCurrencyDisplays();
+        EnableWorldSwitching();
         Mark("RootSceneObjectList");
         FindRootControllers(scene);
         InputEnabled = true;

@@ -15,11 +15,21 @@ public abstract partial class IdleTemplateGameManager
     public void SetupSceneEconomy(Base.BuildingsController? controller)
     {
         BuildingsController = controller;
-        if (controller is not null && this is IdleGameManager game)
+        if (this is IdleGameManager game)
         {
-            controller.Setup(game);
+            controller?.Setup(game);
+            // Controllers collected from the world scene are set up now, and later ones at once.
+            if (idleControllerSet is { } collected)
+            {
+                foreach (var collectedController in collected)
+                {
+                    collectedController.Setup(game);
+                }
+            }
         }
+        idleControllerSet = null;
         ResetCurrencyDisplays();
+        EnableWorldSwitching();
         ApplyDeferredCurrencies();
         Online();
         SetupSceneComplete = true;

@@ -21,8 +21,26 @@ public abstract partial class IdleTemplateGameManager
 
     public event Action<string>? AreaHasBeenDestroyed;
 
-    /// <summary>While a spec-ops map is loaded; <see cref="World"/> is then the spec-ops world.</summary>
-    public bool SpecOpsActive { get; set; }
+    private bool specOpsActive;
+
+    /// <summary>While a spec-ops map is loaded; <see cref="World"/> is then the spec-ops world, so the per-world balances are read afresh.</summary>
+    public bool SpecOpsActive
+    {
+        get => specOpsActive;
+        set
+        {
+            if (specOpsActive == value)
+            {
+                return;
+            }
+            specOpsActive = value;
+            currency = null;
+            buildMaterials = null;
+            deferredCurrency = null;
+            deferredHardCurrency = null;
+            InvalidateAreaStatistics();
+        }
+    }
 
     /// <summary>Set when a world switch begins, cleared once the new scene is loaded.</summary>
     public bool SwitchingWorlds { get; set; }
@@ -106,8 +124,8 @@ public abstract partial class IdleTemplateGameManager
     public static string GetWorldSceneName(int world) =>
         world <= 2 ? "IdleGame_Mini_" + (world + 1).ToString("00", CultureInfo.InvariantCulture) : "IdleGame_" + (world - 1).ToString("00", CultureInfo.InvariantCulture);
 
-    /// <summary>The scene of a spec-ops map: "IdleSpecops_" + two digits (map + 1).</summary>
-    public static string GetSpecOpsSceneName(int world) => "IdleSpecops_" + (world + 1).ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>The scene of a spec-ops map: "IdleSpecops_" + two digits, map + 1 for maps 0 to 2 and map − 1 from map 3.</summary>
+    public static string GetSpecOpsSceneName(int world) => "IdleSpecops_" + (world <= 2 ? world + 1 : world - 1).ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Makes <paramref name="world"/> the main world. A real change enters it with its starting funds and loads its

@@ -117,7 +117,7 @@ public sealed class WorldAndSectorTests
         manager.FindSceneControllers();
         controller.AllSectorGroupsSpawned = true;
         controller.debugVictoryWaitTime = 1f;
-        manager.SelectWorld(1);
+        manager.MainWorld = 1;
         TutorialController.active = true;
         try
         {
