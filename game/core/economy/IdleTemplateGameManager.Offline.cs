@@ -164,6 +164,10 @@ public abstract partial class IdleTemplateGameManager
             {
                 award.Release(CurrencyAwardEffect.None);
                 OfflineNoRewardHasEnded?.Invoke(credited, awayWhole);
+                if (SetForMiniConversion)
+                {
+                    ShowConversionApology();
+                }
             }
             else
             {

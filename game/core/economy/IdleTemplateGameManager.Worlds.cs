@@ -42,6 +42,27 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
+    /// <summary>Set for the session in which a save was moved from the earlier world layout.</summary>
+    public bool SetForMiniConversion { get; set; }
+
+    /// <summary>The world's data is rebuilt from its defaults this session (a save of the former first world).</summary>
+    public bool ResetWorldData { get; set; }
+
+    /// <summary>The conversion's apology counts as seen; the HUD shows it only while this is false.</summary>
+    public bool seenConversionApology { get; set; }
+
+    /// <summary>Asks the HUD for the conversion's apology popup.</summary>
+    public event Action? ConversionApologyRequested;
+
+    /// <summary>Shows the conversion's apology, unless it counts as seen.</summary>
+    public void ShowConversionApology()
+    {
+        if (!seenConversionApology)
+        {
+            ConversionApologyRequested?.Invoke();
+        }
+    }
+
     /// <summary>Set when a world switch begins, cleared once the new scene is loaded.</summary>
     public bool SwitchingWorlds { get; set; }
 
