@@ -225,6 +225,11 @@ public abstract partial class IdleTemplateGameManager
         {
             LogAccumulatedProduct();
             SetOfflineTime();
+            if (NotificationManagerInitialised)
+            {
+                // Due no earlier than four hours after leaving, even when the offline time is shorter.
+                ScheduleNotification(false, "offline", 0u, Math.Max(MinimumOfflineNotificationTime, MaximumCampaignOfflineTime), "offline_title", "offline_body", "default_small", "default_large");
+            }
         }
         else
         {

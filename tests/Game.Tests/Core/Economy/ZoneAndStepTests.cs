@@ -65,4 +65,21 @@ public sealed class ZoneAndStepTests
         Assert.Equal(balance, next.GameManager.Currency);
         Assert.Equal(0, next.GameManager.DeferredCurrency);
     }
+
+    [Fact]
+    public void Leaving_schedules_the_offline_reminder_no_earlier_than_four_hours_on()
+    {
+        using var session = EconomyFixture.Start();
+        EconomyFixture.SetUpScene(session);
+        var manager = session.GameManager;
+        manager.SetupNotifications();
+        manager.InitialiseNotificationManager();
+
+        session.Host.Runtime.SetPaused(true);
+        session.Host.Step();
+
+        var reminder = Assert.Single(session.Notifications.Pending, notification => notification.Group == "offline");
+        // The fixture's longest offline time is three hours, so the reminder waits the four.
+        Assert.Equal(session.Host.Clock.GetLocalNow().DateTime.AddSeconds(14400), reminder.DeliveryTime, TimeSpan.FromSeconds(1));
+    }
 }
