@@ -134,6 +134,11 @@ public static class Program
         var graphics = new List<Engine.Ui.Graphic>();
         SceneObject.FindComponents(false, graphics);
         var frameRate = SceneObject.FindComponent<FrameRateText>();
+        // The balances once the game's scene is set up; a run that never reached the game has none.
+        if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
+        {
+            output.WriteLine(game.EconomySummary);
+        }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
         output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}.");

@@ -16,6 +16,10 @@ namespace ForwardBase.Engine.Frame;
 /// moved back, so the clock stays monotonic and a long absence still reads as a long steady difference, as
 /// it does on a phone that was not rebooted. After a crash the file may be older than values the game saved;
 /// the difference then comes out negative and callers fall back to the wall clock, as after a phone reboot.
+/// A clock that cannot carry on (no file, or one that cannot be read or parsed: the desktop's reboot) starts
+/// from the wall clock's epoch seconds, so a reading of an earlier run is older by about the real time between.
+/// A reading kept by a version of the game whose clock started from 0 then looks some 1.7e9 s old: it pays the
+/// longest offline time once, and the next return measures from then.
 /// </remarks>
 public sealed class SteadyClock
 {
@@ -72,14 +76,14 @@ public sealed class SteadyClock
         {
             if (!File.Exists(FilePath))
             {
-                return 0;
+                return FreshStart();
             }
             text = File.ReadAllText(FilePath);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning("Steady clock file '" + FilePath + "' could not be read (" + exception.Message + "); the clock starts from 0.");
-            return 0;
+            EngineLog.Warning("Steady clock file '" + FilePath + "' could not be read (" + exception.Message + "); the clock starts from the wall clock's epoch seconds.");
+            return FreshStart();
         }
 
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -88,13 +92,20 @@ public sealed class SteadyClock
             !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var wall) ||
             !IsPlausible(steady, MaximumReading) || !IsPlausible(wall, MaximumWallSeconds))
         {
-            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (0 to 100 years) and the wall-clock epoch seconds (1970 to 2200); the clock starts from 0.");
-            return 0;
+            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (0 to 100 years) and the wall-clock epoch seconds (1970 to 2200); the clock starts from the wall clock's epoch seconds.");
+            return FreshStart();
         }
         // A wall clock set back adds nothing and one set far ahead adds no more than keeps the reading in bounds.
         var away = WallSeconds() - wall;
         var room = Math.Max(0, MaximumCarriedReading - steady);
         return steady + (double.IsFinite(away) ? Math.Clamp(away, 0, room) : 0);
+    }
+
+    // Kept within what a later run can carry on from, whatever the wall clock says.
+    private double FreshStart()
+    {
+        var wall = WallSeconds();
+        return double.IsFinite(wall) ? Math.Clamp(wall, 0, MaximumCarriedReading) : 0;
     }
 
     private static bool IsPlausible(double seconds, double maximum) => double.IsFinite(seconds) && seconds >= 0 && seconds <= maximum;

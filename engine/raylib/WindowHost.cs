@@ -12,14 +12,20 @@ namespace ForwardBase.Engine.Raylib;
 /// Runs the engine in a resizable Raylib window at 60 frames per second. Each frame the mouse becomes the
 /// first touch and its wheel a two-finger pinch over the game view (<see cref="WheelPinch"/>), the keys and typed
 /// characters reach the input state (or the keyboard's text box over everything while one is open), the window's
-/// size becomes the screen's, minimising or losing focus pauses the game, and then the engine steps by the real
-/// frame time and draws. Closing the window (or the game asking to quit) runs the quit hooks and flushes the
-/// preferences before the window goes. No audio device is opened.
+/// size becomes the screen's, and then the engine steps by the real frame time and draws. Minimising the window
+/// pauses the game: the window is still polled, but no frame is stepped until it comes back, and that first frame
+/// does not carry the time away. Losing the focus only reports focus(false), so the game keeps running behind
+/// another window. Closing the window (or the game asking to quit) runs the quit hooks and flushes the preferences
+/// before the window goes. No audio device is opened.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "Forward Base";
 
+    // How long a paused pass sleeps before it polls the window again.
+    private const double PausedPollSeconds = 0.05;
+
+    private readonly WindowPacing pacing = new(1.0 / 60.0);
     private static readonly (KeyboardKey Raylib, KeyCode Engine)[] keyMap = BuildKeyMap();
 
     private readonly KeyCode[] heldKeys = new KeyCode[keyMap.Length];
@@ -159,10 +165,17 @@ public sealed class WindowHost : IDisposable
             Close();
             return false;
         }
+        var minimised = FeedWindow();
+        if (!pacing.BeginPass(minimised))
+        {
+            // Paused: the window's events are still taken, so it can come back or close, but the game does not run.
+            RaylibApi.WaitTime(PausedPollSeconds);
+            RaylibApi.PollInputEvents();
+            return true;
+        }
         ApplyFrameRate();
-        FeedWindow();
         RaylibApi.BeginDrawing();
-        Runtime.Step(RaylibApi.GetFrameTime());
+        Runtime.Step(pacing.FrameDelta(RaylibApi.GetFrameTime()));
         if (boxSession is { IsVisible: true } session)
         {
             keyboardBox.Draw(Runtime, session);
@@ -187,12 +200,13 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    private void FeedWindow()
+    // Only minimising pauses; an idle game is watched beside other work, so a lost focus is reported and no more.
+    private bool FeedWindow()
     {
         var minimised = RaylibApi.IsWindowMinimized();
         var focused = RaylibApi.IsWindowFocused() && !minimised;
         Runtime.SetFocused(focused);
-        Runtime.SetPaused(minimised || !focused);
+        Runtime.SetPaused(minimised);
 
         var width = RaylibApi.GetScreenWidth();
         var height = RaylibApi.GetScreenHeight();
@@ -219,6 +233,7 @@ public sealed class WindowHost : IDisposable
             boxSession = keyboard.Visible;
             KeyboardTextBox.Process(keyboard, Runtime.Input, Runtime.Screen);
         }
+        return minimised;
     }
 
     private void FeedKeys()

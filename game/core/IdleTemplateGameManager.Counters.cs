@@ -121,11 +121,6 @@ public abstract partial class IdleTemplateGameManager
         AnalyticsManager?.LogDesignEvent("First Play", now.ToString("yyyy_MM_dd", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Logs the previous day's highest balances; empty until the currencies exist.</summary>
-    protected virtual void LogMaximumCurrency()
-    {
-    }
-
     private Framework.Data.SaveGameManager Save =>
         SaveGameManager ?? throw new InvalidOperationException("The game manager's saved values need its initialiser's save game.");
 }

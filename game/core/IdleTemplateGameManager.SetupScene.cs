@@ -19,7 +19,8 @@ public abstract partial class IdleTemplateGameManager
     public override void SetupScene(SceneManager.IScene scene)
     {
         base.SetupScene(scene);
-        // The HUD counters' display values come with the currencies.
+        ResetCurrencyDisplays();
+        EnableWorldSwitching();
         Mark("RootSceneObjectList");
         FindRootControllers(scene);
         InputEnabled = true;
@@ -89,18 +90,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>
     protected virtual void SetupAdverts()
     {
-    }
-
-    /// <summary>Pays what the last session left pending; empty until the deferred currencies exist.</summary>
-    protected virtual void ApplyDeferredCurrencies()
-    {
-    }
-
-    /// <summary>The return to the game at start-up: counts the session (offline earnings come with the economy).</summary>
-    protected virtual void Online()
-    {
-        GameNotificationsManagerDismissAll();
-        CountSession(0);
     }
 
     private void GameNotificationsManagerDismissAll() => WhenNotificationManagerInitialised(GameNotificationsManager.DismissAllDelivered);

@@ -175,6 +175,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         var firstLaunchDay = FirstLaunchDay;
         FirstLaunchDay = firstLaunchDay;
         offlineEarningsMovingAverage = new MovingAverage(EarningsAverageSamples, OfflineEarnings120sMovingAverage);
+        InitialiseEconomy();
         AchievementManager = AcquireManager<AchievementManager>();
         SeasonalPassManager = AcquireManager<SeasonalPassManager>();
     }
@@ -195,6 +196,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         {
             UnregisterForUpdate(UpdateType.Update);
         }
+        ShutdownEconomy();
         base.OnShutdown();
     }
 

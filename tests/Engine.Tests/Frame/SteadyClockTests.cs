@@ -8,6 +8,9 @@ public sealed class SteadyClockTests : IDisposable
 {
     private static readonly DateTimeOffset Start = new(2026, 3, 1, 9, 0, 0, TimeSpan.Zero);
 
+    // A clock with nothing to carry on from starts at the wall clock's epoch seconds.
+    private static readonly double Fresh = (Start - DateTimeOffset.UnixEpoch).TotalSeconds;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -20,16 +23,16 @@ public sealed class SteadyClockTests : IDisposable
     {
         using var host = Host(Start);
         var steady = host.Runtime.SteadyClock;
-        Assert.Equal(0, steady.Now);
+        Assert.Equal(Fresh, steady.Now);
 
         host.StepFrame(2.5);
-        Assert.Equal(2.5, steady.Now, 9);
+        Assert.Equal(Fresh + 2.5, steady.Now, 6);
 
         host.Clock.SetUtcNow(Start.AddDays(-3));
-        Assert.Equal(2.5, steady.Now, 9);
+        Assert.Equal(Fresh + 2.5, steady.Now, 6);
 
         host.StepFrame(0.5);
-        Assert.Equal(3.0, steady.Now, 9);
+        Assert.Equal(Fresh + 3.0, steady.Now, 6);
     }
 
     [Theory]
@@ -46,9 +49,9 @@ public sealed class SteadyClockTests : IDisposable
         }
 
         using var second = Host(Start.AddSeconds(100 + secondsAway));
-        Assert.Equal(expected, second.Runtime.SteadyClock.Now, 6);
+        Assert.Equal(Fresh + expected, second.Runtime.SteadyClock.Now, 6);
         second.StepFrame(1);
-        Assert.Equal(expected + 1, second.Runtime.SteadyClock.Now, 6);
+        Assert.Equal(Fresh + expected + 1, second.Runtime.SteadyClock.Now, 6);
     }
 
     [Fact]
@@ -63,11 +66,11 @@ public sealed class SteadyClockTests : IDisposable
 
         using var second = Host(Start.AddSeconds(50));
         // The 10 s after the pause are only known from the wall clock, so they count as time away.
-        Assert.Equal(50, second.Runtime.SteadyClock.Now, 6);
+        Assert.Equal(Fresh + 50, second.Runtime.SteadyClock.Now, 6);
     }
 
     [Fact]
-    public void WithoutAFolderOrFileTheClockStartsAtZeroAndDisposeAloneWritesNothing()
+    public void WithoutAFileTheClockStartsFromTheWallClocksEpochSecondsAndDisposeAloneWritesNothing()
     {
         using (var first = Host(Start))
         {
@@ -76,7 +79,8 @@ public sealed class SteadyClockTests : IDisposable
 
         Assert.False(File.Exists(Path.Combine(folder.Path, "data", SteadyClock.FileName)));
         using var second = Host(Start.AddSeconds(5));
-        Assert.Equal(0, second.Runtime.SteadyClock.Now);
+        // As after a reboot: a reading of the first run is older by the real time between.
+        Assert.Equal(Fresh + 5, second.Runtime.SteadyClock.Now, 6);
     }
 
     [Theory]
@@ -91,7 +95,7 @@ public sealed class SteadyClockTests : IDisposable
     [InlineData("12 -1e300")]
     [InlineData("12 1e300")]
     [InlineData("12 -5")]
-    public void AMalformedFileIsReportedByNameAndTheClockStartsAtZero(string contents)
+    public void AMalformedFileIsReportedByNameAndTheClockStartsFromTheWallClock(string contents)
     {
         var data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
@@ -101,14 +105,14 @@ public sealed class SteadyClockTests : IDisposable
 
         using (var host = Host(Start))
         {
-            Assert.Equal(0, host.Runtime.SteadyClock.Now);
+            Assert.Equal(Fresh, host.Runtime.SteadyClock.Now);
             Assert.Contains(log.Messages, message => message.StartsWith("Warning:", StringComparison.Ordinal) && message.Contains(file, StringComparison.Ordinal) && message.Contains("malformed", StringComparison.Ordinal));
             host.StepFrame(7);
             host.Quit();
         }
 
         using var repaired = Host(Start.AddSeconds(7));
-        Assert.Equal(7, repaired.Runtime.SteadyClock.Now, 6);
+        Assert.Equal(Fresh + 7, repaired.Runtime.SteadyClock.Now, 6);
     }
 
     [Fact]
@@ -132,6 +136,21 @@ public sealed class SteadyClockTests : IDisposable
         using var log = new CapturedLog();
         using var third = Host(Start.AddYears(150).AddSeconds(1));
         Assert.Equal(carried + 1, third.Runtime.SteadyClock.Now, 3);
+        Assert.DoesNotContain(log.Messages, message => message.Contains("malformed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWallClockBeyondWhatCanBeCarriedStartsTheClockWithinBounds()
+    {
+        using (var first = Host(Start.AddYears(150)))
+        {
+            Assert.InRange(first.Runtime.SteadyClock.Now, Fresh, 100 * 365.25 * 86400);
+            first.StepFrame(1);
+            first.Quit();
+        }
+
+        using var log = new CapturedLog();
+        using var second = Host(Start.AddYears(150).AddSeconds(1));
         Assert.DoesNotContain(log.Messages, message => message.Contains("malformed", StringComparison.Ordinal));
     }
 }

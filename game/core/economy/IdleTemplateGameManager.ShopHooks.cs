@@ -1,0 +1,55 @@
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Core;
+
+/// <summary>
+/// What the economy asks of the shop: monthly-pass bonuses, the double-money and manager purchases, running buffs
+/// and the advert offered after a purchase. Until the shop answers them they hold the values of a player who bought
+/// nothing; the shop sets them as purchases are recorded.
+/// </summary>
+public abstract partial class IdleTemplateGameManager
+{
+    private bool hasDoubleMoney;
+
+    /// <summary>The summed gold-earnings bonus of the monthly passes bought.</summary>
+    public float MonthlyPassGoldEarningsBonus { get; set; }
+
+    /// <summary>The summed offline-earnings bonus of the monthly passes bought.</summary>
+    public float MonthlyPassOfflineEarningsBonus { get; set; }
+
+    /// <summary>Whether the double-money product has been bought; a change reprices every area.</summary>
+    public bool HasDoubleMoney
+    {
+        get => hasDoubleMoney;
+        set
+        {
+            if (hasDoubleMoney != value)
+            {
+                hasDoubleMoney = value;
+                InvalidateAreaStatistics();
+            }
+        }
+    }
+
+    /// <summary>Whether the manager purchase is owned; it lengthens the offline time.</summary>
+    public virtual bool HasManager { get; set; }
+
+    /// <summary>Interstitials offered after purchases, for the advert rules to act on.</summary>
+    public int PurchaseInterstitialsOffered { get; private set; }
+
+    /// <summary>1 + the gold-earnings bonus of every monthly pass bought, as a 32-bit float.</summary>
+    public float GetMonthlyPassEarningsBonus() => 1f + MonthlyPassGoldEarningsBonus;
+
+    /// <summary>1 + the offline-earnings bonus of every monthly pass bought.</summary>
+    public float GetMonthlyPassOfflineBonus() => 1f + MonthlyPassOfflineEarningsBonus;
+
+    /// <summary>Whether a rewarded-video buff of the type runs, with its boost amount; none runs until the shop's buffs exist.</summary>
+    public virtual bool IsBuffActive(MetaDataStorageIdleRewardedVideo.Type type, out float boostAmount)
+    {
+        boostAmount = 1f;
+        return false;
+    }
+
+    /// <summary>Offers an interstitial for the served reason Upgrade after a purchase.</summary>
+    protected virtual void OfferPurchaseInterstitial() => PurchaseInterstitialsOffered++;
+}

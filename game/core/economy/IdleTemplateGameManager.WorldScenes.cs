@@ -1,0 +1,168 @@
+using System.Collections;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Scenes;
+
+namespace ForwardBase.Game.Core;
+
+/// <summary>
+/// The world scene beside the game scene: a main world's base or a spec-ops map. A switch shows the busy panel, resets
+/// the world's controllers, waits a frame, unloads the old scene, stores the new index, loads and sets up the new
+/// scene and restarts its controllers; a return from a spec-ops map to the same world then pays the time spent there.
+/// </summary>
+public abstract partial class IdleTemplateGameManager
+{
+    /// <summary>The busy panel's message while a world loads.</summary>
+    public const string WorldsLoadingMessage = "loc_worlds_loading_message";
+
+    private readonly List<IdleController> sceneControllers = new();
+    private Scene? splitScene;
+    private Action<int, int>? worldChangedHandler;
+
+    /// <summary>The world scene, once it has loaded.</summary>
+    public Scene? gameScene { get; private set; }
+
+    public bool SwitchingToSpecops { get; private set; }
+
+    /// <summary>From now on a change of main world replaces the world scene; the scene set-up switches it on.</summary>
+    public void EnableWorldSwitching()
+    {
+        worldChangedHandler ??= OnWorldChangedSwitchScene;
+        WorldHasChanged -= worldChangedHandler;
+        WorldHasChanged += worldChangedHandler;
+    }
+
+    /// <summary>Loads the world scene of <paramref name="world"/> beside the game scene, makes it active and sets it up.</summary>
+    /// <exception cref="InvalidOperationException">No scene of that name exists.</exception>
+    public Scene LoadSplitScene(int world, bool specOps)
+    {
+        var name = specOps ? GetSpecOpsSceneName(world) : GetWorldSceneName(world);
+        var scenes = Engine.Frame.Runtime.Current.Scenes;
+        if (!scenes.IsRegistered(name))
+        {
+            throw new InvalidOperationException("The world scene '" + name + "' does not exist; world " + world + " cannot be shown.");
+        }
+        var scene = scenes.LoadSceneNow(name, LoadSceneMode.Additive) ?? throw new InvalidOperationException("The world scene '" + name + "' did not load.");
+        scenes.SetActiveScene(scene);
+        gameScene = scene;
+        SetupSplitScene(name, scene);
+        splitScene = scene;
+        return scene;
+    }
+
+    /// <summary>Finds the scene's buildings controller and hands every controller of the scene to the scene set-up (or sets it up at once after it).</summary>
+    protected virtual void SetupSplitScene(string name, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        foreach (var root in scene.GetRootObjects())
+        {
+            BuildingsController ??= root.GetComponentInChildren<Base.BuildingsController>(true);
+            sceneControllers.Clear();
+            root.GetComponentsInChildren(true, sceneControllers);
+            foreach (var controller in sceneControllers)
+            {
+                AddIdleController(controller);
+            }
+        }
+    }
+
+    /// <summary>Before the world scene goes: the buildings controller is dropped and every controller of the scene is reset.</summary>
+    protected virtual void ShutdownSplitScene()
+    {
+        BuildingsController = null;
+        ForEachSceneController(static controller => controller.Reset());
+    }
+
+    protected virtual void RestartSplitScene() => ForEachSceneController(static controller => controller.Restart());
+
+    /// <summary>Replaces the world scene with that of main world <paramref name="world"/>.</summary>
+    public void SwitchScene(int previous, int world)
+    {
+        var busy = SetBusy(true, WorldsLoadingMessage);
+        ShutdownSplitScene();
+        StartRoutine(SwitchSceneRoutine(previous, world, busy));
+    }
+
+    /// <summary>Replaces the world scene with spec-ops map <paramref name="world"/>.</summary>
+    public void SwitchSpecopsScene(int world)
+    {
+        SwitchingWorlds = true;
+        SwitchingToSpecops = true;
+        var busy = SetBusy(true, WorldsLoadingMessage);
+        ShutdownSplitScene();
+        StartRoutine(SwitchSpecopsRoutine(world, busy));
+    }
+
+    private IEnumerator SwitchSceneRoutine(int previous, int world, IDisposable busy)
+    {
+        yield return null;
+        UnloadSplitScene();
+        var returningFromSpecOps = SpecOpsActive && world == previous;
+        SpecOpsActive = false;
+        World = world;
+        SwitchingWorlds = false;
+        try
+        {
+            LoadSplitScene(world, false);
+            RestartSplitScene();
+        }
+        finally
+        {
+            busy.Dispose();
+        }
+        if (returningFromSpecOps)
+        {
+            Online();
+        }
+    }
+
+    private IEnumerator SwitchSpecopsRoutine(int world, IDisposable busy)
+    {
+        yield return null;
+        UnloadSplitScene();
+        SpecOpsActive = true;
+        World = world;
+        SwitchingWorlds = false;
+        SwitchingToSpecops = false;
+        try
+        {
+            LoadSplitScene(world, true);
+            RestartSplitScene();
+        }
+        finally
+        {
+            busy.Dispose();
+        }
+    }
+
+    private void UnloadSplitScene()
+    {
+        if (splitScene is { IsLoaded: true } scene)
+        {
+            Engine.Frame.Runtime.Current.Scenes.UnloadSceneAsync(scene);
+        }
+        splitScene = null;
+    }
+
+    private void ForEachSceneController(Action<IdleController> action)
+    {
+        if (splitScene is not { IsLoaded: true } scene)
+        {
+            return;
+        }
+        foreach (var root in scene.GetRootObjects())
+        {
+            sceneControllers.Clear();
+            root.GetComponentsInChildren(true, sceneControllers);
+            foreach (var controller in sceneControllers)
+            {
+                action(controller);
+            }
+        }
+    }
+
+    private void OnWorldChangedSwitchScene(int previous, int world)
+    {
+        AnalyticsManager?.LogDesignEvent("Game", "Campaign Selected", world.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SwitchScene(previous, world);
+    }
+}
