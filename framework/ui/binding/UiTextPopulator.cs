@@ -17,20 +17,16 @@ public class UiTextPopulator : UiEngineTextPopulatorCommon<UiDataStorageNodeText
         base.Initialise();
         var node = textData!;
         textValue = new LocalisationValue(node.text, text!.Content);
-        if (node.Manager is { } manager)
-        {
-            if (textValue.Default is { } own && manager.LocalisationConverter is { } converter)
-            {
-                own.Initialise(converter);
-            }
-            languageManager = manager;
-            languageChanged ??= OnLanguageChanged;
-            manager.LanguageHasChanged += languageChanged;
-        }
+        FollowManager();
     }
 
     protected override string? ComposeText()
     {
+        if (languageManager is null)
+        {
+            // A widget can start before its panel's data is initialised; it joins the manager once there is one.
+            FollowManager();
+        }
         var translated = textValue!.Value?.Value;
         return textData!.Format(translated);
     }
@@ -43,6 +39,22 @@ public class UiTextPopulator : UiEngineTextPopulatorCommon<UiDataStorageNodeText
             languageManager = null;
         }
         base.Shutdown();
+    }
+
+    private void FollowManager()
+    {
+        if (textData!.Manager is not { } manager)
+        {
+            return;
+        }
+        if (textValue!.Default is { } own && manager.LocalisationConverter is { } converter)
+        {
+            own.Initialise(converter);
+            own.Refresh();
+        }
+        languageManager = manager;
+        languageChanged ??= OnLanguageChanged;
+        manager.LanguageHasChanged += languageChanged;
     }
 
     private void OnLanguageChanged() => textValue?.Default?.Refresh();
