@@ -154,3 +154,28 @@ public sealed class UiManagerPanelTests : IDisposable
         Assert.Equal(1, panel.Pauses);
     }
 }
+
+/// <summary>The scene-script route to UI sounds, which no UI manager offers.</summary>
+public sealed class ButtonSoundTriggerTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_manager_reference_stays_empty_so_a_sound_trigger_plays_nothing()
+    {
+        var panel = host.OpenHud();
+        host.Host.Step(2);
+        var button = panel.Scene.RootSceneObjectList[0].GetComponentInChildren<Engine.Ui.Button>()!;
+        var trigger = button.SceneObject.AddComponent<ButtonSoundTrigger>();
+        trigger.button = button;
+        trigger.Listen();
+
+        button.Press();
+
+        Assert.NotNull(trigger.ManagerReference);
+        Assert.Null(trigger.ManagerReference!.UiManager);
+        Assert.Empty(Engine.Audio.AudioSystem.Current.Playbacks);
+    }
+}
