@@ -113,4 +113,55 @@ public sealed class BrevantImageTests : EngineTest
         image.AutoPixelsPerUnit = false;
         Assert.Equal(1f, image.MultipliedPixelsPerUnit);
     }
+
+    [Fact]
+    public void Meshes_are_built_through_the_images_hooks_a_sheet_can_override()
+    {
+        var image = Image();
+        var sheet = new SceneObject("Sheet", image.SceneObject.Transform.Parent, true).AddComponent<QuarterImage>();
+        sheet.Sprite = image.Sprite;
+        Host.Step();
+
+        var uvs = new List<Vector2>();
+        foreach (var vertex in sheet.Mesh.Vertices)
+        {
+            uvs.Add(vertex.Uv);
+        }
+        Assert.Equal([new Vector2(0f, 0f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f)], uvs);
+    }
+
+    [Theory]
+    [InlineData(ImageType.Sliced, true, 36)]
+    [InlineData(ImageType.Sliced, false, 32)]
+    [InlineData(ImageType.Filled, true, 8)]
+    public void Sliced_and_filled_meshes_have_their_quads(ImageType type, bool fillCenter, int vertices)
+    {
+        var image = Image(MakeSprite(border: 8f));
+        image.Type = type;
+        image.FillCenter = fillCenter;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = type == ImageType.Filled ? 0.5f : 1f;
+        Host.Step();
+
+        Assert.Equal(vertices, image.Mesh.VertexCount);
+    }
+
+    [Fact]
+    public void A_tiled_image_of_too_many_tiles_logs_the_error_as_written_and_stays_under_the_vertex_cap()
+    {
+        var image = Image(MakeSprite(border: 2f));
+        image.SceneObject.Name = "Floor";
+        image.Type = ImageType.Tiled;
+        image.SceneObject.RectTransform!.SizeDelta = new Vector2(100000, 100000);
+        Host.Step();
+
+        Assert.Contains("Error: Too many sprite tiles on Image \"Floor\". The tile size will be increased. To remove the limit on the number of tiles, set the Wrap mode to Repeat in the Image Import Settings", Log.Lines);
+        Assert.InRange(image.Mesh.VertexCount, 1, ImageMeshBuilder.MaximumTiledVertices);
+    }
+
+    /// <summary>Draws the lower-left quarter of its sprite, as a sprite sheet's cell.</summary>
+    public sealed class QuarterImage : BrevantImage
+    {
+        public override Vector4 GetUv() => new(0f, 0f, 0.5f, 0.5f);
+    }
 }
