@@ -183,3 +183,22 @@ public sealed class UiTextPopulatorTests : IDisposable
         Assert.Equal(expected, counter.Content);
     }
 }
+
+/// <summary>The version and application-name texts.</summary>
+public sealed class UiApplicationTextTests : EngineTest
+{
+    [Fact]
+    public void The_version_and_name_texts_show_the_applications_facts_unless_formatting_is_bypassed()
+    {
+        var version = Node<UiDataStorageNodeVersionText>("version");
+        version.prefix.Value = "v";
+        version.text.Value = "own";
+        var name = Node<UiDataStorageNodeApplicationNameText>("name");
+
+        Assert.Equal("v" + Host.Runtime.App.Version + ForwardBase.Framework.Data.ApplicationInfo.BuildNumberSuffix, version.Format("ignored"));
+        Assert.Equal(Host.Runtime.App.ProductName, name.Format(null));
+        version.bypassFormatting = true;
+        Assert.Equal("own", version.AssignedText);
+        Assert.True(name.Assigned);
+    }
+}

@@ -165,3 +165,29 @@ public sealed class UiButtonBindingTests : IDisposable
         Assert.Equal(["back"], journal);
     }
 }
+
+/// <summary>The anti-button, which hears taps everywhere but on itself.</summary>
+public sealed class AntiButtonTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Taps_outside_are_reported_and_taps_on_it_or_its_children_are_not()
+    {
+        var panel = host.OpenHud();
+        host.Host.Step(2);
+        var button = panel.Scene.RootSceneObjectList[0].GetComponentInChildren<BrevantButton>()!;
+        var anti = button.SceneObject.AddComponent<AntiButton>();
+        var journal = new List<string>();
+        anti.onPressedDown += () => journal.Add("down");
+        anti.onPressedUp += () => journal.Add("up");
+
+        host.Click(PanelHost.Centre(button));
+        Assert.Empty(journal);
+        host.Click(new Vector2(5, 5));
+
+        Assert.Equal(["down", "up"], journal);
+    }
+}
