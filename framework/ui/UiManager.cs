@@ -151,7 +151,16 @@ public abstract partial class UiManager : Manager
         operation.onCancel += context.OnCancel;
         operation.onException += context.OnException;
         operation.onFailed += context.OnFailed;
-        return RequireAssetManager().LoadAssetScene(panelName + PanelSuffix, operation, false, parentHandle, finaliseAction, persistLoadedScene);
+        try
+        {
+            return RequireAssetManager().LoadAssetScene(panelName + PanelSuffix, operation, false, parentHandle, finaliseAction, persistLoadedScene);
+        }
+        catch
+        {
+            // A load refused on the spot would otherwise keep its block, and input, for good.
+            context.TakeBlocker()?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Releases the panel (its shut-down runs), then unloads its scene.</summary>

@@ -82,3 +82,20 @@ public sealed class UiManagerRoadTests : IDisposable
         return found;
     }
 }
+
+/// <summary>Loads the asset manager refuses at once.</summary>
+public sealed class RefusedLoadTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_load_refused_on_the_spot_releases_its_input_block()
+    {
+        Assert.Throws<InvalidOperationException>(() => host.Load<HudPanel>(string.Empty));
+
+        Assert.Equal(0, host.Ui.BlockInputReferenceCount);
+        Assert.False(host.Ui.InputBlocked);
+    }
+}
