@@ -44,3 +44,30 @@ public sealed class TextElementTests : EngineTest
         Assert.Equal(-1, text.CompareFontToExtents(fitted, size, "Hi!", new Vector2(300, 60)));
     }
 }
+
+public sealed class BrevantRichTextTests : EngineTest
+{
+    [Fact]
+    public void The_override_material_renders_until_cleared_and_a_mirror_follows_its_source()
+    {
+        var canvas = new SceneObject("Canvas", null, true);
+        canvas.AddComponent<Canvas>();
+        var source = new SceneObject("Source", canvas.Transform, true).AddComponent<BrevantRichText>();
+        source.Text = "first";
+        var copy = new SceneObject("Copy", canvas.Transform, true);
+        copy.SetActive(false);
+        var mirror = copy.AddComponent<BrevantRichText>();
+        mirror.mirrorText = source;
+        copy.SetActive(true);
+        var grey = new Engine.Rendering.Material("UI/Default") { Name = "grey" };
+
+        mirror.SetOverrideMaterial(grey);
+        Assert.Same(grey, mirror.MaterialForRendering);
+        Assert.NotSame(grey, mirror.OriginalMaterial);
+        mirror.SetOverrideMaterial(null);
+        Assert.Same(mirror.OriginalMaterial, mirror.MaterialForRendering);
+
+        source.Text = "second";
+        Assert.Equal("second", mirror.Text);
+    }
+}
