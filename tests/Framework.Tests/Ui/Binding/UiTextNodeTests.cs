@@ -257,3 +257,27 @@ public sealed class UiRichTextPopulatorTests : IDisposable
         Assert.Equal(before, text.MaxVisibleCharacters);
     }
 }
+
+/// <summary>Localised texts shown in the world.</summary>
+public sealed class Ui3dTextPopulatorTests : EngineTest
+{
+    [Fact]
+    public void A_world_text_shows_the_formatted_translation_of_its_node()
+    {
+        var node = Node<UiDataStorageNodeText>("sign");
+        node.text.SetConstant(new LocalisationString("sign"));
+        node.suffix.Value = "!";
+        Asset(node).Initialise(Manager());
+        var item = new SceneObject("Sign");
+        item.SetActive(false);
+        var text = item.AddComponent<Engine.Rendering.WorldText>();
+        var populator = item.AddComponent<Ui3dTextPopulator>();
+        populator.textData = node;
+        populator.textMesh = text;
+        item.SetActive(true);
+
+        Host.Step();
+
+        Assert.Equal("text of sign!", text.Text);
+    }
+}
