@@ -71,3 +71,27 @@ public sealed class BrevantRichTextTests : EngineTest
         Assert.Equal("second", mirror.Text);
     }
 }
+
+public sealed class ScaledTextTests : EngineTest
+{
+    [Theory]
+    [InlineData(960f, 15)]
+    [InlineData(970f, 15)]
+    [InlineData(1920f, 30)]
+    public void A_scaled_text_takes_its_target_size_times_the_reference_scale_cut(float referenceHeight, int expected)
+    {
+        var canvas = new SceneObject("Canvas", null, true);
+        canvas.AddComponent<Canvas>();
+        var reference = new SceneObject("Reference", canvas.Transform, true).RectTransform!;
+        reference.SizeDelta = new Vector2(100, referenceHeight);
+        var text = new SceneObject("Label", canvas.Transform, true).AddComponent<ScaledText>();
+        text.referenceTransform = reference;
+        text.mode = ScaledText.Mode.Height;
+        text.targetSize = 1920f;
+
+        text.TargetFontSize = 30;
+        text.CalculateLayoutInputVertical();
+
+        Assert.Equal(expected, text.FontSize);
+    }
+}
