@@ -216,3 +216,37 @@ public sealed class OcclusionTests : IDisposable
         Assert.Equal(["covered"], heard);
     }
 }
+
+/// <summary>Data shared by several panels.</summary>
+public sealed class SharedPanelDataTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_shared_data_asset_is_initialised_once_however_many_panels_name_it()
+    {
+        var wallet = UiFixtures.Node<UiDataStorageNodeFixture>("wallet");
+        var shared = UiFixtures.Asset(wallet);
+        foreach (var name in new[] { "uiscene_shop", "uiscene_bank" })
+        {
+            host.Scenes.Register(name, _ =>
+            {
+                var panel = new UiPanelBuilder(name);
+                panel.AddSecondaryData(shared);
+                panel.Build();
+            });
+        }
+
+        var shop = host.Load<HudPanel>("uiscene_shop");
+        var bank = host.Load<HudPanel>("uiscene_bank");
+        host.StepUntil(() => shop.Panel is not null && bank.Panel is not null);
+
+        Assert.Equal(["initialise"], wallet.journal);
+        Assert.Same(wallet, bank.Panel!.GetSecondaryPanelData<UiDataStorageNodeFixture>());
+        Assert.True(host.Ui.IsSharedAssetInitialised(shared));
+        shop.Panel!.Close();
+        Assert.Same(host.Ui, wallet.Manager);
+    }
+}
