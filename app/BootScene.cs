@@ -9,7 +9,8 @@ using ForwardBase.Engine.Ui;
 namespace ForwardBase.App;
 
 /// <summary>
-/// The first scene: a camera over a small field of turning shapes, the game's title and the frame rate.
+/// The first scene: a camera over a small field of turning shapes; its caption (the game's title, the frame rate
+/// and a button that stops the shapes) is the <see cref="CaptionPanel"/>, opened over it once it shows.
 /// It shows the engine running, in the window and headless alike.
 /// </summary>
 public static class BootScene
@@ -35,42 +36,6 @@ public static class BootScene
         AddShape("Silo", ShapeKind.Cylinder, new Vector3(3.2f, 1f, 1f), new Vector3(1.2f, 1f, 1.2f), new Colour(0.3f, 0.4f, 0.75f), 0f);
         AddShape("Sentry", ShapeKind.Capsule, new Vector3(1.6f, 0.8f, -2.2f), new Vector3(0.8f, 0.8f, 0.8f), new Colour(0.9f, 0.75f, 0.2f), 45f, 25f);
         AddShape("Crate", ShapeKind.Cube, new Vector3(-1.6f, 0.45f, -2.4f), new Vector3(0.9f, 0.9f, 0.9f), new Colour(0.55f, 0.35f, 0.2f), -35f);
-
-        // The title plate in the top-left corner, on a canvas of its own over the world.
-        var font = Font.Load(Runtime.Current.Resources);
-        var hud = new SceneObject("Hud", null, true);
-        hud.AddComponent<Canvas>();
-        var plate = AddCorner<Image>(hud, "Title Plate", new Vector2(16f, 16f), new Vector2(340f, 92f));
-        plate.Colour = new Colour(0.08f, 0.1f, 0.08f, 0.8f);
-        plate.RaycastTarget = false;
-
-        var title = AddCorner<Text>(plate.SceneObject, "Title", new Vector2(14f, 8f), new Vector2(312f, 48f));
-        title.Font = font;
-        title.Content = Title;
-        title.FontSize = 40;
-        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
-        var frameRateText = AddCorner<Text>(plate.SceneObject, "Frame Rate", new Vector2(16f, 60f), new Vector2(312f, 26f));
-        frameRateText.Font = font;
-        frameRateText.Content = "-- fps";
-        frameRateText.FontSize = 20;
-        frameRateText.Colour = new Colour(0.75f, 0.9f, 0.7f);
-        frameRateText.SceneObject.AddComponent<FrameRateText>();
-    }
-
-    // A rectangle at a distance from its parent's top-left corner, measured down and to the right.
-    private static T AddCorner<T>(SceneObject parent, string name, Vector2 offset, Vector2 size) where T : Graphic, new()
-    {
-        var item = new SceneObject(name, parent.Transform, true);
-        var rect = item.RectTransform!;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(0f, 1f);
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(offset.X, -offset.Y);
-        rect.SizeDelta = size;
-        var graphic = item.AddComponent<T>();
-        graphic.RaycastTarget = false;
-        return graphic;
     }
 
     private static void AddShape(string name, ShapeKind kind, Vector3 position, Vector3 scale, Colour colour, float degreesPerSecond, float tilt = 0f)

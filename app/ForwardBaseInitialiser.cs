@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
@@ -8,6 +9,7 @@ using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Config;
 
@@ -37,6 +39,9 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
     /// <summary>The asynchronous scene loads the splash's bar counts: the boot scene.</summary>
     public const int LoadedScenes = 1;
 
+    /// <summary>The name of the generated click clip.</summary>
+    public const string ClickClipName = "ui_click";
+
     [DebugLogging.Category]
     public static readonly new string LogCategory = typeof(ForwardBaseInitialiser).FullName!;
 
@@ -46,6 +51,12 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
 
     /// <summary>Told the name of each start-up step as it is reached, and of a failure; set by whoever builds the scene.</summary>
     public Action<string>? StepReached { get; set; }
+
+    /// <summary>Told what the UI does once the scene shows ("UI: panel '…' opened").</summary>
+    public Action<string>? Reported { get; set; }
+
+    /// <summary>The caption panel, once open.</summary>
+    public CaptionPanel? Caption { get; private set; }
 
     /// <summary>The step the first failure happened in; null while start-up goes well.</summary>
     public string? FailedStep { get; private set; }
@@ -124,6 +135,27 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
             splash.SceneObject.SetActive(false);
         }
         Shown = true;
+        OpenCaption();
+    }
+
+    private void OpenCaption()
+    {
+        if (UiManager is not { } ui)
+        {
+            return;
+        }
+        // No clip ships for the click yet: a short generated one stands in, so the press is heard once sound plays.
+        UiSoundManager?.SetButtonSound(UiSoundManager.ButtonSound.Click, AudioClip.Create(ClickClipName, 0.05f));
+        var opened = new DefaultAsynchronousOperation<CaptionPanel>(panel =>
+        {
+            Caption = panel;
+            panel.Attach();
+            DebugLogging.Log(LogKind.Log, LogCategory, "UI: panel '" + panel.Name + "' opened", this);
+            Reported?.Invoke("UI: panel '" + panel.Name + "' opened");
+        });
+        opened.onFailed += error => DebugLogging.Log(LogKind.Error, LogCategory, "The caption panel did not open: " + error, this);
+        opened.onException += exception => DebugLogging.Log(LogKind.Error, LogCategory, "The caption panel did not open: " + exception.Message, this);
+        ui.Load(CaptionPanel.SceneName, opened, null, null, false, true);
     }
 
     protected override void OnInitialisationException(Exception exception, string? marker, bool forceHalt)

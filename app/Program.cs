@@ -114,19 +114,21 @@ public static class Program
     private static IPlayerPrefsStore OpenPreferences(string path) => new SqlitePlayerPrefsStore(path);
 
     /// <summary>Starts the start-up scene, whose initialiser boots the framework and then shows the boot scene.</summary>
-    private static void LoadFirstScene(Runtime runtime, Action<string>? stepReached)
+    private static void LoadFirstScene(Runtime runtime, Action<string>? stepReached, Action<string>? reported = null)
     {
-        StartUpScene.Register(runtime, stepReached);
+        StartUpScene.Register(runtime, stepReached, reported);
         runtime.Scenes.LoadSceneNow(StartUpScene.Name);
     }
 
     private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output)
     {
         using var host = new HeadlessHost(runtimeOptions);
-        LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step));
+        LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step), output.WriteLine);
         var frames = options.FramesToRun;
         host.Step(frames);
-        var failed = SceneObject.FindComponent<ForwardBaseInitialiser>()?.FailedStep is not null;
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
+        var failed = boot?.FailedStep is not null;
+        var panels = boot?.UiManager is { } ui && ui.OpenPanels.Count > 0 ? string.Join(", ", ui.OpenPanels.Keys) : "none";
         var scene = host.Runtime.Scenes.ActiveScene;
         var objects = CountObjects(scene);
         var shapes = new List<ShapeRenderer>();
@@ -141,7 +143,7 @@ public static class Program
         }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
-        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}.");
+        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}.");
         return failed ? 1 : 0;
     }
 

@@ -33,7 +33,8 @@ public static class StartUpScene
     public const string BootTextsSheet = "Template";
 
     /// <summary>Registers this scene, the boot scene, the restart scene, the splash and the build's facts with the runtime.</summary>
-    public static void Register(Runtime runtime, Action<string>? stepReached)
+    /// <param name="reported">Told what the UI does once the game runs ("UI: panel '…' opened").</param>
+    public static void Register(Runtime runtime, Action<string>? stepReached, Action<string>? reported = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         DataStorageTable.RegisterFileLoader(runtime.Resources);
@@ -53,16 +54,18 @@ public static class StartUpScene
         runtime.Resources.RegisterTemplate(LogoSplashTemplate.ResourceName, root => BuildSplash(root, LoadBootTexts(runtime.Resources)));
         RestartInitialiser.RegisterScene(runtime);
         runtime.Scenes.Register(BootScene.Name, BootScene.Build);
-        runtime.Scenes.Register(Name, scene => Build(scene, stepReached));
+        runtime.Scenes.Register(CaptionPanel.SceneName, CaptionPanel.Build);
+        runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported));
     }
 
     /// <summary>Builds the scene.</summary>
-    public static void Build(Scene scene, Action<string>? stepReached)
+    public static void Build(Scene scene, Action<string>? stepReached, Action<string>? reported = null)
     {
         _ = scene;
         var initialiser = new SceneObject("Start-up").AddComponent<ForwardBaseInitialiser>();
         initialiser.AssetSceneName = BootScene.Name;
         initialiser.StepReached = stepReached;
+        initialiser.Reported = reported;
     }
 
     /// <summary>The boot texts' table.</summary>

@@ -38,6 +38,9 @@ public class Initialiser : EngineBehaviour, INotificationListener, IInitialiser
     /// <summary>Raised at the end of <see cref="OnActivate"/>.</summary>
     public event Action? InitialiserHasActivated;
 
+    /// <summary>Whether the initialiser is activated now.</summary>
+    public bool IsActivated => activated;
+
     /// <summary>Raised at the end of <see cref="OnDeactivate"/>.</summary>
     public event Action? InitialiserHasDeactivated;
 

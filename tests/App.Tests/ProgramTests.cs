@@ -19,7 +19,8 @@ public sealed class ProgramTests : ProgramRunTest
                 "Start-up: Preparing assets",
                 "Start-up: Loading assets",
                 "Start-up: Showing the scene",
-                "Ran 120 frames headless; scene Boot; 11 objects; 6 shapes; 3 UI graphics; frame rate 60 fps.") + Environment.NewLine,
+                "UI: panel 'uiscene_caption' opened",
+                "Ran 120 frames headless; scene Boot; 7 objects; 6 shapes; 5 UI graphics; frame rate 60 fps; open panels uiscene_caption.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());

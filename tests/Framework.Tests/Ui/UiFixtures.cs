@@ -21,10 +21,13 @@ public sealed class FixtureConverter : ILocalisationConverter
 
     public int Conversions { get; private set; }
 
+    /// <summary>What a translation puts before its key.</summary>
+    public string Prefix { get; set; } = "text of ";
+
     public string ConvertLocalisationText(string key)
     {
         Conversions++;
-        return "text of " + key;
+        return Prefix + key;
     }
 }
 

@@ -1,0 +1,111 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Core;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
+
+namespace ForwardBase.App;
+
+/// <summary>
+/// The boot scene's caption as a panel: the game's title from the template's texts, the frame rate, and a button that
+/// starts and stops the shapes turning (Escape presses it too). The initialiser opens it once the boot scene shows.
+/// </summary>
+public sealed class CaptionPanel : UiManager.Panel
+{
+    public const string SceneName = "uiscene_caption";
+
+    /// <summary>The title's key in the template's texts.</summary>
+    public const string TitleKey = "loc_Template_title";
+
+    public const string TitleNode = "title";
+    public const string FrameRateNode = "framerate";
+    public const string SpinButtonNode = "spin";
+
+    public CaptionPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList) : base(scene, data, secondaryDataList)
+    {
+    }
+
+    /// <summary>Whether the shapes turn; the button switches it.</summary>
+    public bool Turning { get; private set; } = true;
+
+    /// <summary>Builds the panel scene; registered under <see cref="SceneName"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var panel = new UiPanelBuilder(SceneName);
+        panel.AddNode<UiDataStorageNodeText>(TitleNode).text.SetConstant(new Framework.Data.LocalisationString(TitleKey));
+        panel.AddNode<UiDataStorageNodeRawText>(FrameRateNode);
+        var spin = panel.AddNode<UiDataStorageNodeButton>(SpinButtonNode);
+        spin.backButtonMode = UiDataStorageNodeButton.BackButtonMode.Back;
+
+        // The title plate in the top-left corner, over the world.
+        var plate = panel.AddRect("Title Plate", Vector2.Zero, new Vector2(340f, 150f));
+        Corner(plate, new Vector2(16f, 16f));
+        var backdrop = plate.SceneObject.AddComponent<Image>();
+        backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f, 0.8f);
+        backdrop.RaycastTarget = false;
+
+        var title = panel.AddText(TitleNode, TitleKey, Vector2.Zero, new Vector2(312f, 48f), 40, plate);
+        title.SceneObject.Name = "Title";
+        Corner(title.SceneObject.RectTransform!, new Vector2(14f, 8f));
+        title.text!.RaycastTarget = false;
+
+        var frameRate = panel.AddRawText(FrameRateNode, "-- fps", Vector2.Zero, new Vector2(312f, 26f), 20, plate);
+        frameRate.SceneObject.Name = "Frame Rate";
+        Corner(frameRate.SceneObject.RectTransform!, new Vector2(16f, 60f));
+        frameRate.text!.Colour = new Colour(0.75f, 0.9f, 0.7f);
+        frameRate.text.RaycastTarget = false;
+        frameRate.SceneObject.AddComponent<FrameRateText>();
+
+        var button = panel.AddButton(SpinButtonNode, Vector2.Zero, new Vector2(160f, 40f), "Stop", null, plate);
+        Corner(button.SceneObject.RectTransform!, new Vector2(16f, 96f));
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.3f, 0.45f, 0.3f);
+        panel.Build();
+    }
+
+    /// <summary>Wires the frame rate and the button once the panel is open.</summary>
+    public void Attach()
+    {
+        foreach (var root in Scene.RootSceneObjectList)
+        {
+            if (root.GetComponentInChildren<FrameRateText>(true) is { } frameRate)
+            {
+                frameRate.Node = GetPanelData<UiDataStorageNodeRawText>(FrameRateNode);
+            }
+        }
+        GetPanelData<UiDataStorageNodeButton>(SpinButtonNode)!.pressedAction += ToggleTurning;
+    }
+
+    private void ToggleTurning()
+    {
+        Turning = !Turning;
+        var spinners = new List<Spinner>();
+        SceneObject.FindComponents(true, spinners);
+        foreach (var spinner in spinners)
+        {
+            spinner.Enabled = Turning;
+        }
+        foreach (var root in Scene.RootSceneObjectList)
+        {
+            foreach (var label in root.GetComponentsInChildren<Text>(true))
+            {
+                if (label.SceneObject.Name == SpinButtonNode + " Label")
+                {
+                    label.Content = Turning ? "Stop" : "Turn";
+                }
+            }
+        }
+    }
+
+    // Anchors a rectangle by its top-left corner at a distance from its parent's top-left corner, measured down and right.
+    private static void Corner(RectTransform rect, Vector2 offset)
+    {
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(offset.X, -offset.Y);
+    }
+}

@@ -1,0 +1,8 @@
+using ForwardBase.Engine.Ui;
+
+namespace ForwardBase.Framework.Ui.Binding;
+
+/// <summary>A shared font value.</summary>
+public sealed class UiDataStorageNodeFontValue : UiDataStorageNodeValue<Font?>
+{
+}

@@ -1,0 +1,121 @@
+using ForwardBase.Engine.Audio;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>The boot scene's caption, opened as a panel through the template's UI manager after the boot.</summary>
+public sealed class CaptionPanelTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly List<string> reported = [];
+    private readonly ForwardBaseInitialiser boot;
+
+    public CaptionPanelTests()
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = new RecordingLogHandler();
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, reported.Add);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && boot.Caption is null; frame++)
+        {
+            host.Step();
+        }
+        host.Step(2);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        EngineLog.Reset();
+    }
+
+    private Text Widget(string name)
+    {
+        foreach (var root in boot.Caption!.Scene.RootSceneObjectList)
+        {
+            foreach (var text in root.GetComponentsInChildren<Text>(true))
+            {
+                if (text.SceneObject.Name == name)
+                {
+                    return text;
+                }
+            }
+        }
+        throw new InvalidOperationException("no text " + name);
+    }
+
+    [Fact]
+    public void After_the_boot_the_caption_opens_with_the_templates_title_drawn_over_the_world()
+    {
+        Assert.Equal(["UI: panel 'uiscene_caption' opened"], reported);
+        Assert.Same(boot.Caption, boot.UiManager!.GetPanelByName(CaptionPanel.SceneName));
+        var title = Widget("Title");
+        Assert.Equal("Forward Base", title.Content);
+        Assert.Same(Font.Load(host.Runtime.Resources), title.Font);
+        var drawn = CanvasUpdates.GetDrawList(host.Runtime).Graphics;
+        Assert.Equal(["Title Plate", "Title", "Frame Rate", "spin", "spin Label"], drawn.Select(graphic => graphic.SceneObject.Name));
+    }
+
+    [Fact]
+    public void The_frame_rate_node_is_written_only_when_the_number_changes()
+    {
+        var node = boot.Caption!.GetPanelData<UiDataStorageNodeRawText>(CaptionPanel.FrameRateNode)!;
+        var text = Widget("Frame Rate");
+        host.StepSeconds(FrameRateText.SampleSeconds * 2);
+        var first = node.text.Value;
+        var writes = new List<string?>();
+        node.text.onAssigned += (_, written) => writes.Add(written);
+
+        host.StepSeconds(2);
+        Assert.Empty(writes);
+        for (var i = 0; i < 60; i++)
+        {
+            host.StepFrame(1.0 / 30.0);
+        }
+
+        Assert.Equal("60 fps", first);
+        // A window that straddles the change may show a number between; each write is a new number.
+        Assert.Equal("30 fps", writes[^1]);
+        for (var i = 1; i < writes.Count; i++)
+        {
+            Assert.NotEqual(writes[i - 1], writes[i]);
+        }
+        Assert.Equal("30 fps", text.Content);
+    }
+
+    [Fact]
+    public void Escape_presses_the_button_which_stops_and_starts_the_shapes_with_a_click_sound()
+    {
+        var sounds = new List<string>();
+        boot.UiManager!.SoundHasTriggered += (sound, identifier) => sounds.Add(sound + " " + identifier);
+        var spinners = new List<Spinner>();
+        SceneObject.FindComponents(false, spinners);
+
+        host.Runtime.Input.FeedKeys([KeyCode.Escape], ReadOnlySpan<char>.Empty);
+        host.Step();
+        host.Runtime.Input.FeedKeys(ReadOnlySpan<KeyCode>.Empty, ReadOnlySpan<char>.Empty);
+        host.Step();
+
+        Assert.False(boot.Caption!.Turning);
+        Assert.All(spinners, spinner => Assert.False(spinner.Enabled));
+        Assert.Equal(["Click spin"], sounds);
+        Assert.Contains(AudioSystem.Current.Playbacks, playback => playback.Clip == ForwardBaseInitialiser.ClickClipName);
+        Assert.Equal("Turn", Widget("spin Label").Content);
+
+        host.Runtime.Input.FeedKeys([KeyCode.Escape], ReadOnlySpan<char>.Empty);
+        host.Step();
+        host.Runtime.Input.FeedKeys(ReadOnlySpan<KeyCode>.Empty, ReadOnlySpan<char>.Empty);
+        host.Step();
+        Assert.True(boot.Caption.Turning);
+        Assert.All(spinners, spinner => Assert.True(spinner.Enabled));
+    }
+}
