@@ -1,0 +1,20 @@
+namespace ForwardBase.Game.Core;
+
+public abstract partial class IdleTemplateGameManager
+{
+    /// <summary>
+    /// Builds the tables of rewards, chests, daily rewards, levels and spec-ops missions from the configuration.
+    /// A table that would leave a draw nothing, or unlock conditions that loop, stop the start-up here.
+    /// </summary>
+    public void SetupServiceTables()
+    {
+        SetupAbilities();
+        SetupSpecOps();
+        SetupChests();
+        SetupDailyRewards();
+        if (MetaDataStorage is { } storage)
+        {
+            SetupSpecopsMissions(storage);
+        }
+    }
+}
