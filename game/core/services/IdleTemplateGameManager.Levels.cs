@@ -38,9 +38,17 @@ public abstract partial class IdleTemplateGameManager
         strikes.Clear();
         strikesDefaultLevels.Clear();
         maximumStrikesLevels.Clear();
+        strikeOrder.Clear();
         if (MetaDataStorage is { } storage)
         {
             FillLevels(storage.GetDataStorage<MetaDataStorageIdleAbilities>(), static row => row.abilitiesID, static row => row.defaultLevel, strikes, strikesDefaultLevels, maximumStrikesLevels, "ability");
+            foreach (var row in storage.GetDataStorage<MetaDataStorageIdleAbilities>())
+            {
+                if (!strikeOrder.Contains(row.abilitiesID))
+                {
+                    strikeOrder.Add(row.abilitiesID);
+                }
+            }
         }
     }
 

@@ -12,6 +12,10 @@ public abstract partial class IdleTemplateGameManager
         SetupSpecOps();
         SetupChests();
         SetupDailyRewards();
+        SetupTroopStats();
+        SetupGateModifiers();
+        WatchCombatStrength();
+        MarkCombatStrengthChanged();
         if (MetaDataStorage is { } storage)
         {
             SetupSpecopsMissions(storage);
