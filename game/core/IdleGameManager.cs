@@ -11,7 +11,7 @@ namespace ForwardBase.Game.Core;
 /// The debug aids act only while the idle initialiser's debug switch is on, which no build of the game turns on:
 /// a player can never spawn troops, skip the tutorial or force a dialog.
 /// </remarks>
-public class IdleGameManager : IdleTemplateGameManager
+public partial class IdleGameManager : IdleTemplateGameManager
 {
     /// <summary>Saved without the prefix: a new inventory item waits to be seen.</summary>
     public const string NewInventoryItemToSeeKey = "NewInventoryItemToSee_Marine1";

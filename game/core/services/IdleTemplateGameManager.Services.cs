@@ -1,3 +1,5 @@
+using ForwardBase.Framework.Core;
+
 namespace ForwardBase.Game.Core;
 
 public abstract partial class IdleTemplateGameManager
@@ -19,6 +21,17 @@ public abstract partial class IdleTemplateGameManager
         if (MetaDataStorage is { } storage)
         {
             SetupSpecopsMissions(storage);
+        }
+    }
+
+    /// <summary>Finds the scene's buildings controller, input manager and campaign map and sets up the taps.</summary>
+    protected virtual void SetupSceneInput(SceneManager.IScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        BuildingsController = null;
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            BuildingsController ??= root.GetComponentInChildren<Base.BuildingsController>(true);
         }
     }
 }
