@@ -14,6 +14,9 @@ public abstract partial class IdleTemplateGameManager
         SetupSpecOps();
         SetupChests();
         SetupDailyRewards();
+        SetupChallenges();
+        SetupCutomisation();
+        SetupMonthlyChallenges();
         SetupTroopStats();
         SetupGateModifiers();
         WatchCombatStrength();
