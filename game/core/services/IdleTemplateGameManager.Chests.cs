@@ -29,6 +29,9 @@ public abstract partial class IdleTemplateGameManager
     private readonly Dictionary<RewardType, List<MetaDataStorageIdleConsumables>> consumableTypeMap = new();
     private readonly Dictionary<RewardType, float> consumableWeightMap = new();
 
+    // The per-frame free-chest check reads these keys, so they are built once per chest.
+    private readonly Dictionary<string, string> freeChestKeys = new(StringComparer.Ordinal);
+
     /// <summary>Raised when a chest buff's start time is set.</summary>
     public event Action? DailyBuffHasChanged;
 
@@ -256,7 +259,7 @@ public abstract partial class IdleTemplateGameManager
 
     public double GetFreeChestLastClaimed(string id)
     {
-        var key = FreeChestLastClaimedKey + id;
+        var key = FreeChestKey(id);
         // The 72-hour chest waits a whole period from when it is first asked about.
         if (!Saved.HasKey(key) && id is not null && id.Contains("02", StringComparison.Ordinal))
         {
@@ -267,7 +270,7 @@ public abstract partial class IdleTemplateGameManager
 
     public void SetFreeChestLastClaimed(string id, double value)
     {
-        Saved.SetDouble(FreeChestLastClaimedKey + id, value);
+        Saved.SetDouble(FreeChestKey(id), value);
         freeChestAvailabilityChanged?.Invoke();
     }
 
@@ -333,6 +336,15 @@ public abstract partial class IdleTemplateGameManager
             count = 0;
         }
         SetNumberOfFreeItemRvsWatched(id, count);
+    }
+
+    private string FreeChestKey(string id)
+    {
+        if (!freeChestKeys.TryGetValue(id, out var key))
+        {
+            freeChestKeys.Add(id, key = FreeChestLastClaimedKey + id);
+        }
+        return key;
     }
 
     private MetaDataStorageIdleChests? FindCampaignChest()

@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Core.Services;
 
@@ -56,6 +57,40 @@ public sealed class ChestTests
         Assert.False(manager.IsFreeChestAvailable("freervchest_02"));
         session.Host.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.True(manager.IsFreeChestAvailable("freervchest_02"));
+    }
+
+    [Fact]
+    public void The_per_frame_free_chest_check_allocates_nothing()
+    {
+        using var session = RewardTests.Session(Chests);
+        var manager = session.GameManager;
+        session.Save.SetDouble("Free_Chest_Last_Claimed" + "freervchest_01", manager.RealEpochSeconds);
+        _ = manager.IsAnyFreeChestAvailable;
+
+        Assert.Equal(0, SteadyAllocation.Measure(() =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                _ = manager.IsAnyFreeChestAvailable;
+            }
+        }));
+    }
+
+    [Fact]
+    public void Debug_inventory_fill_acts_only_with_debug_aids()
+    {
+        using var session = RewardTests.Session(ServiceRows.Tables(Chests, [
+            "@rows|MetaDataStorageIdleConsumables",
+            "Consumable UID|Related ID|Type|Rarity|Weight|Player Check|Misc 1|Duration",
+            "Instant_MissileStrike|MissileStrike|Con_Booster|Rare|5|false|0|0",
+        ]));
+        var manager = session.GameManager;
+
+        manager.DebugAddToInventory = true;
+        Assert.Empty(manager.ConsumableInventory);
+        session.Boot.DebugAidsEnabled = true;
+        manager.DebugAddToInventory = true;
+        Assert.Equal(1, manager.ConsumableInventory[RewardType.Instant_MissileStrike]);
     }
 
     [Fact]
