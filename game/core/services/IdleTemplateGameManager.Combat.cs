@@ -16,6 +16,8 @@ public abstract partial class IdleTemplateGameManager
     private readonly Dictionary<(TroopID, int), MetaDataStorageIdleTroopStats> troopStatsMap = new();
     private readonly List<MetaDataStorageIdleInput3Modifier> gateModifierList = new();
     private readonly Dictionary<AreaId, MetaDataStorageIdleAreasList> combatAreaRows = new();
+    private readonly Dictionary<(AreaId, int), (string Unlocked, string PoweredOn)> combatAreaKeys = new();
+    private readonly Dictionary<int, string> sectorKeys = new();
     private List<AreaId>? combatBuildings;
     private bool combatStrengthDirty = true;
     private bool combatStrengthWatched;
@@ -164,13 +166,36 @@ public abstract partial class IdleTemplateGameManager
     }
 
     /// <summary>The current sector of the current world.</summary>
-    protected virtual int ServicesSector => Saved.GetInt(GetWorldKey(SectorKey, ServicesWorld), 0);
+    protected virtual int ServicesSector
+    {
+        get
+        {
+            var world = ServicesWorld;
+            if (!sectorKeys.TryGetValue(world, out var key))
+            {
+                sectorKeys.Add(world, key = GetWorldKey(SectorKey, world));
+            }
+            return Saved.GetInt(key, 0);
+        }
+    }
 
     protected virtual bool ServicesAreaUnlocked(AreaId areaId) =>
-        Saved.GetBoolean(GetWorldKey(GameManagerAreaUnlockedKey, areaId.ToString(), ServicesWorld), combatAreaRows.TryGetValue(areaId, out var row) && row.defaultUnlock);
+        Saved.GetBoolean(CombatAreaKeys(areaId).Unlocked, combatAreaRows.TryGetValue(areaId, out var row) && row.defaultUnlock);
 
-    protected virtual bool ServicesAreaPoweredOn(AreaId areaId) =>
-        Saved.GetBoolean(GetWorldKey(GameManagerAreaPoweredOnKey, areaId.ToString(), ServicesWorld), true);
+    protected virtual bool ServicesAreaPoweredOn(AreaId areaId) => Saved.GetBoolean(CombatAreaKeys(areaId).PoweredOn, true);
+
+    // Recomputing walks every building, so each area's keys are built once per world.
+    private (string Unlocked, string PoweredOn) CombatAreaKeys(AreaId areaId)
+    {
+        var world = ServicesWorld;
+        if (!combatAreaKeys.TryGetValue((areaId, world), out var keys))
+        {
+            var name = areaId.ToString();
+            keys = (GetWorldKey(GameManagerAreaUnlockedKey, name, world), GetWorldKey(GameManagerAreaPoweredOnKey, name, world));
+            combatAreaKeys.Add((areaId, world), keys);
+        }
+        return keys;
+    }
 
     /// <summary>What the area's upgrades add to its strength at their current levels.</summary>
     protected virtual double ServicesAreaUpgradeStrength(AreaId areaId) => 0.0;
