@@ -94,11 +94,18 @@ public abstract partial class IdleTemplateGameManager
     /// Whether a spec-ops mission is open: its condition names a war zone already passed, or another mission that is
     /// open and has paid an objective reward. Conditions were checked for cycles at start-up.
     /// </summary>
-    public bool IsSpecopsUnlocked(int world, int zone)
+    public bool IsSpecopsUnlocked(int world, int zone) => IsSpecopsUnlocked(world, zone, 0);
+
+    // The depth bound is a second guard beside the start-up check: a chain can never be longer than the table.
+    private bool IsSpecopsUnlocked(int world, int zone, int depth)
     {
         if (DebugUnlockAllSpecops)
         {
             return true;
+        }
+        if (depth > SpecopsMissionCount)
+        {
+            return false;
         }
         var condition = specopsMissions[world][zone].unlockCondition;
         for (var index = 0; index < warZones.Count; index++)
@@ -110,9 +117,22 @@ public abstract partial class IdleTemplateGameManager
         }
         if (FindMission(condition, world, zone) is (var k, var m))
         {
-            return IsSpecopsUnlocked(k, m) && (SpecOpsMissionsClaimed?.Invoke(k, m) ?? 0) > 0;
+            return IsSpecopsUnlocked(k, m, depth + 1) && (SpecOpsMissionsClaimed?.Invoke(k, m) ?? 0) > 0;
         }
         return false;
+    }
+
+    private int SpecopsMissionCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var rows in specopsMissions.Values)
+            {
+                count += rows.Count;
+            }
+            return count;
+        }
     }
 
     private (int World, int Mission)? FindMission(string condition, int world, int zone)

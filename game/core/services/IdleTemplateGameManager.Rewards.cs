@@ -48,7 +48,10 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>A weighted draw from the loot row with that id.</summary>
     public LootData GetReward(string lootType)
     {
-        var entries = lootMap[lootType];
+        if (!lootMap.TryGetValue(lootType, out var entries))
+        {
+            throw new KeyNotFoundException("The loot table has no row " + lootType + ".");
+        }
         var total = lootTotalMap[lootType];
         return PickWeighted(entries, Random.Range(0, total));
     }

@@ -149,21 +149,32 @@ public sealed class LevelTests
             "alpha|0|3|beta|1|none|0|None|0|none|0|None|0|none|0|None|0", "beta|0|3|alpha|1|none|0|None|0|none|0|None|0|none|0|None|0");
 
         Assert.Contains(session.TestBoot.Failures, failure => failure.EndsWith("The unlock conditions of the spec-ops missions alpha, beta form a loop.", StringComparison.Ordinal));
+        // Whatever is left of the manager answers without recursing for ever.
+        if (session.Boot.GameManager is { } manager)
+        {
+            Assert.False(manager.IsSpecopsUnlocked(0, 0));
+        }
     }
 
     [Fact]
     public void A_mission_named_by_another_opens_once_that_one_is_open_and_has_paid()
     {
-        using var session = RewardTests.Session("@rows|MetaDataStorageIdleSpecops",
-            "SpecOps Mission ID|World Number|Spec Ops Deploy Amount|Unlock Condition|Enemy Damage Modifier|Mission 1|Mission 1 amount|1 Mission reward|1 Mission reward amount|Mission 2|Mission 2 amount|2 Mission reward|2 Mission reward amount|Mission 3|Mission 3 amount|3 Mission reward|3 Mission reward amount",
-            "alpha|0|3|nowhere|1|none|0|None|0|none|0|None|0|none|0|None|0", "beta|0|3|alpha|1|none|0|None|0|none|0|None|0|none|0|None|0");
+        using var session = RewardTests.Session("@rows|MetaDataStorageIdleSpecops", SpecopsHeader,
+            "alpha|0|3|zone_b|1" + StrikeTests.NoMissions, "beta|0|3|alpha|1" + StrikeTests.NoMissions,
+            "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 0, 1), StrikeTests.WarZone("zone_b", 0, 0, 1));
         var manager = session.GameManager;
         var claimed = 0;
         manager.SpecOpsMissionsClaimed = (_, _) => claimed;
 
+        Assert.False(manager.IsSpecopsUnlocked(0, 0));
+        session.Save.SetInt("IdleGameManager_MaxWorld", 2);
+        Assert.True(manager.IsSpecopsUnlocked(0, 0));
         Assert.False(manager.IsSpecopsUnlocked(0, 1));
-        Assert.Equal(0, manager.GetSpecopsMissionPerWorld(4));
         claimed = 1;
-        Assert.False(manager.IsSpecopsUnlocked(0, 1));
+        Assert.True(manager.IsSpecopsUnlocked(0, 1));
+        Assert.Equal(2, manager.GetSpecopsMissionPerWorld(0));
+        Assert.Equal(0, manager.GetSpecopsMissionPerWorld(4));
     }
+
+    private const string SpecopsHeader = "SpecOps Mission ID|World Number|Spec Ops Deploy Amount|Unlock Condition|Enemy Damage Modifier" + StrikeTests.MissionColumns;
 }
