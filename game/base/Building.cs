@@ -15,6 +15,9 @@ public class Building : ScriptComponent
 
     public AreaId AreaId => areaId;
 
+    /// <summary>The area's class; transport buildings answer taps and menus differently.</summary>
+    public AreaClass AreaClass { get; set; }
+
     public BuildingState BuildState { get; set; }
 
     /// <summary>The owner, given at set-up.</summary>

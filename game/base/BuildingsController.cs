@@ -12,6 +12,9 @@ public class BuildingsController : IdleController
 
     public IReadOnlyList<Building> Buildings => buildings;
 
+    /// <summary>The trench of the current sector.</summary>
+    public Battle.RegimentController? CurrentRegimentController { get; set; }
+
     /// <summary>Seconds of game time between the last victory and its panel.</summary>
     public float debugVictoryWaitTime { get; set; } = 3f;
 
@@ -24,6 +27,11 @@ public class BuildingsController : IdleController
     /// <summary>The building of the area; null when the world has none.</summary>
     public Building? GetBuildingById(AreaId areaId)
     {
+        if (buildings.Count == 0)
+        {
+            // Asked before set-up: the buildings below are found now, and set-up finds them again.
+            SceneObject.GetComponentsInChildren(true, buildings);
+        }
         foreach (var building in buildings)
         {
             if (building.areaId == areaId)

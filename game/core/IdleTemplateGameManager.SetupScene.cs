@@ -32,6 +32,7 @@ public abstract partial class IdleTemplateGameManager
         Mark("TutorialController.Setup");
         Required(TutorialController, nameof(Progression.TutorialController)).Setup(this);
         Mark("InputManager.Setup");
+        SetupSceneInput(scene);
         Mark("CampaignManager.Setup");
         Mark("MissionManager.Setup");
         Mark("RootSceneObjectList:idleController.Setup");

@@ -122,9 +122,6 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         SpecialStrikesManager = SceneObject.FindComponent<SpecialStrikesManager>(true);
     }
 
-    /// <summary>Whether a free chest is available now; none until the chests exist.</summary>
-    public virtual bool IsAnyFreeChestAvailable => false;
-
     /// <summary>Whether a buff counts down now; none until the shop's buffs exist.</summary>
     public virtual bool IsAnyBuffCountingDown => false;
 
@@ -176,6 +173,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         FirstLaunchDay = firstLaunchDay;
         offlineEarningsMovingAverage = new MovingAverage(EarningsAverageSamples, OfflineEarnings120sMovingAverage);
         InitialiseEconomy();
+        SetupServiceTables();
         AchievementManager = AcquireManager<AchievementManager>();
         SeasonalPassManager = AcquireManager<SeasonalPassManager>();
     }

@@ -15,7 +15,7 @@ public class GameMenuController : ScriptComponent
     public IReadOnlyList<string> Calls => calls;
 
     /// <summary>A game menu is current or a menu animation runs.</summary>
-    public bool IsMenuOpen => false;
+    public bool IsMenuOpen { get; set; }
 
     public IdleTemplateGameManager? GameManager { get; private set; }
 

@@ -14,11 +14,14 @@ public class TutorialController : ScriptComponent
     public static bool active { get; set; }
 
     /// <summary>The controller is enabled and in its first phase.</summary>
-    public bool IsFirstPhase => false;
+    public bool IsFirstPhase { get; set; }
+
+    /// <summary>Phases not yet complete; every phase counts as complete until the tutorial exists.</summary>
+    public HashSet<string> IncompletePhases { get; } = new(StringComparer.Ordinal);
 
     public void Setup(IdleTemplateGameManager gameManager) => calls.Add("Setup");
 
-    public bool IsPhaseComplete(string phase) => true;
+    public bool IsPhaseComplete(string phase) => !IncompletePhases.Contains(phase);
 
     /// <summary>Skips the whole tutorial.</summary>
     public void SkipAll() => calls.Add("SkipAll");

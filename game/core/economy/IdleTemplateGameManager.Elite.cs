@@ -241,9 +241,7 @@ public abstract partial class IdleTemplateGameManager
     public double TemporaryBoostAmount { get; set; } = 1;
 
     /// <summary>After the elite levels or boosts changed as a whole; the attack power is recomputed here.</summary>
-    protected virtual void OnEliteUpgradeLevelsReloaded()
-    {
-    }
+    protected virtual void OnEliteUpgradeLevelsReloaded() => MarkCombatStrengthChanged();
 
     private EliteUpgradeLevels EliteTable(string upgradeId) =>
         eliteUpgradeTables.TryGetValue(upgradeId, out var table) ? table : throw new InvalidOperationException("Cannot find elite upgrade: " + upgradeId);

@@ -202,9 +202,6 @@ public abstract partial class IdleTemplateGameManager
     public virtual string GetCurrentWarzoneID() =>
         World < WarZoneList.Count ? WarZoneList[World].warID : World.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The combat strength of every built area; none until the battle numbers exist.</summary>
-    public virtual double GetTotalCombatStrength() => 0;
-
     /// <summary>Whether a chest is being opened; the victory panel waits for it.</summary>
     public virtual bool IsChestOpening => false;
 

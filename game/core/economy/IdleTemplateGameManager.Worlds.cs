@@ -193,7 +193,11 @@ public abstract partial class IdleTemplateGameManager
 
     public bool GetAreaPoweredOn(string areaId) => Save.GetBoolean(GetAreaPoweredOnKey(areaId, World), true);
 
-    public void SetAreaPoweredOn(string areaId, bool poweredOn) => Save.SetBoolean(GetAreaPoweredOnKey(areaId, World), poweredOn);
+    public void SetAreaPoweredOn(string areaId, bool poweredOn)
+    {
+        Save.SetBoolean(GetAreaPoweredOnKey(areaId, World), poweredOn);
+        MarkCombatStrengthChanged();
+    }
 
     public AreaClass GetAreaClass(AreaId areaId) => areaClassForAreaId.GetValueOrDefault(areaId);
 

@@ -73,7 +73,8 @@ public sealed class GameSession : IDisposable
 
     public TestGameInitialiser TestBoot => (TestGameInitialiser)Boot;
 
-    public IdleGameManager GameManager => Boot.GameManager ?? throw new InvalidOperationException("The game manager has not been acquired.");
+    public IdleGameManager GameManager => Boot.GameManager ?? throw new InvalidOperationException(
+        "The game manager has not been acquired. " + string.Join(" / ", log.Exceptions.Select(exception => exception.Message)));
 
     public SaveGameManager Save => Boot.TemplateSaveGameManager!;
 

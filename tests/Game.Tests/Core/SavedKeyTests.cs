@@ -49,7 +49,26 @@ public sealed class SavedKeyTests
     [InlineData(BaseTemplateGameManager.EnableNotificationsRequestCountKey, "BaseTemplateGameManager_EnableNotificationsRequestCount")]
     [InlineData(BasicTemplateGameManager.ScheduledReminderNotificationsKey, "BasicTemplateGameManager_ScheduledReminderNotifications")]
     [InlineData(BasicTemplateGameManager.ChangelogVersionNumberKey, "BasicTemplateGameManager_ChangelogVersionNumber")]
+    [InlineData(IdleTemplateGameManager.ConsumableInventoryKey, "ConsumableInventory")]
+    [InlineData(IdleTemplateGameManager.FreeChestLastClaimedKey, "Free_Chest_Last_Claimed")]
+    [InlineData(IdleTemplateGameManager.FreeItemClaimedKey, "Free_Item_Claimed")]
+    [InlineData(IdleTemplateGameManager.FreeItemRvsWatchedKey, "Free_Item_RVS_Watched")]
+    [InlineData(IdleTemplateGameManager.FreeItemRvsWatchedDayKey, "Free_Item_RVS_Watched_Day")]
+    [InlineData(IdleTemplateGameManager.DailyChosenRewardIDSlotKey, "IdleGameManager_DailyChosenRewardID_")]
+    [InlineData(IdleTemplateGameManager.DailyChosenRewardValueSlotKey, "IdleGameManager_DailyChosenRewardValue_")]
+    [InlineData(IdleTemplateGameManager.DailyYearSavedKey, "IdleGameManager_DailyDaySavedYear")]
+    [InlineData(IdleTemplateGameManager.CurrentExperienceSuffix, "current_experience")]
+    [InlineData(IdleTemplateGameManager.CurrentExperienceSpecopsSuffix, "current_experience_specops")]
+    [InlineData(IdleTemplateGameManager.DebugUnlockAllSpecopsKey, "Debug_TestOnly_DebugUnlockAllSpecops")]
     public void Keys_outside_the_prefix_keep_their_own_texts(string key, string expected) => Assert.Equal(expected, key);
+
+    [Fact]
+    public void Level_experience_and_completion_keys_append_their_names()
+    {
+        Assert.Equal("MissileStrikecurrent_experience", IdleTemplateGameManager.GetAbilityExperienceKey(AbilitiesID.MissileStrike));
+        Assert.Equal("Hackercurrent_experience_specops", IdleTemplateGameManager.GetSpecopsCharacterExperienceKey(SpecopsID.Hacker));
+        Assert.Equal("IdleGameManager_SpecOps2Completed_1", IdleTemplateGameManager.GetSpecopsCompletedKey(2, 1));
+    }
 
     [Fact]
     public void Per_world_keys_end_in_the_world_index_and_area_keys_nest_the_full_key()

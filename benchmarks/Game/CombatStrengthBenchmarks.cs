@@ -1,0 +1,81 @@
+using BenchmarkDotNet.Attributes;
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Framework.Data;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Config;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Benchmarks.Game;
+
+/// <summary>
+/// What a soldier joining a regiment reads: the base's total combat strength and the damage it gives, over a base
+/// of 20 areas. The steady read is the cached one; the recompute is what a level or power change costs once.
+/// </summary>
+[MemoryDiagnoser]
+[ShortInProcessJob]
+public class CombatStrengthBenchmarks
+{
+    private const int AreaCount = 20;
+
+    private HeadlessHost host = null!;
+    private IdleGameManager manager = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
+        host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
+        var areas = new List<AreaId>();
+        var lines = new List<string>
+        {
+            "@asset|MetaDataStorageIdleAsset",
+            "@rows|MetaDataStorageIdleAreasList",
+            "Area ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval",
+        };
+        foreach (var id in Enum.GetValues<AreaId>())
+        {
+            if (id == AreaId.Area_Null || areas.Count == AreaCount)
+            {
+                continue;
+            }
+            areas.Add(id);
+            lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
+        }
+        TemplateRowCatalogue.Register();
+        host.Runtime.Scenes.Register("Boot", _ =>
+        {
+            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
+            var storage = new SceneObject("Rows").AddComponent<MetaDataStorageIdle>();
+            storage.asset = DataStorageTable.Read("Rows.table", string.Join("\n", lines).Replace('|', '\t'));
+            boot.EmbeddedData.defaultMetaData = storage;
+        });
+        host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
+        host.Step(3);
+        manager = SceneObject.FindComponent<IdleGameManager>() ?? throw new InvalidOperationException("The game manager was not acquired.");
+        manager.SetCombatBuildings(areas);
+        if (manager.GetTotalCombatStrength() != 15 * AreaCount)
+        {
+            throw new InvalidOperationException("The benchmark's base does not have the strength of its 20 areas.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int StrengthAndDamage() => manager.GetTotalCombatStrength() + manager.CurrentDamage;
+
+    [Benchmark]
+    public int RecomputedAfterChange()
+    {
+        manager.MarkCombatStrengthChanged();
+        return manager.GetTotalCombatStrength() + manager.CurrentDamage;
+    }
+}

@@ -1,0 +1,66 @@
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Tests.Core.Services;
+
+/// <summary>The base's combat strength and the damage it gives in the current sector.</summary>
+public sealed class CombatTests
+{
+    internal const string AreaHeader = "Area ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval";
+
+    // Areas of the activity class need an upgrade run to start the game.
+    internal static readonly string[] ActivityUpgrades =
+        ["@rows|MetaDataStorageIdleAreaActivity", Economy.EconomyFixture.UpgradeHeader, "x|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0"];
+
+    internal static string Area(AreaId id, bool unlocked, double strength) =>
+        id + "|Area_Activity|" + (unlocked ? "true" : "false") + "|0|0|0|0|0|0|0|0|" + strength + "|0|0|0|0|0|false|0";
+
+    [Fact]
+    public void Locked_and_powered_off_areas_add_nothing_and_a_change_is_seen_once_marked()
+    {
+        using var session = RewardTests.Session(["@rows|MetaDataStorageIdleAreasList", AreaHeader,
+            Area(AreaId.Area_Input_01, true, 100), Area(AreaId.Area_Entrance_01, false, 50), Area(AreaId.Area_ShipLanding_01, true, 30),
+            "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f), .. ActivityUpgrades]);
+        var manager = session.GameManager;
+        Assert.Equal(0, manager.GetTotalCombatStrength());
+
+        manager.SetCombatBuildings([AreaId.Area_Input_01, AreaId.Area_Entrance_01, AreaId.Area_ShipLanding_01]);
+        Assert.Equal(130, manager.GetTotalCombatStrength());
+
+        session.Save.SetBoolean(manager.GetWorldKey(IdleTemplateGameManager.GameManagerAreaPoweredOnKey, nameof(AreaId.Area_ShipLanding_01), 0), false);
+        Assert.Equal(130, manager.GetTotalCombatStrength());
+        manager.MarkCombatStrengthChanged();
+        Assert.Equal(100, manager.GetTotalCombatStrength());
+        Assert.Equal(1, manager.CurrentDamage);
+        Assert.Equal(120, manager.GetCurrentMinPower());
+    }
+
+    [Theory]
+    [InlineData(100, 1)]
+    [InlineData(200, 40)]
+    public void Damage_is_strength_above_the_minimum_scaled_and_at_least_1(int strength, int damage) =>
+        Assert.Equal(damage, IdleTemplateGameManager.Damage(strength, 120, 0.5f));
+
+    [Fact]
+    public void An_upgrade_level_change_recomputes_the_strength()
+    {
+        using var session = RewardTests.Session(["@rows|MetaDataStorageIdleAreasList", AreaHeader, Area(AreaId.Area_Input_01, true, 200),
+            "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f), .. ActivityUpgrades]);
+        var manager = session.GameManager;
+        manager.SetCombatBuildings([AreaId.Area_Input_01]);
+        Assert.Equal(40, manager.CurrentDamage);
+
+        session.Save.SetBoolean(manager.GetWorldKey(IdleTemplateGameManager.GameManagerAreaUnlockedKey, nameof(AreaId.Area_Input_01), 0), false);
+        manager.RaiseAreaUpgradeHasChangedLevel("rate", AreaId.Area_Input_01, 2);
+
+        Assert.Equal(0, manager.GetTotalCombatStrength());
+    }
+
+    [Fact]
+    public void Limiting_to_two_units_keeps_days_and_hours()
+    {
+        bool days = true, hours = true, minutes = true, seconds = true;
+        IdleTemplateGameManager.LimitUnits(2, ref days, ref hours, ref minutes, ref seconds);
+        Assert.Equal((true, true, false, false), (days, hours, minutes, seconds));
+    }
+}
