@@ -11,7 +11,10 @@ public class GraphFixture : IDisposable
 
     public GraphFixture()
     {
+        // The host first: scene objects made before it would be templates, not live objects.
         Host = new HeadlessHost();
+        Character = new FakeCharacter();
+        Building = new FakeBuilding();
         Activity = new FakeActivity();
         Building.Activities.Add(Activity);
         Interpreter = new RuntimeActionGraph(Character, new RandomSource(7));
@@ -19,9 +22,9 @@ public class GraphFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public FakeCharacter Character { get; } = new();
+    public FakeCharacter Character { get; }
 
-    public FakeBuilding Building { get; } = new();
+    public FakeBuilding Building { get; }
 
     public FakeActivity Activity { get; }
 
