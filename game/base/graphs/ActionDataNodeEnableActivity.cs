@@ -1,0 +1,6 @@
+namespace ForwardBase.Game.Base;
+
+/// <summary>Data of the EnableActivity node.</summary>
+public sealed class ActionDataNodeEnableActivity : ActionDataNode
+{
+}
