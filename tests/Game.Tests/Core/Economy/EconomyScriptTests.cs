@@ -67,7 +67,7 @@ public sealed class EconomyScriptTests
         Assert.Equal(200, manager.Currency);
         Assert.Equal("Area_Input_01", unlocked);
         Assert.True(manager.GetAreaUnlocked(AreaId.Area_Input_01));
-        Assert.Equal(Base.BuildingState.Built, BuildingState(session, AreaId.Area_Input_01));
+        Assert.Equal(ForwardBase.Game.Base.BuildingState.Built, BuildingState(session, AreaId.Area_Input_01));
     }
 
     [Fact]
@@ -135,6 +135,6 @@ public sealed class EconomyScriptTests
         Assert.Equal(second, third.GameManager.Currency, 6);
     }
 
-    private static Base.BuildingState BuildingState(GameSession session, AreaId area) =>
-        SceneObject.FindComponent<Base.BuildingsController>()!.GetBuildingById(area)!.BuildState;
+    private static ForwardBase.Game.Base.BuildingState BuildingState(GameSession session, AreaId area) =>
+        SceneObject.FindComponent<ForwardBase.Game.Base.BuildingsController>()!.GetBuildingById(area)!.BuildState;
 }
