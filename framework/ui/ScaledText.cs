@@ -35,22 +35,7 @@ public class ScaledText : Text
     }
 
     /// <summary>The reference's width or height over the target extent; 1 without a reference or when unscaled.</summary>
-    public float Scale
-    {
-        get
-        {
-            if (referenceTransform is null || referenceTransform.IsDestroyed || targetSize == 0f)
-            {
-                return 1f;
-            }
-            return mode switch
-            {
-                Mode.Width => referenceTransform.Rect.Width / targetSize,
-                Mode.Height => referenceTransform.Rect.Height / targetSize,
-                _ => 1f,
-            };
-        }
-    }
+    public float Scale => targetSize == 0f ? 1f : ReferenceScale.Of(referenceTransform, (ReferenceScale.Mode)mode, targetSize);
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -343,7 +343,7 @@ public abstract partial class UiManager : Manager
             ?? throw new InvalidOperationException("Panel's secondard data storage node list is null in scene: " + panelName);
         foreach (var storage in secondary)
         {
-            if (storage.UiAsset is { } sharedAsset && sharedAssetMap.Add(sharedAsset))
+            if (!EngineObject.IsGone(storage) && storage.UiAsset is { } sharedAsset && sharedAssetMap.Add(sharedAsset))
             {
                 storage.Initialise(this);
             }

@@ -93,6 +93,17 @@ public sealed class UiPanelBuilder
         return Bind(text.SceneObject.AddComponent<UiTextPopulator>(), populator => populator.text = text, identifier);
     }
 
+    /// <summary>A rich text showing the localised text node <paramref name="identifier"/> (in upper case); <paramref name="key"/> is the widget's own key.</summary>
+    public UiRichTextPopulator AddRichText(string identifier, string key, Vector2 position, Vector2 size, int fontSize = 20, Transform? parent = null)
+    {
+        var rect = AddRect(identifier, position, size, parent);
+        var text = rect.SceneObject.AddComponent<BrevantRichText>();
+        text.Font = Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
+        text.FontSize = fontSize;
+        text.Text = key;
+        return Bind(rect.SceneObject.AddComponent<UiRichTextPopulator>(), populator => populator.text = text, identifier);
+    }
+
     /// <summary>A framework button with an image, bound to the button node <paramref name="identifier"/>, with an optional label.</summary>
     public UiButtonPopulator AddButton(string identifier, Vector2 position, Vector2 size, string? label = null, Sprite? sprite = null, Transform? parent = null)
     {

@@ -21,6 +21,8 @@ public abstract class UiInteractablePopulator : UiFeedbackPopulator, IPointerCli
 
     [Stored] public Button? button;
     [Stored] public ImageReference[]? imageChangeList = Array.Empty<ImageReference>();
+    [Stored] public BrevantImageReference[]? brevantImageChangeList = Array.Empty<BrevantImageReference>();
+    [Stored] public TextReference[]? textChangeList = Array.Empty<TextReference>();
 
     /// <summary>Older assets switched both colour and material with one flag.</summary>
     [Stored] public bool allowImageChanges;
@@ -59,6 +61,8 @@ public abstract class UiInteractablePopulator : UiFeedbackPopulator, IPointerCli
             imageChangeFlags = ImageChangeFlags.Colour | ImageChangeFlags.Material;
         }
         imageChangeList ??= Array.Empty<ImageReference>();
+        brevantImageChangeList ??= Array.Empty<BrevantImageReference>();
+        textChangeList ??= Array.Empty<TextReference>();
     }
 
     /// <summary>Makes the element values, each defaulting to the widget's current state.</summary>
@@ -88,6 +92,14 @@ public abstract class UiInteractablePopulator : UiFeedbackPopulator, IPointerCli
         {
             entry.Initialise(node, imageChangeFlags);
         }
+        foreach (var entry in brevantImageChangeList!)
+        {
+            entry.Initialise(node, imageChangeFlags);
+        }
+        foreach (var entry in textChangeList!)
+        {
+            entry.Initialise(node, imageChangeFlags);
+        }
     }
 
     public override void Refresh()
@@ -111,6 +123,17 @@ public abstract class UiInteractablePopulator : UiFeedbackPopulator, IPointerCli
             {
                 Apply(entry.image!, interactable ? entry.colourValue : entry.disabledColourValue, interactable ? entry.materialValue : entry.disabledMaterialValue, imageChangeFlags);
             }
+        }
+        foreach (var entry in brevantImageChangeList!)
+        {
+            if (!EngineObject.IsGone(entry.image))
+            {
+                Apply(entry.image!, interactable ? entry.colourValue : entry.disabledColourValue, interactable ? entry.materialValue : entry.disabledMaterialValue, imageChangeFlags);
+            }
+        }
+        foreach (var entry in textChangeList!)
+        {
+            entry.Apply(interactable, imageChangeFlags);
         }
     }
 
@@ -162,6 +185,83 @@ public abstract class UiInteractablePopulator : UiFeedbackPopulator, IPointerCli
                 Material own = image!.Material;
                 materialValue = new MaterialValue(node.material, own);
                 disabledMaterialValue = new MaterialValue(node.disabledMaterial, own);
+            }
+        }
+    }
+
+    /// <summary>A framework image whose look follows the interactable state.</summary>
+    public sealed class BrevantImageReference
+    {
+        [Stored] public BrevantImage? image;
+
+        public ColourValue? colourValue;
+        public MaterialValue? materialValue;
+        public ColourValue? disabledColourValue;
+        public MaterialValue? disabledMaterialValue;
+
+        internal void Initialise(UiDataStorageNodeInteractable node, ImageChangeFlags flags)
+        {
+            if (EngineObject.IsGone(image))
+            {
+                return;
+            }
+            if ((flags & ImageChangeFlags.Colour) != 0)
+            {
+                colourValue = new ColourValue(node.colour, image!.Colour);
+                disabledColourValue = new ColourValue(node.disabledColour, image.Colour);
+            }
+            if ((flags & ImageChangeFlags.Material) != 0)
+            {
+                Material own = image!.Material;
+                materialValue = new MaterialValue(node.material, own);
+                disabledMaterialValue = new MaterialValue(node.disabledMaterial, own);
+            }
+        }
+    }
+
+    /// <summary>A rich text whose colour and override material follow the interactable state.</summary>
+    public sealed class TextReference
+    {
+        [Stored] public BrevantRichText? text;
+
+        public ColourValue? colourValue;
+        public MaterialValue? materialValue;
+        public ColourValue? disabledColourValue;
+        public MaterialValue? disabledMaterialValue;
+
+        internal void Initialise(UiDataStorageNodeInteractable node, ImageChangeFlags flags)
+        {
+            if (EngineObject.IsGone(text))
+            {
+                return;
+            }
+            if ((flags & ImageChangeFlags.Colour) != 0)
+            {
+                colourValue = new ColourValue(node.colour, text!.Colour);
+                disabledColourValue = new ColourValue(node.disabledColour, text.Colour);
+            }
+            if ((flags & ImageChangeFlags.Material) != 0)
+            {
+                // The text's own material, not an override another populator may have set.
+                var own = text!.OriginalMaterial;
+                materialValue = new MaterialValue(node.textMaterial, own);
+                disabledMaterialValue = new MaterialValue(node.disabledTextMaterial, own);
+            }
+        }
+
+        internal void Apply(bool interactable, ImageChangeFlags flags)
+        {
+            if (EngineObject.IsGone(text))
+            {
+                return;
+            }
+            if ((flags & ImageChangeFlags.Colour) != 0 && (interactable ? colourValue : disabledColourValue) is { } colour)
+            {
+                text!.Colour = colour.Value;
+            }
+            if ((flags & ImageChangeFlags.Material) != 0 && (interactable ? materialValue : disabledMaterialValue) is { } material)
+            {
+                text!.SetOverrideMaterial(material.Value);
             }
         }
     }

@@ -44,3 +44,54 @@ public sealed class TextElementTests : EngineTest
         Assert.Equal(-1, text.CompareFontToExtents(fitted, size, "Hi!", new Vector2(300, 60)));
     }
 }
+
+public sealed class BrevantRichTextTests : EngineTest
+{
+    [Fact]
+    public void The_override_material_renders_until_cleared_and_a_mirror_follows_its_source()
+    {
+        var canvas = new SceneObject("Canvas", null, true);
+        canvas.AddComponent<Canvas>();
+        var source = new SceneObject("Source", canvas.Transform, true).AddComponent<BrevantRichText>();
+        source.Text = "first";
+        var copy = new SceneObject("Copy", canvas.Transform, true);
+        copy.SetActive(false);
+        var mirror = copy.AddComponent<BrevantRichText>();
+        mirror.mirrorText = source;
+        copy.SetActive(true);
+        var grey = new Engine.Rendering.Material("UI/Default") { Name = "grey" };
+
+        mirror.SetOverrideMaterial(grey);
+        Assert.Same(grey, mirror.MaterialForRendering);
+        Assert.NotSame(grey, mirror.OriginalMaterial);
+        mirror.SetOverrideMaterial(null);
+        Assert.Same(mirror.OriginalMaterial, mirror.MaterialForRendering);
+
+        source.Text = "second";
+        Assert.Equal("second", mirror.Text);
+    }
+}
+
+public sealed class ScaledTextTests : EngineTest
+{
+    [Theory]
+    [InlineData(960f, 15)]
+    [InlineData(970f, 15)]
+    [InlineData(1920f, 30)]
+    public void A_scaled_text_takes_its_target_size_times_the_reference_scale_cut(float referenceHeight, int expected)
+    {
+        var canvas = new SceneObject("Canvas", null, true);
+        canvas.AddComponent<Canvas>();
+        var reference = new SceneObject("Reference", canvas.Transform, true).RectTransform!;
+        reference.SizeDelta = new Vector2(100, referenceHeight);
+        var text = new SceneObject("Label", canvas.Transform, true).AddComponent<ScaledText>();
+        text.referenceTransform = reference;
+        text.mode = ScaledText.Mode.Height;
+        text.targetSize = 1920f;
+
+        text.TargetFontSize = 30;
+        text.CalculateLayoutInputVertical();
+
+        Assert.Equal(expected, text.FontSize);
+    }
+}

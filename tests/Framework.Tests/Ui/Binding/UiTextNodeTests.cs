@@ -202,3 +202,82 @@ public sealed class UiApplicationTextTests : EngineTest
         Assert.True(name.Assigned);
     }
 }
+
+/// <summary>Rich text populators on an open panel.</summary>
+public sealed class UiRichTextPopulatorTests : IDisposable
+{
+    private readonly PanelHost host = new();
+    private readonly UiRichTextPopulator populator;
+
+    public UiRichTextPopulatorTests()
+    {
+        host.Scenes.Register("uiscene_rich", _ =>
+        {
+            var panel = new UiPanelBuilder("uiscene_rich");
+            panel.AddNode<UiDataStorageNodeText>("banner").text.SetConstant(new LocalisationString("banner"));
+            panel.AddRichText("banner", "unused", Vector2.Zero, new Vector2(600, 60));
+            panel.Build();
+        });
+        var record = host.Load<HudPanel>("uiscene_rich");
+        host.StepUntil(() => record.Panel is not null);
+        populator = record.Panel!.Scene.RootSceneObjectList[0].GetComponentInChildren<UiRichTextPopulator>()!;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(UiTextPopulatorCommon.DisplayMode.AsIs, "TEXT OF BANNER")]
+    [InlineData(UiTextPopulatorCommon.DisplayMode.LowerCase, "text of banner")]
+    public void A_localised_rich_text_is_upper_case_before_its_own_case(UiTextPopulatorCommon.DisplayMode mode, string expected)
+    {
+        populator.mode = mode;
+        host.Host.Step();
+
+        Assert.Equal(expected, populator.text!.Text);
+    }
+
+    [Fact]
+    public void Cycling_dots_step_at_the_display_rate_and_the_same_text_again_does_not_restart_them()
+    {
+        populator.displayMode = UiRichTextPopulator.RevealMode.Ellipses;
+        populator.displayRate = 20f;
+        host.Host.Step();
+        var text = populator.text!;
+        Assert.Equal("TEXT OF BANNER...", text.Text);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.Host.Step();
+            seen.Add(text.MaxVisibleCharacters - (text.Text.Length - 2));
+        }
+
+        Assert.Equal([0, 1, 2], seen.Order());
+        var before = text.MaxVisibleCharacters;
+        populator.SetText("TEXT OF BANNER");
+        Assert.Equal(before, text.MaxVisibleCharacters);
+    }
+}
+
+/// <summary>Localised texts shown in the world.</summary>
+public sealed class Ui3dTextPopulatorTests : EngineTest
+{
+    [Fact]
+    public void A_world_text_shows_the_formatted_translation_of_its_node()
+    {
+        var node = Node<UiDataStorageNodeText>("sign");
+        node.text.SetConstant(new LocalisationString("sign"));
+        node.suffix.Value = "!";
+        Asset(node).Initialise(Manager());
+        var item = new SceneObject("Sign");
+        item.SetActive(false);
+        var text = item.AddComponent<Engine.Rendering.WorldText>();
+        var populator = item.AddComponent<Ui3dTextPopulator>();
+        populator.textData = node;
+        populator.textMesh = text;
+        item.SetActive(true);
+
+        Host.Step();
+
+        Assert.Equal("text of sign!", text.Text);
+    }
+}

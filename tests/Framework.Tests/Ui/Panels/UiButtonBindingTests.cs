@@ -191,3 +191,41 @@ public sealed class AntiButtonTests : IDisposable
         Assert.Equal(["down", "up"], journal);
     }
 }
+
+/// <summary>The look of a button's images and texts by its interactable state.</summary>
+public sealed class InteractableLookTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_disabled_button_shows_the_disabled_colour_and_its_text_the_disabled_text_material()
+    {
+        var grey = new Engine.Rendering.Material("UI/Default") { Name = "grey" };
+        host.Scenes.Register("uiscene_looks", _ =>
+        {
+            var panel = new UiPanelBuilder("uiscene_looks");
+            var node = panel.AddNode<UiDataStorageNodeButton>("buy");
+            node.disabledColour.SetConstant(new Engine.Maths.Colour(0.5f, 0.5f, 0.5f, 1f));
+            node.disabledTextMaterial.SetConstant(grey);
+            var populator = panel.AddButton("buy", Vector2.Zero, new Vector2(100, 40));
+            var label = new SceneObject("Price", populator.SceneObject.Transform, true).AddComponent<BrevantRichText>();
+            populator.imageChangeFlags = UiInteractablePopulator.ImageChangeFlags.Colour | UiInteractablePopulator.ImageChangeFlags.Material;
+            populator.textChangeList = [new UiInteractablePopulator.TextReference { text = label }];
+            panel.Build();
+        });
+        var record = host.Load<HudPanel>("uiscene_looks");
+        host.StepUntil(() => record.Panel is not null);
+        host.Host.Step();
+        var widget = record.Panel!.Scene.RootSceneObjectList[0].GetComponentInChildren<UiButtonPopulator>()!;
+        var label = widget.SceneObject.GetComponentInChildren<BrevantRichText>()!;
+        Assert.Equal(Engine.Maths.Colour.White, widget.ButtonComponent!.TargetGraphic!.Colour);
+
+        record.Panel.GetPanelData<UiDataStorageNodeButton>()!.pressEnabled.Value = false;
+        host.Host.Step();
+
+        Assert.Equal(new Engine.Maths.Colour(0.5f, 0.5f, 0.5f, 1f), widget.ButtonComponent.TargetGraphic.Colour);
+        Assert.Same(grey, label.MaterialForRendering);
+    }
+}

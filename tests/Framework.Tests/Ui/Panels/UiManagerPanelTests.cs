@@ -179,3 +179,74 @@ public sealed class ButtonSoundTriggerTests : IDisposable
         Assert.Empty(Engine.Audio.AudioSystem.Current.Playbacks);
     }
 }
+
+/// <summary>Open panels covering the screen.</summary>
+public sealed class OcclusionTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_fully_shown_occluder_covers_the_screen_from_the_next_frame_with_one_notification()
+    {
+        host.Scenes.Register("uiscene_cover", _ =>
+        {
+            var panel = new UiPanelBuilder("uiscene_cover");
+            var group = panel.Root.AddComponent<Engine.Ui.CanvasGroup>();
+            group.Alpha = 0.99f;
+            var cover = panel.AddRect("Cover", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(4000, 4000));
+            var occluder = cover.SceneObject.AddComponent<Occluder>();
+            occluder.image = cover.SceneObject.AddComponent<Engine.Ui.Image>();
+            panel.Panel.occluders = [occluder];
+            panel.Build();
+        });
+        var heard = new List<string>();
+        host.Initialiser.NotificationManager!.Listen<ScreenHasBecomeOccludedByUiNotification>(host, _ => heard.Add("covered"), _ => true);
+        var record = host.Load<HudPanel>("uiscene_cover");
+        host.StepUntil(() => record.Panel is not null);
+        host.Host.Step(2);
+        Assert.False(host.Ui.IsScreenOccluded);
+
+        record.Panel!.Scene.RootSceneObjectList[0].GetComponent<Engine.Ui.CanvasGroup>()!.Alpha = 1f;
+        record.Panel.OccluderList[0].OnCanvasGroupChanged();
+        host.Host.Step(3);
+
+        Assert.True(host.Ui.IsScreenOccluded);
+        Assert.Equal(["covered"], heard);
+    }
+}
+
+/// <summary>Data shared by several panels.</summary>
+public sealed class SharedPanelDataTests : IDisposable
+{
+    private readonly PanelHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_shared_data_asset_is_initialised_once_however_many_panels_name_it()
+    {
+        var wallet = UiFixtures.Node<UiDataStorageNodeFixture>("wallet");
+        var shared = UiFixtures.Asset(wallet);
+        foreach (var name in new[] { "uiscene_shop", "uiscene_bank" })
+        {
+            host.Scenes.Register(name, _ =>
+            {
+                var panel = new UiPanelBuilder(name);
+                panel.AddSecondaryData(shared);
+                panel.Build();
+            });
+        }
+
+        var shop = host.Load<HudPanel>("uiscene_shop");
+        var bank = host.Load<HudPanel>("uiscene_bank");
+        host.StepUntil(() => shop.Panel is not null && bank.Panel is not null);
+
+        Assert.Equal(["initialise"], wallet.journal);
+        Assert.Same(wallet, bank.Panel!.GetSecondaryPanelData<UiDataStorageNodeFixture>());
+        Assert.True(host.Ui.IsSharedAssetInitialised(shared));
+        shop.Panel!.Close();
+        Assert.Same(host.Ui, wallet.Manager);
+    }
+}

@@ -1,0 +1,18 @@
+namespace ForwardBase.Framework.Ui.Binding;
+
+/// <summary>Shows a raw text node (and its number, timer, version and name kinds) on a rich text.</summary>
+public class UiRawRichTextPopulator : UiRichTextPopulatorCommon<UiDataStorageNodeRawText, UiDataStorageNode.StringValue, UiPopulator.StringValue>
+{
+    public override void Initialise()
+    {
+        base.Initialise();
+        textValue = new StringValue(textData!.text, text!.Text);
+    }
+
+    protected override string? ComposeText()
+    {
+        var node = textData!;
+        var raw = textValue!.Value;
+        return node.bypassFormatting ? raw : node.FormatText(raw);
+    }
+}
