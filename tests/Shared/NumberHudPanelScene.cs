@@ -23,6 +23,9 @@ public sealed class NumberHudPanelScene : IDisposable
     public const int Counts = 20;
     public const int Clocks = 10;
 
+    /// <summary>Thirty days, so a benchmark stepping a second a frame never runs a timer out.</summary>
+    public const int LongTimer = 30 * 86400;
+
     private readonly DataFolders folders = DataFolders.CreateTemporary();
 
     public NumberHudPanelScene()
@@ -50,7 +53,7 @@ public sealed class NumberHudPanelScene : IDisposable
         var now = Ui.RealEpochSeconds;
         for (var i = 0; i < TimerNodes.Length; i++)
         {
-            TimerNodes[i].EndTime = Math.Floor(now) + 3600 + i * 61;
+            TimerNodes[i].EndTime = Math.Floor(now) + LongTimer + i * 61;
         }
         for (var i = 0; i < NumberTexts.Length; i++)
         {

@@ -15,7 +15,7 @@ public sealed class UiNumberHudFrameTests : IDisposable
     {
         var texts = scene.Panel!.Scene.RootSceneObjectList[0].GetComponentsInChildren<Text>(true);
         Assert.Contains(texts, text => text.Content == "1000");
-        Assert.Contains(texts, text => text.Content == "1h 0m 0s" || text.Content == "59m 59s");
+        Assert.Contains(texts, text => text.Content == "30d 0h 0m 0s" || text.Content == "29d 23h 59m 59s");
         Assert.Contains(texts, text => text.Content == "519");
         Assert.All(scene.CountTexts, count => Assert.Equal(count.TargetValue, count.CurrentValue));
         Assert.All(scene.Panel.Scene.RootSceneObjectList[0].GetComponentsInChildren<Framework.Ui.Binding.UiPopulator>(true), populator => Assert.True(populator.Enabled));
