@@ -117,6 +117,24 @@ public sealed class UiManagerPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_opened_under_another_block_stays_without_hit_testing_until_that_block_goes_too()
+    {
+        var held = host.Ui.BlockInput();
+        var panel = host.OpenHud();
+        host.Host.Step(3);
+        Assert.True(host.Ui.IsHandlingInput());
+        Assert.False(panel.RaycasterList[0].Enabled);
+
+        held.Dispose();
+
+        Assert.True(panel.RaycasterList[0].Enabled);
+        Assert.False(host.Ui.IsHandlingInput());
+        var button = panel.Scene.RootSceneObjectList[0].GetComponentInChildren<Engine.Ui.Button>()!;
+        Assert.True(panel.IsTouchOver(PanelHost.Centre(button)));
+        Assert.False(panel.IsTouchOver(new System.Numerics.Vector2(3, 3)));
+    }
+
+    [Fact]
     public void A_delayed_action_runs_by_UI_time_and_one_with_a_block_releases_it_when_its_panel_closes_first()
     {
         var panel = host.OpenHud();
