@@ -136,4 +136,35 @@ public sealed class UiListTests : EngineTest
         Assert.Empty(listPopulator.Elements);
         Assert.Equal(0, list.Count);
     }
+
+    [Fact]
+    public void An_order_node_places_the_widgets_by_its_own_order_once_both_sets_agree()
+    {
+        var order = Node<UiDataStorageNodeListOrder>("offerOrder");
+        list.order = order;
+        var orderPopulator = listPopulator.SceneObject.AddComponent<UiListOrderPopulator>();
+        orderPopulator.orderData = order;
+        listPopulator.order = orderPopulator;
+        Host.Step();
+        var gold = Offer("gold", "5");
+        var gems = Offer("gems", "9");
+        var wood = Offer("wood", "1");
+        Host.Step();
+
+        order.Sort((a, b) => string.CompareOrdinal(a.customIdentifier, b.customIdentifier));
+        Host.Step(2);
+
+        Assert.Equal([0, 1, 2], new[] { gems, gold, wood }.Select(n => UiListPopulator.GetSiblingIndex(listPopulator.Elements[n])));
+        Assert.Equal(-1, order.GetIndex(cell));
+    }
+
+    [Fact]
+    public void Element_widgets_can_follow_the_template_widget()
+    {
+        listPopulator.orderAfterElement = true;
+        var gold = Offer("gold", "5");
+        Host.Step();
+
+        Assert.Equal(UiListPopulator.GetSiblingIndex(listPopulator.element!) + 1, UiListPopulator.GetSiblingIndex(listPopulator.Elements[gold]));
+    }
 }
