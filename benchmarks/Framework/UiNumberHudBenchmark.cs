@@ -4,7 +4,7 @@ using ForwardBase.Tests.Shared;
 namespace ForwardBase.Benchmarks.Framework;
 
 /// <summary>
-/// One frame of a HUD of numbers: 100 number labels, 50 running timers, 20 finished counts and 10 resting Animate
+/// One frame of a HUD of numbers: 100 selector populators, 100 number labels, 50 running timers, 20 finished counts and 10 resting Animate
 /// nodes with their fades. A frame in which no shown second changes must allocate nothing; a frame one second on
 /// remakes the 50 timer texts only. The number labels alone are measured too.
 /// </summary>

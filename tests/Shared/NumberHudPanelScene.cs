@@ -13,7 +13,8 @@ namespace ForwardBase.Tests.Shared;
 
 /// <summary>
 /// A HUD of numbers for the number-text benchmark and its allocation test: 100 number labels, 50 running timers,
-/// 20 count texts on 10 Animate nodes (each also fading a group), all bound to toolkit texts on one panel.
+/// 20 count texts on 10 Animate nodes (each also fading a group), all bound to toolkit texts on one panel, and 100
+/// selector populators (colours and shown objects) on 10 toggles.
 /// </summary>
 public sealed class NumberHudPanelScene : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class NumberHudPanelScene : IDisposable
     public const int Timers = 50;
     public const int Counts = 20;
     public const int Clocks = 10;
+    public const int Selectors = 100;
 
     /// <summary>Thirty days, so a benchmark stepping a second a frame never runs a timer out.</summary>
     public const int LongTimer = 30 * 86400;
@@ -143,6 +145,33 @@ public sealed class NumberHudPanelScene : IDisposable
             count.linearDuration = 0.25f;
             count.animateCountDataStorage = clocks[i % Clocks];
             panel.AddRawText(identifier, "0", new Vector2(-600 + i % 10 * 120, -60 - i / 10 * 24), new Vector2(118, 22), 14);
+        }
+        var toggles = new UiDataStorageNodeSelectorToggle[10];
+        for (var i = 0; i < toggles.Length; i++)
+        {
+            toggles[i] = panel.AddNode<UiDataStorageNodeSelectorToggle>("toggle" + i);
+        }
+        var offColour = new UiDataStorageNode.ColourValue();
+        offColour.SetConstant(new ForwardBase.Engine.Maths.Colour(0.5f, 0.5f, 0.5f));
+        for (var i = 0; i < Selectors; i++)
+        {
+            var rect = panel.AddRect("selector" + i, new Vector2(-600 + i % 20 * 60, -200 - i / 20 * 24), new Vector2(20, 20));
+            rect.SceneObject.SetActive(false);
+            if (i % 2 == 0)
+            {
+                var colour = rect.SceneObject.AddComponent<UiSelectorPopulatorImageColour>();
+                colour.image = rect.SceneObject.AddComponent<Image>();
+                colour.stateList = [new UiSelectorPopulatorImageColour.State { state = "Off", colourData = offColour }];
+                colour.selectorData = toggles[i % toggles.Length];
+            }
+            else
+            {
+                var shown = rect.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
+                var mark = new SceneObject("mark", rect, true);
+                shown.stateList = [new UiSelectorPopulatorEnable.State { state = "On", enableList = [mark] }];
+                shown.selectorData = toggles[i % toggles.Length];
+            }
+            rect.SceneObject.SetActive(true);
         }
         var built = panel.Build();
         // One identifier per kind, so the benchmark finds each kind as a list.
