@@ -5,7 +5,7 @@ namespace ForwardBase.Framework.Ui.Binding;
 /// their initialisation to their shut-down; while it runs, each of them holds one animating count from it, which
 /// tells their populators to animate.
 /// </summary>
-public class UiDataStorageNodeAnimate : UiDataStorageNode
+public partial class UiDataStorageNodeAnimate : UiDataStorageNode
 {
     private List<UiDataStorageNode>? affectedNodeList;
     private bool startedAnimators;
@@ -66,12 +66,15 @@ public class UiDataStorageNodeAnimate : UiDataStorageNode
     public override void OnInitialise(UiDataStorageNode? original)
     {
         base.OnInitialise(original);
+        RegisterClock();
         affectedNodeList = new List<UiDataStorageNode>();
     }
 
     public override void OnShutdown()
     {
+        UnregisterClock();
         StopAnimators();
+        DropClockSubscribers();
         base.OnShutdown();
     }
 }
