@@ -17,7 +17,16 @@ public sealed class StartUpTests : IDisposable
 {
     private readonly MemoryPlayerPrefsStore preferences = new();
     private readonly RecordingLogHandler log = new();
+    private static readonly string[] SetupMarkers =
+    [
+        "RootSceneObjectList", "GameMenuController.Setup", "AdsController.Setup", "TutorialController.Setup", "InputManager.Setup",
+        "CampaignManager.Setup", "MissionManager.Setup", "RootSceneObjectList:idleController.Setup", "idleControllerSet:idleController.Setup",
+        "SpecialStrikes.Setup", "HardCurrencyItemHasChangedLevel", "RegisterForUpdate", "GameMenuController.TransitionDoneAction",
+        "ApplyDeferredCurrencies", "Online",
+    ];
+
     private readonly List<string> steps = [];
+    private readonly List<string> setupSteps = [];
     private readonly string emptyContent = Path.Combine(Path.GetTempPath(), "forward-base-no-content-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
 
@@ -43,16 +52,20 @@ public sealed class StartUpTests : IDisposable
         var boot = Start();
         var progress = new List<float>();
         LogoSplash? splash = null;
+        string? version = null;
+        string? logoTitle = null;
         StepUntilShown(boot, () =>
         {
             splash ??= boot.LogoSplash;
-            if (splash is not null)
+            if (splash is not null && !EngineObject.IsGone(splash))
             {
                 progress.Add(splash.LoadingBar!.FillAmount);
+                version = splash.VersionTextField!.Content;
+                logoTitle ??= splash.SceneObject.Transform.FindChild("Logo")?.SceneObject.GetComponentInChildren<Text>(true)?.Content;
             }
-            // Until it is shown, the splash covers the window and the boot scene, once there, is switched off.
-            Assert.True(boot.Shown || splash is null || splash.SceneObject.ActiveSelf);
-            Assert.True(boot.Shown || boot.AssetScene is null || ActiveShapes() == 0);
+            // Until the game scene is set up, the splash covers the window while the world loads behind it.
+            Assert.True(boot.GameManager is { HUDActive: true } || splash is null || splash.SceneObject.ActiveSelf);
+            Assert.True(boot.Shown || boot.AssetScene is null || boot.AssetScene.RootSceneObjectList.All(root => !root.ActiveSelf));
         });
 
         Assert.True(boot.Shown);
@@ -68,13 +81,14 @@ public sealed class StartUpTests : IDisposable
             },
             Assert.NotNull);
         Assert.NotNull(splash);
-        Assert.Equal(boot.VersionText, splash.VersionTextField!.Content);
-        var logo = splash.SceneObject.Transform.FindChild("Logo")!.SceneObject;
-        Assert.Equal("Forward Base", logo.GetComponentInChildren<Text>(true)!.Content);
-        Assert.NotNull(logo.GetComponentInChildren<Image>(true));
+        Assert.Equal(boot.VersionText, version);
+        Assert.Equal("Forward Base", logoTitle);
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
-        Assert.False(splash.SceneObject.ActiveSelf);
+        Assert.True(EngineObject.IsGone(splash));
+        Assert.Equal(SetupMarkers, setupSteps);
+        Assert.True(boot.GameManager!.SetupSceneComplete);
+        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(6, ActiveShapes());
         Assert.NotNull(Camera.Main);
@@ -135,11 +149,11 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void A_failure_behind_the_splash_shows_its_step_on_the_boot_error_panel_and_loads_nothing_more()
     {
-        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(BootScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(GameScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
 
         Run.Step(60);
 
-        const string failure = "Failed to load scene: 'Boot'.";
+        const string failure = "Failed to load scene: 'IdleGame'.";
         Assert.Equal(ForwardBaseInitialiser.LoadingAssets, boot.FailedStep);
         Assert.False(boot.Shown);
         Assert.Equal(
@@ -181,7 +195,7 @@ public sealed class StartUpTests : IDisposable
     public void A_french_player_reads_the_boot_error_in_french_drawn_by_the_content_font()
     {
         preferences.SetString(Locale.LanguageKey, "fr");
-        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(BootScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(GameScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
 
         Run.Step(60);
 
@@ -197,16 +211,16 @@ public sealed class StartUpTests : IDisposable
     private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot });
-        StartUpScene.Register(host.Runtime, steps.Add);
+        StartUpScene.Register(host.Runtime, steps.Add, null, setupSteps.Add);
         beforeLoad?.Invoke(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         return SceneObject.FindComponent<ForwardBaseInitialiser>()!;
     }
 
-    /// <summary>Steps a frame at a time, at most 60 (a second), until the boot scene is shown, looking after each one.</summary>
+    /// <summary>Steps a frame at a time, at most 120 (two seconds), until the game shows its HUD, looking after each one.</summary>
     private void StepUntilShown(ForwardBaseInitialiser boot, Action afterFrame)
     {
-        for (var frame = 0; frame < 60 && !boot.Shown; frame++)
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
         {
             Run.Step();
             afterFrame();
