@@ -171,6 +171,50 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_idle_table_stops_the_start_naming_it_before_any_manager_is_acquired()
+    {
+        CopyContent(emptyContent);
+        System.IO.File.Delete(Path.Combine(emptyContent, "tables", "idle", "Worlds.table"));
+        var boot = Start(emptyContent);
+
+        Run.Step(30);
+
+        Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
+        var failure = Assert.Single(steps, step => step.StartsWith("failed at step 'Loading the configuration': ", StringComparison.Ordinal));
+        Assert.Contains("World", failure, StringComparison.Ordinal);
+        Assert.Null(boot.GameManager);
+        Assert.Empty(setupSteps);
+    }
+
+    [Fact]
+    public void A_game_scene_without_its_menus_stops_the_set_up_naming_the_controller_on_the_boot_error_panel()
+    {
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(GameScene.Name, _ => new SceneObject("Tutorial").AddComponent<ForwardBase.Game.Progression.TutorialController>()));
+
+        Run.Step(120);
+
+        const string failure = "The game scene has no GameMenuController; the game cannot start without it.";
+        Assert.Equal("GameMenuController.Setup", boot.FailedStep);
+        Assert.Equal(["RootSceneObjectList", "GameMenuController.Setup"], setupSteps);
+        Assert.Equal("failed at step 'GameMenuController.Setup': " + failure, steps[^1]);
+        Assert.EndsWith("\nStep: GameMenuController.Setup\n" + failure, boot.LogoSplash!.BootErrorText!.Content, StringComparison.Ordinal);
+        Assert.True(boot.LogoSplash.BootErrorObject!.ActiveSelf);
+        Assert.False(boot.GameManager!.SetupSceneComplete);
+        Assert.False(boot.GameManager.HUDActive);
+    }
+
+    private static void CopyContent(string target)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in System.IO.Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            System.IO.File.Copy(file, copy);
+        }
+    }
+
+    [Fact]
     public void A_game_link_on_the_command_line_is_the_boots_intent_data_and_reaches_its_listeners()
     {
         const string link = "FORWARDBASE://reward?id=7";
