@@ -54,6 +54,7 @@ public static class StartUpScene
         runtime.Resources.RegisterTemplate(LogoSplashTemplate.ResourceName, root => BuildSplash(root, LoadBootTexts(runtime.Resources)));
         RestartInitialiser.RegisterScene(runtime);
         runtime.Scenes.Register(GameScene.Name, GameScene.Build);
+        GamePanels.Register(runtime);
         runtime.Scenes.Register(BootScene.Name, BootScene.Build);
         runtime.Scenes.Register(CaptionPanel.SceneName, CaptionPanel.Build);
         runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported, setupStepReached));

@@ -8,6 +8,7 @@ using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Template.Boot;
 using ForwardBase.Framework.Tests.Core;
 
@@ -201,6 +202,36 @@ public sealed class StartUpTests : IDisposable
         Assert.True(boot.LogoSplash.BootErrorObject!.ActiveSelf);
         Assert.False(boot.GameManager!.SetupSceneComplete);
         Assert.False(boot.GameManager.HUDActive);
+    }
+
+    [Fact]
+    public void The_busy_and_overlay_panels_load_hidden_and_show_only_while_their_owners_ask()
+    {
+        var boot = Start();
+        StepUntilShown(boot, () => { });
+        var manager = boot.GameManager!;
+        var busy = manager.CurrentBusyPanel!.View!;
+        var overlay = manager.CurrentOverlayPanel!.View!;
+        var hud = boot.UiManager!.GetLoadedPanel("uiscene_hud")!;
+        static bool Showing(UiManager.Panel panel) => panel.Scene.RootSceneObjectList.All(root => root.ActiveSelf);
+
+        Assert.Same(busy, boot.UiManager.GetPanelByName("uiscene_busy"));
+        Assert.False(Showing(busy));
+        Assert.False(Showing(overlay));
+        Assert.True(Showing(hud));
+
+        var first = manager.SetBusy(true, "loc_worlds_loading_message");
+        var second = manager.SetBusy(false, null);
+        Assert.True(Showing(busy));
+        first.Dispose();
+        Assert.True(Showing(busy));
+        second.Dispose();
+        Assert.False(Showing(busy));
+
+        manager.ShowMessage("title", "body", "close");
+        Assert.True(Showing(overlay));
+        manager.CurrentOverlayPanel.MessageVisible = false;
+        Assert.False(Showing(overlay));
     }
 
     private static void CopyContent(string target)
