@@ -15,7 +15,8 @@ namespace ForwardBase.App;
 /// </summary>
 public static class BootScene
 {
-    public const string Name = "Boot";
+    /// <summary>The first world's scene, which the game manager loads beside the game scene.</summary>
+    public const string Name = "IdleGame_Mini_01";
 
     public const string Title = "Forward Base";
 

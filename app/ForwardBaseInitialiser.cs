@@ -10,18 +10,21 @@ using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
+using ForwardBase.Template.Data;
 using ForwardBase.Template.Config;
 
 namespace ForwardBase.App;
 
 /// <summary>
-/// The game's boot initialiser until the idle core exists: the standalone template boot behind the logo splash, with
-/// the <see cref="BootScene"/> as its asset scene, kept hidden until every load has ended. Each step it reaches is
+/// The game's boot initialiser: the game's idle boot behind the logo splash, with the <see cref="GameScene"/> as its
+/// asset scene (the current world's scene loads beside it), kept hidden until every load has ended; the game manager
+/// then sets the scene up and takes the splash away. Each step it reaches is
 /// logged and told to <see cref="StepReached"/>; a failure names the step on the screen and in the log, and the boot
 /// scene stays hidden.
 /// </summary>
-public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
+public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
 {
     public const string LoadingConfiguration = "Loading the configuration";
 
@@ -51,6 +54,9 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
 
     /// <summary>Told the name of each start-up step as it is reached, and of a failure; set by whoever builds the scene.</summary>
     public Action<string>? StepReached { get; set; }
+
+    /// <summary>Told the marker of each scene set-up step the game manager reaches.</summary>
+    public Action<string>? SetupStepReached { get; set; }
 
     /// <summary>Told what the UI does once the scene shows ("UI: panel '…' opened").</summary>
     public Action<string>? Reported { get; set; }
@@ -83,6 +89,8 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
             throw new InvalidDataException("The runtime configuration '" + RuntimeConfiguration.RuntimeConfigurationName + "' is missing from the content folder " + resources.ContentRoot + ".");
         }
         StartUpScene.LoadBootTexts(resources);
+        // Every cohort without its own tables plays the shipped ones; a missing or bad table stops here, named.
+        EmbeddedData.defaultMetaData = ContentTables.RegisterAndLoadIdle(resources);
         // The bar counts this boot's loads from the start, a reboot's too.
         SceneManager.TotalScenes = LoadedScenes;
         SceneManager.SceneCount = 0;
@@ -93,6 +101,10 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
     {
         Reach(AcquiringManagers);
         base.OnInitialise();
+        if (GameManager is { } game)
+        {
+            game.SetupStepReached += OnSetupStepReached;
+        }
     }
 
     /// <summary>After a failed step the scene's assets are not loaded at all.</summary>
@@ -125,17 +137,27 @@ public sealed class ForwardBaseInitialiser : StandaloneTemplateInitialiser
         base.OnLoadingComplete();
         if (FailedStep is not null || Halted)
         {
-            // The failure stays on screen.
+            // The failure stays on screen, and a world that loaded beside the failed step stays out of sight.
+            if (GameManager?.gameScene is { IsLoaded: true } world)
+            {
+                foreach (var root in world.GetRootObjects())
+                {
+                    root.SetActive(false);
+                }
+            }
             return;
         }
         Reach(ShowingScene);
+        // The splash stays over the game until its set-up has run; the game manager then takes it away.
         AssetScene?.SetActive(true);
-        if (LogoSplash is { } splash && !EngineObject.IsGone(splash))
-        {
-            splash.SceneObject.SetActive(false);
-        }
         Shown = true;
         OpenCaption();
+    }
+
+    private void OnSetupStepReached(string marker)
+    {
+        DebugLogging.Log(LogKind.Log, LogCategory, "Set-up step: " + marker, this);
+        SetupStepReached?.Invoke(marker);
     }
 
     private void OpenCaption()

@@ -114,16 +114,16 @@ public static class Program
     private static IPlayerPrefsStore OpenPreferences(string path) => new SqlitePlayerPrefsStore(path);
 
     /// <summary>Starts the start-up scene, whose initialiser boots the framework and then shows the boot scene.</summary>
-    private static void LoadFirstScene(Runtime runtime, Action<string>? stepReached, Action<string>? reported = null)
+    private static void LoadFirstScene(Runtime runtime, Action<string>? stepReached, Action<string>? reported = null, Action<string>? setupStepReached = null)
     {
-        StartUpScene.Register(runtime, stepReached, reported);
+        StartUpScene.Register(runtime, stepReached, reported, setupStepReached);
         runtime.Scenes.LoadSceneNow(StartUpScene.Name);
     }
 
     private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output)
     {
         using var host = new HeadlessHost(runtimeOptions);
-        LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step), output.WriteLine);
+        LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step), output.WriteLine, step => output.WriteLine("Set-up: " + step));
         var frames = options.FramesToRun;
         host.Step(frames);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();

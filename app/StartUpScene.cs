@@ -34,7 +34,7 @@ public static class StartUpScene
 
     /// <summary>Registers this scene, the boot scene, the restart scene, the splash and the build's facts with the runtime.</summary>
     /// <param name="reported">Told what the UI does once the game runs ("UI: panel '…' opened").</param>
-    public static void Register(Runtime runtime, Action<string>? stepReached, Action<string>? reported = null)
+    public static void Register(Runtime runtime, Action<string>? stepReached, Action<string>? reported = null, Action<string>? setupStepReached = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         DataStorageTable.RegisterFileLoader(runtime.Resources);
@@ -53,17 +53,20 @@ public static class StartUpScene
         });
         runtime.Resources.RegisterTemplate(LogoSplashTemplate.ResourceName, root => BuildSplash(root, LoadBootTexts(runtime.Resources)));
         RestartInitialiser.RegisterScene(runtime);
+        runtime.Scenes.Register(GameScene.Name, GameScene.Build);
+        GamePanels.Register(runtime);
         runtime.Scenes.Register(BootScene.Name, BootScene.Build);
         runtime.Scenes.Register(CaptionPanel.SceneName, CaptionPanel.Build);
-        runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported));
+        runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported, setupStepReached));
     }
 
     /// <summary>Builds the scene.</summary>
-    public static void Build(Scene scene, Action<string>? stepReached, Action<string>? reported = null)
+    public static void Build(Scene scene, Action<string>? stepReached, Action<string>? reported = null, Action<string>? setupStepReached = null)
     {
         _ = scene;
         var initialiser = new SceneObject("Start-up").AddComponent<ForwardBaseInitialiser>();
-        initialiser.AssetSceneName = BootScene.Name;
+        initialiser.AssetSceneName = GameScene.Name;
+        initialiser.SetupStepReached = setupStepReached;
         initialiser.StepReached = stepReached;
         initialiser.Reported = reported;
     }

@@ -49,6 +49,7 @@ public class CombatStrengthBenchmarks
             lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
         }
         TemplateRowCatalogue.Register();
+        host.Runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
         host.Runtime.Scenes.Register("Boot", _ =>
         {
             var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();

@@ -46,6 +46,7 @@ public class EconomyBenchmarks
             }
         }
         // The rows are made inside the scene, so its single load does not destroy them.
+        host.Runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
         host.Runtime.Scenes.Register("Boot", _ =>
         {
             var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();

@@ -30,6 +30,7 @@ public class IdleGameManagerFrameBenchmarks
         host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
         host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
         host.Runtime.Resources.RegisterTemplate("Managers/IdleGameManager", item => item.AddComponent<BenchGameManager>());
+        host.Runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
         host.Runtime.Scenes.Register("Boot", _ => new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>());
         host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
         host.Step(3);

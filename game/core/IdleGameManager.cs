@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Services;
 using ForwardBase.Game.Base;
 
 namespace ForwardBase.Game.Core;
@@ -75,6 +76,13 @@ public partial class IdleGameManager : IdleTemplateGameManager
                 ShowEnableNotificationsRequest("debug_title", "debug_body", "debug_close");
             }
         }
+    }
+
+    /// <summary>After the panels, the current world's scene loads beside the game scene, under the same handle.</summary>
+    public override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
+    {
+        base.OnLoadSceneAssets(parentHandle);
+        LoadSplitScene(World, parentHandle);
     }
 
     /// <summary>Opens the game menu "NotificationRequest" with the texts.</summary>

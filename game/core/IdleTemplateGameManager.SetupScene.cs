@@ -86,7 +86,11 @@ public abstract partial class IdleTemplateGameManager
     public bool HUDActive { get; private set; }
 
     /// <summary>Shows or hides the HUD; the HUD panel follows it once the menus exist.</summary>
-    public void SetHUDActive(bool active) => HUDActive = active;
+    public void SetHUDActive(bool active)
+    {
+        HUDActive = active;
+        TemplateInitialiser?.UiManager?.GetLoadedPanel(HudPanelScene)?.SceneSetActive(active);
+    }
 
     /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>
     protected virtual void SetupAdverts()

@@ -150,12 +150,12 @@ public abstract partial class BasicTemplateGameManager
         var ui = TemplateInitialiser?.UiManager;
         LoadPanel(ui, BusyPanelScene, parentHandle, () =>
         {
-            busyPanel = new BusyPanel();
+            busyPanel = new BusyPanel { View = ui?.GetLoadedPanel(BusyPanelScene) };
             busyPanel.Setup();
         });
         LoadPanel(ui, OverlayPanelScene, parentHandle, () =>
         {
-            overlayPanel = new OverlayPanel();
+            overlayPanel = new OverlayPanel { View = ui?.GetLoadedPanel(OverlayPanelScene) };
             overlayPanel.Setup(this);
             overlayPanel.Changelog = Resources.Load<MetaDataStorageChangelog>(ChangelogResource);
         });

@@ -11,12 +11,16 @@ public abstract partial class BasicTemplateGameManager
         private bool disabled = true;
         private bool solid;
 
+        /// <summary>The panel scene that draws it, when the game has one; shown and hidden with it.</summary>
+        public Framework.Ui.UiManager.Panel? View { get; set; }
+
         public bool Visible
         {
             get => !disabled;
             set
             {
                 disabled = !value;
+                View?.SceneSetActive(value);
                 if (!value)
                 {
                     MessageKey = string.Empty;

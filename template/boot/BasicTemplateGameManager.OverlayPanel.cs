@@ -28,6 +28,9 @@ public abstract partial class BasicTemplateGameManager
 
         public string MessageButton { get; private set; } = string.Empty;
 
+        /// <summary>The panel scene that draws it, when the game has one; shown while a message is.</summary>
+        public Framework.Ui.UiManager.Panel? View { get; set; }
+
         public bool MessageVisible
         {
             get => messageVisible;
@@ -35,6 +38,7 @@ public abstract partial class BasicTemplateGameManager
             {
                 var wasVisible = messageVisible;
                 messageVisible = value;
+                View?.SceneSetActive(value);
                 if (!value && wasVisible)
                 {
                     var closed = MessageHasClosed;

@@ -1,3 +1,5 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Template.Data;
@@ -11,6 +13,7 @@ namespace ForwardBase.Template.Boot;
 public class TemplateUiManager : UiManager
 {
     private readonly List<string> loadedPanelList = new();
+    private readonly Dictionary<string, Panel> loadedPanelMap = new();
     private UiSoundManager? soundManager;
 
     public TemplateDataManager? DataManager { get; private set; }
@@ -29,15 +32,33 @@ public class TemplateUiManager : UiManager
     }
 
     /// <summary>
-    /// Loads a panel scene as part of <paramref name="parentHandle"/>'s load. Until the game's own panels are built the
-    /// load completes at once: it is recorded and <paramref name="onLoaded"/> runs.
+    /// Loads a panel scene as part of <paramref name="parentHandle"/>'s load and keeps it hidden until its owner shows
+    /// it (<see cref="GetLoadedPanel"/>); <paramref name="onLoaded"/> runs once it is set up. A name no scene is
+    /// registered under (a game without that panel yet) completes at once, recorded all the same.
     /// </summary>
     public void LoadPanel(string sceneName, AssetManager.IHandle? parentHandle, Action? onLoaded)
     {
         ArgumentException.ThrowIfNullOrEmpty(sceneName);
         loadedPanelList.Add(sceneName);
-        onLoaded?.Invoke();
+        if (!Runtime.Current.Scenes.IsRegistered(sceneName + PanelSuffix))
+        {
+            onLoaded?.Invoke();
+            return;
+        }
+        var opened = new DefaultAsynchronousOperation<Panel>(panel =>
+        {
+            panel.SceneSetActive(false);
+            loadedPanelMap[sceneName] = panel;
+            onLoaded?.Invoke();
+        });
+        opened.onFailed += error => Initialiser?.InitialisationException(new InvalidOperationException(
+            "The panel '" + sceneName + "' could not be loaded" + (error is LogError logError ? ": " + logError.Message : ".")), false);
+        opened.onException += exception => Initialiser?.InitialisationException(exception, false);
+        Load(sceneName, opened, parentHandle, null, false, true);
     }
+
+    /// <summary>The panel <see cref="LoadPanel"/> loaded under <paramref name="sceneName"/>; null when it has none.</summary>
+    public Panel? GetLoadedPanel(string sceneName) => loadedPanelMap.GetValueOrDefault(sceneName);
 
     protected override void OnInitialise()
     {

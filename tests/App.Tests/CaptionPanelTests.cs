@@ -25,7 +25,7 @@ public sealed class CaptionPanelTests : IDisposable
         StartUpScene.Register(host.Runtime, null, reported.Add);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.Caption is null; frame++)
+        for (var frame = 0; frame < 180 && (boot.Caption is null || boot.GameManager is not { HUDActive: true }); frame++)
         {
             host.Step();
         }

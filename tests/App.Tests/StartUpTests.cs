@@ -8,6 +8,7 @@ using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Template.Boot;
 using ForwardBase.Framework.Tests.Core;
 
@@ -17,7 +18,16 @@ public sealed class StartUpTests : IDisposable
 {
     private readonly MemoryPlayerPrefsStore preferences = new();
     private readonly RecordingLogHandler log = new();
+    private static readonly string[] SetupMarkers =
+    [
+        "RootSceneObjectList", "GameMenuController.Setup", "AdsController.Setup", "TutorialController.Setup", "InputManager.Setup",
+        "CampaignManager.Setup", "MissionManager.Setup", "RootSceneObjectList:idleController.Setup", "idleControllerSet:idleController.Setup",
+        "SpecialStrikes.Setup", "HardCurrencyItemHasChangedLevel", "RegisterForUpdate", "GameMenuController.TransitionDoneAction",
+        "ApplyDeferredCurrencies", "Online",
+    ];
+
     private readonly List<string> steps = [];
+    private readonly List<string> setupSteps = [];
     private readonly string emptyContent = Path.Combine(Path.GetTempPath(), "forward-base-no-content-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
 
@@ -43,16 +53,20 @@ public sealed class StartUpTests : IDisposable
         var boot = Start();
         var progress = new List<float>();
         LogoSplash? splash = null;
+        string? version = null;
+        string? logoTitle = null;
         StepUntilShown(boot, () =>
         {
             splash ??= boot.LogoSplash;
-            if (splash is not null)
+            if (splash is not null && !EngineObject.IsGone(splash))
             {
                 progress.Add(splash.LoadingBar!.FillAmount);
+                version = splash.VersionTextField!.Content;
+                logoTitle ??= splash.SceneObject.Transform.FindChild("Logo")?.SceneObject.GetComponentInChildren<Text>(true)?.Content;
             }
-            // Until it is shown, the splash covers the window and the boot scene, once there, is switched off.
-            Assert.True(boot.Shown || splash is null || splash.SceneObject.ActiveSelf);
-            Assert.True(boot.Shown || boot.AssetScene is null || ActiveShapes() == 0);
+            // Until the game scene is set up, the splash covers the window while the world loads behind it.
+            Assert.True(boot.GameManager is { HUDActive: true } || splash is null || splash.SceneObject.ActiveSelf);
+            Assert.True(boot.Shown || boot.AssetScene is null || boot.AssetScene.RootSceneObjectList.All(root => !root.ActiveSelf));
         });
 
         Assert.True(boot.Shown);
@@ -68,13 +82,14 @@ public sealed class StartUpTests : IDisposable
             },
             Assert.NotNull);
         Assert.NotNull(splash);
-        Assert.Equal(boot.VersionText, splash.VersionTextField!.Content);
-        var logo = splash.SceneObject.Transform.FindChild("Logo")!.SceneObject;
-        Assert.Equal("Forward Base", logo.GetComponentInChildren<Text>(true)!.Content);
-        Assert.NotNull(logo.GetComponentInChildren<Image>(true));
+        Assert.Equal(boot.VersionText, version);
+        Assert.Equal("Forward Base", logoTitle);
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);
-        Assert.False(splash.SceneObject.ActiveSelf);
+        Assert.True(EngineObject.IsGone(splash));
+        Assert.Equal(SetupMarkers, setupSteps);
+        Assert.True(boot.GameManager!.SetupSceneComplete);
+        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(6, ActiveShapes());
         Assert.NotNull(Camera.Main);
@@ -135,11 +150,11 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void A_failure_behind_the_splash_shows_its_step_on_the_boot_error_panel_and_loads_nothing_more()
     {
-        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(BootScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(GameScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
 
         Run.Step(60);
 
-        const string failure = "Failed to load scene: 'Boot'.";
+        const string failure = "Failed to load scene: 'IdleGame'.";
         Assert.Equal(ForwardBaseInitialiser.LoadingAssets, boot.FailedStep);
         Assert.False(boot.Shown);
         Assert.Equal(
@@ -154,6 +169,80 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains("Error: " + ForwardBaseInitialiser.LogCategory + ": Start-up failed at step 'Loading assets': " + failure, log.Lines);
         Assert.Contains(log.Exceptions, exception => exception.Message == "The boot scene is broken.");
         Assert.Equal(0, ActiveShapes());
+    }
+
+    [Fact]
+    public void A_missing_idle_table_stops_the_start_naming_it_before_any_manager_is_acquired()
+    {
+        CopyContent(emptyContent);
+        System.IO.File.Delete(Path.Combine(emptyContent, "tables", "idle", "Worlds.table"));
+        var boot = Start(emptyContent);
+
+        Run.Step(30);
+
+        Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
+        var failure = Assert.Single(steps, step => step.StartsWith("failed at step 'Loading the configuration': ", StringComparison.Ordinal));
+        Assert.Contains("World", failure, StringComparison.Ordinal);
+        Assert.Null(boot.GameManager);
+        Assert.Empty(setupSteps);
+    }
+
+    [Fact]
+    public void A_game_scene_without_its_menus_stops_the_set_up_naming_the_controller_on_the_boot_error_panel()
+    {
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(GameScene.Name, _ => new SceneObject("Tutorial").AddComponent<ForwardBase.Game.Progression.TutorialController>()));
+
+        Run.Step(120);
+
+        const string failure = "The game scene has no GameMenuController; the game cannot start without it.";
+        Assert.Equal("GameMenuController.Setup", boot.FailedStep);
+        Assert.Equal(["RootSceneObjectList", "GameMenuController.Setup"], setupSteps);
+        Assert.Equal("failed at step 'GameMenuController.Setup': " + failure, steps[^1]);
+        Assert.EndsWith("\nStep: GameMenuController.Setup\n" + failure, boot.LogoSplash!.BootErrorText!.Content, StringComparison.Ordinal);
+        Assert.True(boot.LogoSplash.BootErrorObject!.ActiveSelf);
+        Assert.False(boot.GameManager!.SetupSceneComplete);
+        Assert.False(boot.GameManager.HUDActive);
+    }
+
+    [Fact]
+    public void The_busy_and_overlay_panels_load_hidden_and_show_only_while_their_owners_ask()
+    {
+        var boot = Start();
+        StepUntilShown(boot, () => { });
+        var manager = boot.GameManager!;
+        var busy = manager.CurrentBusyPanel!.View!;
+        var overlay = manager.CurrentOverlayPanel!.View!;
+        var hud = boot.UiManager!.GetLoadedPanel("uiscene_hud")!;
+        static bool Showing(UiManager.Panel panel) => panel.Scene.RootSceneObjectList.All(root => root.ActiveSelf);
+
+        Assert.Same(busy, boot.UiManager.GetPanelByName("uiscene_busy"));
+        Assert.False(Showing(busy));
+        Assert.False(Showing(overlay));
+        Assert.True(Showing(hud));
+
+        var first = manager.SetBusy(true, "loc_worlds_loading_message");
+        var second = manager.SetBusy(false, null);
+        Assert.True(Showing(busy));
+        first.Dispose();
+        Assert.True(Showing(busy));
+        second.Dispose();
+        Assert.False(Showing(busy));
+
+        manager.ShowMessage("title", "body", "close");
+        Assert.True(Showing(overlay));
+        manager.CurrentOverlayPanel.MessageVisible = false;
+        Assert.False(Showing(overlay));
+    }
+
+    private static void CopyContent(string target)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in System.IO.Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            System.IO.File.Copy(file, copy);
+        }
     }
 
     [Fact]
@@ -181,7 +270,7 @@ public sealed class StartUpTests : IDisposable
     public void A_french_player_reads_the_boot_error_in_french_drawn_by_the_content_font()
     {
         preferences.SetString(Locale.LanguageKey, "fr");
-        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(BootScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
+        var boot = Start(beforeLoad: runtime => runtime.Scenes.Register(GameScene.Name, _ => throw new InvalidDataException("The boot scene is broken.")));
 
         Run.Step(60);
 
@@ -197,16 +286,16 @@ public sealed class StartUpTests : IDisposable
     private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot });
-        StartUpScene.Register(host.Runtime, steps.Add);
+        StartUpScene.Register(host.Runtime, steps.Add, null, setupSteps.Add);
         beforeLoad?.Invoke(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         return SceneObject.FindComponent<ForwardBaseInitialiser>()!;
     }
 
-    /// <summary>Steps a frame at a time, at most 60 (a second), until the boot scene is shown, looking after each one.</summary>
+    /// <summary>Steps a frame at a time, at most 120 (two seconds), until the game shows its HUD, looking after each one.</summary>
     private void StepUntilShown(ForwardBaseInitialiser boot, Action afterFrame)
     {
-        for (var frame = 0; frame < 60 && !boot.Shown; frame++)
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
         {
             Run.Step();
             afterFrame();

@@ -42,11 +42,17 @@ public abstract partial class IdleTemplateGameManager
             throw new InvalidOperationException("The world scene '" + name + "' does not exist; world " + world + " cannot be shown.");
         }
         var scene = scenes.LoadSceneNow(name, LoadSceneMode.Additive) ?? throw new InvalidOperationException("The world scene '" + name + "' did not load.");
-        scenes.SetActiveScene(scene);
+        TakeSplitScene(name, scene);
+        return scene;
+    }
+
+    /// <summary>A world scene that has loaded becomes the active scene and is set up.</summary>
+    private void TakeSplitScene(string name, Scene scene)
+    {
+        Engine.Frame.Runtime.Current.Scenes.SetActiveScene(scene);
         gameScene = scene;
         SetupSplitScene(name, scene);
         splitScene = scene;
-        return scene;
     }
 
     /// <summary>Finds the scene's buildings controller and hands every controller of the scene to the scene set-up (or sets it up at once after it).</summary>

@@ -51,6 +51,8 @@ public sealed class GameSession : IDisposable
             var boot = new SceneObject("Boot").AddComponent<TestGameInitialiser>();
             configure?.Invoke(boot);
         });
+        // The first world's scene, empty unless a test brings its own.
+        runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
         beforeBoot?.Invoke(runtime);
         runtime.Scenes.LoadScene(FirstSceneName, LoadSceneMode.Single);
         Host.Step(3);

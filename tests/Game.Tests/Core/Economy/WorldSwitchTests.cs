@@ -28,6 +28,13 @@ public sealed class WorldSwitchTests
             });
         }
         var manager = session.GameManager;
+        // The start-up's own world scene makes way for the recording one.
+        for (var frame = 0; frame < 120 && manager.gameScene is null; frame++)
+        {
+            session.Host.Step();
+        }
+        session.Host.Runtime.Scenes.UnloadSceneAsync(manager.gameScene!);
+        session.Host.Step();
         manager.LoadSplitScene(0, false);
         manager.SetupSceneEconomy(manager.BuildingsController);
         steps.Clear();
