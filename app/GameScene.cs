@@ -15,6 +15,7 @@ public static class GameScene
     {
         _ = scene;
         new SceneObject("Game Menus").AddComponent<GameMenuController>();
+        new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Tutorial").AddComponent<TutorialController>();
     }
 }

@@ -18,8 +18,25 @@ public class BuildingsController : IdleController
     /// <summary>Seconds of game time between the last victory and its panel.</summary>
     public float debugVictoryWaitTime { get; set; } = 3f;
 
+    private bool campaignComplete;
+
+    /// <summary>Raised when the world's campaign becomes complete.</summary>
+    public event Action? CampaignHasCompleted;
+
     /// <summary>Whether the world's campaign is complete; the sector groups set it once they exist.</summary>
-    public bool IsCampaignComplete { get; set; }
+    public bool IsCampaignComplete
+    {
+        get => campaignComplete;
+        set
+        {
+            var completed = value && !campaignComplete;
+            campaignComplete = value;
+            if (completed)
+            {
+                CampaignHasCompleted?.Invoke();
+            }
+        }
+    }
 
     /// <summary>Whether every sector group of the world has been spawned, so the sector won was the last.</summary>
     public bool AllSectorGroupsSpawned { get; set; }

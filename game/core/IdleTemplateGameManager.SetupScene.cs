@@ -99,7 +99,7 @@ public abstract partial class IdleTemplateGameManager
 
     private void GameNotificationsManagerDismissAll() => WhenNotificationManagerInitialised(GameNotificationsManager.DismissAllDelivered);
 
-    private static T Required<T>(T? controller, string name)
+    protected static T Required<T>(T? controller, string name)
         where T : class =>
         controller ?? throw new InvalidOperationException("The game scene has no " + name + "; the game cannot start without it.");
 

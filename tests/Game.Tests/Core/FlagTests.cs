@@ -57,6 +57,7 @@ public sealed class FlagTests
         var boat = new SceneObject("Boat").AddComponent<Boat>();
         var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+        new SceneObject("Chests").AddComponent<ChestController>();
         var manager = session.GameManager;
         manager.FindSceneControllers();
 

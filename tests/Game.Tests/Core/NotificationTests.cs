@@ -2,6 +2,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Game.Menus;
 using ForwardBase.Template.Boot;
+using ForwardBase.Game.Progression;
 
 namespace ForwardBase.Game.Tests.Core;
 
@@ -91,6 +92,7 @@ public sealed class NotificationTests
     {
         using var session = new GameSession();
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+        new SceneObject("Chests").AddComponent<ChestController>();
         var manager = session.GameManager;
         manager.FindSceneControllers();
         manager.NotificationsEnabled = false;
@@ -112,6 +114,7 @@ public sealed class NotificationTests
     {
         using var session = new GameSession();
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+        new SceneObject("Chests").AddComponent<ChestController>();
         session.GameManager.FindSceneControllers();
 
         session.GameManager.RequestEnableNotifications("spin_title", "spin_body", "ok");

@@ -43,6 +43,7 @@ public sealed class SetupSceneTests
                 if (withMenus)
                 {
                     new SceneObject("Menus").AddComponent<GameMenuController>();
+                    new SceneObject("Chests").AddComponent<ChestController>();
                 }
                 new SceneObject("Tutorial").AddComponent<TutorialController>();
                 var world = new SceneObject("World");
@@ -75,6 +76,42 @@ public sealed class SetupSceneTests
         Assert.False(manager.IsFirstBoot);
         Assert.False(session.Boot.TemplateSaveGameManager!.DelayLoad);
         Assert.Empty(session.TestBoot.Failures);
+    }
+
+    [Fact]
+    public void After_the_base_steps_the_chest_scene_loads_once_and_a_completed_campaign_opens_the_map()
+    {
+        using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>
+        {
+            new SceneObject("Menus").AddComponent<GameMenuController>();
+            new SceneObject("Chests").AddComponent<ChestController>();
+            new SceneObject("Tutorial").AddComponent<TutorialController>();
+            new SceneObject("Buildings").AddComponent<ForwardBase.Game.Base.BuildingsController>();
+            new SceneObject("Campaign").AddComponent<Battle.CampaignManager>();
+        }));
+        session.Host.StepSeconds(2);
+        var manager = session.GameManager;
+        Assert.True(manager.SetupSceneComplete);
+        Assert.Equal(1, SceneObject.FindComponent<ChestController>()!.ChestSceneLoadCount);
+        var campaign = SceneObject.FindComponent<Battle.CampaignManager>()!;
+        Assert.False(campaign.IsOpen);
+
+        manager.BuildingsController!.IsCampaignComplete = true;
+
+        Assert.True(campaign.IsOpen);
+    }
+
+    [Fact]
+    public void A_game_scene_without_its_chest_controller_stops_the_start_naming_it()
+    {
+        using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>
+        {
+            new SceneObject("Menus").AddComponent<GameMenuController>();
+            new SceneObject("Tutorial").AddComponent<TutorialController>();
+        }));
+        session.Host.StepSeconds(2);
+
+        Assert.Contains(session.TestBoot.Failures, failure => failure.EndsWith("The game scene has no ChestController; the game cannot start without it.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -113,6 +113,7 @@ public sealed class WorldAndSectorTests
         using var session = EconomyFixture.Start();
         var controller = EconomyFixture.SetUpScene(session);
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+        new SceneObject("Chests").AddComponent<ChestController>();
         var manager = session.GameManager;
         manager.FindSceneControllers();
         controller.AllSectorGroupsSpawned = true;

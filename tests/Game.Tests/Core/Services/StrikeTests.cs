@@ -3,6 +3,7 @@ using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Game.Operations;
 using ForwardBase.Template.Data;
+using ForwardBase.Game.Progression;
 
 namespace ForwardBase.Game.Tests.Core.Services;
 
@@ -32,6 +33,7 @@ public sealed class StrikeTests
     {
         using var session = new GameSession();
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+        new SceneObject("Chests").AddComponent<ChestController>();
         var strikes = new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
         var manager = session.GameManager;
         manager.FindSceneControllers();

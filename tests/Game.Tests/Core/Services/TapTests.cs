@@ -144,6 +144,7 @@ public sealed class TapTests
             Trench = new SceneObject("Trench").AddComponent<RegimentController>();
             controller.CurrentRegimentController = Trench;
             Menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+            new SceneObject("Chests").AddComponent<ChestController>();
             Strikes = new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
             Tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
             Input = new SceneObject("Input").AddComponent<InputManager>();

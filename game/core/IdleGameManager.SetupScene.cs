@@ -1,0 +1,41 @@
+using ForwardBase.Framework.Core;
+using ForwardBase.Game.Progression;
+
+namespace ForwardBase.Game.Core;
+
+public partial class IdleGameManager
+{
+    private Action? campaignCompleted;
+
+    /// <summary>The game scene's chest controller, found by the scene set-up.</summary>
+    public ChestController? ChestController { get; private set; }
+
+    /// <summary>
+    /// After the base set-up (which already listens to taps and switches the world scene on a world change): the
+    /// campaign map opens when the buildings report the campaign completed, and the chest scene is loaded.
+    /// </summary>
+    public override void SetupScene(SceneManager.IScene scene)
+    {
+        base.SetupScene(scene);
+        if (BuildingsController is { } buildings)
+        {
+            campaignCompleted ??= OpenCampaignMap;
+            buildings.CampaignHasCompleted -= campaignCompleted;
+            buildings.CampaignHasCompleted += campaignCompleted;
+        }
+        ChestController = null;
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            ChestController ??= root.GetComponent<ChestController>();
+        }
+        Required(ChestController, nameof(Progression.ChestController)).LoadChestScene();
+    }
+
+    private void OpenCampaignMap()
+    {
+        if (CampaignManager is { } campaign)
+        {
+            campaign.IsOpen = true;
+        }
+    }
+}
