@@ -1,15 +1,11 @@
 using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Scenes;
-using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Data;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
-using ForwardBase.Template.Config;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Benchmarks.Game;
@@ -26,34 +22,15 @@ public class EconomyBenchmarks
     private const int UpgradeCount = 5;
     private const int LevelCount = 10;
 
-    private readonly List<AreaId> areas = new();
+    private readonly List<AreaId> areas = GameBenchSession.FirstAreas(AreaCount);
     private HeadlessHost host = null!;
     private IdleGameManager manager = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
-        host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
-        host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
-        foreach (var area in Enum.GetValues<AreaId>())
-        {
-            if (area != AreaId.Area_Null && areas.Count < AreaCount)
-            {
-                areas.Add(area);
-            }
-        }
-        // The rows are made inside the scene, so its single load does not destroy them.
-        host.Runtime.Scenes.Register("Boot", _ =>
-        {
-            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
-            boot.EmbeddedData.defaultMetaData = Rows();
-        });
-        host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
-        host.Step(3);
-        manager = SceneObject.FindComponent<IdleGameManager>() ?? throw new InvalidOperationException("The game manager was not acquired.");
+        host = GameBenchSession.Boot(Rows);
+        manager = GameBenchSession.Manager<IdleGameManager>();
         var controller = new SceneObject("Buildings").AddComponent<BuildingsController>();
         foreach (var area in areas)
         {
@@ -123,9 +100,6 @@ public class EconomyBenchmarks
         }
         table.Append("@rows|MetaDataStorageIdleEpicUpgrades\nItem ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Cost|Uses HC|Modifier Gain|Cumulative Modifier|Tier\n");
         table.Append("earnings|earnings|Elite_OfflineEarnings|0|true|true|10|false|0.1|0.1|1\n");
-        TemplateRowCatalogue.Register();
-        var storage = new SceneObject("Rows").AddComponent<MetaDataStorageIdle>();
-        storage.asset = DataStorageTable.Read("Rows.table", table.ToString().Replace('|', '\t'));
-        return storage;
+        return GameBenchSession.Rows(table.ToString());
     }
 }

@@ -1,0 +1,68 @@
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Framework.Data;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Config;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Benchmarks.Game;
+
+/// <summary>
+/// A headless game booted through the game's initialiser on a device that has launched before, so the boot does
+/// not wait for remote configs; the game benchmarks share it as their set-up.
+/// </summary>
+internal static class GameBenchSession
+{
+    /// <summary>Boots the game; <paramref name="rows"/> are made inside the scene, so its single load does not destroy them.</summary>
+    public static HeadlessHost Boot(Func<MetaDataStorageIdle>? rows = null, Action<HeadlessHost>? beforeBoot = null)
+    {
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
+        var host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
+        host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
+        beforeBoot?.Invoke(host);
+        host.Runtime.Scenes.Register("Boot", _ =>
+        {
+            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
+            if (rows is not null)
+            {
+                boot.EmbeddedData.defaultMetaData = rows();
+            }
+        });
+        host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
+        host.Step(3);
+        return host;
+    }
+
+    /// <summary>The booted game manager, of the kind the benchmark registered.</summary>
+    public static T Manager<T>()
+        where T : IdleGameManager =>
+        SceneObject.FindComponent<T>() ?? throw new InvalidOperationException("The game manager was not acquired.");
+
+    /// <summary>The first <paramref name="count"/> areas of the game, the benchmarks' base.</summary>
+    public static List<AreaId> FirstAreas(int count)
+    {
+        var areas = new List<AreaId>(count);
+        foreach (var area in Enum.GetValues<AreaId>())
+        {
+            if (area != AreaId.Area_Null && areas.Count < count)
+            {
+                areas.Add(area);
+            }
+        }
+        return areas;
+    }
+
+    /// <summary>The cohort's configuration rows from a table file whose cells are separated by '|'.</summary>
+    public static MetaDataStorageIdle Rows(string table)
+    {
+        TemplateRowCatalogue.Register();
+        var storage = new SceneObject("Rows").AddComponent<MetaDataStorageIdle>();
+        storage.asset = DataStorageTable.Read("Rows.table", table.Replace('|', '\t'));
+        return storage;
+    }
+}
