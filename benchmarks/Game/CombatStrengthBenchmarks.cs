@@ -26,12 +26,16 @@ public class CombatStrengthBenchmarks
         {
             "@asset|MetaDataStorageIdleAsset",
             "@rows|MetaDataStorageIdleAreasList",
-            "Area ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval",
+            GameBenchSession.AreaHeader,
         };
         foreach (var id in areas)
         {
             lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
         }
+        // Areas of the activity class need an upgrade run to start the game.
+        lines.Add("@rows|MetaDataStorageIdleAreaActivity");
+        lines.Add(GameBenchSession.UpgradeHeader);
+        lines.Add("upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0");
         host = GameBenchSession.Boot(() => GameBenchSession.Rows(string.Join("\n", lines)));
         manager = GameBenchSession.Manager<IdleGameManager>();
         manager.SetCombatBuildings(areas);

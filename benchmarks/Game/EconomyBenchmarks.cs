@@ -83,12 +83,12 @@ public class EconomyBenchmarks
         table.Append("@asset|MetaDataStorageIdleAsset\n");
         table.Append("@rows|MetaDataStorageIdleWorld\nWorld|ID|Unlock Level|Currency Prefix|Hard Currency Prefix|Initial Currency|Initial hard Currency\nMini 1|mini_1|0|||1000000000|50\n");
         table.Append("@rows|MetaDataStorageIdleGlobals\nUse World ID|Minimum Offline Time|Maximum Offline Time|Maximum Managed Offline Time|Offline Advert Multiplier|Cross Promotion Duration|Minimum Opportunity Lockout|Estimated Earnings Modifier|Welcome Back Earnings Modifier\nfalse|300|10800|28800|2||30|1|1\n");
-        table.Append("@rows|MetaDataStorageIdleAreasList\nArea ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval\n");
+        table.Append("@rows|MetaDataStorageIdleAreasList\n").Append(GameBenchSession.AreaHeader).Append('\n');
         foreach (var area in areas)
         {
             table.Append(area).Append("|Area_Activity|true|0|0|10|1.5|3|1|2|1|0|2|1|1|1.5|0|true|1\n");
         }
-        table.Append("@rows|MetaDataStorageIdleAreaActivity\nItem ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Gives Bonus|Cost|HC Cost|Value Gain|Cumulative Value|Amount Gain|Cumulative Amount|Rate Gain|Cumulative Rate|Misc1 Gain|Cumulative Misc1|Cumulative Misc2\n");
+        table.Append("@rows|MetaDataStorageIdleAreaActivity\n").Append(GameBenchSession.UpgradeHeader).Append('\n');
         for (var upgrade = 0; upgrade < UpgradeCount; upgrade++)
         {
             for (var level = 0; level < LevelCount; level++)

@@ -16,6 +16,10 @@ namespace ForwardBase.Benchmarks.Game;
 /// </summary>
 internal static class GameBenchSession
 {
+    public const string AreaHeader = "Area ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval";
+
+    public const string UpgradeHeader = "Item ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Gives Bonus|Cost|HC Cost|Value Gain|Cumulative Value|Amount Gain|Cumulative Amount|Rate Gain|Cumulative Rate|Misc1 Gain|Cumulative Misc1|Cumulative Misc2";
+
     /// <summary>Boots the game; <paramref name="rows"/> are made inside the scene, so its single load does not destroy them.</summary>
     public static HeadlessHost Boot(Func<MetaDataStorageIdle>? rows = null, Action<HeadlessHost>? beforeBoot = null)
     {
