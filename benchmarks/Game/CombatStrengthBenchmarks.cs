@@ -1,12 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Scenes;
-using ForwardBase.Engine.Storage;
-using ForwardBase.Framework.Data;
 using ForwardBase.Game.Core;
-using ForwardBase.Template.Config;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Benchmarks.Game;
@@ -27,39 +21,23 @@ public class CombatStrengthBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
-        host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
-        host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
-        var areas = new List<AreaId>();
+        var areas = GameBenchSession.FirstAreas(AreaCount);
         var lines = new List<string>
         {
             "@asset|MetaDataStorageIdleAsset",
             "@rows|MetaDataStorageIdleAreasList",
-            "Area ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval",
+            GameBenchSession.AreaHeader,
         };
-        foreach (var id in Enum.GetValues<AreaId>())
+        foreach (var id in areas)
         {
-            if (id == AreaId.Area_Null || areas.Count == AreaCount)
-            {
-                continue;
-            }
-            areas.Add(id);
             lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
         }
-        TemplateRowCatalogue.Register();
-        host.Runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
-        host.Runtime.Scenes.Register("Boot", _ =>
-        {
-            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
-            var storage = new SceneObject("Rows").AddComponent<MetaDataStorageIdle>();
-            storage.asset = DataStorageTable.Read("Rows.table", string.Join("\n", lines).Replace('|', '\t'));
-            boot.EmbeddedData.defaultMetaData = storage;
-        });
-        host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
-        host.Step(3);
-        manager = SceneObject.FindComponent<IdleGameManager>() ?? throw new InvalidOperationException("The game manager was not acquired.");
+        // Areas of the activity class need an upgrade run to start the game.
+        lines.Add("@rows|MetaDataStorageIdleAreaActivity");
+        lines.Add(GameBenchSession.UpgradeHeader);
+        lines.Add("upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0");
+        host = GameBenchSession.Boot(() => GameBenchSession.Rows(string.Join("\n", lines)));
+        manager = GameBenchSession.Manager<IdleGameManager>();
         manager.SetCombatBuildings(areas);
         if (manager.GetTotalCombatStrength() != 15 * AreaCount)
         {

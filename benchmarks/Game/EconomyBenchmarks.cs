@@ -1,15 +1,11 @@
 using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Scenes;
-using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Data;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
-using ForwardBase.Template.Config;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Benchmarks.Game;
@@ -26,35 +22,15 @@ public class EconomyBenchmarks
     private const int UpgradeCount = 5;
     private const int LevelCount = 10;
 
-    private readonly List<AreaId> areas = new();
+    private readonly List<AreaId> areas = GameBenchSession.FirstAreas(AreaCount);
     private HeadlessHost host = null!;
     private IdleGameManager manager = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
-        host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
-        host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
-        foreach (var area in Enum.GetValues<AreaId>())
-        {
-            if (area != AreaId.Area_Null && areas.Count < AreaCount)
-            {
-                areas.Add(area);
-            }
-        }
-        // The rows are made inside the scene, so its single load does not destroy them.
-        host.Runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
-        host.Runtime.Scenes.Register("Boot", _ =>
-        {
-            var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
-            boot.EmbeddedData.defaultMetaData = Rows();
-        });
-        host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
-        host.Step(3);
-        manager = SceneObject.FindComponent<IdleGameManager>() ?? throw new InvalidOperationException("The game manager was not acquired.");
+        host = GameBenchSession.Boot(Rows);
+        manager = GameBenchSession.Manager<IdleGameManager>();
         var controller = new SceneObject("Buildings").AddComponent<BuildingsController>();
         foreach (var area in areas)
         {
@@ -107,12 +83,12 @@ public class EconomyBenchmarks
         table.Append("@asset|MetaDataStorageIdleAsset\n");
         table.Append("@rows|MetaDataStorageIdleWorld\nWorld|ID|Unlock Level|Currency Prefix|Hard Currency Prefix|Initial Currency|Initial hard Currency\nMini 1|mini_1|0|||1000000000|50\n");
         table.Append("@rows|MetaDataStorageIdleGlobals\nUse World ID|Minimum Offline Time|Maximum Offline Time|Maximum Managed Offline Time|Offline Advert Multiplier|Cross Promotion Duration|Minimum Opportunity Lockout|Estimated Earnings Modifier|Welcome Back Earnings Modifier\nfalse|300|10800|28800|2||30|1|1\n");
-        table.Append("@rows|MetaDataStorageIdleAreasList\nArea ID|Area Class|Is Default Unlock|Unlock Cost|HC Cost|Base Value|Value Cost Modifier|Base Amount|Amount Cost Modifier|Base Rate|Rate Cost Modifier|Base Misc1|Base Misc2|Misc1 Cost Modifier|Misc2 Cost Modifier|Value Modifier|Fixed Queue Size|Track Earnings|Fixed Earnings Interval\n");
+        table.Append("@rows|MetaDataStorageIdleAreasList\n").Append(GameBenchSession.AreaHeader).Append('\n');
         foreach (var area in areas)
         {
             table.Append(area).Append("|Area_Activity|true|0|0|10|1.5|3|1|2|1|0|2|1|1|1.5|0|true|1\n");
         }
-        table.Append("@rows|MetaDataStorageIdleAreaActivity\nItem ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Gives Bonus|Cost|HC Cost|Value Gain|Cumulative Value|Amount Gain|Cumulative Amount|Rate Gain|Cumulative Rate|Misc1 Gain|Cumulative Misc1|Cumulative Misc2\n");
+        table.Append("@rows|MetaDataStorageIdleAreaActivity\n").Append(GameBenchSession.UpgradeHeader).Append('\n');
         for (var upgrade = 0; upgrade < UpgradeCount; upgrade++)
         {
             for (var level = 0; level < LevelCount; level++)
@@ -124,9 +100,6 @@ public class EconomyBenchmarks
         }
         table.Append("@rows|MetaDataStorageIdleEpicUpgrades\nItem ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Cost|Uses HC|Modifier Gain|Cumulative Modifier|Tier\n");
         table.Append("earnings|earnings|Elite_OfflineEarnings|0|true|true|10|false|0.1|0.1|1\n");
-        TemplateRowCatalogue.Register();
-        var storage = new SceneObject("Rows").AddComponent<MetaDataStorageIdle>();
-        storage.asset = DataStorageTable.Read("Rows.table", table.ToString().Replace('|', '\t'));
-        return storage;
+        return GameBenchSession.Rows(table.ToString());
     }
 }

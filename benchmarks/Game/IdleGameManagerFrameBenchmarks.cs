@@ -1,12 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Scenes;
-using ForwardBase.Engine.Storage;
-using ForwardBase.Framework.Data;
 using ForwardBase.Game.Core;
-using ForwardBase.Template.Config;
 
 namespace ForwardBase.Benchmarks.Game;
 
@@ -24,17 +18,8 @@ public class IdleGameManagerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
-        host.Runtime.Resources.RegisterAsset("Configuration/AppConfig", static () => DataAsset.Create<ApplicationConfiguration>());
-        host.Runtime.Resources.RegisterAsset(RuntimeConfiguration.RuntimeConfigurationName, static () => DataAsset.Create<RuntimeConfiguration>());
-        host.Runtime.Resources.RegisterTemplate("Managers/IdleGameManager", item => item.AddComponent<BenchGameManager>());
-        host.Runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
-        host.Runtime.Scenes.Register("Boot", _ => new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>());
-        host.Runtime.Scenes.LoadScene("Boot", LoadSceneMode.Single);
-        host.Step(3);
-        manager = SceneObject.FindComponent<BenchGameManager>() ?? throw new InvalidOperationException("The game manager was not acquired.");
+        host = GameBenchSession.Boot(beforeBoot: static host => host.Runtime.Resources.RegisterTemplate("Managers/IdleGameManager", item => item.AddComponent<BenchGameManager>()));
+        manager = GameBenchSession.Manager<BenchGameManager>();
         manager.AddEarnings(100);
     }
 

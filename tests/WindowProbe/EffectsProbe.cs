@@ -1,13 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Platform;
-using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
-using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.WindowProbe;
 
@@ -22,23 +18,22 @@ public static class EffectsProbe
 
     public static List<(string, string)> Run(string folder)
     {
-        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
-        host.Runtime.Random.Reseed(5);
         WorldRing? ring = null;
-        host.Runtime.Scenes.Register("Effects", _ => ring = Build());
-        host.Runtime.Scenes.LoadSceneNow("Effects");
-        host.Run(5);
-        var allocated = SteadyAllocation.Measure(() => host.Run(20), out var windows);
-        var path = host.TakeScreenshot(Path.Combine(folder, "shots", "effects.png"));
-        var place = ring!.ScreenPosition;
-        return
-        [
-            ("screenshot", path),
-            ("ring-x", place.X.ToString("R", CultureInfo.InvariantCulture)),
-            ("ring-y", place.Y.ToString("R", CultureInfo.InvariantCulture)),
-            ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
-            ("steady-windows", windows.ToString(CultureInfo.InvariantCulture)),
-        ];
+        return ProbeScene.Run(
+            folder,
+            "Effects",
+            "effects.png",
+            host =>
+            {
+                host.Runtime.Random.Reseed(5);
+                ring = Build();
+            },
+            (_, results) =>
+            {
+                var place = ring!.ScreenPosition;
+                results.Add(("ring-x", ProbeScene.Exact(place.X)));
+                results.Add(("ring-y", ProbeScene.Exact(place.Y)));
+            });
     }
 
     private static WorldRing Build()

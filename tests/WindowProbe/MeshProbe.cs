@@ -1,12 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Platform;
-using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
-using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.WindowProbe;
 
@@ -15,21 +10,7 @@ public static class MeshProbe
 {
     public static readonly Colour MeshColour = new(0.9f, 0.1f, 0.1f);
 
-    public static List<(string, string)> Run(string folder)
-    {
-        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
-        host.Runtime.Scenes.Register("Meshes", _ => Build());
-        host.Runtime.Scenes.LoadSceneNow("Meshes");
-        host.Run(5);
-        var allocated = SteadyAllocation.Measure(() => host.Run(20), out var windows);
-        var path = host.TakeScreenshot(Path.Combine(folder, "shots", "meshes.png"));
-        return
-        [
-            ("screenshot", path),
-            ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
-            ("steady-windows", windows.ToString(CultureInfo.InvariantCulture)),
-        ];
-    }
+    public static List<(string, string)> Run(string folder) => ProbeScene.Run(folder, "Meshes", "meshes.png", _ => Build());
 
     private static void Build()
     {

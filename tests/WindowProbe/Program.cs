@@ -8,7 +8,6 @@ using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Engine.Ui;
-using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.WindowProbe;
 
@@ -75,45 +74,22 @@ public static class Program
 
     private static List<(string, string)> Smoke(string folder)
     {
-        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
         SmokeWalker? walker = null;
-        host.Runtime.Scenes.Register("Smoke", _ => walker = BuildSmokeScene());
-        host.Runtime.Scenes.LoadSceneNow("Smoke");
-        host.Run(5);
-        // Steady frames allocate nothing: drawing reuses its lists and cached text bytes, the walker its path.
-        var allocated = SteadyAllocation.Measure(() => host.Run(20), out var windows);
-        var path = host.TakeScreenshot(Path.Combine(folder, "shots", "smoke.png"));
-        var ring = walker!.GetComponent<WorldRing>()!.ScreenPosition;
-        return
-        [
-            ("screenshot", path),
-            ("ring-x", ring.X.ToString("R", CultureInfo.InvariantCulture)),
-            ("ring-y", ring.Y.ToString("R", CultureInfo.InvariantCulture)),
-            ("walked", walker.Walked.ToString("R", CultureInfo.InvariantCulture)),
-            ("widest-detour", walker.WidestDetour.ToString("R", CultureInfo.InvariantCulture)),
-            ("screen", host.Runtime.Screen.Width.ToString(CultureInfo.InvariantCulture) + "x" + host.Runtime.Screen.Height.ToString(CultureInfo.InvariantCulture)),
-            ("frames", host.FrameCount.ToString(CultureInfo.InvariantCulture)),
-            ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
-            ("steady-windows", windows.ToString(CultureInfo.InvariantCulture)),
-        ];
+        return ProbeScene.Run(folder, "Smoke", "smoke.png", _ => walker = BuildSmokeScene(), (host, results) =>
+        {
+            var ring = walker!.GetComponent<WorldRing>()!.ScreenPosition;
+            results.Add(("ring-x", ProbeScene.Exact(ring.X)));
+            results.Add(("ring-y", ProbeScene.Exact(ring.Y)));
+            results.Add(("walked", ProbeScene.Exact(walker.Walked)));
+            results.Add(("widest-detour", ProbeScene.Exact(walker.WidestDetour)));
+            results.Add(("screen", host.Runtime.Screen.Width.ToString(CultureInfo.InvariantCulture) + "x" + host.Runtime.Screen.Height.ToString(CultureInfo.InvariantCulture)));
+            results.Add(("frames", host.FrameCount.ToString(CultureInfo.InvariantCulture)));
+        });
     }
 
-    private static List<(string, string)> Ui(string folder)
-    {
-        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
-        host.Runtime.Scenes.Register("Ui", _ => BuildUiScene(host.Runtime));
-        host.Runtime.Scenes.LoadSceneNow("Ui");
-        host.Run(5);
-        // Steady frames allocate nothing: the draw list is kept and the textures stay uploaded.
-        var allocated = SteadyAllocation.Measure(() => host.Run(20), out _);
-        var path = host.TakeScreenshot(Path.Combine(folder, "shots", "ui.png"));
-        return
-        [
-            ("screenshot", path),
-            ("allocated", allocated.ToString(CultureInfo.InvariantCulture)),
-            ("ui-graphics", CanvasUpdates.GetDrawList(host.Runtime).GraphicCount.ToString(CultureInfo.InvariantCulture)),
-        ];
-    }
+    private static List<(string, string)> Ui(string folder) =>
+        ProbeScene.Run(folder, "Ui", "ui.png", host => BuildUiScene(host.Runtime), (host, results) =>
+            results.Add(("ui-graphics", CanvasUpdates.GetDrawList(host.Runtime).GraphicCount.ToString(CultureInfo.InvariantCulture))));
 
     private static List<(string, string)> Quit(string folder)
     {

@@ -43,26 +43,26 @@ public static class AnimationHelper
     }
 
     /// <summary>Starts the animation, puts the state at a normalised time and applies the pose at once.</summary>
-    public static void SampleAnimationNormalizedTime(LegacyAnimation animation, AnimationState animationState, float normalizedSampleTime, bool stopAnimationAfterSample)
-    {
-        ArgumentNullException.ThrowIfNull(animation);
-        ArgumentNullException.ThrowIfNull(animationState);
-        animation.Play(animationState.Name);
-        animationState.NormalisedTime = normalizedSampleTime;
-        animation.Sample();
-        if (stopAnimationAfterSample)
-        {
-            animation.Stop();
-        }
-    }
+    public static void SampleAnimationNormalizedTime(LegacyAnimation animation, AnimationState animationState, float normalizedSampleTime, bool stopAnimationAfterSample) =>
+        Sample(animation, animationState, normalizedSampleTime, true, stopAnimationAfterSample);
 
     /// <summary>Starts the animation, puts the state at a time in seconds and applies the pose at once.</summary>
-    public static void SampleAnimationTime(LegacyAnimation animation, AnimationState animationState, float sampleTime, bool stopAnimationAfterSample)
+    public static void SampleAnimationTime(LegacyAnimation animation, AnimationState animationState, float sampleTime, bool stopAnimationAfterSample) =>
+        Sample(animation, animationState, sampleTime, false, stopAnimationAfterSample);
+
+    private static void Sample(LegacyAnimation animation, AnimationState animationState, float at, bool normalised, bool stopAnimationAfterSample)
     {
         ArgumentNullException.ThrowIfNull(animation);
         ArgumentNullException.ThrowIfNull(animationState);
         animation.Play(animationState.Name);
-        animationState.Time = sampleTime;
+        if (normalised)
+        {
+            animationState.NormalisedTime = at;
+        }
+        else
+        {
+            animationState.Time = at;
+        }
         animation.Sample();
         if (stopAnimationAfterSample)
         {

@@ -1,7 +1,7 @@
 namespace ForwardBase.Game.Base;
 
 /// <summary>Leaves by "True" when a counter compares as asked with a value, else by "False".</summary>
-public sealed class RuntimeActionCheckCounter : RuntimeAction
+public sealed class RuntimeActionCheckCounter : RuntimeActionBranch
 {
     public string id;
     public RuntimeActionGraph.CounterType type;
@@ -17,19 +17,5 @@ public sealed class RuntimeActionCheckCounter : RuntimeAction
         value = node.value;
     }
 
-    public override void Begin()
-    {
-        base.Begin();
-        CompleteNow();
-    }
-
-    /// <summary>The choice is made when the graph advances past the node.</summary>
-    public override RuntimeAction? GetNext()
-    {
-        if (edges is null)
-        {
-            return null;
-        }
-        return GetConnected(RuntimeActionGraph.CheckCounter(id, check, value, RuntimeActionGraph.CountersOf(type, context)) ? TRUE_PORT : FALSE_PORT);
-    }
+    protected override bool Check() => RuntimeActionGraph.CheckCounter(id, check, value, RuntimeActionGraph.CountersOf(type, context));
 }

@@ -1,7 +1,7 @@
 namespace ForwardBase.Game.Base;
 
 /// <summary>Leaves by "True" when the character's local timer passes the check, else by "False".</summary>
-public sealed class RuntimeActionCheckTimer : RuntimeAction
+public sealed class RuntimeActionCheckTimer : RuntimeActionBranch
 {
     public string id;
     public LocalTimerCheck check;
@@ -15,19 +15,5 @@ public sealed class RuntimeActionCheckTimer : RuntimeAction
         value = node.value;
     }
 
-    public override void Begin()
-    {
-        base.Begin();
-        CompleteNow();
-    }
-
-    /// <summary>The choice is made when the graph advances past the node.</summary>
-    public override RuntimeAction? GetNext()
-    {
-        if (edges is null)
-        {
-            return null;
-        }
-        return GetConnected(Character.CheckLocalTimer(id, check, value) ? TRUE_PORT : FALSE_PORT);
-    }
+    protected override bool Check() => Character.CheckLocalTimer(id, check, value);
 }

@@ -15,7 +15,6 @@ public abstract partial class IdleTemplateGameManager
 {
     private readonly Dictionary<(TroopID, int), MetaDataStorageIdleTroopStats> troopStatsMap = new();
     private readonly List<MetaDataStorageIdleInput3Modifier> gateModifierList = new();
-    private readonly Dictionary<AreaId, MetaDataStorageIdleAreasList> combatAreaRows = new();
     private readonly Dictionary<(AreaId, int), (string Unlocked, string PoweredOn)> combatAreaKeys = new();
     private readonly Dictionary<int, string> sectorKeys = new();
     private List<AreaId>? combatBuildings;
@@ -62,16 +61,11 @@ public abstract partial class IdleTemplateGameManager
     public void SetupGateModifiers()
     {
         gateModifierList.Clear();
-        combatAreaRows.Clear();
         if (MetaDataStorage is not { } storage)
         {
             return;
         }
         gateModifierList.AddRange(storage.GetDataStorage<MetaDataStorageIdleInput3Modifier>());
-        foreach (var row in storage.GetDataStorage<MetaDataStorageIdleAreasList>())
-        {
-            combatAreaRows.TryAdd(row.areaId, row);
-        }
     }
 
     /// <summary>The troop's row for the current sector, else its sector-free row.</summary>
@@ -97,9 +91,8 @@ public abstract partial class IdleTemplateGameManager
 
     public MetaDataStorageIdleInput3Modifier GetGateModifier(int gateIndex) => gateModifierList[gateIndex];
 
-    /// <summary>The area's base strength plus what its upgrades add at their levels.</summary>
-    public double GetAreaCombatStrength(AreaId areaId) =>
-        (combatAreaRows.TryGetValue(areaId, out var row) ? row.baseMisc : 0.0) + ServicesAreaUpgradeStrength(areaId);
+    /// <summary>The area's base strength (from the economy's area rows) plus what its upgrades add at their levels.</summary>
+    public double GetAreaCombatStrength(AreaId areaId) => (GetArea(areaId)?.baseMisc ?? 0.0) + ServicesAreaUpgradeStrength(areaId);
 
     /// <summary>The base's total strength: its unlocked, powered buildings, the elite and boost parts and the theme bonus.</summary>
     public int GetTotalCombatStrength()
@@ -180,7 +173,7 @@ public abstract partial class IdleTemplateGameManager
     }
 
     protected virtual bool ServicesAreaUnlocked(AreaId areaId) =>
-        Saved.GetBoolean(CombatAreaKeys(areaId).Unlocked, combatAreaRows.TryGetValue(areaId, out var row) && row.defaultUnlock);
+        Saved.GetBoolean(CombatAreaKeys(areaId).Unlocked, GetArea(areaId) is { defaultUnlock: true });
 
     protected virtual bool ServicesAreaPoweredOn(AreaId areaId) => Saved.GetBoolean(CombatAreaKeys(areaId).PoweredOn, true);
 

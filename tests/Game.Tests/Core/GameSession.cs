@@ -11,6 +11,7 @@ using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Config;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Core;
 
@@ -32,20 +33,9 @@ public sealed class GameSession : IDisposable
         Preferences.SetString(Locale.LanguageKey, language);
         Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences }, clock);
         var runtime = Host.Runtime;
-        runtime.Resources.RegisterAsset("Configuration/AppConfig", static () =>
-        {
-            var configuration = DataAsset.Create<ApplicationConfiguration>();
-            configuration.CurrentPlatform = ApplicationConfiguration.Platform.Android;
-            return configuration;
-        });
-        runtime.Platform.Billing = new RecordingStore(runtime.Time.Clock);
         Analytics.SetRemoteConfigs(remoteConfigs);
-        runtime.Platform.GameAnalytics = Analytics;
-        runtime.Platform.AdMediation = Adverts;
-        runtime.Platform.GamesService = new RecordingGamesService();
+        RecordingBoot.Prepare(runtime, new RecordingStore(runtime.Time.Clock), Analytics, Adverts);
         runtime.Platform.LocalNotifications = Notifications;
-        LogoSplashTemplate.Register(runtime);
-        RestartInitialiser.RegisterScene(runtime);
         runtime.Scenes.Register(FirstSceneName, _ =>
         {
             var boot = new SceneObject("Boot").AddComponent<TestGameInitialiser>();
@@ -81,12 +71,7 @@ public sealed class GameSession : IDisposable
     public SaveGameManager Save => Boot.TemplateSaveGameManager!;
 
     /// <summary>Preferences of a device on which the game has been launched before, so the boot does not wait for remote configs.</summary>
-    public static MemoryPlayerPrefsStore LaunchedPreferences()
-    {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
-        return preferences;
-    }
+    public static MemoryPlayerPrefsStore LaunchedPreferences() => RecordingBoot.LaunchedPreferences();
 
     /// <summary>A runtime configuration in place of the content file, so a test can choose the experiment phase.</summary>
     public static void UseConfiguration(Runtime runtime, Action<RuntimeConfiguration> change) =>

@@ -9,6 +9,7 @@ using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Config;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Template.Tests.Boot;
 
@@ -58,19 +59,8 @@ public sealed class BootSession : IDisposable
         Preferences = preferences ?? new MemoryPlayerPrefsStore();
         Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences, UrlLauncher = Urls, LaunchLink = launchLink });
         var runtime = Host.Runtime;
-        runtime.Resources.RegisterAsset("Configuration/AppConfig", static () =>
-        {
-            var configuration = DataAsset.Create<ApplicationConfiguration>();
-            configuration.CurrentPlatform = ApplicationConfiguration.Platform.Android;
-            return configuration;
-        });
         Store = store ?? new RecordingStore(runtime.Time.Clock);
-        runtime.Platform.Billing = Store;
-        runtime.Platform.GameAnalytics = Analytics;
-        runtime.Platform.AdMediation = Adverts;
-        runtime.Platform.GamesService = new RecordingGamesService();
-        LogoSplashTemplate.Register(runtime);
-        RestartInitialiser.RegisterScene(runtime);
+        RecordingBoot.Prepare(runtime, Store, Analytics, Adverts);
         runtime.Scenes.Register(FirstSceneName, _ => new SceneObject("Boot").AddComponent<TestBootInitialiser>());
         beforeBoot?.Invoke(runtime);
         runtime.Scenes.LoadScene(FirstSceneName, LoadSceneMode.Single);
@@ -111,12 +101,7 @@ public sealed class BootSession : IDisposable
     }
 
     /// <summary>Preferences of a device on which the game has been launched before.</summary>
-    public static MemoryPlayerPrefsStore LaunchedPreferences()
-    {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt(BaseTemplateInitialiser.LaunchedKey, 1);
-        return preferences;
-    }
+    public static MemoryPlayerPrefsStore LaunchedPreferences() => RecordingBoot.LaunchedPreferences();
 
     /// <summary>A boot that is not the player's first session, so it does not wait for remote configs.</summary>
     public static BootSession Later(Action<Runtime>? beforeBoot = null) => new(LaunchedPreferences(), beforeBoot);
