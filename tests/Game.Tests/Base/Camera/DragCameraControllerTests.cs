@@ -117,6 +117,26 @@ public sealed class DragCameraControllerTests : IDisposable
         Assert.Equal((Vector3.Zero, 40f, 2), (target.Position, zoom.Width, done));
     }
 
+    [Fact]
+    public void The_follow_target_stays_inside_the_limit_box_and_turning_two_fingers_only_turns_the_rings()
+    {
+        var limits = new SceneObject("Limits").AddComponent<BoxCollider>();
+        limits.Size = new Vector3(4, 1, 6);
+        controller.limitCollider = limits;
+        controller.SetVCamFollowPos(new Vector3(10, 2, -10));
+        controller.Step(Frame, Frame);
+        Assert.Equal(new Vector3(2, 0, -3), target.Position);
+
+        var turned = 0;
+        controller.RefreshProgressTimers += () => turned++;
+        controller.InputPointerDown(Centre);
+        Feed(new Touch(0, TouchPhase.Began, Centre - new Vector2(100, 0), Vector2.Zero), new Touch(1, TouchPhase.Began, Centre + new Vector2(100, 0), Vector2.Zero));
+        controller.Step(Frame, Frame);
+        Feed(new Touch(0, TouchPhase.Moved, Centre - new Vector2(0, 100), new Vector2(100, -100)), new Touch(1, TouchPhase.Moved, Centre + new Vector2(0, 100), new Vector2(-100, 100)));
+        controller.Step(Frame, Frame);
+        Assert.Equal((1, 30f), (turned, zoom.Width));
+    }
+
     private void DragFrom(Vector2 start, Vector2 delta)
     {
         Feed(new Touch(0, TouchPhase.Began, start, Vector2.Zero));
