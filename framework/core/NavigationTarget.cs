@@ -18,6 +18,29 @@ public class NavigationTarget
         Name = "Custom";
     }
 
+    /// <summary>Placed like a target from a position, facing as the transform does and named after its object.</summary>
+    public NavigationTarget(ForwardBase.Engine.Objects.Transform transform)
+        : this(transform.Position, transform.Rotation)
+    {
+        Name = transform.SceneObject.Name;
+    }
+
+    /// <summary>A copy of <paramref name="source"/> facing <paramref name="rotationOverride"/>; the mesh is not searched again.</summary>
+    public NavigationTarget(NavigationTarget source, Quaternion rotationOverride)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Position = source.Position;
+        IsOnNavmesh = source.IsOnNavmesh;
+        Rotation = rotationOverride;
+        Name = source.Name;
+    }
+
+    /// <summary>A copy of <paramref name="source"/>.</summary>
+    public NavigationTarget(NavigationTarget source)
+        : this(source, source?.Rotation ?? Quaternion.Identity)
+    {
+    }
+
     public Vector3 Position { get; }
 
     public Quaternion Rotation { get; }

@@ -1,0 +1,284 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Core;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Tests.Base.Graphs;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Tests.Base.Queues;
+
+/// <summary>A queue in front of a building off any mesh: walking in, waiting at the head, leaving, and its faults.</summary>
+public sealed class QueueTests : IDisposable
+{
+    private const float Frame = 0.1f;
+    private readonly HeadlessHost host = new();
+    private readonly QueueBuilding building = new();
+    private readonly Queue queue;
+    private readonly List<string> events = [];
+
+    public QueueTests()
+    {
+        var item = new SceneObject("Queue A");
+        queue = item.AddComponent<Queue>();
+        queue.Random = new RandomSource(3);
+        queue.numSpaces = 3;
+        queue.SetUp(building);
+        queue.QueueJoined += (_, who) => events.Add("joined " + Name(who));
+        queue.QueueNotJoined += (_, who) => events.Add("not joined " + Name(who));
+        queue.FinishedWaiting += (_, _, who) => events.Add("finished " + Name(who));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Arrivals_take_slots_in_a_line_and_the_head_leaves_after_its_wait()
+    {
+        Assert.False(queue.Enabled);
+        var (first, second) = (Marine("first"), Marine("second"));
+        queue.Enqueue(first);
+        queue.Enqueue(first);
+        queue.Enqueue(second);
+        Assert.True(queue.Enabled);
+        Assert.Equal(2, queue.WalkingInCount);
+        Assert.Equal(1, queue.PotentialSpaces);
+        Assert.Equal(building.QueueCheck.Position, first.Destination!.Position);
+
+        ArriveAll(first, second);
+        // The last walker is handled first.
+        Assert.Equal(["joined second", "joined first"], events);
+        Assert.Equal(new Vector3(0, 0, 0), second.Destination!.Position);
+        Assert.Equal(new Vector3(0, 0, 1.5f), first.Destination!.Position);
+
+        second.InPosition = true;
+        Run(9);
+        Assert.Equal(2, queue.Count);
+        Run(2);
+        Assert.Equal("finished second", events[^1]);
+        Assert.Equal(1, queue.Count);
+        // The one behind steps forward to the head's slot.
+        Assert.Equal(Vector3.Zero, first.Destination!.Position);
+        Assert.Contains("SetTrigger Step", first.Calls);
+        Assert.Equal(1, building.Products);
+    }
+
+    [Fact]
+    public void Every_wait_done_handler_is_asked_and_one_no_keeps_the_head_and_a_handler_may_swap_who_is_reported()
+    {
+        var stand = Marine("stand-in");
+        var asked = 0;
+        var allow = false;
+        queue.OnWaitDone = (Queue _, ref IActionCharacter who) => { asked++; return allow; };
+        queue.OnWaitDone += (Queue _, ref IActionCharacter who) => { asked++; who = stand; return true; };
+        var head = Marine("head");
+        queue.EnqueueInternal(head);
+        head.InPosition = true;
+        Run(15);
+        Assert.Equal(1, queue.Count);
+        Assert.True(asked > 2 && asked % 2 == 0);
+        allow = true;
+        Run(1);
+        Assert.Equal(0, queue.Count);
+        Assert.Equal(["finished stand-in"], events);
+        Assert.False(queue.Enabled);
+    }
+
+    [Fact]
+    public void A_full_queue_refuses_an_arrival_and_a_queue_of_size_0_refuses_every_one()
+    {
+        queue.Size = 1;
+        var (a, b) = (Marine("a"), Marine("b"));
+        queue.Enqueue(a);
+        queue.Enqueue(b);
+        ArriveAll(a, b);
+        Assert.Equal(["joined b", "not joined a"], events);
+        Assert.Equal(0, queue.WalkingInCount);
+
+        events.Clear();
+        queue.Reset();
+        queue.Size = 0;
+        Assert.Null(queue.GetNextSlot());
+        var c = Marine("c");
+        queue.Enqueue(c);
+        ArriveAll(c);
+        Assert.Equal(["not joined c"], events);
+        Assert.Equal(0, queue.Count);
+        Assert.False(queue.Enabled);
+    }
+
+    [Fact]
+    public void A_destroyed_walker_is_dropped_and_the_arrivals_started_before_it_go_on()
+    {
+        var (early, gone, late) = (Marine("early"), Marine("gone"), Marine("late"));
+        queue.Enqueue(early);
+        queue.Enqueue(gone);
+        queue.Enqueue(late);
+        EngineObject.DestroyImmediate(gone.Object);
+        ArriveAll(early, late);
+        Assert.Equal(["joined late", "joined early"], events);
+        Assert.Equal(0, queue.WalkingInCount);
+    }
+
+    [Fact]
+    public void A_group_activity_that_needs_everyone_holds_the_head_until_enough_are_queued_or_engaged()
+    {
+        var group = new GroupActivity { NumberOfPlaces = 3, NumberOfCharactersRequired = 3, RequiresAllCharacters = true, EngagedCount = 1 };
+        queue.linkedActivity = group;
+        var head = Marine("head");
+        queue.EnqueueInternal(head);
+        head.InPosition = true;
+        Run(20);
+        Assert.Equal(1, queue.Count);
+        queue.EnqueueInternal(Marine("second"));
+        Run(1);
+        Assert.Equal(["finished head"], events);
+        // Behind a group the line does not step forward.
+        Assert.Equal(new Vector3(0, 0, 1.5f), queue.Characters[0] is FakeCharacter c ? c.Destination!.Position : default);
+    }
+
+    [Fact]
+    public void A_building_holding_its_queue_back_releases_nobody_and_a_building_with_work_spots_pays_nothing_itself()
+    {
+        building.Releases = false;
+        building.Activities = 1;
+        var head = Marine("head");
+        queue.EnqueueInternal(head);
+        head.InPosition = true;
+        Run(20);
+        Assert.Empty(events);
+        building.Releases = true;
+        Run(1);
+        Assert.Equal(["finished head"], events);
+        Assert.Equal(0, building.Products);
+    }
+
+    [Fact]
+    public void Slots_are_rebuilt_only_for_a_new_size_and_force_remove_takes_walkers_then_the_line()
+    {
+        var before = queue.GetLastSlot();
+        queue.Size = 3;
+        Assert.Same(before, queue.GetLastSlot());
+        queue.Size = 4;
+        Assert.NotSame(before, queue.GetLastSlot());
+        Assert.Equal(new Vector3(0, 0, 4.5f), queue.GetPosition(3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => queue.Peek());
+
+        var (walker, queued) = (Marine("walker"), Marine("queued"));
+        queue.EnqueueInternal(queued);
+        queue.Enqueue(walker);
+        Assert.Equal([walker, queued], queue.ForceRemove());
+        Assert.False(queue.Enabled);
+    }
+
+    [Fact]
+    public void The_save_lists_the_queued_characters_head_first_and_not_those_walking_in()
+    {
+        var (a, b) = (new SavedMarine("a"), new SavedMarine("b"));
+        queue.EnqueueInternal(a);
+        queue.EnqueueInternal(b);
+        queue.Enqueue(Marine("walker"));
+        var saved = Assert.IsType<Dictionary<string, object?>[]>(queue.GetSaveData()[Queue.CharactersKey]);
+        Assert.Equal(["a", "b"], Array.ConvertAll(saved, entry => (string)entry["Name"]!));
+    }
+
+    private static string Name(IActionCharacter character) => character.Transform.SceneObject.Name;
+
+    private static FakeCharacter Marine(string name)
+    {
+        var marine = new FakeCharacter { Position = new Vector3(20, 0, 0) };
+        marine.Object.Name = name;
+        return marine;
+    }
+
+    private void ArriveAll(params FakeCharacter[] marines)
+    {
+        foreach (var marine in marines)
+        {
+            marine.Position = building.QueueCheck.Position;
+        }
+        Run(5);
+    }
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            queue.Step(Frame);
+        }
+    }
+
+    private sealed class SavedMarine : IActionCharacter, IQueueCharacter
+    {
+        private readonly FakeCharacter inner = new();
+
+        public SavedMarine(string name) => inner.Object.Name = name;
+
+        public Dictionary<string, int> LocalCounters => inner.LocalCounters;
+        public Transform Transform => inner.Transform;
+        public Transform? CharactersRoot => null;
+        public Vector3 Position => inner.Position;
+        public bool InPosition => false;
+        public bool AgentStopped => false;
+        public bool AgentActive { get; set; }
+        public int AgentAreaMask { get; set; }
+        public float AgentSpeedMultiplier { get; set; }
+        public bool HasEnergy => true;
+        public IActionActivity? CurrentActivity => null;
+        public IActionActivity? ReservedActivity { get; set; }
+        public ICustomLocationProvider? CurrentExitController => null;
+
+        public void AddSaveData(Dictionary<string, object?> saveData) => saveData["Name"] = inner.Object.Name;
+        public void OverrideActivity(IQueueActivity activity) { }
+        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled) => inner.GetCustomNavigationTarget(customLocation, context, out target, out handled);
+        public void SetDestination(NavigationTarget target) => inner.SetDestination(target);
+        public void ResetAgentPosition(Vector3 position, Quaternion rotation) { }
+        public void AddBuildingToAreasVisited(IActionBuilding building) { }
+        public void SearchNextBuilding() { }
+        public void FailedToJoinActivity(IActionBuilding building) { }
+        public void SetDefaultOutfit() { }
+        public void SetOutfit(OutfitType outfitType) { }
+        public void StartLocalTimer(string id) { }
+        public void StopLocalTimer(string id) { }
+        public bool CheckLocalTimer(string id, LocalTimerCheck check, float value) => false;
+        public void ClearAccessories() { }
+        public void EquipProp(string type) { }
+        public void DepleteEnergy() { }
+        public void ReplenishEnergy() { }
+        public void SetBool(string parameterName, bool value) { }
+        public void SetTrigger(string parameterName) { }
+        public void SetBlendValue(string blendId, float blendValue) { }
+        public void SelfDestroy(float seconds) { }
+        public void ExitWorld() { }
+        public void ExitWorld(string id) { }
+        public void ExitWorld(int priority, bool closest) { }
+        public void IncrementActivityBasedMission(MissionType missionType) { }
+    }
+
+    private sealed class GroupActivity : IQueueActivity
+    {
+        public int NumberOfPlaces { get; init; }
+        public bool IsSolo { get; init; }
+        public bool RequiresAllCharacters { get; init; }
+        public int NumberOfCharactersRequired { get; init; }
+        public int EngagedCount { get; set; }
+    }
+
+    private sealed class QueueBuilding : FakeLocations, IQueueBuilding
+    {
+        public AreaId areaId => AreaId.Area_Zone_0_Area_1;
+        public Dictionary<string, int> LocalCounters { get; } = [];
+        public NavigationTarget Entrance { get; } = new(new Vector3(0, 0, 9), Quaternion.Identity);
+        public NavigationTarget QueueCheck { get; } = new(new Vector3(0, 0, 8), Quaternion.Identity) { Name = "QueueCheck" };
+        public bool Releases { get; set; } = true;
+        public bool ReleasesQueue => Releases;
+        public int Activities { get; set; }
+        public int AvailableActivities => Activities;
+        public int TotalActivities => Activities;
+        public int Products { get; private set; }
+        public IActionActivity? GetNextAvailableActivity(IActionCharacter character, IActionQueue? sourceQueue) => null;
+        public IActionQueue? GetAvaliableQueue() => null;
+        public NavigationTarget? GetRandomDestination() => null;
+        public void ProcessProduct(IActionCharacter character) => Products++;
+    }
+}
