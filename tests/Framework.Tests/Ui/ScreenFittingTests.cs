@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Framework.Ui;
@@ -137,5 +138,29 @@ public sealed class ScreenFittingTests : IDisposable
         ignored.useSafeArea = true;
         host.Step();
         Assert.Equal(new Vector2(10, 10), untouched.SizeDelta);
+    }
+
+    [Fact]
+    public void A_viewport_fitter_confines_the_camera_to_the_screen_share_of_its_rectangle_and_switches_off_without_its_references()
+    {
+        var canvas = Canvas();
+        var half = Rect(canvas.Transform, Vector2.Zero);
+        half.AnchorMin = new Vector2(0.5f, 0f);
+        half.AnchorMax = Vector2.One;
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var fitter = new SceneObject("Fitter").AddComponent<CameraViewportFitter>();
+        fitter.rectTransform = half;
+        fitter.canvas = canvas.GetComponent<Canvas>();
+        fitter.targetCamera = camera;
+        host.Step(2);
+        Assert.Equal(0.5f, camera.Viewport.X, 3);
+        Assert.Equal(0f, camera.Viewport.Y, 3);
+        Assert.Equal(0.5f, camera.Viewport.Width, 3);
+        Assert.Equal(1f, camera.Viewport.Height, 3);
+
+        var missing = new SceneObject("Missing").AddComponent<CameraViewportFitter>();
+        missing.canvas = fitter.canvas;
+        host.Step();
+        Assert.False(missing.Enabled);
     }
 }
