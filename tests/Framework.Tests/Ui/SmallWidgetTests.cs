@@ -149,4 +149,33 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal(0f, offset.vector3.Y);
         Assert.Equal(2f, offset.vector3.Z, 4);
     }
+
+    [Fact]
+    public void A_tile_offset_scrolls_its_own_copy_of_the_material_and_a_loaded_effect_lives_only_while_enabled()
+    {
+        var image = new SceneObject("Tiles", Canvas().Transform, true).AddComponent<Image>();
+        var tiles = image.SceneObject.AddComponent<UITileOffset>();
+        tiles.offset = new Vector2(0.5f, 0.25f);
+        host.StepSeconds(2);
+        Assert.NotSame(Graphic.DefaultGraphicMaterial, image.Material);
+        Assert.Equal(Vector2.Zero, Graphic.DefaultGraphicMaterial.GetTextureOffset("_MainTex"));
+        var scrolled = image.Material.GetTextureOffset("_MainTex");
+        Assert.Equal(2f, scrolled.X / 0.5f, 1);
+        Assert.Equal(scrolled.X / 2f, scrolled.Y, 4);
+
+        var template = new SceneObject("Sparks");
+        template.AddComponent<ForwardBase.Engine.Effects.ParticleEmitter>();
+        var holder = new SceneObject("Holder");
+        holder.SetActive(false);
+        var loader = holder.AddComponent<ParticleSystemLoader>();
+        loader.particleSystem = template.GetComponent<ForwardBase.Engine.Effects.ParticleEmitter>();
+        holder.SetActive(true);
+        var loaded = loader.loadedParticleSystem;
+        Assert.NotNull(loaded);
+        Assert.Same(holder.Transform, loaded.Transform.Parent);
+        holder.SetActive(false);
+        host.Step();
+        Assert.True(loaded.IsDestroyed);
+        Assert.Null(loader.loadedParticleSystem);
+    }
 }
