@@ -148,4 +148,34 @@ public sealed class DeviceAdjustmentTests : IDisposable
         Assert.Equal(lower, rect.OffsetMin);
         Assert.Equal(upper, rect.OffsetMax);
     }
+
+    private sealed class PhoneScaler : LumarCanvasScaler
+    {
+        protected override ScaleValues DefaultScaleValues => new(4f, 0.9f, 10f, 1.2f, 6f);
+
+        protected override Vector2 DefaultReferenceResolution => new(640, 360);
+    }
+
+    [Theory]
+    [InlineData(6f, true, 2f)]
+    [InlineData(3f, true, 1.8f)]
+    [InlineData(4f, true, 1.8f)]
+    [InlineData(12f, true, 2.4f)]
+    [InlineData(12f, false, 2f)]
+    public void A_physical_size_scaler_multiplies_the_resolution_scale_by_its_screen_size_curve(float inches, bool adjust, float expected)
+    {
+        var diagonal = MathF.Sqrt(1280f * 1280f + 720f * 720f);
+        host.Runtime.Screen.Dpi = diagonal / inches;
+        var root = new SceneObject("Canvas", null, true);
+        root.SetActive(false);
+        var canvas = root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<PhoneScaler>();
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        scaler.adjustScaleFromPhysicalScreenSize = adjust;
+        root.SetActive(true);
+        host.Step();
+        Assert.Equal(new Vector2(640, 360), scaler.ReferenceResolution);
+        Assert.Equal(CanvasScaleMode.ScaleWithScreenSize, scaler.UiScaleMode);
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+    }
 }
