@@ -97,4 +97,25 @@ public sealed class ImageVariantTests : IDisposable
         Assert.Empty(area.holeList);
         Assert.True(area.Raycast(centre, null));
     }
+
+    [Theory]
+    [InlineData(SkewImage.SkewMode.Horizontal, SkewImage.UniformSide.SideOne, 45f, 0f, 100f)]
+    [InlineData(SkewImage.SkewMode.Horizontal, SkewImage.UniformSide.SideOne, 22.5f, 0f, 50f)]
+    [InlineData(SkewImage.SkewMode.Horizontal, SkewImage.UniformSide.SideTwo, 45f, 100f, 0f)]
+    public void A_skewed_image_slants_by_its_angle_keeping_the_chosen_edge(SkewImage.SkewMode mode, SkewImage.UniformSide side, float angle, float topShift, float bottomShift)
+    {
+        var image = Graphic<SkewImage>(new Vector2(100, 50));
+        image.skewingMode = mode;
+        image.uniformSide = side;
+        image.skewAngle = angle;
+        image.SetVerticesDirty();
+        host.Step();
+        Assert.Equal(new Vector2(100, 50), image.maxDimensions);
+        foreach (var vertex in image.Mesh.Vertices)
+        {
+            var unskewedX = vertex.Uv.X < 0.5f ? -50f : 50f;
+            var shift = vertex.Position.Y > 0f ? topShift : bottomShift;
+            Assert.Equal(unskewedX + shift, vertex.Position.X, 3);
+        }
+    }
 }
