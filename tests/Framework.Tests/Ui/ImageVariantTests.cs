@@ -118,4 +118,28 @@ public sealed class ImageVariantTests : IDisposable
             Assert.Equal(unskewedX + shift, vertex.Position.X, 3);
         }
     }
+
+    [Fact]
+    public void Gradient_images_each_tint_their_own_copy_of_the_shared_material()
+    {
+        UiDefaultAssets.Register(host.Runtime.Resources);
+        var first = Graphic<GradientImage>(new Vector2(100, 40));
+        first.primaryTint = new Colour(1f, 0f, 0f);
+        first.orientation = GradientImage.Orientation.Horizontal;
+        var second = Graphic<GradientImage>(new Vector2(50, 50));
+        second.secondaryTint = new Colour(0f, 0f, 1f);
+        first.RectTransform.AnchoredPosition = new Vector2(10, 5);
+        first.UpdateProperties();
+        second.UpdateProperties();
+
+        Assert.NotSame(first.Material, second.Material);
+        Assert.Same(first.Material, first.Material);
+        Assert.Equal(GradientImage.MaterialName, first.Material.Name);
+        Assert.Equal(new Colour(1f, 0f, 0f), first.Material.GetColour("_Color"));
+        Assert.Equal(Colour.White, second.Material.GetColour("_Color"));
+        Assert.Equal(new Colour(0f, 0f, 1f), second.Material.GetColour("_SecondaryColor"));
+        Assert.Equal(1f, first.Material.GetFloat("_Orientation"));
+        Assert.Equal(0f, second.Material.GetFloat("_Orientation"));
+        Assert.Equal(new Vector4(-40f, -15f, 100f, 40f), first.Material.GetVector("_Rectangle"));
+    }
 }
