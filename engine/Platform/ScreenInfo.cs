@@ -18,6 +18,9 @@ public sealed class ScreenInfo
 
     public bool IsLandscape => Width > Height;
 
+    /// <summary>A window cannot be turned, so a wider one counts as landscape left and any other as portrait.</summary>
+    public ScreenOrientation Orientation => IsLandscape ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+
     public Maths.Rect SafeArea => new(0, 0, Width, Height);
 
     /// <summary>Raised after the size changed, with the new width and height.</summary>

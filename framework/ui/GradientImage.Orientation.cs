@@ -1,0 +1,10 @@
+namespace ForwardBase.Framework.Ui;
+
+public partial class GradientImage
+{
+    public enum Orientation
+    {
+        Vertical = 0,
+        Horizontal = 1,
+    }
+}
