@@ -13,7 +13,7 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the world's lines, effects, rings and labels, then the UI canvases' draw list. Texts are drawn with the content
+/// the world's lines, effects, rings and labels, then the UI canvases' draw list and the immediate-mode GUI pass. Texts are drawn with the content
 /// folder's font, laid out by the engine. Needs an open window; it owns the meshes, shader and textures it loads.
 /// </summary>
 /// <remarks>
@@ -35,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases = new();
+    private readonly ImmediateGuiDrawer immediateGui = new();
     private Raylib_cs.Material material;
     private bool disposed;
 
@@ -117,6 +118,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         canvases.Draw(runtime);
+        immediateGui.Draw(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
@@ -222,6 +224,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         textureUploads.Dispose();
         canvases.Dispose();
+        immediateGui.Dispose();
         if (!RaylibApi.IsWindowReady())
         {
             return;
