@@ -21,7 +21,7 @@ namespace ForwardBase.Engine.Raylib;
 /// height 2 along y, a plane of 1 by 1 facing up (+y) and a quad of 1 by 1 in the xy plane facing -z, all
 /// centred on the object's position. Planes and quads are one-sided.
 /// </remarks>
-public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBackend, IDisposable
 {
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
@@ -93,7 +93,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         orderedCameras.Clear();
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].IsActiveAndEnabled)
+            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null)
             {
                 orderedCameras.Add(new CameraEntry(cameras[i].Depth, i, cameras[i]));
             }
@@ -128,10 +128,33 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         meshDrawer.Clear();
     }
 
-    private void DrawCamera(Camera camera)
+    /// <summary>Draws the camera into its render texture now, cleared to its background colour (transparent for the UI's views).</summary>
+    public void RenderToTexture(Camera camera, RenderTexture target)
     {
-        var renderWidth = RaylibApi.GetRenderWidth();
-        var renderHeight = RaylibApi.GetRenderHeight();
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(target);
+        if (!RaylibApi.IsWindowReady())
+        {
+            return;
+        }
+        RenderTargets.Collect();
+        var scenes = Runtime.Current.Scenes;
+        shapes.Clear();
+        scenes.FindComponents(false, shapes);
+        worldEffects.Collect(scenes);
+        meshDrawer.Collect(Runtime.Current);
+        RaylibApi.BeginTextureMode(RenderTargets.Get(target));
+        DrawCamera(camera, target.Width, target.Height);
+        RaylibApi.EndTextureMode();
+        shapes.Clear();
+        worldEffects.Clear();
+        meshDrawer.Clear();
+    }
+
+    private void DrawCamera(Camera camera) => DrawCamera(camera, RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+
+    private void DrawCamera(Camera camera, int renderWidth, int renderHeight)
+    {
         var viewport = camera.Viewport;
         var x = (int)MathF.Round(Math.Clamp(viewport.X, 0f, 1f) * renderWidth);
         var y = (int)MathF.Round(Math.Clamp(viewport.Y, 0f, 1f) * renderHeight);
@@ -225,6 +248,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         textureUploads.Dispose();
         canvases.Dispose();
         immediateGui.Dispose();
+        RenderTargets.Clear();
         if (!RaylibApi.IsWindowReady())
         {
             return;
