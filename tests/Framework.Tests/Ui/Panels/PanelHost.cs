@@ -32,6 +32,7 @@ public sealed class PanelInitialiser : Initialiser, INotificationListener
         AcquireManager<PanelUiManager>();
         AcquireManager<UiSoundManager>();
         AcquireManager<Loading.TestLoadingScreenManager>();
+        AcquireManager<UiRenderTextureManager>();
     }
 
     protected override void OnInitialisationException(Exception exception, string? marker, bool forceHalt) => Failures.Add(exception);
