@@ -12,6 +12,9 @@ public abstract class BaseGuiElementGroup : BaseGuiElement, IGuiElementGroup
     protected readonly List<Rect> elementBounds = new(8);
     protected Rect bounds;
 
+    // Kept so that measuring every pass allocates nothing.
+    private readonly GuiPositioning inner = new(default(Rect));
+
     protected BaseGuiElementGroup(GuiFormat format, Action? onElementsChanged)
         : base(format)
     {
@@ -49,7 +52,7 @@ public abstract class BaseGuiElementGroup : BaseGuiElement, IGuiElementGroup
         ArgumentNullException.ThrowIfNull(positioning);
         var free = positioning.position;
         var pad = padding;
-        var inner = new GuiPositioning(free.X, free.Y, free.Width - pad.right, free.Height - pad.bottom);
+        inner.Reset(new Rect(free.X, free.Y, free.Width - pad.right, free.Height - pad.bottom));
         inner.Move(pad.topLeft);
         bounds = new Rect(free.X, free.Y, pad.left, pad.top);
         elementBounds.Clear();

@@ -8,7 +8,7 @@ public class GuiPositioning : IGuiPositioning
 {
     private const float IndentWidth = 10f;
 
-    private readonly Rect initialPosition;
+    private Rect initialPosition;
     private Rect current;
     private int internalIndentLevel;
 
@@ -49,6 +49,13 @@ public class GuiPositioning : IGuiPositioning
             current = new Rect(current.X + shift, current.Y, current.Width - shift, current.Height);
             internalIndentLevel = value;
         }
+    }
+
+    /// <summary>Starts again from <paramref name="start"/>, so one positioning serves every pass.</summary>
+    public void Reset(Rect start)
+    {
+        initialPosition = start;
+        Reset();
     }
 
     public void Reset()

@@ -58,6 +58,21 @@ public class UiTypewriteTextPopulator : UiTextPopulator
         }
     }
 
+    /// <summary>Types the shown text out again from its start; a blank text has nothing to replay.</summary>
+    public void Replay()
+    {
+        if (typewrite is not { } current || !SceneObject.ActiveInHierarchy || SceneObject.Dormant)
+        {
+            return;
+        }
+        current.Restart();
+        text!.Content = string.Empty;
+        if (!Revealing)
+        {
+            reveal = StartRoutine(Reveal());
+        }
+    }
+
     // A reveal cut short by disabling starts again on enabling rather than staying half typed.
     protected override void OnDisabled()
     {

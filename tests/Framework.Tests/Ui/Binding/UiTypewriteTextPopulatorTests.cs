@@ -110,3 +110,46 @@ public sealed class UiTypewriteTextPopulatorTests : IDisposable
         Assert.Null(populator.typewrite);
     }
 }
+
+/// <summary>Typewriting texts replayed frame after frame, as a busy screen would show them.</summary>
+public sealed class UiTypewriteTextPopulatorAllocationTests : Core.EngineTest
+{
+    [Fact]
+    public void Revealing_lines_allocate_nothing_per_frame()
+    {
+        var populators = new List<UiTypewriteTextPopulator>();
+        for (var i = 0; i < 5; i++)
+        {
+            var label = new Engine.Objects.SceneObject("typed" + i, null, rectTransform: true).AddComponent<Text>();
+            label.Content = new string('w', 40);
+            var populator = label.SceneObject.AddComponent<UiTypewriteTextPopulator>();
+            populator.text = label;
+            populator.textData = Engine.Content.DataAsset.Create<UiDataStorageNodeText>();
+            populator.letterPause = 0f;
+            populators.Add(populator);
+        }
+        Host.Step(3);
+        // Translated once, as in a panel with its language set; untranslated keys are marked afresh every frame.
+        foreach (var populator in populators)
+        {
+            populator.textValue!.Default!.Initialise(new FixtureConverter { Prefix = string.Empty });
+            populator.textValue!.Default!.Refresh();
+        }
+        Host.Step(3);
+        Assert.All(populators, populator => Assert.True(populator.Revealing));
+        var shown = populators[0].text!.Content.Length;
+        Host.Step(5);
+        Assert.Equal(shown + 5, populators[0].text!.Content.Length);
+
+        var startLength = populators[0].text!.Content.Length;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(startLength + 30, populators[0].text!.Content.Length);
+    }
+}
