@@ -10,7 +10,7 @@ using ForwardBase.Framework.Ui.Binding;
 namespace ForwardBase.App;
 
 /// <summary>
-/// The boot scene's caption as a panel: the game's title from the template's texts, the frame rate, and a button that
+/// The boot scene's caption as a panel: the game's title from the template's texts, typed out as the panel opens, the frame rate, and a button that
 /// starts and stops the shapes turning (Escape presses it too). The initialiser opens it once the boot scene shows.
 /// </summary>
 public sealed class CaptionPanel : UiManager.Panel
@@ -21,6 +21,9 @@ public sealed class CaptionPanel : UiManager.Panel
     public const string TitleKey = "loc_Template_title";
 
     public const string TitleNode = "title";
+
+    /// <summary>Seconds per letter as the title types itself out when the panel opens.</summary>
+    public const float TitleLetterPause = 0.05f;
     public const string FrameRateNode = "framerate";
     public const string SpinButtonNode = "spin";
 
@@ -48,7 +51,7 @@ public sealed class CaptionPanel : UiManager.Panel
         backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f, 0.8f);
         backdrop.RaycastTarget = false;
 
-        var title = panel.AddText(TitleNode, TitleKey, Vector2.Zero, new Vector2(312f, 48f), 40, plate);
+        var title = panel.AddTypewriteText(TitleNode, TitleKey, Vector2.Zero, new Vector2(312f, 48f), 40, plate, TitleLetterPause);
         title.SceneObject.Name = "Title";
         Corner(title.SceneObject.RectTransform!, new Vector2(14f, 8f));
         title.text!.RaycastTarget = false;

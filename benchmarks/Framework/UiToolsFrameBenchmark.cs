@@ -1,23 +1,30 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Gui;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Maths;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
 
 namespace ForwardBase.Benchmarks.Framework;
 
 /// <summary>
-/// One headless frame with 200 running tweens (40 of each kind, looped and ping-pong) and 20 typewriters revealing;
-/// and one interpolated sample between the latest two of three timed positions.
+/// One headless frame with 200 running tweens (40 of each kind, looped and ping-pong), 20 typewriters and 20 typewrite
+/// populators revealing, and a debug GUI of 50 elements measured and drawn; and one interpolated sample between the
+/// latest two of three timed positions.
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
 public class UiToolsFrameBenchmark
 {
     private readonly List<AnimationTypewrite> typewriters = new(20);
+    private readonly List<UiTypewriteTextPopulator> populators = new(20);
+    private GuiElementVerticalGroup debugGui = null!;
+    private Action drawDebugGui = null!;
     private HeadlessHost host = null!;
     private Vector3LinearInterpolator<Seconds> interpolator = null!;
     private float sampleTime;
@@ -43,9 +50,28 @@ public class UiToolsFrameBenchmark
             typewriter.Play();
             typewriters.Add(typewriter);
         }
+        var line = new string('w', 200);
+        for (var i = 0; i < 20; i++)
+        {
+            var label = new SceneObject("typed" + i, null, rectTransform: true).AddComponent<Text>();
+            label.Content = line;
+            var populator = label.SceneObject.AddComponent<UiTypewriteTextPopulator>();
+            populator.text = label;
+            populator.textData = DataAsset.Create<UiDataStorageNodeText>();
+            populators.Add(populator);
+        }
+        BuildDebugGui();
         interpolator = new Vector3LinearInterpolator<Seconds>(new Seconds(0f), Vector3.Zero);
         interpolator.AddDataPoint(new Seconds(1f), Vector3.One);
         interpolator.AddDataPoint(new Seconds(2f), new Vector3(3, 2, 1));
+        host.Step(10);
+        // Lines are translated once, as in a panel with its language set.
+        var converter = new SameTextConverter();
+        for (var i = 0; i < populators.Count; i++)
+        {
+            populators[i].textValue!.Default!.Initialise(converter);
+            populators[i].textValue!.Default!.Refresh();
+        }
         host.Step(10);
     }
 
@@ -60,6 +86,41 @@ public class UiToolsFrameBenchmark
         {
             typewriters[i].Update((float)HeadlessHost.FrameSeconds);
         }
+        // A finished line types itself out again, so the populators are always revealing.
+        for (var i = 0; i < populators.Count; i++)
+        {
+            if (!populators[i].Revealing)
+            {
+                populators[i].Replay();
+            }
+        }
+    }
+
+    private void BuildDebugGui()
+    {
+        debugGui = new GuiElementVerticalGroup(GuiFormat.box);
+        var row = GuiElementHorizontalGroup.Create(debugGui);
+        for (var i = 0; i < 46; i++)
+        {
+            _ = (i % 3) switch
+            {
+                0 => (IGuiElement)GuiElementLabel.Create(debugGui, "label " + i),
+                1 => GuiElementButton.Create(debugGui, "button " + i, null),
+                _ => GuiElementToggle.Create(debugGui, "toggle " + i, i % 2 == 0, null),
+            };
+        }
+        GuiElementLabel.Create(row, "row");
+        GuiElementSpacing.CreateDefault(row);
+        GuiElementButton.Create(row, "go", null);
+        var gui = ImmediateGui.For(host.Runtime);
+        var positioning = new GuiPositioning(10f, 10f, 400f, 2000f);
+        drawDebugGui = () =>
+        {
+            positioning.Reset();
+            var bounds = debugGui.CalculateBounds(positioning);
+            debugGui.Render(bounds);
+        };
+        gui.AddHandler(drawDebugGui);
     }
 
     [Benchmark]
@@ -74,6 +135,16 @@ public class UiToolsFrameBenchmark
         tween.playMode = mode;
         tween.SetDuration(1.5f);
         return tween;
+    }
+
+    /// <summary>Shows every key as its own text.</summary>
+    private sealed class SameTextConverter : ForwardBase.Framework.Data.ILocalisationConverter
+    {
+        public string Language => "English";
+
+        public string LanguageCode => "en-GB";
+
+        public string ConvertLocalisationText(string key) => key;
     }
 
     /// <summary>A plain time in seconds that places a time between two without boxing.</summary>

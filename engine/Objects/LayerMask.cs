@@ -12,11 +12,14 @@ public readonly record struct LayerMask(int Value)
     /// <summary>The layer of canvases and their graphics.</summary>
     public const int UiLayer = 5;
 
+    /// <summary>The layer that views rendered into textures for the UI sit on, out of the main cameras' sight.</summary>
+    public const int RenderTextureLayer = 8;
+
     // The project's layers; unnamed slots are empty. Tap selection picks on layer 9, strikes aim at the ground on 7.
     private static readonly string[] names =
     [
         "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "Ground",
-        "", "Selectable", "", "", "", "", "", "",
+        "RenderTexture", "Selectable", "", "", "", "", "", "",
         "", "", "", "", "", "", "", "",
         "", "", "", "", "", "", "", "",
     ];

@@ -17,4 +17,20 @@ public sealed partial class Camera
     public bool UseOcclusionCulling { get => useOcclusionCulling; set => useOcclusionCulling = value; }
 
     public DepthTextureMode DepthTextureMode { get => depthTextureMode; set => depthTextureMode = value; }
+
+    /// <summary>Where <see cref="Render"/> draws; a camera with a target is left out of the screen's drawing.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Draws what the camera sees into <see cref="TargetTexture"/> now, enabled or not.</summary>
+    /// <exception cref="InvalidOperationException">No target texture, or a released one.</exception>
+    public void Render()
+    {
+        var target = TargetTexture ?? throw new InvalidOperationException("Camera '" + Name + "' has no target texture to render into");
+        if (target.Released)
+        {
+            throw new InvalidOperationException("Camera '" + Name + "' cannot render into a released render texture");
+        }
+        target.RenderCount++;
+        (Frame.Runtime.Current.Renderer as IRenderTextureBackend)?.RenderToTexture(this, target);
+    }
 }

@@ -29,6 +29,10 @@ public sealed class Texture : DataAsset
         pixels = new byte[width * height * 4];
     }
 
+    // Not readable: its pixels live where the cameras draw them.
+    internal static Texture CreateRenderTarget(RenderTexture target) =>
+        new() { Width = target.Width, Height = target.Height, RenderTarget = target, Name = "RenderTexture" };
+
     /// <summary>A plain white 4×4 texture, what a graphic without its own texture draws with.</summary>
     public static Texture White
     {
@@ -43,6 +47,9 @@ public sealed class Texture : DataAsset
             return white;
         }
     }
+
+    /// <summary>The render texture whose colour image this is, for a texture cameras draw into.</summary>
+    public RenderTexture? RenderTarget { get; private set; }
 
     public int Width { get; private set; }
 

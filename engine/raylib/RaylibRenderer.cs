@@ -13,7 +13,7 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// Draws the loaded scenes (the kept-across-loads objects too) with Raylib: every enabled camera in depth
 /// order, each clearing its viewport to its background colour and drawing the shapes on its layers, then
-/// the world's lines, effects, rings and labels, then the UI canvases' draw list. Texts are drawn with the content
+/// the world's lines, effects, rings and labels, then the UI canvases' draw list and the immediate-mode GUI pass. Texts are drawn with the content
 /// folder's font, laid out by the engine. Needs an open window; it owns the meshes, shader and textures it loads.
 /// </summary>
 /// <remarks>
@@ -21,7 +21,7 @@ namespace ForwardBase.Engine.Raylib;
 /// height 2 along y, a plane of 1 by 1 facing up (+y) and a quad of 1 by 1 in the xy plane facing -z, all
 /// centred on the object's position. Planes and quads are one-sided.
 /// </remarks>
-public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBackend, IDisposable
 {
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
@@ -35,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases = new();
+    private readonly ImmediateGuiDrawer immediateGui = new();
     private Raylib_cs.Material material;
     private bool disposed;
 
@@ -92,7 +93,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         orderedCameras.Clear();
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].IsActiveAndEnabled)
+            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is null)
             {
                 orderedCameras.Add(new CameraEntry(cameras[i].Depth, i, cameras[i]));
             }
@@ -117,6 +118,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         canvases.Draw(runtime);
+        immediateGui.Draw(runtime);
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
@@ -126,10 +128,33 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         meshDrawer.Clear();
     }
 
-    private void DrawCamera(Camera camera)
+    /// <summary>Draws the camera into its render texture now, cleared to its background colour (transparent for the UI's views).</summary>
+    public void RenderToTexture(Camera camera, RenderTexture target)
     {
-        var renderWidth = RaylibApi.GetRenderWidth();
-        var renderHeight = RaylibApi.GetRenderHeight();
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(target);
+        if (!RaylibApi.IsWindowReady())
+        {
+            return;
+        }
+        RenderTargets.Collect();
+        var scenes = Runtime.Current.Scenes;
+        shapes.Clear();
+        scenes.FindComponents(false, shapes);
+        worldEffects.Collect(scenes);
+        meshDrawer.Collect(Runtime.Current);
+        RaylibApi.BeginTextureMode(RenderTargets.Get(target));
+        DrawCamera(camera, target.Width, target.Height);
+        RaylibApi.EndTextureMode();
+        shapes.Clear();
+        worldEffects.Clear();
+        meshDrawer.Clear();
+    }
+
+    private void DrawCamera(Camera camera) => DrawCamera(camera, RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+
+    private void DrawCamera(Camera camera, int renderWidth, int renderHeight)
+    {
         var viewport = camera.Viewport;
         var x = (int)MathF.Round(Math.Clamp(viewport.X, 0f, 1f) * renderWidth);
         var y = (int)MathF.Round(Math.Clamp(viewport.Y, 0f, 1f) * renderHeight);
@@ -222,6 +247,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         disposed = true;
         textureUploads.Dispose();
         canvases.Dispose();
+        immediateGui.Dispose();
+        RenderTargets.Clear();
         if (!RaylibApi.IsWindowReady())
         {
             return;

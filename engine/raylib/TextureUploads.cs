@@ -15,6 +15,11 @@ internal sealed unsafe class TextureUploads : IDisposable
 
     public Texture2D Get(Texture source)
     {
+        if (source.RenderTarget is { } target)
+        {
+            // A camera draws its pixels on the card; there is nothing to upload.
+            return RenderTargets.Get(target).Texture;
+        }
         if (entries.TryGetValue(source, out var entry))
         {
             if (entry.Version == source.PixelVersion)

@@ -43,6 +43,9 @@ public class AnimationTypewrite
 
     public string FullText => fullText;
 
+    /// <summary>How many characters are revealed, read without building the revealed text.</summary>
+    public int RevealedLength => currentText.Length;
+
     public bool Complete => currentText.Length >= fullText.Length;
 
     /// <summary>The time stepped while playing since construction.</summary>

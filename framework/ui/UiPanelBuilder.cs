@@ -93,6 +93,15 @@ public sealed class UiPanelBuilder
         return Bind(text.SceneObject.AddComponent<UiTextPopulator>(), populator => populator.text = text, identifier);
     }
 
+    /// <summary>A text that types out the localised text node <paramref name="identifier"/> whenever it changes.</summary>
+    public UiTypewriteTextPopulator AddTypewriteText(string identifier, string key, Vector2 position, Vector2 size, int fontSize = 20, Transform? parent = null, float letterPause = 0.05f)
+    {
+        var text = AddTextWidget(identifier, key, position, size, fontSize, parent);
+        var populator = text.SceneObject.AddComponent<UiTypewriteTextPopulator>();
+        populator.letterPause = letterPause;
+        return Bind(populator, item => item.text = text, identifier);
+    }
+
     /// <summary>A rich text showing the localised text node <paramref name="identifier"/> (in upper case); <paramref name="key"/> is the widget's own key.</summary>
     public UiRichTextPopulator AddRichText(string identifier, string key, Vector2 position, Vector2 size, int fontSize = 20, Transform? parent = null)
     {

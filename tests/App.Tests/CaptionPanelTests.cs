@@ -59,10 +59,27 @@ public sealed class CaptionPanelTests : IDisposable
         Assert.Equal(["UI: panel 'uiscene_caption' opened"], reported);
         Assert.Same(boot.Caption, boot.UiManager!.GetPanelByName(CaptionPanel.SceneName));
         var title = Widget("Title");
-        Assert.Equal("Forward Base", title.Content);
         Assert.Same(Font.Load(host.Runtime.Resources), title.Font);
         var drawn = CanvasUpdates.GetDrawList(host.Runtime).Graphics;
         Assert.Equal(["Title Plate", "Title", "Frame Rate", "spin", "spin Label"], drawn.Select(graphic => graphic.SceneObject.Name));
+    }
+
+    [Fact]
+    public void The_title_types_itself_out_letter_by_letter_and_then_stays()
+    {
+        var title = Widget("Title");
+        Assert.True(title.Content.Length < "Forward Base".Length);
+        var frames = 0;
+        while (title.Content != "Forward Base" && frames++ < 120)
+        {
+            var before = title.Content.Length;
+            host.Step();
+            Assert.StartsWith(title.Content, "Forward Base", StringComparison.Ordinal);
+            Assert.InRange(title.Content.Length - before, 0, 1);
+        }
+
+        host.Step(60);
+        Assert.Equal("Forward Base", title.Content);
     }
 
     [Fact]

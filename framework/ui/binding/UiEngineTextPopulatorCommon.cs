@@ -47,9 +47,11 @@ public abstract class UiEngineTextPopulatorCommon<TNodeText, TDataValue, TElemen
     }
 
     /// <summary>Writes the text in the populator's case; an equal text changes nothing.</summary>
-    public void SetText(string? newText)
+    public void SetText(string? newText) => ShowText(ModeFormat(newText) ?? string.Empty);
+
+    /// <summary>Puts the cased text on the widget; a kind that reveals its text over time takes over here.</summary>
+    protected virtual void ShowText(string shown)
     {
-        var shown = ModeFormat(newText) ?? string.Empty;
         if (!string.Equals(shown, text!.Content, StringComparison.Ordinal))
         {
             text.Content = shown;

@@ -31,6 +31,8 @@ public sealed class PanelInitialiser : Initialiser, INotificationListener
         AcquireManager<AssetManager>();
         AcquireManager<PanelUiManager>();
         AcquireManager<UiSoundManager>();
+        AcquireManager<Loading.TestLoadingScreenManager>();
+        AcquireManager<UiRenderTextureManager>();
     }
 
     protected override void OnInitialisationException(Exception exception, string? marker, bool forceHalt) => Failures.Add(exception);
