@@ -1,11 +1,12 @@
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Game.Core;
 
 namespace ForwardBase.Game.Menus;
 
 /// <summary>
 /// The game scene's controller of the full-screen game menus. Until the menus exist it opens none: it answers that
-/// no menu is open and records what was asked of it.
+/// no menu is open, records what was asked of it and names the menu last asked for on its caption.
 /// </summary>
 public class GameMenuController : ScriptComponent
 {
@@ -19,6 +20,18 @@ public class GameMenuController : ScriptComponent
 
     public IdleTemplateGameManager? GameManager { get; private set; }
 
+    /// <summary>The menu last asked for; null before any.</summary>
+    public string? OpenedMenuName { get; private set; }
+
+    /// <summary>Shows the name of the menu last asked for; its object is shown with the first.</summary>
+    public Text? MenuCaption
+    {
+        get => menuCaption;
+        set => menuCaption = value;
+    }
+
+    [Stored] private Text? menuCaption;
+
     public void Setup(IdleTemplateGameManager gameManager)
     {
         GameManager = gameManager;
@@ -28,7 +41,14 @@ public class GameMenuController : ScriptComponent
     /// <summary>Opens the named menu; null when there is no such menu.</summary>
     public object? OpenMenu(string name, int? index = null)
     {
+        ArgumentNullException.ThrowIfNull(name);
         calls.Add(index is { } at ? "OpenMenu " + name + " " + at : "OpenMenu " + name);
+        OpenedMenuName = name;
+        if (MenuCaption is { IsDestroyed: false } caption)
+        {
+            caption.Content = name;
+            caption.SceneObject.SetActive(true);
+        }
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ForwardBase.Framework.Ui.Binding;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Core;
@@ -13,14 +14,55 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Seconds of build left below which a strike is finished for free.</summary>
     public const double FreeStrikeSkipSeconds = 300;
 
-    private readonly List<StrikeSlotCell> strikeCells = new();
-    private readonly Dictionary<AbilitiesID, StrikeSlotCell> cellsWithIds = new();
+    /// <summary>The slot cell's components, by identifier.</summary>
+    public const string StrikeSlotUnlockedNode = "enableSpecialStrikeSlotUnlocked";
+    public const string StrikeSlotActiveNode = "enableSpecialStrikeSlotActive";
+    public const string StrikeIconNode = "specialStrikesIcon";
+    public const string StrikeTimerNode = "specialStrikesTimer";
+    public const string StrikeFillNode = "specialStrikesFill";
+    public const string StrikeButtonNode = "activateSpecialStrike";
+
+    private readonly List<UiDataStorageNodeCell> strikeCells = new();
+    private readonly Dictionary<AbilitiesID, UiDataStorageNodeCell> cellsWithIds = new();
     private readonly List<AbilitiesID> strikeOrder = new();
 
     /// <summary>The HUD's special-strikes button shows.</summary>
     public bool SpecialStrikesButtonShown { get; private set; }
 
-    public IReadOnlyList<StrikeSlotCell> StrikeCells => strikeCells;
+    /// <summary>The main menu's list the slot cells are cloned into; its element is the slot cell.</summary>
+    public UiDataStorageNodeList? StrikeList { get; set; }
+
+    public IReadOnlyList<UiDataStorageNodeCell> StrikeCells => strikeCells;
+
+    /// <summary>The strike a slot shows; <see cref="AbilitiesID.Null"/> when none.</summary>
+    public AbilitiesID GetStrikeInCell(UiDataStorageNodeCell cell)
+    {
+        foreach (var (strike, held) in cellsWithIds)
+        {
+            if (held == cell)
+            {
+                return strike;
+            }
+        }
+        return AbilitiesID.Null;
+    }
+
+    /// <summary>The cell's component of the identifier; a cell without it is a broken slot template.</summary>
+    public static TNode GetStrikeCellNode<TNode>(UiDataStorageNodeCell cell, string identifier) where TNode : UiDataStorageNode
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        foreach (var component in cell.components)
+        {
+            if (component is TNode node && string.Equals(node.identifier, identifier, StringComparison.Ordinal))
+            {
+                return node;
+            }
+        }
+        throw new InvalidOperationException("The strike slot cell has no " + typeof(TNode).Name + " '" + identifier + "'");
+    }
+
+    private static void SetStrikeSlotActive(UiDataStorageNodeCell cell, bool active) =>
+        GetStrikeCellNode<UiDataStorageNodeEnable>(cell, StrikeSlotActiveNode).enabledSelf.Value = active;
 
     /// <summary>Run-time only: the strikes manager builds in debug time. Only debug aids switch it on.</summary>
     public bool DebugStrikeTime
@@ -41,38 +83,36 @@ public abstract partial class IdleTemplateGameManager
     public void SetupCurrentSpecialStrikes(Dictionary<AbilitiesID, double> strikes, int strikeSlotsUnlocked, int maxNumberOfStrikes)
     {
         ArgumentNullException.ThrowIfNull(strikes);
+        var list = StrikeList ?? throw new InvalidOperationException("The strike slots have no list to be cloned into");
+        var ui = TemplateInitialiser?.UiManager ?? throw new InvalidOperationException("The strike slots are cloned by the UI manager, which is not there");
+        // A second set-up replaces the slots rather than adding to them.
+        foreach (var old in strikeCells)
+        {
+            ui.RemoveListElement(list, old);
+        }
         strikeCells.Clear();
         cellsWithIds.Clear();
         using var held = strikes.Keys.GetEnumerator();
         for (var slot = 0; slot < maxNumberOfStrikes; slot++)
         {
-            var cell = new StrikeSlotCell(slot.ToString(CultureInfo.InvariantCulture))
+            var cell = ui.CloneListElement<UiDataStorageNodeCell>(list, slot.ToString(CultureInfo.InvariantCulture));
+            GetStrikeCellNode<UiDataStorageNodeEnable>(cell, StrikeSlotUnlockedNode).enabledSelf.Value = slot < strikeSlotsUnlocked;
+            var active = slot < strikes.Count;
+            SetStrikeSlotActive(cell, active);
+            if (active && held.MoveNext())
             {
-                enableSpecialStrikeSlotUnlocked = slot < strikeSlotsUnlocked,
-                enableSpecialStrikeSlotActive = slot < strikes.Count,
-            };
-            if (cell.enableSpecialStrikeSlotActive && held.MoveNext())
-            {
-                cell.specialStrikesIcon = held.Current;
                 cellsWithIds[held.Current] = cell;
             }
-            cell.activateSpecialStrike = () => StrikeCellPressed(cell);
+            GetStrikeCellNode<UiDataStorageNodeButton>(cell, StrikeButtonNode).pressedAction += () => StrikeCellPressed(cell);
             strikeCells.Add(cell);
         }
     }
 
     /// <summary>A slot was pressed: fire a ready strike, show a building one, or open the strikes menu for an empty slot.</summary>
-    public void StrikeCellPressed(StrikeSlotCell cell)
+    public void StrikeCellPressed(UiDataStorageNodeCell cell)
     {
-        var id = AbilitiesID.Null;
-        foreach (var (strike, held) in cellsWithIds)
-        {
-            if (held == cell)
-            {
-                id = strike;
-                break;
-            }
-        }
+        ArgumentNullException.ThrowIfNull(cell);
+        var id = GetStrikeInCell(cell);
         if (SpecialStrikesManager is { } strikes)
         {
             strikes.StrikeSelected = id;
@@ -105,11 +145,12 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    public void UnlockSpecialStrikeSlot(int strikeSlotsUnlocked) => strikeCells[strikeSlotsUnlocked - 1].enableSpecialStrikeSlotUnlocked = true;
+    public void UnlockSpecialStrikeSlot(int strikeSlotsUnlocked) =>
+        GetStrikeCellNode<UiDataStorageNodeEnable>(strikeCells[strikeSlotsUnlocked - 1], StrikeSlotUnlockedNode).enabledSelf.Value = true;
 
     public void SetSpecialStrikesUnlocked(bool active) => SpecialStrikesButtonShown = active;
 
-    public StrikeSlotCell FirstAvailableStrikeCell()
+    public UiDataStorageNodeCell FirstAvailableStrikeCell()
     {
         foreach (var cell in strikeCells)
         {
@@ -124,8 +165,7 @@ public abstract partial class IdleTemplateGameManager
     public void BuildSpecialStrike(AbilitiesID id)
     {
         var cell = FirstAvailableStrikeCell();
-        cell.specialStrikesIcon = id;
-        cell.enableSpecialStrikeSlotActive = true;
+        SetStrikeSlotActive(cell, true);
         cellsWithIds[id] = cell;
     }
 
@@ -137,15 +177,15 @@ public abstract partial class IdleTemplateGameManager
 
     public void SpecialStrikeCancelled(AbilitiesID id)
     {
-        cellsWithIds[id].enableSpecialStrikeSlotActive = false;
+        SetStrikeSlotActive(cellsWithIds[id], false);
         cellsWithIds.Remove(id);
     }
 
     public void UpdateSpecialStrikesTimer(AbilitiesID id, string timer, float percentage)
     {
         var cell = cellsWithIds[id];
-        cell.specialStrikesTimer = timer;
-        cell.specialStrikesFill = percentage;
+        GetStrikeCellNode<UiDataStorageNodeRawText>(cell, StrikeTimerNode).text.Value = timer;
+        GetStrikeCellNode<UiDataStorageNodeImage>(cell, StrikeFillNode).fillAmount.Value = percentage;
     }
 
     public string GetSpecialStrikesCountKey(AbilitiesID abilitiesId, int world) =>

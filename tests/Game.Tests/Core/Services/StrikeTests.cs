@@ -1,4 +1,6 @@
 using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Game.Operations;
@@ -15,13 +17,66 @@ public sealed class StrikeTests
     {
         using var session = new GameSession();
         var manager = session.GameManager;
+        var list = StrikeList(session);
+        var held = new Dictionary<AbilitiesID, double> { [AbilitiesID.MissileStrike] = 0, [AbilitiesID.RPG] = 0 };
 
-        manager.SetupCurrentSpecialStrikes(new Dictionary<AbilitiesID, double> { [AbilitiesID.MissileStrike] = 0, [AbilitiesID.RPG] = 0 }, 3, 5);
+        manager.SetupCurrentSpecialStrikes(held, 3, 5);
+        // A second set-up replaces the cells in the list.
+        manager.SetupCurrentSpecialStrikes(held, 3, 5);
 
-        Assert.Equal([true, true, false, false, false], manager.StrikeCells.Select(cell => cell.enableSpecialStrikeSlotActive));
-        Assert.Equal([true, true, true, false, false], manager.StrikeCells.Select(cell => cell.enableSpecialStrikeSlotUnlocked));
-        Assert.Equal([AbilitiesID.MissileStrike, AbilitiesID.RPG], manager.StrikeCells.Take(2).Select(cell => cell.specialStrikesIcon));
+        Assert.Equal(5, list.Count);
+        Assert.Equal(manager.StrikeCells, list.Nodes);
+        Assert.Equal(["strikeSlot[0]", "strikeSlot[1]", "strikeSlot[2]", "strikeSlot[3]", "strikeSlot[4]"], manager.StrikeCells.Select(cell => cell.DisplayName));
+        Assert.Equal([true, true, false, false, false], manager.StrikeCells.Select(cell => Enabled(cell, IdleTemplateGameManager.StrikeSlotActiveNode)));
+        Assert.Equal([true, true, true, false, false], manager.StrikeCells.Select(cell => Enabled(cell, IdleTemplateGameManager.StrikeSlotUnlockedNode)));
+        Assert.Equal([AbilitiesID.MissileStrike, AbilitiesID.RPG, AbilitiesID.Null], manager.StrikeCells.Take(3).Select(manager.GetStrikeInCell));
         Assert.Same(manager.StrikeCells[2], manager.FirstAvailableStrikeCell());
+
+        manager.UnlockSpecialStrikeSlot(4);
+        manager.BuildSpecialStrike(AbilitiesID.Grenades);
+        manager.UpdateSpecialStrikesTimer(AbilitiesID.Grenades, "0:30", 0.25f);
+        manager.SpecialStrikeCancelled(AbilitiesID.MissileStrike);
+
+        Assert.Equal([false, true, true, false, false], manager.StrikeCells.Select(cell => Enabled(cell, IdleTemplateGameManager.StrikeSlotActiveNode)));
+        Assert.True(Enabled(manager.StrikeCells[3], IdleTemplateGameManager.StrikeSlotUnlockedNode));
+        Assert.Equal("0:30", IdleTemplateGameManager.GetStrikeCellNode<UiDataStorageNodeRawText>(manager.StrikeCells[2], IdleTemplateGameManager.StrikeTimerNode).text.Value);
+        Assert.Equal(0.25f, IdleTemplateGameManager.GetStrikeCellNode<UiDataStorageNodeImage>(manager.StrikeCells[2], IdleTemplateGameManager.StrikeFillNode).fillAmount.Value);
+        Assert.Same(manager.StrikeCells[0], manager.FirstAvailableStrikeCell());
+    }
+
+    [Fact]
+    public void Slots_without_a_list_to_clone_into_fail_by_name()
+    {
+        using var session = new GameSession();
+
+        var error = Assert.Throws<InvalidOperationException>(() => session.GameManager.SetupCurrentSpecialStrikes(new Dictionary<AbilitiesID, double>(), 1, 1));
+
+        Assert.Equal("The strike slots have no list to be cloned into", error.Message);
+    }
+
+    private static bool Enabled(UiDataStorageNodeCell cell, string identifier) =>
+        IdleTemplateGameManager.GetStrikeCellNode<UiDataStorageNodeEnable>(cell, identifier).enabledSelf.Value;
+
+    /// <summary>The main menu's strike list as its panel's data asset holds it, given to the game manager.</summary>
+    private static UiDataStorageNodeList StrikeList(GameSession session)
+    {
+        var panel = new UiPanelBuilder("strikes");
+        var cell = panel.AddNode<UiDataStorageNodeCell>("strikeSlot");
+        cell.components =
+        [
+            panel.AddNode<UiDataStorageNodeEnable>(IdleTemplateGameManager.StrikeSlotUnlockedNode),
+            panel.AddNode<UiDataStorageNodeEnable>(IdleTemplateGameManager.StrikeSlotActiveNode),
+            panel.AddNode<UiDataStorageNodeImage>(IdleTemplateGameManager.StrikeIconNode),
+            panel.AddNode<UiDataStorageNodeRawText>(IdleTemplateGameManager.StrikeTimerNode),
+            panel.AddNode<UiDataStorageNodeImage>(IdleTemplateGameManager.StrikeFillNode),
+            panel.AddNode<UiDataStorageNodeButton>(IdleTemplateGameManager.StrikeButtonNode),
+        ];
+        var list = panel.AddNode<UiDataStorageNodeList>("specialStrikesList");
+        list.element = cell;
+        panel.Build();
+        ((UiDataStorageAsset)panel.Data.asset!).Initialise(session.Boot.UiManager!);
+        session.GameManager.StrikeList = list;
+        return list;
     }
 
     [Theory]
@@ -36,6 +91,7 @@ public sealed class StrikeTests
         new SceneObject("Chests").AddComponent<ChestController>();
         var strikes = new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
         var manager = session.GameManager;
+        StrikeList(session);
         manager.FindSceneControllers();
         menus.IsMenuOpen = menuOpen;
         var held = new Dictionary<AbilitiesID, double>();
@@ -46,7 +102,7 @@ public sealed class StrikeTests
         }
         manager.SetupCurrentSpecialStrikes(held, 3, 3);
 
-        manager.StrikeCells[0].activateSpecialStrike!();
+        IdleTemplateGameManager.GetStrikeCellNode<UiDataStorageNodeButton>(manager.StrikeCells[0], IdleTemplateGameManager.StrikeButtonNode).OnPressed(null);
 
         Assert.Equal(secondsLeft is null ? AbilitiesID.Null : AbilitiesID.RPG, strikes.StrikeSelected);
         Assert.Equal(opened is null ? [] : [opened], menus.Calls.Where(call => call.StartsWith("OpenMenu", StringComparison.Ordinal)));

@@ -1,0 +1,77 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Menus;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>The booted game with a mouse clicking on its world, as in the window.</summary>
+public sealed class WorldTapTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly ForwardBaseInitialiser boot;
+
+    public WorldTapTests()
+    {
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("Headquarters", BuildingState.Built, "AreaUpgradeMenu")]
+    [InlineData("Radar", BuildingState.Locked, "AreaBuildMenu")]
+    public void A_click_on_a_building_opens_its_menu_by_its_state_and_the_caption_names_it(string name, BuildingState state, string expected)
+    {
+        var building = SceneObject.Find(name)!.GetComponent<Building>()!;
+        Assert.Equal(state, building.BuildState);
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        Assert.False(menus.MenuCaption!.SceneObject.ActiveInHierarchy);
+
+        Click(Camera.Main!.WorldToScreenPoint(building.Transform.Position));
+
+        Assert.Equal(expected, menus.OpenedMenuName);
+        Assert.Same(building, boot.GameManager!.CurrentBuilding);
+        Assert.Equal(expected, menus.MenuCaption.Content);
+        Assert.True(menus.MenuCaption.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_click_on_bare_ground_or_a_drag_across_a_building_opens_nothing()
+    {
+        var camera = Camera.Main!;
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        var headquarters = SceneObject.Find("Headquarters")!.Transform.Position;
+
+        Click(camera.WorldToScreenPoint(new Vector3(4f, 0f, -4f)));
+        Press(camera.WorldToScreenPoint(headquarters), true);
+        Press(camera.WorldToScreenPoint(headquarters + new Vector3(1.5f, 0f, 0f)), true);
+        Press(camera.WorldToScreenPoint(headquarters), false);
+
+        Assert.Null(menus.OpenedMenuName);
+        Assert.False(menus.MenuCaption!.SceneObject.ActiveInHierarchy);
+    }
+
+    private void Click(Vector3 screenPoint)
+    {
+        Press(screenPoint, true);
+        Press(screenPoint, false);
+    }
+
+    private void Press(Vector3 screenPoint, bool down)
+    {
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), down);
+        host.Step();
+    }
+}
