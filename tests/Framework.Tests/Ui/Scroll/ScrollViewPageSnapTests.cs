@@ -133,4 +133,32 @@ public sealed class ScrollViewPageSnapTests : IDisposable
         ui.Idle();
         Assert.Equal(2, snap.PriorityPage);
     }
+
+    [Fact]
+    public void The_dots_follow_the_page_count_and_colour_the_active_page()
+    {
+        var template = new Engine.Objects.SceneObject("Dot", null, true).AddComponent<Engine.Ui.Image>();
+        var holder = new Engine.Objects.SceneObject("Dots");
+        holder.SetActive(false);
+        var dots = holder.AddComponent<ScrollViewPageDots>();
+        dots.scrollView = snap;
+        dots.dot = template;
+        dots.activeColour = Engine.Maths.Colour.White;
+        dots.inactiveColour = Engine.Maths.Colour.Grey;
+        holder.SetActive(true);
+        ui.Idle();
+        Assert.False(template.SceneObject.ActiveSelf);
+        Assert.Equal(4, dots.Dots.Count);
+        Assert.All(dots.Dots, dot => Assert.True(dot.SceneObject.ActiveSelf));
+        Assert.Equal(Engine.Maths.Colour.White, dots.Dots[0].Colour);
+        Assert.Equal(Engine.Maths.Colour.Grey, dots.Dots[1].Colour);
+
+        snap.ActivePage = 2;
+        ui.Content.GetChild(3).SceneObject.SetActive(false);
+        snap.RefreshPages();
+        ui.Idle(2);
+        Assert.Equal(3, dots.Dots.Count);
+        Assert.Equal(Engine.Maths.Colour.White, dots.Dots[2].Colour);
+        Assert.Equal(Engine.Maths.Colour.Grey, dots.Dots[0].Colour);
+    }
 }
