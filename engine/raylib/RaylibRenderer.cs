@@ -34,7 +34,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly MeshDrawer meshDrawer = new();
     private readonly Mesh[] meshes;
     private readonly ShapePart[][] parts;
-    private readonly UiCanvasDrawer canvases = new();
+    private readonly UiCanvasDrawer canvases;
     private readonly ImmediateGuiDrawer immediateGui = new();
     private Raylib_cs.Material material;
     private bool disposed;
@@ -48,6 +48,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
         // A missing or broken font file is an error naming it, raised on the first text drawn.
         contentFont = () => font ??= Ui.Font.Load(rendering!.Resources);
+        canvases = new UiCanvasDrawer(textureUploads);
         var cube = RaylibApi.GenMeshCube(1f, 1f, 1f);
         var sphere = RaylibApi.GenMeshSphere(0.5f, 16, 24);
         // Raylib's cylinders stand on their base at the origin, so each use moves them down by half.
@@ -119,6 +120,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
 
         canvases.Draw(runtime);
         immediateGui.Draw(runtime);
+        textureUploads.EndFrame();
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
         cameras.Clear();
@@ -246,7 +248,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
         disposed = true;
         textureUploads.Dispose();
-        canvases.Dispose();
         immediateGui.Dispose();
         RenderTargets.Clear();
         if (!RaylibApi.IsWindowReady())

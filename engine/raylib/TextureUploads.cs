@@ -6,12 +6,22 @@ namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
 /// The GPU copies of readable textures (font atlases among them): uploaded when first drawn and again only
-/// when the pixels changed (a glyph rasterised, a growth). Rows go up bottom first, so a texture coordinate's
-/// v is its t. Needs an open window; unload before it closes.
+/// when the pixels or the wrap mode changed (a glyph rasterised, a growth). A camera's target texture is its
+/// render card. Rows go up bottom first, so a texture coordinate's v is its t. Needs an open window; unload
+/// before it closes.
 /// </summary>
 internal sealed unsafe class TextureUploads : IDisposable
 {
-    private readonly Dictionary<Texture, Entry> entries = new();
+    // A texture out of sight for this many frames (a few seconds) is let go; it uploads again when it comes back.
+    private const int FramesKeptUnused = 300;
+
+    private readonly Dictionary<Texture, Entry> entries = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> dropped = new(16);
+    private int frame;
+
+    /// <summary>The GPU texture to draw <paramref name="source"/> with; Raylib's plain white one when it has no pixels.</summary>
+    public uint GetId(Texture source) =>
+        source.RenderTarget is null && !source.IsReadable ? Rlgl.GetTextureIdDefault() : Get(source).Id;
 
     public Texture2D Get(Texture source)
     {
@@ -22,7 +32,8 @@ internal sealed unsafe class TextureUploads : IDisposable
         }
         if (entries.TryGetValue(source, out var entry))
         {
-            if (entry.Version == source.PixelVersion)
+            entry.LastFrame = frame;
+            if (entry.Version == source.PixelVersion && entry.WrapMode == source.WrapMode)
             {
                 return entry.Texture;
             }
@@ -32,7 +43,9 @@ internal sealed unsafe class TextureUploads : IDisposable
                 {
                     RaylibApi.UpdateTexture(entry.Texture, pixels);
                 }
-                entries[source] = entry with { Version = source.PixelVersion };
+                entry.Version = source.PixelVersion;
+                entry.WrapMode = source.WrapMode;
+                ApplySampling(entry.Texture, source);
                 return entry.Texture;
             }
             RaylibApi.UnloadTexture(entry.Texture);
@@ -50,10 +63,29 @@ internal sealed unsafe class TextureUploads : IDisposable
             };
             texture = RaylibApi.LoadTextureFromImage(image);
         }
-        RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
-        RaylibApi.SetTextureWrap(texture, source.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        entries[source] = new Entry(texture, source.PixelVersion);
+        ApplySampling(texture, source);
+        entries[source] = new Entry(texture, source.PixelVersion, source.WrapMode) { LastFrame = frame };
         return texture;
+    }
+
+    /// <summary>Ends a drawn frame: textures unused for a while, or destroyed, are let go.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        dropped.Clear();
+        foreach (var pair in entries)
+        {
+            if (frame - pair.Value.LastFrame > FramesKeptUnused || pair.Key.IsDestroyed)
+            {
+                dropped.Add(pair.Key);
+            }
+        }
+        for (var i = 0; i < dropped.Count; i++)
+        {
+            RaylibApi.UnloadTexture(entries[dropped[i]].Texture);
+            entries.Remove(dropped[i]);
+        }
+        dropped.Clear();
     }
 
     public void Dispose()
@@ -68,5 +100,20 @@ internal sealed unsafe class TextureUploads : IDisposable
         entries.Clear();
     }
 
-    private readonly record struct Entry(Texture2D Texture, int Version);
+    private static void ApplySampling(Texture2D texture, Texture source)
+    {
+        RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RaylibApi.SetTextureWrap(texture, source.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private sealed class Entry(Texture2D texture, int version, TextureWrapMode wrapMode)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public int Version { get; set; } = version;
+
+        public TextureWrapMode WrapMode { get; set; } = wrapMode;
+
+        public int LastFrame { get; set; }
+    }
 }
