@@ -4,7 +4,7 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Base;
 
 /// <summary>A recruit boat of the base. Until the boats sail it spawns nothing and records the spawns asked of it.</summary>
-public class Boat : IdleController
+public partial class Boat : IdleController
 {
     private readonly List<string> calls = new();
 

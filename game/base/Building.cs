@@ -8,7 +8,7 @@ namespace ForwardBase.Game.Base;
 /// The building of one area of the base. It reads every number of its area from the game manager's area tables;
 /// until the base is simulated it holds no activities or queues.
 /// </summary>
-public class Building : ScriptComponent
+public partial class Building : ScriptComponent
 {
     [Stored]
     public AreaId areaId;

@@ -5,7 +5,7 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Base;
 
 /// <summary>The owner of the current world's buildings: it finds them under itself at set-up and answers them by area.</summary>
-public class BuildingsController : IdleController
+public partial class BuildingsController : IdleController
 {
     private readonly List<Building> buildings = new();
     private Action<string>? areaChanged;

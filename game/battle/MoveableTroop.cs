@@ -4,7 +4,7 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Game.Battle;
 
 /// <summary>A troop the player can select and move. Until the battles exist it holds only what taps read.</summary>
-public class MoveableTroop : ScriptComponent
+public partial class MoveableTroop : ScriptComponent
 {
     /// <summary>An enemy stands within reach of the troop; the battle code sets it.</summary>
     public bool EnemyNearby { get; set; }

@@ -3,7 +3,7 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Game.Battle;
 
 /// <summary>A regiment of marines sent from the trench. Until the battles exist it holds only what taps read.</summary>
-public class Regiment : ScriptComponent
+public partial class Regiment : ScriptComponent
 {
     public RegimentController? RegimentController { get; set; }
 

@@ -8,7 +8,7 @@ namespace ForwardBase.Game.Menus;
 /// The game scene's controller of the full-screen game menus. Until the menus exist it opens none: it answers that
 /// no menu is open, records what was asked of it and names the menu last asked for on its caption.
 /// </summary>
-public class GameMenuController : ScriptComponent
+public partial class GameMenuController : ScriptComponent
 {
     private readonly List<string> calls = new();
 
