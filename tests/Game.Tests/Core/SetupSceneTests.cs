@@ -93,7 +93,7 @@ public sealed class SetupSceneTests
         var manager = session.GameManager;
         Assert.True(manager.SetupSceneComplete);
         Assert.Equal(1, SceneObject.FindComponent<ChestController>()!.ChestSceneLoadCount);
-        var campaign = SceneObject.FindComponent<Battle.CampaignManager>()!;
+        var campaign = manager.CampaignManager!;
         Assert.False(campaign.IsOpen);
 
         manager.BuildingsController!.IsCampaignComplete = true;
