@@ -87,7 +87,7 @@ public sealed class SetupSceneTests
             new SceneObject("Chests").AddComponent<ChestController>();
             new SceneObject("Tutorial").AddComponent<TutorialController>();
             new SceneObject("Buildings").AddComponent<ForwardBase.Game.Base.BuildingsController>();
-            new SceneObject("Campaign").AddComponent<Battle.CampaignManager>();
+            new SceneObject("Campaign").AddComponent<ForwardBase.Game.Battle.CampaignManager>();
         }));
         session.Host.StepSeconds(2);
         var manager = session.GameManager;
