@@ -47,6 +47,6 @@ public static class GameScene
         var input = new SceneObject("Input");
         input.AddComponent<PointerEvents>();
         input.AddComponent<InputManager>();
-        new SceneObject("Campaign").AddComponent<CampaignManager>();
+        CampaignMapBuilder.Build();
     }
 }

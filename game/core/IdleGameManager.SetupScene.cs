@@ -33,9 +33,6 @@ public partial class IdleGameManager
 
     private void OpenCampaignMap()
     {
-        if (CampaignManager is { } campaign)
-        {
-            campaign.IsOpen = true;
-        }
+        CampaignManager?.OpenMap();
     }
 }

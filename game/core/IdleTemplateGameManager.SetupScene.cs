@@ -34,6 +34,10 @@ public abstract partial class IdleTemplateGameManager
         Mark("InputManager.Setup");
         SetupSceneInput(scene);
         Mark("CampaignManager.Setup");
+        if (this is IdleGameManager { CampaignManager: { } campaign } game)
+        {
+            campaign.Setup(game);
+        }
         Mark("MissionManager.Setup");
         Mark("RootSceneObjectList:idleController.Setup");
         SetupRootControllers(scene);

@@ -7,5 +7,8 @@ public class SeasonalPassManager : Manager
 {
     public bool Initialised { get; private set; }
 
+    /// <summary>Whether a season is running; none is until the pass exists.</summary>
+    public bool HasCurrentEvent => false;
+
     public void Initialise() => Initialised = true;
 }

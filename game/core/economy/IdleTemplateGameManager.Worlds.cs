@@ -19,6 +19,9 @@ public abstract partial class IdleTemplateGameManager
 
     public event Action<string>? AreaHasUnlocked;
 
+    /// <summary>The world whose island was tapped last on the campaign map; the world menu shows it.</summary>
+    public int selectedWorld;
+
     public event Action<string>? AreaHasBeenDestroyed;
 
     private bool specOpsActive;
