@@ -91,6 +91,7 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         StartUpScene.LoadBootTexts(resources);
         // Every cohort without its own tables plays the shipped ones; a missing or bad table stops here, named.
         EmbeddedData.defaultMetaData = ContentTables.RegisterAndLoadIdle(resources);
+        ContentChecks.ValidateResources(resources);
         // The bar counts this boot's loads from the start, a reboot's too.
         SceneManager.TotalScenes = LoadedScenes;
         SceneManager.SceneCount = 0;
