@@ -9,7 +9,7 @@ namespace ForwardBase.Game.Base;
 
 /// <summary>
 /// Makes the themed props of a building out of coloured primitives until the game has models: per theme a template
-/// "Props/&lt;kind&gt;_&lt;theme&gt;" with one prop per activity level (a shape of the theme's own kind in its prop colour)
+/// "Props/&lt;kind&gt;_&lt;theme&gt;_&lt;props&gt;" with one prop per activity level (a shape of the theme's own kind in its prop colour)
 /// and a sign board in its sign colour, registered with the resources and given to the building's
 /// <see cref="Building.customisationProps"/>.
 /// </summary>
@@ -28,16 +28,23 @@ public static class ThemePropsBuilder
         for (var index = 0; index < themes.Length; index++)
         {
             var theme = themes[index];
-            var path = TemplateName(building.locID, theme);
-            var propColour = data.GetPropColour(theme);
-            var signColour = data.GetSignColour(theme);
-            resources.RegisterTemplate(path, root => Build(root, theme, propColour, signColour, activityProps));
-            entries[index] = new CustomisationProps(theme, resources.Load<BuildingProps>(path));
+            var path = TemplateName(building.locID, theme, activityProps);
+            // Buildings of one kind share the template: registering it again would destroy the one the first was given.
+            var template = resources.Load<BuildingProps>(path);
+            if (template is null)
+            {
+                var propColour = data.GetPropColour(theme);
+                var signColour = data.GetSignColour(theme);
+                resources.RegisterTemplate(path, root => Build(root, theme, propColour, signColour, activityProps));
+                template = resources.Load<BuildingProps>(path);
+            }
+            entries[index] = new CustomisationProps(theme, template);
         }
         building.customisationProps = entries;
     }
 
-    public static string TemplateName(LocId locId, CustomisationTheme theme) => TemplatePrefix + locId + "_" + theme;
+    public static string TemplateName(LocId locId, CustomisationTheme theme, int activityProps) =>
+        TemplatePrefix + locId + "_" + theme + "_" + activityProps.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The shape that tells a theme's props apart at a glance.</summary>
     public static ShapeKind ShapeOf(CustomisationTheme theme) => theme switch

@@ -116,4 +116,29 @@ public sealed class BuildingVisualTests
         Assert.Null(scene.Building.startingProps);
         Assert.False(forest.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Two_buildings_of_one_kind_both_change_props_and_a_locked_one_of_another_area_waits()
+    {
+        using var session = Start();
+        var customisation = SetUpManager(session);
+        var resources = session.Host.Runtime.Resources;
+        var scene = new MessTentScene(session, setUp: false);
+        var second = new SceneObject("Second Mess Tent", scene.Controller.Transform).AddComponent<Building>();
+        second.areaId = AreaId.Area_Zone_0_Area_1;
+        second.locID = LocId.Area_MessTent;
+        ThemePropsBuilder.Dress(second, customisation.CustomUIData!, resources, 2);
+        var locked = new SceneObject("Locked Mess Tent", scene.Controller.Transform).AddComponent<Building>();
+        locked.areaId = AreaId.Area_Input_01;
+        locked.locID = LocId.Area_MessTent;
+        ThemePropsBuilder.Dress(locked, customisation.CustomUIData!, resources, 2);
+        session.GameManager.SetupSceneEconomy(scene.Controller);
+        var lockedProps = locked.startingProps;
+
+        customisation.SetCustomisationTheme(LocId.Area_MessTent, CustomisationTheme.Desert);
+
+        Assert.Equal(ShapeKind.Cylinder, scene.Props.activityProps[0]!.GetComponent<ShapeRenderer>()!.Shape);
+        Assert.Equal(ShapeKind.Cylinder, second.startingProps!.activityProps[0]!.GetComponent<ShapeRenderer>()!.Shape);
+        Assert.Same(lockedProps, locked.startingProps);
+    }
 }
