@@ -41,6 +41,7 @@ public class CustomisationManager : IdleController
     private readonly List<CustomisationTheme> nonSeasonthemes = new() { CustomisationTheme.Desert, CustomisationTheme.Forest, CustomisationTheme.Snow };
     private readonly List<(LocId Loc, CustomisationTheme Theme)> candidates = new();
     private readonly HashSet<LocId> excluded = new();
+    private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
     private Dictionary<BaseReward, int> bonuses = new();
     private Dictionary<CustomisationTheme, int> customsSelected = new();
     private IdleGameManager? gm;
@@ -150,7 +151,7 @@ public class CustomisationManager : IdleController
 
     /// <summary>
     /// The theme the kind wears; <see cref="CustomisationTheme.Default"/> when none was chosen. A saved text that is no
-    /// theme reads as the default too, with a warning, and stays as it is in the save.
+    /// theme reads as the default too, with one warning, and stays as it is in the save until the kind wears another.
     /// </summary>
     public CustomisationTheme GetCustomisationTheme(LocId locId)
     {
@@ -164,7 +165,11 @@ public class CustomisationManager : IdleController
         {
             return theme;
         }
-        EngineLog.Log(LogKind.Warning, this, "The saved theme '{0}' under {1} is not a theme; {2} wears Default.", text, key, locId);
+        // Buildings and the page read the theme often; one line per key is enough.
+        if (warnedKeys.Add(key))
+        {
+            EngineLog.Log(LogKind.Warning, this, "The saved theme '{0}' under {1} is not a theme; {2} wears Default.", text, key, locId);
+        }
         return CustomisationTheme.Default;
     }
 

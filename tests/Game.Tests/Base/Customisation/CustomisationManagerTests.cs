@@ -138,7 +138,7 @@ public sealed class CustomisationManagerTests
 
         Assert.Equal(CustomisationTheme.Default, manager.GetCustomisationTheme(LocId.Area_Grenade));
         Assert.Equal(9, manager.GetCustomThemeNumber(CustomisationTheme.Default));
-        Assert.Contains(session.Log.Lines, line => line.StartsWith("Warning: ", StringComparison.Ordinal) && line.Contains("LocID_Area_Grenade_CustomisationThemeChosen", StringComparison.Ordinal) && line.Contains("'" + saved + "'", StringComparison.Ordinal));
+        Assert.Single(session.Log.Lines, line => line.StartsWith("Warning: ", StringComparison.Ordinal) && line.Contains("LocID_Area_Grenade_CustomisationThemeChosen", StringComparison.Ordinal) && line.Contains("'" + saved + "'", StringComparison.Ordinal));
         Assert.Equal(saved, session.Save.GetString("LocID_Area_Grenade_CustomisationThemeChosen", ""));
     }
 
