@@ -74,6 +74,7 @@ public sealed class BuildingVisualTests
         using var session = Start();
         var customisation = SetUpManager(session);
         var data = customisation.CustomUIData!;
+        SetLevel(session, 1);
         var scene = new MessTentScene(session);
         var defaultProps = scene.Props;
         Assert.Equal(data.GetPropColour(CustomisationTheme.Default), scene.PropColour);
@@ -91,6 +92,8 @@ public sealed class BuildingVisualTests
         Assert.Same(scene.Beds[1].Transform, snow.activityProps[1]!.Transform.Parent);
         Assert.Equal(0, scene.Beds[2].Transform.ChildCount);
         Assert.Equal(scene.Building.signText!.Transform.Parent!.Position, snow.sign!.Transform.Position);
+        // A prop shows with its activity level: the first level is reached, the second is not.
+        Assert.Equal((true, true, false), (snow.sign.ActiveInHierarchy, snow.activityProps[0]!.ActiveInHierarchy, snow.activityProps[1]!.ActiveInHierarchy));
 
         session.Host.Step();
         Assert.True(EngineObject.IsGone(defaultProps));
