@@ -43,6 +43,7 @@ public static class GameScene
         controller.MenuCaption = caption;
 
         new SceneObject("Chests").AddComponent<ChestController>();
+        new SceneObject("Customisation").AddComponent<CustomisationManager>();
         new SceneObject("Tutorial").AddComponent<TutorialController>();
         var input = new SceneObject("Input");
         input.AddComponent<PointerEvents>();

@@ -44,6 +44,8 @@ public partial class Building : ScriptComponent
     {
         BuildingsController = controller;
         RefreshState();
+        SetupCustomisation();
+        RefreshVisualLevels();
     }
 
     public void RefreshState()

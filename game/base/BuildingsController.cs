@@ -69,6 +69,7 @@ public partial class BuildingsController : IdleController
         {
             building.Setup(this);
         }
+        ListenToCustomisation(idleGameManager);
         areaChanged ??= OnAreaChanged;
         idleGameManager.AreaHasUnlocked -= areaChanged;
         idleGameManager.AreaHasUnlocked += areaChanged;
@@ -83,6 +84,7 @@ public partial class BuildingsController : IdleController
             manager.AreaHasUnlocked -= areaChanged;
             manager.AreaHasBeenDestroyed -= areaChanged;
         }
+        StopListeningToCustomisation();
         base.Shutdown();
     }
 
@@ -106,9 +108,8 @@ public partial class BuildingsController : IdleController
     {
     }
 
-    public override void OnAreaUpgradeLevelChanged(string upgradeId, AreaId areaId, int level)
-    {
-    }
+    public override void OnAreaUpgradeLevelChanged(string upgradeId, AreaId areaId, int level) =>
+        GetBuildingById(areaId)?.SetUpgradeVisualLevel(upgradeId, level);
 
     public override void OnHardCurrencyItemLevelChanged(MetaDataStorageIdleHardCurrencyItem item, int level)
     {

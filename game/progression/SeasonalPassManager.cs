@@ -1,4 +1,5 @@
 using ForwardBase.Framework.Core;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Progression;
 
@@ -11,4 +12,7 @@ public class SeasonalPassManager : Manager
     public bool HasCurrentEvent => false;
 
     public void Initialise() => Initialised = true;
+
+    /// <summary>The running seasonal event; none until the seasonal pass runs events.</summary>
+    public MetaDataStorageIdleSeasonalPassEvents? CurrentEvent { get; set; }
 }
