@@ -8,8 +8,8 @@ public class SeasonalPassManager : Manager
 {
     public bool Initialised { get; private set; }
 
-    /// <summary>Whether a season is running; none is until the pass exists.</summary>
-    public bool HasCurrentEvent => false;
+    /// <summary>Whether a season is running.</summary>
+    public bool HasCurrentEvent => CurrentEvent is not null;
 
     public void Initialise() => Initialised = true;
 
