@@ -35,6 +35,9 @@ public sealed class AudioSystem
     /// <summary>Enabled sources on live objects.</summary>
     public int SourceCount => sources.Count;
 
+    /// <summary>Where sounds are heard: told of each start and stop (the window's mixer); null plays nothing aloud.</summary>
+    public IAudioOutput? Output { get; set; }
+
     internal float ListenerVolume { get; set; } = 1f;
 
     internal bool ListenerPaused { get; set; }
@@ -54,9 +57,19 @@ public sealed class AudioSystem
         }
     }
 
-    internal void Remove(AudioSource source) => sources.Remove(source);
+    internal void Remove(AudioSource source)
+    {
+        sources.Remove(source);
+        Output?.Stopped(source);
+    }
 
-    internal void Record(AudioPlayback playback) => playbacks.Add(playback);
+    internal void Record(AudioSource source, AudioClip clip, in AudioPlayback playback, float delay, float volumeScale)
+    {
+        playbacks.Add(playback);
+        Output?.Started(source, clip, playback.OneShot, volumeScale, delay);
+    }
+
+    internal void Stopped(AudioSource source) => Output?.Stopped(source);
 
     private void Advance()
     {
