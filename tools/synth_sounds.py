@@ -164,21 +164,21 @@ def music_base():
     return track
 
 
+# Each sound and the peak it is brought to: the music sits under the effects, the explosion is the loudest.
 SOUNDS = {
-    "ui_click": ui_click,
-    "coin": coin,
-    "upgrade": upgrade,
-    "gunfire": gunfire,
-    "explosion": explosion,
-    "victory": victory,
-    "music_base": music_base,
+    "ui_click": (ui_click, 0.6),
+    "coin": (coin, 0.65),
+    "upgrade": (upgrade, 0.65),
+    "gunfire": (gunfire, 0.8),
+    "explosion": (explosion, 0.89),
+    "victory": (victory, 0.75),
+    "music_base": (music_base, 0.5),
 }
 
 
-def write(path, samples):
+def write(path, samples, peak_to):
     peak = max(1e-9, max(abs(s) for s in samples))
-    # Kept under full scale, and no louder than the mix made it.
-    scale = min(1.0, 0.89 / peak)
+    scale = peak_to / peak
     frames = bytearray()
     for s in samples:
         frames += struct.pack("<h", int(round(max(-1.0, min(1.0, s * scale)) * 32767)))
@@ -193,10 +193,10 @@ def main():
     here = os.path.dirname(os.path.abspath(__file__))
     folder = sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "content", "Audio")
     os.makedirs(folder, exist_ok=True)
-    for name, make in SOUNDS.items():
+    for name, (make, peak) in SOUNDS.items():
         path = os.path.join(folder, name + ".wav")
         samples = make()
-        write(path, samples)
+        write(path, samples, peak)
         print("%s: %.2f s" % (os.path.relpath(path), len(samples) / RATE))
 
 
