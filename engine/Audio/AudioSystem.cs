@@ -29,8 +29,11 @@ public sealed class AudioSystem
     /// <summary>The backend of the running engine.</summary>
     public static AudioSystem Current => For(Runtime.Current);
 
-    /// <summary>Every sound asked for since the engine started, oldest first.</summary>
+    /// <summary>Every sound asked for since the engine started (while <see cref="RecordsPlaybacks"/>), oldest first.</summary>
     public IReadOnlyList<AudioPlayback> Playbacks => playbacks;
+
+    /// <summary>Whether <see cref="Playbacks"/> records each sound; the window turns it off, as over a session the list would only grow.</summary>
+    public bool RecordsPlaybacks { get; set; } = true;
 
     /// <summary>Enabled sources on live objects.</summary>
     public int SourceCount => sources.Count;
@@ -65,7 +68,10 @@ public sealed class AudioSystem
 
     internal void Record(AudioSource source, AudioClip clip, in AudioPlayback playback, float delay, float volumeScale)
     {
-        playbacks.Add(playback);
+        if (RecordsPlaybacks)
+        {
+            playbacks.Add(playback);
+        }
         Output?.Started(source, clip, playback.OneShot, volumeScale, delay);
     }
 

@@ -7,7 +7,8 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// The window's sound: the engine's mixer (<see cref="AudioMixdown"/>) on Raylib's audio device, pumped once a frame.
 /// Without a device (none found, or it would not open) the window runs silent and says so once in the log; the
-/// engine's sounds then keep their time as on the headless host, so the game plays the same.
+/// engine's sounds then keep their time as on the headless host, so the game plays the same. The window does not keep
+/// the list of sounds played (<see cref="AudioSystem.RecordsPlaybacks"/>).
 /// </summary>
 public sealed class WindowAudio : IDisposable
 {
@@ -49,6 +50,8 @@ public sealed class WindowAudio : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(findProblem);
         ArgumentNullException.ThrowIfNull(openDevice);
+        // A window runs for hours: the list of every sound played is for tests on the headless host.
+        AudioSystem.For(runtime).RecordsPlaybacks = false;
         var problem = mode switch
         {
             WindowAudioMode.Off => "sound is switched off",

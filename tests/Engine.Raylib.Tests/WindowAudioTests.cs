@@ -108,6 +108,8 @@ public sealed class WindowAudioTests : IDisposable
         Assert.All(device.Played, sample => Assert.Equal(0.5f, sample, 5));
         Assert.Equal(4 * WindowAudio.BufferFrames * 2, device.Played.Count);
         Assert.Same(audio.Mixdown, AudioSystem.Current.Output);
+        // A session's sounds are not kept in a list that would only grow.
+        Assert.Empty(AudioSystem.Current.Playbacks);
         audio.Dispose();
         Assert.True(device.Disposed);
         Assert.Null(AudioSystem.Current.Output);
