@@ -14,10 +14,10 @@ public sealed class WindowAudio : IDisposable
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Frames per buffer: two are queued, so about 46 ms of sound is ahead of the speaker.</summary>
+    /// <summary>Frames per mixed buffer (23 ms); the device keeps one and a half to two and a half of them ahead of the speaker.</summary>
     public const int BufferFrames = 1024;
 
-    // A frame that took long may find both halves of the stream played out.
+    // A frame that took long may find the queue played out: two buffers fill it again.
     private const int MaxBuffersPerFrame = 2;
 
     private readonly IAudioDevice? device;
