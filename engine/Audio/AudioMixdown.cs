@@ -11,7 +11,8 @@ namespace ForwardBase.Engine.Audio;
 /// with distance from the listener as far as the source is positional, at the source's pitch, its own clip looping
 /// while the source's loop flag is set. Pausing a source or the listener holds its sounds where they are; stopping,
 /// disabling or destroying a source, or giving it another clip, ends them. Mixing reuses one buffer and a fixed set of
-/// voices, so pumping it every frame allocates nothing; a sound started while every voice is busy is not heard.
+/// voices, so pumping it every frame allocates nothing; a sound started while every voice is busy is not heard. The
+/// mixer keeps its own place in each clip from its start, so a position set on a playing source is not followed.
 /// </summary>
 public sealed class AudioMixdown : IAudioOutput, IDisposable
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -8,13 +9,15 @@ using ForwardBase.Engine.Rendering;
 namespace ForwardBase.WindowProbe;
 
 /// <summary>
-/// Sound in a real window: a looping tune and a click over it, with Raylib's audio device opened whether or not a
-/// sound card is found (where there is none it plays into nothing, or fails to open and the window runs silent).
+/// Sound in a real window: a looping tune and a click over it, played through Raylib's audio device. On a Linux machine
+/// without a sound card (Xvfb, CI) the sound library is pointed at ALSA's null device, which takes the sound and
+/// plays it into nothing, so Raylib's stream and its callback still run.
 /// </summary>
-public static class AudioProbe
+public static partial class AudioProbe
 {
     public static List<(string, string)> Run(string folder)
     {
+        UseNullSoundCardWhereThereIsNone(folder);
         var soundLines = 0;
         EngineLog.MessageLogged += (message, _, _) =>
         {
@@ -56,6 +59,25 @@ public static class AudioProbe
             },
             WindowAudioMode.Device);
     }
+
+    private static void UseNullSoundCardWhereThereIsNone(string folder)
+    {
+        if (!OperatingSystem.IsLinux() || Directory.Exists("/dev/snd"))
+        {
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        var configuration = Path.Combine(folder, "asound.conf");
+        File.WriteAllText(configuration, "pcm.!default {\n  type null\n}\n");
+        // ALSA reads its environment from the C library, which the runtime's own copy does not reach.
+        if (SetEnvironment("ALSA_CONFIG_PATH", configuration, 1) != 0)
+        {
+            throw new InvalidOperationException("Could not point ALSA at " + configuration + ".");
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironment(string name, string value, int overwrite);
 
     private static AudioClip Tone(string name, float frequency, float seconds)
     {
