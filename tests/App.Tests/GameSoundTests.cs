@@ -6,6 +6,7 @@ using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Game.Core;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.App.Tests;
 
@@ -15,12 +16,16 @@ public sealed class GameSoundTests : IDisposable
     private readonly HeadlessHost host;
     private readonly RecordingLogHandler log = new();
     private readonly ForwardBaseInitialiser boot;
+    private readonly AudioMixdown mixdown;
+    private readonly FakeAudioDevice device = new(44100, 1024, record: false);
 
     public GameSoundTests()
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
         host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        // Listening from the first frame, as the window's mixer does.
+        mixdown = new AudioMixdown(AudioSystem.Current, device.SampleRate, device.BufferFrames);
         StartUpScene.Register(host.Runtime, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
@@ -33,6 +38,7 @@ public sealed class GameSoundTests : IDisposable
 
     public void Dispose()
     {
+        mixdown.Dispose();
         host.Dispose();
         EngineLog.Reset();
     }
@@ -82,5 +88,39 @@ public sealed class GameSoundTests : IDisposable
         Assert.Equal(1f, background.EffectiveVolume);
         Assert.Equal(1f, MasterAudioMixer.Group(Mixer, MasterAudioMixer.UiSfxGroupName).EffectiveVolume);
         ui.Stop();
+    }
+
+    private float Loudest()
+    {
+        var loudest = 0f;
+        foreach (var sample in mixdown.Mix())
+        {
+            loudest = Math.Max(loudest, Math.Abs(sample));
+        }
+        return loudest;
+    }
+
+    [Fact]
+    public void The_mixer_hears_the_base_music_until_the_music_is_muted_and_mixes_it_without_allocating()
+    {
+        Assert.True(Loudest() > 0.05f, "The base music is not heard.");
+        var allocated = SteadyAllocation.Measure(() =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                host.Step();
+                device.Wanted = 1;
+                mixdown.Pump(device);
+            }
+        });
+        Assert.Equal(0, allocated);
+
+        AudioManager.MusicMuted = true;
+        // The mute glides over one buffer.
+        Loudest();
+        Assert.Equal(0f, Loudest());
+        AudioManager.MusicMuted = false;
+        Loudest();
+        Assert.True(Loudest() > 0.05f, "The music did not come back.");
     }
 }
