@@ -105,17 +105,17 @@ public sealed class GameSoundTests : IDisposable
     {
         Assert.True(Loudest() > 0.05f, "The base music is not heard.");
         // Only the mixing is measured: the rest of the game's frame is not the sound's to answer for.
-        var least = long.MaxValue;
+        var most = 0L;
         for (var i = 0; i < 60; i++)
         {
             host.Step();
-            least = Math.Min(least, SteadyAllocation.Measure(() =>
+            most = Math.Max(most, SteadyAllocation.Measure(() =>
             {
                 device.Wanted = 1;
                 mixdown.Pump(device);
             }));
         }
-        Assert.Equal(0, least);
+        Assert.Equal(0, most);
 
         AudioManager.MusicMuted = true;
         // The mute glides over one buffer.
