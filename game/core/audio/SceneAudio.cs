@@ -29,18 +29,18 @@ public static class SceneAudio
         var music = MasterAudioMixer.Group(mixer, MasterAudioMixer.MusicGroupName);
         var helper = new SceneObject(MusicObjectName).AddComponent<MusicHelper>();
         var baseMusic = GameSounds.Load(resources, GameSounds.BaseMusic);
-        helper.bgAudio1 = AddSource(helper, "Background 1", music, baseMusic, loop: true);
-        helper.bgAudio2 = AddSource(helper, "Background 2", music, null, loop: true);
-        helper.overlayAudio = AddSource(helper, "Overlay", music, null, loop: false);
-        helper.winningAudio = AddSource(helper, "Victory", music, GameSounds.Load(resources, GameSounds.Victory), loop: false);
+        // Only the base music starts by itself; the rest play when the helper asks.
+        helper.bgAudio1 = AddSource(helper, "Background 1", music, baseMusic, loop: true, playOnAwake: true);
+        helper.bgAudio2 = AddSource(helper, "Background 2", music, null, loop: true, playOnAwake: false);
+        helper.overlayAudio = AddSource(helper, "Overlay", music, null, loop: false, playOnAwake: false);
+        helper.winningAudio = AddSource(helper, "Victory", music, GameSounds.Load(resources, GameSounds.Victory), loop: false, playOnAwake: false);
         return helper;
     }
 
-    private static AudioSource AddSource(MusicHelper helper, string name, AudioMixerGroup group, AudioClip? clip, bool loop)
+    private static AudioSource AddSource(MusicHelper helper, string name, AudioMixerGroup group, AudioClip? clip, bool loop, bool playOnAwake)
     {
         var source = new SceneObject(name, helper.Transform).AddComponent<AudioSource>();
-        // Only the base music starts by itself; the rest play when the helper asks.
-        source.PlayOnAwake = name == "Background 1";
+        source.PlayOnAwake = playOnAwake;
         source.Loop = loop;
         source.SpatialBlend = 0f;
         source.OutputAudioMixerGroup = group;
