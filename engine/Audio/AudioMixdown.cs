@@ -123,7 +123,8 @@ public sealed class AudioMixdown : IAudioOutput, IDisposable
                 }
             }
         }
-        if (!clip.HasSampleData || clip.Samples == 0)
+        // Only mono and stereo clips are mixed; one made in code with more channels stays silent.
+        if (!clip.HasSampleData || clip.Samples == 0 || clip.Channels > 2)
         {
             if (slot >= 0)
             {

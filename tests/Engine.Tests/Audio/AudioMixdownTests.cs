@@ -377,12 +377,13 @@ public sealed class AudioMixdownTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_without_samples_takes_no_voice_and_a_sound_beyond_the_voice_limit_is_dropped()
+    public void A_clip_without_samples_or_with_more_than_two_channels_takes_no_voice_and_a_sound_beyond_the_voice_limit_is_dropped()
     {
         using var small = new AudioMixdown(AudioSystem.Current, Rate, Frames, voiceLimit: 2);
         var source = Source();
 
         source.PlayOneShot(AudioClip.Create("silent", 1f));
+        source.PlayOneShot(AudioClip.Create("surround", new float[600], 6, Rate));
         Assert.Equal(0, small.VoiceCount);
         source.PlayOneShot(Level(0.1f, 1000));
         source.PlayOneShot(Level(0.1f, 1000));
