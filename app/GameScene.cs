@@ -5,14 +5,15 @@ using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Game.Progression;
 
 namespace ForwardBase.App;
 
 /// <summary>
-/// The game scene: the HUD-side controllers the game manager sets up; the world itself loads beside it. Its input
-/// object is the game view, so a click on the world that no panel takes becomes the game's tap.
+/// The game scene: the HUD-side controllers the game manager sets up and the sound and music objects; the world itself
+/// loads beside it. Its input object is the game view, so a click on the world that no panel takes becomes the game's tap.
 /// </summary>
 public static class GameScene
 {
@@ -49,5 +50,6 @@ public static class GameScene
         input.AddComponent<PointerEvents>();
         input.AddComponent<InputManager>();
         CampaignMapBuilder.Build();
+        SceneAudio.Build(Engine.Frame.Runtime.Current.Resources);
     }
 }

@@ -23,6 +23,7 @@ public abstract partial class IdleTemplateGameManager
         EnableWorldSwitching();
         Mark("RootSceneObjectList");
         FindRootControllers(scene);
+        FindMusicHelper(scene);
         InputEnabled = true;
         Mark("GameMenuController.Setup");
         Required(GameMenuController, nameof(Menus.GameMenuController)).Setup(this);
