@@ -51,12 +51,7 @@ public partial class UiDataStorageNodeUrlButton : UiDataStorageNodeInteractable
                 {
                     return formatted;
                 }
-                formatted = regex.Replace(display, match => match.Groups[1].Value switch
-                {
-                    "url" => url ?? string.Empty,
-                    "title" => title ?? string.Empty,
-                    _ => match.Value,
-                });
+                formatted = Fill(display, title);
                 formattedFrom = display;
                 formattedUrl = url;
                 formattedTitle = title;
@@ -93,6 +88,14 @@ public partial class UiDataStorageNodeUrlButton : UiDataStorageNodeInteractable
         base.RemapReferences(referenceMap);
         displayText = referenceMap.Remap(displayText);
     }
+
+    // Apart from the getter, whose every call would otherwise make the closure this needs.
+    private string Fill(string display, string? title) => regex.Replace(display, match => match.Groups[1].Value switch
+    {
+        "url" => url ?? string.Empty,
+        "title" => title ?? string.Empty,
+        _ => match.Value,
+    });
 
     [GeneratedRegex(@"\{(.*?)\}", RegexOptions.CultureInvariant)]
     private static partial Regex PlaceholderPattern();
