@@ -57,8 +57,17 @@ public class UiSwitchPopulator : UiInteractablePopulator
     public override void Refresh()
     {
         base.Refresh();
-        var step = (switchData!.Manager?.DeltaTime ?? 0f) / slideDuration;
-        sliderAlpha = Math.Clamp(stateValue!.Value ? sliderAlpha + step : sliderAlpha - step, 0f, 1f);
+        var on = stateValue!.Value;
+        if (slideDuration > 0f)
+        {
+            var step = (switchData!.Manager?.DeltaTime ?? 0f) / slideDuration;
+            sliderAlpha = Math.Clamp(on ? sliderAlpha + step : sliderAlpha - step, 0f, 1f);
+        }
+        else
+        {
+            // No slide: the knob jumps (a zero duration would otherwise make the step not a number).
+            sliderAlpha = on ? 1f : 0f;
+        }
         if (!EngineObject.IsGone(slider))
         {
             var position = sliderPosition + slider!.SizeDelta * sliderOffset * sliderAlpha;

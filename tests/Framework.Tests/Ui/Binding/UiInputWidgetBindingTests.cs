@@ -64,6 +64,30 @@ public sealed class UiInputWidgetBindingTests : EngineTest
     }
 
     [Fact]
+    public void A_switch_with_no_slide_duration_jumps_instead_of_losing_its_knob()
+    {
+        var node = Node<UiDataStorageNodeSwitch>("instant");
+        node.defaultState = true;
+        Asset(node).Initialise(Manager());
+        var widget = new SceneObject("Switch", null, true);
+        var button = widget.AddComponent<Button>();
+        var knob = new SceneObject("Knob", widget.Transform, true).AddComponent<RectTransform>();
+        knob.SizeDelta = new Vector2(40, 20);
+        Bind<UiSwitchPopulator>(widget, p =>
+        {
+            p.switchData = node;
+            p.button = button;
+            p.slider = knob;
+            p.sliderOffset = new Vector2(1, 0);
+            p.slideDuration = 0f;
+        });
+
+        Host.Step();
+
+        Assert.Equal(new Vector2(40, 0), knob.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_value_game_code_sets_on_a_toggle_reaches_the_toggle_next_frame_and_comes_back_as_a_change()
     {
         var node = Node<UiDataStorageNodeToggle>("vibrate");
