@@ -69,7 +69,8 @@ public class UiTransformPopulator : UiBaseTransformPopulator
 
     protected override bool Setup()
     {
-        if (!base.Setup() || Transform is not RectTransform)
+        // The element must have a rectangle before the base reads its place.
+        if (Transform is not RectTransform || !base.Setup())
         {
             return false;
         }

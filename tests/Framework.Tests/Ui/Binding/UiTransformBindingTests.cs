@@ -286,4 +286,20 @@ public sealed class UiTransformBindingTests : EngineTest
 
         Assert.Equal(1.5f, target.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void Transform_populators_without_their_node_camera_or_rectangle_switch_themselves_off()
+    {
+        var node = Node<UiDataStorageNodeTransform>("t");
+        var populators = new UiPopulator[]
+        {
+            Bind<UiTransformPopulator>(new SceneObject("Plain"), p => p.transformData = node),
+            Bind<Ui3dTransformPopulator>(new SceneObject("NoCamera"), p => p.transformData = node),
+            Bind<Ui3dTransformPopulator>(new SceneObject("NoNode"), p => p.ui3dCamera = LookingDownZ()),
+            Bind<UiRectTransformPopulator>(new SceneObject("NoId", null, true), p => p.rectTransformData = Node<UiDataStorageNodeRectTransform>("r")),
+            Bind<UiScreenPositionPopulator>(new SceneObject("NoScreenNode", null, true), _ => { }),
+        };
+        Host.Step();
+        Assert.All(populators, p => Assert.False(p.Enabled));
+    }
 }
