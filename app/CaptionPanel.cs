@@ -6,12 +6,14 @@ using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Template.Ads;
 
 namespace ForwardBase.App;
 
 /// <summary>
-/// The boot scene's caption as a panel: the game's title from the template's texts, typed out as the panel opens, the frame rate, and a button that
-/// starts and stops the shapes turning (Escape presses it too). The initialiser opens it once the boot scene shows.
+/// The boot scene's caption as a panel: the game's title from the template's texts, typed out as the panel opens, the frame rate, a button that
+/// starts and stops the shapes turning (Escape presses it too), and a switch that shows and hides the roaming advert icon (pressing the icon does
+/// nothing yet: its advert belongs to the shop). The initialiser opens it once the boot scene shows.
 /// </summary>
 public sealed class CaptionPanel : UiManager.Panel
 {
@@ -26,6 +28,9 @@ public sealed class CaptionPanel : UiManager.Panel
     public const float TitleLetterPause = 0.05f;
     public const string FrameRateNode = "framerate";
     public const string SpinButtonNode = "spin";
+    public const string AdvertSwitchNode = "advertSwitch";
+    public const string AdvertShownNode = "advertShown";
+    public const string AdvertNode = "advert";
 
     public CaptionPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList) : base(scene, data, secondaryDataList)
     {
@@ -66,6 +71,7 @@ public sealed class CaptionPanel : UiManager.Panel
         var button = panel.AddButton(SpinButtonNode, Vector2.Zero, new Vector2(160f, 40f), "Stop", null, plate);
         Corner(button.SceneObject.RectTransform!, new Vector2(16f, 96f));
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.3f, 0.45f, 0.3f);
+        BuildAdvertSwitch(panel, plate);
         panel.Build();
     }
 
@@ -80,6 +86,48 @@ public sealed class CaptionPanel : UiManager.Panel
             }
         }
         GetPanelData<UiDataStorageNodeButton>(SpinButtonNode)!.pressedAction += ToggleTurning;
+        var advertSwitch = GetPanelData<UiDataStorageNodeSwitch>(AdvertSwitchNode)!;
+        var advertShown = GetPanelData<UiDataStorageNodeEnable>(AdvertShownNode)!;
+        advertSwitch.toggledAction += () => advertShown.enabledSelf.Value = advertSwitch.state.Value;
+    }
+
+    /// <summary>Whether the switch has the roaming advert icon shown.</summary>
+    public bool AdvertShown => GetPanelData<UiDataStorageNodeSwitch>(AdvertSwitchNode)!.state.Value;
+
+    // The switch beside the button, and the icon roaming the whole screen while the switch is on.
+    private static void BuildAdvertSwitch(UiPanelBuilder panel, RectTransform plate)
+    {
+        panel.AddNode<UiDataStorageNodeSwitch>(AdvertSwitchNode);
+        panel.AddNode<UiDataStorageNodeEnable>(AdvertShownNode);
+        panel.AddNode<UiDataStorageNodeIdleRandomRewardAdvert>(AdvertNode);
+
+        var track = panel.AddRect("Advert Switch", Vector2.Zero, new Vector2(72f, 36f), plate);
+        Corner(track, new Vector2(196f, 98f));
+        track.SceneObject.AddComponent<Image>().Colour = new Colour(0.2f, 0.28f, 0.2f);
+        var knob = panel.AddRect("Advert Knob", new Vector2(-18f, 0f), new Vector2(32f, 32f), track);
+        var knobImage = knob.SceneObject.AddComponent<Image>();
+        knobImage.Colour = new Colour(0.95f, 0.8f, 0.3f);
+        knobImage.RaycastTarget = false;
+        var switcher = track.SceneObject.AddComponent<UiSwitchPopulator>();
+        switcher.button = track.SceneObject.AddComponent<Button>();
+        switcher.slider = knob;
+        switcher.sliderOffset = new Vector2(36f / 32f, 0f);
+        panel.Bind(switcher, AdvertSwitchNode);
+
+        var area = panel.AddRect("Advert Area", Vector2.Zero, Vector2.Zero, null);
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        var icon = panel.AddRect("Advert Icon", Vector2.Zero, new Vector2(56f, 56f), area);
+        var iconImage = icon.SceneObject.AddComponent<Image>();
+        iconImage.Colour = new Colour(0.95f, 0.8f, 0.3f);
+        icon.SceneObject.SetActive(false);
+        var roamer = icon.SceneObject.AddComponent<UiIdleRandomRewardAdvertPopulator>();
+        panel.Bind(roamer, AdvertNode);
+
+        var shower = area.SceneObject.AddComponent<UiSelectorPopulatorRandomAdvert>();
+        shower.onState = nameof(UiDataStorageNodeEnable.State.Enabled);
+        shower.randomAdvert = roamer;
+        panel.Bind(shower, AdvertShownNode);
     }
 
     private void ToggleTurning()

@@ -7,6 +7,7 @@ using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Template.Ads;
 
 namespace ForwardBase.App.Tests;
 
@@ -61,7 +62,7 @@ public sealed class CaptionPanelTests : IDisposable
         var title = Widget("Title");
         Assert.Same(Font.Load(host.Runtime.Resources), title.Font);
         var drawn = CanvasUpdates.GetDrawList(host.Runtime).Graphics;
-        Assert.Equal(["Title Plate", "Title", "Frame Rate", "spin", "spin Label"], drawn.Select(graphic => graphic.SceneObject.Name));
+        Assert.Equal(["Title Plate", "Title", "Frame Rate", "spin", "spin Label", "Advert Switch", "Advert Knob"], drawn.Select(graphic => graphic.SceneObject.Name));
     }
 
     [Fact]
@@ -134,5 +135,56 @@ public sealed class CaptionPanelTests : IDisposable
         host.Step();
         Assert.True(boot.Caption.Turning);
         Assert.All(spinners, spinner => Assert.True(spinner.Enabled));
+    }
+
+    private SceneObject Named(string name)
+    {
+        foreach (var root in boot.Caption!.Scene.RootSceneObjectList)
+        {
+            foreach (var transform in root.GetComponentsInChildren<Transform>(true))
+            {
+                if (transform.SceneObject.Name == name)
+                {
+                    return transform.SceneObject;
+                }
+            }
+        }
+        throw new InvalidOperationException("no object " + name);
+    }
+
+    private void Tap(SceneObject target)
+    {
+        var point = target.RectTransform!.GetScreenPosition(null);
+        host.Runtime.Input.FeedMouse(point, true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(point, false);
+        host.Step();
+        // The switch flips in the after-frame step; the icon's selector hears it the next frame.
+        host.Step();
+    }
+
+    [Fact]
+    public void The_advert_switch_sends_the_roaming_icon_on_its_tour_and_back_out_again()
+    {
+        var icon = Named("Advert Icon");
+        var roamer = icon.GetComponent<UiIdleRandomRewardAdvertPopulator>()!;
+        Assert.False(icon.ActiveSelf);
+
+        Tap(Named("Advert Switch"));
+        Assert.True(boot.Caption!.AdvertShown);
+        Assert.True(icon.ActiveSelf);
+        var entered = roamer.Centre;
+        host.Step(60);
+        Assert.NotEqual(entered, roamer.Centre);
+        Assert.True(Named("Advert Knob").RectTransform!.AnchoredPosition.X > 0f);
+
+        Tap(Named("Advert Switch"));
+        Assert.False(boot.Caption.AdvertShown);
+        Assert.True(roamer.Hiding);
+        for (var frame = 0; frame < 1200 && icon.ActiveSelf; frame++)
+        {
+            host.Step();
+        }
+        Assert.False(icon.ActiveSelf);
     }
 }
