@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
 
@@ -41,6 +42,7 @@ public class UiDataStorageNodePrefabReference : UiDataStorageNodePrefab, IAsynch
     public void OnFailed(IError error)
     {
         error.Log();
+        DebugLogging.Log(LogKind.Warning, UiManager.LogCategory, "The template of '" + DisplayName + "' did not load: " + error);
         prefab.Unset();
         handle = null;
     }
