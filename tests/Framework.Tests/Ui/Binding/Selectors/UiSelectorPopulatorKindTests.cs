@@ -149,6 +149,37 @@ public sealed class UiSelectorPopulatorKindTests : EngineTest
         Assert.Equal(["started Shut", "started Open", "complete Open"], heard);
     }
 
+    [Fact]
+    public void An_animation_kind_following_an_animate_node_reports_each_state_taken_at_its_next_change()
+    {
+        var animate = Node<UiDataStorageNodeAnimate>("chestClock");
+        Asset(animate).Initialise(Manager());
+        var widget = new SceneObject("Chest", null, true);
+        widget.SetActive(false);
+        var single = widget.AddComponent<UiAnimatePopulatorSingleClip>();
+        single.cachedAnimation = widget.AddComponent<LegacyAnimation>();
+        single.animationData = animate;
+        widget.SetActive(true);
+        On<UiSelectorPopulatorAnimation>(new SceneObject("Selector", null, true), p =>
+        {
+            p.animateSingleClip = single;
+            p.stateList =
+            [
+                new UiSelectorPopulatorAnimation.State { state = "Open", animation = new AnimationClip("open") { Length = 0.2f } },
+                new UiSelectorPopulatorAnimation.State { state = "Shut", animation = new AnimationClip("shut") { Length = 0.2f } },
+            ];
+        });
+        selector.CurrentStateString = "Open";
+        Host.Step();
+        selector.CurrentStateString = "Shut";
+        Host.Step();
+
+        animate.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        animate.AnimateState = UiDataStorageNodeAnimate.State.Backward;
+
+        Assert.Equal(["started Open", "started Shut", "complete Shut", "complete Shut"], heard);
+    }
+
     // With nothing to wait for, the change used to start and never end.
     [Fact]
     public void The_animator_kind_ends_a_change_with_nothing_to_wait_for_at_once_and_others_on_the_clips_events()
