@@ -49,6 +49,7 @@ public class UiDataStorageNodePrefabReference : UiDataStorageNodePrefab, IAsynch
 
     public void OnException(Exception exception)
     {
+        DebugLogging.Log(LogKind.Exception, UiManager.LogCategory, "The template of '" + DisplayName + "' failed to load: " + exception);
         prefab.Unset();
         handle = null;
     }
