@@ -29,6 +29,8 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
     /// <summary>Results of <see cref="Format"/> by input text; made empty at each initialisation and never stored.</summary>
     public Dictionary<string, Substitution>? substitutionHashMap;
 
+    private readonly List<IUiDataStorageTextSubstitution> scanned = new();
+
     public event Action<string>? PrefabHasChanged;
     public event Action<AnimationEvent>? AnimationEventHasTriggered;
     public event Action<UiPrefabEventHandler.Event>? EventHasTriggered;
@@ -83,7 +85,9 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
         {
             return cached.result;
         }
-        var used = new List<IUiDataStorageTextSubstitution>();
+        // The scratch list is reused: a text waiting for a value is scanned on every call, and should not allocate for it.
+        var used = scanned;
+        used.Clear();
         var result = text;
         try
         {
@@ -100,7 +104,7 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
                 {
                     break;
                 }
-                var name = text.Substring(open + 1, close - open - 1);
+                var name = text.AsSpan(open + 1, close - open - 1);
                 index = close + 1;
                 if (FindSubstitution(name) is not { } substitution)
                 {
@@ -108,7 +112,7 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
                 }
                 if (substitution.Assigned)
                 {
-                    result = result.Replace("{" + name + "}", substitution.Format(substitution.AssignedText), StringComparison.Ordinal);
+                    result = result.Replace(text.Substring(open, close - open + 1), substitution.Format(substitution.AssignedText), StringComparison.Ordinal);
                 }
                 if (!used.Contains(substitution))
                 {
@@ -128,7 +132,7 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
 
     /// <summary>The first listed substitution named <paramref name="identifier"/>, or none.</summary>
     /// <exception cref="InvalidCastException">A listed node that is not a text substitution is reached.</exception>
-    public IUiDataStorageTextSubstitution? FindSubstitution(string identifier)
+    public IUiDataStorageTextSubstitution? FindSubstitution(ReadOnlySpan<char> identifier)
     {
         foreach (var node in substitutionList)
         {
@@ -137,7 +141,7 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
                 continue;
             }
             var substitution = (IUiDataStorageTextSubstitution)node!;
-            if (string.Equals(substitution.SubstitutionIdentifier, identifier, StringComparison.Ordinal))
+            if (substitution.SubstitutionIdentifier is { } name && identifier.SequenceEqual(name))
             {
                 return substitution;
             }
@@ -158,13 +162,16 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
     // Only a result made from assigned substitutions is kept; one with a place still empty is made again each time.
     private void AddSubstitution(string text, List<IUiDataStorageTextSubstitution> used, string result)
     {
-        var texts = new string?[used.Count];
         for (var i = 0; i < used.Count; i++)
         {
             if (!used[i].Assigned)
             {
                 return;
             }
+        }
+        var texts = new string?[used.Count];
+        for (var i = 0; i < used.Count; i++)
+        {
             texts[i] = used[i].AssignedText;
         }
         substitutionHashMap![text] = new Substitution(used.ToArray(), texts, result);
