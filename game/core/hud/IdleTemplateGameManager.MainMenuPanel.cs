@@ -186,6 +186,25 @@ public abstract partial class IdleTemplateGameManager
             Count(data.powerText, manager.GetTotalCombatStrength(), counting);
         }
 
+        /// <summary>What the top bar shows, as one line: "HUD: soft currency 12.5K, hard currency 50, …".</summary>
+        public string Summary()
+        {
+            var data = PanelData;
+            return "HUD: soft currency " + Shown(data?.currencyText) + ", hard currency " + Shown(data?.hardCurrencyText)
+                + ", build materials " + Shown(data?.buildMaterialsText) + ", population " + Shown(data?.populationText)
+                + ", power " + Shown(data?.powerText);
+        }
+
+        private static string Shown(UiDataStorageNodeNumberCountText? counter)
+        {
+            if (counter is null)
+            {
+                return "-";
+            }
+            counter.FormatText(null);
+            return counter.AssignedText ?? string.Empty;
+        }
+
         public override void OnShutdown()
         {
             foreach (var subscription in subscriptions)
