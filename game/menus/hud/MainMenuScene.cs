@@ -71,6 +71,7 @@ public static class MainMenuScene
             text.FontSize = 28;
             text.Colour = new Colour(1f, 0.97f, 0.88f);
             text.RaycastTarget = false;
+            text.Alignment = TextAnchor.MiddleLeft;
             var populator = label.SceneObject.AddComponent<UiRawRichTextPopulator>();
             populator.text = text;
             panel.Bind(populator, node);
@@ -86,7 +87,8 @@ public static class MainMenuScene
         };
         for (var i = 0; i < buttons.Length; i++)
         {
-            panel.AddButton(buttons[i].Node, new Vector2(-440f + i * 220f, 0f), new Vector2(200f, 60f), buttons[i].Label, null, bottomBar);
+            var button = panel.AddButton(buttons[i].Node, new Vector2(-440f + i * 220f, 0f), new Vector2(200f, 60f), buttons[i].Label, null, bottomBar);
+            button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         }
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data);
