@@ -1,0 +1,198 @@
+using System.Numerics;
+using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Game.Menus;
+using ForwardBase.Game.Progression;
+using MenuState = ForwardBase.Game.Core.IdleTemplateGameManager.MenuState;
+
+namespace ForwardBase.Game.Tests.Menus;
+
+/// <summary>The main menu and HUD panel over a booted game: counters, dialog state, gates and the earn effects.</summary>
+public sealed class MainMenuPanelTests : IDisposable
+{
+    private readonly HudSession hud = new();
+
+    public void Dispose()
+    {
+        TutorialController.active = false;
+        hud.Dispose();
+    }
+
+    [Fact]
+    public void Counters_start_at_the_balances_without_counting_and_count_up_to_each_new_balance()
+    {
+        var data = hud.Data;
+        var manager = hud.GameManager;
+        Assert.Equal(manager.Currency, data.currencyText!.CurrentValue);
+        Assert.Equal(data.currencyText.StartValue, data.currencyText.TargetValue);
+        Assert.Equal(manager.HardCurrency, data.hardCurrencyText!.CurrentValue);
+        Assert.Equal(manager.BuildMaterials, data.buildMaterialsText!.CurrentValue);
+
+        var before = manager.Currency;
+        manager.Currency += 500;
+        hud.Session.Host.StepSeconds(MainMenuScene.CountSeconds / 2);
+        Assert.InRange(data.currencyText.CurrentValue, before + 1, before + 499);
+        hud.Session.Host.StepSeconds(MainMenuScene.CountSeconds);
+        Assert.Equal(manager.Currency, data.currencyText.CurrentValue);
+
+        manager.ChangeHardCurrency(25, "Test", "test", Game.Core.IdleTemplateGameManager.CurrencyAwardEffect.None);
+        hud.Session.Host.StepSeconds(MainMenuScene.CountSeconds * 2);
+        Assert.Equal(manager.HardCurrency, data.hardCurrencyText.CurrentValue);
+        manager.SetActiveCharacterCount(8);
+        Assert.Equal(8, data.populationText!.CurrentValue);
+        Assert.StartsWith("HUD: soft currency ", hud.Hud.Summary(), StringComparison.Ordinal);
+        Assert.Contains("population 8", hud.Hud.Summary(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(MenuState.None, MenuState.None, false, false, false)]
+    [InlineData(MenuState.None, MenuState.Settings, true, false, false)]
+    [InlineData(MenuState.None, MenuState.OfflineRewards1, true, true, false)]
+    [InlineData(MenuState.OfflineRewards1, MenuState.OfflineRewards1, false, true, false)]
+    [InlineData(MenuState.None, MenuState.PiggyBank, true, true, false)]
+    [InlineData(MenuState.PiggyBank, MenuState.None, true, false, true)]
+    [InlineData(MenuState.PiggyBank, MenuState.PiggyBank, false, true, true)]
+    [InlineData(MenuState.Settings, MenuState.ConversionApology, true, false, false)]
+    public void Writing_the_menu_state(MenuState from, MenuState to, bool raised, bool blurred, bool buttonsShownAgain)
+    {
+        var panel = hud.Hud;
+        panel.CurrentMenuState = from;
+        hud.Data.allButtonSelector!.CurrentBooleanState = false;
+        var heard = 0;
+        panel.MenuStateHasChanged += () => heard++;
+
+        panel.CurrentMenuState = to;
+
+        Assert.Equal(to, panel.CurrentMenuState);
+        Assert.Equal(raised ? 1 : 0, heard);
+        Assert.Equal(blurred, hud.GameManager.TiltShiftOn);
+        Assert.Equal(buttonsShownAgain, hud.Data.allButtonSelector.CurrentBooleanState);
+        Assert.Equal(28, (int)MenuState.ConversionApology);
+    }
+
+    [Fact]
+    public void A_dialog_asked_for_while_another_is_open_is_refused_and_the_open_one_stays()
+    {
+        var panel = hud.Hud;
+        Assert.True(panel.TryShowDialog(MenuState.Review));
+
+        Assert.False(panel.TryShowDialog(MenuState.Survey));
+
+        Assert.Equal(MenuState.Review, panel.CurrentMenuState);
+        Assert.True(hud.GameManager.DisplayingMenu);
+    }
+
+    [Theory]
+    [InlineData(false, true, MenuState.Settings)]
+    [InlineData(true, true, MenuState.None)]
+    [InlineData(false, false, MenuState.None)]
+    public void Gated_buttons_act_only_without_a_tutorial_and_with_the_hud_enabled(bool tutorial, bool hudEnabled, MenuState expected)
+    {
+        TutorialController.active = tutorial;
+        hud.GameManager.HUDEnabled = hudEnabled;
+
+        hud.Data.settingsButton!.OnPressed(null);
+
+        Assert.Equal(expected, hud.Hud.CurrentMenuState);
+        hud.Session.Host.Step();
+        hud.Data.closeMenuButton!.OnPressed(null);
+        Assert.Equal(MenuState.None, hud.Hud.CurrentMenuState);
+    }
+
+    [Theory]
+    [InlineData(3.7, false, 3)]
+    [InlineData(100.0, false, 5)]
+    [InlineData(0.5, false, 1)]
+    [InlineData(3.7, true, 3)]
+    [InlineData(100.0, true, 5)]
+    public void A_ui_award_shows_a_sprite_every_fifth_of_a_second_each_fading_over_two_seconds(double amount, bool gems, int sprites)
+    {
+        var manager = hud.GameManager;
+        var balance = gems ? manager.HardCurrency : manager.Currency;
+        var start = Engine.Frame.Time.UnscaledTime;
+
+        if (gems)
+        {
+            manager.AwardUIHardCurrency(amount, "Test", "test", new Vector3(100f, 200f, 0f));
+        }
+        else
+        {
+            manager.AwardUICurrency(amount, "Test", "test", new Vector3(100f, 200f, 0f));
+        }
+        hud.Session.Host.StepSeconds(1.2);
+
+        var effects = gems ? hud.Hud.HardCurrencyUiEffects : hud.Hud.SoftCurrencyUiEffects;
+        Assert.Equal(sprites, effects.Count);
+        for (var i = 0; i < sprites; i++)
+        {
+            Assert.Equal(i * 0.2, effects[i].TriggeredAt - start, 0.02);
+            Assert.Equal(new Vector3(100f, 200f, 0f), effects[i].Transform.screenPosition);
+        }
+        Assert.All(effects, effect => Assert.True(effect.Active));
+        Assert.Equal(balance + amount, gems ? manager.HardCurrency : manager.Currency, 6);
+        hud.Session.Host.StepSeconds(1.0);
+        Assert.False(effects[0].Active);
+        hud.Session.Host.StepSeconds(1.0);
+        Assert.All(effects, effect => Assert.False(effect.Active));
+        Assert.All(effects, effect => Assert.Equal(UiDataStorageNodeEnable.State.Disabled, effect.Enable.CurrentState));
+    }
+
+    [Fact]
+    public void Flying_coins_land_on_the_counter_bounce_its_icon_pay_nothing_and_return_to_the_pool()
+    {
+        var manager = hud.GameManager;
+        var building = new SceneObject("Building");
+        var balance = manager.Currency;
+        var shown = manager.SoftCurrencyDisplay;
+        var template = hud.Hud.SoftCurrencyEarnEffectTemplate!;
+        Assert.Equal(IdleTemplateGameManagerPanelFacts.Precached, Pool.IdleCount(template));
+
+        hud.Hud.OnProcessProduct(1, 40, building, Template.Data.AreaId.Area_ShipLanding_01);
+        Assert.Equal(IdleTemplateGameManagerPanelFacts.Precached - 1, Pool.IdleCount(template));
+        hud.Session.Host.StepSeconds(1.5);
+
+        // Each of the burst's particles steps the counter's display by the amount; the balance was paid before.
+        Assert.Equal(balance, manager.Currency);
+        Assert.Equal(shown + 40 * template.particleCount, manager.SoftCurrencyDisplay);
+        Assert.Equal(IdleTemplateGameManagerPanelFacts.Precached, Pool.IdleCount(template));
+        hud.Hud.OnProcessProduct(1, 40, null, Template.Data.AreaId.Area_ShipLanding_01);
+        Assert.Equal(IdleTemplateGameManagerPanelFacts.Precached, Pool.IdleCount(template));
+    }
+
+    [Fact]
+    public void Ten_thousand_pay_outs_make_no_more_effects_than_the_most_in_flight_or_the_ten_precached()
+    {
+        var building = new SceneObject("Building");
+        var live = new List<EarnEffect>();
+        var peak = 0;
+        for (var i = 0; i < 10_000; i++)
+        {
+            hud.Hud.OnProcessProduct(1, 1, building, Template.Data.AreaId.Area_ShipLanding_01);
+            var flying = 0;
+            live.Clear();
+            SceneObject.FindComponents(true, live);
+            foreach (var effect in live)
+            {
+                flying += effect.InFlight ? 1 : 0;
+            }
+            peak = Math.Max(peak, flying);
+            if (i % 4 == 3)
+            {
+                hud.Session.Host.Step();
+            }
+        }
+        hud.Session.Host.StepSeconds(2);
+
+        var all = new List<EarnEffect>();
+        SceneObject.FindComponents(true, all);
+        var made = all.Count(effect => !ReferenceEquals(effect, hud.Hud.SoftCurrencyEarnEffectTemplate));
+        Assert.True(made <= Math.Max(IdleTemplateGameManagerPanelFacts.Precached, peak), $"{made} effects for a peak of {peak}");
+        Assert.Equal(made, Pool.IdleCount(hud.Hud.SoftCurrencyEarnEffectTemplate!));
+    }
+}
+
+internal static class IdleTemplateGameManagerPanelFacts
+{
+    public const int Precached = Game.Core.IdleTemplateGameManager.MainMenuPanel.EarnEffectPrecache;
+}
