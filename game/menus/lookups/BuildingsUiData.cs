@@ -235,8 +235,9 @@ public sealed partial class BuildingsUiData
     private static void Fill<TRow>(DataStorageAsset table, List<TRow> records)
         where TRow : UiLookupRow
     {
-        foreach (var row in table.GetDataStorageList<TRow>())
+        foreach (var node in table.GetSpecificDataStorage<TRow>())
         {
+            var row = (TRow)node;
             row.Validate();
             records.Add(row);
         }

@@ -8,6 +8,7 @@ namespace ForwardBase.Game.Menus;
 /// </summary>
 public abstract class UiLookupRow : DataStorageNode
 {
+    [NonSerialized]
     public string name = string.Empty;
 
     public override string StorageIdentifier => GetType().Name;
