@@ -57,6 +57,13 @@ public partial class TemplateUiManager : UiManager
         Load(sceneName, opened, parentHandle, null, false, true);
     }
 
+    /// <summary>Adds a panel scene that its owner loads itself to <see cref="LoadedPanels"/>.</summary>
+    public void RecordPanelLoad(string sceneName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        loadedPanelList.Add(sceneName);
+    }
+
     /// <summary>The panel <see cref="LoadPanel"/> loaded under <paramref name="sceneName"/>; null when it has none.</summary>
     public UiManager.Panel? GetLoadedPanel(string sceneName) => loadedPanelMap.GetValueOrDefault(sceneName);
 

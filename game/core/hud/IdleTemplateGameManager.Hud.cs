@@ -92,7 +92,12 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Loads "uiscene_idle" as the main menu panel with the scene's assets and sets it up once loaded. A game without that scene goes on without a HUD.</summary>
     public void LoadMainMenu(AssetManager.IHandle? parentHandle)
     {
-        if (TemplateInitialiser?.UiManager is not { } ui || !Engine.Frame.Runtime.Current.Scenes.IsRegistered(MainMenuPanelScene + ui.PanelSuffix))
+        if (TemplateInitialiser?.UiManager is not { } ui)
+        {
+            return;
+        }
+        ui.RecordPanelLoad(MainMenuPanelScene);
+        if (!Engine.Frame.Runtime.Current.Scenes.IsRegistered(MainMenuPanelScene + ui.PanelSuffix))
         {
             return;
         }
