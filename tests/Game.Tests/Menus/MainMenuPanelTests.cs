@@ -196,3 +196,41 @@ internal static class IdleTemplateGameManagerPanelFacts
 {
     public const int Precached = Game.Core.IdleTemplateGameManager.MainMenuPanel.EarnEffectPrecache;
 }
+
+/// <summary>The HUD's texts at rest and while one counter counts.</summary>
+public sealed class HudTextTests : IDisposable
+{
+    private readonly HudSession hud = new();
+
+    public void Dispose() => hud.Dispose();
+
+    private List<Engine.Ui.TextGraphic> Texts()
+    {
+        var texts = new List<Engine.Ui.TextGraphic>();
+        foreach (var root in hud.Hud.Scene.RootSceneObjectList)
+        {
+            texts.AddRange(root.GetComponentsInChildren<Engine.Ui.TextGraphic>(true));
+        }
+        return texts;
+    }
+
+    private static string?[] Contents(List<Engine.Ui.TextGraphic> texts) => texts.Select(text => text is Engine.Ui.RichText rich ? rich.Text : ((Engine.Ui.Text)text).Content).ToArray();
+
+    [Fact]
+    public void Over_six_hundred_quiet_frames_no_text_is_rewritten_and_a_counting_frame_rewrites_only_its_counter()
+    {
+        hud.Session.Host.Step(60);
+        var texts = Texts();
+        var before = Contents(texts);
+
+        hud.Session.Host.Step(600);
+        var after = Contents(texts);
+        Assert.All(Enumerable.Range(0, texts.Count), i => Assert.Same(before[i], after[i]));
+
+        hud.GameManager.Currency += 1000;
+        hud.Session.Host.Step(5);
+        var counting = Contents(texts);
+        var changed = Enumerable.Range(0, texts.Count).Where(i => !ReferenceEquals(after[i], counting[i])).Select(i => texts[i].SceneObject.Name).ToArray();
+        Assert.Equal(["currencyText Text"], changed);
+    }
+}
