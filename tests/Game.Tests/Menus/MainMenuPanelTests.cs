@@ -41,6 +41,12 @@ public sealed class MainMenuPanelTests : IDisposable
         Assert.Equal(manager.HardCurrency, data.hardCurrencyText.CurrentValue);
         manager.SetActiveCharacterCount(8);
         Assert.Equal(8, data.populationText!.CurrentValue);
+
+        manager.Currency += 300;
+        manager.SelectWorld(1);
+        Assert.Equal(manager.Currency, data.currencyText.StartValue);
+        Assert.Equal(manager.Currency, data.currencyText.CurrentValue);
+        Assert.Equal(2, data.worldSelector!.index.Value);
         Assert.StartsWith("HUD: soft currency ", hud.Hud.Summary(), StringComparison.Ordinal);
         Assert.Contains("population 8", hud.Hud.Summary(), StringComparison.Ordinal);
     }
