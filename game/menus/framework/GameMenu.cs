@@ -134,6 +134,20 @@ public class GameMenu : ScriptComponent
         }
     }
 
+    /// <summary>Shows a theme: its icon on <paramref name="icon"/> and its primary colour on the backing.</summary>
+    public void SetIcon(Image? icon, Image? iconBacking, ThemeCollection.Theme theme)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        if (icon is not null)
+        {
+            icon.Sprite = theme.themeIcon;
+        }
+        if (iconBacking is not null)
+        {
+            iconBacking.Colour = theme.primaryColour;
+        }
+    }
+
     /// <summary>Refreshes the cells once a frame has passed, then once every real second while the menu is shown.</summary>
     public IEnumerator UpdatePanel()
     {
