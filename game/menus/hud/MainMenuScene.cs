@@ -15,7 +15,7 @@ namespace ForwardBase.Game.Menus;
 /// their icons, a bottom bar of menu buttons, the flying coin template and the cells of the coin and gem sprites.
 /// Features not built yet have their nodes but no widgets.
 /// </summary>
-public static class MainMenuScene
+public static partial class MainMenuScene
 {
     /// <summary>Seconds a counter takes to count to a new value.</summary>
     public const float CountSeconds = 0.5f;
@@ -90,6 +90,12 @@ public static class MainMenuScene
             var button = panel.AddButton(buttons[i].Node, new Vector2(-440f + i * 220f, 0f), new Vector2(200f, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         }
+        var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
+        var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
+        veil.Alpha = 0f;
+        veil.Interactable = false;
+        veil.BlocksRaycasts = false;
+        AddHiddenWidgets(panel, hidden);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data);
         panel.Build();
