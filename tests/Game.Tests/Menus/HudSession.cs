@@ -49,9 +49,16 @@ public sealed class HudSession : IDisposable
 {
     public const string GameSceneName = "HudGame";
 
-    public HudSession(bool withHud = true)
+    public HudSession(bool withHud = true, Func<Template.Data.MetaDataStorageIdle>? rows = null)
     {
-        Session = new GameSession(configure: boot => boot.AssetSceneName = GameSceneName, beforeBoot: runtime =>
+        Session = new GameSession(configure: boot =>
+        {
+            boot.AssetSceneName = GameSceneName;
+            if (rows is not null)
+            {
+                boot.EmbeddedData.defaultMetaData = rows();
+            }
+        }, beforeBoot: runtime =>
         {
             if (withHud)
             {

@@ -240,3 +240,33 @@ public sealed class HudTextTests : IDisposable
         Assert.Equal(["currencyText Text"], changed);
     }
 }
+
+/// <summary>The power and build-material counters over a base of two areas.</summary>
+public sealed class HudPowerTests : IDisposable
+{
+    private readonly HudSession hud = new(rows: () => Core.GameSession.Rows(
+        "@rows|MetaDataStorageIdleAreasList",
+        Core.Economy.EconomyFixture.AreaHeader,
+        "Area_Input_01|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0",
+        "Area_Entrance_01|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0",
+        "@rows|MetaDataStorageIdleAreaActivity",
+        Core.Economy.EconomyFixture.UpgradeHeader,
+        "upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0"));
+
+    public void Dispose() => hud.Dispose();
+
+    [Fact]
+    public void Powering_an_area_off_counts_the_power_and_build_material_counters_to_the_new_values()
+    {
+        var manager = hud.GameManager;
+        var data = hud.Data;
+        manager.SetCombatBuildings([Template.Data.AreaId.Area_Input_01, Template.Data.AreaId.Area_Entrance_01]);
+
+        manager.TogglePowered(Template.Data.AreaId.Area_Input_01);
+        hud.Session.Host.StepSeconds(MainMenuScene.CountSeconds + 0.1);
+
+        Assert.Equal(manager.GetTotalCombatStrength(), data.powerText!.CurrentValue);
+        Assert.True(data.powerText.CurrentValue > 0);
+        Assert.Equal(manager.BuildMaterials, data.buildMaterialsText!.CurrentValue);
+    }
+}
