@@ -135,4 +135,33 @@ public sealed class GameMenuControllerTests : IDisposable
         Assert.True(EngineObject.IsGone(menu));
         Assert.False(menus.MenuInstances.ContainsKey("TestMenu"));
     }
+
+    [Fact]
+    public void The_video_popup_shows_its_power_up_and_slides_in_even_when_already_current()
+    {
+        var menus = hud.Menus;
+        var popup = (PopupMenu)menus.OpenVideoRewardPopup("Video Reward", "boost")!;
+        hud.Session.Host.Step(30);
+
+        Assert.Same(popup, menus.OpenVideoRewardPopup("Video Reward", "gold"));
+        Assert.True(menus.Animating);
+        Assert.Equal(["boost", "gold"], popup.Shown);
+        Assert.Null(menus.CurrentMenuIndex);
+    }
+
+    [Fact]
+    public void A_short_duration_slides_in_a_few_frames_and_an_open_after_close_waits_for_the_slide()
+    {
+        var menus = hud.Menus;
+        menus.OverrideTransitionDuration(0.05f);
+        var first = menus.OpenMenu("TestMenu")!;
+        menus.OpenMenuAfterClose("OtherMenu");
+        Assert.Same(first, menus.CurrentMenu);
+
+        hud.Session.Host.Step(5);
+
+        Assert.Same(menus.MenuInstances["OtherMenu"], menus.CurrentMenu);
+        menus.ResetTransitionDuration();
+        Assert.Equal(0.3f, menus.transitionDuration);
+    }
 }

@@ -36,6 +36,14 @@ public sealed class CountingMenu : GameMenu
     public override void UpdateCells() => RefreshCount++;
 }
 
+/// <summary>A rewarded-video popup stand-in that keeps the power-up it was shown for.</summary>
+public sealed class PopupMenu : GameMenu, IVideoRewardPopup
+{
+    public List<object?> Shown { get; } = [];
+
+    public void Show(object? adPowerUp) => Shown.Add(adPowerUp);
+}
+
 /// <summary>A victory menu stand-in: it stands in its place from the first frame.</summary>
 public sealed class StandingMenu : GameMenu, IStandsInPlaceMenu
 {
@@ -97,6 +105,7 @@ public sealed class HudSession : IDisposable
         controller.menuPrefabs.Add(new MenuEntry("TestMenu", Template<CountingMenu>("TestMenu template", menus.Transform)));
         controller.menuPrefabs.Add(new MenuEntry("OtherMenu", Template<CountingMenu>("OtherMenu template", menus.Transform)));
         controller.menuPrefabs.Add(new MenuEntry("Victory", Template<StandingMenu>("Victory template", menus.Transform)));
+        controller.menuPrefabs.Add(new MenuEntry("Video Reward", Template<PopupMenu>("Video Reward template", menus.Transform)));
         _ = canvas;
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Tutorial").AddComponent<TutorialController>();
