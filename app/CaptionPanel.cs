@@ -49,9 +49,9 @@ public sealed class CaptionPanel : UiManager.Panel
         var spin = panel.AddNode<UiDataStorageNodeButton>(SpinButtonNode);
         spin.backButtonMode = UiDataStorageNodeButton.BackButtonMode.Back;
 
-        // The title plate in the top-left corner, over the world.
+        // The title plate in the top-left corner, over the world and below the HUD's top bar.
         var plate = panel.AddRect("Title Plate", Vector2.Zero, new Vector2(340f, 150f));
-        Corner(plate, new Vector2(16f, 16f));
+        Corner(plate, new Vector2(16f, 80f));
         var backdrop = plate.SceneObject.AddComponent<Image>();
         backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f, 0.8f);
         backdrop.RaycastTarget = false;

@@ -61,6 +61,7 @@ public abstract partial class IdleTemplateGameManager
         Mark("GameMenuController.TransitionDoneAction");
         Mark("ApplyDeferredCurrencies");
         ApplyDeferredCurrencies();
+        SetupMainMenu();
         Mark("Online");
         AchievementManager?.Initialise((IdleGameManager)this);
         SeasonalPassManager?.Initialise();
@@ -90,11 +91,15 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Whether the HUD shows; hidden until the start-up has finished.</summary>
     public bool HUDActive { get; private set; }
 
-    /// <summary>Shows or hides the HUD; the HUD panel follows it once the menus exist.</summary>
+    /// <summary>Shows or hides the whole HUD.</summary>
     public void SetHUDActive(bool active)
     {
         HUDActive = active;
-        TemplateInitialiser?.UiManager?.GetLoadedPanel(HudPanelScene)?.SceneSetActive(active);
+        if (mainMenuPanel is { } panel)
+        {
+            panel.SceneSetActive(active);
+            MainMenuPanel.SetToggle(panel.PanelData?.hudSelector, active);
+        }
     }
 
     /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>

@@ -89,7 +89,7 @@ public sealed class StartUpTests : IDisposable
         Assert.True(EngineObject.IsGone(splash));
         Assert.Equal(SetupMarkers, setupSteps);
         Assert.True(boot.GameManager!.SetupSceneComplete);
-        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], boot.UiManager!.LoadedPanels);
+        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_idle"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(6, ActiveShapes());
         Assert.NotNull(Camera.Main);
@@ -212,10 +212,10 @@ public sealed class StartUpTests : IDisposable
         var manager = boot.GameManager!;
         var busy = manager.CurrentBusyPanel!.View!;
         var overlay = manager.CurrentOverlayPanel!.View!;
-        var hud = boot.UiManager!.GetLoadedPanel("uiscene_hud")!;
+        var hud = boot.GameManager!.mainMenuPanel!;
         static bool Showing(UiManager.Panel panel) => panel.Scene.RootSceneObjectList.All(root => root.ActiveSelf);
 
-        Assert.Same(busy, boot.UiManager.GetPanelByName("uiscene_busy"));
+        Assert.Same(busy, boot.UiManager!.GetPanelByName("uiscene_busy"));
         Assert.False(Showing(busy));
         Assert.False(Showing(overlay));
         Assert.True(Showing(hud));

@@ -43,7 +43,7 @@ public class BasicCameraDrag : ScriptComponent
     protected override void LateTick()
     {
         var deltaTime = Time.DeltaTime;
-        if (gameMenuController is not { IsMenuOpen: true })
+        if (gameMenuController?.IsMenuOpen() != true)
         {
             ReadTouches();
             if (activeTouches == 0)

@@ -36,7 +36,7 @@ public sealed class BusyTests
         using var session = new GameSession();
         var manager = session.GameManager;
         var panel = manager.CurrentBusyPanel!;
-        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], session.Boot.UiManager!.LoadedPanels);
+        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_idle"], session.Boot.UiManager!.LoadedPanels);
 
         var solid = manager.SetBusy(true, "loc_loading_world");
         var seeThrough = manager.SetBusy(false, null);
