@@ -9,11 +9,16 @@ namespace ForwardBase.Game.Base;
 /// </summary>
 public partial class Building
 {
+    [Stored]
     public ActionDataGraph? joinActivityGraph;
+    [Stored]
     public ActionDataGraph? failToJoinActivityGraph;
+    [Stored]
     public ActionDataGraph? finishActivityGraph;
+    [Stored]
     public ActionDataGraph? forceFinishActivityGraph;
 
+    [Stored]
     public List<Waypoint> waypoints = [];
 
     private Dictionary<string, NavigationTarget>? customLocations;

@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Objects;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Base;
@@ -13,6 +14,7 @@ public partial class BuildingsController
     private readonly List<WorldExitController> worldExitControllers = [];
 
     /// <summary>The catalogue of hand-held props.</summary>
+    [Stored]
     public Props? propData;
 
     public Props? PropData => propData;

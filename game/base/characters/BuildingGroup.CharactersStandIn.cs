@@ -11,8 +11,11 @@ namespace ForwardBase.Game.Base;
 /// </summary>
 public class BuildingGroup : ScriptComponent
 {
+    [Stored]
     public bool charactersVisitBuildingsRandomly;
+    [Stored]
     public bool charactersDontVisitThisGroup;
+    [Stored]
     public int sector;
 
     private readonly List<Building> buildings = [];

@@ -11,8 +11,11 @@ namespace ForwardBase.Game.Base;
 /// </summary>
 public partial class Character
 {
+    [Stored]
     public Outfit? errorOutfit;
+    [Stored]
     public Behaviour? hatRenderer;
+    [Stored]
     public List<CustomHats> customHats = [];
 
     private readonly List<SceneObject> currentAccessories = [];

@@ -52,6 +52,7 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     private static Transform? watchedRootTransform;
     private static int numOfActiveCharacters;
 
+    [Stored]
     public int energyPoints = 10;
     public int currentEnergyPoints;
 
@@ -60,25 +61,39 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     public readonly List<BuildingGroup> BuildingGroupsToVisit = [];
     public readonly List<BuildingGroup> BuildingGroupsCompleted = [];
 
+    [Stored]
     public int MaxAreasToVisit = 4;
     public int previousSector;
 
     /// <summary>The renderers <see cref="SetVisible"/> switches.</summary>
+    [Stored]
     public Behaviour[] toHide = [];
 
+    [Stored]
     public Transform? headMount;
+    [Stored]
     public Transform? hipMount;
+    [Stored]
     public Transform? leftHandMount;
+    [Stored]
     public Transform? rightHandMount;
+    [Stored]
     public Transform? leftArmMount;
+    [Stored]
     public Transform? rightArmMount;
+    [Stored]
     public Transform? leftFootMount;
+    [Stored]
     public Transform? rightFootMount;
+    [Stored]
     public Transform? propMount;
 
+    [Stored]
     public bool IsHostage;
+    [Stored]
     public bool IsRescued = true;
 
+    [Stored]
     public List<QualityLevelSetting> qualityLevelSettingList = [];
 
     private readonly Dictionary<string, float> localTimers = new(StringComparer.Ordinal);

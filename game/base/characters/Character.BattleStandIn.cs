@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Animation;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
@@ -17,11 +18,13 @@ public partial class Character
     public bool InBattle { get; set; }
 
     /// <summary>The animator on the visible model.</summary>
+    [Stored]
     public Animator? animator;
 
     /// <summary>The regiment the marine stands in; none at the base.</summary>
     public Regiment? regiment;
 
+    [Stored]
     public AbilitiesID abilityID;
 
     /// <summary>Index of the soldier within its regiment.</summary>

@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
@@ -10,6 +11,7 @@ namespace ForwardBase.Game.Base;
 /// </summary>
 public abstract class WorldExitController : IdleController, ICustomLocationProvider
 {
+    [Stored]
     public string id = string.Empty;
 
     protected readonly Dictionary<string, NavigationTarget> customLocations = new(StringComparer.Ordinal);

@@ -10,10 +10,15 @@ public sealed class CharacterMoneyCollect : ScriptComponent
 {
     public const string CollectRootName = "Money Collect";
 
+    [Stored]
     public LegacyAnimation? coinAnimation;
+    [Stored]
     public ShapeRenderer? parentRenderer;
+    [Stored]
     public WorldText? coins;
+    [Stored]
     public WorldText? coinsShadow;
+    [Stored]
     public SceneObject? coinsEffect;
 
     private static Transform? collectRoot;

@@ -7,8 +7,11 @@ namespace ForwardBase.Game.Base;
 /// <summary>A character the base camera follows: wide while it walks, close while it works; the camera is freed when it goes.</summary>
 public sealed class VIPCharacter : Character
 {
+    [Stored]
     public float walkZoom = 15f;
+    [Stored]
     public float activityZoom = 7f;
+    [Stored]
     public float zoomDamping = 10f;
 
     private DragCameraController? cameraController;
