@@ -66,6 +66,9 @@ public sealed class BaseFixture : IDisposable
         "Area_ShipLanding_01|Area_Activity|true|0|0|0|1|3|1|20|1|0|0|1|1|0|0|false|0",
         "Area_Zone_0_Area_1|Area_Activity|true|0|0|12.5|1.5|3|1|1|1|0|2|1|1|0|0|true|1",
         "Area_Input_01|Area_Activity|false|800|40|10|1|2|1|2|1|0|0|1|1|1|6|true|0",
+        "Area_Zone_0_Area_2|Area_Activity|true|0|0|5|1|1|1|1|1|0|0|1|1|0|0|true|0",
+        "Area_Zone_1_Area_1|Area_Activity|true|0|0|5|1|1|1|1|1|0|0|1|1|0|0|true|0",
+        "Area_TruckTransport_01|Area_Activity|true|0|0|0|1|1|1|1|1|0|0|1|1|0|0|false|0",
     ];
 
     public GameSession Session { get; }
@@ -106,6 +109,28 @@ public sealed class BaseFixture : IDisposable
             }
         }
         return surface;
+    }
+
+    /// <summary>A group of <paramref name="sector"/> under the controller with plain buildings of the areas.</summary>
+    public BuildingGroup AddGroup(int sector, params (AreaId Area, AreaClass Class)[] areas)
+    {
+        var item = new SceneObject("Sector " + sector);
+        item.Transform.SetParent(Controller.Transform);
+        var group = item.AddComponent<BuildingGroup>();
+        group.sector = sector;
+        var x = -10f;
+        foreach (var (area, kind) in areas)
+        {
+            var building = new SceneObject(area.ToString());
+            building.Transform.SetParent(item.Transform);
+            building.Transform.Position = new Vector3(x += 4f, 0, 20 + (4 * sector));
+            var component = building.AddComponent<Building>();
+            component.areaId = area;
+            component.AreaClass = kind;
+            component.Setup(Controller);
+        }
+        Controller.RefreshBuiltBuildings();
+        return group;
     }
 
     /// <summary>A marine set up with the fixture's controller at <paramref name="position"/>, not yet searching.</summary>
