@@ -1,0 +1,99 @@
+using System.Numerics;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Base;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Tests.Base.Characters;
+
+/// <summary>The boats' timing and the spawner's single marines on demand.</summary>
+public sealed class SpawnerTests : IDisposable
+{
+    private readonly BaseFixture world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3f * 60 + 1)]
+    public void Later_boats_arrive_later(int index, float framesToArrive)
+    {
+        world.Boat.SetIndex(index);
+        world.Boat.Setup(world.Manager);
+        Assert.Equal(19f - (1.5f * index), world.Boat.Time, 3);
+        var frames = 0;
+        while (world.Boat.CurrentState == Boat.State.Waiting)
+        {
+            world.Host.Step();
+            frames++;
+        }
+        Assert.Equal(framesToArrive, frames, 1f);
+    }
+
+    [Fact]
+    public void A_full_base_stops_the_boat_and_shows_the_no_space_sign()
+    {
+        var ring = new SceneObject("Ring").AddComponent<Engine.Rendering.WorldRing>();
+        var sign = new SceneObject("NoSpace");
+        world.Boat.progressMeter = ring;
+        world.Boat.noSpaceUI = sign;
+        world.Manager.BaseCharacterCap = 0;
+        world.Boat.Setup(world.Manager);
+        world.Host.StepSeconds(30);
+        Assert.Equal(Boat.State.Waiting, world.Boat.CurrentState);
+        Assert.Equal((false, true), (ring.SceneObject.ActiveSelf, sign.ActiveSelf));
+
+        world.Manager.BaseCharacterCap = 10;
+        world.Host.Step();
+        Assert.Equal((true, false), (ring.SceneObject.ActiveSelf, sign.ActiveSelf));
+        Assert.Equal(Boat.State.Arriving, world.Boat.CurrentState);
+    }
+
+    [Fact]
+    public void A_boat_disabled_while_unloading_starts_a_whole_new_batch_when_enabled_again()
+    {
+        var landed = 0;
+        world.Spawner.OnCharacterSpawned += _ => landed++;
+        world.Boat.Setup(world.Manager);
+        world.Host.StepSeconds(5);
+        Assert.Equal(1, landed);
+        world.Boat.SceneObject.SetActive(false);
+        world.Host.StepSeconds(1);
+        world.Boat.SceneObject.SetActive(true);
+        world.Host.StepSeconds(12);
+        Assert.Equal(4, landed);
+        Assert.False(world.Spawner.Spawning);
+    }
+
+    [Fact]
+    public void A_forced_marine_is_refused_by_a_full_base_unless_it_stays_put()
+    {
+        var spot = new SceneObject("Spot");
+        spot.Transform.Position = new Vector3(5, 0, 5);
+        world.Manager.BaseCharacterCap = 0;
+        Assert.Null(world.Spawner.ForceSpawn(spot.Transform, true, false));
+        var placed = world.Spawner.ForceSpawn(spot.Transform, false, true);
+        Assert.NotNull(placed);
+        Assert.Equal(spot.Transform.Position, placed.Position);
+        Assert.Null(placed.CurrentBuilding);
+    }
+
+    [Fact]
+    public void A_forced_marine_goes_to_its_building_s_queue_or_to_the_trench()
+    {
+        var spot = new SceneObject("Spot");
+        spot.Transform.Position = new Vector3(-5, 0, -5);
+        var worker = world.Spawner.ForceSpawn(spot.Transform, false, false)!;
+        Assert.Equal(world.Work.Queue.Transform.Position, worker.Position);
+        var leaving = world.Spawner.ForceSpawn(spot.Transform, true, false)!;
+        Assert.Same(world.Trench, leaving.CurrentExitController);
+    }
+
+    [Fact]
+    public void A_completed_campaign_lands_nobody()
+    {
+        world.Controller.IsCampaignComplete = true;
+        world.Spawner.Spawn();
+        Assert.False(world.Spawner.Spawning);
+        Assert.Null(world.Spawner.ForceSpawn(world.Spawner.Transform, false, true));
+    }
+}
