@@ -885,9 +885,9 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     }
 
     /// <summary>Replaces what the character does with <paramref name="graph"/>, run with the building and activity.</summary>
-    public void InterruptActions(ActionDataGraph? graph, IActionBuilding? building, Activity? activity)
+    public void InterruptActions(ActionDataGraph? graph, IActionBuilding? building, IActionActivity? activity)
     {
-        this.activity = activity;
+        this.activity = activity as Activity;
         walk = controller is not null && controller.GetBool(walkHash);
         Graph.LoadGraph(graph, building, activity);
     }
