@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Navigation;
@@ -85,18 +86,38 @@ public static class MarineTemplate
         return outfits;
     }
 
+    /// <summary>The marine's animator: an idle state and the parameters the base drives.</summary>
+    public static AnimatorController BuildController()
+    {
+        var made = new AnimatorController("Marine");
+        made.BaseLayer.DefaultState = made.BaseLayer.AddState("Idle", 1f, true);
+        made.AddParameter(Character.PFIdleBlend, 0f)
+            .AddParameter(Character.PFSpeed, 0f)
+            .AddParameter(Character.PFSpeedMultiplier, 1f)
+            .AddParameter("GeneralBlendAnims", 0f)
+            .AddParameter(Character.PBWalk, false);
+        foreach (var trigger in (string[])[Character.PTIdle, Character.PTStep, "idle", "Work", "Salute", "go", "UnhideGun", "UnhideHat"])
+        {
+            made.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        }
+        return made.Build();
+    }
+
     private static void Build(SceneObject root)
     {
         var agent = root.AddComponent<NavigationAgent>();
         agent.Speed = 3.5f;
         agent.Radius = 0.4f;
-        var body = new SceneObject("Body", root.Transform);
+        // The visible model carries the animator; its bones are named children, the mount points among them.
+        var model = new SceneObject("Model", root.Transform);
+        model.AddComponent<Animator>().Controller = BuildController();
+        var body = new SceneObject("Body", model.Transform);
         body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         body.Transform.LocalScale = new Vector3(0.7f, 0.9f, 0.7f);
         var shape = body.AddComponent<ShapeRenderer>();
         shape.Shape = ShapeKind.Capsule;
         shape.Colour = ThemeColours[CustomisationTheme.Default].Male;
-        var hat = new SceneObject("Hat", root.Transform);
+        var hat = new SceneObject("Hat", model.Transform);
         hat.Transform.LocalPosition = new Vector3(0f, 1.85f, 0f);
         hat.Transform.LocalScale = new Vector3(0.55f, 0.12f, 0.55f);
         var hatShape = hat.AddComponent<ShapeRenderer>();
@@ -105,15 +126,15 @@ public static class MarineTemplate
         var character = root.AddComponent<Character>();
         character.hatRenderer = hatShape;
         character.toHide = [shape, hatShape];
-        character.headMount = Mount(root, "Head", new Vector3(0f, 1.7f, 0f));
-        character.hipMount = Mount(root, "Hip", new Vector3(0f, 0.9f, 0f));
-        character.leftHandMount = Mount(root, "LeftHand", new Vector3(-0.45f, 0.9f, 0.1f));
-        character.rightHandMount = Mount(root, "RightHand", new Vector3(0.45f, 0.9f, 0.1f));
-        character.leftArmMount = Mount(root, "LeftArm", new Vector3(-0.4f, 1.3f, 0f));
-        character.rightArmMount = Mount(root, "RightArm", new Vector3(0.4f, 1.3f, 0f));
-        character.leftFootMount = Mount(root, "LeftFoot", new Vector3(-0.15f, 0.05f, 0f));
-        character.rightFootMount = Mount(root, "RightFoot", new Vector3(0.15f, 0.05f, 0f));
-        character.propMount = Mount(root, "Prop", new Vector3(0f, 1f, 0.4f));
+        character.headMount = Mount(model, "Head", new Vector3(0f, 1.7f, 0f));
+        character.hipMount = Mount(model, "Hips", new Vector3(0f, 0.9f, 0f));
+        character.leftHandMount = Mount(model, "LeftHand", new Vector3(-0.45f, 0.9f, 0.1f));
+        character.rightHandMount = Mount(model, "RightHand", new Vector3(0.45f, 0.9f, 0.1f));
+        character.leftArmMount = Mount(model, "LeftLowerArm", new Vector3(-0.4f, 1.3f, 0f));
+        character.rightArmMount = Mount(model, "RightLowerArm", new Vector3(0.4f, 1.3f, 0f));
+        character.leftFootMount = Mount(model, "LeftFoot", new Vector3(-0.15f, 0.05f, 0f));
+        character.rightFootMount = Mount(model, "RightFoot", new Vector3(0.15f, 0.05f, 0f));
+        character.propMount = Mount(model, "Prop", new Vector3(0f, 1f, 0.4f));
     }
 
     private static Transform Mount(SceneObject root, string name, Vector3 position)
