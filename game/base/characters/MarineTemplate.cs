@@ -21,7 +21,7 @@ public static class MarineTemplate
     /// <summary>Body colours of the two characters of each theme, male first.</summary>
     public static readonly IReadOnlyDictionary<CustomisationTheme, (Colour Male, Colour Female)> ThemeColours = new Dictionary<CustomisationTheme, (Colour, Colour)>
     {
-        [CustomisationTheme.Default] = (new Colour(0.32f, 0.42f, 0.22f), new Colour(0.40f, 0.50f, 0.28f)),
+        [CustomisationTheme.Default] = (new Colour(0.58f, 0.60f, 0.36f), new Colour(0.66f, 0.66f, 0.44f)),
         [CustomisationTheme.Desert] = (new Colour(0.80f, 0.68f, 0.44f), new Colour(0.86f, 0.74f, 0.52f)),
         [CustomisationTheme.Snow] = (new Colour(0.92f, 0.94f, 0.97f), new Colour(0.82f, 0.86f, 0.92f)),
         [CustomisationTheme.Forest] = (new Colour(0.16f, 0.30f, 0.14f), new Colour(0.22f, 0.36f, 0.18f)),
