@@ -12,6 +12,7 @@ public partial class BuildingsController
     private readonly List<BuildingGroup> buildingGroups = [];
     private readonly List<Building> builtBuildings = [];
     private readonly List<WorldExitController> worldExitControllers = [];
+    private bool exitsFound;
 
     /// <summary>The catalogue of hand-held props.</summary>
     [Stored]
@@ -53,8 +54,10 @@ public partial class BuildingsController
     {
         get
         {
-            if (worldExitControllers.Count == 0)
+            if (!exitsFound)
             {
+                // Found once, as the controller's set-up finds them.
+                exitsFound = true;
                 Engine.Objects.SceneObject.FindComponents(true, worldExitControllers);
                 worldExitControllers.Sort(WorldExitController.CompareByPriority);
             }

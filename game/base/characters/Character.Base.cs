@@ -655,14 +655,11 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
             ExitWorld();
             return null;
         }
-        if (GameManager is { } manager)
+        foreach (var area in AreasToVisit)
         {
-            foreach (var area in AreasToVisit)
+            if (!IsPoweredOn(area))
             {
-                if (!manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area)))
-                {
-                    AreasVisited.Add(area);
-                }
+                AreasVisited.Add(area);
             }
         }
         if (CurrentBuildingGroup?.GetNextAvailableBuilding(AreasVisited, AreasToVisit) is { } next)
@@ -689,6 +686,19 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     }
 
     void IActionCharacter.SearchNextBuilding() => SearchNextBuilding();
+
+    /// <summary>
+    /// The area's power switch, as its building shows it (the building follows every switch); the saved flag only for
+    /// an area without a building. The building's state costs nothing to read, where the saved key is built each time.
+    /// </summary>
+    private bool IsPoweredOn(AreaId area)
+    {
+        if (buildingsController?.GetBuildingById(area) is { } building)
+        {
+            return building.BuildState != BuildingState.PoweredOff;
+        }
+        return GameManager is not { } manager || manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area));
+    }
 
     public void JoinBuilding(Building building)
     {

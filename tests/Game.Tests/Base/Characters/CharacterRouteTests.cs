@@ -48,6 +48,19 @@ public sealed class CharacterRouteTests : IDisposable
         Assert.Null(marine.SearchNextBuilding());
     }
 
+    [Fact]
+    public void A_powered_off_area_counts_as_visited_and_the_marine_moves_on()
+    {
+        var marine = world.Marine(Vector3.Zero);
+        Assert.Equal([AreaId.Area_Zone_0_Area_1], marine.AreasToVisit);
+        world.Manager.TogglePowered(AreaId.Area_Zone_0_Area_1);
+        Assert.Equal(BuildingState.PoweredOff, world.Work.BuildState);
+
+        Assert.Null(marine.SearchNextBuilding());
+        Assert.Equal([AreaId.Area_Zone_0_Area_1], marine.AreasVisited);
+        Assert.Same(world.Trench, marine.CurrentExitController);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
