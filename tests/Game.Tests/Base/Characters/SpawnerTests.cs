@@ -30,6 +30,20 @@ public sealed class SpawnerTests : IDisposable
     }
 
     [Fact]
+    public void A_troop_deploy_boost_of_ten_makes_the_boat_wait_nine_seconds_and_arrive_in_one()
+    {
+        world.Boat.TroopDeployBoost = 10f;
+        world.Boat.Setup(world.Manager);
+        Assert.Equal((9f, 1f), (world.Boat.Time, world.Boat.EnterTime));
+        world.Host.Step();
+        world.Host.StepSeconds(0.99);
+        Assert.Equal(Boat.State.Arriving, world.Boat.CurrentState);
+        world.Host.StepSeconds(0.05);
+        Assert.Equal(Boat.State.Unloading, world.Boat.CurrentState);
+        Assert.True(world.Spawner.Spawning);
+    }
+
+    [Fact]
     public void A_full_base_stops_the_boat_and_shows_the_no_space_sign()
     {
         var ring = new SceneObject("Ring").AddComponent<Engine.Rendering.WorldRing>();
