@@ -103,6 +103,23 @@ public sealed class SpawnerTests : IDisposable
     }
 
     [Fact]
+    public void Drawn_recruits_each_wear_a_character_of_the_theme_and_carry_its_index()
+    {
+        world.Spawner.random = true;
+        world.Spawner.Random = new Engine.Maths.RandomSource(3);
+        world.Spawner.numberToSpawn = 6;
+        world.Themes.SetCustomisationTheme(Template.Data.LocId.Character, Template.Data.CustomisationTheme.Forest);
+        var forest = MarineTemplate.ThemeColours[Template.Data.CustomisationTheme.Forest];
+        var worn = new List<(int Index, Engine.Maths.Colour Colour)>();
+        world.Spawner.OnCharacterSpawned += marine => worn.Add((marine.characterTypeIndex, marine.BodyRenderer!.DrawColour));
+        world.Spawner.Spawn();
+        world.Host.StepSeconds(25);
+        Assert.Equal(6, worn.Count);
+        Assert.All(worn, entry => Assert.Equal(entry.Index == 0 ? forest.Male : forest.Female, entry.Colour));
+        Assert.Equal(2, worn.Select(entry => entry.Index).Distinct().Count());
+    }
+
+    [Fact]
     public void A_completed_campaign_lands_nobody()
     {
         world.Controller.IsCampaignComplete = true;
