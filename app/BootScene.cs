@@ -3,6 +3,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Ui;
@@ -56,6 +57,37 @@ public static class BootScene
         AddShape("Silo", ShapeKind.Cylinder, new Vector3(3.2f, 1f, 1f), new Vector3(1.2f, 1f, 1.2f), new Colour(0.3f, 0.4f, 0.75f), 0f);
         AddShape("Sentry", ShapeKind.Capsule, new Vector3(1.6f, 0.8f, -2.2f), new Vector3(0.8f, 0.8f, 0.8f), new Colour(0.9f, 0.75f, 0.2f), 45f, 25f);
         AddShape("Crate", ShapeKind.Cube, new Vector3(-1.6f, 0.45f, -2.4f), new Vector3(0.9f, 0.9f, 0.9f), new Colour(0.55f, 0.35f, 0.2f), -35f);
+        AddRecruitBoat(new Vector3(5f, 0f, 3.5f));
+    }
+
+    /// <summary>Walkable ground and a recruit boat whose marines land in the colours of the marines' theme.</summary>
+    private static void AddRecruitBoat(Vector3 landing)
+    {
+        var walkable = new NavigationSurface(0, new Vector2(-7f, -7f), 14, 14);
+        for (var x = 0; x < 14; x++)
+        {
+            for (var z = 0; z < 14; z++)
+            {
+                walkable.SetWalkable(x, z, 0f);
+            }
+        }
+        NavigationMesh.Register(walkable);
+        var resources = Runtime.Current.Resources;
+        var boat = new SceneObject("Boat");
+        boat.Transform.Position = landing;
+        var spawner = boat.AddComponent<CharacterSpawner>();
+        spawner.characterPrefab = MarineTemplate.Load(resources);
+        spawner.characterSkins = MarineTemplate.CreateAppearance(resources);
+        spawner.spawnDelay = 1f;
+        var points = new Transform[3];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = new SceneObject("Spawn " + i, boat.Transform);
+            point.Transform.Position = landing + new Vector3(-1.2f * i, 0f, 0.9f * (i % 2));
+            points[i] = point.Transform;
+        }
+        spawner.spawnTransforms = points;
+        boat.AddComponent<Boat>();
     }
 
     // The shape itself is the tap box: a unit box scaled with it.

@@ -37,7 +37,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Set-up: Online",
                 "Economy: world 0, soft 10, gems 10, medals 0, build materials 1",
                 "HUD: soft currency 10, hard currency 10, build materials 1, population 0, power 0",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 8 objects; 6 shapes; 173 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle, uiscene_caption.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 12 objects; 6 shapes; 173 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle, uiscene_caption.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());
