@@ -1,0 +1,10 @@
+namespace ForwardBase.Game.Base;
+
+public partial class Character
+{
+    /// <summary>Every character that has been set up and not destroyed or recycled.</summary>
+    public static List<Character> allCharacters { get; } = [];
+
+    /// <summary>The count of active marines: every set-up with a buildings controller adds one.</summary>
+    public static int numberOfActiveCharacters { get; set; }
+}
