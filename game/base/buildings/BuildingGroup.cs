@@ -84,6 +84,9 @@ public class BuildingGroup : ScriptComponent
 
     private SaveGameManager? Save => GameManager?.SaveGameManager;
 
+    // The game scene's chest controller; a world scene tried on its own keeps one of its own.
+    private ChestController? Chests => GameManager?.ChestController ?? SceneObject.FindComponent<ChestController>();
+
     private string WorldText => (GameManager?.World ?? 0).ToString(CultureInfo.InvariantCulture);
 
     private string SectorText => sector.ToString(CultureInfo.InvariantCulture);
@@ -283,7 +286,7 @@ public class BuildingGroup : ScriptComponent
     public void SpawnDroppedChest(Transform spot)
     {
         ArgumentNullException.ThrowIfNull(spot);
-        if (GameManager?.ChestController is not { } chests)
+        if (Chests is not { } chests)
         {
             return;
         }
@@ -382,7 +385,7 @@ public class BuildingGroup : ScriptComponent
 
     private void RestoreChests(IdleGameManager manager)
     {
-        if (manager.ChestController is not { } chests)
+        if (Chests is not { } chests)
         {
             return;
         }
