@@ -53,13 +53,14 @@ public class ProgressMeter : ScriptComponent
         get => progressImage?.Fill ?? 0f;
         set
         {
-            if (progressImage is not null)
-            {
-                progressImage.Fill = value;
-            }
+            // Shown first: showing starts the fill at 0, which would swallow the first value.
             if (!active)
             {
                 Active = true;
+            }
+            if (progressImage is not null)
+            {
+                progressImage.Fill = value;
             }
             background?.SetActive(active && value > 0f);
         }
