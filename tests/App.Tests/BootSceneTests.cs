@@ -16,7 +16,8 @@ public sealed class BootSceneTests
         Assert.NotNull(Camera.Main);
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
-        Assert.Equal(6, shapes.Count);
+        // The ground, beach, water and trench; the buildings come with their sector's group once the game sets it up.
+        Assert.Equal(10, shapes.Count);
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);
@@ -26,7 +27,8 @@ public sealed class BootSceneTests
     public void Spinners_turn_their_shapes_with_game_time_and_stop_when_it_stops()
     {
         using var host = LoadBoot();
-        var headquarters = SceneObject.Find("Headquarters")!;
+        var headquarters = new SceneObject("Radar Dish");
+        headquarters.AddComponent<Spinner>().DegreesPerSecond = 20f;
         host.Step(1);
         var before = headquarters.Transform.Rotation;
 

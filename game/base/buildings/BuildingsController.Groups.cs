@@ -411,6 +411,7 @@ public partial class BuildingsController
         var manager = GameManager;
         var current = manager?.Sector ?? 0;
         var counter = 0;
+        var made = buildingGroups.Count;
         foreach (var template in groupPrefabs)
         {
             if (!template.charactersDontVisitThisGroup)
@@ -428,6 +429,11 @@ public partial class BuildingsController
         }
         AllSectorGroupsSpawned = SpawnedAllGroups;
         SetBridges();
+        if (HasFinishedSetup && buildingGroups.Count > made)
+        {
+            // A group made on a sector change may carry a name sign of its own.
+            RefreshBoatName();
+        }
     }
 
     /// <summary>Rebuilds the working and switched-off lists from every group, in group order.</summary>
