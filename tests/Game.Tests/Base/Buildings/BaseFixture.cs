@@ -24,9 +24,9 @@ public sealed class BaseFixture : IDisposable
     public const AreaId Ground = AreaId.Area_Zone_0_Area_1;
     public const AreaId Input = AreaId.Area_Input_01;
 
-    public BaseFixture(int sector = 0, MemoryPlayerPrefsStore? preferences = null, Action<BuildingsController>? configure = null, bool setUp = true)
+    public BaseFixture(int sector = 0, MemoryPlayerPrefsStore? preferences = null, Action<BuildingsController>? configure = null, bool setUp = true, bool debugAids = false)
     {
-        Session = EconomyFixture.Start(preferences);
+        Session = EconomyFixture.Start(preferences, debugAids: debugAids);
         Manager.Sector = sector;
         Session.Host.Step(2);
         Chests = new SceneObject("Chests").AddComponent<ChestController>();
