@@ -1,5 +1,7 @@
 using System.Globalization;
 using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.CameraRig;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -238,8 +240,11 @@ public partial class Building : IActivityBuilding
         {
             activity.Setup(this);
         }
+        var random = Runtime.Current.Random;
         foreach (var queue in queues)
         {
+            // Drawn from the shared source, so a seeded run draws the same queue ticks.
+            queue.Random = new RandomSource(random.Range(0, int.MaxValue));
             queue.SetUp(this);
             queue.OnWaitDone -= waitDone;
             queue.OnWaitDone += waitDone;
@@ -269,6 +274,7 @@ public partial class Building : IActivityBuilding
             manager.EliteUpgradeHasChangedLevel += eliteUpgradeChanged;
             listening = true;
         }
+        SetUpCloseUpCamera();
         OnThemeSetup();
         if (manager is not null)
         {
@@ -567,6 +573,32 @@ public partial class Building : IActivityBuilding
         }
         listening = false;
         base.OnDestroyed();
+    }
+
+    /// <summary>The building's close-up camera, switched on and off by the menus; null when it has none.</summary>
+    public VirtualCamera? uiCamera { get; private set; }
+
+    /// <summary>The character stops what it does and runs the building's join graph.</summary>
+    public virtual void JoinBuilding(Character character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        character.InterruptActions(joinActivityGraph, this, null);
+    }
+
+    // Found once, above every other camera when the menus switch it on, and hidden until then.
+    private void SetUpCloseUpCamera()
+    {
+        uiCamera = SceneObject.GetComponentInChildren<VirtualCamera>(true);
+        if (uiCamera is null)
+        {
+            return;
+        }
+        uiCamera.Priority = 100;
+        uiCamera.SceneObject.SetActive(false);
+        if (uiCamera.SceneObject.GetComponent<Camera>() is { } plain)
+        {
+            EngineObject.Destroy(plain);
+        }
     }
 
     private void ShowCost()

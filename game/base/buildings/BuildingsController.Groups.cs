@@ -637,6 +637,52 @@ public partial class BuildingsController
     {
     }
 
+    /// <summary>Unlocks every locked building for nothing; only with the debug aids on.</summary>
+    public void DebugUnlockAllAreas()
+    {
+        if (GameManager is not { } manager)
+        {
+            return;
+        }
+        foreach (var building in allBuildings.ToArray())
+        {
+            if (building.BuildState == BuildingState.Locked)
+            {
+                manager.DebugUnlockArea(building.AreaName);
+            }
+        }
+    }
+
+    /// <summary>Raises every upgrade of every working building to its top level; only with the debug aids on.</summary>
+    public void DebugUpgradeAllAreas()
+    {
+        if (GameManager is not { } manager)
+        {
+            return;
+        }
+        foreach (var building in allBuildings.ToArray())
+        {
+            if (building.BuildState != BuildingState.Built || building.Upgrades is not { } upgrades)
+            {
+                continue;
+            }
+            foreach (var upgradeId in upgrades)
+            {
+                var maximum = manager.GetMaximumUpgradeLevel(building.areaId, upgradeId);
+                for (var level = manager.GetUpgradeLevel(building.areaId, upgradeId); level < maximum; level++)
+                {
+                    var before = manager.GetUpgradeLevel(building.areaId, upgradeId);
+                    manager.DebugUpgrade(upgradeId, building.areaId, manager.World, manager.Zone);
+                    if (manager.GetUpgradeLevel(building.areaId, upgradeId) <= before)
+                    {
+                        // Without the debug aids nothing moves; stop rather than ask forever.
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Resets the current world's progress: areas, losses, sector and balances.</summary>
     public void ResetData()
     {

@@ -40,10 +40,11 @@ public class TransportBuilding : Building
         {
             return;
         }
-        foreach (var queue in Queues)
+        var lines = Queues;
+        for (var i = 0; i < lines.Count; i++)
         {
             // Told once per waiting line, as the stop has always done.
-            if (!queue.IsEmpty)
+            if (!lines[i].IsEmpty)
             {
                 bus.GoToPickup();
             }
