@@ -1,5 +1,6 @@
 using System.Numerics;
 using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
@@ -45,7 +46,15 @@ public static class BootScene
         var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(20f, 0f, 8f), new Vector3(90f, 1f, 32f), GroundColour);
         ground.Layer = GroundLayer;
         ground.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
-        BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(20f, 0.01f, -8.5f), new Vector3(90f, 1f, 3f), new Colour(0.86f, 0.78f, 0.55f));
+        var beach = BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(20f, 0.01f, -8.5f), new Vector3(90f, 1f, 3f), new Colour(0.86f, 0.78f, 0.55f));
+        beach.Layer = GroundLayer;
+        beach.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
+        var navigation = new SceneObject("Navigation");
+        var grid = navigation.AddComponent<LocalNavigationBuilder>();
+        grid.Center = new Vector3(20f, 0f, 7f);
+        grid.Size = new Vector3(90f, 10f, 36f);
+        grid.GroundLayers = 1 << GroundLayer;
+        navigation.AddComponent<BaseNavigation>();
         BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(20f, 0.02f, -20f), new Vector3(90f, 1f, 20f), WaterColour);
 
         var trench = new SceneObject("Trench");

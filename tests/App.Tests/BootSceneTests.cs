@@ -1,5 +1,6 @@
 using System.Numerics;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
@@ -21,6 +22,17 @@ public sealed class BootSceneTests
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);
+    }
+
+    [Fact]
+    public void The_base_can_be_walked_on_grass_and_beach_but_not_on_the_water()
+    {
+        using var host = LoadBoot();
+        host.Step(1);
+
+        Assert.True(NavigationMesh.TryFindNearestPoint(new Vector3(0f, 0f, 2f), 0.5f, NavigationMesh.AllAreas, out _));
+        Assert.True(NavigationMesh.TryFindNearestPoint(BaseWorld.LandingSpot, 0.5f, NavigationMesh.AllAreas, out _));
+        Assert.False(NavigationMesh.TryFindNearestPoint(new Vector3(0f, 0f, -20f), 3f, NavigationMesh.AllAreas, out _));
     }
 
     [Fact]
