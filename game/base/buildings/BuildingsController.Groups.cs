@@ -734,7 +734,8 @@ public partial class BuildingsController
             var working = 0;
             foreach (var character in Character.allCharacters)
             {
-                if (EngineObject.IsGone(character))
+                // Marines that left for the trench are no longer the base's workers.
+                if (EngineObject.IsGone(character) || character is IActionCharacter { CurrentExitController: not null })
                 {
                     continue;
                 }

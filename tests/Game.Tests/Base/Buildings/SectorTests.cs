@@ -129,4 +129,36 @@ public sealed class SectorTests
         Assert.StartsWith("Base: 2 buildings (1 working, 0 locked); ", world.Controller.BaseSummary, StringComparison.Ordinal);
         Assert.Contains("; 2 products processed; soft currency ", world.Controller.BaseSummary, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_world_reset_at_set_up_locks_its_areas_again_and_starts_the_world_at_its_first_sector()
+    {
+        using var world = new BaseFixture(sector: 1, setUp: false, debugAids: true);
+        var manager = world.Manager;
+        manager.DebugUnlockArea(BaseFixture.Input.ToString());
+        Assert.True(manager.GetAreaUnlocked(BaseFixture.Input));
+        manager.ResetWorldData = true;
+
+        manager.SetupSceneEconomy(world.Controller);
+        world.Session.Host.Step(3);
+
+        Assert.False(manager.ResetWorldData);
+        Assert.False(manager.GetAreaUnlocked(BaseFixture.Input));
+        Assert.Equal(0, manager.Sector);
+        Assert.Equal(0, ForwardBase.Game.Base.Character.numberOfActiveCharacters);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void Upgrading_every_area_for_nothing_stops_at_the_top_level_and_does_nothing_without_the_debug_aids(bool debugAids, int expected)
+    {
+        using var world = new BaseFixture(debugAids: debugAids);
+        var ground = world.Building(BaseFixture.Ground);
+        Assert.Contains("x", ground.Upgrades!);
+
+        world.Controller.DebugUpgradeAllAreas();
+
+        Assert.Equal(expected, world.Manager.GetUpgradeLevel(BaseFixture.Ground, "x"));
+    }
 }
