@@ -506,7 +506,9 @@ public partial class BuildingsController
         {
             return;
         }
-        var name = manager.Localise(manager.GetWorld(manager.World).id, "worlds");
+        var row = manager.GetWorld(manager.World);
+        // The id is optional in the worlds table; a world without one is named by its name's key.
+        var name = manager.Localise(string.IsNullOrEmpty(row.id) ? row.world : row.id, "worlds");
         foreach (var sign in SceneObject.GetComponentsInChildren<NameSign>(true))
         {
             sign.SetName(name);
