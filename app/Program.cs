@@ -19,6 +19,9 @@ public static class Program
     /// <summary>The preferences database, inside the data folder.</summary>
     public const string PreferencesFileName = "prefs.db";
 
+    /// <summary>The seed of the shared random source in a headless run.</summary>
+    public const int HeadlessSeed = 17;
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>Runs the game as the command line asks, writing reports to <paramref name="output"/> and failures to <paramref name="error"/>.</summary>
@@ -123,6 +126,8 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output)
     {
         using var host = new HeadlessHost(runtimeOptions);
+        // A fixed seed, so the same run prints the same lines.
+        host.Runtime.Random.Reseed(HeadlessSeed);
         LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step), output.WriteLine, step => output.WriteLine("Set-up: " + step));
         var frames = options.FramesToRun;
         host.Step(frames);
@@ -143,6 +148,10 @@ public static class Program
             if (game.mainMenuPanel is { } hud)
             {
                 output.WriteLine(hud.Summary());
+            }
+            if (game.BuildingsController is { } buildings)
+            {
+                output.WriteLine(buildings.BaseSummary);
             }
         }
         host.Quit();

@@ -5,8 +5,14 @@ namespace ForwardBase.Game.Base;
 
 public partial class BuildingsController
 {
+    /// <summary>The props the marines carry, shared by the whole base.</summary>
+    [Engine.Objects.Stored]
+    public Props? propData;
+
     private Action<LocId, CustomisationTheme>? themeChanged;
     private CustomisationManager? themeSource;
+
+    public Props? PropData => propData;
 
     /// <summary>Listens to the customisation manager's theme changes, so buildings of that kind change props at once.</summary>
     public void ListenToCustomisation(IdleGameManager idleGameManager)
@@ -34,7 +40,7 @@ public partial class BuildingsController
     /// <summary>Every built or powered-off building of that kind wears the theme; locked ones show no props.</summary>
     public void OnCustomisationThemeChanged(LocId locId, CustomisationTheme theme)
     {
-        foreach (var building in buildings)
+        foreach (var building in allBuildings)
         {
             if (building.LocId == locId && building.BuildState != BuildingState.Locked)
             {

@@ -3,7 +3,7 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Game.Battle;
 
 /// <summary>The trench and its regiments. Until the battles exist it keeps only the selection.</summary>
-public partial class RegimentController : ScriptComponent
+public partial class RegimentController
 {
     /// <summary>A regiment is selected.</summary>
     public bool regimentActive => Selected is not null;

@@ -78,7 +78,7 @@ public sealed class CharacterSpawner : ScriptComponent
     public void Spawn()
     {
         Setup();
-        if (buildingsController is { CompletedCampaign: true })
+        if (buildingsController is { CompletedCampaign: true } or { IsCampaignComplete: true })
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed class CharacterSpawner : ScriptComponent
     {
         ArgumentNullException.ThrowIfNull(pos);
         Setup();
-        if (buildingsController is { CompletedCampaign: true } || characterPrefab is null)
+        if (buildingsController is { CompletedCampaign: true } or { IsCampaignComplete: true } || characterPrefab is null)
         {
             return null;
         }

@@ -73,7 +73,7 @@ public sealed class TransportBus : ScriptComponent
         {
             return true;
         }
-        foreach (var queue in building.TransportQueues)
+        foreach (var queue in building.Queues)
         {
             if (!queue.IsEmpty)
             {

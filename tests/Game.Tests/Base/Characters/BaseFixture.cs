@@ -25,7 +25,9 @@ public sealed class BaseFixture : IDisposable
 
     public BaseFixture(bool spawnerRandom = false)
     {
-        Session = EconomyFixture.Start(rows: [.. EconomyFixture.Worlds, .. Areas, .. EconomyFixture.Upgrades, .. EconomyFixture.Elite]);
+        Session = EconomyFixture.Start(rows: [.. EconomyFixture.Worlds, .. Areas, .. EconomyFixture.Upgrades, .. TransportUpgrades, .. EconomyFixture.Elite]);
+        // The base's first sector is reached, so its group shows.
+        Session.GameManager.Sector = 0;
         Ground = Floor(60);
         NavigationMesh.Register(Ground);
         var resources = Runtime.Current.Resources;
@@ -34,6 +36,7 @@ public sealed class BaseFixture : IDisposable
         var group = new SceneObject("Sector 0");
         group.Transform.SetParent(Controller.Transform);
         Group = group.AddComponent<BuildingGroup>();
+        new SceneObject("Enemies", group.Transform).AddComponent<ForwardBase.Game.Battle.EnemyManager>();
 
         Work = WorkBuilding.Create(group.Transform, AreaId.Area_Zone_0_Area_1, new Vector3(0, 0, 10), resources.ContentRoot);
         Landing = new SceneObject("Area_ShipLanding_01");
@@ -59,6 +62,13 @@ public sealed class BaseFixture : IDisposable
         Boat.SetIndex(0);
     }
 
+    public static string[] TransportUpgrades =>
+    [
+        "@rows|MetaDataStorageIdleTransport",
+        EconomyFixture.UpgradeHeader,
+        "t|capacity|AreaCapacity|0|true|true|false|100|10|0|0|0|0|0|0|0|0|0",
+    ];
+
     public static string[] Areas =>
     [
         "@rows|MetaDataStorageIdleAreasList",
@@ -68,7 +78,7 @@ public sealed class BaseFixture : IDisposable
         "Area_Input_01|Area_Activity|false|800|40|10|1|2|1|2|1|0|0|1|1|1|6|true|0",
         "Area_Zone_0_Area_2|Area_Activity|true|0|0|5|1|1|1|1|1|0|0|1|1|0|0|true|0",
         "Area_Zone_1_Area_1|Area_Activity|true|0|0|5|1|1|1|1|1|0|0|1|1|0|0|true|0",
-        "Area_TruckTransport_01|Area_Activity|true|0|0|0|1|1|1|1|1|0|0|1|1|0|0|false|0",
+        "Area_TruckTransport_01|Area_Transport|true|0|0|0|1|1|1|1|1|0|0|1|1|0|0|false|0",
     ];
 
     public GameSession Session { get; }
@@ -117,18 +127,18 @@ public sealed class BaseFixture : IDisposable
         var item = new SceneObject("Sector " + sector);
         item.Transform.SetParent(Controller.Transform);
         var group = item.AddComponent<BuildingGroup>();
-        group.sector = sector;
+        new SceneObject("Enemies", item.Transform).AddComponent<ForwardBase.Game.Battle.EnemyManager>();
         var x = -10f;
         foreach (var (area, kind) in areas)
         {
             var building = new SceneObject(area.ToString());
             building.Transform.SetParent(item.Transform);
             building.Transform.Position = new Vector3(x += 4f, 0, 20 + (4 * sector));
-            var component = building.AddComponent<Building>();
+            Building component = kind == AreaClass.Area_Transport ? building.AddComponent<TransportBuilding>() : building.AddComponent<Building>();
             component.areaId = area;
             component.AreaClass = kind;
-            component.Setup(Controller);
         }
+        Controller.AdoptGroup(group, sector);
         Controller.RefreshBuiltBuildings();
         return group;
     }
@@ -140,58 +150,18 @@ public sealed class BaseFixture : IDisposable
 }
 
 /// <summary>
-/// A worker building as the buildings give it: its queues and activities under it, its four graphs from the content
-/// folder, one product paid per character through the game manager.
+/// A worker building: its queue and work spot under it, its four graphs from the content folder, one product paid
+/// per character through the game manager.
 /// </summary>
-public sealed class WorkBuilding : Building, IActivityBuilding
+public sealed class WorkBuilding : Building
 {
-    private readonly List<Queue> queues = [];
-    private readonly List<Activity> activities = [];
-    private NavigationTarget? entrance;
-    private NavigationTarget? queueCheck;
+    private Action<int, double, object?, AreaId>? productProcessed;
 
-    public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
+    public Queue Queue => Queues[0];
 
-    public Queue Queue => queues[0];
-
-    public Activity Spot => activities[0];
+    public Activity Spot => Activities[0];
 
     public int Products { get; private set; }
-
-    AreaId IActionBuilding.areaId => areaId;
-
-    public NavigationTarget Entrance => entrance!;
-
-    public NavigationTarget QueueCheck => queueCheck!;
-
-    public bool ReleasesQueue => true;
-
-    public bool IsOverridingDuration => false;
-
-    public float DurationMultiplier => 1f;
-
-    public float CombinedSpeedupMultiplier => 1f;
-
-    int IActivityBuilding.endWaitTime => 1;
-
-    public IReadOnlyList<Queue> Queues => queues;
-
-    public List<IActionCharacter> QueuedCharacters => BuildingsController!.QueuedCharacters;
-
-    public int AvailableActivities
-    {
-        get
-        {
-            var count = 0;
-            foreach (var activity in activities)
-            {
-                count += activity.SceneObject.ActiveInHierarchy && !activity.Busy ? 1 : 0;
-            }
-            return count;
-        }
-    }
-
-    public int TotalActivities => activities.Count;
 
     public static WorkBuilding Create(Transform parent, AreaId area, Vector3 position, string contentRoot)
     {
@@ -205,6 +175,8 @@ public sealed class WorkBuilding : Building, IActivityBuilding
         building.failToJoinActivityGraph = ActionDataGraph.ReadFile(contentRoot, "graphs/Building_FailToJoin.table");
         building.finishActivityGraph = ActionDataGraph.ReadFile(contentRoot, "graphs/Building_Finish.table");
         building.forceFinishActivityGraph = ActionDataGraph.ReadFile(contentRoot, "graphs/Building_ForceFinish.table");
+        building.entrance = Point(item, "Entrance", position + new Vector3(0, 0, -1));
+        building.queueCheck = Point(item, "Queue Check", position + new Vector3(0, 0, -3));
 
         var queue = new SceneObject("Queue");
         queue.Transform.SetParent(item.Transform);
@@ -225,63 +197,27 @@ public sealed class WorkBuilding : Building, IActivityBuilding
         return building;
     }
 
-    /// <summary>The building's own set-up: its targets, spots and queues, the queue's wait asking for a free spot.</summary>
+    /// <summary>The building's own set-up, counting the products it pays.</summary>
     public void SetupWork(BuildingsController controller)
     {
         Setup(controller);
-        SetupCustomLocations();
-        entrance = new NavigationTarget(Transform.Position + new Vector3(0, 0, -1), Quaternion.Identity);
-        queueCheck = new NavigationTarget(Transform.Position + new Vector3(0, 0, -3), Quaternion.Identity);
-        SceneObject.GetComponentsInChildren(true, queues);
-        SceneObject.GetComponentsInChildren(true, activities);
-        foreach (var activity in activities)
-        {
-            activity.Setup(this);
-        }
-        foreach (var queue in queues)
-        {
-            queue.SetUp(this);
-            queue.OnWaitDone = WaitDone;
-        }
+        var manager = controller.GameManager!;
+        productProcessed ??= (count, _, _, area) => Products += area == areaId ? count : 0;
+        manager.ProductHasProcessed -= productProcessed;
+        manager.ProductHasProcessed += productProcessed;
     }
 
-    public IActionActivity? GetNextAvailableActivity(IActionCharacter character, IActionQueue? sourceQueue)
+    private static Transform Point(SceneObject parent, string name, Vector3 position)
     {
-        foreach (var activity in activities)
-        {
-            if (activity.SceneObject.ActiveInHierarchy && !activity.Busy && activity.CanEngageInActivity(character))
-            {
-                return activity;
-            }
-        }
-        return null;
+        var point = new SceneObject(name);
+        point.Transform.SetParent(parent.Transform);
+        point.Transform.Position = position;
+        return point.Transform;
     }
-
-    public IActionQueue? GetAvaliableQueue() => queues.Count > 0 ? queues[0] : null;
-
-    public NavigationTarget? GetRandomDestination() => null;
-
-    public void ActivityStarted()
-    {
-    }
-
-    public void ActivityEnded()
-    {
-    }
-
-    public void ProcessProduct(IActionCharacter character, string? upgradeId)
-    {
-        Products++;
-        BuildingsController!.GameManager!.ProcessProduct(areaId, 1, character, BuildingsController.GameManager.Zone, upgradeId);
-    }
-
-    public void ProcessProduct(IActionCharacter character) => ProcessProduct(character, null);
-
-    private bool WaitDone(Queue queue, ref IActionCharacter character) => GetNextAvailableActivity(character, queue) is not null;
 }
 
 /// <summary>The trench as a world exit: it takes every marine and sends it to wait 3 units behind itself.</summary>
-public sealed class Trench : WorldExitController
+public sealed class Trench : TestExit
 {
     public List<Character> Waiting { get; } = [];
 
@@ -307,5 +243,29 @@ public sealed class Trench : WorldExitController
         {
             character.ResetAgentPosition(WaitingPoint, character.Transform.Rotation);
         }
+    }
+}
+
+/// <summary>A world exit for tests: the controller's life-cycle calls do nothing.</summary>
+public abstract class TestExit : WorldExitController
+{
+    public override void Reset()
+    {
+    }
+
+    public override void Restart()
+    {
+    }
+
+    public override void OnUpgradeLevelChanged(IdleUpgrade upgrade, int level)
+    {
+    }
+
+    public override void OnAreaUpgradeLevelChanged(string upgradeId, AreaId areaId, int level)
+    {
+    }
+
+    public override void OnHardCurrencyItemLevelChanged(MetaDataStorageIdleHardCurrencyItem item, int level)
+    {
     }
 }

@@ -33,8 +33,8 @@ public sealed class CharacterFaultTests : IDisposable
         {
             "waypoint" => () =>
             {
-                building.waypoints.Add(new Building.Waypoint { id = "Gate" });
-                building.SetupCustomLocations();
+                building.waypoints.Add(new Activity.Waypoint { id = "Gate" });
+                building.Setup(world.Controller);
             },
             "custom" => () =>
             {

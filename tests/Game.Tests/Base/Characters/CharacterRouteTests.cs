@@ -15,6 +15,7 @@ public sealed class CharacterRouteTests : IDisposable
     public void An_emptied_group_hands_over_to_the_next_whose_first_building_across_the_sector_is_its_transport_stop()
     {
         world.Work.SceneObject.SetActive(false);
+        world.Manager.Sector = 1;
         var sector1 = world.AddGroup(1, (AreaId.Area_Zone_1_Area_1, AreaClass.Area_Activity), (AreaId.Area_TruckTransport_01, AreaClass.Area_Transport));
         var marine = world.Marine(Vector3.Zero);
         Assert.Equal([AreaId.Area_Zone_1_Area_1], marine.AreasToVisit);
@@ -28,6 +29,7 @@ public sealed class CharacterRouteTests : IDisposable
     [Fact]
     public void With_fewer_working_buildings_than_it_may_visit_a_marine_visits_them_all_lowest_sector_first()
     {
+        world.Manager.Sector = 2;
         world.AddGroup(1, (AreaId.Area_Zone_1_Area_1, AreaClass.Area_Activity), (AreaId.Area_TruckTransport_01, AreaClass.Area_Transport));
         world.AddGroup(2, (AreaId.Area_Zone_0_Area_2, AreaClass.Area_Activity));
         for (var i = 0; i < 10; i++)
@@ -117,6 +119,7 @@ public sealed class CharacterRouteTests : IDisposable
     {
         var refusing = new Engine.Objects.SceneObject("Closed").AddComponent<RefusingExit>();
         refusing.id = "gate";
+        world.Controller.AddWorldExitController(refusing);
         world.Trench.id = "gate";
         var marine = world.Marine(Vector3.Zero);
         marine.ExitWorld("gate");
@@ -141,7 +144,7 @@ public sealed class CharacterRouteTests : IDisposable
     }
 
     /// <summary>An exit of higher priority that turns everyone away.</summary>
-    private sealed class RefusingExit : WorldExitController
+    private sealed class RefusingExit : TestExit
     {
         public int Offers { get; private set; }
 

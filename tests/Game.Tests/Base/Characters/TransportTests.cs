@@ -30,7 +30,7 @@ public sealed class TransportTests : IDisposable
         stop.bus = bus;
         seat = new SceneObject("Seat", item.Transform).AddComponent<Activity>();
         queue = new SceneObject("Queue", item.Transform).AddComponent<Queue>();
-        stop.SetupTransport();
+        stop.Setup(new SceneObject("Buildings").AddComponent<BuildingsController>());
     }
 
     public void Dispose() => host.Dispose();
