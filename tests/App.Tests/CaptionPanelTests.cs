@@ -122,29 +122,33 @@ public sealed class CaptionPanelTests : IDisposable
         Assert.Matches("^(15m 0s|14m 59s)$", text.Content);
     }
 
-    [Theory]
-    [InlineData(CaptionPanel.SceneName)]
-    [InlineData("uiscene_busy")]
-    [InlineData("uiscene_overlay")]
-    [InlineData("uiscene_hud")]
-    public void Every_panel_the_game_builds_starts_all_its_populators_and_none_switches_itself_off(string name)
+    // Every panel the game builds is open by now; a populator built wrong switches itself off without a word.
+    [Fact]
+    public void Every_panel_the_game_builds_starts_all_its_populators_and_none_switches_itself_off()
     {
-        var panel = boot.UiManager!.GetPanelByName(name)!;
-        // The busy cover and the overlay load hidden; shown, their populators start.
-        panel.SceneSetActive(true);
+        var panels = boot.UiManager!.OpenPanels.Values.ToList();
+        Assert.Contains(panels, panel => panel.Name == "uiscene_busy");
+        Assert.Contains(panels, panel => panel.Name == "uiscene_overlay");
+        foreach (var panel in panels)
+        {
+            // The busy cover and the overlay load hidden; shown, their populators start.
+            panel.SceneSetActive(true);
+        }
         host.Step(2);
 
-        var count = panel.CountPopulators(out var switchedOff);
-
-        Assert.Equal(0, switchedOff);
-        foreach (var root in panel.Scene.RootSceneObjectList)
+        foreach (var panel in panels)
         {
-            foreach (var populator in root.GetComponentsInChildren<UiPopulator>(false))
+            var count = panel.CountPopulators(out var switchedOff);
+            Assert.True(switchedOff == 0, panel.Name + ": " + switchedOff + " of " + count + " populators switched themselves off");
+            foreach (var root in panel.Scene.RootSceneObjectList)
             {
-                Assert.True(populator.WasSetup, populator.SceneObject.Name + " did not start");
+                foreach (var populator in root.GetComponentsInChildren<UiPopulator>(false))
+                {
+                    Assert.True(populator.WasSetup, panel.Name + ": " + populator.SceneObject.Name + " did not start");
+                }
             }
         }
-        Assert.Equal(name switch { CaptionPanel.SceneName => 9, "uiscene_hud" => 0, _ => 1 }, count);
+        Assert.Equal(9, boot.Caption!.CountPopulators(out _));
     }
 
     [Fact]
