@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Scenes;
@@ -11,9 +12,10 @@ using ForwardBase.Template.Ads;
 namespace ForwardBase.App;
 
 /// <summary>
-/// The boot scene's caption as a panel: the game's title from the template's texts, typed out as the panel opens, the frame rate, a button that
-/// starts and stops the shapes turning (Escape presses it too), and a switch that shows and hides the roaming advert icon (pressing the icon does
-/// nothing yet: its advert belongs to the shop). The initialiser opens it once the boot scene shows.
+/// The boot scene's caption as a panel: a plate that fades in as the panel opens, the game's title from the template's texts, typed out, the
+/// frame rate, a button that starts and stops the shapes turning (Escape presses it too), a switch that shows and hides the roaming advert icon
+/// (pressing the icon does nothing yet: its advert belongs to the shop), a number counting up in its short form and a timer running down. The
+/// initialiser opens it once the boot scene shows.
 /// </summary>
 public sealed class CaptionPanel : UiManager.Panel
 {
@@ -31,6 +33,20 @@ public sealed class CaptionPanel : UiManager.Panel
     public const string AdvertSwitchNode = "advertSwitch";
     public const string AdvertShownNode = "advertShown";
     public const string AdvertNode = "advert";
+    public const string FadeNode = "fade";
+    public const string CountNode = "count";
+    public const string CountClockNode = "countClock";
+    public const string TimerNode = "timer";
+
+    /// <summary>Seconds the plate takes to fade in.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>What the number counts up to, over <see cref="CountSeconds"/>.</summary>
+    public const double CountTarget = 12_500;
+    public const float CountSeconds = 2f;
+
+    /// <summary>The timer's length in seconds; it starts again when it runs out.</summary>
+    public const int TimerSeconds = 15 * 60;
 
     public CaptionPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList) : base(scene, data, secondaryDataList)
     {
@@ -50,11 +66,16 @@ public sealed class CaptionPanel : UiManager.Panel
         spin.backButtonMode = UiDataStorageNodeButton.BackButtonMode.Back;
 
         // The title plate in the top-left corner, over the world and below the HUD's top bar.
-        var plate = panel.AddRect("Title Plate", Vector2.Zero, new Vector2(340f, 150f));
+        var plate = panel.AddRect("Title Plate", Vector2.Zero, new Vector2(340f, 184f));
         Corner(plate, new Vector2(16f, 80f));
         var backdrop = plate.SceneObject.AddComponent<Image>();
         backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f, 0.8f);
         backdrop.RaycastTarget = false;
+        panel.AddNode<UiDataStorageNodeAnimate>(FadeNode);
+        var fade = plate.SceneObject.AddComponent<UiAnimatePopulatorAlpha>();
+        fade.curve = AnimationCurve.Linear(0f, 0f, FadeSeconds, 1f);
+        fade.canvasGroup = plate.SceneObject.AddComponent<CanvasGroup>();
+        panel.Bind(fade, FadeNode);
 
         var title = panel.AddTypewriteText(TitleNode, TitleKey, Vector2.Zero, new Vector2(312f, 48f), 40, plate, TitleLetterPause);
         title.SceneObject.Name = "Title";
@@ -72,7 +93,31 @@ public sealed class CaptionPanel : UiManager.Panel
         Corner(button.SceneObject.RectTransform!, new Vector2(16f, 96f));
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.3f, 0.45f, 0.3f);
         BuildAdvertSwitch(panel, plate);
+        BuildCountAndTimer(panel, plate);
         panel.Build();
+    }
+
+    // Below the button: a number counting up on its own clock, and a timer.
+    private static void BuildCountAndTimer(UiPanelBuilder panel, RectTransform plate)
+    {
+        var clock = panel.AddNode<UiDataStorageNodeAnimate>(CountClockNode);
+        var count = panel.AddNode<UiDataStorageNodeNumberCountText>(CountNode);
+        count.displayShortText = true;
+        count.linearDuration = CountSeconds;
+        count.animateCountDataStorage = clock;
+        panel.AddNode<UiDataStorageNodeTimer>(TimerNode);
+
+        var number = panel.AddRawText(CountNode, "0", Vector2.Zero, new Vector2(140f, 26f), 20, plate);
+        number.SceneObject.Name = "Count";
+        Corner(number.SceneObject.RectTransform!, new Vector2(16f, 146f));
+        number.text!.Colour = new Colour(0.95f, 0.8f, 0.3f);
+        number.text.RaycastTarget = false;
+
+        var timer = panel.AddRawText(TimerNode, string.Empty, Vector2.Zero, new Vector2(160f, 26f), 20, plate);
+        timer.SceneObject.Name = "Timer";
+        Corner(timer.SceneObject.RectTransform!, new Vector2(164f, 146f));
+        timer.text!.Colour = new Colour(0.75f, 0.9f, 0.7f);
+        timer.text.RaycastTarget = false;
     }
 
     /// <summary>Wires the frame rate and the button once the panel is open.</summary>
@@ -89,6 +134,17 @@ public sealed class CaptionPanel : UiManager.Panel
         var advertSwitch = GetPanelData<UiDataStorageNodeSwitch>(AdvertSwitchNode)!;
         var advertShown = GetPanelData<UiDataStorageNodeEnable>(AdvertShownNode)!;
         advertSwitch.toggledAction += () => advertShown.enabledSelf.Value = advertSwitch.state.Value;
+
+        var fade = GetPanelData<UiDataStorageNodeAnimate>(FadeNode)!;
+        fade.AnimateState = UiDataStorageNodeAnimate.State.Start;
+        fade.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        GetPanelData<UiDataStorageNodeNumberCountText>(CountNode)!.SetCountValues(0, CountTarget);
+        var clock = GetPanelData<UiDataStorageNodeAnimate>(CountClockNode)!;
+        clock.AnimateState = UiDataStorageNodeAnimate.State.Start;
+        clock.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        var timer = GetPanelData<UiDataStorageNodeTimer>(TimerNode)!;
+        timer.EndTime = Math.Floor(timer.CurrentTime) + TimerSeconds;
+        timer.OnEndTimeReached += () => timer.EndTime = Math.Floor(timer.CurrentTime) + TimerSeconds;
     }
 
     /// <summary>Whether the switch has the roaming advert icon shown.</summary>

@@ -134,6 +134,7 @@ public static class Program
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
         var failed = boot?.FailedStep is not null;
         var panels = boot?.UiManager is { } ui && ui.OpenPanels.Count > 0 ? string.Join(", ", ui.OpenPanels.Keys) : "none";
+        var populators = CountPopulators(boot?.UiManager, out var switchedOff);
         var scene = host.Runtime.Scenes.ActiveScene;
         var objects = CountObjects(scene);
         var shapes = new List<ShapeRenderer>();
@@ -156,7 +157,7 @@ public static class Program
         }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
-        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}.");
+        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}; populators bound: {populators}, switched off: {switchedOff}.");
         return failed ? 1 : 0;
     }
 
@@ -198,6 +199,23 @@ public static class Program
                 return 1;
             }
         }
+    }
+
+    // Populators switch themselves off silently when a panel is built wrong; the summary makes that visible.
+    private static int CountPopulators(Framework.Ui.UiManager? ui, out int switchedOff)
+    {
+        switchedOff = 0;
+        var count = 0;
+        if (ui is null)
+        {
+            return 0;
+        }
+        foreach (var panel in ui.OpenPanels.Values)
+        {
+            count += panel.CountPopulators(out var off);
+            switchedOff += off;
+        }
+        return count;
     }
 
     private static int CountObjects(Scene scene)
