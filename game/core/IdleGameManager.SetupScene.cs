@@ -17,6 +17,7 @@ public partial class IdleGameManager
     public override void SetupScene(SceneManager.IScene scene)
     {
         base.SetupScene(scene);
+        FollowMarineCount();
         if (BuildingsController is { } buildings)
         {
             campaignCompleted ??= OpenCampaignMap;
