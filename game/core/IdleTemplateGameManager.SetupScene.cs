@@ -66,7 +66,22 @@ public abstract partial class IdleTemplateGameManager
         AchievementManager?.Initialise((IdleGameManager)this);
         SeasonalPassManager?.Initialise();
         Online();
+        InitialiseQualitySettings(scene);
         SetupSceneComplete = true;
+        // Five seconds after set-up the best frame rate seen decides the graphics level.
+        QualityLevelManager?.AdjustQualityLevel(this, 5f, false);
+    }
+
+    // Objects that look different per graphics level sit on the scene's root objects; their children are not searched.
+    private void InitialiseQualitySettings(Framework.Core.SceneManager.IScene scene)
+    {
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            foreach (var setting in root.GetComponents<Base.QualityLevelSetting>())
+            {
+                setting.Initialise(this);
+            }
+        }
     }
 
     /// <summary>Collects a controller of the world scene for the scene set-up, or sets it up at once after it.</summary>

@@ -100,6 +100,25 @@ public sealed class SetupSceneTests
     }
 
     [Fact]
+    public void The_end_of_set_up_starts_the_graphics_check_which_ends_five_seconds_later()
+    {
+        using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>
+        {
+            new SceneObject("Menus").AddComponent<GameMenuController>();
+            new SceneObject("Chests").AddComponent<ChestController>();
+            new SceneObject("Tutorial").AddComponent<TutorialController>();
+        }));
+        session.Host.StepSeconds(2);
+        var quality = session.GameManager.QualityLevelManager!;
+        Assert.True(session.GameManager.SetupSceneComplete);
+        Assert.True(quality.Checking);
+
+        session.Host.StepSeconds(6);
+
+        Assert.False(quality.Checking);
+    }
+
+    [Fact]
     public void After_the_base_steps_the_chest_scene_loads_once_and_a_completed_campaign_opens_the_map()
     {
         using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>

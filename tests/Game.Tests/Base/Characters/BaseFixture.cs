@@ -26,6 +26,8 @@ public sealed class BaseFixture : IDisposable
     public BaseFixture(bool spawnerRandom = false)
     {
         Session = EconomyFixture.Start(rows: [.. EconomyFixture.Worlds, .. Areas, .. EconomyFixture.Upgrades, .. TransportUpgrades, .. EconomyFixture.Elite]);
+        // A fixed seed keeps every run's draws the same.
+        Runtime.Current.Random.Reseed(17);
         // The base's first sector is reached, so its group shows.
         Session.GameManager.Sector = 0;
         Ground = Floor(60);
