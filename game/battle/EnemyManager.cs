@@ -335,6 +335,8 @@ public class EnemyManager : ScriptComponent
         SectorAdvancing?.Invoke(sector);
         VictoryReward.WritePending(gm, gm.Sector);
         gm.UpgradeSector();
+        // The reward record, the new sector and the cleared healths reach the disk together.
+        gm.SaveGameManager?.Save();
     }
 
     private bool IsCurrentSector() => GameManager is { } gm && sector == gm.Sector;

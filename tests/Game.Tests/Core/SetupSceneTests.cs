@@ -87,13 +87,13 @@ public sealed class SetupSceneTests
             new SceneObject("Chests").AddComponent<ChestController>();
             new SceneObject("Tutorial").AddComponent<TutorialController>();
             new SceneObject("Buildings").AddComponent<ForwardBase.Game.Base.BuildingsController>();
-            new SceneObject("Campaign").AddComponent<Battle.CampaignManager>();
+            new SceneObject("Campaign").AddComponent<ForwardBase.Game.Battle.CampaignManager>();
         }));
         session.Host.StepSeconds(2);
         var manager = session.GameManager;
         Assert.True(manager.SetupSceneComplete);
         Assert.Equal(1, SceneObject.FindComponent<ChestController>()!.ChestSceneLoadCount);
-        var campaign = SceneObject.FindComponent<Battle.CampaignManager>()!;
+        var campaign = SceneObject.FindComponent<ForwardBase.Game.Battle.CampaignManager>()!;
         Assert.False(campaign.IsOpen);
 
         manager.BuildingsController!.IsCampaignComplete = true;
