@@ -28,6 +28,7 @@ public static class DataFolderReset
     public static bool Clear(string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
+        dataFolder = Path.TrimEndingDirectorySeparator(dataFolder);
         var folder = new DirectoryInfo(dataFolder);
         if (!folder.Exists)
         {

@@ -53,7 +53,7 @@ public sealed class LastVictoryMenu
             save.DeleteAll();
             save.Save();
         }
-        DataFolderReset.Clear(SystemPath.PersistentDataPath.ToString());
+        DataFolderReset.Clear(ForwardBase.Framework.Data.BasePath.Manipulator.GetAsString(SystemPath.PersistentDataPath));
         Runtime.Current.App.Quit();
     }
 }

@@ -36,7 +36,7 @@ public class SectorForces : ScriptComponent
         gm.SectorHasChanged += sectorChanged;
         try
         {
-            DataFolderReset.Mark(SystemPath.PersistentDataPath.ToString());
+            DataFolderReset.Mark(ForwardBase.Framework.Data.BasePath.Manipulator.GetAsString(SystemPath.PersistentDataPath));
         }
         catch (IOException exception)
         {
