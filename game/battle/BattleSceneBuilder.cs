@@ -156,6 +156,71 @@ public static class BattleSceneBuilder
         return regiment;
     }
 
+    /// <summary>
+    /// A standing fight for measuring: <paramref name="marines"/> marines in regiments on the battlefield against
+    /// <paramref name="platoons"/> stationary platoons of 5 × 5 laid out 4 × 5, each marine a few units from its
+    /// platoon, every health high enough to outlast any run.
+    /// </summary>
+    public static EnemyManager Skirmish(IdleGameManager gm, RegimentController trench, int marines, int platoons)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        ArgumentNullException.ThrowIfNull(trench);
+        var force = new SceneObject("Skirmish").AddComponent<EnemyManager>();
+        force.sector = gm.Sector;
+        var places = new Vector3[platoons];
+        for (var p = 0; p < platoons; p++)
+        {
+            places[p] = new Vector3(30 + ((p % 5) * 18), 0, ((p / 5) - 1.5f) * 20);
+            Platoon(force.Transform, places[p], TroopID.Troop_Tutorial, 5, 5);
+        }
+        force.SetData();
+        gm.CurrentEnemyManager = force;
+        force.Setup(gm);
+        foreach (var soldier in force.Soldiers)
+        {
+            soldier!.MaxHealth = soldier.Health = 1_000_000_000;
+        }
+        var placed = 0;
+        while (placed < marines)
+        {
+            var regiment = FillTrench(gm, trench, Math.Min(15, marines - placed));
+            regiment.SetPreActive(true);
+            regiment.SetUpSetToBattle(true);
+            var centre = Vector3.Zero;
+            for (var k = 0; k < regiment.characterSlots.Count; k++)
+            {
+                var index = placed + k;
+                var at = places[index % platoons] - new Vector3(6, 0, ((index / platoons) - 2) * 1.5f);
+                var member = regiment.characterSlots[k].character!;
+                member.Warp(at);
+                regiment.characterSlots[k].position = at;
+                member.MaxHealth = member.Health = 1_000_000_000;
+                centre += at;
+            }
+            regiment.Origin!.Transform.Position = centre / regiment.characterSlots.Count;
+            placed += regiment.characterSlots.Count;
+        }
+        return force;
+    }
+
+    /// <summary>Makes every soldier of the force drop its target and search in the next frame.</summary>
+    public static void SearchTogether(EnemyManager force)
+    {
+        ArgumentNullException.ThrowIfNull(force);
+        foreach (var soldier in force.Soldiers)
+        {
+            if (soldier is BattleSoldier s)
+            {
+                s.soldiertarget = null;
+                s.targetCounter = BattleSoldier.targetCheckTime;
+            }
+        }
+        foreach (var troop in force.EnemyTroops)
+        {
+            troop.targets.Clear();
+        }
+    }
+
     private static AnimatorController? soldierAnimatorController;
 
     private static AnimatorController SoldierAnimatorController => soldierAnimatorController ??= SoldierAnimator.Create();
