@@ -155,7 +155,7 @@ public partial class BattleObject : ScriptComponent
             Health = MaxHealth;
             return;
         }
-        ApplyStats(row, gm.GetCurrentWarzoneEnemyDamageOffset());
+        ApplyStats(row, gm.EnemyDamageOffsetOrZero);
     }
 
     /// <summary>Takes the row's statistics, with <paramref name="damageOffset"/> added to the damage.</summary>
@@ -313,7 +313,7 @@ public partial class BattleObject : ScriptComponent
     {
         if (GameManager is { } gm && gm.TryGetTroopStats(genericID, out var row, out _))
         {
-            damage = gm.GetCurrentWarzoneEnemyDamageOffset() + (int)row.damage;
+            damage = gm.EnemyDamageOffsetOrZero + (int)row.damage;
         }
     }
 

@@ -22,6 +22,9 @@ public abstract partial class IdleTemplateGameManager
         return false;
     }
 
+    /// <summary>The current war zone's enemy damage offset; 0 for a world without a war-zone row.</summary>
+    public int EnemyDamageOffsetOrZero => ServicesWorld >= 0 && ServicesWorld < warZones.Count ? GetCurrentWarzoneEnemyDamageOffset() : 0;
+
     /// <summary>The currency prefix text of a world's row; "$" when there is no such row.</summary>
     public string GetWorldCurrencyPrefix(int world) => WorldRow(world)?.currencyPrefix ?? "$";
 
