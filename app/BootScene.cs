@@ -56,6 +56,7 @@ public static class BootScene
         AddShape("Silo", ShapeKind.Cylinder, new Vector3(3.2f, 1f, 1f), new Vector3(1.2f, 1f, 1.2f), new Colour(0.3f, 0.4f, 0.75f), 0f);
         AddShape("Sentry", ShapeKind.Capsule, new Vector3(1.6f, 0.8f, -2.2f), new Vector3(0.8f, 0.8f, 0.8f), new Colour(0.9f, 0.75f, 0.2f), 45f, 25f);
         AddShape("Crate", ShapeKind.Cube, new Vector3(-1.6f, 0.45f, -2.4f), new Vector3(0.9f, 0.9f, 0.9f), new Colour(0.55f, 0.35f, 0.2f), -35f);
+        BattlefieldScene.Build();
     }
 
     // The shape itself is the tap box: a unit box scaled with it.

@@ -140,6 +140,10 @@ public static class Program
         if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
         {
             output.WriteLine(game.EconomySummary);
+            if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle })
+            {
+                output.WriteLine(battle);
+            }
         }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";

@@ -43,23 +43,24 @@ public static class BattleSceneBuilder
         public required LocalNavigationBuilder Navigation { get; init; }
     }
 
-    public static Battlefield Build(Transform? parent = null)
+    /// <summary>Builds the battlefield with the trench at <paramref name="origin"/> (the tests' positions are about the world's origin).</summary>
+    public static Battlefield Build(Transform? parent = null, Vector3 origin = default)
     {
         var ground = new SceneObject("Battlefield", parent) { Layer = GroundLayer };
-        ground.Transform.Position = new Vector3(40, -0.5f, 0);
+        ground.Transform.Position = origin + new Vector3(40, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 80);
         var groundShape = ground.AddComponent<ShapeRenderer>();
         groundShape.Shape = ShapeKind.Cube;
         groundShape.Colour = new Engine.Maths.Colour(0.42f, 0.5f, 0.3f);
         ground.Transform.LocalScale = Vector3.One;
         var navigation = new SceneObject("Battlefield navigation", parent).AddComponent<LocalNavigationBuilder>();
-        navigation.Transform.Position = new Vector3(40, 0, 0);
+        navigation.Transform.Position = origin + new Vector3(40, 0, 0);
         navigation.Size = new Vector3(120, 10, 80);
         navigation.GroundLayers = 1 << GroundLayer;
         navigation.Build();
 
         var trenchObject = new SceneObject("Trench", parent);
-        trenchObject.Transform.Position = TrenchPosition;
+        trenchObject.Transform.Position = origin + TrenchPosition;
         // Facing the battlefield (+x): regiments' rows stand across it.
         trenchObject.Transform.Rotation = Engine.Maths.EulerRotation.LookRotation(Vector3.UnitX, Vector3.UnitY);
         var trench = trenchObject.AddComponent<RegimentController>();
@@ -68,8 +69,8 @@ public static class BattleSceneBuilder
 
         var forces = new Dictionary<int, EnemyManager>
         {
-            [-1] = Force(parent, -1, OpeningPlatoonPosition, 1, TroopID.Troop_Tutorial),
-            [0] = Force(parent, 0, SectorZeroPosition, 3, TroopID.Troop_easy),
+            [-1] = Force(parent, -1, origin + OpeningPlatoonPosition, 1, TroopID.Troop_Tutorial),
+            [0] = Force(parent, 0, origin + SectorZeroPosition, 3, TroopID.Troop_easy),
         };
         return new Battlefield { Trench = trench, Forces = forces, Navigation = navigation };
     }

@@ -16,7 +16,8 @@ public sealed class BootSceneTests
         Assert.NotNull(Camera.Main);
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
-        Assert.Equal(6, shapes.Count);
+        // The base's 6 and the battlefield's ground and 24 enemies.
+        Assert.Equal(6 + 25, shapes.Count);
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);

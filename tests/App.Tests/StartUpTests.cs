@@ -91,7 +91,8 @@ public sealed class StartUpTests : IDisposable
         Assert.True(boot.GameManager!.SetupSceneComplete);
         Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
-        Assert.Equal(6, ActiveShapes());
+        // The base's 6 and the battlefield's ground and 24 enemies; the opening regiment's marines come a frame later.
+        Assert.Equal(6 + 25, ActiveShapes());
         Assert.NotNull(Camera.Main);
         // The data manager has the template's table from the content folder, and the game's.
         Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
