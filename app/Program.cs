@@ -140,9 +140,13 @@ public static class Program
         if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
         {
             output.WriteLine(game.EconomySummary);
-            if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle })
+            if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
             {
                 output.WriteLine(battle);
+                if (battlefield.VictorySummary is { } victory)
+                {
+                    output.WriteLine(victory);
+                }
             }
         }
         host.Quit();

@@ -22,6 +22,12 @@ public class BattlefieldSetup : ScriptComponent
         ? BattleSceneBuilder.Describe(gm, f.Trench, gm.CurrentEnemyManager)
         : null;
 
+    /// <summary>The waiting victory reward, as "Victory: sector -1, 50 soft currency waiting"; null when none waits.</summary>
+    public string? VictorySummary => GameManager is { } gm && VictoryReward.TryRead(gm, out var record, out _)
+        ? "Victory: sector " + record.Sector.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", " +
+          record.SoftPaid.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " soft currency waiting"
+        : null;
+
     public IdleGameManager? GameManager { get; private set; }
 
     public SectorForces? Forces => forces;
