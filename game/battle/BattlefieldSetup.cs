@@ -23,7 +23,10 @@ public class BattlefieldSetup : ScriptComponent
         : null;
 
     /// <summary>The waiting victory reward, as "Victory: sector -1, 50 soft currency waiting"; null when none waits.</summary>
-    public string? VictorySummary => GameManager is { } gm && VictoryReward.TryRead(gm, out var record, out _)
+    public string? VictorySummary => GameManager is { } gm ? DescribeVictory(gm) : null;
+
+    /// <summary>The waiting victory reward of <paramref name="gm"/>'s game as one line; null when none waits.</summary>
+    public static string? DescribeVictory(IdleGameManager gm) => VictoryReward.TryRead(gm, out var record, out _)
         ? "Victory: sector " + record.Sector.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", " +
           record.SoftPaid.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " soft currency waiting"
         : null;

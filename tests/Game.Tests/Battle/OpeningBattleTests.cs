@@ -41,7 +41,7 @@ public sealed class OpeningBattleTests
 
         // The reward waits as a record until collected; the sector change dissolves the regiment.
         Assert.True(VictoryReward.TryRead(manager, out var pending, out _));
-        Assert.Equal("Victory: sector -1, 50 soft currency waiting", VictoryLine(manager));
+        Assert.Equal("Victory: sector -1, 50 soft currency waiting", BattlefieldSetup.DescribeVictory(manager));
         Assert.Equal((-1, 50.0), (pending.Sector, pending.Soft));
         Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 2f));
         var victory = scene.Forces.Victory!;
@@ -60,7 +60,4 @@ public sealed class OpeningBattleTests
         Assert.Null(scene.Forces.Victory);
         Assert.Equal(before + 50, manager.Currency);
     }
-
-    private static string? VictoryLine(IdleGameManager manager) =>
-        VictoryReward.TryRead(manager, out var record, out _) ? "Victory: sector " + record.Sector + ", " + record.SoftPaid + " soft currency waiting" : null;
 }
