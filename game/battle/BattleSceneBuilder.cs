@@ -48,11 +48,12 @@ public static class BattleSceneBuilder
     {
         var ground = new SceneObject("Battlefield", parent) { Layer = GroundLayer };
         ground.Transform.Position = origin + new Vector3(40, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 80);
+        // The shape is the collider: a unit box scaled to the field.
+        ground.Transform.LocalScale = new Vector3(120, 1, 80);
+        ground.AddComponent<BoxCollider>();
         var groundShape = ground.AddComponent<ShapeRenderer>();
         groundShape.Shape = ShapeKind.Cube;
         groundShape.Colour = new Engine.Maths.Colour(0.42f, 0.5f, 0.3f);
-        ground.Transform.LocalScale = Vector3.One;
         var navigation = new SceneObject("Battlefield navigation", parent).AddComponent<LocalNavigationBuilder>();
         navigation.Transform.Position = origin + new Vector3(40, 0, 0);
         navigation.Size = new Vector3(120, 10, 80);
@@ -121,6 +122,7 @@ public static class BattleSceneBuilder
         var shape = item.AddComponent<ShapeRenderer>();
         shape.Shape = ShapeKind.Capsule;
         shape.Colour = colour;
+        item.Transform.LocalScale = new Vector3(0.6f, 0.9f, 0.6f);
         item.AddComponent<Animator>().Controller = SoldierAnimatorController;
         var bar = item.AddComponent<HealthBar>();
         var soldier = item.AddComponent<T>();
