@@ -35,5 +35,9 @@ public static class SoldierAnimator
             .AddParameter("UnhideGun", AnimatorControllerParameterType.Trigger)
             .AddParameter("AimRocket", false)
             .AddParameter("AimGrenade", false)
+            .AddParameter("PickupBombs", AnimatorControllerParameterType.Trigger)
+            .AddParameter("Bomb", AnimatorControllerParameterType.Trigger)
+            .AddParameter("Falling", AnimatorControllerParameterType.Trigger)
+            .AddParameter("Fixed", AnimatorControllerParameterType.Trigger)
             .Build();
 }
