@@ -43,8 +43,6 @@ public partial class BattleSoldier : BattleObject
 
     private bool inSmoke;
 
-    public bool inSmokeValue => inSmoke;
-
     /// <summary>The soldier stands in a smoke cloud.</summary>
     public bool InSmoke => inSmoke;
 

@@ -136,9 +136,8 @@ public partial class Regiment : MoveableTroop
         Characters.Add(character);
         characterCount++;
         character.SetDestination(place, rotation);
-        if (TutorialController.active && GameManager?.TutorialController is { } tutorial && TutorialForceWarp)
+        if (TutorialController.active && TutorialForceWarp)
         {
-            _ = tutorial;
             character.Warp(place);
         }
         if (resetValues)
