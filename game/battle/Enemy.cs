@@ -226,6 +226,119 @@ public class Enemy : BattleSoldier
                 base.CheckForTarget();
             }
         }
+        CheckMoveToTarget();
+    }
+
+    /// <summary>A soldier of a troop that is not stationary walks to a firing place nearer one of the troop's targets.</summary>
+    public void CheckMoveToTarget()
+    {
+        if (troopValue is not { StationaryTroop: false } t || t.targets.Count == 0 || InSmoke)
+        {
+            return;
+        }
+        var list = t.targets;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is null || list[i].IsDestroyed || list[i].Health == 0)
+            {
+                list.RemoveAt(i);
+            }
+        }
+        if (list.Count == 0)
+        {
+            return;
+        }
+        var target = list[Engine.Frame.Runtime.Current.Random.Range(0, list.Count)];
+        if (!InSmoke && SmokeBombActive && SightBlocked(target))
+        {
+            return;
+        }
+        if (FindCloserPlaceToTarget(target))
+        {
+            return;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (FindCloserPlaceToTarget(list[i]))
+            {
+                return;
+            }
+        }
+        if (list.Count < (Manager?.MaxTargetCount ?? 3) && GetPotentialEnemies() is { } candidates)
+        {
+            var near = list[0].Transform.Position;
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var c = candidates[i];
+                if (c is { IsDestroyed: false } && Vector3.DistanceSquared(c.GetComparePosition(), near) <= 25f && FindCloserPlaceToTarget(c))
+                {
+                    list.Add(c);
+                    return;
+                }
+            }
+        }
+        if (!t.IsInRangeOfAnyone(target.GetComparePosition()))
+        {
+            list.Remove(target);
+            t.RefreshTargets();
+        }
+    }
+
+    /// <summary>A firing place a little inside the range of a target the troop could reach from its posts.</summary>
+    public bool FindCloserPlaceToTarget(BattleObject? target)
+    {
+        if (target is null || troopValue is not { } t)
+        {
+            return false;
+        }
+        var random = Engine.Frame.Runtime.Current.Random;
+        var at = target.GetComparePosition();
+        if (t.InStartingRange(at))
+        {
+            var dir = Engine.Maths.VectorMaths.NormaliseOrZero(Transform.Position - at);
+            var p = at + (dir * (shootRadius - random.Range(0.3f, 1.2f))) + random.InsideUnitSphere();
+            if (!NavigationMesh.TryFindNearestPoint(p, 1f, 1, out var point))
+            {
+                return false;
+            }
+            Vector3 destination;
+            if (t.IsAnyoneNearby(point, 1f))
+            {
+                if (Vector3.Distance(point, Transform.Position) <= 5f)
+                {
+                    return false;
+                }
+                destination = point + (random.InsideUnitSphere() * 0.3f);
+            }
+            else
+            {
+                destination = point;
+            }
+            GoToPosition(destination, target);
+            return true;
+        }
+        if (Vector3.Distance(at, GetComparePosition()) <= shootRadius && GameManager is not { SpecOpsActive: true })
+        {
+            SoldierTarget = target;
+            overrideDistCheck = true;
+            return true;
+        }
+        return false;
+    }
+
+    private void GoToPosition(Vector3 hitPos, BattleObject target)
+    {
+        var at = target.GetComparePosition();
+        if (Vector3.DistanceSquared(hitPos, at) < Vector3.DistanceSquared(Transform.Position, at))
+        {
+            // Walking on: the target is kept however far it is until the soldier stands still.
+            overrideDistCheck = GameManager is not { SpecOpsActive: true };
+            SetDestination(hitPos);
+            SoldierTarget = target;
+            return;
+        }
+        SetDestination(Transform.Position);
+        SoldierTarget = target;
     }
 
     public override BattleObject? RecheckTarget(BattleObject check)
@@ -368,6 +481,11 @@ public class Enemy : BattleSoldier
         {
             walk = moving;
             animator?.SetBool(SoldierAnimator.Walk, walk);
+        }
+        if (!HasTarget && troopValue is { StationaryTroop: false } patrolling && !patrolling.IsAnyoneFiring() &&
+            Vector3.DistanceSquared(Destination, StartingPos) > 0.09f)
+        {
+            SetDestination(StartingPos);
         }
         if (agent.Enabled && agent.HasPath && agent.RemainingDistance <= float.Epsilon && HasTarget)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Template.Data;
@@ -22,6 +23,22 @@ public class EnemyTroop : ScriptComponent
     public bool DontAlter;
     public BattleObject? linkedBattleObject;
     public Animator? deathAnimator;
+
+    /// <summary>The patrol's ends, for a troop that patrols.</summary>
+    public Transform? position1;
+    public Transform? position2;
+
+    /// <summary>Seconds a patrol waits at each end.</summary>
+    public const float waitTime = 3f;
+
+    /// <summary>How near the patrol's origin must come to an end to have reached it.</summary>
+    public const float distCheck = 0.6f;
+
+    public SceneObject? origin;
+    public NavigationAgent? agent;
+    public bool goingTo1 = true;
+    public bool isMoving;
+    public float timer;
 
     public BoxCollider? boxCollider;
     public int rows;
@@ -49,9 +66,12 @@ public class EnemyTroop : ScriptComponent
     /// <summary>The number of rows.</summary>
     public int SoldierCount => soldiers.Count;
 
-    public Vector3 OriginPos => Transform.Position;
+    /// <summary>Where the soldiers' posts are measured from: the patrol's origin, or the troop itself.</summary>
+    public Vector3 OriginPos => movementTroop && agent is { IsDestroyed: false } a ? a.Transform.Position : Transform.Position;
 
-    public Vector3 GetOffset(Vector3 pos) => pos - OriginPos;
+    public Vector3 GetOffset(Vector3 pos) => pos - (origin is { IsDestroyed: false } o ? o.Transform.Position : Transform.Position);
+
+    private Vector3 PatrolPoint => (goingTo1 ? position1 : position2)?.Position ?? Transform.Position;
 
     public void Setup(EnemyManager enemyManager)
     {
@@ -72,6 +92,7 @@ public class EnemyTroop : ScriptComponent
         enemyHasDied ??= Manager_EnemyHasDied;
         enemyManager.EnemyHasDied -= enemyHasDied;
         enemyManager.EnemyHasDied += enemyHasDied;
+        SetupMovement(enemyManager);
         for (var r = 0; r < soldiers.Count; r++)
         {
             var row = soldiers[r];
@@ -93,6 +114,112 @@ public class EnemyTroop : ScriptComponent
         if (deathAnimator is not null)
         {
             deathAnimator.KeepAnimatorStateOnDisable = true;
+        }
+    }
+
+    /// <summary>A patrolling troop gets an origin with an agent that carries every post along between its two ends.</summary>
+    private void SetupMovement(EnemyManager enemyManager)
+    {
+        if (!movementTroop || origin is not null)
+        {
+            return;
+        }
+        origin = new SceneObject("Origin", Transform);
+        origin.Transform.LocalPosition = boxCollider?.Center ?? Vector3.Zero;
+        origin.Transform.LocalRotation = Quaternion.Identity;
+        if (NavigationMesh.TryFindNearestPoint(origin.Transform.Position, 1f, 1, out var onMesh))
+        {
+            origin.Transform.Position = onMesh;
+        }
+        agent = origin.AddComponent<NavigationAgent>();
+        agent.UpdateRotation = false;
+        agent.Radius = 0.1f;
+        agent.IsStopped = false;
+        if (enemyManager.GameManager is { SpecOpsActive: true })
+        {
+            agent.Speed = 1.5f;
+        }
+        goingTo1 = true;
+        agent.SetDestination(PatrolPoint);
+        isMoving = true;
+    }
+
+    protected override void Tick()
+    {
+        if (!movementTroop || agent is not { IsActiveAndEnabled: true } patrol || origin is null)
+        {
+            return;
+        }
+        if (boxCollider is { IsDestroyed: false } box)
+        {
+            box.Center = origin.Transform.LocalPosition;
+        }
+        if (!isMoving)
+        {
+            timer += Engine.Frame.Time.DeltaTime;
+            if (timer >= waitTime)
+            {
+                timer = 0f;
+                goingTo1 = !goingTo1;
+                patrol.SetDestination(PatrolPoint);
+                isMoving = true;
+            }
+            return;
+        }
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (targets[i] is null || targets[i].IsDestroyed)
+            {
+                targets.RemoveAt(i);
+            }
+        }
+        if (Manager?.GameManager is not { SpecOpsActive: true })
+        {
+            if (targets.Count == 0 && patrol.IsStopped)
+            {
+                Stop(false);
+            }
+            else if (targets.Count > 0 && !patrol.IsStopped)
+            {
+                Stop(true);
+            }
+        }
+        if (!patrol.IsStopped && Vector3.Distance(patrol.Transform.Position, PatrolPoint) <= distCheck)
+        {
+            isMoving = false;
+            return;
+        }
+        if (!patrol.IsStopped && Vector3.DistanceSquared(patrol.Destination, PatrolPoint) > 1e-4f)
+        {
+            patrol.SetDestination(PatrolPoint);
+        }
+    }
+
+    /// <summary>Stops the patrol with its origin snapped under the soldiers, or sends it on to its end.</summary>
+    public void Stop(bool stop)
+    {
+        if (agent is null)
+        {
+            return;
+        }
+        agent.IsStopped = stop;
+        if (!stop)
+        {
+            agent.SetDestination(PatrolPoint);
+            return;
+        }
+        for (var r = 0; r < soldiers.Count; r++)
+        {
+            var row = soldiers[r].Row;
+            for (var c = 0; c < row.Count; c++)
+            {
+                if (row[c] is { IsDestroyed: false } soldier)
+                {
+                    agent.Warp(soldier.Transform.Position - soldier.Offset);
+                    agent.IsStopped = true;
+                    return;
+                }
+            }
         }
     }
 
