@@ -10,7 +10,7 @@ namespace ForwardBase.Game.Battle;
 /// after the marines of the regiment it last fought and holds its post. Its health is saved under its index in the
 /// force, so a soldier killed before the game was closed stays dead.
 /// </summary>
-public class Enemy : BattleSoldier
+public class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
 {
     public const float totalForcedTargetTime = 10f;
 
@@ -138,6 +138,19 @@ public class Enemy : BattleSoldier
         SoldierTarget = obj;
         StartFiring();
         overrideDistCheck = true;
+    }
+
+    /// <summary>A marine walking into the soldier tells its regiment, which stops unless the soldier lies behind its heading.</summary>
+    public void OnTriggerEnter(Engine.Physics.Collider other)
+    {
+        if (other is null || troopValue is not { SoldierCount: > 1 })
+        {
+            return;
+        }
+        if (other.GetComponentInParent<Base.Character>(true) is { } marine)
+        {
+            marine.HitEnemyTroop(Transform);
+        }
     }
 
     public bool InStartRange(Vector3 pos) => Vector3.Distance(pos, GetComparePosition()) <= shootRadius;

@@ -342,11 +342,13 @@ public partial class MoveableTroop : ScriptComponent
     public void HitEnemy(Transform enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        if (lineRenderer is not null && navAgent is { } agent && tapObject is not null)
+        if (lineRenderer is not null && navAgent is { } agent)
         {
             var from = agent.Transform.Position;
-            var d1 = Vector3.Normalize(enemy.Position - from);
-            var d2 = Vector3.Normalize(tapObject.Transform.Position - from);
+            // The tap marker stands on the ordered destination; without one the agent's destination is it.
+            var ordered = tapObject is not null ? tapObject.Transform.Position : agent.Destination;
+            var d1 = VectorMaths.NormaliseOrZero(enemy.Position - from);
+            var d2 = VectorMaths.NormaliseOrZero(ordered - from);
             if (Vector3.Dot(d1, d2) < 0.3f)
             {
                 return;

@@ -216,4 +216,25 @@ public sealed class RegimentTests
             Assert.Contains(scene.Session.Log.Lines, line => line.StartsWith("Warning", StringComparison.Ordinal) && line.Contains("landing rate", StringComparison.Ordinal));
         }
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_marine_bumping_into_an_enemy_ahead_stops_the_regiment_but_not_one_behind(bool ahead, bool stops)
+    {
+        using var scene = new BattleScene();
+        var regiment = scene.Regiment!;
+        scene.Click(regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        scene.Step(10);
+        var target = BattleSceneBuilder.OpeningPlatoonPosition - new Vector3(14, 0, 0);
+        scene.Click(target);
+        scene.Step(20);
+        var agent = regiment.NavAgent!;
+        var here = agent.Transform.Position;
+        var enemy = new SceneObject("Enemy", here + new Vector3(ahead ? 3 : -3, 0, 0), Quaternion.Identity);
+
+        regiment.Characters[0].HitEnemyTroop(enemy.Transform);
+
+        Assert.Equal(stops, Vector3.Distance(agent.Destination, target) > 1f);
+    }
 }
