@@ -148,6 +148,7 @@ public partial class RegimentController : IdleController
         sectorChanged ??= OnSectorChanged;
         idleGameManager.SectorHasChanged -= sectorChanged;
         idleGameManager.SectorHasChanged += sectorChanged;
+        SubscribeOffline(idleGameManager);
         SetupData();
         SetupPreSavedTroops();
         setUp = true;
@@ -189,6 +190,7 @@ public partial class RegimentController : IdleController
         if (GameManager is { } gm && sectorChanged is not null)
         {
             gm.SectorHasChanged -= sectorChanged;
+            UnsubscribeOffline(gm);
         }
         base.Shutdown();
     }

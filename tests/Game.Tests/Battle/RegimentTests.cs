@@ -237,4 +237,26 @@ public sealed class RegimentTests
 
         Assert.Equal(stops, Vector3.Distance(agent.Destination, target) > 1f);
     }
+
+    [Theory]
+    [InlineData(-1, true, 0)]
+    [InlineData(0, true, 12)]
+    [InlineData(0, false, 12)]
+    public void After_time_away_the_saved_marines_walk_back_to_the_trench_once_a_sector_is_fought(int sector, bool paid, int leaving)
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        if (sector >= 0)
+        {
+            scene.Manager.Sector = sector;
+            scene.Step(40);
+        }
+        scene.Manager.TroopsSaved = 12;
+        var spawned = 0;
+        scene.Trench.SpawnMarine = exiting => spawned += exiting ? 1 : 0;
+
+        scene.Trench.OnOfflineEnded(3600, paid);
+
+        Assert.Equal(leaving, spawned);
+        Assert.Equal(sector < 0 ? 12 : 0, scene.Manager.TroopsSaved);
+    }
 }
