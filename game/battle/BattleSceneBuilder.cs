@@ -33,6 +33,13 @@ public static class BattleSceneBuilder
 
     public const int GroundLayer = 7;
 
+    /// <summary>A soldier's height; its body's centre stands at half of it.</summary>
+    public const float BodyHeight = 1.8f;
+
+    public static readonly Engine.Maths.Colour MarineColour = new(0.2f, 0.45f, 0.2f);
+
+    public static readonly Engine.Maths.Colour EnemyColour = new(0.75f, 0.2f, 0.15f);
+
     /// <summary>The built pieces.</summary>
     public sealed class Battlefield
     {
@@ -47,7 +54,8 @@ public static class BattleSceneBuilder
     public static Battlefield Build(Transform? parent = null, Vector3 origin = default)
     {
         var ground = new SceneObject("Battlefield", parent) { Layer = GroundLayer };
-        ground.Transform.Position = origin + new Vector3(40, -0.5f, 0);
+        // Its top a hair below the base's ground, so the two never fight over the same pixels.
+        ground.Transform.Position = origin + new Vector3(40, -0.51f, 0);
         // The shape is the collider: a unit box scaled to the field.
         ground.Transform.LocalScale = new Vector3(120, 1, 80);
         ground.AddComponent<BoxCollider>();
@@ -106,7 +114,7 @@ public static class BattleSceneBuilder
             for (var c = 0; c < columns; c++)
             {
                 var at = position + new Vector3(r * 2.5f, 0, (c - ((columns - 1) / 2f)) * 2.5f);
-                row.Row.Add(Soldier<Enemy>(troopObject.Transform, "Enemy", at, new Engine.Maths.Colour(0.75f, 0.2f, 0.15f), troop));
+                row.Row.Add(Soldier<Enemy>(troopObject.Transform, "Enemy", at, EnemyColour, troop));
             }
             platoon.soldiers.Add(row);
         }
@@ -119,10 +127,13 @@ public static class BattleSceneBuilder
     {
         var item = new SceneObject(name, parent);
         item.Transform.Position = position;
-        var shape = item.AddComponent<ShapeRenderer>();
+        // The body stands on the ground: the capsule's centre half its height above the soldier's feet.
+        var body = new SceneObject("Body", item.Transform);
+        body.Transform.LocalPosition = new Vector3(0, BodyHeight / 2f, 0);
+        body.Transform.LocalScale = new Vector3(0.6f, BodyHeight / 2f, 0.6f);
+        var shape = body.AddComponent<ShapeRenderer>();
         shape.Shape = ShapeKind.Capsule;
         shape.Colour = colour;
-        item.Transform.LocalScale = new Vector3(0.6f, 0.9f, 0.6f);
         item.AddComponent<Animator>().Controller = SoldierAnimatorController;
         var bar = item.AddComponent<HealthBar>();
         var soldier = item.AddComponent<T>();
@@ -135,7 +146,7 @@ public static class BattleSceneBuilder
     public static Character Marine(IdleGameManager gm, Vector3 position, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(gm);
-        var marine = Soldier<Character>(parent, "Marine", position, new Engine.Maths.Colour(0.2f, 0.45f, 0.2f), TroopID.Troop);
+        var marine = Soldier<Character>(parent, "Marine", position, MarineColour, TroopID.Troop);
         var agent = marine.SceneObject.AddComponent<NavigationAgent>();
         agent.Speed = 3.5f;
         agent.Acceleration = 30f;

@@ -54,6 +54,8 @@ public class BattlefieldSetup : ScriptComponent
             return;
         }
         GameManager = gm;
+        // Built again now that the scene's colliders are in the physics world (a scene being loaded has none yet).
+        battlefield.Navigation.Build();
         buildings.CurrentRegimentController = battlefield.Trench;
         if (battlefield.Trench.GameManager is null || battlefield.Trench.regimentsInBattle is null)
         {

@@ -221,7 +221,8 @@ public partial class MoveableTroop : ScriptComponent
     public virtual bool IsValidPoint(Vector2 screenPosition, out Vector3 destination)
     {
         destination = Vector3.Zero;
-        var camera = MainCam is { IsDestroyed: false } ? MainCam : GameManager?.MainCam;
+        // The game's camera of the moment (the player may have moved to another view since set-up).
+        var camera = GameManager?.MainCam is { IsDestroyed: false } current ? current : MainCam;
         if (camera is null)
         {
             return false;

@@ -37,7 +37,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Set-up: Online",
                 "Economy: world 0, soft 10, gems 10, medals 0, build materials 1",
                 "Battle: sector -1; trench 1 regiment (15 marines); in battle 0; enemies 6 of 6",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 58 objects; 46 shapes; 5 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_hud, uiscene_caption.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 97 objects; 46 shapes; 5 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_hud, uiscene_caption.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());
