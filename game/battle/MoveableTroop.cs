@@ -194,6 +194,7 @@ public partial class MoveableTroop : ScriptComponent
         }
         if (showTapObject && tapObject is not null)
         {
+            tapObject.SceneObject.SetActive(true);
             tapObject.Transform.Position = destination;
             tapObject.ResetTrigger("Exit");
             tapObject.ResetTrigger("TapRed");
@@ -203,6 +204,11 @@ public partial class MoveableTroop : ScriptComponent
                 tapObject.SetTrigger("Exit");
             }
             tapObject.SetTrigger(isRed ? "TapRed" : "TapBlue");
+            if (tapObject.GetComponent<ShapeRenderer>() is { } disc)
+            {
+                // A marker without its animations shows the order's colour itself.
+                disc.Colour = isRed ? LineRed : LineBlue;
+            }
         }
         if (!coloursSet && GameManager is { SpecOpsActive: false } && Controller is { } controller)
         {

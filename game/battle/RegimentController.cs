@@ -578,7 +578,30 @@ public partial class RegimentController : IdleController
     public SceneObject CreateSelectionMarker(Transform parent) =>
         selectedPrefab is { } prefab ? SceneObject.Instantiate(prefab, parent) : SelectionMarker.Create(parent);
 
-    public Animator? CreateTapMarker() => tapObjectPrefab is { } prefab ? SceneObject.Instantiate(prefab).GetComponent<Animator>() : null;
+    /// <summary>The tap marker: the scene's template, else a flat disc whose animator answers the marker's triggers.</summary>
+    public Animator? CreateTapMarker()
+    {
+        if (tapObjectPrefab is { } prefab)
+        {
+            return SceneObject.Instantiate(prefab).GetComponent<Animator>();
+        }
+        var marker = new SceneObject("Tap marker");
+        marker.Transform.LocalScale = new Vector3(1.2f, 0.05f, 1.2f);
+        var shape = marker.AddComponent<Engine.Rendering.ShapeRenderer>();
+        shape.Shape = Engine.Rendering.ShapeKind.Cylinder;
+        shape.Colour = lineBlue;
+        var animator = marker.AddComponent<Animator>();
+        animator.Controller = tapMarkerController ??= new AnimatorController("Tap marker")
+            .AddParameter("Exit", AnimatorControllerParameterType.Trigger)
+            .AddParameter("TapRed", AnimatorControllerParameterType.Trigger)
+            .AddParameter("TapBlue", AnimatorControllerParameterType.Trigger)
+            .Build();
+        // Shown at the first order's destination.
+        marker.SetActive(false);
+        return animator;
+    }
+
+    private static AnimatorController? tapMarkerController;
 
     /// <summary>Waiting marines move at once to the waiting point when the sector changes.</summary>
     public void WarpCharacters()

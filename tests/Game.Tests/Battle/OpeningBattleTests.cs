@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
 
@@ -30,6 +31,10 @@ public sealed class OpeningBattleTests
         scene.Click(target);
         Assert.True(regiment.inBattle);
         Assert.True(regiment.IsRedOrder);
+        Assert.True(regiment.selected!.ActiveSelf);
+        Assert.True(regiment.tapObject!.SceneObject.ActiveSelf);
+        Assert.Equal(scene.Trench.lineRed, regiment.tapObject.GetComponent<ShapeRenderer>()!.Colour);
+        Assert.Equal(scene.Trench.lineRed, regiment.lineRenderer!.StartColour);
         Assert.Equal(0, regiment.RegimentIndex);
         Assert.Equal(1, scene.Trench.NumRegimentsInBattle);
         Assert.Equal(15, scene.Trench.unitsInBattle.Count);
