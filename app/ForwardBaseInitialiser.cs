@@ -42,7 +42,7 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
     /// <summary>The asynchronous scene loads the splash's bar counts: the boot scene.</summary>
     public const int LoadedScenes = 1;
 
-    /// <summary>The name of the generated click clip.</summary>
+    /// <summary>The name of the click's clip.</summary>
     public const string ClickClipName = "ui_click";
 
     [DebugLogging.Category]
@@ -60,6 +60,9 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
 
     /// <summary>Told what the UI does once the scene shows ("UI: panel '…' opened").</summary>
     public Action<string>? Reported { get; set; }
+
+    /// <summary>The audio service: it applies the player's stored mute switches to the master mixer and plays the UI's clips.</summary>
+    public AudioManager? AudioManager { get; private set; }
 
     /// <summary>The caption panel, once open.</summary>
     public CaptionPanel? Caption { get; private set; }
@@ -91,6 +94,7 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         StartUpScene.LoadBootTexts(resources);
         // Every cohort without its own tables plays the shipped ones; a missing or bad table stops here, named.
         EmbeddedData.defaultMetaData = ContentTables.RegisterAndLoadIdle(resources);
+        ContentChecks.ValidateResources(resources);
         // The bar counts this boot's loads from the start, a reboot's too.
         SceneManager.TotalScenes = LoadedScenes;
         SceneManager.SceneCount = 0;
@@ -101,6 +105,7 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
     {
         Reach(AcquiringManagers);
         base.OnInitialise();
+        AudioManager = AcquireManager<AudioManager>();
         if (GameManager is { } game)
         {
             game.SetupStepReached += OnSetupStepReached;
@@ -166,8 +171,14 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         {
             return;
         }
-        // No clip ships for the click yet: a short generated one stands in, so the press is heard once sound plays.
-        UiSoundManager?.SetButtonSound(UiSoundManager.ButtonSound.Click, AudioClip.Create(ClickClipName, 0.05f));
+        if (UiSoundManager is { } sounds)
+        {
+            var resources = Runtime.Current.Resources;
+            // A missing click is logged and stood in for by a silent one, so the press still counts as a sound.
+            sounds.SetButtonSound(UiSoundManager.ButtonSound.Click, GameSounds.Load(resources, GameSounds.UiClick) ?? AudioClip.Create(ClickClipName, 0.05f));
+            // Through the effects branch of the master mixer, so the effects' mute switch silences the clicks.
+            sounds.SetOutputAudioMixerGroup(MasterAudioMixer.Group(MasterAudioMixer.Load(resources), MasterAudioMixer.UiSfxGroupName));
+        }
         var opened = new DefaultAsynchronousOperation<CaptionPanel>(panel =>
         {
             Caption = panel;

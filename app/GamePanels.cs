@@ -4,26 +4,26 @@ using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
-using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
 using ForwardBase.Template.Boot;
 
 namespace ForwardBase.App;
 
 /// <summary>
-/// The least panel scenes the game manager loads at start-up: the busy cover, the overlay's message plate and an empty
-/// HUD until the menus are built. Each loads hidden; its owner shows it.
+/// The least panel scenes the game manager loads at start-up: the busy cover and the overlay's message plate, and the
+/// main menu and HUD. Each loads hidden; its owner shows it.
 /// </summary>
 public static class GamePanels
 {
     public const string MessageNode = "message";
 
-    /// <summary>Registers the three panel scenes.</summary>
+    /// <summary>Registers the panel scenes.</summary>
     public static void Register(Engine.Frame.Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(BasicTemplateGameManager.BusyPanelScene, BuildBusy);
         runtime.Scenes.Register(BasicTemplateGameManager.OverlayPanelScene, BuildOverlay);
-        runtime.Scenes.Register(IdleTemplateGameManager.HudPanelScene, BuildHud);
+        MainMenuScene.Register(runtime);
     }
 
     /// <summary>A dark cover over the whole screen that takes every touch while the game is busy.</summary>
@@ -49,13 +49,6 @@ public static class GamePanels
         plate.SceneObject.AddComponent<Image>().Colour = new Colour(0.08f, 0.1f, 0.08f, 0.92f);
         panel.AddRawText(MessageNode, string.Empty, Vector2.Zero, new Vector2(600f, 320f), 22, plate);
         panel.Build();
-    }
-
-    /// <summary>The HUD, empty until the menus exist.</summary>
-    public static void BuildHud(Scene scene)
-    {
-        _ = scene;
-        new UiPanelBuilder(IdleTemplateGameManager.HudPanelScene).Build();
     }
 
     private static void Stretch(RectTransform area)

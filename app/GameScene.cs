@@ -5,14 +5,15 @@ using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Game.Progression;
 
 namespace ForwardBase.App;
 
 /// <summary>
-/// The game scene: the HUD-side controllers the game manager sets up; the world itself loads beside it. Its input
-/// object is the game view, so a click on the world that no panel takes becomes the game's tap.
+/// The game scene: the HUD-side controllers the game manager sets up and the sound and music objects; the world itself
+/// loads beside it. Its input object is the game view, so a click on the world that no panel takes becomes the game's tap.
 /// </summary>
 public static class GameScene
 {
@@ -43,10 +44,12 @@ public static class GameScene
         controller.MenuCaption = caption;
 
         new SceneObject("Chests").AddComponent<ChestController>();
+        new SceneObject("Customisation").AddComponent<CustomisationManager>();
         new SceneObject("Tutorial").AddComponent<TutorialController>();
         var input = new SceneObject("Input");
         input.AddComponent<PointerEvents>();
         input.AddComponent<InputManager>();
-        new SceneObject("Campaign").AddComponent<CampaignManager>();
+        CampaignMapBuilder.Build();
+        SceneAudio.Build(Engine.Frame.Runtime.Current.Resources);
     }
 }

@@ -19,6 +19,9 @@ public static class Program
     /// <summary>The preferences database, inside the data folder.</summary>
     public const string PreferencesFileName = "prefs.db";
 
+    /// <summary>The seed of the shared random source in a headless run.</summary>
+    public const int HeadlessSeed = 17;
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>Runs the game as the command line asks, writing reports to <paramref name="output"/> and failures to <paramref name="error"/>.</summary>
@@ -123,12 +126,15 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output)
     {
         using var host = new HeadlessHost(runtimeOptions);
+        // A fixed seed, so the same run prints the same lines.
+        host.Runtime.Random.Reseed(HeadlessSeed);
         LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step), output.WriteLine, step => output.WriteLine("Set-up: " + step));
         var frames = options.FramesToRun;
         host.Step(frames);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
         var failed = boot?.FailedStep is not null;
         var panels = boot?.UiManager is { } ui && ui.OpenPanels.Count > 0 ? string.Join(", ", ui.OpenPanels.Keys) : "none";
+        var populators = CountPopulators(boot?.UiManager, out var switchedOff);
         var scene = host.Runtime.Scenes.ActiveScene;
         var objects = CountObjects(scene);
         var shapes = new List<ShapeRenderer>();
@@ -140,6 +146,14 @@ public static class Program
         if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
         {
             output.WriteLine(game.EconomySummary);
+            if (game.mainMenuPanel is { } hud)
+            {
+                output.WriteLine(hud.Summary());
+            }
+            if (game.BuildingsController is { } buildings)
+            {
+                output.WriteLine(buildings.BaseSummary);
+            }
             if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
             {
                 output.WriteLine(battle);
@@ -151,7 +165,7 @@ public static class Program
         }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
-        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}.");
+        output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}; populators bound: {populators}, switched off: {switchedOff}.");
         return failed ? 1 : 0;
     }
 
@@ -193,6 +207,23 @@ public static class Program
                 return 1;
             }
         }
+    }
+
+    // Populators switch themselves off silently when a panel is built wrong; the summary makes that visible.
+    private static int CountPopulators(Framework.Ui.UiManager? ui, out int switchedOff)
+    {
+        switchedOff = 0;
+        var count = 0;
+        if (ui is null)
+        {
+            return 0;
+        }
+        foreach (var panel in ui.OpenPanels.Values)
+        {
+            count += panel.CountPopulators(out var off);
+            switchedOff += off;
+        }
+        return count;
     }
 
     private static int CountObjects(Scene scene)

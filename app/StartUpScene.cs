@@ -6,6 +6,7 @@ using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Data;
+using ForwardBase.Framework.Services;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Data;
 
@@ -41,6 +42,7 @@ public static class StartUpScene
         TemplateDataManager.RegisterLocalisationTables(runtime.Resources);
         // The configuration tables are read when the initialiser first loads them.
         ContentTables.Register(runtime.Resources);
+        MasterAudioMixer.Register(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
             // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop

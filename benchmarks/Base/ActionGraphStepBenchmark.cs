@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
@@ -11,7 +12,8 @@ namespace ForwardBase.Benchmarks.Base;
 
 /// <summary>
 /// 200 characters each load a building visit's graph again (their built chain is reused and started afresh) and step
-/// it through its nine nodes: walk, wait, animate, counters and a decision.
+/// it through its nine nodes: walk, wait, animate, counters and a decision. <see cref="MarineVisit"/> does the same
+/// with 200 real marines standing at the spot, each stepping its own update.
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
@@ -36,6 +38,7 @@ public class ActionGraphStepBenchmark
         "e\tnav\tNext\nnav\tmove\tNext\nmove\twait\tNext\nwait\tanim\tNext\nanim\tcount\tNext\ncount\tcheck\tNext\ncheck\tend\tTrue\ncheck\treset\tFalse\n";
 
     private readonly List<RuntimeActionGraph> interpreters = new(Characters);
+    private readonly List<Character> marines = new(Characters);
     private HeadlessHost host = null!;
     private ActionDataGraph graph = null!;
     private BenchBuilding building = null!;
@@ -45,6 +48,15 @@ public class ActionGraphStepBenchmark
     public void Setup()
     {
         host = new HeadlessHost();
+        var ground = new NavigationSurface(0, new Vector2(-20, -20), 40, 40);
+        for (var x = 0; x < 40; x++)
+        {
+            for (var z = 0; z < 40; z++)
+            {
+                ground.SetWalkable(x, z, 0f);
+            }
+        }
+        NavigationMesh.Register(ground);
         graph = ActionDataGraph.Read("graphs/Bench.table", GraphText);
         building = new BenchBuilding();
         activity = new BenchActivity();
@@ -53,7 +65,14 @@ public class ActionGraphStepBenchmark
         {
             interpreters.Add(new RuntimeActionGraph(new BenchCharacter(), random));
         }
+        var template = MarineTemplate.Load(Runtime.Current.Resources);
+        for (var i = 0; i < Characters; i++)
+        {
+            marines.Add(CharacterSpawner.Spawn(template, activity.StartPointTarget.Position, Quaternion.Identity, null, null, 0, null, null, null, null, true)
+                ?? throw new InvalidOperationException("No ground under the spot."));
+        }
         Visit();
+        MarineVisit();
     }
 
     [GlobalCleanup]
@@ -68,6 +87,19 @@ public class ActionGraphStepBenchmark
             for (var frame = 0; frame < FramesPerVisit; frame++)
             {
                 interpreter.Update(Frame);
+            }
+        }
+    }
+
+    [Benchmark]
+    public void MarineVisit()
+    {
+        foreach (var marine in marines)
+        {
+            marine.InterruptActions(graph, building, activity);
+            for (var frame = 0; frame < FramesPerVisit; frame++)
+            {
+                marine.Step(Frame);
             }
         }
     }

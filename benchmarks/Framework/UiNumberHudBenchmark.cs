@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Benchmarks.Framework;
 
 /// <summary>
 /// One frame of a HUD of numbers: 100 selector populators, 100 number labels, 50 running timers, 20 finished counts and 10 resting Animate
-/// nodes with their fades. A frame in which no shown second changes must allocate nothing; a frame one second on
-/// remakes the 50 timer texts only. The number labels alone are measured too.
+/// nodes with their fades, whose images are occluders. A frame in which no shown second changes must allocate nothing;
+/// a frame one second on remakes the 50 timer texts only. The number labels alone and the UI manager's occlusion test
+/// over the ten occluders are measured too.
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
@@ -26,6 +28,9 @@ public class UiNumberHudBenchmark
 
     [Benchmark]
     public void TimerSecondChangesFrame() => scene.Host.StepFrame(1.0);
+
+    [Benchmark]
+    public bool ScreenOcclusionTest() => scene.Ui.IsRectangleOccluded(new Rect(0f, 0f, 1280f, 720f));
 
     [Benchmark]
     public int NumberLabelsUnchanged()

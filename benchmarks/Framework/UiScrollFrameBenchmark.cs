@@ -9,7 +9,8 @@ namespace ForwardBase.Benchmarks.Framework;
 
 /// <summary>
 /// One headless frame of 20 pagers of five pages gliding between their first and last pages (each turned round when it
-/// arrives), with their page dots and content checks.
+/// arrives; turning one round registers it for updates again, which allocates), with their page dots and content checks;
+/// and a frame of the same pagers at rest, where each scroll view's content check still runs and must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
@@ -66,4 +67,8 @@ public class UiScrollFrameBenchmark
         }
         host.Step();
     }
+
+    // Whatever glide the set-up started ends in the first warm-up frames.
+    [Benchmark]
+    public void RestingFrame() => host.Step();
 }

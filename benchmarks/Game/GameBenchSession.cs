@@ -21,7 +21,7 @@ internal static class GameBenchSession
     public const string UpgradeHeader = "Item ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Gives Bonus|Cost|HC Cost|Value Gain|Cumulative Value|Amount Gain|Cumulative Amount|Rate Gain|Cumulative Rate|Misc1 Gain|Cumulative Misc1|Cumulative Misc2";
 
     /// <summary>Boots the game; <paramref name="rows"/> are made inside the scene, so its single load does not destroy them.</summary>
-    public static HeadlessHost Boot(Func<MetaDataStorageIdle>? rows = null, Action<HeadlessHost>? beforeBoot = null)
+    public static HeadlessHost Boot(Func<MetaDataStorageIdle>? rows = null, Action<HeadlessHost>? beforeBoot = null, string? gameSceneName = null)
     {
         var preferences = new MemoryPlayerPrefsStore();
         preferences.SetInt(ForwardBase.Template.Boot.BaseTemplateInitialiser.LaunchedKey, 1);
@@ -34,6 +34,10 @@ internal static class GameBenchSession
         host.Runtime.Scenes.Register("Boot", _ =>
         {
             var boot = new SceneObject("Boot").AddComponent<GameIdleTemplateInitialiser>();
+            if (gameSceneName is not null)
+            {
+                boot.AssetSceneName = gameSceneName;
+            }
             if (rows is not null)
             {
                 boot.EmbeddedData.defaultMetaData = rows();

@@ -143,7 +143,7 @@ public sealed class AudioSource : Behaviour
         position = 0;
         delayRemaining = float.IsNaN(delay) ? 0 : Math.Max(0f, delay);
         stamp = system!.Now;
-        system.Record(new AudioPlayback(clip.Name, Name, outputAudioMixerGroup?.Name, volume, pitch, false, stamp));
+        system.Record(this, clip, new AudioPlayback(clip.Name, Name, outputAudioMixerGroup?.Name, volume, pitch, false, stamp), (float)delayRemaining, 1f);
     }
 
     /// <summary>Plays <paramref name="oneShotClip"/> once over whatever this source plays; it leaves <see cref="Clip"/> alone.</summary>
@@ -157,7 +157,7 @@ public sealed class AudioSource : Behaviour
         oneShots ??= new List<OneShot>(4);
         var now = system!.Now;
         oneShots.Add(new OneShot(oneShotClip, 0, now));
-        system.Record(new AudioPlayback(oneShotClip.Name, Name, outputAudioMixerGroup?.Name, volume * volumeScale, pitch, true, now));
+        system.Record(this, oneShotClip, new AudioPlayback(oneShotClip.Name, Name, outputAudioMixerGroup?.Name, volume * volumeScale, pitch, true, now), 0f, volumeScale);
     }
 
     /// <summary>Stops its own clip and every one-shot.</summary>
@@ -165,6 +165,7 @@ public sealed class AudioSource : Behaviour
     {
         StopOwnClip();
         oneShots?.Clear();
+        system?.Stopped(this);
     }
 
     public void Pause()

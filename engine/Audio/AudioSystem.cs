@@ -29,11 +29,17 @@ public sealed class AudioSystem
     /// <summary>The backend of the running engine.</summary>
     public static AudioSystem Current => For(Runtime.Current);
 
-    /// <summary>Every sound asked for since the engine started, oldest first.</summary>
+    /// <summary>Every sound asked for since the engine started (while <see cref="RecordsPlaybacks"/>), oldest first.</summary>
     public IReadOnlyList<AudioPlayback> Playbacks => playbacks;
+
+    /// <summary>Whether <see cref="Playbacks"/> records each sound; the window turns it off, as over a session the list would only grow.</summary>
+    public bool RecordsPlaybacks { get; set; } = true;
 
     /// <summary>Enabled sources on live objects.</summary>
     public int SourceCount => sources.Count;
+
+    /// <summary>Where sounds are heard: told of each start and stop (the window's mixer); null plays nothing aloud.</summary>
+    public IAudioOutput? Output { get; set; }
 
     internal float ListenerVolume { get; set; } = 1f;
 
@@ -54,9 +60,22 @@ public sealed class AudioSystem
         }
     }
 
-    internal void Remove(AudioSource source) => sources.Remove(source);
+    internal void Remove(AudioSource source)
+    {
+        sources.Remove(source);
+        Output?.Stopped(source);
+    }
 
-    internal void Record(AudioPlayback playback) => playbacks.Add(playback);
+    internal void Record(AudioSource source, AudioClip clip, in AudioPlayback playback, float delay, float volumeScale)
+    {
+        if (RecordsPlaybacks)
+        {
+            playbacks.Add(playback);
+        }
+        Output?.Started(source, clip, playback.OneShot, volumeScale, delay);
+    }
+
+    internal void Stopped(AudioSource source) => Output?.Stopped(source);
 
     private void Advance()
     {

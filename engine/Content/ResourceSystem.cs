@@ -25,6 +25,8 @@ public sealed class ResourceSystem
         ContentRoot = Path.GetFullPath(contentRoot);
         // Images load as readable textures; one that is no PNG fails naming its file.
         fileLoaders[".png"] = static (_, file) => Rendering.Texture.LoadPng(file);
+        // Sounds load with their samples; one that is no playable WAV fails naming its file.
+        fileLoaders[".wav"] = static (_, file) => Audio.WavFile.Read(file);
         Ui.Font.RegisterLoader(this);
     }
 

@@ -14,6 +14,12 @@ namespace ForwardBase.Engine.Objects;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> storedFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> copiedWhole = new();
+
+    // Plain objects are copied this deep at most; deeper ones (a cycle, say) are shared.
+    private const int maximumPlainDepth = 16;
+
+    [ThreadStatic] private static int plainDepth;
 
     public static SceneObject Clone(SceneObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose) =>
         Clone(original, parent, pose, out _);
@@ -188,7 +194,38 @@ internal static class ObjectCloner
                 return copyDictionary;
             }
             default:
-                return value;
+                return copiedWhole.GetOrAdd(value.GetType(), CopiesWhole) && plainDepth < maximumPlainDepth ? CopyPlain(value, map) : value;
         }
+    }
+
+    // A plain object with stored fields (a populator's state entry, say) belongs to the component that holds it: the
+    // copy gets its own, with the references inside redirected like the component's own, instead of sharing the
+    // template's entry and pointing at the template's objects.
+    private static object CopyPlain(object value, Dictionary<EngineObject, EngineObject> map)
+    {
+        plainDepth++;
+        try
+        {
+            var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+            CopyStoredFields(value, copy, map);
+            return copy;
+        }
+        finally
+        {
+            plainDepth--;
+        }
+    }
+
+    private static bool CopiesWhole(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || typeof(Delegate).IsAssignableFrom(type))
+        {
+            return false;
+        }
+        if (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+        {
+            return false;
+        }
+        return storedFields.GetOrAdd(type, FindStoredFields).Length > 0;
     }
 }

@@ -249,6 +249,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         disposed = true;
         textureUploads.Dispose();
         immediateGui.Dispose();
+        canvases.Dispose();
         RenderTargets.Clear();
         if (!RaylibApi.IsWindowReady())
         {

@@ -16,7 +16,8 @@ namespace ForwardBase.Engine.Raylib;
 /// pauses the game: the window is still polled, but no frame is stepped until it comes back, and that first frame
 /// does not carry the time away. Losing the focus only reports focus(false), so the game keeps running behind
 /// another window. Closing the window (or the game asking to quit) runs the quit hooks and flushes the preferences
-/// before the window goes. No audio device is opened.
+/// before the window goes. Sound plays through <see cref="Audio"/>, topped up after each frame's step; with no audio
+/// device the window runs silent.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -39,8 +40,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Creates the runtime and opens the window at the options' screen size.</summary>
     /// <param name="options">Folders, preferences and clock as for any host; the screen size is the window's first size.</param>
     /// <param name="multisampling">Ask for 4x anti-aliasing; dropped when the display cannot give it.</param>
+    /// <param name="audio">How sound is played; by default through the sound card when there is one.</param>
     /// <exception cref="InvalidOperationException">No display, or no OpenGL 3.3 on it.</exception>
-    public WindowHost(RuntimeOptions? options = null, bool multisampling = true)
+    public WindowHost(RuntimeOptions? options = null, bool multisampling = true, WindowAudioMode audio = WindowAudioMode.Auto)
     {
         var baseOptions = options ?? new RuntimeOptions();
         Runtime = Runtime.Create(baseOptions.ForHost(baseOptions.Clock, headless: false));
@@ -49,9 +51,11 @@ public sealed class WindowHost : IDisposable
         {
             OpenWindow(baseOptions.ScreenWidth, baseOptions.ScreenHeight, multisampling);
             Renderer = new RaylibRenderer();
+            Audio = WindowAudio.Open(Runtime, audio);
         }
         catch
         {
+            Renderer?.Dispose();
             if (RaylibApi.IsWindowReady())
             {
                 RaylibApi.CloseWindow();
@@ -68,6 +72,9 @@ public sealed class WindowHost : IDisposable
     public Runtime Runtime { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The window's sound; silent when there is no audio device.</summary>
+    public WindowAudio Audio { get; }
 
     /// <summary>True until the window has closed.</summary>
     public bool IsOpen { get; private set; }
@@ -129,6 +136,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             Runtime.Renderer = null;
+            Audio.Dispose();
             keyboardBox.Dispose();
             Renderer.Dispose();
             RaylibApi.CloseWindow();
@@ -176,6 +184,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         RaylibApi.BeginDrawing();
         Runtime.Step(pacing.FrameDelta(RaylibApi.GetFrameTime()));
+        Audio.Update();
         if (boxSession is { IsVisible: true } session)
         {
             keyboardBox.Draw(Runtime, session);

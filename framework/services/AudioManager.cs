@@ -256,8 +256,9 @@ public partial class AudioManager : Manager
 
     // ---- Playing clips ----
 
+    /// <summary>Plays the clip, loaded by name, on a new object named after it, which goes when the sound ends or is cancelled.</summary>
     public IAudioHandle PlayAudioClip(AudioClipProperties properties, float delay) =>
-        CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetManager!, properties, NewClipObject(properties), delay, true));
+        ReleaseWhenDone(properties, holder => AudioSourceHandle.Create(assetManager!, properties, holder, delay, true));
 
     public IAudioHandle PlayAudioClip(AudioClipProperties properties, SceneObject? parent, float delay) =>
         CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetManager!, properties, parent, delay, true));
@@ -267,7 +268,7 @@ public partial class AudioManager : Manager
         CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetManager!, properties, parent, delay, true));
 
     public IAudioHandle PlayAudioClip(IAssetCacheQuerying assetCacheQuerying, AudioClipProperties properties, float delay) =>
-        CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetCacheQuerying, properties, NewClipObject(properties), delay, true));
+        ReleaseWhenDone(properties, holder => AudioSourceHandle.Create(assetCacheQuerying, properties, holder, delay, true));
 
     public IAudioHandle PlayAudioClip(IAssetCacheQuerying assetCacheQuerying, AudioClipProperties properties, SceneObject? parent, float delay) =>
         CreateAudioHandle(properties, () => AudioSourceHandle.Create(assetCacheQuerying, properties, parent, delay, true));
@@ -485,6 +486,17 @@ public partial class AudioManager : Manager
         musicSourceInfos ?? throw new UnassignedReferenceException(notInitialised);
 
     private SceneObject NewClipObject(AudioClipProperties properties) => HierarchyHelper.CreateSceneObject(properties.clipName);
+
+    // Every parentless play made an object that outlived its sound, so a button's clip left one behind per press.
+    private IAudioHandle ReleaseWhenDone(AudioClipProperties properties, Func<SceneObject, IAudioHandle> create)
+    {
+        SceneObject? holder = null;
+        var handle = CreateAudioHandle(properties, () => create(holder = NewClipObject(properties)));
+        Action<IAudioHandle> release = _ => EngineObject.Destroy(holder);
+        handle.onComplete += release;
+        handle.onCancel += release;
+        return handle;
+    }
 
     private sealed class State
     {

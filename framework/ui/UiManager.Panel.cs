@@ -201,6 +201,25 @@ public abstract partial class UiManager
             return routine;
         }
 
+        /// <summary>The populators on the panel's objects, hidden ones included, and how many of them switched themselves off.</summary>
+        public int CountPopulators(out int switchedOff)
+        {
+            switchedOff = 0;
+            var count = 0;
+            foreach (var root in Scene.RootSceneObjectList)
+            {
+                foreach (var populator in root.GetComponentsInChildren<UiPopulator>(true))
+                {
+                    count++;
+                    if (populator.SwitchedOff)
+                    {
+                        switchedOff++;
+                    }
+                }
+            }
+            return count;
+        }
+
         /// <summary>The union of the areas its occluders cover; false when none covers anything.</summary>
         public bool GetOcclusionArea(out Rect rectangle)
         {

@@ -6,7 +6,7 @@ namespace ForwardBase.Game.Base;
 
 /// <summary>
 /// The building of one area of the base. It reads every number of its area from the game manager's area tables;
-/// until the base is simulated it holds no activities or queues.
+/// its activities, queues and signs live in its simulation half.
 /// </summary>
 public partial class Building : ScriptComponent
 {
@@ -19,9 +19,6 @@ public partial class Building : ScriptComponent
     public AreaClass AreaClass { get; set; }
 
     public BuildingState BuildState { get; set; }
-
-    /// <summary>The owner, given at set-up.</summary>
-    public BuildingsController? BuildingsController { get; private set; }
 
     public bool Initialised => BuildingsController?.GameManager is not null;
 
@@ -38,20 +35,6 @@ public partial class Building : ScriptComponent
     public float PercentageOfCompletedUpgrades => Manager.GetAreaUpgradeCompletionPercentage(areaId);
 
     public double FixedIntervalFrequency => Manager.GetFixedIntervalFrequency(areaId);
-
-    /// <summary>Takes its owner and shows its area's state: built when unlocked and powered, powered off or locked.</summary>
-    public void Setup(BuildingsController controller)
-    {
-        BuildingsController = controller;
-        RefreshState();
-    }
-
-    public void RefreshState()
-    {
-        var manager = Manager;
-        var name = IdleTemplateGameManager.GetAreaIdString(areaId);
-        BuildState = !manager.GetAreaUnlocked(name) ? BuildingState.Locked : manager.GetAreaPoweredOn(name) ? BuildingState.Built : BuildingState.PoweredOff;
-    }
 
     private IdleGameManager Manager => BuildingsController?.GameManager ?? throw new InvalidOperationException("Building " + areaId + " reads its numbers once its controller is set up.");
 }

@@ -12,7 +12,7 @@ namespace ForwardBase.Game.Battle;
 /// enemy's saved health; it saves that health, tells listeners of every death, counts destroyed platoons (the third
 /// drops a chest) and, once the sector is cleared, advances the campaign at the first quiet moment.
 /// </summary>
-public class EnemyManager : ScriptComponent
+public partial class EnemyManager : ScriptComponent
 {
     public const string weaponDropPickedUp = "weaponDrop{0}_beenPickedUp";
 
@@ -321,7 +321,7 @@ public class EnemyManager : ScriptComponent
 
     /// <summary>No sector change under a menu or the map, nor before the base is set up.</summary>
     public static bool IsQuietMoment(IdleGameManager gm) =>
-        gm.BuildingsController is not null && gm.GameMenuController is not { IsMenuOpen: true } && !gm.OpeningVictoryMenu &&
+        gm.BuildingsController is not null && gm.GameMenuController?.IsMenuOpen() != true && !gm.OpeningVictoryMenu &&
         gm.CampaignManager is not { IsOpen: true } && !VictoryMenu.Showing;
 
     protected override void Tick()

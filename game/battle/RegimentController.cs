@@ -17,7 +17,7 @@ namespace ForwardBase.Game.Battle;
 /// and are formed into regiments in up to five slots; it keeps the lists of regiments, troops and units on the
 /// battlefield, the selection, the battle-wide values handed to marines and the cap on marines.
 /// </summary>
-public partial class RegimentController : IdleController
+public partial class RegimentController : WorldExitController
 {
     public const int maxRegiments = 5;
     public const int maxRegimentsNoEliteUpgrade = 3;
@@ -87,7 +87,7 @@ public partial class RegimentController : IdleController
     /// <summary>A troop taken as the selected one in place of the lists (a test's stand-in for a troop of another kind).</summary>
     public MoveableTroop? ActiveTroop { get; set; }
 
-    public int Priority => 1;
+    public override int Priority => 1;
 
     public int TroopSize => rows * columns;
 
@@ -229,7 +229,7 @@ public partial class RegimentController : IdleController
     }
 
     /// <summary>A marine handed to the trench by the base; it walks to the waiting point (always accepted).</summary>
-    public bool Add(Character character)
+    public override bool Add(Character character)
     {
         ArgumentNullException.ThrowIfNull(character);
         if (!tempCharacters.Contains(character))
@@ -252,9 +252,9 @@ public partial class RegimentController : IdleController
         return true;
     }
 
-    public bool CanRemove(Character character) => tempCharacters.Contains(character);
+    public override bool CanRemove(Character character) => tempCharacters.Contains(character);
 
-    public bool Remove(Character character) => tempCharacters.Remove(character);
+    public override bool Remove(Character character) => tempCharacters.Remove(character);
 
     protected override void Tick()
     {

@@ -17,6 +17,7 @@ public partial class IdleGameManager
     public override void SetupScene(SceneManager.IScene scene)
     {
         base.SetupScene(scene);
+        FollowMarineCount();
         if (BuildingsController is { } buildings)
         {
             campaignCompleted ??= OpenCampaignMap;
@@ -33,9 +34,6 @@ public partial class IdleGameManager
 
     private void OpenCampaignMap()
     {
-        if (CampaignManager is { } campaign)
-        {
-            campaign.IsOpen = true;
-        }
+        CampaignManager?.OpenMap();
     }
 }

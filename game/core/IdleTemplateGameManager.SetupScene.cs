@@ -23,6 +23,7 @@ public abstract partial class IdleTemplateGameManager
         EnableWorldSwitching();
         Mark("RootSceneObjectList");
         FindRootControllers(scene);
+        FindMusicHelper(scene);
         InputEnabled = true;
         Mark("GameMenuController.Setup");
         Required(GameMenuController, nameof(Menus.GameMenuController)).Setup(this);
@@ -34,6 +35,10 @@ public abstract partial class IdleTemplateGameManager
         Mark("InputManager.Setup");
         SetupSceneInput(scene);
         Mark("CampaignManager.Setup");
+        if (this is IdleGameManager { CampaignManager: { } campaign } game)
+        {
+            campaign.Setup(game);
+        }
         Mark("MissionManager.Setup");
         Mark("RootSceneObjectList:idleController.Setup");
         SetupRootControllers(scene);
@@ -56,11 +61,27 @@ public abstract partial class IdleTemplateGameManager
         Mark("GameMenuController.TransitionDoneAction");
         Mark("ApplyDeferredCurrencies");
         ApplyDeferredCurrencies();
+        SetupMainMenu();
         Mark("Online");
         AchievementManager?.Initialise((IdleGameManager)this);
         SeasonalPassManager?.Initialise();
         Online();
+        InitialiseQualitySettings(scene);
         SetupSceneComplete = true;
+        // Five seconds after set-up the best frame rate seen decides the graphics level.
+        QualityLevelManager?.AdjustQualityLevel(this, 5f, false);
+    }
+
+    // Objects that look different per graphics level sit on the scene's root objects; their children are not searched.
+    private void InitialiseQualitySettings(Framework.Core.SceneManager.IScene scene)
+    {
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            foreach (var setting in root.GetComponents<Base.QualityLevelSetting>())
+            {
+                setting.Initialise(this);
+            }
+        }
     }
 
     /// <summary>Collects a controller of the world scene for the scene set-up, or sets it up at once after it.</summary>
@@ -85,11 +106,15 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Whether the HUD shows; hidden until the start-up has finished.</summary>
     public bool HUDActive { get; private set; }
 
-    /// <summary>Shows or hides the HUD; the HUD panel follows it once the menus exist.</summary>
+    /// <summary>Shows or hides the whole HUD.</summary>
     public void SetHUDActive(bool active)
     {
         HUDActive = active;
-        TemplateInitialiser?.UiManager?.GetLoadedPanel(HudPanelScene)?.SceneSetActive(active);
+        if (mainMenuPanel is { } panel)
+        {
+            panel.SceneSetActive(active);
+            MainMenuPanel.SetToggle(panel.PanelData?.hudSelector, active);
+        }
     }
 
     /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>

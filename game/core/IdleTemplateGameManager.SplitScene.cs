@@ -6,13 +6,13 @@ namespace ForwardBase.Game.Core;
 public abstract partial class IdleTemplateGameManager
 {
     /// <summary>The panel scene of the main menu and HUD.</summary>
-    public const string HudPanelScene = "uiscene_hud";
+    public const string HudPanelScene = MainMenuPanelScene;
 
     /// <summary>Loads the HUD with the scene's assets and starts collecting the world's controllers for the set-up.</summary>
     public override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
     {
         base.OnLoadSceneAssets(parentHandle);
-        TemplateInitialiser?.UiManager?.LoadPanel(HudPanelScene, parentHandle, null);
+        LoadMainMenu(parentHandle);
         idleControllerSet = new HashSet<IdleController>();
     }
 

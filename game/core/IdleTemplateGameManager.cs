@@ -83,6 +83,9 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
 
     public SeasonalPassManager? SeasonalPassManager { get; private set; }
 
+    /// <summary>Lowers the graphics level on a machine too slow for the scene.</summary>
+    public Base.QualityLevelManager? QualityLevelManager { get; private set; }
+
     /// <summary>Set near the end of the scene set-up; pausing does nothing before.</summary>
     public bool SetupSceneComplete { get; protected set; }
 
@@ -176,6 +179,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         SetupServiceTables();
         AchievementManager = AcquireManager<AchievementManager>();
         SeasonalPassManager = AcquireManager<SeasonalPassManager>();
+        QualityLevelManager = AcquireManager<Base.QualityLevelManager>();
     }
 
     protected override void OnShutdown()

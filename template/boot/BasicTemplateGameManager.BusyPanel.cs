@@ -1,10 +1,14 @@
+using ForwardBase.Engine.Maths;
+using ForwardBase.Framework.Data;
+using ForwardBase.Template.Ui;
+
 namespace ForwardBase.Template.Boot;
 
 public abstract partial class BasicTemplateGameManager
 {
     /// <summary>
-    /// The screen-covering blocker with an optional message: what it shows. The panel scene draws it once the UI
-    /// manager's panels exist; until then this is its state alone.
+    /// The screen-covering blocker with an optional message: what it shows. When its panel scene carries the busy
+    /// panel data, the message and the background's alpha are written into it; otherwise this is its state alone.
     /// </summary>
     public sealed class BusyPanel
     {
@@ -13,6 +17,9 @@ public abstract partial class BasicTemplateGameManager
 
         /// <summary>The panel scene that draws it, when the game has one; shown and hidden with it.</summary>
         public Framework.Ui.UiManager.Panel? View { get; set; }
+
+        /// <summary>The panel's data, when its scene has it.</summary>
+        public UiDataPanelBusy? Data => View?.GetPanelData<UiDataPanelBusy>();
 
         public bool Visible
         {
@@ -25,6 +32,7 @@ public abstract partial class BasicTemplateGameManager
                 {
                     MessageKey = string.Empty;
                 }
+                Show();
             }
         }
 
@@ -32,7 +40,11 @@ public abstract partial class BasicTemplateGameManager
         public bool Solid
         {
             get => solid;
-            set => solid = value;
+            set
+            {
+                solid = value;
+                Show();
+            }
         }
 
         public float BackgroundAlpha => solid ? 1f : 0.5f;
@@ -42,7 +54,28 @@ public abstract partial class BasicTemplateGameManager
 
         public string Message
         {
-            set => MessageKey = value ?? string.Empty;
+            set
+            {
+                MessageKey = value ?? string.Empty;
+                Show();
+            }
+        }
+
+        /// <summary>Writes the message and the background into the panel's data, when there is one.</summary>
+        public void Show()
+        {
+            if (Data is not { } data)
+            {
+                return;
+            }
+            if (data.messageText is { } text)
+            {
+                text.text.Value = new LocalisationString(MessageKey);
+            }
+            if (data.backgroundImage is { } background)
+            {
+                background.colour.Value = new Colour(0f, 0f, 0f, BackgroundAlpha);
+            }
         }
 
         /// <summary>Starts hidden and see-through.</summary>

@@ -10,10 +10,10 @@ namespace ForwardBase.Template.Boot;
 /// The template's UI manager, the one the game runs: its sounds are the initialiser's <see cref="UiSoundManager"/>, and
 /// its texts translate through the data manager the boot hands it. It loads the default UI assets when initialised.
 /// </summary>
-public class TemplateUiManager : UiManager
+public partial class TemplateUiManager : UiManager
 {
     private readonly List<string> loadedPanelList = new();
-    private readonly Dictionary<string, Panel> loadedPanelMap = new();
+    private readonly Dictionary<string, UiManager.Panel> loadedPanelMap = new();
     private UiSoundManager? soundManager;
 
     public TemplateDataManager? DataManager { get; private set; }
@@ -45,7 +45,7 @@ public class TemplateUiManager : UiManager
             onLoaded?.Invoke();
             return;
         }
-        var opened = new DefaultAsynchronousOperation<Panel>(panel =>
+        var opened = new DefaultAsynchronousOperation<UiManager.Panel>(panel =>
         {
             panel.SceneSetActive(false);
             loadedPanelMap[sceneName] = panel;
@@ -57,8 +57,15 @@ public class TemplateUiManager : UiManager
         Load(sceneName, opened, parentHandle, null, false, true);
     }
 
+    /// <summary>Adds a panel scene that its owner loads itself to <see cref="LoadedPanels"/>.</summary>
+    public void RecordPanelLoad(string sceneName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        loadedPanelList.Add(sceneName);
+    }
+
     /// <summary>The panel <see cref="LoadPanel"/> loaded under <paramref name="sceneName"/>; null when it has none.</summary>
-    public Panel? GetLoadedPanel(string sceneName) => loadedPanelMap.GetValueOrDefault(sceneName);
+    public UiManager.Panel? GetLoadedPanel(string sceneName) => loadedPanelMap.GetValueOrDefault(sceneName);
 
     protected override void OnInitialise()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
@@ -16,18 +17,30 @@ public sealed class BootSceneTests
         Assert.NotNull(Camera.Main);
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
-        // The base's 6 and the battlefield's ground and 24 enemies.
-        Assert.Equal(6 + 25, shapes.Count);
+        // The ground, beach, water and trench; the buildings come with their sector's group once the game sets it up.
+        Assert.Equal(10, shapes.Count);
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);
     }
 
     [Fact]
+    public void The_base_can_be_walked_on_grass_and_beach_but_not_on_the_water()
+    {
+        using var host = LoadBoot();
+        host.Step(1);
+
+        Assert.True(NavigationMesh.TryFindNearestPoint(new Vector3(0f, 0f, 2f), 0.5f, NavigationMesh.AllAreas, out _));
+        Assert.True(NavigationMesh.TryFindNearestPoint(BaseWorld.LandingSpot, 0.5f, NavigationMesh.AllAreas, out _));
+        Assert.False(NavigationMesh.TryFindNearestPoint(new Vector3(0f, 0f, -20f), 3f, NavigationMesh.AllAreas, out _));
+    }
+
+    [Fact]
     public void Spinners_turn_their_shapes_with_game_time_and_stop_when_it_stops()
     {
         using var host = LoadBoot();
-        var headquarters = SceneObject.Find("Headquarters")!;
+        var headquarters = new SceneObject("Radar Dish");
+        headquarters.AddComponent<Spinner>().DegreesPerSecond = 20f;
         host.Step(1);
         var before = headquarters.Transform.Rotation;
 

@@ -7,6 +7,7 @@ using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Template.Ads;
 
 namespace ForwardBase.App.Tests;
 
@@ -61,7 +62,94 @@ public sealed class CaptionPanelTests : IDisposable
         var title = Widget("Title");
         Assert.Same(Font.Load(host.Runtime.Resources), title.Font);
         var drawn = CanvasUpdates.GetDrawList(host.Runtime).Graphics;
-        Assert.Equal(["Title Plate", "Title", "Frame Rate", "spin", "spin Label"], drawn.Select(graphic => graphic.SceneObject.Name));
+        // The HUD's own graphics follow the caption's.
+        Assert.Equal(["Title Plate", "Title", "Frame Rate", "spin", "spin Label", "Advert Switch", "Advert Knob", "Count", "Timer"], drawn.Select(graphic => graphic.SceneObject.Name).Take(9));
+    }
+
+    [Fact]
+    public void The_plate_fades_in_on_the_ui_clock_while_the_number_counts_up_to_its_short_form()
+    {
+        var fade = boot.Caption!.GetPanelData<UiDataStorageNodeAnimate>(CaptionPanel.FadeNode)!;
+        var group = Named("Title Plate").GetComponent<CanvasGroup>()!;
+        var count = Widget("Count");
+        var ended = 0;
+        fade.reachedEndOfPlaybackEvent += () => ended++;
+        // Replayed here, as the boot has already run the fade and the count by now.
+        fade.AnimateState = UiDataStorageNodeAnimate.State.Start;
+        fade.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        var clock = boot.Caption.GetPanelData<UiDataStorageNodeAnimate>(CaptionPanel.CountClockNode)!;
+        clock.AnimateState = UiDataStorageNodeAnimate.State.Start;
+        clock.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        host.Runtime.Time.TimeScale = 0f;
+        host.Step();
+        Assert.InRange(group.Alpha, 0f, 0.1f);
+
+        var shown = new List<double>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            host.Step();
+            if (double.TryParse(count.Content, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            {
+                shown.Add(number);
+            }
+        }
+
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(1, ended);
+        Assert.True(shown.Count > 60, "the count is shown whole below 10 000");
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.True(shown[i] >= shown[i - 1]);
+        }
+        Assert.Equal("12.5K", count.Content);
+    }
+
+    [Fact]
+    public void The_timer_runs_down_a_second_at_a_time_and_starts_again_when_it_runs_out()
+    {
+        var timer = boot.Caption!.GetPanelData<UiDataStorageNodeTimer>(CaptionPanel.TimerNode)!;
+        var text = Widget("Timer");
+        Assert.InRange(timer.TimeRemaining, CaptionPanel.TimerSeconds - 5, CaptionPanel.TimerSeconds);
+
+        timer.EndTime = Math.Floor(timer.CurrentTime) + 62;
+        host.Step();
+        var before = text.Content;
+        host.StepSeconds(1);
+
+        Assert.Matches("^1m [0-9]s$", before);
+        Assert.NotEqual(before, text.Content);
+        host.StepSeconds(62);
+        Assert.InRange(timer.TimeRemaining, CaptionPanel.TimerSeconds - 1, CaptionPanel.TimerSeconds);
+        Assert.Matches("^(15m 0s|14m 59s)$", text.Content);
+    }
+
+    // Every panel the game builds is open by now; a populator built wrong switches itself off without a word.
+    [Fact]
+    public void Every_panel_the_game_builds_starts_all_its_populators_and_none_switches_itself_off()
+    {
+        var panels = boot.UiManager!.OpenPanels.Values.ToList();
+        Assert.Contains(panels, panel => panel.Name == "uiscene_busy");
+        Assert.Contains(panels, panel => panel.Name == "uiscene_overlay");
+        foreach (var panel in panels)
+        {
+            // The busy cover and the overlay load hidden; shown, their populators start.
+            panel.SceneSetActive(true);
+        }
+        host.Step(2);
+
+        foreach (var panel in panels)
+        {
+            var count = panel.CountPopulators(out var switchedOff);
+            Assert.True(switchedOff == 0, panel.Name + ": " + switchedOff + " of " + count + " populators switched themselves off");
+            foreach (var root in panel.Scene.RootSceneObjectList)
+            {
+                foreach (var populator in root.GetComponentsInChildren<UiPopulator>(false))
+                {
+                    Assert.True(populator.WasSetup, panel.Name + ": " + populator.SceneObject.Name + " did not start");
+                }
+            }
+        }
+        Assert.Equal(9, boot.Caption!.CountPopulators(out _));
     }
 
     [Fact]
@@ -134,5 +222,56 @@ public sealed class CaptionPanelTests : IDisposable
         host.Step();
         Assert.True(boot.Caption.Turning);
         Assert.All(spinners, spinner => Assert.True(spinner.Enabled));
+    }
+
+    private SceneObject Named(string name)
+    {
+        foreach (var root in boot.Caption!.Scene.RootSceneObjectList)
+        {
+            foreach (var transform in root.GetComponentsInChildren<Transform>(true))
+            {
+                if (transform.SceneObject.Name == name)
+                {
+                    return transform.SceneObject;
+                }
+            }
+        }
+        throw new InvalidOperationException("no object " + name);
+    }
+
+    private void Tap(SceneObject target)
+    {
+        var point = target.RectTransform!.GetScreenPosition(null);
+        host.Runtime.Input.FeedMouse(point, true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(point, false);
+        host.Step();
+        // The switch flips in the after-frame step; the icon's selector hears it the next frame.
+        host.Step();
+    }
+
+    [Fact]
+    public void The_advert_switch_sends_the_roaming_icon_on_its_tour_and_back_out_again()
+    {
+        var icon = Named("Advert Icon");
+        var roamer = icon.GetComponent<UiIdleRandomRewardAdvertPopulator>()!;
+        Assert.False(icon.ActiveSelf);
+
+        Tap(Named("Advert Switch"));
+        Assert.True(boot.Caption!.AdvertShown);
+        Assert.True(icon.ActiveSelf);
+        var entered = roamer.Centre;
+        host.Step(60);
+        Assert.NotEqual(entered, roamer.Centre);
+        Assert.True(Named("Advert Knob").RectTransform!.AnchoredPosition.X > 0f);
+
+        Tap(Named("Advert Switch"));
+        Assert.False(boot.Caption.AdvertShown);
+        Assert.True(roamer.Hiding);
+        for (var frame = 0; frame < 1200 && icon.ActiveSelf; frame++)
+        {
+            host.Step();
+        }
+        Assert.False(icon.ActiveSelf);
     }
 }

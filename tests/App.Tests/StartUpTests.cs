@@ -89,10 +89,10 @@ public sealed class StartUpTests : IDisposable
         Assert.True(EngineObject.IsGone(splash));
         Assert.Equal(SetupMarkers, setupSteps);
         Assert.True(boot.GameManager!.SetupSceneComplete);
-        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], boot.UiManager!.LoadedPanels);
+        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_idle"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
-        // The base's 6 and the battlefield's ground and 24 enemies; the opening regiment's marines come a frame later.
-        Assert.Equal(6 + 25, ActiveShapes());
+        // The ground, beach, water and trench; the sector's buildings come once its group is made.
+        Assert.Equal(10, ActiveShapes());
         Assert.NotNull(Camera.Main);
         // The data manager has the template's table from the content folder, and the game's.
         Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
@@ -213,10 +213,10 @@ public sealed class StartUpTests : IDisposable
         var manager = boot.GameManager!;
         var busy = manager.CurrentBusyPanel!.View!;
         var overlay = manager.CurrentOverlayPanel!.View!;
-        var hud = boot.UiManager!.GetLoadedPanel("uiscene_hud")!;
+        var hud = boot.GameManager!.mainMenuPanel!;
         static bool Showing(UiManager.Panel panel) => panel.Scene.RootSceneObjectList.All(root => root.ActiveSelf);
 
-        Assert.Same(busy, boot.UiManager.GetPanelByName("uiscene_busy"));
+        Assert.Same(busy, boot.UiManager!.GetPanelByName("uiscene_busy"));
         Assert.False(Showing(busy));
         Assert.False(Showing(overlay));
         Assert.True(Showing(hud));

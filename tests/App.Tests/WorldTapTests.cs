@@ -20,7 +20,8 @@ public sealed class WorldTapTests : IDisposable
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        // Until the HUD shows and the first sector's group, with the buildings, is made.
+        for (var frame = 0; frame < 120 && (boot.GameManager is not { HUDActive: true } || SceneObject.Find("Shooting Range") is null) && boot.FailedStep is null; frame++)
         {
             host.Step();
         }
@@ -30,8 +31,8 @@ public sealed class WorldTapTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData("Headquarters", BuildingState.Built, "AreaUpgradeMenu")]
-    [InlineData("Radar", BuildingState.Locked, "AreaBuildMenu")]
+    [InlineData("Shooting Range", BuildingState.Built, "AreaUpgradeMenu")]
+    [InlineData("Fitness Area", BuildingState.Locked, "AreaBuildMenu")]
     public void A_click_on_a_building_opens_its_menu_by_its_state_and_the_caption_names_it(string name, BuildingState state, string expected)
     {
         var building = SceneObject.Find(name)!.GetComponent<Building>()!;
@@ -52,7 +53,7 @@ public sealed class WorldTapTests : IDisposable
     {
         var camera = Camera.Main!;
         var menus = SceneObject.FindComponent<GameMenuController>()!;
-        var headquarters = SceneObject.Find("Headquarters")!.Transform.Position;
+        var headquarters = SceneObject.Find("Shooting Range")!.Transform.Position;
 
         Click(camera.WorldToScreenPoint(new Vector3(4f, 0f, -4f)));
         Press(camera.WorldToScreenPoint(headquarters), true);

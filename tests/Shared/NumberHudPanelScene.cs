@@ -13,8 +13,9 @@ namespace ForwardBase.Tests.Shared;
 
 /// <summary>
 /// A HUD of numbers for the number-text benchmark and its allocation test: 100 number labels, 50 running timers,
-/// 20 count texts on 10 Animate nodes (each also fading a group), all bound to toolkit texts on one panel, and 100
-/// selector populators (colours and shown objects) on 10 toggles.
+/// 20 count texts on 10 Animate nodes (each also fading a group whose image is an occluder, so the UI manager's
+/// once-a-frame occlusion test has ten areas to unite), all bound to toolkit texts on one panel, and 100 selector
+/// populators (colours and shown objects) on 10 toggles.
 /// </summary>
 public sealed class NumberHudPanelScene : IDisposable
 {
@@ -116,6 +117,7 @@ public sealed class NumberHudPanelScene : IDisposable
     {
         var panel = new UiPanelBuilder(PanelName);
         var clocks = new UiDataStorageNodeAnimate[Clocks];
+        var occluders = new Occluder[Clocks];
         for (var i = 0; i < Clocks; i++)
         {
             var identifier = "clock" + i;
@@ -125,6 +127,8 @@ public sealed class NumberHudPanelScene : IDisposable
             fade.curve = AnimationCurve.Linear(0f, 0f, 0.25f, 1f);
             fade.canvasGroup = rect.SceneObject.AddComponent<CanvasGroup>();
             panel.Bind(fade, identifier);
+            occluders[i] = rect.SceneObject.AddComponent<Occluder>();
+            occluders[i].image = rect.SceneObject.AddComponent<Image>();
         }
         for (var i = 0; i < Numbers; i++)
         {
@@ -173,6 +177,7 @@ public sealed class NumberHudPanelScene : IDisposable
             }
             rect.SceneObject.SetActive(true);
         }
+        panel.Panel.occluders = occluders;
         var built = panel.Build();
         // One identifier per kind, so the benchmark finds each kind as a list.
         foreach (var node in built.dataStorage!.UiAsset!.UiDataStorage)

@@ -12,9 +12,9 @@ namespace ForwardBase.WindowProbe;
 /// </summary>
 public static class ProbeScene
 {
-    public static List<(string, string)> Run(string folder, string scene, string shot, Action<WindowHost> build, Action<WindowHost, List<(string, string)>>? report = null)
+    public static List<(string, string)> Run(string folder, string scene, string shot, Action<WindowHost> build, Action<WindowHost, List<(string, string)>>? report = null, WindowAudioMode audio = WindowAudioMode.Auto)
     {
-        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) });
+        using var host = new WindowHost(new RuntimeOptions { ScreenWidth = 640, ScreenHeight = 360, Folders = new DataFolders(folder) }, audio: audio);
         host.Runtime.Scenes.Register(scene, _ => build(host));
         host.Runtime.Scenes.LoadSceneNow(scene);
         host.Run(5);

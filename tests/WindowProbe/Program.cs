@@ -24,9 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -48,6 +48,8 @@ public static class Program
                 "effects" => EffectsProbe.Run(args[1]),
                 "ui" => Ui(args[1]),
                 "meshes" => MeshProbe.Run(args[1]),
+                "audio" => AudioProbe.Run(args[1]),
+                "uieffects" => UiEffectsProbe.Run(args[1]),
                 _ => Quit(args[1]),
             };
             foreach (var (key, value) in results)

@@ -18,6 +18,9 @@ public abstract partial class UiPopulator : ExtendedSerialisationBehaviour
     /// <summary>Whether the start step set the populator up; the enable, disable and destroy steps act only then.</summary>
     public bool WasSetup { get; private set; }
 
+    /// <summary>Whether the start step found it unusable and switched it off; it says nothing itself, so tests and the headless summary read this.</summary>
+    public bool SwitchedOff { get; private set; }
+
     /// <summary>Observer kinds refresh on value changes instead of every frame.</summary>
     public virtual bool useObservers => false;
 
@@ -94,6 +97,7 @@ public abstract partial class UiPopulator : ExtendedSerialisationBehaviour
     {
         if (!Setup())
         {
+            SwitchedOff = true;
             Enabled = false;
             return null;
         }

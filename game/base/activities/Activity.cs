@@ -271,6 +271,9 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
         Building?.ActivityEnded();
     }
 
+    /// <summary>Lets go of every engaged character without telling them; the caller has told them already.</summary>
+    public void ClearCharacters() => currentCharacters.Clear();
+
     public void ForceRemoveCharacter(IActionCharacter character)
     {
         if (Building is not null)

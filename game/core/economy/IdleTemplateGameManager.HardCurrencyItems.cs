@@ -44,6 +44,7 @@ public abstract partial class IdleTemplateGameManager
         Save.SetInt(GetHardCurrencyItemLevelKey(item), level + 1);
         InvalidateAreaStatistics();
         LogHardCurrencySink("Upgrade", item.id, cost);
+        GrowPiggyBank(PiggyBankGrowth.HardCurrencyUpgrade);
         RaiseHardCurrencyItemHasChangedLevel(item, level + 1);
     }
 

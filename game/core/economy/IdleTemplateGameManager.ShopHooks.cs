@@ -50,6 +50,46 @@ public abstract partial class IdleTemplateGameManager
         return false;
     }
 
+    /// <summary>Whether a special offer sells the area; none does until the shop's offers exist.</summary>
+    public virtual bool IsSpecialOfferArea(string areaId) => false;
+
+    /// <summary>Whether the special offer that sells the area has been bought.</summary>
+    public virtual bool HasPuchasedSpecialOfferArea(string areaId) => false;
+
+    /// <summary>Redraws the HUD's piggy bank; the HUD overrides it.</summary>
+    public virtual void RefreshPiggyBankUI()
+    {
+    }
+
+    /// <summary>Grows the piggy bank by the data row's amount for the event, when the game has one and the amount is above 0.</summary>
+    protected void GrowPiggyBank(PiggyBankGrowth growth)
+    {
+        if (PiggyBankManager is not { PiggyBankData: { } data } piggy)
+        {
+            return;
+        }
+        var amount = growth switch
+        {
+            PiggyBankGrowth.SoftCurrencyUpgrade => data.scUpgrade,
+            PiggyBankGrowth.HardCurrencyUpgrade => data.hcUpgrade,
+            PiggyBankGrowth.AreaUnlocked => data.areaUnlocked,
+            _ => data.adWatched,
+        };
+        if (amount > 0)
+        {
+            piggy.PiggyBank = piggy.PiggyBank + amount;
+        }
+    }
+
     /// <summary>Offers an interstitial for the served reason Upgrade after a purchase.</summary>
     protected virtual void OfferPurchaseInterstitial() => PurchaseInterstitialsOffered++;
+}
+
+/// <summary>The events that grow the piggy bank, each by its own amount of the data row.</summary>
+public enum PiggyBankGrowth
+{
+    SoftCurrencyUpgrade,
+    HardCurrencyUpgrade,
+    AreaUnlocked,
+    AdvertWatched,
 }

@@ -268,7 +268,9 @@ public abstract partial class IdleTemplateGameManager
         }
         var areaName = GetAreaIdString(areaId);
         var worldId = WorldCount > 0 ? GetWorld(world).id : string.Empty;
-        ChangeSoftCurrency(-price, "Upgrade", areaName, CurrencyAwardEffect.None);
+        // What the soft currency covers is charged; the hard currency offered pays the rest.
+        var softPaid = Math.Min(price, Currency);
+        ChangeSoftCurrency(-softPaid, "Upgrade", areaName, CurrencyAwardEffect.None);
         if (hcUsedForUpgrade > 0)
         {
             ChangeHardCurrency(-hcUsedForUpgrade, "Upgrade", areaName, CurrencyAwardEffect.None);
@@ -277,10 +279,11 @@ public abstract partial class IdleTemplateGameManager
         var newLevel = level + 1;
         Save.SetInt(GetUpgradeLevelKey(upgradeId, areaId, world, zone), newLevel);
         InvalidateAreaStatistics();
-        LogCurrencySink("Upgrade", upgradeId, price);
+        LogCurrencySink("Upgrade", upgradeId, softPaid);
         AnalyticsManager?.LogDesignEvent("Upgrades", worldId, "Upgrade" + areaName, Text(hcUsedForUpgrade));
         AnalyticsManager?.LogIdleUpgrade(TemplateAnalyticsManager.UpgradeType.Upgrade, areaName, newLevel, price);
         OfferPurchaseInterstitial();
+        GrowPiggyBank(PiggyBankGrowth.SoftCurrencyUpgrade);
         RaiseAreaUpgradeHasChangedLevel(upgradeId, areaId, newLevel);
     }
 

@@ -19,6 +19,9 @@ public abstract partial class IdleTemplateGameManager
 
     public event Action<string>? AreaHasUnlocked;
 
+    /// <summary>The world whose island was tapped last on the campaign map; the world menu shows it.</summary>
+    public int selectedWorld;
+
     public event Action<string>? AreaHasBeenDestroyed;
 
     private bool specOpsActive;
@@ -187,7 +190,9 @@ public abstract partial class IdleTemplateGameManager
     public string GetZoneUnlockedKey(int zone, int world) => GetWorldKey(GameManagerZoneUnlockedKey + "_" + zone.ToString(CultureInfo.InvariantCulture), world);
 
     /// <summary>The saved flag of the current world, defaulting to the row's default unlock.</summary>
-    public bool GetAreaUnlocked(string areaId) => Save.GetBoolean(GetAreaUnlockedKey(areaId, World), GetArea(areaId)?.defaultUnlock ?? false);
+    /// <summary>An area a special offer sells counts as unlocked once bought; any other reads its saved flag.</summary>
+    public bool GetAreaUnlocked(string areaId) =>
+        IsSpecialOfferArea(areaId) ? HasPuchasedSpecialOfferArea(areaId) : Save.GetBoolean(GetAreaUnlockedKey(areaId, World), GetArea(areaId)?.defaultUnlock ?? false);
 
     public bool GetAreaUnlocked(AreaId areaId) => GetAreaUnlocked(GetAreaIdString(areaId));
 
@@ -218,7 +223,8 @@ public abstract partial class IdleTemplateGameManager
     {
         var price = CheckUnlock(areaId, hardCurrencyUsed);
         SetAreaUnlockedNow(areaId);
-        ChangeSoftCurrency(-price, "Unlock", areaId, CurrencyAwardEffect.None);
+        var softPaid = Math.Min(price, Currency);
+        ChangeSoftCurrency(-softPaid, "Unlock", areaId, CurrencyAwardEffect.None);
         if (hardCurrencyUsed > 0)
         {
             ChangeHardCurrency(-hardCurrencyUsed, "Unlock", areaId, CurrencyAwardEffect.None);
@@ -227,7 +233,7 @@ public abstract partial class IdleTemplateGameManager
         {
             BuildMaterials -= 1;
         }
-        FinishUnlock(areaId, price);
+        FinishUnlock(areaId, softPaid);
     }
 
     /// <summary>The same unlock completed with hard currency, which uses no build material.</summary>
@@ -239,8 +245,9 @@ public abstract partial class IdleTemplateGameManager
             ChangeHardCurrency(-hcCost, "Unlock Area With HC", areaId, CurrencyAwardEffect.None);
         }
         SetAreaUnlockedNow(areaId);
-        ChangeSoftCurrency(-price, "Unlocking Area With HC and soft currency", areaId, CurrencyAwardEffect.None);
-        FinishUnlock(areaId, price);
+        var softPaid = Math.Min(price, Currency);
+        ChangeSoftCurrency(-softPaid, "Unlocking Area With HC and soft currency", areaId, CurrencyAwardEffect.None);
+        FinishUnlock(areaId, softPaid);
     }
 
     /// <summary>Unlocks an area for nothing; only with the debug aids on.</summary>
@@ -252,6 +259,23 @@ public abstract partial class IdleTemplateGameManager
         }
         SetAreaUnlockedNow(areaId);
         LogUnlockArea(areaId);
+        GrowPiggyBank(PiggyBankGrowth.AreaUnlocked);
+        AreaHasUnlocked?.Invoke(areaId);
+    }
+
+    /// <summary>
+    /// Unlocks an area a bought special offer gives: only once the purchase that unlocks it is recorded, with no
+    /// unlock time and no charge.
+    /// </summary>
+    public void UnlockIAPArea(string areaId)
+    {
+        if (!GetAreaUnlocked(areaId))
+        {
+            return;
+        }
+        Save.SetBoolean(GetAreaUnlockedKey(areaId, World), true);
+        LogUnlockArea(areaId);
+        GrowPiggyBank(PiggyBankGrowth.AreaUnlocked);
         AreaHasUnlocked?.Invoke(areaId);
     }
 
@@ -296,6 +320,10 @@ public abstract partial class IdleTemplateGameManager
     public void ResetAreaData(AreaId areaId)
     {
         var name = GetAreaIdString(areaId);
+        if (IsSpecialOfferArea(name))
+        {
+            return;
+        }
         Save.DeleteKey(GetAreaUnlockedKey(name, World));
         if (GetAreaUpgrades(areaId) is { } ids)
         {
@@ -333,6 +361,7 @@ public abstract partial class IdleTemplateGameManager
         LogCurrencySink("AreaUnlocked", areaId, price);
         OfferPurchaseInterstitial();
         LogUnlockArea(areaId);
+        GrowPiggyBank(PiggyBankGrowth.AreaUnlocked);
         AreaHasUnlocked?.Invoke(areaId);
     }
 }

@@ -24,16 +24,4 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>The current war zone's enemy damage offset; 0 for a world without a war-zone row.</summary>
     public int EnemyDamageOffsetOrZero => ServicesWorld >= 0 && ServicesWorld < warZones.Count ? GetCurrentWarzoneEnemyDamageOffset() : 0;
-
-    /// <summary>The currency prefix text of a world's row; "$" when there is no such row.</summary>
-    public string GetWorldCurrencyPrefix(int world) => WorldRow(world)?.currencyPrefix ?? "$";
-
-    /// <summary>The hard-currency prefix text of a world's row; "£" when there is no such row.</summary>
-    public string GetWorldHardCurrencyPrefix(int world) => WorldRow(world)?.hardCurrencyPrefix ?? "£";
-
-    private MetaDataStorageIdleWorld? WorldRow(int world)
-    {
-        var rows = MetaDataStorage?.GetDataStorage<MetaDataStorageIdleWorld>();
-        return rows is not null && world >= 0 && world < rows.Count ? rows[world] : null;
-    }
 }

@@ -117,7 +117,7 @@ public abstract partial class IdleTemplateGameManager
         {
             strikes.StrikeSelected = id;
         }
-        if (GameMenuController is { IsMenuOpen: true })
+        if (GameMenuController?.IsMenuOpen() ?? false)
         {
             return;
         }

@@ -36,6 +36,40 @@ public sealed class CloningTests : IDisposable
         [Stored] public Turret? Owner;
     }
 
+    /// <summary>A switch whose entries name the objects each state shows, as a UI selector's do.</summary>
+    private sealed class Switchboard : ScriptComponent
+    {
+        [Stored] public Entry[] Entries = [];
+    }
+
+    private sealed class Entry
+    {
+        [Stored] public string? Name;
+        [Stored] public SceneObject?[] Shown = [];
+        public int Uses;
+    }
+
+    // Plain entries used to be shared with the template, still pointing at the template's objects.
+    [Fact]
+    public void Plain_entries_with_stored_fields_are_copied_and_point_at_the_copies()
+    {
+        var template = new SceneObject("Board");
+        var lamp = new SceneObject("Lamp", template.Transform);
+        var outside = new SceneObject("Outside");
+        var board = template.AddComponent<Switchboard>();
+        board.Entries = [new Entry { Name = "On", Shown = [lamp, outside], Uses = 4 }];
+
+        var copy = SceneObject.Instantiate(template);
+        var entry = copy.GetComponent<Switchboard>()!.Entries[0];
+
+        Assert.NotSame(board.Entries[0], entry);
+        Assert.Equal("On", entry.Name);
+        Assert.Same(copy.Transform.FindChild("Lamp")!.SceneObject, entry.Shown[0]);
+        Assert.Same(outside, entry.Shown[1]);
+        Assert.Equal(0, entry.Uses);
+        Assert.Same(lamp, board.Entries[0].Shown[0]);
+    }
+
     private static void BuildTurret(SceneObject root, SceneObject target, Settings settings)
     {
         root.Tag = "Enemy";

@@ -257,6 +257,24 @@ public sealed class AudioManagerTests : EngineTest, INotificationListener
 
         var handle = Assert.Single(Audio.Handles);
         StepUntil(() => handle.IsPlaying);
+        Assert.NotNull(SceneObject.Find("horn"));
+        // The object goes with its sound, so a clip played on every press leaves nothing behind.
+        StepUntil(() => Audio.Handles.Count == 0);
+        Host.Step();
+        Assert.Null(SceneObject.Find("horn"));
+    }
+
+    [Fact]
+    public void A_cancelled_parentless_play_takes_its_object_away()
+    {
+        Start();
+
+        var handle = Audio.PlayAudioClip(new AudioClipProperties("march", 0f, true), 0f);
+        StepUntil(() => handle.IsPlaying);
+        handle.Cancel();
+        Host.Step();
+
+        Assert.Null(SceneObject.Find("march"));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Animation;
 using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
@@ -177,5 +180,31 @@ public sealed class DeviceAdjustmentTests : IDisposable
         Assert.Equal(new Vector2(640, 360), scaler.ReferenceResolution);
         Assert.Equal(CanvasScaleMode.ScaleWithScreenSize, scaler.UiScaleMode);
         Assert.Equal(expected, canvas.ScaleFactor, 3);
+    }
+
+    [Theory]
+    [InlineData(UiDataStorageNodeAnimate.State.End, 100f)]
+    [InlineData(UiDataStorageNodeAnimate.State.Start, 0f)]
+    public void The_animation_kind_swaps_the_clip_and_poses_it_at_once_where_its_animate_node_is(UiDataStorageNodeAnimate.State state, float notchedX)
+    {
+        var item = new SceneObject("Swinging", null, true);
+        item.SetActive(false);
+        var plain = new AnimationClip("Plain").WithCurve(string.Empty, "LocalPosition.x", AnimationCurve.Linear(0f, 0f, 1f, 10f));
+        var notched = new AnimationClip("Notched").WithCurve(string.Empty, "LocalPosition.x", AnimationCurve.Linear(0f, 0f, 1f, 100f));
+        var animation = item.AddComponent<LegacyAnimation>();
+        animation.AddClip(plain);
+        var node = DataAsset.Create<UiDataStorageNodeAnimate>();
+        node.AnimateState = state;
+        item.AddComponent<UiAnimatePopulatorAlpha>().animationData = node;
+        var adjust = item.AddComponent<UiAdjustAnimation>();
+        adjust.adjustInfos = [new AdjustInfoAnimationClip { screenOrientation = ScreenOrientation.LandscapeLeft, adjustDelta = notched }];
+        item.SetActive(true);
+        Assert.Same(plain, adjust.unadjustedValue);
+
+        adjust.AdjustUi(UiAdjustDisplayType.iPhoneX, ScreenOrientation.LandscapeLeft);
+        Assert.Equal((notched, notchedX), (animation.Clip, item.Transform.LocalPosition.X));
+
+        adjust.AdjustUi(UiAdjustDisplayType.iPhoneX, ScreenOrientation.Portrait);
+        Assert.Equal((plain, notchedX / 10f), (animation.Clip, item.Transform.LocalPosition.X));
     }
 }

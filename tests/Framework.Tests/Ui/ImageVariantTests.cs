@@ -135,6 +135,7 @@ public sealed class ImageVariantTests : IDisposable
         Assert.NotSame(first.Material, second.Material);
         Assert.Same(first.Material, first.Material);
         Assert.Equal(GradientImage.MaterialName, first.Material.Name);
+        Assert.Equal("UI/Gradient", first.Material.ShaderName);
         Assert.Equal(new Colour(1f, 0f, 0f), first.Material.GetColour("_Color"));
         Assert.Equal(Colour.White, second.Material.GetColour("_Color"));
         Assert.Equal(new Colour(0f, 0f, 1f), second.Material.GetColour("_SecondaryColor"));

@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
@@ -53,7 +54,7 @@ internal sealed class BattleScene : IDisposable
         Camera.Orthographic = true;
         Camera.OrthographicSize = 40f;
         Buildings = new SceneObject("Buildings").AddComponent<BuildingsController>();
-        Menus = new SceneObject("Menus").AddComponent<GameMenuController>();
+        Menus = BuildMenus();
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
         Tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
@@ -100,6 +101,31 @@ internal sealed class BattleScene : IDisposable
     public RegimentController Trench => Field.Trench;
 
     public EnemyManager Force(int sector) => Field.Forces[sector];
+
+    /// <summary>Opens the plain test menu, so the game sees a menu open.</summary>
+    public void OpenMenu() => Assert.NotNull(Menus.OpenMenu(TestMenu));
+
+    public void CloseMenu() => Menus.ForceCloseMenu();
+
+    public const string TestMenu = "TestMenu";
+
+    // A canvas with the menus' root and one plain menu: enough for a menu to stand open.
+    private static GameMenuController BuildMenus()
+    {
+        var menus = new SceneObject("Menus", null, true);
+        menus.AddComponent<Canvas>();
+        menus.RectTransform!.SizeDelta = new Vector2(1280f, 720f);
+        var controller = menus.AddComponent<GameMenuController>();
+        var root = new SceneObject("Menu Root", menus.Transform, true).RectTransform!;
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        controller.root = root;
+        var template = new SceneObject(TestMenu + " template", menus.Transform, true);
+        var menu = template.AddComponent<GameMenu>();
+        template.SetActive(false);
+        controller.menuPrefabs.Add(new MenuEntry(TestMenu, menu));
+        return controller;
+    }
 
     public Vector2 Screen(Vector3 world)
     {

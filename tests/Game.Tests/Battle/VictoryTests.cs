@@ -62,13 +62,13 @@ public sealed class VictoryTests
     public void A_waiting_reward_reopens_victory_only_at_a_quiet_moment()
     {
         using var scene = new BattleScene(fillTrench: false);
-        scene.Menus.IsMenuOpen = true;
+        scene.OpenMenu();
         scene.Force(-1).DebugKillAll();
         scene.Step(20);
         Assert.False(VictoryReward.HasPending(scene.Manager));
         Assert.Equal(-1, scene.Manager.Sector);
 
-        scene.Menus.IsMenuOpen = false;
+        scene.CloseMenu();
         Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 2f));
         Assert.Equal(0, scene.Manager.Sector);
     }

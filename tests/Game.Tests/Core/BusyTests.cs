@@ -2,6 +2,9 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Framework.Core;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Data;
+using ForwardBase.Template.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
 
 namespace ForwardBase.Game.Tests.Core;
 
@@ -33,7 +36,7 @@ public sealed class BusyTests
         using var session = new GameSession();
         var manager = session.GameManager;
         var panel = manager.CurrentBusyPanel!;
-        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_hud"], session.Boot.UiManager!.LoadedPanels);
+        Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_idle"], session.Boot.UiManager!.LoadedPanels);
 
         var solid = manager.SetBusy(true, "loc_loading_world");
         var seeThrough = manager.SetBusy(false, null);
@@ -103,5 +106,59 @@ public sealed class BusyTests
         Assert.Equal(1, completed);
         Assert.Equal(new VersionNumber("1.4.0"), manager.ChangelogVersionNumber);
         Assert.False(manager.ChangelogAvailable);
+    }
+
+    // Panel scenes that carry the template's panel data, as the real busy cover and overlay do.
+    private static void UsePanelData(Runtime runtime)
+    {
+        runtime.Scenes.Register(BasicTemplateGameManager.BusyPanelScene, _ =>
+        {
+            var panel = new UiPanelBuilder(BasicTemplateGameManager.BusyPanelScene);
+            var data = panel.AddNode<UiDataPanelBusy>("busy");
+            data.messageText = panel.AddNode<UiDataStorageNodeText>("message");
+            data.backgroundImage = panel.AddNode<UiDataStorageNodeImage>("background");
+            panel.Build();
+        });
+        runtime.Scenes.Register(BasicTemplateGameManager.OverlayPanelScene, _ =>
+        {
+            var panel = new UiPanelBuilder(BasicTemplateGameManager.OverlayPanelScene);
+            var data = panel.AddNode<UiDataPanelOverlay>("overlay");
+            data.messageEnable = panel.AddNode<UiDataStorageNodeEnable>("messageEnable");
+            data.messageTitleText = panel.AddNode<UiDataStorageNodeText>("title");
+            data.messageBodyText = panel.AddNode<UiDataStorageNodeRawText>("body");
+            data.messageButtonText = panel.AddNode<UiDataStorageNodeText>("buttonText");
+            data.messageButton = panel.AddNode<UiDataStorageNodeButton>("button");
+            data.messageButton.singleTouch = false;
+            panel.Build();
+        });
+    }
+
+    [Fact]
+    public void The_busy_cover_and_the_overlay_write_what_they_show_into_their_panel_data_and_the_button_closes_the_message()
+    {
+        using var session = new GameSession(beforeBoot: UsePanelData);
+        session.Host.Step(10);
+        var manager = session.GameManager;
+        Assert.NotNull(manager.CurrentBusyPanel!.View);
+        var busy = manager.CurrentBusyPanel!.Data!;
+        var overlay = manager.CurrentOverlayPanel!;
+
+        using (manager.SetBusy(true, "loc_loading_world"))
+        {
+            Assert.Equal("loc_loading_world", busy.messageText!.text.Value!.Key);
+            Assert.Equal(1f, busy.backgroundImage!.colour.Value.A);
+        }
+        Assert.Equal(string.Empty, busy.messageText.text.Value!.Key);
+
+        var closed = 0;
+        overlay.ShowMessage("loc_title", "Body as given", "loc_ok", () => closed++);
+        var data = overlay.Data!;
+        Assert.Equal(("loc_title", "Body as given", "loc_ok"), (data.messageTitleText!.text.Value!.Key, data.messageBodyText!.text.Value, data.messageButtonText!.text.Value!.Key));
+        Assert.Equal("Enabled", data.messageEnable!.CurrentStateString);
+        data.messageButton!.OnPressed(null);
+
+        Assert.Equal(1, closed);
+        Assert.False(overlay.MessageVisible);
+        Assert.Equal("Disabled", data.messageEnable.CurrentStateString);
     }
 }

@@ -4,6 +4,7 @@ using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Config;
 using ForwardBase.Template.Data;
+using ForwardBase.Template.Ui;
 
 namespace ForwardBase.Game.Tests.Core;
 
@@ -168,5 +169,27 @@ public sealed class CohortTests
         Assert.Equal(["gems_small"], session.GameManager.IapList.Select(row => row.id));
         Assert.True(session.GameManager.SupportsIaps);
         Assert.True(session.GameManager.SupportsHardCurrency);
+    }
+
+    [Theory]
+    [InlineData("Alpha MonthlyPasses", "MonthlyPasses")]
+    [InlineData("Alpha Control", "default")]
+    [InlineData("Default Pool", "default")]
+    public void The_experiment_selector_shows_the_cohorts_mode_and_default_for_a_control_group(string cohort, string shown)
+    {
+        var preferences = StoredCohort(cohort);
+        using var session = new GameSession(preferences, boot => boot.EmbeddedData = Data());
+        var panel = new Framework.Ui.UiPanelBuilder("uiscene_experiment");
+        var selector = panel.AddNode<UiDataStorageNodeSelectorIdleExperiment>("experiment");
+        panel.Build();
+        var asset = (Framework.Ui.Binding.UiDataStorageAsset)panel.Data.asset!;
+
+        Assert.Throws<InvalidOperationException>(() => selector.CurrentStateString);
+        asset.Initialise(session.Boot.UiManager!);
+
+        Assert.Equal(shown, selector.CurrentStateString);
+        Assert.Equal(["default", "DifferentStartAbilities", "EasierTutorial", "MonthlyPasses", "RemovedSpecops"], selector.StateStringList);
+        var error = Assert.Throws<InvalidOperationException>(() => selector.CurrentStateString = "MonthlyPasses");
+        Assert.Equal("The Experiment value cannot be set", error.Message);
     }
 }

@@ -1,4 +1,8 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Battle;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
@@ -54,7 +58,11 @@ public sealed class FlagTests
     {
         using var session = new GameSession();
         session.Boot.DebugAidsEnabled = debugAids;
-        var boat = new SceneObject("Boat").AddComponent<Boat>();
+        NavigationMesh.Register(new FlatGround());
+        var boatObject = new SceneObject("Boat");
+        boatObject.AddComponent<CharacterSpawner>().characterPrefab = MarineTemplate.Load(Runtime.Current.Resources);
+        boatObject.AddComponent<Boat>();
+        new SceneObject("Buildings").AddComponent<BuildingsController>().CurrentRegimentController = new SceneObject("Trench").AddComponent<RegimentController>();
         var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
         new SceneObject("Chests").AddComponent<ChestController>();
@@ -66,7 +74,8 @@ public sealed class FlagTests
         manager.SkipTutorialPhase = true;
         manager.DebugForceEnableNotificationsDialog = true;
 
-        Assert.Equal(debugAids ? ["OverrideSpawn 75 False"] : [], boat.Calls);
+        // The boat sends 75 marines straight to the trench.
+        Assert.Equal(debugAids ? 75 : 0, Character.allCharacters.Count);
         Assert.Equal(debugAids ? ["SkipAll", "SkipCurrent"] : [], tutorial.Calls);
         Assert.Equal(debugAids ? ["OpenMenu NotificationRequest"] : [], menus.Calls);
     }
@@ -88,5 +97,15 @@ public sealed class FlagTests
         Assert.Equal(debugAids, session.Preferences.HasKey(TemplateSaveKey) && session.Preferences.GetString(TemplateSaveKey).Contains("Alpha MonthlyPasses", StringComparison.Ordinal));
         Assert.Equal(debugAids ? (int)ExperimentMode.MonthlyPasses : -1, boot.DebugExperiment);
         Assert.Equal(!debugAids, session.Save.HasKey("Later"));
+    }
+
+    /// <summary>Level ground everywhere, for spawns.</summary>
+    private sealed class FlatGround : INavigationMeshSurface
+    {
+        public bool TryFindNearestPoint(Vector3 position, float maxDistance, int areaMask, out Vector3 point)
+        {
+            point = position with { Y = 0 };
+            return MathF.Abs(position.Y) <= maxDistance;
+        }
     }
 }

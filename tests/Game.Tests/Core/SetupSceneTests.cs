@@ -79,6 +79,46 @@ public sealed class SetupSceneTests
     }
 
     [Fact]
+    public void The_hud_population_follows_the_marines_shared_count_from_set_up_on()
+    {
+        using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>
+        {
+            new SceneObject("Menus").AddComponent<GameMenuController>();
+            new SceneObject("Chests").AddComponent<ChestController>();
+            new SceneObject("Tutorial").AddComponent<TutorialController>();
+        }));
+        ForwardBase.Game.Base.Character.numberOfActiveCharacters = 4;
+        session.Host.StepSeconds(2);
+        var manager = session.GameManager;
+        Assert.True(manager.SetupSceneComplete);
+        Assert.Equal(4, manager.ActiveCharacterCount);
+
+        ForwardBase.Game.Base.Character.numberOfActiveCharacters = 7;
+
+        Assert.Equal(7, manager.ActiveCharacterCount);
+        ForwardBase.Game.Base.Character.numberOfActiveCharacters = 0;
+    }
+
+    [Fact]
+    public void The_end_of_set_up_starts_the_graphics_check_which_ends_five_seconds_later()
+    {
+        using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>
+        {
+            new SceneObject("Menus").AddComponent<GameMenuController>();
+            new SceneObject("Chests").AddComponent<ChestController>();
+            new SceneObject("Tutorial").AddComponent<TutorialController>();
+        }));
+        session.Host.StepSeconds(2);
+        var quality = session.GameManager.QualityLevelManager!;
+        Assert.True(session.GameManager.SetupSceneComplete);
+        Assert.True(quality.Checking);
+
+        session.Host.StepSeconds(6);
+
+        Assert.False(quality.Checking);
+    }
+
+    [Fact]
     public void After_the_base_steps_the_chest_scene_loads_once_and_a_completed_campaign_opens_the_map()
     {
         using var session = Boot(beforeBoot: runtime => runtime.Scenes.Register(GameSceneName, _ =>
@@ -93,7 +133,7 @@ public sealed class SetupSceneTests
         var manager = session.GameManager;
         Assert.True(manager.SetupSceneComplete);
         Assert.Equal(1, SceneObject.FindComponent<ChestController>()!.ChestSceneLoadCount);
-        var campaign = SceneObject.FindComponent<ForwardBase.Game.Battle.CampaignManager>()!;
+        var campaign = manager.CampaignManager!;
         Assert.False(campaign.IsOpen);
 
         manager.BuildingsController!.IsCampaignComplete = true;

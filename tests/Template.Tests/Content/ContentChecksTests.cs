@@ -103,7 +103,22 @@ public sealed class ContentChecksTests : EngineTest
         Assert.DoesNotContain(ContentTables.SaleResource, missing);
         Assert.DoesNotContain(ContentTables.ChangelogResource, missing);
         Assert.DoesNotContain("configuration/runtimeconfiguration", missing);
+        Assert.DoesNotContain("configuration/runtimeiapconfiguration", missing);
         Assert.Contains("Configuration/AppConfig", missing);
+    }
+
+    [Theory]
+    [InlineData("", "coins_small", "{app}.coins_small")]
+    [InlineData("com.forwardbase.store", "noads", "com.forwardbase.store.noads")]
+    public void Product_ids_join_the_prefix_or_the_application_identifier_and_the_suffix(string prefix, string suffix, string expected)
+    {
+        var shipped = Template.Config.RuntimeIapConfiguration.GetInstance()!;
+        Assert.Empty(shipped.iapList);
+        shipped.iapPrefix = prefix;
+
+        var id = shipped.GetIapIdentifier(new Template.Config.RuntimeIapConfiguration.Iap { suffix = suffix });
+
+        Assert.Equal(expected.Replace("{app}", Host.Runtime.App.Identifier, StringComparison.Ordinal), id);
     }
 
     [Fact]

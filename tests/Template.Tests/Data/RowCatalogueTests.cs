@@ -10,9 +10,10 @@ public sealed class RowCatalogueTests
         .Where(type => type.Namespace == typeof(TemplateRowCatalogue).Namespace && typeof(DataStorageNode).IsAssignableFrom(type) && !type.IsAbstract)
         .ToArray();
 
-    // Every concrete row class of the template, the player segments' among them, wherever it lives.
+    // Every concrete row class of the template, the player segments' among them, wherever it lives. UI data nodes are
+    // storage nodes too, but they come with their panels' assets, never as rows of a table file.
     private static readonly Type[] allRowClasses = typeof(TemplateRowCatalogue).Assembly.GetTypes()
-        .Where(type => typeof(DataStorageNode).IsAssignableFrom(type) && !type.IsAbstract)
+        .Where(type => typeof(DataStorageNode).IsAssignableFrom(type) && !typeof(Framework.Ui.Binding.UiDataStorageNode).IsAssignableFrom(type) && !type.IsAbstract)
         .ToArray();
 
     [Fact]

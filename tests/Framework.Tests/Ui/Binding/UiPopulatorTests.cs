@@ -79,6 +79,7 @@ public sealed class UiPopulatorTests : EngineTest
 
         Assert.Equal(["setup"], populator.calls);
         Assert.False(populator.WasSetup);
+        Assert.True(populator.SwitchedOff);
         Assert.Empty(Log.Lines);
     }
 

@@ -190,6 +190,35 @@ public sealed class AntiButtonTests : IDisposable
 
         Assert.Equal(["down", "up"], journal);
     }
+
+    [Fact]
+    public void A_popup_whose_anti_button_closes_it_stays_open_for_a_tap_on_it_and_closes_for_a_tap_outside()
+    {
+        host.Scenes.Register("uiscene_popup", _ =>
+        {
+            var panel = new UiPanelBuilder("uiscene_popup");
+            panel.AddNode<UiDataStorageNodeAntiButton>("outside");
+            var plate = panel.AddRect("Plate", Vector2.Zero, new Vector2(300, 200));
+            plate.SceneObject.AddComponent<Image>();
+            var populator = plate.SceneObject.AddComponent<UiAntiButtonPopulator>();
+            populator.antiButton = plate.SceneObject.AddComponent<AntiButton>();
+            panel.Bind(populator, "outside");
+            panel.Build();
+        });
+        var record = host.Load<HudPanel>("uiscene_popup");
+        host.StepUntil(() => record.Panel is not null);
+        var popup = record.Panel!;
+        popup.GetPanelData<UiDataStorageNodeAntiButton>("outside")!.pressedUpAction += popup.Close;
+        host.Host.Step(2);
+        var plate = popup.Scene.RootSceneObjectList[0].GetComponentInChildren<AntiButton>()!;
+
+        host.Click(PanelHost.Centre(plate));
+        Assert.Same(popup, host.Ui.GetPanelByName("uiscene_popup"));
+        host.Click(new Vector2(5, 5));
+        host.Host.Step(2);
+
+        Assert.False(host.Ui.OpenPanels.ContainsKey("uiscene_popup"));
+    }
 }
 
 /// <summary>The look of a button's images and texts by its interactable state.</summary>

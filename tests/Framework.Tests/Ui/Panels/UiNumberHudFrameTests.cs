@@ -20,6 +20,11 @@ public sealed class UiNumberHudFrameTests : IDisposable
         Assert.All(scene.CountTexts, count => Assert.Equal(count.TargetValue, count.CurrentValue));
         Assert.All(scene.Panel.Scene.RootSceneObjectList[0].GetComponentsInChildren<Framework.Ui.Binding.UiPopulator>(true), populator => Assert.True(populator.Enabled));
 
+        // The faded-in groups' images cover parts of the screen.
+        Assert.True(scene.Ui.IsScreenOccluded);
+        Assert.True(scene.Ui.GetOcclusionArea(out var covered));
+        Assert.True(covered.Width > 1000f);
+
         scene.AlignToSecond();
         var atRest = SteadyAllocation.Measure(() => scene.Host.Step(20));
         var timerBefore = scene.TimerNodes[0].FormatText(null);

@@ -93,7 +93,11 @@ public sealed class StrikeTests
         var manager = session.GameManager;
         StrikeList(session);
         manager.FindSceneControllers();
-        menus.IsMenuOpen = menuOpen;
+        if (menuOpen)
+        {
+            // A running slide counts as an open menu.
+            menus.Transition(null, null);
+        }
         var held = new Dictionary<AbilitiesID, double>();
         if (secondsLeft is { } left)
         {

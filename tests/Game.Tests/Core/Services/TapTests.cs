@@ -31,7 +31,10 @@ public sealed class TapTests
     {
         using var scene = new TapScene();
         scene.Building.AreaClass = areaClass;
-        scene.Campaign.IsOpen = mapOpen;
+        if (mapOpen)
+        {
+            scene.Campaign.OpenMap();
+        }
         scene.Manager.SetInputEnabled(input);
 
         scene.Input.PressAt(0, scene.Screen(BuildingPlace));

@@ -1,0 +1,296 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Physics;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.App;
+
+/// <summary>
+/// The building groups of world 1, one per sector, laid along the shore 24 units apart: each has its enemy camp
+/// behind the trench spot, a landing spot on the beach, a chest spot and the scorched ground shown once it is won.
+/// Sector 0 holds the base itself: the ship landing with its boat, the shooting range (open from the start), the
+/// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign.
+/// </summary>
+public static class BaseWorld
+{
+    public const int Sectors = 3;
+
+    public const float SectorSpacing = 24f;
+
+    public const string JoinGraph = "graphs/Building_Join.table";
+    public const string FailGraph = "graphs/Building_FailToJoin.table";
+    public const string FinishGraph = "graphs/Building_Finish.table";
+    public const string ForceFinishGraph = "graphs/Building_ForceFinish.table";
+    public const string WorkGraph = "graphs/Activity_Work.table";
+
+    public static readonly Vector3 LandingSpot = new(-9f, 0f, -8.5f);
+
+    public static readonly Vector3 TrenchSpot = new(0f, 0f, 14f);
+
+    private static readonly Colour Wood = new(0.55f, 0.38f, 0.22f);
+    private static readonly Colour DarkWood = new(0.36f, 0.24f, 0.14f);
+    private static readonly Colour Canvas = new(0.78f, 0.74f, 0.6f);
+    private static readonly Colour Olive = new(0.42f, 0.45f, 0.24f);
+    private static readonly Colour Steel = new(0.56f, 0.6f, 0.64f);
+    private static readonly Colour Concrete = new(0.7f, 0.7f, 0.68f);
+    private static readonly Colour Enemy = new(0.62f, 0.16f, 0.14f);
+    private static readonly Colour Ash = new(0.2f, 0.19f, 0.18f);
+    private static readonly Colour Hazard = new(0.95f, 0.62f, 0.12f);
+
+    /// <summary>One template per sector, in order.</summary>
+    public static void AddGroupTemplates(BuildingsController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        for (var sector = 0; sector < Sectors; sector++)
+        {
+            var index = sector;
+            controller.groupPrefabs.Add(new BuildingGroupTemplate("Sector " + sector, item => BuildGroup(item, index)));
+        }
+    }
+
+    /// <summary>The pooled "$" text that rises from a paying worker.</summary>
+    public static CoinsPopUp CoinTemplate(SceneObject parent)
+    {
+        var item = new SceneObject("Coins", parent.Transform);
+        var popUp = item.AddComponent<CoinsPopUp>();
+        var text = item.AddComponent<WorldText>();
+        text.Colour = new Colour(1f, 0.86f, 0.2f);
+        text.FontSize = 1;
+        popUp.Text = text;
+        item.SetActive(false);
+        return popUp;
+    }
+
+    public static SceneObject Shape(string name, SceneObject? parent, ShapeKind kind, Vector3 localPosition, Vector3 scale, Colour colour, float yaw = 0f)
+    {
+        var item = new SceneObject(name, parent?.Transform);
+        item.Transform.LocalPosition = localPosition;
+        item.Transform.LocalScale = scale;
+        if (yaw != 0f)
+        {
+            item.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(0f, yaw, 0f));
+        }
+        var shape = item.AddComponent<ShapeRenderer>();
+        shape.Shape = kind;
+        shape.Colour = colour;
+        return item;
+    }
+
+    private static void BuildGroup(SceneObject item, int sector)
+    {
+        var offset = new Vector3(SectorSpacing * sector, 0f, 0f);
+        var group = item.AddComponent<BuildingGroup>();
+        group.boatSystemSpawnPositions = [Spot("Landing Spot", item, LandingSpot + offset)];
+        group.linkedRegimentPos = Spot("Trench Spot", item, TrenchSpot + offset);
+        var chests = new SceneObject("Chest Spots", item.Transform);
+        group.chestSpawnPositions = [Spot("Chest Spot", chests, new Vector3(10f, 0f, -6f) + offset)];
+
+        var camp = new SceneObject("Enemy Camp", item.Transform);
+        camp.Transform.LocalPosition = new Vector3(0f, 0f, 19f) + offset;
+        camp.AddComponent<EnemyManager>();
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -5f + (5f * i);
+            Shape("Enemy Tent " + i, camp, ShapeKind.Cube, new Vector3(x, 0.7f, 0f), new Vector3(2.4f, 1.4f, 2f), Enemy);
+            Shape("Enemy Roof " + i, camp, ShapeKind.Cylinder, new Vector3(x, 1.5f, 0f), new Vector3(2.6f, 0.2f, 2.2f), DarkWood);
+        }
+
+        var afterMath = new SceneObject("Aftermath", item.Transform);
+        afterMath.Transform.LocalPosition = camp.Transform.LocalPosition;
+        for (var i = 0; i < 3; i++)
+        {
+            Shape("Crater " + i, afterMath, ShapeKind.Cylinder, new Vector3(-5f + (5f * i), 0.05f, 0f), new Vector3(2.6f, 0.05f, 2.2f), Ash);
+        }
+        group.afterMath = afterMath;
+
+        if (sector == 0)
+        {
+            BuildLanding(item);
+            BuildShootingRange(item);
+            BuildFitnessArea(item);
+            BuildMessTent(item);
+            var dish = Shape("Radar Dish", item, ShapeKind.Cube, new Vector3(12f, 2.4f, 9f), new Vector3(1.6f, 0.9f, 0.2f), Steel);
+            dish.AddComponent<Spinner>().DegreesPerSecond = 40f;
+            Shape("Radar Mast", item, ShapeKind.Cylinder, new Vector3(12f, 1f, 9f), new Vector3(0.3f, 1f, 0.3f), Concrete);
+        }
+    }
+
+    private static void BuildLanding(SceneObject group)
+    {
+        var landing = AddBuilding<BoatBuilding>(group, "Ship Landing", AreaId.Area_ShipLanding_01, LocId.Area_ShipLanding, LandingSpot, new Vector3(3f, 1f, 3f));
+        var look = landing.unlockedParent!;
+        Shape("Pier", look, ShapeKind.Cube, new Vector3(0f, 0.15f, -3f), new Vector3(2.4f, 0.3f, 7f), Wood);
+        for (var i = 0; i < 4; i++)
+        {
+            Shape("Post " + i, look, ShapeKind.Cylinder, new Vector3(i % 2 == 0 ? -1.2f : 1.2f, 0.3f, -1f - (2.5f * (i / 2))), new Vector3(0.25f, 0.5f, 0.25f), DarkWood);
+        }
+        var boat = new SceneObject("Boat", landing.Transform);
+        boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
+        AddRecruits(boat);
+        boat.AddComponent<Boat>();
+        Shape("Hull", boat, ShapeKind.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 0.7f, 4.2f), new Colour(0.3f, 0.34f, 0.38f));
+        Shape("Cabin", boat, ShapeKind.Cube, new Vector3(0f, 1f, -1f), new Vector3(1.2f, 0.7f, 1.2f), Steel);
+        var sign = new SceneObject("World Sign", landing.Transform);
+        sign.Transform.LocalPosition = new Vector3(0f, 2.5f, 1f);
+        sign.AddComponent<NameSign>();
+        var worldName = sign.AddComponent<WorldText>();
+        worldName.FontSize = 18;
+        worldName.Colour = new Colour(0.95f, 0.95f, 1f);
+        worldName.PixelOffset = new Vector2(0f, 18f);
+    }
+
+    private static void BuildShootingRange(SceneObject group)
+    {
+        var range = AddBuilding<Building>(group, "Shooting Range", AreaId.Area_Zone_0_Area_1, LocId.Area_ShootingRange, new Vector3(-4f, 0f, 2f), new Vector3(6f, 2.4f, 4f));
+        var look = range.unlockedParent!;
+        Shape("Range Floor", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Concrete);
+        Shape("Shed", look, ShapeKind.Cube, new Vector3(-2.2f, 0.9f, -1.2f), new Vector3(1.6f, 1.8f, 1.4f), Olive);
+        Shape("Shed Roof", look, ShapeKind.Cube, new Vector3(-2.2f, 1.9f, -1.2f), new Vector3(1.9f, 0.2f, 1.7f), DarkWood);
+        for (var i = 0; i < 3; i++)
+        {
+            Shape("Target " + i, look, ShapeKind.Cylinder, new Vector3(-0.6f + (1.4f * i), 0.9f, 1.6f), new Vector3(0.9f, 0.05f, 0.9f), new Colour(0.95f, 0.94f, 0.9f));
+            Shape("Bullseye " + i, look, ShapeKind.Cylinder, new Vector3(-0.6f + (1.4f * i), 0.9f, 1.55f), new Vector3(0.35f, 0.06f, 0.35f), new Colour(0.85f, 0.12f, 0.1f));
+        }
+        AddWork(range, 2, new Vector3(-0.6f, 0f, -0.6f), 1.4f);
+    }
+
+    private static void BuildFitnessArea(SceneObject group)
+    {
+        var fitness = AddBuilding<Building>(group, "Fitness Area", AreaId.Area_Zone_0_Area_2, LocId.Area_FitnessArea, new Vector3(5f, 0f, 2f), new Vector3(5f, 2.4f, 4f));
+        var look = fitness.unlockedParent!;
+        Shape("Mat", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(5f, 0.1f, 4f), new Colour(0.2f, 0.36f, 0.6f));
+        for (var i = 0; i < 2; i++)
+        {
+            var x = -1.2f + (2.4f * i);
+            Shape("Bar Post L" + i, look, ShapeKind.Cylinder, new Vector3(x - 0.6f, 1f, 0.8f), new Vector3(0.15f, 1f, 0.15f), Steel);
+            Shape("Bar Post R" + i, look, ShapeKind.Cylinder, new Vector3(x + 0.6f, 1f, 0.8f), new Vector3(0.15f, 1f, 0.15f), Steel);
+            Shape("Bar " + i, look, ShapeKind.Cube, new Vector3(x, 1.95f, 0.8f), new Vector3(1.35f, 0.1f, 0.1f), Steel);
+        }
+        AddConstruction(fitness, new Vector3(5f, 0.1f, 4f));
+        AddWork(fitness, 2, new Vector3(-1.2f, 0f, 0f), 2.4f);
+    }
+
+    private static void BuildMessTent(SceneObject group)
+    {
+        var tent = AddBuilding<Building>(group, "Mess Tent", AreaId.Area_Zone_0_Area_3, LocId.Area_MessTent, new Vector3(0.5f, 0f, 9f), new Vector3(6f, 2.6f, 3.6f));
+        var look = tent.unlockedParent!;
+        Shape("Tent", look, ShapeKind.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(5.4f, 1.8f, 3.2f), Canvas);
+        Shape("Tent Roof", look, ShapeKind.Cylinder, new Vector3(0f, 1.9f, 0f), new Vector3(5.8f, 0.25f, 3.6f), Olive);
+        Shape("Chimney", look, ShapeKind.Cylinder, new Vector3(2f, 2.4f, 0.6f), new Vector3(0.3f, 0.6f, 0.3f), Steel);
+        AddConstruction(tent, new Vector3(6f, 0.1f, 3.6f));
+        AddWork(tent, 3, new Vector3(-1.5f, 0f, -2.2f), 1.5f);
+    }
+
+    // The building object carries the tap box over its footprint; its look hangs under "Unlocked" and "Locked".
+    private static T AddBuilding<T>(SceneObject group, string name, AreaId area, LocId kind, Vector3 position, Vector3 size)
+        where T : Building, new()
+    {
+        var item = new SceneObject(name, group.Transform);
+        item.Transform.Position = position;
+        item.Layer = BootScene.TapLayer;
+        var box = item.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y / 2f, 0f);
+        var building = item.AddComponent<T>();
+        building.areaId = area;
+        building.locID = kind;
+        building.unlockedParent = new SceneObject("Unlocked", item.Transform);
+        var entrance = new SceneObject("Entrance", item.Transform);
+        entrance.Transform.LocalPosition = new Vector3(0f, 0f, -(size.Z / 2f) - 1f);
+        building.entrance = entrance.Transform;
+        building.queueCheck = entrance.Transform;
+        building.joinActivityGraph = Graph(JoinGraph);
+        building.failToJoinActivityGraph = Graph(FailGraph);
+        building.finishActivityGraph = Graph(FinishGraph);
+        building.forceFinishActivityGraph = Graph(ForceFinishGraph);
+        var sign = new SceneObject("Sign", item.Transform);
+        sign.Transform.LocalPosition = new Vector3(0f, size.Y + 0.8f, 0f);
+        var text = sign.AddComponent<WorldText>();
+        text.FontSize = 20;
+        text.Colour = Colour.White;
+        building.signText = text;
+        return building;
+    }
+
+    // Fences and crates shown while the area is locked.
+    private static void AddConstruction(Building building, Vector3 size)
+    {
+        var locked = new SceneObject("Locked", building.Transform);
+        building.lockedParent = locked;
+        Shape("Site", locked, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), size, new Colour(0.5f, 0.42f, 0.32f));
+        Shape("Fence Front", locked, ShapeKind.Cube, new Vector3(0f, 0.45f, -size.Z / 2f), new Vector3(size.X, 0.7f, 0.12f), Hazard);
+        Shape("Fence Back", locked, ShapeKind.Cube, new Vector3(0f, 0.45f, size.Z / 2f), new Vector3(size.X, 0.7f, 0.12f), Hazard);
+        Shape("Crate A", locked, ShapeKind.Cube, new Vector3(-0.8f, 0.45f, 0.2f), new Vector3(0.9f, 0.9f, 0.9f), Wood, 20f);
+        Shape("Crate B", locked, ShapeKind.Cube, new Vector3(0.7f, 0.35f, -0.4f), new Vector3(0.7f, 0.7f, 0.7f), Wood, -15f);
+    }
+
+    // Work spots in a row, one queue in front of the first, and a ring over each spot.
+    private static void AddWork(Building building, int spots, Vector3 first, float spacing)
+    {
+        var work = Graph(WorkGraph);
+        Activity? firstSpot = null;
+        for (var i = 0; i < spots; i++)
+        {
+            var spot = new SceneObject("Spot " + i, building.Transform);
+            spot.Transform.LocalPosition = first + new Vector3(spacing * i, 0f, 0f);
+            var activity = spot.AddComponent<Activity>();
+            activity.activityDuration = 8f;
+            if (work is not null)
+            {
+                activity.actionGraphs.Add(work);
+            }
+            firstSpot ??= activity;
+            var ring = new SceneObject("Ring", spot.Transform);
+            ring.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+            var meter = ring.AddComponent<ProgressMeter>();
+            var fill = ring.AddComponent<WorldRing>();
+            fill.Radius = 14f;
+            fill.Thickness = 5f;
+            fill.FillColour = new Colour(0.35f, 0.95f, 0.4f);
+            meter.progressImage = fill;
+            meter.ParentTransform = spot.Transform;
+            spot.AddComponent<ActivityRing>().Meter = meter;
+        }
+        var queue = new SceneObject("Queue", building.Transform);
+        queue.Transform.LocalPosition = building.entrance!.LocalPosition + new Vector3(0f, 0f, -1f);
+        queue.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(0f, 180f, 0f));
+        var line = queue.AddComponent<Queue>();
+        line.linkedActivity = firstSpot;
+    }
+
+    private static ActionDataGraph? Graph(string path)
+    {
+        var root = Runtime.Current.Resources.ContentRoot;
+        return File.Exists(Path.Combine(root, path)) ? ActionDataGraph.ReadFile(root, path) : null;
+    }
+
+    private static Transform Spot(string name, SceneObject parent, Vector3 position)
+    {
+        var item = new SceneObject(name, parent.Transform);
+        item.Transform.Position = position;
+        return item.Transform;
+    }
+
+    // The boat's marines land beside the pier, dressed in the marines' theme.
+    private static void AddRecruits(SceneObject boat)
+    {
+        var resources = Engine.Frame.Runtime.Current.Resources;
+        var spawner = boat.AddComponent<CharacterSpawner>();
+        spawner.characterPrefab = MarineTemplate.Load(resources);
+        spawner.characterSkins = MarineTemplate.CreateAppearance(resources);
+        spawner.spawnDelay = 1f;
+        var points = new Transform[3];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = new SceneObject("Spawn " + i, boat.Transform);
+            point.Transform.LocalPosition = new Vector3(-1.6f - (0.8f * i), 0f, 1.5f + (0.6f * (i % 2)));
+            points[i] = point.Transform;
+        }
+        spawner.spawnTransforms = points;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Physics;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Battle;
+
+namespace ForwardBase.App;
+
+/// <summary>
+/// The campaign map of the game scene: a sea far from the base with one island per world, each with a checkpoint per
+/// sector, under its own camera. It stays hidden until the map opens.
+/// </summary>
+public static class CampaignMapBuilder
+{
+    public const int Islands = 4;
+
+    public const int Checkpoints = 7;
+
+    /// <summary>Where the map lies, out of sight of the base camera.</summary>
+    public static readonly Vector3 Origin = new(600f, 0f, 0f);
+
+    private static readonly string[] IslandNames = ["Mini 1", "Mini 2", "Mini 3", "Island 2"];
+
+    public static CampaignManager Build()
+    {
+        var root = new SceneObject("Campaign");
+        root.Transform.Position = Origin;
+        var campaign = root.AddComponent<CampaignManager>();
+        root.AddComponent<MapBackKey>();
+
+        var camera = new SceneObject("Map Camera", root.Transform);
+        camera.Transform.SetPositionAndRotation(Origin + new Vector3(0f, 24f, -14f), EulerRotation.ToQuaternion(new Vector3(60f, 0f, 0f)));
+        var view = camera.AddComponent<Camera>();
+        view.Orthographic = true;
+        view.OrthographicSize = 12.5f;
+        view.Depth = 1f;
+        view.BackgroundColour = new Colour(0.12f, 0.3f, 0.48f);
+        campaign.cam = view;
+        var drag = camera.AddComponent<BasicCameraDrag>();
+        var limit = new SceneObject("Map Limit", root.Transform).AddComponent<BoxCollider>();
+        limit.Transform.Position = Vector3.Zero;
+        limit.Size = new Vector3(24f, 1f, 16f);
+        limit.IsTrigger = true;
+        drag.limitCollider = limit;
+
+        Shape("Sea", ShapeKind.Plane, root.Transform, Origin, new Vector3(80f, 1f, 60f), new Colour(0.16f, 0.38f, 0.58f));
+        var checkpoint = new AnimatorController("Checkpoint").AddParameter("Checkpoint", AnimatorControllerParameterType.Int);
+        for (var i = 0; i < Islands; i++)
+        {
+            campaign.miniCampaignIslands.Add(BuildIsland(root.Transform, i, checkpoint, view));
+        }
+        return campaign;
+    }
+
+    private static Island BuildIsland(Transform root, int index, AnimatorController checkpoint, Camera view)
+    {
+        var centre = Origin + new Vector3((index - 1.5f) * 10.5f, 0f, (index % 2 == 0 ? -1f : 1f) * 2.5f);
+        var item = new SceneObject(IslandNames[index], root);
+        item.Transform.Position = centre;
+        item.Layer = Island.MapLayer;
+        item.AddComponent<BoxCollider>().Size = new Vector3(9f, 1f, 7f);
+        var island = item.AddComponent<Island>();
+        Shape("Sand", ShapeKind.Cylinder, item.Transform, centre + new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), new Colour(0.86f, 0.78f, 0.55f));
+        Shape("Grass", ShapeKind.Cylinder, item.Transform, centre + new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), new Colour(0.35f, 0.55f, 0.3f));
+        var label = new SceneObject("Name", item.Transform);
+        label.Transform.Position = centre + new Vector3(0f, 0.5f, -3.6f);
+        var text = label.AddComponent<WorldText>();
+        text.Text = IslandNames[index];
+        text.FontSize = 22;
+        text.Colour = Colour.White;
+        text.Camera = view;
+        text.Centred = true;
+
+        for (var c = 0; c < Checkpoints; c++)
+        {
+            var angle = (c / (float)(Checkpoints - 1) * MathF.PI * 1.2f) - (MathF.PI * 0.6f);
+            var place = centre + new Vector3(MathF.Sin(angle) * 2.8f, 0.45f, (MathF.Cos(angle) * 1.6f) - 0.4f);
+            var point = Shape("Checkpoint " + c, ShapeKind.Sphere, item.Transform, place, new Vector3(0.55f, 0.55f, 0.55f), Colour.Grey);
+            var animator = point.AddComponent<Animator>();
+            animator.Controller = checkpoint;
+            point.AddComponent<CheckpointMarker>().animator = animator;
+            island.points.Add(animator);
+        }
+        for (var s = 0; s < 3; s++)
+        {
+            island.stars.Add(Shape("Star " + s, ShapeKind.Cube, item.Transform, centre + new Vector3((s - 1) * 0.8f, 1.6f, 1.8f), new Vector3(0.45f, 0.45f, 0.45f), new Colour(1f, 0.85f, 0.2f)));
+        }
+        island.selectedObject = Shape("Marker", ShapeKind.Capsule, item.Transform, centre + new Vector3(0f, 1.4f, 0f), new Vector3(0.6f, 1.2f, 0.6f), new Colour(0.85f, 0.2f, 0.2f));
+        return island;
+    }
+
+    private static SceneObject Shape(string name, ShapeKind kind, Transform parent, Vector3 position, Vector3 scale, Colour colour)
+    {
+        var item = new SceneObject(name, parent);
+        item.Transform.Position = position;
+        item.Transform.LocalScale = scale;
+        var shape = item.AddComponent<ShapeRenderer>();
+        shape.Shape = kind;
+        shape.Colour = colour;
+        return item;
+    }
+
+    /// <summary>Colours a checkpoint by its state: grey ahead, white for the sector played, gold once passed.</summary>
+    public sealed class CheckpointMarker : ScriptComponent
+    {
+        private static readonly Colour[] Colours = [Colour.Grey, Colour.White, new Colour(1f, 0.8f, 0.2f)];
+
+        private static readonly int CheckpointHash = Animator.StringToHash("Checkpoint");
+
+        [Stored] public Animator? animator;
+
+        private ShapeRenderer? shape;
+
+        protected override IEnumerator? OnStart()
+        {
+            shape = GetComponent<ShapeRenderer>();
+            return null;
+        }
+
+        protected override void Tick()
+        {
+            if (animator is not null && shape is not null)
+            {
+                shape.Colour = Colours[Math.Clamp(animator.GetInteger(CheckpointHash), 0, 2)];
+            }
+        }
+    }
+
+    /// <summary>Escape closes the map, as the map's close button does.</summary>
+    public sealed class MapBackKey : ScriptComponent
+    {
+        protected override void Tick()
+        {
+            if (Runtime.Current.Input.GetKeyDown(KeyCode.Escape))
+            {
+                GetComponent<CampaignManager>()?.CloseMapButton();
+            }
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Navigation;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Base;
+
+/// <summary>
+/// The marine as the scene builders make it: a capsule body under a small cap on a walking agent, with its mount points,
+/// and its looks per theme (a male and a female character each, in the theme's colours).
+/// </summary>
+public static class MarineTemplate
+{
+    public const string ResourceName = "Characters/Marine";
+    public const string SkinModelName = "Characters/MarineSkin";
+
+    /// <summary>Body colours of the two characters of each theme, male first.</summary>
+    public static readonly IReadOnlyDictionary<CustomisationTheme, (Colour Male, Colour Female)> ThemeColours = new Dictionary<CustomisationTheme, (Colour, Colour)>
+    {
+        [CustomisationTheme.Default] = (new Colour(0.58f, 0.60f, 0.36f), new Colour(0.66f, 0.66f, 0.44f)),
+        [CustomisationTheme.Desert] = (new Colour(0.80f, 0.68f, 0.44f), new Colour(0.86f, 0.74f, 0.52f)),
+        [CustomisationTheme.Snow] = (new Colour(0.92f, 0.94f, 0.97f), new Colour(0.82f, 0.86f, 0.92f)),
+        [CustomisationTheme.Forest] = (new Colour(0.16f, 0.30f, 0.14f), new Colour(0.22f, 0.36f, 0.18f)),
+        [CustomisationTheme.Airbourne] = (new Colour(0.36f, 0.44f, 0.58f), new Colour(0.44f, 0.52f, 0.66f)),
+    };
+
+    /// <summary>The colour of the looks a theme has no entry for.</summary>
+    public static readonly Colour ErrorColour = new(1f, 0f, 1f);
+
+    /// <summary>Registers the marine and the model its skins take their shape from.</summary>
+    public static void Register(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterTemplate(SkinModelName, root => root.AddComponent<ShapeRenderer>().Shape = ShapeKind.Capsule);
+        resources.RegisterTemplate(ResourceName, Build);
+    }
+
+    /// <summary>The marine template, registered on first use.</summary>
+    public static Character Load(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (resources.Load<Character>(ResourceName) is { } marine)
+        {
+            return marine;
+        }
+        Register(resources);
+        return resources.Load<Character>(ResourceName) ?? throw new InvalidOperationException("The template " + ResourceName + " has no Character.");
+    }
+
+    /// <summary>Looks for every theme of <see cref="ThemeColours"/>, on the registered skin model.</summary>
+    public static CharacterAppearanceData CreateAppearance(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (resources.Load<SceneObject>(SkinModelName) is not { } model)
+        {
+            Register(resources);
+            model = resources.Load<SceneObject>(SkinModelName)!;
+        }
+        var data = DataAsset.Create<CharacterAppearanceData>();
+        data.errorCharacter = Outfits(model, ErrorColour, true);
+        foreach (var (theme, colours) in ThemeColours)
+        {
+            var entry = new CharacterThemeData { customTheme = theme };
+            entry.characters.Add(new CharacterData { type = CharacterType.Male_01, outfits = Outfits(model, colours.Male, true) });
+            entry.characters.Add(new CharacterData { type = CharacterType.Female_01, outfits = Outfits(model, colours.Female, false) });
+            entry.Validate();
+            data.charactersThemed.Add(entry);
+        }
+        return data;
+    }
+
+    private static CharacterOutfits Outfits(SceneObject model, Colour colour, bool male)
+    {
+        var skin = DataAsset.Create<CharacterSkin>();
+        skin.model = model;
+        skin.material = new Material { Colour = colour };
+        var outfit = DataAsset.Create<Outfit>();
+        outfit.skin = skin;
+        var outfits = DataAsset.Create<CharacterOutfits>();
+        outfits.isMale = male;
+        outfits.DefaultOutfit = outfit;
+        return outfits;
+    }
+
+    /// <summary>The marine's animator: an idle state and the parameters the base drives.</summary>
+    public static AnimatorController BuildController()
+    {
+        var made = new AnimatorController("Marine");
+        made.BaseLayer.DefaultState = made.BaseLayer.AddState("Idle", 1f, true);
+        made.AddParameter(Character.PFIdleBlend, 0f)
+            .AddParameter(Character.PFSpeed, 0f)
+            .AddParameter(Character.PFSpeedMultiplier, 1f)
+            .AddParameter("GeneralBlendAnims", 0f)
+            .AddParameter(Character.PBWalk, false);
+        foreach (var trigger in (string[])[Character.PTIdle, Character.PTStep, "idle", "Work", "Salute", "go", "UnhideGun", "UnhideHat"])
+        {
+            made.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        }
+        return made.Build();
+    }
+
+    private static void Build(SceneObject root)
+    {
+        var agent = root.AddComponent<NavigationAgent>();
+        agent.Speed = 3.5f;
+        agent.Radius = 0.4f;
+        // The visible model carries the animator; its bones are named children, the mount points among them.
+        var model = new SceneObject("Model", root.Transform);
+        model.AddComponent<Animator>().Controller = BuildController();
+        var body = new SceneObject("Body", model.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        body.Transform.LocalScale = new Vector3(0.7f, 0.9f, 0.7f);
+        var shape = body.AddComponent<ShapeRenderer>();
+        shape.Shape = ShapeKind.Capsule;
+        shape.Colour = ThemeColours[CustomisationTheme.Default].Male;
+        var hat = new SceneObject("Hat", model.Transform);
+        hat.Transform.LocalPosition = new Vector3(0f, 1.85f, 0f);
+        hat.Transform.LocalScale = new Vector3(0.55f, 0.12f, 0.55f);
+        var hatShape = hat.AddComponent<ShapeRenderer>();
+        hatShape.Shape = ShapeKind.Cylinder;
+        hatShape.Colour = new Colour(0.2f, 0.26f, 0.14f);
+        var character = root.AddComponent<Character>();
+        character.hatRenderer = hatShape;
+        character.toHide = [shape, hatShape];
+        character.headMount = Mount(model, "Head", new Vector3(0f, 1.7f, 0f));
+        character.hipMount = Mount(model, "Hips", new Vector3(0f, 0.9f, 0f));
+        character.leftHandMount = Mount(model, "LeftHand", new Vector3(-0.45f, 0.9f, 0.1f));
+        character.rightHandMount = Mount(model, "RightHand", new Vector3(0.45f, 0.9f, 0.1f));
+        character.leftArmMount = Mount(model, "LeftLowerArm", new Vector3(-0.4f, 1.3f, 0f));
+        character.rightArmMount = Mount(model, "RightLowerArm", new Vector3(0.4f, 1.3f, 0f));
+        character.leftFootMount = Mount(model, "LeftFoot", new Vector3(-0.15f, 0.05f, 0f));
+        character.rightFootMount = Mount(model, "RightFoot", new Vector3(0.15f, 0.05f, 0f));
+        character.propMount = Mount(model, "Prop", new Vector3(0f, 1f, 0.4f));
+    }
+
+    private static Transform Mount(SceneObject root, string name, Vector3 position)
+    {
+        var mount = new SceneObject(name, root.Transform);
+        mount.Transform.LocalPosition = position;
+        return mount.Transform;
+    }
+}

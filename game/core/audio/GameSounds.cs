@@ -1,0 +1,49 @@
+using ForwardBase.Engine.Audio;
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Platform;
+
+namespace ForwardBase.Game.Core;
+
+/// <summary>
+/// The game's sounds by resource name: WAV files under the content folder's "Audio", made by tools/synth_sounds.py.
+/// Scenes and menus give these clips to their sound fields; the audio manager loads them by the same names.
+/// </summary>
+public static class GameSounds
+{
+    /// <summary>A button press.</summary>
+    public const string UiClick = "Audio/ui_click";
+
+    /// <summary>Money paid or collected.</summary>
+    public const string Coin = "Audio/coin";
+
+    /// <summary>An upgrade bought.</summary>
+    public const string Upgrade = "Audio/upgrade";
+
+    /// <summary>One burst of gunfire in a battle.</summary>
+    public const string Gunfire = "Audio/gunfire";
+
+    /// <summary>Something destroyed in a battle.</summary>
+    public const string Explosion = "Audio/explosion";
+
+    /// <summary>The sting of a won battle.</summary>
+    public const string Victory = "Audio/victory";
+
+    /// <summary>The base's background music; it loops without a seam.</summary>
+    public const string BaseMusic = "Audio/music_base";
+
+    /// <summary>Every sound the game ships.</summary>
+    public static readonly IReadOnlyList<string> All = [UiClick, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
+
+    /// <summary>The clip of <paramref name="name"/>; null, with a warning naming it, when the content folder lacks it.</summary>
+    /// <exception cref="InvalidDataException">The file is there but is no playable sound.</exception>
+    public static AudioClip? Load(ResourceSystem resources, string name)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var clip = resources.Load<AudioClip>(name);
+        if (clip is null)
+        {
+            EngineLog.Log(LogKind.Warning, null, "The sound '{0}' is missing from the content folder {1}: it will not be heard.", name, resources.ContentRoot);
+        }
+        return clip;
+    }
+}

@@ -1,0 +1,35 @@
+using ForwardBase.Game.Menus;
+
+namespace ForwardBase.Game.Core;
+
+public partial class IdleGameManager
+{
+    private Action<GameMenu?>? menuChangedHandler;
+    private Action? menuStateChangedHandler;
+
+    /// <summary>The bottom bar follows the game menus and the HUD's dialogs once the panel is set up.</summary>
+    public override void SetupMainMenu()
+    {
+        base.SetupMainMenu();
+        if (GameMenuController is { } menus)
+        {
+            menuChangedHandler ??= MenuChanged;
+            menus.menuChanged -= menuChangedHandler;
+            menus.menuChanged += menuChangedHandler;
+        }
+        if (mainMenuPanel is { } panel)
+        {
+            menuStateChangedHandler ??= MenuChanged;
+            panel.MenuStateHasChanged -= menuStateChangedHandler;
+            panel.MenuStateHasChanged += menuStateChangedHandler;
+        }
+    }
+
+    public void MenuChanged() => MenuChanged(GameMenuController?.CurrentMenu);
+
+    /// <summary>
+    /// Highlights the bottom bar's button of the menu shown. The research, HQ and challenge menus light their own
+    /// buttons once they exist; every other menu, and none, lights the way back to the base.
+    /// </summary>
+    public void MenuChanged(GameMenu? menu) => SetHudValue((int)BottomHudButttons.BackToGame);
+}

@@ -1,0 +1,176 @@
+using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Effects;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Core;
+using ForwardBase.Framework.Services;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Menus;
+using ForwardBase.Game.Progression;
+
+namespace ForwardBase.Game.Core;
+
+/// <summary>
+/// The HUD side of the game manager: it loads the main menu panel with the scene's assets, answers its switches and
+/// hands the panel what it shows (the currency prefixes, the banner, the population, the currency icons' bounces).
+/// </summary>
+public abstract partial class IdleTemplateGameManager
+{
+    /// <summary>The UI scene of the main menu and HUD.</summary>
+    public const string MainMenuPanelScene = "uiscene_idle";
+
+    /// <summary>The sprite set of the HUD's text icons.</summary>
+    public const string TextIconSet = "IdleTextIcons";
+
+    private DragCameraController? cameraController;
+    private bool cameraControllerSearched;
+    private int screenCoveredCount;
+
+    /// <summary>The main menu and HUD panel once it has loaded and been set up.</summary>
+    public MainMenuPanel? mainMenuPanel { get; private set; }
+
+    /// <summary>Raised when the advert banner shows or hides; no banner shows on the desktop yet.</summary>
+    public event Action<bool>? BannerVisibilityHasChanged;
+
+    public event Action<bool>? UiHasCoveredScreen;
+
+    /// <summary>The characters of the base changed in number; the argument is the new count.</summary>
+    public event Action<int>? NumCharactersChanged;
+
+    public virtual bool BannerVisible => false;
+
+    public virtual float BannerHeight => 0f;
+
+    /// <summary>Active characters of the base, as the HUD's population counter shows them.</summary>
+    public int ActiveCharacterCount { get; private set; }
+
+    /// <summary>The animators of the currency icons, set by the HUD scene; the flying coins bounce them on arrival.</summary>
+    public Animator? SoftBounceAnimator { get; set; }
+
+    public Animator? HardBounceAnimator { get; set; }
+
+    /// <summary>Whether the camera's tilt-shift blur is on: while a menu or the offline and piggy-bank dialogs are shown.</summary>
+    public bool TiltShiftOn { get; private set; }
+
+    /// <summary>A HUD dialog is open, or a game menu is current or sliding.</summary>
+    public bool DisplayingMenu => mainMenuPanel is { } panel
+        ? panel.CurrentMenuState != MenuState.None || (GameMenuController?.IsMenuOpen() ?? false)
+        : GameMenuController?.IsMenuOpen() ?? false;
+
+    /// <summary>The rich-text sprite shown before the world's soft currency.</summary>
+    public virtual string GetWorldCurrencyPrefix(int world) => "<sprite=\"" + TextIconSet + "\" name=\"icon_soft\">";
+
+    public virtual string GetWorldHardCurrencyPrefix(int world) => "<sprite=\"" + TextIconSet + "\" name=\"icon_hard\">";
+
+    /// <summary>Tells the HUD how many characters the base has now.</summary>
+    public void SetActiveCharacterCount(int count)
+    {
+        if (count == ActiveCharacterCount)
+        {
+            return;
+        }
+        ActiveCharacterCount = count;
+        NumCharactersChanged?.Invoke(count);
+    }
+
+    public void RaiseBannerVisibilityHasChanged(bool visible) => BannerVisibilityHasChanged?.Invoke(visible);
+
+    /// <summary>Switches the blur of the base camera; the scene's camera controller carries the effect.</summary>
+    public void ToggleTiltShift(bool on)
+    {
+        TiltShiftOn = on;
+        if (!cameraControllerSearched)
+        {
+            cameraController = SceneObject.FindComponent<DragCameraController>(true);
+            cameraControllerSearched = true;
+        }
+        if (cameraController is { IsDestroyed: false, MainCam: { } camera } && camera.GetComponent<TiltShiftEffect>() is { } blur)
+        {
+            blur.Enabled = on;
+        }
+    }
+
+    /// <summary>Loads "uiscene_idle" as the main menu panel with the scene's assets and sets it up once loaded. A game without that scene goes on without a HUD.</summary>
+    public void LoadMainMenu(AssetManager.IHandle? parentHandle)
+    {
+        if (TemplateInitialiser?.UiManager is not { } ui)
+        {
+            return;
+        }
+        ui.RecordPanelLoad(MainMenuPanelScene);
+        if (!Engine.Frame.Runtime.Current.Scenes.IsRegistered(MainMenuPanelScene + ui.PanelSuffix))
+        {
+            return;
+        }
+        var operation = new DefaultAsynchronousOperation<MainMenuPanel>(panel =>
+        {
+            mainMenuPanel = panel;
+            panel.SceneSetActive(HUDActive);
+        });
+        operation.onFailed += error => Initialiser?.InitialisationException(new InvalidOperationException(
+            "The panel '" + MainMenuPanelScene + "' could not be loaded" + (error is LogError logError ? ": " + logError.Message : ".")), false);
+        operation.onException += exception => Initialiser?.InitialisationException(exception, false);
+        ui.Load(MainMenuPanelScene, operation, parentHandle, null, false, true);
+    }
+
+    /// <summary>Sets the panel up once the game scene is set up, so its counters read the scene's state.</summary>
+    public virtual void SetupMainMenu() => mainMenuPanel?.Setup(this);
+
+    public void SetTopHUDActive(bool active) => MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableTopIconButtons, active);
+
+    public void SetSettingsButtonEnabled(bool enabled)
+    {
+        if (mainMenuPanel?.PanelData?.settingsButton is { } button)
+        {
+            button.pressEnabled.Value = enabled;
+        }
+    }
+
+    /// <summary>Highlights a button of the bottom bar.</summary>
+    public void SetHudValue(int value) => mainMenuPanel?.PanelData?.hudButtonAnimator?.stringIntValue.Value = new Framework.Ui.Binding.UiDataStorageNode.StringIntPair("ButtonSelection", value);
+
+    /// <summary>Shows or hides the panel's scene and makes the bottom bar's canvas sort again.</summary>
+    public void MainMenuPanelToggle(bool toggle)
+    {
+        if (mainMenuPanel is not { } panel)
+        {
+            return;
+        }
+        panel.SceneSetActive(toggle);
+        if (panel.PanelData?.bottomTabCanvas is { } canvas)
+        {
+            canvas.enableSorting.Value = false;
+            canvas.enableSorting.Value = true;
+        }
+    }
+
+    /// <summary>Counts the screen as covered by UI until the handle is disposed.</summary>
+    public IDisposable SetScreenCovered()
+    {
+        if (screenCoveredCount++ == 0)
+        {
+            UiHasCoveredScreen?.Invoke(true);
+        }
+        return new ScreenCover(this);
+    }
+
+    /// <summary>The tutorial's gate of the HUD buttons: no tutorial phase runs and the HUD is enabled.</summary>
+    public bool HudButtonsAllowed => !TutorialController.active && HUDEnabled;
+
+    private sealed class ScreenCover(IdleTemplateGameManager owner) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+            disposed = true;
+            if (--owner.screenCoveredCount == 0)
+            {
+                owner.UiHasCoveredScreen?.Invoke(false);
+            }
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
+
+namespace ForwardBase.Game.Menus;
+
+/// <summary>
+/// The sprite set "IdleTextIcons" that the HUD's texts draw their icons from: a coin, a gem, a crate of build
+/// materials, a figure for the population and a bolt for power, painted into one small texture.
+/// </summary>
+public static class HudTextIcons
+{
+    public const string SoftCurrency = "icon_soft";
+    public const string HardCurrency = "icon_hard";
+    public const string BuildMaterials = "icon_materials";
+    public const string Population = "icon_population";
+    public const string Power = "icon_power";
+
+    private const int Size = 32;
+
+    /// <summary>The rich-text tag of an icon of the set.</summary>
+    public static string Tag(string icon) => "<sprite=\"" + RichTextSpriteSet.DefaultSetName + "\" name=\"" + icon + "\">";
+
+    /// <summary>Registers the set as the resource rich texts look it up under; made on first use.</summary>
+    public static void Register(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterAsset(RichTextSpriteSet.ResourceFolder + RichTextSpriteSet.DefaultSetName, Create);
+    }
+
+    public static RichTextSpriteSet Create()
+    {
+        var names = new[] { SoftCurrency, HardCurrency, BuildMaterials, Population, Power };
+        var texture = new Texture(Size * names.Length, Size) { Name = RichTextSpriteSet.DefaultSetName };
+        Paint(texture, 0, (x, y) => Disc(x, y, 14f) ? new Colour(0.98f, 0.78f, 0.2f) : (Colour?)null);
+        Paint(texture, 1, (x, y) => MathF.Abs(x) + MathF.Abs(y) < 14f ? new Colour(0.35f, 0.85f, 0.95f) : null);
+        Paint(texture, 2, (x, y) => MathF.Abs(x) < 12f && MathF.Abs(y) < 10f ? (MathF.Abs(x - y) < 2f || MathF.Abs(x + y) < 2f ? new Colour(0.45f, 0.3f, 0.15f) : new Colour(0.75f, 0.55f, 0.3f)) : null);
+        Paint(texture, 3, (x, y) => Disc(x, y - 7f, 6f) || (MathF.Abs(x) < 9f && y < 0f && y > -14f) ? new Colour(0.6f, 0.85f, 0.45f) : null);
+        Paint(texture, 4, (x, y) => Bolt(x, y) ? new Colour(1f, 0.9f, 0.3f) : null);
+        var set = new RichTextSpriteSet(RichTextSpriteSet.DefaultSetName, texture);
+        for (var i = 0; i < names.Length; i++)
+        {
+            set.Add(names[i], new Rect(i * Size, 0f, Size, Size));
+        }
+        return set;
+    }
+
+    private static bool Disc(float x, float y, float radius) => x * x + y * y < radius * radius;
+
+    private static bool Bolt(float x, float y) => (y > 0f && y < 14f && x > -y * 0.5f - 2f && x < -y * 0.5f + 6f) || (y <= 0f && y > -14f && x < -y * 0.5f + 2f && x > -y * 0.5f - 6f);
+
+    private static void Paint(Texture texture, int slot, Func<float, float, Colour?> shape)
+    {
+        for (var py = 0; py < Size; py++)
+        {
+            for (var px = 0; px < Size; px++)
+            {
+                var colour = shape(px - Size / 2f + 0.5f, py - Size / 2f + 0.5f);
+                texture.SetPixel(slot * Size + px, py, colour ?? Colour.Clear);
+            }
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Scenes;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Game.Core;
+
+namespace ForwardBase.Game.Menus;
+
+/// <summary>
+/// The scene "uiscene_idle": the main menu and HUD's panel with every node of its data, the top bar of counters with
+/// their icons, a bottom bar of menu buttons, the flying coin template and the cells of the coin and gem sprites.
+/// Features not built yet have their nodes but no widgets.
+/// </summary>
+public static partial class MainMenuScene
+{
+    /// <summary>Seconds a counter takes to count to a new value.</summary>
+    public const float CountSeconds = 0.5f;
+
+    public const float TopBarHeight = 64f;
+
+    /// <summary>The counters of the top bar, left to right, with their icons.</summary>
+    public static readonly (string Node, string Icon)[] Counters =
+    [
+        ("currencyText", HudTextIcons.SoftCurrency),
+        ("hardCurrencyText", HudTextIcons.HardCurrency),
+        ("buildMaterialsText", HudTextIcons.BuildMaterials),
+        ("populationText", HudTextIcons.Population),
+        ("powerText", HudTextIcons.Power),
+    ];
+
+    /// <summary>Registers the scene and the icons its texts draw.</summary>
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(IdleTemplateGameManager.MainMenuPanelScene, Build);
+        HudTextIcons.Register(runtime.Resources);
+    }
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var panel = new UiPanelBuilder(IdleTemplateGameManager.MainMenuPanelScene);
+        var data = UiDataPanelIdleMainMenu.AddTo(panel);
+        var topBar = panel.AddRect("Top Bar", new Vector2(0f, -TopBarHeight / 2f), new Vector2(0f, TopBarHeight), null, new Vector2(0.5f, 1f));
+        topBar.AnchorMin = new Vector2(0f, 1f);
+        topBar.AnchorMax = new Vector2(1f, 1f);
+        topBar.SceneObject.AddComponent<Image>().Colour = new Colour(0.06f, 0.09f, 0.06f, 0.85f);
+        RectTransform? softCounter = null;
+        for (var i = 0; i < Counters.Length; i++)
+        {
+            var (node, icon) = Counters[i];
+            var counter = CounterNode(data, node);
+            var clock = panel.AddNode<UiDataStorageNodeAnimate>(node + "Count");
+            counter.animateCountDataStorage = clock;
+            counter.linearDuration = CountSeconds;
+            counter.displayShortText = true;
+            counter.prefix.SetConstant(HudTextIcons.Tag(icon) + " ");
+            var rect = panel.AddRect(node, new Vector2(-480f + i * 240f, 0f), new Vector2(220f, 48f), topBar);
+            rect.SceneObject.AddComponent<Image>().Colour = new Colour(0.16f, 0.2f, 0.14f, 0.95f);
+            var label = new SceneObject(node + " Text", rect, true).RectTransform!;
+            label.AnchorMin = Vector2.Zero;
+            label.AnchorMax = Vector2.One;
+            label.OffsetMin = new Vector2(10f, 0f);
+            label.OffsetMax = Vector2.Zero;
+            var text = label.SceneObject.AddComponent<BrevantRichText>();
+            text.Font = panel.Font ?? Font.Load(Runtime.Current.Resources);
+            text.FontSize = 28;
+            text.Colour = new Colour(1f, 0.97f, 0.88f);
+            text.RaycastTarget = false;
+            text.Alignment = TextAnchor.MiddleLeft;
+            var populator = label.SceneObject.AddComponent<UiRawRichTextPopulator>();
+            populator.text = text;
+            panel.Bind(populator, node);
+            softCounter ??= rect;
+        }
+        var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, 40f), new Vector2(0f, 80f), null, new Vector2(0.5f, 0f));
+        bottomBar.AnchorMin = Vector2.Zero;
+        bottomBar.AnchorMax = new Vector2(1f, 0f);
+        var buttons = new (string Node, string Label)[]
+        {
+            ("specialStrikesButton", "HQ"), ("challengeButton", "Challenges"), ("returnToGameButton", "Base"),
+            ("epicUpgradeButton", "Research"), ("settingsButton", "Settings"),
+        };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = panel.AddButton(buttons[i].Node, new Vector2(-440f + i * 220f, 0f), new Vector2(200f, 60f), buttons[i].Label, null, bottomBar);
+            button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
+        }
+        var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
+        var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
+        veil.Alpha = 0f;
+        veil.Interactable = false;
+        veil.BlocksRaycasts = false;
+        AddHiddenWidgets(panel, hidden);
+        AddEarnEffect(panel, data, softCounter!);
+        AddSpriteCells(panel, data);
+        panel.Build();
+    }
+
+    private static UiDataStorageNodeNumberCountText CounterNode(UiDataPanelIdleMainMenu data, string node) => node switch
+    {
+        "currencyText" => data.currencyText!,
+        "hardCurrencyText" => data.hardCurrencyText!,
+        "buildMaterialsText" => data.buildMaterialsText!,
+        "populationText" => data.populationText!,
+        _ => data.powerText!,
+    };
+
+    // The template waits inactive in the panel; the pool hands out its copies.
+    private static void AddEarnEffect(UiPanelBuilder panel, UiDataPanelIdleMainMenu data, RectTransform target)
+    {
+        var template = panel.AddRect("Soft Currency Earn Effect", Vector2.Zero, new Vector2(32f, 32f));
+        var flight = template.SceneObject.AddComponent<UiParticleFlight>();
+        flight.Target = target;
+        flight.Colour = new Colour(0.98f, 0.78f, 0.2f);
+        flight.RaycastTarget = false;
+        var effect = template.SceneObject.AddComponent<EarnEffect>();
+        effect.particles = flight;
+        template.SceneObject.SetActive(false);
+        data.softCurrencyEarnEffectPrefab!.prefab.Value = template.SceneObject;
+    }
+
+    private static void AddSpriteCells(UiPanelBuilder panel, UiDataPanelIdleMainMenu data)
+    {
+        var soft = panel.AddNode<UiDataStorageNodeCell>("earnSoftCurrencyCell");
+        soft.components = [data.earnSoftCurrencyUiTransform, data.earnSoftCurrencyEnable];
+        data.earnSoftCurrencyUiList!.element = soft;
+        var hard = panel.AddNode<UiDataStorageNodeCell>("earnHardCurrencyCell");
+        hard.components = [data.earnHardCurrencyUiTransform, data.earnHardCurrencyEnable];
+        data.earnHardCurrencyUiList!.element = hard;
+    }
+}
