@@ -150,6 +150,8 @@ public static class BattleSceneBuilder
         var agent = marine.SceneObject.AddComponent<NavigationAgent>();
         agent.Speed = 3.5f;
         agent.Acceleration = 30f;
+        // The base half takes its agent when the marine is made, before this one was added.
+        marine.agent = agent;
         marine.SceneObject.AddComponent<PhysicsBody>().IsKinematic = true;
         marine.SetupSoldier(gm, 0);
         Character.numberOfActiveCharacters = Character.numOfActiveCharacters + 1;
