@@ -498,7 +498,16 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
 
     // Navigation.
 
-    public void Warp(Vector3 position) => agent?.Warp(position);
+    /// <summary>Places the agent at once; warped onto its target (a regiment's place) the character stands in position.</summary>
+    public void Warp(Vector3 position)
+    {
+        agent?.Warp(position);
+        if (target is not null && !inPosition)
+        {
+            var offset = target.Position - position;
+            inPosition = MathF.Abs(offset.Y) <= 1.5f && ((offset.X * offset.X) + (offset.Z * offset.Z)) <= InPositionDistance * InPositionDistance;
+        }
+    }
 
     /// <summary>Sends the agent to the position and keeps a target there; the in-position flag stays.</summary>
     public override void SetDestination(Vector3 position)
@@ -750,6 +759,11 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     {
         if (!CollectExits(null, null))
         {
+            // A marine made on the battlefield has no base of its own: it goes back to the game's trench.
+            if (buildingsController is null && GameManager?.BuildingsController?.CurrentRegimentController is { } trench && trench.Add(this))
+            {
+                CurrentExitController = trench;
+            }
             return;
         }
         exitCandidates.Sort(byPriorityThenDistance);

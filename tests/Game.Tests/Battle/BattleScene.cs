@@ -62,6 +62,7 @@ internal sealed class BattleScene : IDisposable
         var campaign = new SceneObject("Campaign").AddComponent<CampaignManager>();
         Field = BattleSceneBuilder.Build();
         Manager.FindSceneControllers();
+        Menus.Setup(Manager);
         Manager.BuildingsController = Buildings;
         Buildings.CurrentRegimentController = Field.Trench;
         Manager.MainCam = Camera;

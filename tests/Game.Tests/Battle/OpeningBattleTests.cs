@@ -50,7 +50,7 @@ public sealed class OpeningBattleTests
         Assert.Equal((-1, 50.0), (pending.Sector, pending.Soft));
         Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 2f));
         var victory = scene.Forces.Victory!;
-        Assert.Equal("$50", victory.moneyEarned);
+        Assert.Equal(manager.GetWorldCurrencyPrefix(0) + "50", victory.moneyEarned);
         Assert.False(victory.HardCurrencyShown);
         Assert.Contains("OpenMenu Victory", scene.Menus.Calls);
         scene.Step(40);

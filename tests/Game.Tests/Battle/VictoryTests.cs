@@ -41,7 +41,7 @@ public sealed class VictoryTests
         {
             Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 1f));
             var menu = scene.Forces.Victory!;
-            Assert.Equal((100.0, "$100", false), (menu.reward, menu.moneyEarned, menu.VideoButtonShown));
+            Assert.Equal((100.0, scene.Manager.GetWorldCurrencyPrefix(0) + "100", false), (menu.reward, menu.moneyEarned, menu.VideoButtonShown));
 
             // 3. Collect pays and deletes in one save.
             Assert.True(scene.Forces.CollectVictory());
