@@ -1,5 +1,4 @@
 using System.Numerics;
-using ForwardBase.Framework.Core;
 
 namespace ForwardBase.Game.Base;
 
@@ -7,7 +6,7 @@ namespace ForwardBase.Game.Base;
 public partial class Character
 {
     /// <summary>Walks to <paramref name="position"/> and turns to <paramref name="rotation"/> on arrival.</summary>
-    public void SetDestination(Vector3 position, Quaternion rotation) => SetDestination(new NavigationTarget(position, rotation));
+    public void SetDestination(Vector3 position, Quaternion rotation) => SetDestination(TargetFor(position, rotation));
 
     /// <summary>The marine's regiment is on the move.</summary>
     private bool RegimentIsMoving() => regiment is { IsMoving: true };

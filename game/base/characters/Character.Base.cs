@@ -108,6 +108,8 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     private Activity? activity;
     private Building? currentBuilding;
     private NavigationTarget? target;
+    private NavigationTarget? madeTarget;
+    private Vector3 madeTargetRequest;
     private Quaternion headingRotation = Quaternion.Identity;
     private bool pathInitialized;
     private SplinePath? splinePath;
@@ -513,7 +515,21 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     public override void SetDestination(Vector3 position)
     {
         agent?.SetDestination(position);
-        target = new NavigationTarget(position, Quaternion.Identity);
+        target = TargetFor(position, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// A target for the place and facing; battles send a marine to the same place every frame, so the last one made
+    /// serves again while it is still the current target.
+    /// </summary>
+    protected NavigationTarget TargetFor(Vector3 position, Quaternion rotation)
+    {
+        if (madeTarget is null || !ReferenceEquals(madeTarget, target) || madeTargetRequest != position || madeTarget.Rotation != rotation)
+        {
+            madeTarget = new NavigationTarget(position, rotation);
+            madeTargetRequest = position;
+        }
+        return madeTarget;
     }
 
     /// <summary>Nothing while on a path, inactive or for a target off the mesh; otherwise walks there to face its yaw.</summary>
