@@ -1,7 +1,3 @@
-using ForwardBase.Engine.Storage;
-using ForwardBase.Game.Core;
-using ForwardBase.Template.Save;
-
 namespace ForwardBase.App.Tests;
 
 /// <summary>The base's line of a headless run; a new world has no buildings until the opening battle is won.</summary>
@@ -10,8 +6,8 @@ public sealed class BaseLineTests : ProgramRunTest
     [Fact]
     public void Two_headless_runs_from_a_save_at_sector_0_print_the_same_base_line_and_a_run_again_finds_its_sector_saved()
     {
-        var first = BaseLine(SavedAtSector0(Path.Combine(Folder, "first")));
-        var second = BaseLine(SavedAtSector0(Path.Combine(Folder, "second")));
+        var first = BaseLine(SavedSector.AtSector0(Path.Combine(Folder, "first")));
+        var second = BaseLine(SavedSector.AtSector0(Path.Combine(Folder, "second")));
 
         Assert.Equal(first, second);
         Assert.StartsWith("Base: 4 buildings (1 working, 2 locked); ", first, StringComparison.Ordinal);
@@ -23,17 +19,6 @@ public sealed class BaseLineTests : ProgramRunTest
     public void A_new_world_opens_before_its_first_sector_with_no_buildings()
     {
         Assert.StartsWith("Base: 0 buildings (0 working, 0 locked); ", BaseLine(Path.Combine(Folder, "new")), StringComparison.Ordinal);
-    }
-
-    /// <summary>A data folder whose save has world 1 at sector 0, as a player's who has won the opening.</summary>
-    private static string SavedAtSector0(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":0}");
-        preferences.Save();
-        return folder;
     }
 
     private static string BaseLine(string folder)

@@ -49,10 +49,10 @@ public sealed class BattlefieldWindowTests : IDisposable
     {
         using var host = new HeadlessHost(new RuntimeOptions { ScreenWidth = picture.Width, ScreenHeight = picture.Height });
         var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 3.5f, -8f);
-        camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        camera.Transform.Position = new Vector3(0f, 14f, -22f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, -1f));
         var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 50f;
+        view.FieldOfView = 48f;
         var point = view.WorldToScreenPoint(feet + new Vector3(0, BattleSceneBuilder.BodyHeight / 2f, 0));
         return picture[(int)MathF.Round(point.X), picture.Height - 1 - (int)MathF.Round(point.Y)];
     }
