@@ -72,6 +72,21 @@ public sealed class BattlefieldTests : IDisposable
         Assert.True(setup.Forces!.CollectVictory());
         Assert.Equal(before + 20, manager.Currency);
         Assert.Null(setup.VictorySummary);
+
+        // Sector 0 brings the base's first group; its camp has no soldiers, so it never clears the sector on its own.
+        var buildings = manager.BuildingsController!;
+        for (var frame = 0; frame < 120 && buildings.GetCurrentSector() is null; frame++)
+        {
+            host.Step();
+        }
+        var group = buildings.GetCurrentSector()!;
+        Assert.Equal(0, group.Sector);
+        Assert.NotNull(SceneObject.Find("Shooting Range"));
+        Assert.Equal(0, group.EnemyManager!.soldierCount);
+        host.Step(60 * 5);
+        Assert.Equal(0, manager.Sector);
+        Assert.False(group.EnemyManager.attemptingToGoToNextSector);
+        Assert.Null(setup.VictorySummary);
     }
 
     private void Click(Vector3 screenPoint)
