@@ -30,7 +30,8 @@ public static class BaseWorld
 
     public static readonly Vector3 LandingSpot = new(-9f, 0f, -8.5f);
 
-    public static readonly Vector3 TrenchSpot = new(0f, 0f, 14f);
+    /// <summary>Sector 0's trench stands where the battlefield put it, so the opening's regiments keep their ground.</summary>
+    public static readonly Vector3 TrenchSpot = BattlefieldScene.TrenchOrigin;
 
     private static readonly Colour Wood = new(0.55f, 0.38f, 0.22f);
     private static readonly Colour DarkWood = new(0.36f, 0.24f, 0.14f);

@@ -6,14 +6,14 @@ using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Game.Base;
-using ForwardBase.Game.Battle;
 
 namespace ForwardBase.App;
 
 /// <summary>
 /// World 1's scene: a base on a green shore above the water, seen from above the landing. Its buildings controller
-/// holds one group template per sector (<see cref="BaseWorld"/>), made as the sectors are reached; the trench, the
-/// coin pop-ups and the camera stand beside it. Each building has a tap box on layer 9, so a click opens its menu.
+/// holds one group template per sector (<see cref="BaseWorld"/>), made as the sectors are reached from sector 0 on; the
+/// coin pop-ups, the camera and the battlefield (<see cref="BattlefieldScene"/>: the trench and the opening forces) stand
+/// beside it. Each building has a tap box on layer 9, so a click opens its menu.
 /// </summary>
 public static class BootScene
 {
@@ -57,14 +57,6 @@ public static class BootScene
         navigation.AddComponent<BaseNavigation>();
         BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(20f, 0.02f, -20f), new Vector3(90f, 1f, 20f), WaterColour);
 
-        var trench = new SceneObject("Trench");
-        trench.AddComponent<RegimentController>();
-        BaseWorld.Shape("Trench Line", trench, ShapeKind.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(9f, 0.6f, 1.2f), new Colour(0.32f, 0.24f, 0.16f));
-        for (var i = 0; i < 6; i++)
-        {
-            BaseWorld.Shape("Sandbag " + i, trench, ShapeKind.Capsule, new Vector3(-3.75f + (1.5f * i), 0.75f, -0.7f), new Vector3(0.5f, 0.35f, 0.5f), new Colour(0.76f, 0.68f, 0.46f));
-        }
-
         var buildings = new SceneObject("Buildings");
         var controller = buildings.AddComponent<BuildingsController>();
         BaseWorld.AddGroupTemplates(controller);
@@ -72,6 +64,6 @@ public static class BootScene
 
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();
         cash.coins = BaseWorld.CoinTemplate(cash.SceneObject);
-        new SceneObject("First Sector").AddComponent<FirstSectorStart>();
+        BattlefieldScene.Build();
     }
 }

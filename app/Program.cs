@@ -154,6 +154,14 @@ public static class Program
             {
                 output.WriteLine(buildings.BaseSummary);
             }
+            if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
+            {
+                output.WriteLine(battle);
+                if (battlefield.VictorySummary is { } victory)
+                {
+                    output.WriteLine(victory);
+                }
+            }
         }
         host.Quit();
         var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";

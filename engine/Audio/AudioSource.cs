@@ -20,6 +20,9 @@ public sealed class AudioSource : Behaviour
     [Stored] private float maxDistance = 500f;
     [Stored] private AudioRolloffMode rolloffMode = AudioRolloffMode.Logarithmic;
     [Stored] private AudioMixerGroup? outputAudioMixerGroup;
+    [Stored] private Animation.AnimationCurve? customRolloffCurve;
+    [Stored] private Animation.AnimationCurve? spatialBlendCurve;
+    [Stored] private Animation.AnimationCurve? spreadCurve;
 
     // Frame times are sums of 1/60 s steps; a clip that ends on a frame boundary must not lose a frame to rounding.
     private const double EndTolerance = 1e-6;
@@ -65,6 +68,38 @@ public sealed class AudioSource : Behaviour
     public float MaxDistance { get => maxDistance; set => maxDistance = Math.Max(0f, value); }
 
     public AudioRolloffMode RolloffMode { get => rolloffMode; set => rolloffMode = value; }
+
+    /// <summary>Gain over distance (0–1 of the maximum distance) used with <see cref="AudioRolloffMode.Custom"/>; null when not set.</summary>
+    public Animation.AnimationCurve? CustomRolloffCurve { get => customRolloffCurve; set => customRolloffCurve = value; }
+
+    /// <summary>Spatial blend over distance; null keeps <see cref="SpatialBlend"/> at every distance.</summary>
+    public Animation.AnimationCurve? SpatialBlendCurve { get => spatialBlendCurve; set => spatialBlendCurve = value; }
+
+    /// <summary>Spread angle (degrees) over distance; null when not set.</summary>
+    public Animation.AnimationCurve? SpreadCurve { get => spreadCurve; set => spreadCurve = value; }
+
+    /// <summary>Gives this source copies of <paramref name="other"/>'s roll-off, spatial-blend and spread curves (a new source copying a template's).</summary>
+    public void CopyCurvesFrom(AudioSource other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        customRolloffCurve = Copy(other.customRolloffCurve);
+        spatialBlendCurve = Copy(other.spatialBlendCurve);
+        spreadCurve = Copy(other.spreadCurve);
+    }
+
+    private static Animation.AnimationCurve? Copy(Animation.AnimationCurve? curve)
+    {
+        if (curve is null)
+        {
+            return null;
+        }
+        var copy = new Animation.AnimationCurve();
+        for (var i = 0; i < curve.Keys.Count; i++)
+        {
+            copy.AddKey(curve.Keys[i]);
+        }
+        return copy;
+    }
 
     /// <summary>The mixer group the source plays through; null plays straight to the listener.</summary>
     public AudioMixerGroup? OutputAudioMixerGroup { get => outputAudioMixerGroup; set => outputAudioMixerGroup = value; }

@@ -1,8 +1,14 @@
 namespace ForwardBase.Engine.Navigation;
 
-/// <summary>The agent types a navigation mesh is built for, by id and name ("Walkable", "Flying").</summary>
+/// <summary>
+/// The agent types a navigation mesh is built for, by id and name: the surfaces are "Walkable" and "Flying", and an
+/// agent that flies over the "Flying" surfaces may also be given its type by the name "Fly Object".
+/// </summary>
 public static class NavigationAgentTypes
 {
+    /// <summary>The name flying agents (the attack helicopter's troop) ask for.</summary>
+    public const string FlyObject = "Fly Object";
+
     private static readonly string[] names = { "Walkable", "Flying" };
 
     public static int Count => names.Length;
@@ -12,6 +18,6 @@ public static class NavigationAgentTypes
 
     public static string? GetName(int id) => id >= 0 && id < names.Length ? names[id] : null;
 
-    /// <summary>The id for a name, or -1.</summary>
-    public static int FindId(string name) => Array.IndexOf(names, name);
+    /// <summary>The id for a name ("Fly Object" is the "Flying" type), or -1.</summary>
+    public static int FindId(string name) => name == FlyObject ? 1 : Array.IndexOf(names, name);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 
@@ -11,11 +12,22 @@ public sealed class PhysicsBody : Component
 {
     [Stored] private bool isKinematic;
     [Stored] private bool useGravity = true;
+    [Stored] private Vector3 velocity;
 
     /// <summary>True when game code moves the body directly; kept for callers, both kinds report triggers.</summary>
     public bool IsKinematic { get => isKinematic; set => isKinematic = value; }
 
     public bool UseGravity { get => useGravity; set => useGravity = value; }
+
+    /// <summary>
+    /// The body's velocity in units a second. Nothing integrates it here: game code reads it to damp a push and sets
+    /// it to stop one. A value that is not a number is taken as zero.
+    /// </summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set => velocity = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value : Vector3.Zero;
+    }
 
     internal override void InvokeEnabled() => PhysicsWorld.For(SceneObject.Runtime ?? Runtime.Current).MarkChanged();
 

@@ -26,6 +26,7 @@ internal sealed unsafe class WorldEffectsDrawer
     private readonly List<TrailRenderer> trails = new(64);
     private readonly List<ParticleEmitter> emitters = new(64);
     private readonly List<WorldRing> rings = new(128);
+    private readonly List<WorldHealthBar> bars = new(256);
     private readonly List<WorldText> labels = new(128);
     private readonly Dictionary<WorldText, LaidOutText> laidOutLabels = new(128);
     private readonly List<WorldText> droppedLabels = new(16);
@@ -37,6 +38,7 @@ internal sealed unsafe class WorldEffectsDrawer
         scenes.FindComponents(false, trails);
         scenes.FindComponents(false, emitters);
         scenes.FindComponents(false, rings);
+        scenes.FindComponents(false, bars);
         scenes.FindComponents(false, labels);
     }
 
@@ -47,6 +49,7 @@ internal sealed unsafe class WorldEffectsDrawer
         trails.Clear();
         emitters.Clear();
         rings.Clear();
+        bars.Clear();
         labels.Clear();
     }
 
@@ -97,14 +100,22 @@ internal sealed unsafe class WorldEffectsDrawer
         RaylibApi.DrawRectangleGradientV(left, top + height - band, width, band, inner, edge);
     }
 
-    /// <summary>Over every camera's view: the rings, then the labels.</summary>
+    /// <summary>Over every camera's view: the health bars, the rings, then the labels.</summary>
     public void DrawWorldOverlay(int renderHeight, Func<Ui.Font> font, TextureUploads uploads)
     {
-        if (rings.Count == 0 && labels.Count == 0)
+        if (rings.Count == 0 && labels.Count == 0 && bars.Count == 0)
         {
             return;
         }
         var main = Camera.Main;
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (bar.IsActiveAndEnabled)
+            {
+                DrawBar(bar, main, renderHeight);
+            }
+        }
         for (var i = 0; i < rings.Count; i++)
         {
             var ring = rings[i];
@@ -181,6 +192,21 @@ internal sealed unsafe class WorldEffectsDrawer
             var particle = particles[i];
             var size = particle.Size;
             RaylibApi.DrawCube(RaylibSpace.ToRaylib(particle.Position), size, size, size, RaylibSpace.ToColor(particle.Colour));
+        }
+    }
+
+    private static void DrawBar(WorldHealthBar bar, Camera? main, int renderHeight)
+    {
+        if (!bar.TryPlace(main, out var place))
+        {
+            return;
+        }
+        var left = place.X - (bar.Width / 2f);
+        var top = renderHeight - place.Y - (bar.Height / 2f);
+        RaylibApi.DrawRectangleRec(new Rectangle(left, top, bar.Width, bar.Height), RaylibSpace.ToColor(bar.BackdropColour));
+        if (bar.Fill > 0f)
+        {
+            RaylibApi.DrawRectangleRec(new Rectangle(left, top, bar.Width * bar.Fill, bar.Height), RaylibSpace.ToColor(bar.FillColour));
         }
     }
 

@@ -54,7 +54,8 @@ public sealed class WindowRunTests : IDisposable
             "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include the window tests.");
         var shot = Path.Combine(folder, "base.png");
 
-        var (code, output, error) = RunGame("--screenshot", shot, "--frames", "900", "--data-dir", Path.Combine(folder, "data"));
+        // A player's base at sector 0: a new world has no buildings until its opening battle is won.
+        var (code, output, error) = RunGame("--screenshot", shot, "--frames", "900", "--data-dir", SavedSector.AtSector0(Path.Combine(folder, "data")));
 
         Skip.If(code == 1 && error.Contains("No display", StringComparison.Ordinal), error.Trim());
         Assert.True(code == 0, $"Exit code {code}.\nOutput:\n{output}\nErrors:\n{error}");
@@ -86,6 +87,10 @@ public sealed class WindowRunTests : IDisposable
         {
             host.Step();
             controller = SceneObject.FindComponent<BuildingsController>();
+            if (controller?.GameManager is { SetupSceneComplete: true, Sector: < 0 } manager)
+            {
+                manager.Sector = 0;
+            }
         }
         var landing = controller?.GetBuildingById(AreaId.Area_ShipLanding_01) ?? throw new InvalidOperationException("The base never showed its landing.");
         var camera = Camera.Main!;

@@ -33,6 +33,13 @@ public sealed class WorldEffectsWindowTests : IDisposable
         var background = Program.Background;
         var top = picture[picture.Width / 2, 1];
         Assert.True(top.R > (background.R * 255f) + 60f && top.B > (background.B * 255f) + 60f, $"the top band is not veiled: ({top.R}, {top.G}, {top.B}).");
+        // The health bar: half filled from the left, its right half the backdrop.
+        var barX = float.Parse(run["bar-x"], CultureInfo.InvariantCulture);
+        var barY = picture.Height - float.Parse(run["bar-y"], CultureInfo.InvariantCulture);
+        var filled = picture[(int)MathF.Round(barX - (EffectsProbe.BarWidth / 4f)), (int)MathF.Round(barY)];
+        var empty = picture[(int)MathF.Round(barX + (EffectsProbe.BarWidth / 4f)), (int)MathF.Round(barY)];
+        Assert.True(filled.G > 200 && filled.R < 60, $"the bar's left half is not filled: ({filled.R}, {filled.G}, {filled.B}).");
+        Assert.True(empty.G < 40 && empty.R < 40, $"the bar's right half is not the backdrop: ({empty.R}, {empty.G}, {empty.B}).");
         Assert.Equal("0", run["allocated"]);
         Assert.Equal(string.Empty, run["problems"]);
     }

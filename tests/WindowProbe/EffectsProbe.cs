@@ -16,9 +16,16 @@ public static class EffectsProbe
 
     public const float RingThickness = 10f;
 
+    public static readonly Colour BarFill = new(0.1f, 0.9f, 0.2f);
+
+    public const float BarWidth = 60f;
+
+    public const float BarHeight = 10f;
+
     public static List<(string, string)> Run(string folder)
     {
         WorldRing? ring = null;
+        WorldHealthBar? bar = null;
         return ProbeScene.Run(
             folder,
             "Effects",
@@ -26,17 +33,20 @@ public static class EffectsProbe
             host =>
             {
                 host.Runtime.Random.Reseed(5);
-                ring = Build();
+                (ring, bar) = Build();
             },
             (_, results) =>
             {
                 var place = ring!.ScreenPosition;
                 results.Add(("ring-x", ProbeScene.Exact(place.X)));
                 results.Add(("ring-y", ProbeScene.Exact(place.Y)));
+                var barPlace = bar!.ScreenPosition;
+                results.Add(("bar-x", ProbeScene.Exact(barPlace.X)));
+                results.Add(("bar-y", ProbeScene.Exact(barPlace.Y)));
             });
     }
 
-    private static WorldRing Build()
+    private static (WorldRing, WorldHealthBar) Build()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.BackgroundColour = Program.Background;
@@ -53,6 +63,15 @@ public static class EffectsProbe
         var label = marker.AddComponent<WorldText>();
         label.Text = "Barracks";
         label.PixelOffset = new Vector2(0f, 50f);
+
+        var soldier = new SceneObject("Soldier");
+        soldier.Transform.Position = new Vector3(-3f, -1.5f, 8f);
+        var bar = soldier.AddComponent<WorldHealthBar>();
+        bar.Fill = 0.5f;
+        bar.FillColour = BarFill;
+        bar.BackdropColour = Colour.Black;
+        bar.Width = BarWidth;
+        bar.Height = BarHeight;
 
         var line = new SceneObject("Route").AddComponent<LineRenderer>();
         line.SetPositions([new Vector3(1f, -1f, 6f), new Vector3(3f, -1f, 8f), new Vector3(3f, 0.5f, 10f)]);
@@ -74,7 +93,7 @@ public static class EffectsProbe
         emitter.StartSpeed = 1f;
         emitter.StartSize = 0.1f;
         emitter.RateOverTime = 20f;
-        return ring;
+        return (ring, bar);
     }
 
     private sealed class Circler : ScriptComponent

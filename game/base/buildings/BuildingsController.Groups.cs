@@ -351,7 +351,7 @@ public partial class BuildingsController
         {
             idleGameManager.SectorUnlockStartTime = idleGameManager.RealEpochSeconds;
         }
-        CurrentRegimentController?.SetupPreSavedTroops(this);
+        CurrentRegimentController?.SetupPreSavedTroops();
         ListenToEnemies(GetCurrentSector()?.EnemyManager);
         productProcessed ??= OnProductProcessed;
         idleGameManager.ProductHasProcessed -= productProcessed;

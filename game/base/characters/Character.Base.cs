@@ -50,7 +50,8 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     private static Runtime? staticsOwner;
     private static Transform? charactersRootTransform;
     private static Transform? watchedRootTransform;
-    private static int numOfActiveCharacters;
+    private static int activeCharacterCount;
+    private static int battleCharacterCount;
 
     [Stored]
     public int energyPoints = 10;
@@ -107,6 +108,8 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     private Activity? activity;
     private Building? currentBuilding;
     private NavigationTarget? target;
+    private NavigationTarget? madeTarget;
+    private Vector3 madeTargetRequest;
     private Quaternion headingRotation = Quaternion.Identity;
     private bool pathInitialized;
     private SplinePath? splinePath;
@@ -115,7 +118,8 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     private bool walk;
     private Animator? controller;
     private float baseWalkSpeed = 3.5f;
-    private NavigationAgent? agent;
+    /// <summary>The navigation agent, taken at set-up; the battle half steers it too.</summary>
+    public NavigationAgent? agent;
     private bool inPosition;
     private double productEarnings;
     private BuildingsController? buildingsController;
@@ -132,18 +136,36 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     /// <summary>Raised with the new count whenever the count of active marines is set.</summary>
     public static event Action<int>? numCharactersChanged;
 
+    /// <summary>The count of active marines, battles included.</summary>
+    public static int numOfActiveCharacters => numberOfActiveCharacters;
+
+    /// <summary>Marines on a battlefield.</summary>
+    public static int numberOfBattleCharacters
+    {
+        get
+        {
+            EnsureStatics();
+            return battleCharacterCount;
+        }
+        set
+        {
+            EnsureStatics();
+            battleCharacterCount = value;
+        }
+    }
+
     /// <summary>The count of active marines: every set-up with a buildings controller raises it by one.</summary>
     public static int numberOfActiveCharacters
     {
         get
         {
             EnsureStatics();
-            return numOfActiveCharacters;
+            return activeCharacterCount;
         }
         set
         {
             EnsureStatics();
-            numOfActiveCharacters = value;
+            activeCharacterCount = value;
             numCharactersChanged?.Invoke(value);
         }
     }
@@ -414,9 +436,9 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
                 JoinBuilding(next);
             }
         }
-        if (GameManager is not null)
+        if (GameManager is { SpecOpsActive: false })
         {
-            BattleUpdate();
+            BattleUpdate(deltaTime);
         }
     }
 
@@ -478,13 +500,36 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
 
     // Navigation.
 
-    public void Warp(Vector3 position) => agent?.Warp(position);
+    /// <summary>Places the agent at once; warped onto its target (a regiment's place) the character stands in position.</summary>
+    public void Warp(Vector3 position)
+    {
+        agent?.Warp(position);
+        if (target is not null && !inPosition)
+        {
+            var offset = target.Position - position;
+            inPosition = MathF.Abs(offset.Y) <= 1.5f && ((offset.X * offset.X) + (offset.Z * offset.Z)) <= InPositionDistance * InPositionDistance;
+        }
+    }
 
     /// <summary>Sends the agent to the position and keeps a target there; the in-position flag stays.</summary>
-    public virtual void SetDestination(Vector3 position)
+    public override void SetDestination(Vector3 position)
     {
         agent?.SetDestination(position);
-        target = new NavigationTarget(position, Quaternion.Identity);
+        target = TargetFor(position, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// A target for the place and facing; battles send a marine to the same place every frame, so the last one made
+    /// serves again while it is still the current target.
+    /// </summary>
+    protected NavigationTarget TargetFor(Vector3 position, Quaternion rotation)
+    {
+        if (madeTarget is null || !ReferenceEquals(madeTarget, target) || madeTargetRequest != position || madeTarget.Rotation != rotation)
+        {
+            madeTarget = new NavigationTarget(position, rotation);
+            madeTargetRequest = position;
+        }
+        return madeTarget;
     }
 
     /// <summary>Nothing while on a path, inactive or for a target off the mesh; otherwise walks there to face its yaw.</summary>
@@ -730,6 +775,11 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     {
         if (!CollectExits(null, null))
         {
+            // A marine made on the battlefield has no base of its own: it goes back to the game's trench.
+            if (buildingsController is null && GameManager?.BuildingsController?.CurrentRegimentController is { } trench && trench.Add(this))
+            {
+                CurrentExitController = trench;
+            }
             return;
         }
         exitCandidates.Sort(byPriorityThenDistance);
@@ -1332,6 +1382,7 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
         allCharacters.Clear();
         charactersRootTransform = null;
         watchedRootTransform = null;
-        numOfActiveCharacters = 0;
+        activeCharacterCount = 0;
+        battleCharacterCount = 0;
     }
 }

@@ -123,7 +123,10 @@ public static class MarineTemplate
         var hatShape = hat.AddComponent<ShapeRenderer>();
         hatShape.Shape = ShapeKind.Cylinder;
         hatShape.Colour = new Colour(0.2f, 0.26f, 0.14f);
+        // The bar over the marine's head shows only once it is hurt in battle.
+        var bar = root.AddComponent<Battle.HealthBar>();
         var character = root.AddComponent<Character>();
+        character.healthBar = bar;
         character.hatRenderer = hatShape;
         character.toHide = [shape, hatShape];
         character.headMount = Mount(model, "Head", new Vector3(0f, 1.7f, 0f));

@@ -130,7 +130,7 @@ public partial class IdleGameManager
             {
                 DeselectRegiment();
             }
-            if (troop.CanSelectTroop)
+            if (troop.CanSelectTroop())
             {
                 SelectMoveableTroop(troop);
             }

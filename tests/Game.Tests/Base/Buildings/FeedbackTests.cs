@@ -44,7 +44,7 @@ public sealed class FeedbackTests
         Assert.Same(calm, music.currentBackgroundAudio!.Clip);
 
         var regiment = new SceneObject("Regiment").AddComponent<Regiment>();
-        world.Trench.regimentsInBattle.Add(regiment);
+        (world.Trench.regimentsInBattle ??= []).Add(regiment);
         enemies.CheckOnBattleAudio();
         world.Session.Host.StepSeconds(1);
         Assert.Same(battle, music.currentBackgroundAudio!.Clip);

@@ -26,7 +26,6 @@ public sealed class SectorTests
         Assert.Equal(1, controller.BuildingGroups[1].Sector);
         Assert.Equal(BaseFixture.TrenchSpot(1), world.Trench.Transform.Position);
         Assert.Equal(BaseFixture.LandingSpot(1), landing.Transform.Position);
-        Assert.Equal(1, world.Trench.WarpCount);
         Assert.True(EngineObject.IsGone(firstEnemies));
         Assert.Null(first.EnemyManager);
         Assert.True(first.afterMath!.ActiveSelf);

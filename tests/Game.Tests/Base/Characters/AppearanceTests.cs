@@ -72,7 +72,7 @@ public sealed class AppearanceTests : IDisposable
         Assert.False(marine.hatRenderer!.Enabled);
 
         var paratrooper = world.Marine(Vector3.One);
-        paratrooper.abilityID = AbilitiesID.PlatoonDrop;
+        paratrooper.SetAbility(AbilitiesID.PlatoonDrop, false);
         var desert = new SceneObject("DesertHat");
         var snow = new SceneObject("SnowHat");
         paratrooper.customHats = [new CustomHats { theme = CustomisationTheme.Desert, hat = desert }, new CustomHats { theme = CustomisationTheme.Snow, hat = snow }];

@@ -1,0 +1,35 @@
+using System.Numerics;
+using ForwardBase.Game.Base;
+
+namespace ForwardBase.Game.Battle;
+
+/// <summary>One formation place of a regiment and the marine who holds it.</summary>
+public sealed class CharacterSlot
+{
+    public Character? character;
+    public Vector3 position;
+    public Quaternion rotation = Quaternion.Identity;
+    public bool isReady;
+
+    /// <summary>Once true it stays true; a marine that stopped short is sent again.</summary>
+    public bool Ready
+    {
+        get
+        {
+            if (isReady)
+            {
+                return true;
+            }
+            if (character is not { IsDestroyed: false } member)
+            {
+                return false;
+            }
+            isReady = member.InPosition;
+            if (!isReady && member.GetHasReachedTheDestination())
+            {
+                member.SetDestination(position, rotation);
+            }
+            return isReady;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Game.Battle;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>The booted game's opening battle, won with the mouse over the shipped tables, as in the window.</summary>
+public sealed class BattlefieldTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly ForwardBaseInitialiser boot;
+
+    public BattlefieldTests()
+    {
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+        host.Step(2);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Game.Base.Character.numberOfActiveCharacters = 0;
+        Game.Base.Character.numberOfBattleCharacters = 0;
+        VictoryMenu.ResetShowing();
+    }
+
+    [Fact]
+    public void Clicks_on_the_trench_regiment_and_by_the_platoon_win_the_opening_and_its_reward_is_paid_on_collect()
+    {
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        var manager = boot.GameManager!;
+        Assert.Equal("Battle: sector -1; trench 1 regiment (15 marines); in battle 0; enemies 6 of 6", setup.Summary);
+        // A camera over the battlefield in place of the base's.
+        Camera.Main!.SceneObject.SetActive(false);
+        var trench = setup.Field!.Trench;
+        var camera = new SceneObject("Battle Camera", trench.Transform.Position + new Vector3(20, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))) { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 40f;
+        manager.MainCam = camera;
+        var regiment = trench.regiments[0]!;
+        var platoon = setup.Field.Forces[-1].Transform.Position;
+
+        Click(camera.WorldToScreenPoint(regiment.Transform.Position + new Vector3(0, 0.5f, 0)));
+        Assert.True(regiment.activeSelected, "not selected; input " + manager.InputEnabled + " cam " + (Camera.Main == camera));
+        host.Step(10);
+        Click(camera.WorldToScreenPoint(platoon - new Vector3(6, 0, 0)));
+
+        Assert.True(regiment.inBattle);
+        for (var frame = 0; frame < 60 * 40 && setup.VictorySummary is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Equal("Victory: sector -1, 20 soft currency waiting", setup.VictorySummary);
+        Assert.Equal(0, manager.Sector);
+        for (var frame = 0; frame < 120 && setup.Forces!.Victory is null; frame++)
+        {
+            host.Step();
+        }
+        var before = manager.Currency;
+        Assert.True(setup.Forces!.CollectVictory());
+        Assert.Equal(before + 20, manager.Currency);
+        Assert.Null(setup.VictorySummary);
+
+        // Sector 0 brings the base's first group; its camp has no soldiers, so it never clears the sector on its own.
+        var buildings = manager.BuildingsController!;
+        for (var frame = 0; frame < 120 && buildings.GetCurrentSector() is null; frame++)
+        {
+            host.Step();
+        }
+        var group = buildings.GetCurrentSector()!;
+        Assert.Equal(0, group.Sector);
+        Assert.NotNull(SceneObject.Find("Shooting Range"));
+        Assert.Equal(0, group.EnemyManager!.soldierCount);
+        host.Step(60 * 5);
+        Assert.Equal(0, manager.Sector);
+        Assert.False(group.EnemyManager.attemptingToGoToNextSector);
+        Assert.Null(setup.VictorySummary);
+    }
+
+    private void Click(Vector3 screenPoint)
+    {
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
+        host.Step();
+    }
+}
