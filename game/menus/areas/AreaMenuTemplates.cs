@@ -29,6 +29,11 @@ public static class AreaMenuTemplates
     public static void AddTo(GameMenuController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
+        // The menus take the pointer before the base behind them.
+        if (controller.GetComponent<CanvasRaycaster>() is null)
+        {
+            controller.SceneObject.AddComponent<CanvasRaycaster>();
+        }
         var shelf = new SceneObject("Menu Templates", controller.Transform, true);
         shelf.SetActive(false);
         var font = Font.Load(Runtime.Current.Resources);
@@ -41,12 +46,12 @@ public static class AreaMenuTemplates
     {
         var root = Panel(parent, name);
         var menu = root.SceneObject.AddComponent<T>();
-        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -40f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
-        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        menu.valueText = Label(root, font, "Value", string.Empty, new Vector2(0f, -96f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
+        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.valueText = Label(root, font, "Value", string.Empty, new Vector2(0f, -160f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
         menu.leftArrow = PlainButton(root, font, "Left Arrow", "<", new Vector2(48f, 0f), new Vector2(64f, 96f), new Vector2(0f, 0.5f));
         menu.rightArrow = PlainButton(root, font, "Right Arrow", ">", new Vector2(-48f, 0f), new Vector2(64f, 96f), new Vector2(1f, 0.5f));
-        var cells = Rect(root, "Cells", new Vector2(0f, -140f), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
+        var cells = Rect(root, "Cells", new Vector2(0f, -190f), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
         cells.Pivot = new Vector2(0.5f, 1f);
         var layout = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6f;
@@ -56,17 +61,17 @@ public static class AreaMenuTemplates
         layout.ChildAlignment = TextAnchor.UpperCenter;
         menu.cellsParent = cells;
         menu.baseActivityCell = BuildRow(root, font).SceneObject;
-        menu.powerOnButton = BrevantButtonOf(root, font, "Power Switch", "Power", new Vector2(0f, 60f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
+        menu.powerOnButton = BrevantButtonOf(root, font, "Power Switch", "Power", new Vector2(0f, 140f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
         var popup = Panel(root, "Power Popup");
-        popup.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0.7f);
+        popup.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0.7f);
         menu.popup = popup.SceneObject;
         menu.popupYesButton = PlainButton(popup, font, "Yes", "Yes", new Vector2(-110f, 0f), new Vector2(180f, 64f), new Vector2(0.5f));
         menu.popupBackButton = PlainButton(popup, font, "Back", "Back", new Vector2(110f, 0f), new Vector2(180f, 64f), new Vector2(0.5f));
         if (menu is ActivityAreaMenu activity)
         {
             activity.powerDescription = Label(popup, font, "Power Description", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 48f), 26, new Vector2(0.5f));
-            activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>();
-            activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>();
+            activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>(true);
+            activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>(true);
         }
         menu.coinConversionPopup = BuildConversionPopup(root, font);
         menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
@@ -77,8 +82,8 @@ public static class AreaMenuTemplates
     {
         var root = Panel(parent, AreaBuildMenuName);
         var menu = root.SceneObject.AddComponent<AreaBuildMenu>();
-        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -40f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
-        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
         menu.descText = Label(root, font, "Description", string.Empty, new Vector2(0f, 80f), new Vector2(700f, 48f), 24, new Vector2(0.5f));
         menu.cost = Label(root, font, "Cost", string.Empty, new Vector2(-120f, 0f), new Vector2(220f, 48f), 30, new Vector2(0.5f));
         var material = Rect(root, "Material Cost", new Vector2(120f, 0f), new Vector2(220f, 48f), new Vector2(0.5f));
@@ -98,7 +103,7 @@ public static class AreaMenuTemplates
         cell.itemNameText = Label(row, font, "Name", string.Empty, new Vector2(230f, 12f), new Vector2(300f, 32f), 24, new Vector2(0f, 0.5f));
         cell.itemLevel = Label(row, font, "Level", string.Empty, new Vector2(230f, -18f), new Vector2(300f, 26f), 20, new Vector2(0f, 0.5f));
         cell.buyButton = BrevantButtonOf(row, font, "Buy", string.Empty, new Vector2(-110f, 0f), new Vector2(200f, 56f), new Vector2(1f, 0.5f));
-        cell.costText = cell.buyButton.SceneObject.GetComponentInChildren<Text>();
+        cell.costText = cell.buyButton.SceneObject.GetComponentInChildren<Text>(true);
         cell.maxText = Label(row, font, "Max", string.Empty, new Vector2(-110f, 0f), new Vector2(200f, 56f), 24, new Vector2(1f, 0.5f));
         row.SceneObject.SetActive(false);
         return cell;
@@ -124,19 +129,26 @@ public static class AreaMenuTemplates
         popup.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 80f), 26, new Vector2(0.5f));
         popup.yesButton = PlainButton(root, font, "Yes", string.Empty, new Vector2(-110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
         popup.noButton = PlainButton(root, font, "No", string.Empty, new Vector2(110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
-        popup.yesText = popup.yesButton.SceneObject.GetComponentInChildren<Text>();
-        popup.noText = popup.noButton.SceneObject.GetComponentInChildren<Text>();
+        popup.yesText = popup.yesButton.SceneObject.GetComponentInChildren<Text>(true);
+        popup.noText = popup.noButton.SceneObject.GetComponentInChildren<Text>(true);
         return popup;
     }
 
+    // A full-screen menu whose backdrop leaves the HUD's top bar of counters in view.
     private static RectTransform Panel(Transform parent, string name)
+    {
+        var rect = Stretched(parent, name, 0f);
+        Stretched(rect, "Backdrop", MainMenuScene.TopBarHeight).SceneObject.AddComponent<Image>().Colour = PanelColour;
+        return rect;
+    }
+
+    private static RectTransform Stretched(Transform parent, string name, float top)
     {
         var rect = new SceneObject(name, parent, true).RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        rect.SceneObject.AddComponent<Image>().Colour = PanelColour;
+        rect.OffsetMax = new Vector2(0f, -top);
         return rect;
     }
 

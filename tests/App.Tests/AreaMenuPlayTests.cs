@@ -1,0 +1,194 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
+using Xunit.Abstractions;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>A scripted player on world 1's base: clicks buildings at their screen positions and buys through the menus.</summary>
+public sealed class AreaMenuPlayTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly ForwardBaseInitialiser boot;
+    private readonly ITestOutputHelper output;
+    private readonly List<string> log = new();
+    private readonly Action<string, string, LogKind> logHandler;
+
+    public AreaMenuPlayTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        logHandler = (message, _, _) =>
+        {
+            lock (log)
+            {
+                log.Add(message);
+            }
+        };
+        EngineLog.MessageLogged += logHandler;
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && (boot.GameManager is not { HUDActive: true } || SceneObject.Find("Shooting Range") is null) && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+    }
+
+    private IdleTemplateGameManager Manager => boot.GameManager!;
+
+    private GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
+
+    public void Dispose()
+    {
+        EngineLog.MessageLogged -= logHandler;
+        lock (log)
+        {
+            foreach (var line in log)
+            {
+                if (line.Contains("Game menu opened", StringComparison.Ordinal) || line.Contains(": Bought", StringComparison.Ordinal) || line.Contains(": Built", StringComparison.Ordinal))
+                {
+                    output.WriteLine(line);
+                }
+            }
+        }
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_click_on_a_built_building_opens_its_upgrade_menu_and_an_affordable_row_buys_one_level_at_its_price()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = OpenByClick(building);
+        Assert.IsType<ActivityAreaMenu>(menu);
+        Assert.True(Menus.IsMenuOpen(AreaMenuTemplates.AreaUpgradeMenuName));
+        Assert.Contains(Logged(), line => line.EndsWith("Game menu opened: AreaUpgradeMenu", StringComparison.Ordinal));
+        Assert.False(Menus.MenuCaption!.SceneObject.ActiveInHierarchy);
+
+        var upgradeMenu = (AreaUpgradeMenu)menu;
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        Assert.Equal(upgrades.Count, upgradeMenu.ShownRowCount);
+        var index = FirstBelowMaximum(upgrades, building.areaId);
+        var id = upgrades[index];
+        var oldLevel = Manager.GetUpgradeLevel(building.areaId, id);
+        var price = Manager.GetUpgradeCost(building.areaId, id, Manager.World, Manager.Zone, out _);
+        Manager.Currency = price * 3;
+        upgradeMenu.UpdateCells();
+        var row = upgradeMenu.cells[index];
+        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+
+        Click(Centre(row.buyButton!));
+
+        Assert.Equal(oldLevel + 1, Manager.GetUpgradeLevel(building.areaId, id));
+        Assert.Equal(price * 2, Manager.Currency, 6);
+        var next = Manager.GetUpgradeCost(building.areaId, id, Manager.World, Manager.Zone, out _);
+        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(next, "0"), row.costText!.Content);
+        Assert.Equal("Lvl " + (oldLevel + 1), row.itemLevel!.Content);
+        Assert.Contains(Logged(), line => line.Contains(": Bought " + id, StringComparison.Ordinal));
+
+        Click(Centre(upgradeMenu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.Null(Menus.CurrentMenu);
+    }
+
+    [Fact]
+    public void A_click_on_a_locked_building_opens_the_build_menu_and_building_unlocks_it_for_one_build_material()
+    {
+        var building = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(name) + 10;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 2);
+        var materials = Manager.BuildMaterials;
+        var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(building));
+        Assert.Equal("<sprite index=2>1", menu.matCost!.Content);
+        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(Manager.GetAreaUnlockCost(name), "0"), menu.cost!.Content);
+        Assert.True(menu.buildButton!.Interactable);
+
+        Click(Centre(menu.buildButton));
+
+        Assert.True(Manager.GetAreaUnlocked(name));
+        Assert.Equal(materials - 1, Manager.BuildMaterials);
+        Assert.Equal(10, Manager.Currency, 6);
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.Null(Menus.CurrentMenu);
+    }
+
+    [Fact]
+    public void The_power_switch_toggles_power_and_the_rows_lock_while_the_area_is_off()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        Manager.TutorialController?.IncompletePhases.Remove(AreaUpgradeMenu.PowerPhase);
+        var materials = Manager.BuildMaterials;
+
+        menu.PowerOn_PressHasStarted(true);
+        Assert.True(menu.popup!.ActiveSelf);
+        Click(Centre(menu.popupYesButton!));
+
+        Assert.False(Manager.GetAreaPoweredOn(name));
+        Assert.Equal(materials + 1, Manager.BuildMaterials);
+        Assert.All(menu.cells.GetRange(0, menu.ShownRowCount), row => Assert.Equal(ActivityItemCell.State.Locked, row.CurrentState));
+        Assert.False(menu.popup.ActiveSelf);
+    }
+
+    private List<string> Logged()
+    {
+        lock (log)
+        {
+            return new List<string>(log);
+        }
+    }
+
+    private int FirstBelowMaximum(IReadOnlyList<string> upgrades, AreaId area)
+    {
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            if (Manager.GetUpgradeLevel(area, upgrades[i]) < Manager.GetMaximumUpgradeLevel(area, upgrades[i]))
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException("Every upgrade is at its maximum.");
+    }
+
+    private GameMenu OpenByClick(Building building)
+    {
+        Click(Camera.Main!.WorldToScreenPoint(building.Transform.Position));
+        StepUntil(() => Menus.MenuFullyOpened);
+        return Menus.CurrentMenu!;
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (var frame = 0; frame < 240 && !done(); frame++)
+        {
+            host.Step();
+        }
+        Assert.True(done());
+    }
+
+    private static Vector3 Centre(Component widget)
+    {
+        var centre = widget.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        return new Vector3(centre.X, centre.Y, 0f);
+    }
+
+    private void Click(Vector3 screenPoint)
+    {
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
+        host.Step();
+    }
+}
