@@ -134,6 +134,7 @@ public sealed class AreaMenuPlayTests : IDisposable
 
         menu.PowerOn_PressHasStarted(true);
         Assert.True(menu.popup!.ActiveSelf);
+        host.Step();
         Click(Centre(menu.popupYesButton!));
 
         Assert.False(Manager.GetAreaPoweredOn(name));
