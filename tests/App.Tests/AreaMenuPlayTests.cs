@@ -143,6 +143,77 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.False(menu.popup.ActiveSelf);
     }
 
+    [Fact]
+    public void Holding_a_buy_button_past_the_last_level_buys_only_up_to_the_maximum()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var area = building.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        var index = FirstBelowMaximum(upgrades, area);
+        var id = upgrades[index];
+        var max = Manager.GetMaximumUpgradeLevel(area, id);
+        Manager.Currency = 1e30;
+        while (Manager.GetUpgradeLevel(area, id) < max - 1)
+        {
+            Manager.Upgrade(id, area, 0);
+        }
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var lastPrice = Manager.GetUpgradeCost(area, id, Manager.World, Manager.Zone, out _);
+        var before = Manager.Currency;
+        var button = Centre(menu.cells[index].buyButton!);
+
+        // Two seconds held: the button repeats many times after the press.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Runtime.Input.FeedMouse(new Vector2(button.X, button.Y), true);
+            host.Step();
+        }
+        host.Runtime.Input.FeedMouse(new Vector2(button.X, button.Y), false);
+        host.Step();
+
+        Assert.Equal(max, Manager.GetUpgradeLevel(area, id));
+        Assert.Equal(before - lastPrice, Manager.Currency, 6);
+        Assert.Equal(ActivityItemCell.State.MaxedOut, menu.cells[index].CurrentState);
+    }
+
+    [Fact]
+    public void Rows_left_from_a_building_with_more_upgrades_are_hidden()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var count = menu.ShownRowCount;
+        // As if an earlier building had one upgrade more.
+        var extra = SceneObject.Instantiate(menu.baseActivityCell!, menu.cellsParent!);
+        extra.SetActive(true);
+        menu.cells.Add(extra.GetComponent<ActivityItemCell>()!);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        OpenByClick(building);
+
+        Assert.Equal(count, menu.ShownRowCount);
+        Assert.False(extra.ActiveSelf);
+        Assert.All(menu.cells.GetRange(0, count), row => Assert.True(row.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_building_without_a_lookup_record_is_named_in_the_log_shows_no_rows_and_its_menu_still_closes()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        building.locID = (LocId)99;
+        var currency = Manager.Currency;
+
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+
+        Assert.Contains(Logged(), line => line.EndsWith("No Data for area 99", StringComparison.Ordinal));
+        Assert.True(menu.MissingData);
+        Assert.Equal(0, menu.ShownRowCount);
+        menu.BuyUpgradePressed(Manager.GetAreaUpgrades(building.areaId)![0], building.areaId);
+        Assert.Equal(currency, Manager.Currency);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+    }
+
     private List<string> Logged()
     {
         lock (log)

@@ -45,6 +45,7 @@ public class ActivityItemCell : ScriptComponent
     private Action<bool>? pressRepeated;
     private Action<bool>? pressEnded;
     private bool subscribed;
+    private bool holding;
 
     // What the texts show; they are formatted again only when one of these changes.
     private int shownLevel = int.MinValue;
@@ -91,8 +92,8 @@ public class ActivityItemCell : ScriptComponent
         if (!subscribed && buyButton is { } button)
         {
             pressStarted ??= BuyButton_PressHasStarted;
-            pressRepeated ??= OnPressRepeated;
-            pressEnded ??= OnPressEnded;
+            pressRepeated ??= BuyButton_PressHasRepeated;
+            pressEnded ??= BuyButton_PressHasEnded;
             button.PressHasStarted += pressStarted;
             subscribed = true;
         }
@@ -142,7 +143,8 @@ public class ActivityItemCell : ScriptComponent
         button.PressHasEnded -= pressEnded;
         button.PressHasEnded += pressEnded;
         button.PressHasRepeated -= pressRepeated;
-        if (canHoldBuy && !TutorialActive())
+        holding = canHoldBuy && !TutorialActive();
+        if (holding)
         {
             if (startedValid)
             {
@@ -153,22 +155,24 @@ public class ActivityItemCell : ScriptComponent
     }
 
     // The flag is false once the button stopped being interactable, as at the last level: a held button then buys nothing.
-    private void OnPressRepeated(bool valid)
+    public void BuyButton_PressHasRepeated(bool valid)
     {
-        if (valid)
+        if (valid && holding)
         {
             BuyPressed();
         }
     }
 
-    private void OnPressEnded(bool endedValid)
+    public void BuyButton_PressHasEnded(bool endedValid)
     {
         if (buyButton is { } button)
         {
             button.PressHasEnded -= pressEnded;
             button.PressHasRepeated -= pressRepeated;
         }
-        if (endedValid && (!canHoldBuy || TutorialActive()))
+        var held = holding;
+        holding = false;
+        if (endedValid && !held)
         {
             BuyPressed();
         }
