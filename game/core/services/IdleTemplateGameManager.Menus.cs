@@ -19,6 +19,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Seconds the camera takes to pan to a building the player builds.</summary>
     public const float FocusPanSeconds = 0.6f;
 
+    private readonly Dictionary<(AreaId Area, int World), string> poweredKeys = new();
     private DragCameraController? menuCameraController;
 
     /// <summary>The scene's camera controller; none before the base has loaded.</summary>
@@ -39,6 +40,18 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>Opens the in-game store at its hard-currency section; until it exists the request is only counted.</summary>
     public virtual void ShowIapStorePanel() => HardCurrencyStoreRequests++;
+
+    /// <summary>The area's powered flag in the current world, as <see cref="GetAreaPoweredOn"/> reads it, without building its key again; the menus read it once a second.</summary>
+    public bool IsAreaPoweredOn(AreaId areaId)
+    {
+        var world = World;
+        if (!poweredKeys.TryGetValue((areaId, world), out var key))
+        {
+            key = GetAreaPoweredOnKey(GetAreaIdString(areaId), world);
+            poweredKeys[(areaId, world)] = key;
+        }
+        return Save.GetBoolean(key, true);
+    }
 
     /// <summary>Makes <paramref name="building"/> the one the building menus show; the arrows of the upgrade menu move it.</summary>
     public void SetCurrentBuilding(Building building) => CurrentBuilding = building ?? throw new ArgumentNullException(nameof(building));

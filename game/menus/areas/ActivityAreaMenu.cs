@@ -46,7 +46,7 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         {
             return;
         }
-        var powered = manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(currentAreaId));
+        var powered = manager.IsAreaPoweredOn(currentAreaId);
         if (shownPowered != powered)
         {
             SetText(powerDescription, Localise(powered ? "power_off_description" : "power_on_description", "idle"));

@@ -182,7 +182,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
             return;
         }
         var prefix = CurrentPrefix(manager);
-        var powered = manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(currentAreaId));
+        var powered = manager.IsAreaPoweredOn(currentAreaId);
         var world = manager.World;
         var zone = manager.Zone;
         for (var i = 0; i < shownUpgradeCount; i++)
