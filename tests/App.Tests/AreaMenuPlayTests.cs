@@ -214,6 +214,81 @@ public sealed class AreaMenuPlayTests : IDisposable
         StepUntil(() => Menus.MenuFullyClosed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_offer_accepted_after_the_workers_earned_the_shortfall_charges_only_what_is_needed(bool earnedMeanwhile)
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var area = building.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        var index = FirstBelowMaximum(upgrades, area);
+        var id = upgrades[index];
+        var price = Manager.GetUpgradeCost(area, id, Manager.World, Manager.Zone, out var hardPrice);
+        Assert.True(hardPrice > 0);
+        Manager.Currency = price / 2;
+        Manager.ChangeHardCurrency(1000, "Test", "Test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        var hard = Manager.HardCurrency;
+        var level = Manager.GetUpgradeLevel(area, id);
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        Assert.Equal(ActivityItemCell.State.Unlocked, menu.cells[index].CurrentState);
+
+        Click(Centre(menu.cells[index].buyButton!));
+        var popup = menu.coinConversionPopup!;
+        Assert.True(popup.IsOpen);
+        var shown = Math.Ceiling(0.5 * hardPrice);
+        Assert.Equal(shown, popup.hardCurrencyCost);
+        if (earnedMeanwhile)
+        {
+            Manager.Currency = price * 2;
+        }
+        host.Step();
+        Click(Centre(popup.acceptButton!));
+
+        Assert.False(popup.IsOpen);
+        Assert.Equal(level + 1, Manager.GetUpgradeLevel(area, id));
+        Assert.Equal(earnedMeanwhile ? price : 0, Manager.Currency, 6);
+        Assert.Equal(earnedMeanwhile ? hard : hard - shown, Manager.HardCurrency, 6);
+    }
+
+    [Fact]
+    public void The_arrows_move_to_the_next_built_powered_building_and_wrap_round()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(fitness.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(name) + 1;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 1);
+        Manager.UnlockArea(name, 0);
+        var menu = (AreaUpgradeMenu)OpenByClick(range);
+        var expected = Manager.GetNextBuilding(range);
+        Assert.NotSame(range, expected);
+        Assert.NotEqual(AreaId.Area_ShipLanding_01, expected.areaId);
+
+        Click(Centre(menu.rightArrow!));
+        Assert.Same(expected, Manager.CurrentBuilding);
+        Assert.Same(expected, menu.currentBuilding);
+        for (var step = 0; step < 8 && !ReferenceEquals(Manager.CurrentBuilding, range); step++)
+        {
+            Click(Centre(menu.rightArrow!));
+            Assert.NotEqual(AreaId.Area_ShipLanding_01, Manager.CurrentBuilding!.areaId);
+        }
+        Assert.Same(range, Manager.CurrentBuilding);
+        Click(Centre(menu.leftArrow!));
+        Assert.Same(Manager.GetPreviousBuilding(range), Manager.CurrentBuilding);
+    }
+
+    [Fact]
+    public void The_plain_transport_menu_sets_up_its_popups()
+    {
+        var menu = Assert.IsType<AreaUpgradeMenu>(Menus.OpenMenu(AreaMenuTemplates.TransportUpgradeMenuName));
+        Assert.Same(Manager, menu.coinConversionPopup!.GameManager);
+        Assert.False(menu.coinConversionPopup.IsOpen);
+        Assert.False(menu.notEnoughEnergyPopup!.IsOpen);
+        Assert.Equal(Manager.Localise("power_off_oldest_request", "idle"), menu.notEnoughEnergyPopup.titleText!.Content);
+        Assert.NotNull(menu.notEnoughEnergyPopup.PowerOffOldest);
+    }
+
     private List<string> Logged()
     {
         lock (log)
