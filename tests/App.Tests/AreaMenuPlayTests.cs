@@ -289,6 +289,33 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.NotNull(menu.notEnoughEnergyPopup.PowerOffOldest);
     }
 
+    [Fact]
+    public void The_management_menu_lists_every_building_by_its_unlock_state_and_builds_the_chosen_one()
+    {
+        var menu = Assert.IsType<ManagementMenu>(Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName));
+        StepUntil(() => Menus.MenuFullyOpened);
+        var buildings = Manager.BuildingsController!.Buildings;
+        Assert.Equal(buildings.Count, menu.cells.Count);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            var name = IdleTemplateGameManager.GetAreaIdString(buildings[i].areaId);
+            var expected = ManagementMenu.RowState(Manager.CanUnlockArea(name, false), Manager.GetAreaUnlocked(name), Manager.GetAreaUnlockCost(name) <= Manager.Currency);
+            Assert.Equal(expected, menu.cells[i].CurrentState);
+        }
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var fitnessName = IdleTemplateGameManager.GetAreaIdString(fitness.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(fitnessName);
+        menu.UpdateCells();
+        var row = menu.cells.Find(cell => cell.currentAreaId == fitness.areaId)!;
+        Assert.Equal(ActivityItemCell.State.Unlocked, row.CurrentState);
+
+        Click(Centre(row.buyButton!));
+
+        Assert.True(Manager.GetAreaUnlocked(fitnessName));
+        Assert.Equal(0, Manager.Currency, 6);
+        StepUntil(() => Menus.MenuFullyClosed);
+    }
+
     private List<string> Logged()
     {
         lock (log)

@@ -10,13 +10,14 @@ namespace ForwardBase.Game.Menus;
 /// <summary>
 /// Builds the base's building menus as templates kept, inactive, under the menu controller and listed in its
 /// template table: "AreaUpgradeMenu" (an activity area menu), "TransportUpgradeMenu" (a plain area upgrade menu)
-/// and "AreaBuildMenu".
+/// "AreaBuildMenu" and "Management".
 /// </summary>
 public static class AreaMenuTemplates
 {
     public const string AreaUpgradeMenuName = "AreaUpgradeMenu";
     public const string TransportUpgradeMenuName = "TransportUpgradeMenu";
     public const string AreaBuildMenuName = "AreaBuildMenu";
+    public const string ManagementMenuName = "Management";
 
     public const float RowHeight = 72f;
 
@@ -40,6 +41,7 @@ public static class AreaMenuTemplates
         controller.menuPrefabs.Add(new MenuEntry(AreaUpgradeMenuName, BuildUpgradeMenu<ActivityAreaMenu>(shelf.Transform, font, AreaUpgradeMenuName)));
         controller.menuPrefabs.Add(new MenuEntry(TransportUpgradeMenuName, BuildUpgradeMenu<AreaUpgradeMenu>(shelf.Transform, font, TransportUpgradeMenuName)));
         controller.menuPrefabs.Add(new MenuEntry(AreaBuildMenuName, BuildBuildMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(ManagementMenuName, BuildManagementMenu(shelf.Transform, font)));
     }
 
     public static T BuildUpgradeMenu<T>(Transform parent, Font font, string name) where T : AreaUpgradeMenu, new()
@@ -51,15 +53,7 @@ public static class AreaMenuTemplates
         menu.valueText = Label(root, font, "Value", string.Empty, new Vector2(0f, -160f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
         menu.leftArrow = PlainButton(root, font, "Left Arrow", "<", new Vector2(48f, 0f), new Vector2(64f, 96f), new Vector2(0f, 0.5f));
         menu.rightArrow = PlainButton(root, font, "Right Arrow", ">", new Vector2(-48f, 0f), new Vector2(64f, 96f), new Vector2(1f, 0.5f));
-        var cells = Rect(root, "Cells", new Vector2(0f, -190f), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
-        cells.Pivot = new Vector2(0.5f, 1f);
-        var layout = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
-        layout.ChildControlHeight = false;
-        layout.ChildControlWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        menu.cellsParent = cells;
+        menu.cellsParent = Cells(root);
         menu.baseActivityCell = BuildRow(root, font).SceneObject;
         menu.powerOnButton = BrevantButtonOf(root, font, "Power Switch", "Power", new Vector2(0f, 140f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
         var popup = Panel(root, "Power Popup");
@@ -78,6 +72,18 @@ public static class AreaMenuTemplates
         return menu;
     }
 
+    public static ManagementMenu BuildManagementMenu(Transform parent, Font font)
+    {
+        var root = Panel(parent, ManagementMenuName);
+        var menu = root.SceneObject.AddComponent<ManagementMenu>();
+        menu.speechBubbleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.descriptionText = Label(root, font, "Description", string.Empty, new Vector2(0f, -160f), new Vector2(700f, 36f), 24, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.cellsParent = Cells(root);
+        menu.baseActivityCell = BuildRow(root, font).SceneObject;
+        return menu;
+    }
+
     public static AreaBuildMenu BuildBuildMenu(Transform parent, Font font)
     {
         var root = Panel(parent, AreaBuildMenuName);
@@ -92,6 +98,19 @@ public static class AreaMenuTemplates
         menu.coinConversionPopup = BuildConversionPopup(root, font);
         menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
         return menu;
+    }
+
+    private static RectTransform Cells(RectTransform root)
+    {
+        var cells = Rect(root, "Cells", new Vector2(0f, -190f), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
+        cells.Pivot = new Vector2(0.5f, 1f);
+        var layout = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 6f;
+        layout.ChildControlHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        return cells;
     }
 
     private static ActivityItemCell BuildRow(RectTransform parent, Font font)

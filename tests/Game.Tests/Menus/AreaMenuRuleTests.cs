@@ -1,5 +1,7 @@
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 
 namespace ForwardBase.Game.Tests.Menus;
@@ -15,6 +17,16 @@ public sealed class AreaMenuRuleTests
     [InlineData(true, 3, 10, false, ActivityItemCell.State.Unlocked)]
     public void A_row_is_locked_while_the_area_is_off_then_maxed_out_then_buyable_by_its_price(bool powered, int level, int max, bool affordable, ActivityItemCell.State expected) =>
         Assert.Equal(expected, AreaUpgradeMenu.RowState(powered, level, max, affordable));
+
+    [Theory]
+    [InlineData(AreaUnlockState.PreviousLocked, false, true, ActivityItemCell.State.Locked)]
+    [InlineData(AreaUnlockState.LockedForTournament, false, true, ActivityItemCell.State.MaxedOut)]
+    [InlineData(AreaUnlockState.CanUnlock, true, true, ActivityItemCell.State.MaxedOut)]
+    [InlineData(AreaUnlockState.TooExpensive, true, false, ActivityItemCell.State.MaxedOut)]
+    [InlineData(AreaUnlockState.CanUnlock, false, true, ActivityItemCell.State.Unlocked)]
+    [InlineData(AreaUnlockState.TooExpensive, false, false, ActivityItemCell.State.CannotAfford)]
+    public void A_management_row_is_locked_behind_a_locked_predecessor_built_once_unlocked_and_otherwise_by_its_price(AreaUnlockState unlock, bool unlocked, bool affordable, ActivityItemCell.State expected) =>
+        Assert.Equal(expected, ManagementMenu.RowState(unlock, unlocked, affordable));
 
     [Theory]
     [InlineData(100, 50, 10, 5)]
