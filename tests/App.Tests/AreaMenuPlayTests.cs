@@ -92,7 +92,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.Equal(oldLevel + 1, Manager.GetUpgradeLevel(building.areaId, id));
         Assert.Equal(price * 2, Manager.Currency, 6);
         var next = Manager.GetUpgradeCost(building.areaId, id, Manager.World, Manager.Zone, out _);
-        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(next, "0"), row.costText!.Content);
+        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(next, "0"), row.costText!.Text);
         Assert.Equal("Lvl " + (oldLevel + 1), row.itemLevel!.Content);
         Assert.Contains(Logged(), line => line.Contains(": Bought " + id, StringComparison.Ordinal));
 
@@ -110,8 +110,8 @@ public sealed class AreaMenuPlayTests : IDisposable
         Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 2);
         var materials = Manager.BuildMaterials;
         var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(building));
-        Assert.Equal("<sprite index=2>1", menu.matCost!.Content);
-        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(Manager.GetAreaUnlockCost(name), "0"), menu.cost!.Content);
+        Assert.Equal("<sprite index=2>1", menu.matCost!.Text);
+        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(Manager.GetAreaUnlockCost(name), "0"), menu.cost!.Text);
         Assert.True(menu.buildButton!.Interactable);
 
         Click(Centre(menu.buildButton));

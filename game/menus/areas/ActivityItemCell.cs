@@ -24,7 +24,7 @@ public class ActivityItemCell : ScriptComponent
     [Stored] public Image? itemImage;
     [Stored] public Text? itemNameText;
     [Stored] public Text? itemLevel;
-    [Stored] public Text? costText;
+    [Stored] public RichText? costText;
     [Stored] public Text? itemDescriptionText;
     [Stored] public Text? maxText;
     [Stored] public BrevantButton? buyButton;
@@ -114,7 +114,7 @@ public class ActivityItemCell : ScriptComponent
         {
             if (!cost.Equals(shownCost) || !ReferenceEquals(currencyPrefix, shownPrefix))
             {
-                costText.Content = currencyPrefix + UiManager.ShortValue(cost, "0");
+                costText.Text = currencyPrefix + UiManager.ShortValue(cost, "0");
             }
             costText.SceneObject.SetActive(newState is not State.Locked and not State.MaxedOut);
         }

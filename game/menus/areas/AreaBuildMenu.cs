@@ -24,8 +24,8 @@ public class AreaBuildMenu : GameMenu
     public const string BuildPrefix = "<sprite index=2>";
 
     [Stored] public Button? buildButton;
-    [Stored] public Text? cost;
-    [Stored] public Text? matCost;
+    [Stored] public RichText? cost;
+    [Stored] public RichText? matCost;
     [Stored] public Text? descText;
     [Stored] public CoinConversionPopup? coinConversionPopup;
     [Stored] public NotEnoughEnergyPopup? notEnoughEnergyPopup;
@@ -65,13 +65,13 @@ public class AreaBuildMenu : GameMenu
         }
         if (cost is not null)
         {
-            cost.Content = manager.GetWorldCurrencyPrefix(manager.World) + UiManager.ShortValue(manager.GetAreaUnlockCost(name), "0");
+            cost.Text = manager.GetWorldCurrencyPrefix(manager.World) + UiManager.ShortValue(manager.GetAreaUnlockCost(name), "0");
         }
         var transport = manager.GetAreaClass(currentAreaId) == AreaClass.Area_Transport;
         if (matCost is not null)
         {
             matCost.Transform.Parent?.SceneObject.SetActive(!transport);
-            matCost.Content = transport ? string.Empty : BuildPrefix + "1";
+            matCost.Text = transport ? string.Empty : BuildPrefix + "1";
         }
         var state = manager.CanUnlockArea(name, false);
         if (buildButton is not null)

@@ -50,7 +50,7 @@ public static class AreaMenuTemplates
         var menu = root.SceneObject.AddComponent<T>();
         menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
         menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        menu.valueText = Label(root, font, "Value", string.Empty, new Vector2(0f, -160f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
+        menu.valueText = RichLabel(root, font, "Value", string.Empty, new Vector2(0f, -160f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
         menu.leftArrow = PlainButton(root, font, "Left Arrow", "<", new Vector2(48f, 0f), new Vector2(64f, 96f), new Vector2(0f, 0.5f));
         menu.rightArrow = PlainButton(root, font, "Right Arrow", ">", new Vector2(-48f, 0f), new Vector2(64f, 96f), new Vector2(1f, 0.5f));
         menu.cellsParent = Cells(root);
@@ -91,9 +91,9 @@ public static class AreaMenuTemplates
         menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
         menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
         menu.descText = Label(root, font, "Description", string.Empty, new Vector2(0f, 80f), new Vector2(700f, 48f), 24, new Vector2(0.5f));
-        menu.cost = Label(root, font, "Cost", string.Empty, new Vector2(-120f, 0f), new Vector2(220f, 48f), 30, new Vector2(0.5f));
+        menu.cost = RichLabel(root, font, "Cost", string.Empty, new Vector2(-120f, 0f), new Vector2(220f, 48f), 30, new Vector2(0.5f));
         var material = Rect(root, "Material Cost", new Vector2(120f, 0f), new Vector2(220f, 48f), new Vector2(0.5f));
-        menu.matCost = Label(material, font, "Material Cost Text", string.Empty, Vector2.Zero, new Vector2(220f, 48f), 30, new Vector2(0.5f));
+        menu.matCost = RichLabel(material, font, "Material Cost Text", string.Empty, Vector2.Zero, new Vector2(220f, 48f), 30, new Vector2(0.5f));
         menu.buildButton = PlainButton(root, font, "Build", "Build", new Vector2(0f, -100f), new Vector2(240f, 72f), new Vector2(0.5f));
         menu.coinConversionPopup = BuildConversionPopup(root, font);
         menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
@@ -122,7 +122,7 @@ public static class AreaMenuTemplates
         cell.itemNameText = Label(row, font, "Name", string.Empty, new Vector2(230f, 12f), new Vector2(300f, 32f), 24, new Vector2(0f, 0.5f));
         cell.itemLevel = Label(row, font, "Level", string.Empty, new Vector2(230f, -18f), new Vector2(300f, 26f), 20, new Vector2(0f, 0.5f));
         cell.buyButton = BrevantButtonOf(row, font, "Buy", string.Empty, new Vector2(-110f, 0f), new Vector2(200f, 56f), new Vector2(1f, 0.5f));
-        cell.costText = cell.buyButton.SceneObject.GetComponentInChildren<Text>(true);
+        cell.costText = RichLabel(cell.buyButton.Transform, font, "Cost", string.Empty, Vector2.Zero, new Vector2(200f, 56f), 24, new Vector2(0.5f));
         cell.maxText = Label(row, font, "Max", string.Empty, new Vector2(-110f, 0f), new Vector2(200f, 56f), 24, new Vector2(1f, 0.5f));
         row.SceneObject.SetActive(false);
         return cell;
@@ -134,7 +134,7 @@ public static class AreaMenuTemplates
         root.SceneObject.AddComponent<Image>().Colour = PanelColour;
         var popup = root.SceneObject.AddComponent<CoinConversionPopup>();
         popup.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, 110f), new Vector2(600f, 48f), 30, new Vector2(0.5f));
-        popup.descriptionText = Label(root, font, "Description", string.Empty, new Vector2(0f, 30f), new Vector2(600f, 80f), 24, new Vector2(0.5f));
+        popup.descriptionText = RichLabel(root, font, "Description", string.Empty, new Vector2(0f, 30f), new Vector2(600f, 80f), 24, new Vector2(0.5f));
         popup.acceptButton = PlainButton(root, font, "Accept", "OK", new Vector2(-110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
         popup.cancelButton = PlainButton(root, font, "Cancel", "X", new Vector2(110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
         return popup;
@@ -191,6 +191,18 @@ public static class AreaMenuTemplates
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         text.Content = content;
+        return text;
+    }
+
+    private static RichText RichLabel(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
+    {
+        var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<BrevantRichText>();
+        text.Font = font;
+        text.FontSize = fontSize;
+        text.Colour = TextColour;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.Text = content;
         return text;
     }
 

@@ -29,7 +29,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
     [Stored] public Button? popupBackButton;
     [Stored] public Button? leftArrow;
     [Stored] public Button? rightArrow;
-    [Stored] public Text? valueText;
+    [Stored] public RichText? valueText;
     [Stored] public CoinConversionPopup? coinConversionPopup;
     [Stored] public NotEnoughEnergyPopup? notEnoughEnergyPopup;
 
@@ -223,7 +223,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
             var prefix = CurrentPrefix(manager);
             if (!value.Equals(shownValue) || !ReferenceEquals(prefix, shownValuePrefix))
             {
-                valueText.Content = prefix + UiManager.ShortValue(value, "0");
+                valueText.Text = prefix + UiManager.ShortValue(value, "0");
                 shownValue = value;
                 shownValuePrefix = prefix;
             }

@@ -12,7 +12,7 @@ namespace ForwardBase.Game.Menus;
 public sealed class CoinConversionPopup : ScriptComponent
 {
     [Stored] public Text? titleText;
-    [Stored] public Text? descriptionText;
+    [Stored] public RichText? descriptionText;
     [Stored] public Button? acceptButton;
     [Stored] public Button? cancelButton;
 
@@ -53,7 +53,7 @@ public sealed class CoinConversionPopup : ScriptComponent
         if (descriptionText is not null && GameManager is { } manager)
         {
             var amount = manager.GetWorldHardCurrencyPrefix(manager.World) + UiManager.ShortValue(hardCurrencyNeeded, "0");
-            descriptionText.Content = string.Format(System.Globalization.CultureInfo.CurrentCulture, manager.Localise("coin_conversion_description", "idle"), amount);
+            descriptionText.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, manager.Localise("coin_conversion_description", "idle"), amount);
         }
         SceneObject.SetActive(true);
     }
