@@ -42,6 +42,7 @@ public static class GameScene
         caption.Font = Font.Load(Engine.Frame.Runtime.Current.Resources);
         caption.SceneObject.SetActive(false);
         controller.MenuCaption = caption;
+        AreaMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();

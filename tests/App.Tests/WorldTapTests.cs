@@ -38,7 +38,7 @@ public sealed class WorldTapTests : IDisposable
     [Theory]
     [InlineData("Shooting Range", BuildingState.Built, "AreaUpgradeMenu")]
     [InlineData("Fitness Area", BuildingState.Locked, "AreaBuildMenu")]
-    public void A_click_on_a_building_opens_its_menu_by_its_state_and_the_caption_names_it(string name, BuildingState state, string expected)
+    public void A_click_on_a_building_opens_its_menu_by_its_state(string name, BuildingState state, string expected)
     {
         var building = SceneObject.Find(name)!.GetComponent<Building>()!;
         Assert.Equal(state, building.BuildState);
@@ -49,8 +49,8 @@ public sealed class WorldTapTests : IDisposable
 
         Assert.Equal(expected, menus.OpenedMenuName);
         Assert.Same(building, boot.GameManager!.CurrentBuilding);
-        Assert.Equal(expected, menus.MenuCaption.Content);
-        Assert.True(menus.MenuCaption.SceneObject.ActiveInHierarchy);
+        Assert.True(menus.IsMenuOpen(expected));
+        Assert.False(menus.MenuCaption.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,0 +1,188 @@
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Menus;
+
+/// <summary>
+/// One row of the area upgrade and management menus: a picture, name, level, price and a buy button that buys on a
+/// tap or, while held, at the press and on every repeat. The row does not test affordability; its menu does.
+/// </summary>
+public class ActivityItemCell : ScriptComponent
+{
+    public enum State
+    {
+        Locked = 0,
+        Unlocked = 1,
+        Upgrade = 2,
+        MaxedOut = 3,
+        CannotAfford = 4,
+    }
+
+    [Stored] public Image? itemImage;
+    [Stored] public Text? itemNameText;
+    [Stored] public Text? itemLevel;
+    [Stored] public RichText? costText;
+    [Stored] public Text? itemDescriptionText;
+    [Stored] public Text? maxText;
+    [Stored] public BrevantButton? buyButton;
+
+    /// <summary>Purchases repeat while the button is held.</summary>
+    [Stored] public bool canHoldBuy = true;
+
+    public BaseActivityMenu? menu;
+    public string itemId = string.Empty;
+    public AreaId currentAreaId;
+    public UpgradeType currentUpgradeType;
+    public IdleTemplateGameManager? gameManager;
+
+    /// <summary>Raised with the upgrade id (the area id string in the management menu) and the area to buy.</summary>
+    public Action<string, AreaId>? buyPressed;
+
+    private Action<bool>? pressStarted;
+    private Action<bool>? pressRepeated;
+    private Action<bool>? pressEnded;
+    private bool subscribed;
+    private bool holding;
+
+    // What the texts show; they are formatted again only when one of these changes.
+    private int shownLevel = int.MinValue;
+    private double shownCost = double.NaN;
+    private State shownState = (State)(-1);
+    private string? shownPrefix;
+
+    public BrevantButton? BuyButton => buyButton;
+
+    public string UpgradeId => itemId;
+
+    public State CurrentState => shownState;
+
+    /// <summary>Whether the tutorial runs; a press then buys once, on release.</summary>
+    public static Func<bool> TutorialActive { get; set; } = static () => Progression.TutorialController.active;
+
+    public virtual void Setup(IdleTemplateGameManager manager, string? itemSprite, string id, AreaId areaId, BaseActivityMenu parentMenu, UpgradeType upgradeType)
+    {
+        gameManager = manager ?? throw new ArgumentNullException(nameof(manager));
+        menu = parentMenu;
+        itemId = id ?? throw new ArgumentNullException(nameof(id));
+        currentAreaId = areaId;
+        currentUpgradeType = upgradeType;
+        _ = itemSprite;
+        string maxKey;
+        if (upgradeType == UpgradeType.AreaUnlock)
+        {
+            var name = IdleTemplateGameManager.GetAreaIdString(areaId);
+            SetText(itemNameText, manager.Localise(name + "_title", "activities"));
+            SetText(itemDescriptionText, manager.Localise(name + "_description", "activities"));
+            maxKey = "management_built";
+        }
+        else
+        {
+            var key = manager.GetAreaClass(areaId) + "_" + upgradeType;
+            SetText(itemNameText, manager.Localise(key + "_title", "objects"));
+            SetText(itemDescriptionText, manager.Localise(key + "_description", "objects"));
+            maxKey = "max";
+        }
+        SetText(maxText, manager.Localise(maxKey, "idle"));
+        shownLevel = int.MinValue;
+        shownCost = double.NaN;
+        shownState = (State)(-1);
+        if (!subscribed && buyButton is { } button)
+        {
+            pressStarted ??= BuyButton_PressHasStarted;
+            pressRepeated ??= BuyButton_PressHasRepeated;
+            pressEnded ??= BuyButton_PressHasEnded;
+            button.PressHasStarted += pressStarted;
+            subscribed = true;
+        }
+    }
+
+    /// <summary>Shows a level, price and state; texts change only when one of them (or the price prefix) changed.</summary>
+    public virtual void UpdateCell(int level, double cost, State newState, string currencyPrefix)
+    {
+        if (level == shownLevel && cost.Equals(shownCost) && newState == shownState && ReferenceEquals(currencyPrefix, shownPrefix))
+        {
+            return;
+        }
+        if (level != shownLevel)
+        {
+            SetText(itemLevel, "Lvl " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        if (costText is not null)
+        {
+            if (!cost.Equals(shownCost) || !ReferenceEquals(currencyPrefix, shownPrefix))
+            {
+                costText.Text = currencyPrefix + UiManager.ShortValue(cost, "0");
+            }
+            costText.SceneObject.SetActive(newState is not State.Locked and not State.MaxedOut);
+        }
+        if (maxText is not null)
+        {
+            maxText.SceneObject.SetActive(newState == State.MaxedOut);
+        }
+        if (buyButton is not null)
+        {
+            buyButton.Interactable = newState is State.Unlocked or State.Upgrade;
+        }
+        shownLevel = level;
+        shownCost = cost;
+        shownState = newState;
+        shownPrefix = currencyPrefix;
+    }
+
+    public void BuyPressed() => buyPressed?.Invoke(itemId, currentAreaId);
+
+    public virtual void BuyButton_PressHasStarted(bool startedValid)
+    {
+        if (buyButton is not { } button)
+        {
+            return;
+        }
+        button.PressHasEnded -= pressEnded;
+        button.PressHasEnded += pressEnded;
+        button.PressHasRepeated -= pressRepeated;
+        holding = canHoldBuy && !TutorialActive();
+        if (holding)
+        {
+            if (startedValid)
+            {
+                BuyPressed();
+            }
+            button.PressHasRepeated += pressRepeated;
+        }
+    }
+
+    // The flag is false once the button stopped being interactable, as at the last level: a held button then buys nothing.
+    public void BuyButton_PressHasRepeated(bool valid)
+    {
+        if (valid && holding)
+        {
+            BuyPressed();
+        }
+    }
+
+    public void BuyButton_PressHasEnded(bool endedValid)
+    {
+        if (buyButton is { } button)
+        {
+            button.PressHasEnded -= pressEnded;
+            button.PressHasRepeated -= pressRepeated;
+        }
+        var held = holding;
+        holding = false;
+        if (endedValid && !held)
+        {
+            BuyPressed();
+        }
+    }
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null)
+        {
+            text.Content = content;
+        }
+    }
+}

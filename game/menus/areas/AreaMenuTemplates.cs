@@ -1,0 +1,223 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+
+namespace ForwardBase.Game.Menus;
+
+/// <summary>
+/// Builds the base's building menus as templates kept, inactive, under the menu controller and listed in its
+/// template table: "AreaUpgradeMenu" (an activity area menu), "TransportUpgradeMenu" (a plain area upgrade menu)
+/// "AreaBuildMenu" and "Management".
+/// </summary>
+public static class AreaMenuTemplates
+{
+    public const string AreaUpgradeMenuName = "AreaUpgradeMenu";
+    public const string TransportUpgradeMenuName = "TransportUpgradeMenu";
+    public const string AreaBuildMenuName = "AreaBuildMenu";
+    public const string ManagementMenuName = "Management";
+
+    public const float RowHeight = 72f;
+
+    private static readonly Colour PanelColour = new(0.07f, 0.1f, 0.07f, 0.92f);
+    private static readonly Colour RowColour = new(0.16f, 0.2f, 0.14f, 0.95f);
+    private static readonly Colour ButtonColour = new(0.45f, 0.62f, 0.3f, 1f);
+    private static readonly Colour TextColour = new(1f, 0.97f, 0.88f);
+
+    /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
+    public static void AddTo(GameMenuController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        // The menus take the pointer before the base behind them.
+        if (controller.GetComponent<CanvasRaycaster>() is null)
+        {
+            controller.SceneObject.AddComponent<CanvasRaycaster>();
+        }
+        var shelf = new SceneObject("Menu Templates", controller.Transform, true);
+        shelf.SetActive(false);
+        var font = Font.Load(Runtime.Current.Resources);
+        controller.menuPrefabs.Add(new MenuEntry(AreaUpgradeMenuName, BuildUpgradeMenu<ActivityAreaMenu>(shelf.Transform, font, AreaUpgradeMenuName)));
+        controller.menuPrefabs.Add(new MenuEntry(TransportUpgradeMenuName, BuildUpgradeMenu<AreaUpgradeMenu>(shelf.Transform, font, TransportUpgradeMenuName)));
+        controller.menuPrefabs.Add(new MenuEntry(AreaBuildMenuName, BuildBuildMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(ManagementMenuName, BuildManagementMenu(shelf.Transform, font)));
+    }
+
+    public static T BuildUpgradeMenu<T>(Transform parent, Font font, string name) where T : AreaUpgradeMenu, new()
+    {
+        var root = Panel(parent, name);
+        var menu = root.SceneObject.AddComponent<T>();
+        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.valueText = RichLabel(root, font, "Value", string.Empty, new Vector2(0f, -160f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
+        menu.leftArrow = PlainButton(root, font, "Left Arrow", "<", new Vector2(48f, 0f), new Vector2(64f, 96f), new Vector2(0f, 0.5f));
+        menu.rightArrow = PlainButton(root, font, "Right Arrow", ">", new Vector2(-48f, 0f), new Vector2(64f, 96f), new Vector2(1f, 0.5f));
+        menu.cellsParent = Cells(root);
+        menu.baseActivityCell = BuildRow(root, font).SceneObject;
+        menu.powerOnButton = BrevantButtonOf(root, font, "Power Switch", "Power", new Vector2(0f, 140f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
+        var popup = Panel(root, "Power Popup");
+        popup.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0.7f);
+        menu.popup = popup.SceneObject;
+        menu.popupYesButton = PlainButton(popup, font, "Yes", "Yes", new Vector2(-110f, 0f), new Vector2(180f, 64f), new Vector2(0.5f));
+        menu.popupBackButton = PlainButton(popup, font, "Back", "Back", new Vector2(110f, 0f), new Vector2(180f, 64f), new Vector2(0.5f));
+        if (menu is ActivityAreaMenu activity)
+        {
+            activity.powerDescription = Label(popup, font, "Power Description", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 48f), 26, new Vector2(0.5f));
+            activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>(true);
+            activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>(true);
+        }
+        menu.coinConversionPopup = BuildConversionPopup(root, font);
+        menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
+        return menu;
+    }
+
+    public static ManagementMenu BuildManagementMenu(Transform parent, Font font)
+    {
+        var root = Panel(parent, ManagementMenuName);
+        var menu = root.SceneObject.AddComponent<ManagementMenu>();
+        menu.speechBubbleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.descriptionText = Label(root, font, "Description", string.Empty, new Vector2(0f, -160f), new Vector2(700f, 36f), 24, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.cellsParent = Cells(root);
+        menu.baseActivityCell = BuildRow(root, font).SceneObject;
+        return menu;
+    }
+
+    public static AreaBuildMenu BuildBuildMenu(Transform parent, Font font)
+    {
+        var root = Panel(parent, AreaBuildMenuName);
+        var menu = root.SceneObject.AddComponent<AreaBuildMenu>();
+        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.descText = Label(root, font, "Description", string.Empty, new Vector2(0f, 80f), new Vector2(700f, 48f), 24, new Vector2(0.5f));
+        menu.cost = RichLabel(root, font, "Cost", string.Empty, new Vector2(-120f, 0f), new Vector2(220f, 48f), 30, new Vector2(0.5f));
+        var material = Rect(root, "Material Cost", new Vector2(120f, 0f), new Vector2(220f, 48f), new Vector2(0.5f));
+        menu.matCost = RichLabel(material, font, "Material Cost Text", string.Empty, Vector2.Zero, new Vector2(220f, 48f), 30, new Vector2(0.5f));
+        menu.buildButton = PlainButton(root, font, "Build", "Build", new Vector2(0f, -100f), new Vector2(240f, 72f), new Vector2(0.5f));
+        menu.coinConversionPopup = BuildConversionPopup(root, font);
+        menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
+        return menu;
+    }
+
+    private static RectTransform Cells(RectTransform root)
+    {
+        var cells = Rect(root, "Cells", new Vector2(0f, -190f), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
+        cells.Pivot = new Vector2(0.5f, 1f);
+        var layout = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 6f;
+        layout.ChildControlHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        return cells;
+    }
+
+    private static ActivityItemCell BuildRow(RectTransform parent, Font font)
+    {
+        var row = Rect(parent, "Row Template", Vector2.Zero, new Vector2(740f, RowHeight), new Vector2(0.5f));
+        row.SceneObject.AddComponent<Image>().Colour = RowColour;
+        var cell = row.SceneObject.AddComponent<ActivityItemCell>();
+        cell.itemImage = Rect(row, "Icon", new Vector2(44f, 0f), new Vector2(56f, 56f), new Vector2(0f, 0.5f)).SceneObject.AddComponent<Image>();
+        cell.itemNameText = Label(row, font, "Name", string.Empty, new Vector2(230f, 12f), new Vector2(300f, 32f), 24, new Vector2(0f, 0.5f));
+        cell.itemLevel = Label(row, font, "Level", string.Empty, new Vector2(230f, -18f), new Vector2(300f, 26f), 20, new Vector2(0f, 0.5f));
+        cell.buyButton = BrevantButtonOf(row, font, "Buy", string.Empty, new Vector2(-110f, 0f), new Vector2(200f, 56f), new Vector2(1f, 0.5f));
+        cell.costText = RichLabel(cell.buyButton.Transform, font, "Cost", string.Empty, Vector2.Zero, new Vector2(200f, 56f), 24, new Vector2(0.5f));
+        cell.maxText = Label(row, font, "Max", string.Empty, new Vector2(-110f, 0f), new Vector2(200f, 56f), 24, new Vector2(1f, 0.5f));
+        row.SceneObject.SetActive(false);
+        return cell;
+    }
+
+    private static CoinConversionPopup BuildConversionPopup(RectTransform parent, Font font)
+    {
+        var root = Rect(parent, "Coin Conversion Popup", Vector2.Zero, new Vector2(640f, 320f), new Vector2(0.5f));
+        root.SceneObject.AddComponent<Image>().Colour = PanelColour;
+        var popup = root.SceneObject.AddComponent<CoinConversionPopup>();
+        popup.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, 110f), new Vector2(600f, 48f), 30, new Vector2(0.5f));
+        popup.descriptionText = RichLabel(root, font, "Description", string.Empty, new Vector2(0f, 30f), new Vector2(600f, 80f), 24, new Vector2(0.5f));
+        popup.acceptButton = PlainButton(root, font, "Accept", "OK", new Vector2(-110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
+        popup.cancelButton = PlainButton(root, font, "Cancel", "X", new Vector2(110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
+        return popup;
+    }
+
+    private static NotEnoughEnergyPopup BuildEnergyPopup(RectTransform parent, Font font)
+    {
+        var root = Rect(parent, "Energy Popup", Vector2.Zero, new Vector2(640f, 320f), new Vector2(0.5f));
+        root.SceneObject.AddComponent<Image>().Colour = PanelColour;
+        var popup = root.SceneObject.AddComponent<NotEnoughEnergyPopup>();
+        popup.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 80f), 26, new Vector2(0.5f));
+        popup.yesButton = PlainButton(root, font, "Yes", string.Empty, new Vector2(-110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
+        popup.noButton = PlainButton(root, font, "No", string.Empty, new Vector2(110f, -100f), new Vector2(180f, 64f), new Vector2(0.5f));
+        popup.yesText = popup.yesButton.SceneObject.GetComponentInChildren<Text>(true);
+        popup.noText = popup.noButton.SceneObject.GetComponentInChildren<Text>(true);
+        return popup;
+    }
+
+    // A full-screen menu whose backdrop leaves the HUD's top bar of counters in view.
+    private static RectTransform Panel(Transform parent, string name)
+    {
+        var rect = Stretched(parent, name, 0f);
+        Stretched(rect, "Backdrop", MainMenuScene.TopBarHeight).SceneObject.AddComponent<Image>().Colour = PanelColour;
+        return rect;
+    }
+
+    private static RectTransform Stretched(Transform parent, string name, float top)
+    {
+        var rect = new SceneObject(name, parent, true).RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = new Vector2(0f, -top);
+        return rect;
+    }
+
+    private static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2 anchor)
+    {
+        var rect = new SceneObject(name, parent, true).RectTransform!;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static Text Label(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
+    {
+        var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = fontSize;
+        text.Colour = TextColour;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.Content = content;
+        return text;
+    }
+
+    private static RichText RichLabel(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
+    {
+        var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<BrevantRichText>();
+        text.Font = font;
+        text.FontSize = fontSize;
+        text.Colour = TextColour;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.Text = content;
+        return text;
+    }
+
+    private static Button PlainButton(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
+        AddButton<Button>(parent, font, name, label, position, size, anchor);
+
+    private static BrevantButton BrevantButtonOf(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
+        AddButton<BrevantButton>(parent, font, name, label, position, size, anchor);
+
+    private static T AddButton<T>(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) where T : Button, new()
+    {
+        var rect = Rect(parent, name, position, size, anchor);
+        rect.SceneObject.AddComponent<Image>().Colour = ButtonColour;
+        var button = rect.SceneObject.AddComponent<T>();
+        Label(rect, font, name + " Label", label, Vector2.Zero, size, 24, new Vector2(0.5f));
+        return button;
+    }
+}

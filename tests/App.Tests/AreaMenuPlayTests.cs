@@ -1,0 +1,368 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
+using Xunit.Abstractions;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>A scripted player on world 1's base: clicks buildings at their screen positions and buys through the menus.</summary>
+public sealed class AreaMenuPlayTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly ForwardBaseInitialiser boot;
+    private readonly ITestOutputHelper output;
+    private readonly List<string> log = new();
+    private readonly Action<string, string, LogKind> logHandler;
+
+    public AreaMenuPlayTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        logHandler = (message, _, _) =>
+        {
+            lock (log)
+            {
+                log.Add(message);
+            }
+        };
+        EngineLog.MessageLogged += logHandler;
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && (boot.GameManager is not { HUDActive: true } || SceneObject.Find("Shooting Range") is null) && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+    }
+
+    private IdleTemplateGameManager Manager => boot.GameManager!;
+
+    private GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
+
+    public void Dispose()
+    {
+        EngineLog.MessageLogged -= logHandler;
+        lock (log)
+        {
+            foreach (var line in log)
+            {
+                if (line.Contains("Game menu opened", StringComparison.Ordinal) || line.Contains(": Bought", StringComparison.Ordinal) || line.Contains(": Built", StringComparison.Ordinal))
+                {
+                    output.WriteLine(line);
+                }
+            }
+        }
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_click_on_a_built_building_opens_its_upgrade_menu_and_an_affordable_row_buys_one_level_at_its_price()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = OpenByClick(building);
+        Assert.IsType<ActivityAreaMenu>(menu);
+        Assert.True(Menus.IsMenuOpen(AreaMenuTemplates.AreaUpgradeMenuName));
+        Assert.Contains(Logged(), line => line.EndsWith("Game menu opened: AreaUpgradeMenu", StringComparison.Ordinal));
+        Assert.False(Menus.MenuCaption!.SceneObject.ActiveInHierarchy);
+
+        var upgradeMenu = (AreaUpgradeMenu)menu;
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        Assert.Equal(upgrades.Count, upgradeMenu.ShownRowCount);
+        var index = FirstBelowMaximum(upgrades, building.areaId);
+        var id = upgrades[index];
+        var oldLevel = Manager.GetUpgradeLevel(building.areaId, id);
+        var price = Manager.GetUpgradeCost(building.areaId, id, Manager.World, Manager.Zone, out _);
+        Manager.Currency = price * 3;
+        upgradeMenu.UpdateCells();
+        var row = upgradeMenu.cells[index];
+        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+
+        Click(Centre(row.buyButton!));
+
+        Assert.Equal(oldLevel + 1, Manager.GetUpgradeLevel(building.areaId, id));
+        Assert.Equal(price * 2, Manager.Currency, 6);
+        var next = Manager.GetUpgradeCost(building.areaId, id, Manager.World, Manager.Zone, out _);
+        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(next, "0"), row.costText!.Text);
+        Assert.Equal("Lvl " + (oldLevel + 1), row.itemLevel!.Content);
+        Assert.Contains(Logged(), line => line.Contains(": Bought " + id, StringComparison.Ordinal));
+
+        Click(Centre(upgradeMenu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.Null(Menus.CurrentMenu);
+    }
+
+    [Fact]
+    public void A_click_on_a_locked_building_opens_the_build_menu_and_building_unlocks_it_for_one_build_material()
+    {
+        var building = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(name) + 10;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 2);
+        var materials = Manager.BuildMaterials;
+        var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(building));
+        Assert.Equal("<sprite index=2>1", menu.matCost!.Text);
+        Assert.Equal(Manager.GetWorldCurrencyPrefix(Manager.World) + Framework.Ui.UiManager.ShortValue(Manager.GetAreaUnlockCost(name), "0"), menu.cost!.Text);
+        Assert.True(menu.buildButton!.Interactable);
+
+        Click(Centre(menu.buildButton));
+
+        Assert.True(Manager.GetAreaUnlocked(name));
+        Assert.Equal(materials - 1, Manager.BuildMaterials);
+        Assert.Equal(10, Manager.Currency, 6);
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.Null(Menus.CurrentMenu);
+    }
+
+    [Fact]
+    public void The_power_switch_toggles_power_and_the_rows_lock_while_the_area_is_off()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        Manager.TutorialController?.IncompletePhases.Remove(AreaUpgradeMenu.PowerPhase);
+        var materials = Manager.BuildMaterials;
+
+        menu.PowerOn_PressHasStarted(true);
+        Assert.True(menu.popup!.ActiveSelf);
+        host.Step();
+        Click(Centre(menu.popupYesButton!));
+
+        Assert.False(Manager.GetAreaPoweredOn(name));
+        Assert.Equal(materials + 1, Manager.BuildMaterials);
+        Assert.All(menu.cells.GetRange(0, menu.ShownRowCount), row => Assert.Equal(ActivityItemCell.State.Locked, row.CurrentState));
+        Assert.False(menu.popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_a_buy_button_past_the_last_level_buys_only_up_to_the_maximum()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var area = building.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        var index = FirstBelowMaximum(upgrades, area);
+        var id = upgrades[index];
+        var max = Manager.GetMaximumUpgradeLevel(area, id);
+        Manager.Currency = 1e30;
+        while (Manager.GetUpgradeLevel(area, id) < max - 1)
+        {
+            Manager.Upgrade(id, area, 0);
+        }
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var lastPrice = Manager.GetUpgradeCost(area, id, Manager.World, Manager.Zone, out _);
+        var before = Manager.Currency;
+        var button = Centre(menu.cells[index].buyButton!);
+
+        // Two seconds held: the button repeats many times after the press.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Runtime.Input.FeedMouse(new Vector2(button.X, button.Y), true);
+            host.Step();
+        }
+        host.Runtime.Input.FeedMouse(new Vector2(button.X, button.Y), false);
+        host.Step();
+
+        Assert.Equal(max, Manager.GetUpgradeLevel(area, id));
+        Assert.Equal(before - lastPrice, Manager.Currency, 6);
+        Assert.Equal(ActivityItemCell.State.MaxedOut, menu.cells[index].CurrentState);
+    }
+
+    [Fact]
+    public void Rows_left_from_a_building_with_more_upgrades_are_hidden()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var count = menu.ShownRowCount;
+        // As if an earlier building had one upgrade more.
+        var extra = SceneObject.Instantiate(menu.baseActivityCell!, menu.cellsParent!);
+        extra.SetActive(true);
+        menu.cells.Add(extra.GetComponent<ActivityItemCell>()!);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        OpenByClick(building);
+
+        Assert.Equal(count, menu.ShownRowCount);
+        Assert.False(extra.ActiveSelf);
+        Assert.All(menu.cells.GetRange(0, count), row => Assert.True(row.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_building_without_a_lookup_record_is_named_in_the_log_shows_no_rows_and_its_menu_still_closes()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        building.locID = (LocId)99;
+        var currency = Manager.Currency;
+
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+
+        Assert.Contains(Logged(), line => line.EndsWith("No Data for area 99", StringComparison.Ordinal));
+        Assert.True(menu.MissingData);
+        Assert.Equal(0, menu.ShownRowCount);
+        menu.BuyUpgradePressed(Manager.GetAreaUpgrades(building.areaId)![0], building.areaId);
+        Assert.Equal(currency, Manager.Currency);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_offer_accepted_after_the_workers_earned_the_shortfall_charges_only_what_is_needed(bool earnedMeanwhile)
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var area = building.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        var index = FirstBelowMaximum(upgrades, area);
+        var id = upgrades[index];
+        var price = Manager.GetUpgradeCost(area, id, Manager.World, Manager.Zone, out var hardPrice);
+        Assert.True(hardPrice > 0);
+        Manager.Currency = price / 2;
+        Manager.ChangeHardCurrency(1000, "Test", "Test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        var hard = Manager.HardCurrency;
+        var level = Manager.GetUpgradeLevel(area, id);
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        Assert.Equal(ActivityItemCell.State.Unlocked, menu.cells[index].CurrentState);
+
+        Click(Centre(menu.cells[index].buyButton!));
+        var popup = menu.coinConversionPopup!;
+        Assert.True(popup.IsOpen);
+        var shown = Math.Ceiling(0.5 * hardPrice);
+        Assert.Equal(shown, popup.hardCurrencyCost);
+        if (earnedMeanwhile)
+        {
+            Manager.Currency = price * 2;
+        }
+        host.Step();
+        Click(Centre(popup.acceptButton!));
+
+        Assert.False(popup.IsOpen);
+        Assert.Equal(level + 1, Manager.GetUpgradeLevel(area, id));
+        Assert.Equal(earnedMeanwhile ? price : 0, Manager.Currency, 6);
+        Assert.Equal(earnedMeanwhile ? hard : hard - shown, Manager.HardCurrency, 6);
+    }
+
+    [Fact]
+    public void The_arrows_move_to_the_next_built_powered_building_and_wrap_round()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(fitness.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(name) + 1;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 1);
+        Manager.UnlockArea(name, 0);
+        var menu = (AreaUpgradeMenu)OpenByClick(range);
+        var expected = Manager.GetNextBuilding(range);
+        Assert.NotSame(range, expected);
+        Assert.NotEqual(AreaId.Area_ShipLanding_01, expected.areaId);
+
+        Click(Centre(menu.rightArrow!));
+        Assert.Same(expected, Manager.CurrentBuilding);
+        Assert.Same(expected, menu.currentBuilding);
+        for (var step = 0; step < 8 && !ReferenceEquals(Manager.CurrentBuilding, range); step++)
+        {
+            Click(Centre(menu.rightArrow!));
+            Assert.NotEqual(AreaId.Area_ShipLanding_01, Manager.CurrentBuilding!.areaId);
+        }
+        Assert.Same(range, Manager.CurrentBuilding);
+        Click(Centre(menu.leftArrow!));
+        Assert.Same(Manager.GetPreviousBuilding(range), Manager.CurrentBuilding);
+    }
+
+    [Fact]
+    public void The_plain_transport_menu_sets_up_its_popups()
+    {
+        var menu = Assert.IsType<AreaUpgradeMenu>(Menus.OpenMenu(AreaMenuTemplates.TransportUpgradeMenuName));
+        Assert.Same(Manager, menu.coinConversionPopup!.GameManager);
+        Assert.False(menu.coinConversionPopup.IsOpen);
+        Assert.False(menu.notEnoughEnergyPopup!.IsOpen);
+        Assert.Equal(Manager.Localise("power_off_oldest_request", "idle"), menu.notEnoughEnergyPopup.titleText!.Content);
+        Assert.NotNull(menu.notEnoughEnergyPopup.PowerOffOldest);
+    }
+
+    [Fact]
+    public void The_management_menu_lists_every_building_by_its_unlock_state_and_builds_the_chosen_one()
+    {
+        var menu = Assert.IsType<ManagementMenu>(Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName));
+        StepUntil(() => Menus.MenuFullyOpened);
+        var buildings = Manager.BuildingsController!.Buildings;
+        Assert.Equal(buildings.Count, menu.cells.Count);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            var name = IdleTemplateGameManager.GetAreaIdString(buildings[i].areaId);
+            var expected = ManagementMenu.RowState(Manager.CanUnlockArea(name, false), Manager.GetAreaUnlocked(name), Manager.GetAreaUnlockCost(name) <= Manager.Currency);
+            Assert.Equal(expected, menu.cells[i].CurrentState);
+        }
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var fitnessName = IdleTemplateGameManager.GetAreaIdString(fitness.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(fitnessName);
+        menu.UpdateCells();
+        var row = menu.cells.Find(cell => cell.currentAreaId == fitness.areaId)!;
+        Assert.Equal(ActivityItemCell.State.Unlocked, row.CurrentState);
+
+        Click(Centre(row.buyButton!));
+
+        Assert.True(Manager.GetAreaUnlocked(fitnessName));
+        Assert.Equal(0, Manager.Currency, 6);
+        StepUntil(() => Menus.MenuFullyClosed);
+    }
+
+    private List<string> Logged()
+    {
+        lock (log)
+        {
+            return new List<string>(log);
+        }
+    }
+
+    private int FirstBelowMaximum(IReadOnlyList<string> upgrades, AreaId area)
+    {
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            if (Manager.GetUpgradeLevel(area, upgrades[i]) < Manager.GetMaximumUpgradeLevel(area, upgrades[i]))
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException("Every upgrade is at its maximum.");
+    }
+
+    private GameMenu OpenByClick(Building building)
+    {
+        Click(Camera.Main!.WorldToScreenPoint(building.Transform.Position));
+        StepUntil(() => Menus.MenuFullyOpened);
+        return Menus.CurrentMenu!;
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (var frame = 0; frame < 240 && !done(); frame++)
+        {
+            host.Step();
+        }
+        Assert.True(done());
+    }
+
+    private static Vector3 Centre(Component widget)
+    {
+        var centre = widget.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        return new Vector3(centre.X, centre.Y, 0f);
+    }
+
+    private void Click(Vector3 screenPoint)
+    {
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
+        host.Step();
+    }
+}
