@@ -38,11 +38,17 @@ public sealed class AreaMenuPlayTests : IDisposable
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && (boot.GameManager is not { HUDActive: true } || SceneObject.Find("Shooting Range") is null) && boot.FailedStep is null; frame++)
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
         {
             host.Step();
         }
         Assert.Null(boot.FailedStep);
+        // A new world opens on its battle; the base's first group, with the buildings, comes with sector 0.
+        boot.GameManager!.Sector = 0;
+        for (var frame = 0; frame < 120 && SceneObject.Find("Shooting Range") is null; frame++)
+        {
+            host.Step();
+        }
     }
 
     private IdleTemplateGameManager Manager => boot.GameManager!;
