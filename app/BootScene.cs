@@ -42,6 +42,7 @@ public static class BootScene
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 48f;
         view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
+        AddCameraRig(camera);
 
         var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(20f, 0f, 8f), new Vector3(90f, 1f, 32f), GroundColour);
         ground.Layer = GroundLayer;
@@ -65,5 +66,33 @@ public static class BootScene
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();
         cash.coins = BaseWorld.CoinTemplate(cash.SceneObject);
         BattlefieldScene.Build();
+    }
+
+    // The player drags the ground under a rig the camera follows: the rig's target moves inside the limit box, the
+    // camera keeps its height and angle above it, and the wheel zooms by the lens.
+    private static void AddCameraRig(SceneObject camera)
+    {
+        camera.AddComponent<Engine.CameraRig.CameraBrain>();
+        var target = new SceneObject("Camera Target");
+        target.Transform.Position = new Vector3(0f, 0f, -1f);
+        var rig = new SceneObject("Camera Rig");
+        rig.Transform.Position = camera.Transform.Position;
+        var shot = rig.AddComponent<Engine.CameraRig.VirtualCamera>();
+        shot.Follow = target.Transform;
+        shot.FollowOffset = camera.Transform.Position - target.Transform.Position;
+        shot.Damping = 0f;
+        shot.Lens = shot.Lens with { FieldOfView = 48f };
+        var zoom = rig.AddComponent<Engine.CameraRig.FollowZoom>();
+        zoom.MinFieldOfView = 25f;
+        zoom.MaxFieldOfView = 65f;
+        zoom.Width = 22.5f;
+        var limit = new SceneObject("Camera Limit").AddComponent<BoxCollider>();
+        limit.Transform.Position = new Vector3(20f, 0f, 8f);
+        limit.Size = new Vector3(80f, 1f, 44f);
+        limit.IsTrigger = true;
+        // No tap or order ray should stop on the limit box.
+        limit.SceneObject.Layer = LayerMask.IgnoreRaycastLayer;
+        var drag = rig.AddComponent<DragCameraController>();
+        drag.limitCollider = limit;
     }
 }

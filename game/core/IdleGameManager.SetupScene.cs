@@ -18,6 +18,7 @@ public partial class IdleGameManager
     {
         base.SetupScene(scene);
         FollowMarineCount();
+        CameraController?.Setup(this);
         if (BuildingsController is { } buildings)
         {
             campaignCompleted ??= OpenCampaignMap;

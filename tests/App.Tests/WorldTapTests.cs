@@ -69,6 +69,30 @@ public sealed class WorldTapTests : IDisposable
         Assert.False(menus.MenuCaption!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_drag_over_the_ground_pans_the_camera_and_it_glides_on_after_the_release()
+    {
+        var camera = Camera.Main!;
+        var start = camera.Transform.Position;
+        var from = new Vector3(640f, 400f, 0f);
+
+        Press(from, true);
+        for (var step = 1; step <= 10; step++)
+        {
+            Press(from + new Vector3(-12f * step, 0f, 0f), true);
+        }
+        var dragged = camera.Transform.Position;
+        Press(from + new Vector3(-120f, 0f, 0f), false);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.True(dragged.X > start.X + 0.5f, "dragging left moves the view right: " + start + " to " + dragged);
+        Assert.Equal(start.Y, dragged.Y, 2);
+        Assert.True(camera.Transform.Position.X > dragged.X, "the camera glides on after the release");
+    }
+
     private void Click(Vector3 screenPoint)
     {
         Press(screenPoint, true);
