@@ -11,7 +11,10 @@ using ForwardBase.Template.Data;
 
 namespace ForwardBase.Benchmarks.Game;
 
-/// <summary>The area upgrade menu's once-a-second refresh of an area with eight upgrades, when nothing has changed.</summary>
+/// <summary>
+/// The area upgrade menu of an area with eight upgrades: its once-a-second refresh when nothing has changed, and one
+/// frame of its milestone bars filling.
+/// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
 public class AreaUpgradeMenuBenchmarks
@@ -21,7 +24,7 @@ public class AreaUpgradeMenuBenchmarks
 
     private readonly AreaId area = GameBenchSession.FirstAreas(1)[0];
     private HeadlessHost host = null!;
-    private AreaUpgradeMenu menu = null!;
+    private ActivityAreaMenu menu = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -53,6 +56,13 @@ public class AreaUpgradeMenuBenchmarks
 
     [Benchmark]
     public void UpdateCells() => menu.UpdateCells();
+
+    [Benchmark]
+    public void FillFrame()
+    {
+        menu.StartFill(menu.sliderTargetValue > 0.5f ? 0f : 1f);
+        host.Step();
+    }
 
     private MetaDataStorageIdle Rows()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -272,16 +273,160 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.NotEqual(AreaId.Area_ShipLanding_01, expected.areaId);
 
         Click(Centre(menu.rightArrow!));
+        StepUntil(() => !menu.IsSliding);
         Assert.Same(expected, Manager.CurrentBuilding);
         Assert.Same(expected, menu.currentBuilding);
         for (var step = 0; step < 8 && !ReferenceEquals(Manager.CurrentBuilding, range); step++)
         {
             Click(Centre(menu.rightArrow!));
+            StepUntil(() => !menu.IsSliding);
             Assert.NotEqual(AreaId.Area_ShipLanding_01, Manager.CurrentBuilding!.areaId);
         }
         Assert.Same(range, Manager.CurrentBuilding);
         Click(Centre(menu.leftArrow!));
+        StepUntil(() => !menu.IsSliding);
         Assert.Same(Manager.GetPreviousBuilding(range), Manager.CurrentBuilding);
+    }
+
+    [Fact]
+    public void The_rows_slide_out_one_after_another_and_come_back_showing_the_next_building()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var menu = (AreaUpgradeMenu)OpenByClick(range);
+        var next = Manager.GetNextBuilding(range);
+        var rows = menu.ShownRowCount;
+        Assert.True(rows >= 2);
+        var width = host.Runtime.Screen.Width;
+
+        menu.SwitchActivityRight();
+        menu.SwitchActivityRight();
+        host.StepSeconds(AreaUpgradeMenu.SlideSeconds + 0.02);
+        // The first row has left by the right and comes back in from the left; the second, a stagger later, is still going out.
+        Assert.InRange(menu.cells[0].Transform.LocalPosition.X, -width, -1f);
+        Assert.InRange(menu.cells[1].Transform.LocalPosition.X, 1f, width - 1f);
+        Assert.Same(range, Manager.CurrentBuilding);
+
+        // The last row's exit hands over; the second press while sliding went nowhere.
+        host.StepSeconds(((rows - 1) * AreaUpgradeMenu.SlideStagger) + 0.02);
+        Assert.Same(next, Manager.CurrentBuilding);
+        Assert.Same(next, menu.currentBuilding);
+        Assert.False(menu.IsSliding);
+        host.StepSeconds(AreaUpgradeMenu.SlideSeconds + 0.05);
+        Assert.All(menu.cells.GetRange(0, menu.ShownRowCount), row => Assert.Equal(0f, row.Transform.LocalPosition.X, 3));
+    }
+
+    [Fact]
+    public void A_menu_closed_mid_slide_keeps_its_building_and_puts_its_rows_back()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var menu = (AreaUpgradeMenu)OpenByClick(range);
+        menu.SwitchActivityRight();
+        host.StepSeconds(0.1);
+
+        menu.Close();
+        host.StepSeconds(1);
+
+        Assert.Same(range, Manager.CurrentBuilding);
+        Assert.False(menu.IsSliding);
+        Assert.All(menu.cells, row => Assert.Equal(0f, row.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void The_milestone_bar_fills_in_a_tenth_of_a_second_to_the_way_to_the_next_milestone()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var area = range.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        string? value = null;
+        for (var i = 0; i < upgrades.Count && value is null; i++)
+        {
+            if (Manager.GetUpgradeType(area, upgrades[i]) == UpgradeType.Value)
+            {
+                value = upgrades[i];
+            }
+        }
+        Assert.NotNull(value);
+        Manager.Currency = 1e30;
+        // Part of the way to a milestone: the first level past one that has a later one.
+        while (Manager.GetUpgradeLevel(area, value) == Manager.GetPreviousMilestoneLevel(area, value) && Manager.GetUpgradeLevel(area, value) < Manager.GetMaximumUpgradeLevel(area, value))
+        {
+            Manager.Upgrade(value, area, 0);
+        }
+        var level = Manager.GetUpgradeLevel(area, value);
+        var expected = ActivityAreaMenu.MilestoneFill(level, Manager.GetPreviousMilestoneLevel(area, value), Manager.GetNextMilestoneLevel(area, value));
+        Assert.InRange(expected, 0.01f, 0.99f);
+        var menu = Assert.IsType<ActivityAreaMenu>(OpenByClick(range));
+        var bar = Assert.Single(menu.valueMilestoneSlider);
+        var completed = Manager.GetMilestonesCompleted(area, value);
+
+        host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
+
+        Assert.False(menu.IsFilling);
+        Assert.Equal(expected, bar.Value, 4);
+        Assert.Equal("Level " + completed, menu.levelText[0].Content);
+        Assert.Equal("Level " + (completed + 1), menu.nextLevelText[0].Content);
+        Assert.Equal("+ " + Manager.GetWorldCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(Manager.GetNextMilestoneProductValueGain(area, value), "0"), menu.nextMilestoneBonusText[0].Content);
+
+        menu.StartFill(1f);
+        host.Step();
+        Assert.InRange(bar.Value, expected + 0.01f, 0.99f);
+        host.StepSeconds(ActivityAreaMenu.FillSeconds);
+        Assert.Equal(1f, bar.Value, 4);
+    }
+
+    [Fact]
+    public void The_area_plays_its_open_and_idle_sounds_on_opening_its_close_sound_on_closing_and_the_arrows_the_transition()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var next = Manager.GetNextBuilding(range);
+        var template = (ActivityAreaMenu)Menus.menuPrefabs.Find(entry => entry.key == AreaMenuTemplates.AreaUpgradeMenuName)!.menuPrefab!;
+        template.transitionSound = AudioClip.Create("transition", 0.3f);
+        foreach (var building in new[] { range, next })
+        {
+            var name = building.LocId.ToString();
+            template.areaSounds.Add(new ActivityAreaMenu.AreaSounds { AreaId = building.LocId, openSound = AudioClip.Create(name + " open", 0.3f), idleSound = AudioClip.Create(name + " idle", 0.3f), closeSound = AudioClip.Create(name + " close", 0.3f) });
+        }
+        var played = AudioSystem.Current;
+        played.ClearPlaybacks();
+
+        var menu = (ActivityAreaMenu)OpenByClick(range);
+        Assert.Equal([range.LocId + " open", range.LocId + " idle"], UiSounds(played));
+
+        played.ClearPlaybacks();
+        menu.SwitchActivityRight();
+        Assert.Equal(["transition"], UiSounds(played));
+        StepUntil(() => !menu.IsSliding);
+        Assert.Equal(["transition", next.LocId + " open", next.LocId + " idle"], UiSounds(played));
+
+        played.ClearPlaybacks();
+        Click(Centre(menu.closeButton!));
+        Assert.Contains(next.LocId + " close", UiSounds(played));
+        Assert.DoesNotContain(range.LocId + " close", UiSounds(played));
+    }
+
+    private static List<string> UiSounds(AudioSystem audio)
+    {
+        var names = new List<string>();
+        foreach (var playback in audio.Playbacks)
+        {
+            if (playback.MixerGroup == "UiSfx" && !playback.Clip.Contains("click", StringComparison.OrdinalIgnoreCase))
+            {
+                names.Add(playback.Clip);
+            }
+        }
+        return names;
+    }
+
+    private void UnlockFitnessArea()
+    {
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(fitness.areaId);
+        Manager.Currency = Manager.GetAreaUnlockCost(name) + 1;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 1);
+        Manager.UnlockArea(name, 0);
     }
 
     [Fact]

@@ -1,22 +1,56 @@
 using ForwardBase.Engine.Audio;
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Core;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Menus;
 
-/// <summary>The upgrade menu of an activity area: the area's title, the power labels and description, and its sounds.</summary>
+/// <summary>
+/// The upgrade menu of an activity area: the area's title, the power labels and description, the milestone bars of its
+/// value upgrade, and the area's own open, idle and close sounds.
+/// </summary>
 public class ActivityAreaMenu : AreaUpgradeMenu
 {
+    /// <summary>How long the milestone bars take to reach a new value.</summary>
+    public const float FillSeconds = 0.1f;
+
     [Stored] public Text? powerOnText;
     [Stored] public Text? powerOffText;
     [Stored] public Text? powerDescription;
     [Stored] public Text? yes;
     [Stored] public Text? back;
     [Stored] public AudioClip? transitionSound;
+    [Stored] public List<Slider> valueMilestoneSlider = new();
+    [Stored] public List<Text> nextMilestoneBonusText = new();
+    [Stored] public List<Text> levelText = new();
+    [Stored] public List<Text> nextLevelText = new();
+    [Stored] public List<AreaSounds> areaSounds = new();
+
+    public float sliderTargetValue;
+    public AreaSounds? currentAreaSounds;
 
     private bool? shownPowered;
-    private Template.Data.LocId? shownTitleArea;
+    private LocId? shownTitleArea;
+    private int shownMilestones = -1;
+    private double shownBonus = double.NaN;
+    private bool filling;
+    private float fillStart;
+    private float fillElapsed;
+
+    /// <summary>The sounds of one kind of area.</summary>
+    public sealed class AreaSounds
+    {
+        [Stored] public LocId AreaId;
+        [Stored] public AudioClip? openSound;
+        [Stored] public AudioClip? closeSound;
+        [Stored] public AudioClip? idleSound;
+    }
+
+    /// <summary>True while the milestone bars move to <see cref="sliderTargetValue"/>.</summary>
+    public bool IsFilling => filling;
 
     public override void Setup(IdleTemplateGameManager gameManager)
     {
@@ -27,16 +61,76 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         SetText(powerOffText, Localise("power_off", "idle"));
     }
 
+    public override void OnMenuEnabled()
+    {
+        base.OnMenuEnabled();
+        PlayAreaSounds();
+    }
+
+    protected override void OnBuildingTakesOver()
+    {
+        base.OnBuildingTakesOver();
+        PlayAreaSounds();
+    }
+
+    private void PlayAreaSounds()
+    {
+        currentAreaSounds = null;
+        if (currentBuilding is { } building)
+        {
+            for (var i = 0; i < areaSounds.Count; i++)
+            {
+                if (areaSounds[i].AreaId == building.LocId)
+                {
+                    currentAreaSounds = areaSounds[i];
+                    break;
+                }
+            }
+        }
+        PlaySound(currentAreaSounds?.openSound);
+        PlaySound(currentAreaSounds?.idleSound);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        PlaySound(currentAreaSounds?.closeSound);
+    }
+
+    /// <summary>The share of the way from the previous milestone to the next: full when they are the same level.</summary>
+    public static float MilestoneFill(int level, int previousMilestone, int nextMilestone) =>
+        previousMilestone == nextMilestone ? 1f : (float)(level - previousMilestone) / (nextMilestone - previousMilestone);
+
+    protected override void Tick()
+    {
+        if (!filling)
+        {
+            return;
+        }
+        fillElapsed += Time.DeltaTime;
+        var share = Math.Min(fillElapsed / FillSeconds, 1f);
+        SetBars(fillStart + ((sliderTargetValue - fillStart) * share));
+        filling = share < 1f;
+    }
+
     public override void SwitchActivityLeft()
     {
+        var busy = IsSliding;
         base.SwitchActivityLeft();
-        PlaySound(transitionSound);
+        if (!busy)
+        {
+            PlaySound(transitionSound);
+        }
     }
 
     public override void SwitchActivityRight()
     {
+        var busy = IsSliding;
         base.SwitchActivityRight();
-        PlaySound(transitionSound);
+        if (!busy)
+        {
+            PlaySound(transitionSound);
+        }
     }
 
     public override void UpdateMenuInfo()
@@ -56,6 +150,68 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         {
             SetText(titleText, Localise(building.LocId + "_title", "activities"));
             shownTitleArea = building.LocId;
+        }
+        UpdateMilestones(manager);
+    }
+
+    // Only the texts that changed are rebuilt, so the once-a-second refresh makes no garbage.
+    private void UpdateMilestones(IdleTemplateGameManager manager)
+    {
+        if (manager.GetAreaUpgrades(currentAreaId) is not { } upgrades || MissingData)
+        {
+            return;
+        }
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            var upgrade = upgrades[i];
+            if (manager.GetUpgradeType(currentAreaId, upgrade) != UpgradeType.Value)
+            {
+                continue;
+            }
+            var completed = manager.GetMilestonesCompleted(currentAreaId, upgrade);
+            if (completed != shownMilestones)
+            {
+                SetTexts(levelText, "Level " + completed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SetTexts(nextLevelText, "Level " + (completed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                shownMilestones = completed;
+            }
+            var bonus = manager.GetNextMilestoneProductValueGain(currentAreaId, upgrade);
+            if (!bonus.Equals(shownBonus))
+            {
+                SetTexts(nextMilestoneBonusText, "+ " + manager.GetWorldCurrencyPrefix(0) + UiManager.ShortValue(bonus, "0"));
+                shownBonus = bonus;
+            }
+            var target = MilestoneFill(manager.GetUpgradeLevel(currentAreaId, upgrade), manager.GetPreviousMilestoneLevel(currentAreaId, upgrade), manager.GetNextMilestoneLevel(currentAreaId, upgrade));
+            StartFill(target);
+        }
+    }
+
+    /// <summary>Moves every milestone bar from where the first one stands to <paramref name="target"/> over <see cref="FillSeconds"/>.</summary>
+    public void StartFill(float target)
+    {
+        if (valueMilestoneSlider.Count == 0)
+        {
+            return;
+        }
+        sliderTargetValue = target;
+        fillStart = valueMilestoneSlider[0].Value;
+        fillElapsed = 0f;
+        filling = true;
+    }
+
+    private void SetBars(float value)
+    {
+        for (var i = 0; i < valueMilestoneSlider.Count; i++)
+        {
+            valueMilestoneSlider[i].Value = value;
+        }
+    }
+
+    private static void SetTexts(List<Text> texts, string content)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            texts[i].Content = content;
         }
     }
 

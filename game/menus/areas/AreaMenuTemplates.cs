@@ -66,10 +66,27 @@ public static class AreaMenuTemplates
             activity.powerDescription = Label(popup, font, "Power Description", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 48f), 26, new Vector2(0.5f));
             activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>(true);
             activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>(true);
+            AddMilestoneBar(root, font, activity);
         }
         menu.coinConversionPopup = BuildConversionPopup(root, font);
         menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
         return menu;
+    }
+
+    // The value upgrade's way from its last milestone to the next, with both levels and the next one's bonus.
+    private static void AddMilestoneBar(RectTransform root, Font font, ActivityAreaMenu menu)
+    {
+        var bar = Rect(root, "Milestone Bar", new Vector2(0f, 230f), new Vector2(500f, 28f), new Vector2(0.5f, 0f));
+        bar.SceneObject.AddComponent<Image>().Colour = RowColour;
+        var fill = Stretched(bar, "Fill", 0f);
+        fill.SceneObject.AddComponent<Image>().Colour = ButtonColour;
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = false;
+        menu.valueMilestoneSlider.Add(slider);
+        menu.levelText.Add(Label(bar, font, "Level", string.Empty, new Vector2(-320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
+        menu.nextLevelText.Add(Label(bar, font, "Next Level", string.Empty, new Vector2(320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
+        menu.nextMilestoneBonusText.Add(Label(bar, font, "Next Milestone Bonus", string.Empty, new Vector2(0f, 34f), new Vector2(500f, 30f), 22, new Vector2(0.5f)));
     }
 
     public static ManagementMenu BuildManagementMenu(Transform parent, Font font)

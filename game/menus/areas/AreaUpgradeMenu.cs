@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Tweens;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -22,6 +23,12 @@ public class AreaUpgradeMenu : BaseActivityMenu
     public static readonly string LogCategory = typeof(AreaUpgradeMenu).FullName!;
 
     public const string PowerPhase = "Phase_03_Power_And_Abilities";
+
+    /// <summary>How long a row takes to slide out, and again to slide back in.</summary>
+    public const float SlideSeconds = 0.15f;
+
+    /// <summary>The pause between the starts of two rows' slides.</summary>
+    public const float SlideStagger = 0.05f;
 
     [Stored] public BrevantButton? powerOnButton;
     [Stored] public SceneObject? popup;
@@ -46,6 +53,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
     private int shownUpgradeCount;
     private double shownValue = double.NaN;
     private string? shownValuePrefix;
+    private Building? slideTarget;
 
     /// <summary>The building has no lookup record: the menu shows no rows and buys nothing until another opens.</summary>
     public bool MissingData { get; private set; }
@@ -54,6 +62,9 @@ public class AreaUpgradeMenu : BaseActivityMenu
     public Action<string>? Purchased;
 
     public int ShownRowCount => shownUpgradeCount;
+
+    /// <summary>True while the rows slide over to another building; the arrows wait for it.</summary>
+    public bool IsSliding => slideTarget is not null;
 
     public override void Setup(IdleTemplateGameManager gameManager)
     {
@@ -90,6 +101,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
     public override void OnMenuDisabled()
     {
         base.OnMenuDisabled();
+        StopSlide();
         if (currentBuilding?.uiCamera is { } camera)
         {
             camera.SceneObject.SetActive(false);
@@ -102,6 +114,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
 
     public override void Close()
     {
+        StopSlide();
         base.Close();
         coinConversionPopup?.Close();
         notEnoughEnergyPopup?.Close();
@@ -348,13 +361,49 @@ public class AreaUpgradeMenu : BaseActivityMenu
         TogglePoweredOn();
     }
 
-    public virtual void SwitchActivityLeft() => SwitchTo(GameManager is { } manager && currentBuilding is { } building ? manager.GetPreviousBuilding(building) : null);
+    public virtual void SwitchActivityLeft() => SwitchTo(GameManager is { } manager && currentBuilding is { } building ? manager.GetPreviousBuilding(building) : null, -1f);
 
-    public virtual void SwitchActivityRight() => SwitchTo(GameManager is { } manager && currentBuilding is { } building ? manager.GetNextBuilding(building) : null);
+    public virtual void SwitchActivityRight() => SwitchTo(GameManager is { } manager && currentBuilding is { } building ? manager.GetNextBuilding(building) : null, 1f);
 
-    private void SwitchTo(Building? next)
+    // The rows slide off one after another, the last one's exit hands over to the next building, and they come back
+    // in from the other side showing it.
+    private void SwitchTo(Building? next, float direction)
     {
-        if (next is null || ReferenceEquals(next, currentBuilding) || GameManager is not { } manager)
+        if (next is null || ReferenceEquals(next, currentBuilding) || GameManager is null || IsSliding)
+        {
+            return;
+        }
+        slideTarget = next;
+        if (shownUpgradeCount == 0)
+        {
+            TakeOver();
+            return;
+        }
+        var distance = Runtime.Current.Screen.Width * direction;
+        for (var i = 0; i < shownUpgradeCount; i++)
+        {
+            SlideRow(cells[i].Transform, distance, i * SlideStagger, i == shownUpgradeCount - 1);
+        }
+    }
+
+    private void SlideRow(Transform row, float distance, float delay, bool last) =>
+        Tween.To(() => row.LocalPosition.X, x => SetRowX(row, x), distance, SlideSeconds, row.SceneObject)
+            .SetDelay(delay)
+            .OnComplete(() =>
+            {
+                SetRowX(row, -distance);
+                if (last)
+                {
+                    TakeOver();
+                }
+                Tween.To(() => row.LocalPosition.X, x => SetRowX(row, x), 0f, SlideSeconds, row.SceneObject);
+            });
+
+    private void TakeOver()
+    {
+        var next = slideTarget;
+        slideTarget = null;
+        if (next is null || GameManager is not { } manager)
         {
             return;
         }
@@ -363,7 +412,30 @@ public class AreaUpgradeMenu : BaseActivityMenu
             camera.SceneObject.SetActive(false);
         }
         manager.SetCurrentBuilding(next);
-        ShowCurrentBuilding();
+        OnBuildingTakesOver();
+    }
+
+    /// <summary>The next building has taken over the menu: show it (the menu's refresh keeps running).</summary>
+    protected virtual void OnBuildingTakesOver() => ShowCurrentBuilding();
+
+    // A menu closed mid-slide keeps its building and puts its rows back in place.
+    private void StopSlide()
+    {
+        slideTarget = null;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var row = cells[i].Transform;
+            if (Tween.KillAll(row.SceneObject) > 0)
+            {
+                SetRowX(row, 0f);
+            }
+        }
+    }
+
+    private static void SetRowX(Transform row, float x)
+    {
+        var position = row.LocalPosition;
+        row.LocalPosition = new System.Numerics.Vector3(x, position.Y, position.Z);
     }
 
     private bool HasLookupRecord(LocId locId)

@@ -29,6 +29,18 @@ public sealed class AreaMenuRuleTests
         Assert.Equal(expected, ManagementMenu.RowState(unlock, unlocked, affordable));
 
     [Theory]
+    // level, previous milestone, next milestone, bar
+    [InlineData(0, 0, 10, 0f)]
+    [InlineData(5, 0, 10, 0.5f)]
+    [InlineData(9, 0, 10, 0.9f)]
+    [InlineData(10, 10, 25, 0f)]
+    [InlineData(16, 10, 25, 0.4f)]
+    [InlineData(30, 30, 30, 1f)]
+    [InlineData(0, 0, 0, 1f)]
+    public void A_milestone_bar_shows_the_way_from_the_last_milestone_to_the_next_and_is_full_past_the_last(int level, int previous, int next, float expected) =>
+        Assert.Equal(expected, ActivityAreaMenu.MilestoneFill(level, previous, next), 5);
+
+    [Theory]
     [InlineData(100, 50, 10, 5)]
     [InlineData(100, 50, 11, 6)]
     [InlineData(100, 40, 12, 8)]
