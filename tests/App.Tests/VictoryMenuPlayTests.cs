@@ -99,6 +99,27 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.False(VictoryReward.HasPending((IdleGameManager)again));
     }
 
+    [Fact]
+    public void The_world_menu_of_the_world_in_play_shows_its_name_and_sector_and_its_button_returns_to_the_game()
+    {
+        var manager = Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        manager.selectedWorld = manager.World;
+        manager.OpenPanel(WorldsMenu.MenuName);
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel });
+        var screen = (WorldsMenuPanel)menus.CurrentMenu!;
+        Assert.Equal("Operation Beachhead", screen.titleText!.Content);
+        Assert.Equal("Sector 0", screen.progressText!.Content);
+        Assert.Equal("Back to base", screen.beginText!.Content);
+        Assert.True(screen.beginButton!.Interactable);
+        Assert.False(screen.popup!.ActiveSelf);
+
+        Click(Centre(screen.beginButton));
+        StepUntil(() => menus.MenuFullyClosed);
+        Assert.False(screen.popup.ActiveSelf);
+        Assert.Equal(-1, manager.Sector);
+    }
+
     private IdleTemplateGameManager Start()
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
