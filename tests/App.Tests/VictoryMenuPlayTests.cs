@@ -41,6 +41,11 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.True(screen.hcEarned!.SceneObject.ActiveInHierarchy);
         Assert.EndsWith("5", screen.hcEarned.Text, StringComparison.Ordinal);
 
+        Assert.False(screen.newPowerText!.SceneObject.ActiveSelf);
+        host!.Step(90);
+        Assert.True(screen.newPowerText.SceneObject.ActiveSelf);
+        Assert.Matches("^The next sector needs a combat strength of [0-9]+\\.$", screen.newPowerText.Content);
+
         // Without an advert to show, the video button changes nothing.
         Click(Centre(screen.rvButtonObject!));
         host!.Step(5);

@@ -40,6 +40,7 @@ public static class BattleMenuTemplates
         menu.statsTitle = Line(root, font, "Stats Title", 60f, 28);
         menu.statsDesc = AreaMenuTemplates.Label(root, font, "Stats", string.Empty, new Vector2(-140f, -10f), new Vector2(260f, 80f), 24, new Vector2(0.5f));
         menu.statsValue = AreaMenuTemplates.Label(root, font, "Stats Values", string.Empty, new Vector2(140f, -10f), new Vector2(260f, 80f), 24, new Vector2(0.5f));
+        menu.newPowerText = Line(root, font, "New Power", -70f, 22);
         menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Collect", string.Empty, new Vector2(-140f, -140f), new Vector2(240f, 72f), new Vector2(0.5f));
         menu.collectText = menu.closeButton.SceneObject.GetComponentInChildren<Text>(true);
         menu.rvButtonObject = AreaMenuTemplates.PlainButton(root, font, "Double", string.Empty, new Vector2(140f, -140f), new Vector2(240f, 72f), new Vector2(0.5f));

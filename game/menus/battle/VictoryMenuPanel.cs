@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Data;
@@ -14,7 +16,9 @@ namespace ForwardBase.Game.Menus;
 /// </summary>
 public class VictoryMenuPanel : GameMenu
 {
+    private readonly WaitForSeconds powerWait = new(1.0f);
     private Action? watchListener;
+    private Routine? powerRoutine;
     private VictoryMenu? victory;
     private bool shownDoubled;
 
@@ -24,6 +28,7 @@ public class VictoryMenuPanel : GameMenu
     [Stored] public Text? statsTitle;
     [Stored] public Text? statsDesc;
     [Stored] public Text? statsValue;
+    [Stored] public Text? newPowerText;
     [Stored] public Text? collectText;
     [Stored] public Text? videoButonText;
     [Stored] public Button? rvButtonObject;
@@ -56,6 +61,12 @@ public class VictoryMenuPanel : GameMenu
             victory = SceneObject.FindComponent<SectorForces>() is { } forces ? forces.ShowVictory() : Open(gm);
         }
         Refresh();
+        newPowerText?.SceneObject.SetActive(false);
+        if (powerRoutine is { } running)
+        {
+            StopRoutine(running);
+        }
+        powerRoutine = StartRoutine(ShowNewPower());
     }
 
     /// <summary>The video button.</summary>
@@ -64,6 +75,11 @@ public class VictoryMenuPanel : GameMenu
     /// <summary>The collect button: pays the reward once and closes.</summary>
     public override void Close()
     {
+        if (powerRoutine is { } running)
+        {
+            StopRoutine(running);
+            powerRoutine = null;
+        }
         if (victory is { } shown)
         {
             victory = null;
@@ -98,6 +114,21 @@ public class VictoryMenuPanel : GameMenu
         SetRich(hcEarned, shown is { HardCurrencyShown: true }, shown?.hcEarned);
         SetText(statsValue, shown?.statsValue ?? string.Empty);
         rvButtonObject?.SceneObject.SetActive(shown is { VideoButtonShown: true });
+    }
+
+    // A second in, once the next sector's group has come: the strength its first building asks for.
+    private IEnumerator ShowNewPower()
+    {
+        yield return powerWait;
+        powerRoutine = null;
+        if (newPowerText is not { } text || GameManager is not IdleGameManager { BuildingsController: { } buildings } ||
+            buildings.IsCampaignComplete || buildings.GetCurrentSector() is not { Buildings.Count: > 0 } group)
+        {
+            yield break;
+        }
+        text.Content = string.Format(CultureInfo.InvariantCulture, Localise("victory_power_desc", "idle"),
+            group.Buildings[0].CombatStrength.ToString("0", CultureInfo.InvariantCulture));
+        text.SceneObject.SetActive(true);
     }
 
     private static VictoryMenu? Open(IdleGameManager gm)
