@@ -43,6 +43,7 @@ public static class GameScene
         caption.SceneObject.SetActive(false);
         controller.MenuCaption = caption;
         AreaMenuTemplates.AddTo(controller);
+        BattleMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();

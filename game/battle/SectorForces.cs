@@ -72,11 +72,22 @@ public class SectorForces : ScriptComponent
             return;
         }
         gm.GameMenuController?.OpenMenu(VictoryMenu.MenuName);
+        ShowVictory();
+    }
+
+    /// <summary>The victory menu shown now, shown from the waiting record if there is none yet; null when no reward waits.</summary>
+    public VictoryMenu? ShowVictory()
+    {
+        if (Victory is not null || gameManager is not { } gm || !VictoryReward.HasPending(gm))
+        {
+            return Victory;
+        }
         var menu = new VictoryMenu(gm);
         if (menu.OnMenuEnabled())
         {
             Victory = menu;
         }
+        return Victory;
     }
 
     /// <summary>The collect button of the menu shown now.</summary>

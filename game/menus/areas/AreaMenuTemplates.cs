@@ -171,7 +171,7 @@ public static class AreaMenuTemplates
     }
 
     // A full-screen menu whose backdrop leaves the HUD's top bar of counters in view.
-    private static RectTransform Panel(Transform parent, string name)
+    internal static RectTransform Panel(Transform parent, string name)
     {
         var rect = Stretched(parent, name, 0f);
         Stretched(rect, "Backdrop", MainMenuScene.TopBarHeight).SceneObject.AddComponent<Image>().Colour = PanelColour;
@@ -188,7 +188,7 @@ public static class AreaMenuTemplates
         return rect;
     }
 
-    private static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2 anchor)
+    internal static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2 anchor)
     {
         var rect = new SceneObject(name, parent, true).RectTransform!;
         rect.AnchorMin = anchor;
@@ -199,7 +199,7 @@ public static class AreaMenuTemplates
         return rect;
     }
 
-    private static Text Label(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
+    internal static Text Label(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
     {
         var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<Text>();
         text.Font = font;
@@ -211,7 +211,7 @@ public static class AreaMenuTemplates
         return text;
     }
 
-    private static RichText RichLabel(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
+    internal static RichText RichLabel(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
     {
         var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<BrevantRichText>();
         text.Font = font;
@@ -223,7 +223,7 @@ public static class AreaMenuTemplates
         return text;
     }
 
-    private static Button PlainButton(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
+    internal static Button PlainButton(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
         AddButton<Button>(parent, font, name, label, position, size, anchor);
 
     private static BrevantButton BrevantButtonOf(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>

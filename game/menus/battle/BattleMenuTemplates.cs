@@ -1,0 +1,95 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Battle;
+
+namespace ForwardBase.Game.Menus;
+
+/// <summary>
+/// Builds the campaign's menus as templates kept, inactive, under the menu controller and listed in its template
+/// table: "Victory", "WorldMenu" and "LastVictory".
+/// </summary>
+public static class BattleMenuTemplates
+{
+    /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
+    public static void AddTo(GameMenuController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        // The menus take the pointer before the base behind them.
+        if (controller.GetComponent<CanvasRaycaster>() is null)
+        {
+            controller.SceneObject.AddComponent<CanvasRaycaster>();
+        }
+        var shelf = new SceneObject("Campaign Menu Templates", controller.Transform, true);
+        shelf.SetActive(false);
+        var font = Font.Load(Runtime.Current.Resources);
+        controller.menuPrefabs.Add(new MenuEntry(VictoryMenu.MenuName, BuildVictoryMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(WorldsMenu.MenuName, BuildWorldsMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(LastVictoryMenu.MenuName, BuildLastVictoryMenu(shelf.Transform, font)));
+    }
+
+    public static VictoryMenuPanel BuildVictoryMenu(Transform parent, Font font)
+    {
+        var root = AreaMenuTemplates.Panel(parent, VictoryMenu.MenuName);
+        var menu = root.SceneObject.AddComponent<VictoryMenuPanel>();
+        menu.titleText = Title(root, font);
+        menu.desc = Line(root, font, "Description", 200f, 26);
+        menu.moneyEarned = AreaMenuTemplates.RichLabel(root, font, "Money Earned", string.Empty, new Vector2(-140f, 130f), new Vector2(260f, 48f), 32, new Vector2(0.5f));
+        menu.hcEarned = AreaMenuTemplates.RichLabel(root, font, "Hard Currency Earned", string.Empty, new Vector2(140f, 130f), new Vector2(260f, 48f), 32, new Vector2(0.5f));
+        menu.statsTitle = Line(root, font, "Stats Title", 60f, 28);
+        menu.statsDesc = AreaMenuTemplates.Label(root, font, "Stats", string.Empty, new Vector2(-140f, -10f), new Vector2(260f, 80f), 24, new Vector2(0.5f));
+        menu.statsValue = AreaMenuTemplates.Label(root, font, "Stats Values", string.Empty, new Vector2(140f, -10f), new Vector2(260f, 80f), 24, new Vector2(0.5f));
+        menu.newPowerText = Line(root, font, "New Power", -70f, 22);
+        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Collect", string.Empty, new Vector2(-140f, -140f), new Vector2(240f, 72f), new Vector2(0.5f));
+        menu.collectText = menu.closeButton.SceneObject.GetComponentInChildren<Text>(true);
+        menu.rvButtonObject = AreaMenuTemplates.PlainButton(root, font, "Double", string.Empty, new Vector2(140f, -140f), new Vector2(240f, 72f), new Vector2(0.5f));
+        menu.videoButonText = menu.rvButtonObject.SceneObject.GetComponentInChildren<Text>(true);
+        return menu;
+    }
+
+    public static WorldsMenuPanel BuildWorldsMenu(Transform parent, Font font)
+    {
+        var root = AreaMenuTemplates.Panel(parent, WorldsMenu.MenuName);
+        var menu = root.SceneObject.AddComponent<WorldsMenuPanel>();
+        menu.titleText = Title(root, font);
+        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.progressText = Line(root, font, "Progress", 60f, 28);
+        menu.beginButton = AreaMenuTemplates.PlainButton(root, font, "Begin", string.Empty, new Vector2(0f, -100f), new Vector2(280f, 72f), new Vector2(0.5f));
+        menu.beginText = menu.beginButton.SceneObject.GetComponentInChildren<Text>(true);
+        var popup = AreaMenuTemplates.Panel(root, "Leave World Popup");
+        popup.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = new Engine.Maths.Colour(0f, 0f, 0f, 0.7f);
+        menu.popup = popup.SceneObject;
+        menu.popupTitle = Line(popup, font, "Popup Title", 140f, 32);
+        menu.popupDesc = Line(popup, font, "Popup Description", 70f, 24);
+        menu.yesButton = AreaMenuTemplates.PlainButton(popup, font, "Yes", string.Empty, new Vector2(-110f, -40f), new Vector2(180f, 64f), new Vector2(0.5f));
+        menu.yes = menu.yesButton.SceneObject.GetComponentInChildren<Text>(true);
+        menu.backButton = AreaMenuTemplates.PlainButton(popup, font, "Back", string.Empty, new Vector2(110f, -40f), new Vector2(180f, 64f), new Vector2(0.5f));
+        menu.back = menu.backButton.SceneObject.GetComponentInChildren<Text>(true);
+        return menu;
+    }
+
+    public static LastVictoryMenuPanel BuildLastVictoryMenu(Transform parent, Font font)
+    {
+        var root = AreaMenuTemplates.Panel(parent, LastVictoryMenu.MenuName);
+        var menu = root.SceneObject.AddComponent<LastVictoryMenuPanel>();
+        menu.titleText = Title(root, font);
+        menu.desc = Line(root, font, "Description", 200f, 26);
+        menu.totalStats = Line(root, font, "Total Stats Title", 130f, 28);
+        menu.statsDesc = AreaMenuTemplates.Label(root, font, "Stats", string.Empty, new Vector2(-140f, 60f), new Vector2(260f, 90f), 24, new Vector2(0.5f));
+        menu.statsValue = AreaMenuTemplates.Label(root, font, "Stats Values", string.Empty, new Vector2(140f, 60f), new Vector2(260f, 90f), 24, new Vector2(0.5f));
+        menu.discordInfo = Line(root, font, "Group Info", -20f, 22);
+        menu.retryInfo = Line(root, font, "Retry Info", -60f, 22);
+        menu.discordButton = AreaMenuTemplates.PlainButton(root, font, "Join Group", string.Empty, new Vector2(-140f, -150f), new Vector2(240f, 72f), new Vector2(0.5f));
+        menu.joinGroup = menu.discordButton.SceneObject.GetComponentInChildren<Text>(true);
+        menu.restartButton = AreaMenuTemplates.PlainButton(root, font, "Restart", string.Empty, new Vector2(140f, -150f), new Vector2(240f, 72f), new Vector2(0.5f));
+        menu.restart = menu.restartButton.SceneObject.GetComponentInChildren<Text>(true);
+        return menu;
+    }
+
+    private static Text Title(Transform root, Font font) =>
+        AreaMenuTemplates.Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+
+    private static Text Line(Transform root, Font font, string name, float y, int size) =>
+        AreaMenuTemplates.Label(root, font, name, string.Empty, new Vector2(0f, y), new Vector2(700f, 48f), size, new Vector2(0.5f));
+}

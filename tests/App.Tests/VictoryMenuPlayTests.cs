@@ -1,0 +1,173 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>The booted game's opening battle won, its "Victory" screen collected with the mouse, and the game started again.</summary>
+public sealed class VictoryMenuPlayTests : IDisposable
+{
+    private readonly MemoryPlayerPrefsStore preferences = new();
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Reset();
+    }
+
+    [Fact]
+    public void Collect_on_the_victory_screen_pays_the_opening_reward_once_and_closes_and_a_second_start_pays_nothing()
+    {
+        var manager = Start();
+        Assert.Equal(-1, manager.Sector);
+        SceneObject.FindComponent<BattlefieldSetup>()!.Field!.Forces[-1].DebugKillAll();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        var screen = (VictoryMenuPanel)menus.CurrentMenu!;
+        Assert.Equal(0, manager.Sector);
+        Assert.Equal(-1, screen.Victory!.Sector);
+        Assert.Equal("Sector -1 cleared", screen.titleText!.Content);
+        Assert.Equal("Collect", screen.collectText!.Content);
+        Assert.Equal("Double", screen.videoButonText!.Content);
+        Assert.True(screen.moneyEarned!.SceneObject.ActiveInHierarchy);
+        Assert.EndsWith("20", screen.moneyEarned.Text, StringComparison.Ordinal);
+        Assert.True(screen.hcEarned!.SceneObject.ActiveInHierarchy);
+        Assert.EndsWith("5", screen.hcEarned.Text, StringComparison.Ordinal);
+
+        Assert.False(screen.newPowerText!.SceneObject.ActiveSelf);
+        host!.Step(90);
+        Assert.True(screen.newPowerText.SceneObject.ActiveSelf);
+        Assert.Matches("^The next sector needs a combat strength of [0-9]+\\.$", screen.newPowerText.Content);
+
+        // Without an advert to show, the video button changes nothing.
+        Click(Centre(screen.rvButtonObject!));
+        host!.Step(5);
+        Assert.True(screen.rvButtonObject!.SceneObject.ActiveSelf);
+        Assert.True(VictoryReward.TryRead((IdleGameManager)manager, out var record, out _));
+        Assert.False(record.Doubled);
+
+        var before = manager.Currency;
+        var hardBefore = manager.HardCurrency;
+        Click(Centre(screen.closeButton!));
+        StepUntil(() => menus.MenuFullyClosed);
+        Assert.Equal(before + 20, manager.Currency);
+        Assert.Equal(hardBefore + 5, manager.HardCurrency);
+        Assert.False(VictoryReward.HasPending((IdleGameManager)manager));
+        Assert.False(VictoryMenu.Showing);
+        // No second showing at the next quiet moments.
+        host.Step(60);
+        Assert.Null(menus.CurrentMenu);
+        Assert.Equal(before + 20, manager.Currency);
+        var paid = manager.Currency;
+
+        host.Dispose();
+        Reset();
+        var again = Start();
+        host.Step(60);
+        Assert.Equal(0, again.Sector);
+        Assert.Equal(paid, again.Currency);
+        Assert.Null(SceneObject.FindComponent<GameMenuController>()!.CurrentMenu);
+    }
+
+    [Fact]
+    public void A_reward_doubled_before_the_game_stopped_reopens_on_the_next_start_doubled_without_its_video_and_collect_pays_it()
+    {
+        var manager = (IdleGameManager)Start();
+        SceneObject.FindComponent<BattlefieldSetup>()!.Field!.Forces[-1].DebugKillAll();
+        StepUntil(() => VictoryReward.HasPending(manager));
+        // The video was watched; the game stops before collect.
+        Assert.True(VictoryReward.MarkDoubled(manager));
+        host!.Dispose();
+        Reset();
+
+        var again = Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        var screen = (VictoryMenuPanel)menus.CurrentMenu!;
+        Assert.False(screen.rvButtonObject!.SceneObject.ActiveSelf);
+        Assert.EndsWith("40", screen.moneyEarned!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("10", screen.hcEarned!.Text, StringComparison.Ordinal);
+
+        var before = again.Currency;
+        var hardBefore = again.HardCurrency;
+        Click(Centre(screen.closeButton!));
+        StepUntil(() => menus.MenuFullyClosed);
+        Assert.Equal(before + 40, again.Currency);
+        Assert.Equal(hardBefore + 10, again.HardCurrency);
+        Assert.False(VictoryReward.HasPending((IdleGameManager)again));
+    }
+
+    [Fact]
+    public void The_world_menu_of_the_world_in_play_shows_its_name_and_sector_and_its_button_returns_to_the_game()
+    {
+        var manager = Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        manager.selectedWorld = manager.World;
+        manager.OpenPanel(WorldsMenu.MenuName);
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel });
+        var screen = (WorldsMenuPanel)menus.CurrentMenu!;
+        Assert.Equal("Operation Beachhead", screen.titleText!.Content);
+        Assert.Equal("Sector 0", screen.progressText!.Content);
+        Assert.Equal("Back to base", screen.beginText!.Content);
+        Assert.True(screen.beginButton!.Interactable);
+        Assert.False(screen.popup!.ActiveSelf);
+
+        Click(Centre(screen.beginButton));
+        StepUntil(() => menus.MenuFullyClosed);
+        Assert.False(screen.popup.ActiveSelf);
+        Assert.Equal(-1, manager.Sector);
+    }
+
+    private IdleTemplateGameManager Start()
+    {
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+        host.Step(2);
+        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Forces: not null });
+        return boot.GameManager!;
+    }
+
+    private static void Reset()
+    {
+        Game.Base.Character.numberOfActiveCharacters = 0;
+        Game.Base.Character.numberOfBattleCharacters = 0;
+        VictoryMenu.ResetShowing();
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (var frame = 0; frame < 600 && !done(); frame++)
+        {
+            host!.Step();
+        }
+        Assert.True(done());
+    }
+
+    private static Vector3 Centre(Component widget)
+    {
+        var centre = widget.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        return new Vector3(centre.X, centre.Y, 0f);
+    }
+
+    private void Click(Vector3 screenPoint)
+    {
+        host!.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
+        host.Step();
+    }
+}
