@@ -35,4 +35,24 @@ public static class Smoothing
         }
         return output;
     }
+
+    /// <summary>The same spring for one number: from <paramref name="current"/> to <paramref name="target"/>.</summary>
+    public static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float deltaTime)
+    {
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (speed + omega * change) * deltaTime;
+        speed = (speed - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        // No overshoot past the target.
+        if (target - current > 0f == output > target)
+        {
+            output = target;
+            speed = (output - target) / deltaTime;
+        }
+        return output;
+    }
 }

@@ -299,7 +299,7 @@ public class ScrollView : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
                 var axisOffset = Component(offset, axis);
                 if (movementType == ScrollMovementType.Elastic && axisOffset != 0f)
                 {
-                    at = SmoothDamp(at, at + axisOffset, ref speed, elasticity, deltaTime);
+                    at = Smoothing.SmoothDamp(at, at + axisOffset, ref speed, elasticity, deltaTime);
                     if (Math.Abs(speed) < 1f)
                     {
                         speed = 0f;
@@ -453,26 +453,6 @@ public class ScrollView : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
             return minOffset;
         }
         return maxOffset > 0.001f ? maxOffset : 0f;
-    }
-
-    /// <summary>A critically damped spring from <paramref name="current"/> to <paramref name="target"/>.</summary>
-    private static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float deltaTime)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (speed + omega * change) * deltaTime;
-        speed = (speed - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        // No overshoot past the target.
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            speed = (output - target) / deltaTime;
-        }
-        return output;
     }
 
     private static float Component(Vector3 vector, int axis) => axis == 0 ? vector.X : vector.Y;
