@@ -6,7 +6,6 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
-using ForwardBase.Framework.Services;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
@@ -96,7 +95,7 @@ public class CampaignManager : ScriptComponent
         {
             if (!manager.SpecOpsActive && manager.GetCampaignCompleted(manager.World) && backgroundAudio is not null)
             {
-                FindComponent<MusicHelper>()?.ChangeClip(backgroundAudio);
+                manager.MusicHelper?.ChangeClip(backgroundAudio);
             }
             foreach (var island in miniCampaignIslands)
             {
@@ -208,7 +207,7 @@ public class CampaignManager : ScriptComponent
         {
             main.Enabled = on;
         }
-        if (FindComponent<DragCameraController>() is { } drag)
+        if (GameManager?.CameraController is { } drag)
         {
             drag.Enabled = on;
         }
@@ -218,7 +217,7 @@ public class CampaignManager : ScriptComponent
     {
         get
         {
-            if (!lightingSearched && FindComponent<DragCameraController>() is { } drag)
+            if (!lightingSearched && GameManager?.CameraController is { } drag)
             {
                 lightingSearched = true;
                 var parent = drag.Transform.Parent;
@@ -227,8 +226,6 @@ public class CampaignManager : ScriptComponent
             return lighting;
         }
     }
-
-    private static T? FindComponent<T>() where T : Component => SceneObject.FindComponent<T>();
 
     private void Unsubscribe()
     {
