@@ -889,8 +889,7 @@ public partial class BuildingsController
         var counter = 0;
         foreach (var group in placed)
         {
-            buildingGroups.Add(group);
-            group.SetupBuildings(this, group.charactersDontVisitThisGroup ? -1 : counter);
+            AdoptGroup(group, group.charactersDontVisitThisGroup ? -1 : counter);
             if (!group.charactersDontVisitThisGroup)
             {
                 counter++;
