@@ -48,7 +48,7 @@ public static class CampaignMapBuilder
         limit.IsTrigger = true;
         drag.limitCollider = limit;
 
-        Shape("Sea", ShapeKind.Plane, root.Transform, Origin, new Vector3(80f, 1f, 60f), new Colour(0.16f, 0.38f, 0.58f));
+        BaseWorld.Shape("Sea", root, ShapeKind.Plane, Vector3.Zero, new Vector3(80f, 1f, 60f), new Colour(0.16f, 0.38f, 0.58f));
         var checkpoint = new AnimatorController("Checkpoint").AddParameter("Checkpoint", AnimatorControllerParameterType.Int);
         for (var i = 0; i < Islands; i++)
         {
@@ -65,8 +65,8 @@ public static class CampaignMapBuilder
         item.Layer = Island.MapLayer;
         item.AddComponent<BoxCollider>().Size = new Vector3(9f, 1f, 7f);
         var island = item.AddComponent<Island>();
-        Shape("Sand", ShapeKind.Cylinder, item.Transform, centre + new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), new Colour(0.86f, 0.78f, 0.55f));
-        Shape("Grass", ShapeKind.Cylinder, item.Transform, centre + new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), new Colour(0.35f, 0.55f, 0.3f));
+        BaseWorld.Shape("Sand", item, ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), new Colour(0.86f, 0.78f, 0.55f));
+        BaseWorld.Shape("Grass", item, ShapeKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), new Colour(0.35f, 0.55f, 0.3f));
         var label = new SceneObject("Name", item.Transform);
         label.Transform.Position = centre + new Vector3(0f, 0.5f, -3.6f);
         var text = label.AddComponent<WorldText>();
@@ -80,7 +80,7 @@ public static class CampaignMapBuilder
         {
             var angle = (c / (float)(Checkpoints - 1) * MathF.PI * 1.2f) - (MathF.PI * 0.6f);
             var place = centre + new Vector3(MathF.Sin(angle) * 2.8f, 0.45f, (MathF.Cos(angle) * 1.6f) - 0.4f);
-            var point = Shape("Checkpoint " + c, ShapeKind.Sphere, item.Transform, place, new Vector3(0.55f, 0.55f, 0.55f), Colour.Grey);
+            var point = BaseWorld.Shape("Checkpoint " + c, item, ShapeKind.Sphere, place - centre, new Vector3(0.55f, 0.55f, 0.55f), Colour.Grey);
             var animator = point.AddComponent<Animator>();
             animator.Controller = checkpoint;
             point.AddComponent<CheckpointMarker>().animator = animator;
@@ -88,21 +88,10 @@ public static class CampaignMapBuilder
         }
         for (var s = 0; s < 3; s++)
         {
-            island.stars.Add(Shape("Star " + s, ShapeKind.Cube, item.Transform, centre + new Vector3((s - 1) * 0.8f, 1.6f, 1.8f), new Vector3(0.45f, 0.45f, 0.45f), new Colour(1f, 0.85f, 0.2f)));
+            island.stars.Add(BaseWorld.Shape("Star " + s, item, ShapeKind.Cube, new Vector3((s - 1) * 0.8f, 1.6f, 1.8f), new Vector3(0.45f, 0.45f, 0.45f), new Colour(1f, 0.85f, 0.2f)));
         }
-        island.selectedObject = Shape("Marker", ShapeKind.Capsule, item.Transform, centre + new Vector3(0f, 1.4f, 0f), new Vector3(0.6f, 1.2f, 0.6f), new Colour(0.85f, 0.2f, 0.2f));
+        island.selectedObject = BaseWorld.Shape("Marker", item, ShapeKind.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.6f, 1.2f, 0.6f), new Colour(0.85f, 0.2f, 0.2f));
         return island;
-    }
-
-    private static SceneObject Shape(string name, ShapeKind kind, Transform parent, Vector3 position, Vector3 scale, Colour colour)
-    {
-        var item = new SceneObject(name, parent);
-        item.Transform.Position = position;
-        item.Transform.LocalScale = scale;
-        var shape = item.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Colour = colour;
-        return item;
     }
 
     /// <summary>Colours a checkpoint by its state: grey ahead, white for the sector played, gold once passed.</summary>
