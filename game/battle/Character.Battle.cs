@@ -307,7 +307,8 @@ public partial class Character
         {
             for (var i = 0; i < shared.Count; i++)
             {
-                if (shared[i] is { IsDestroyed: false } e && e.CurrentHealth > 0 && own.InRangeOfAnyCharacter(e.Transform.Position))
+                if (shared[i] is { IsDestroyed: false } e && e.CurrentHealth > 0 && own.InRangeOfAnyCharacter(e.Transform.Position) &&
+                    (e is not DestroyableObject destroyable || destroyable.CanShootAt(Transform)))
                 {
                     soldiertarget = e;
                     break;
