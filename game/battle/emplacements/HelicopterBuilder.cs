@@ -87,6 +87,7 @@ public static class HelicopterBuilder
         shootingAnim.Controller = GunController;
         var aim = new SceneObject("Aim", root.Transform);
         var pivot = new SceneObject("Pivot", body.Transform);
+        pivot.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.4f);
         var wreck = new SceneObject("Wreck", body.Transform);
         var wreckAnim = wreck.AddComponent<Animator>();
         wreckAnim.Controller = GunController;
