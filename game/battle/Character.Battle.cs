@@ -237,7 +237,7 @@ public partial class Character
             var pick = shared[Engine.Frame.Runtime.Current.Random.Range(0, shared.Count)];
             soldiertarget = pick;
             var r = pick.damageRadius;
-            if (Vector3.DistanceSquared(pick.GetComparePosition(), position) > best + (r * r) && !ClosestPointWithin(pick, position, best + (r * r)))
+            if (!KeepsPick(pick, position, best + (r * r)))
             {
                 var bestPriority = 0;
                 soldiertarget = null;
