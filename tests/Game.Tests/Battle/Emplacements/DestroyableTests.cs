@@ -8,10 +8,14 @@ public sealed class DestroyableTests
 {
     private static readonly Vector3 Gate = EmplacementField.Corner + new Vector3(10, 0, 0);
 
-    [Fact]
-    public void A_destroyable_object_is_a_marines_target_only_while_its_damage_area_holds_the_marine()
+    /// <param name="sharedTargets">With 1 the regiment's list is full at once, so marines pick from it at random.</param>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void A_destroyable_object_is_a_marines_target_only_while_its_damage_area_holds_the_marine(int sharedTargets)
     {
         using var field = new EmplacementField();
+        field.Scene.Trench.MaxTargetCount = sharedTargets;
         // A long wall: its nearest point is in reach of marines its centre is not; shooters must stand south of it.
         var gate = DestroyableBuilder.Build(field.Root, Gate, new Vector3(2, 3, 16), 100_000, Gate + new Vector3(-6, 0, -4), new Vector3(10, 4, 8));
         field.SetUp();
