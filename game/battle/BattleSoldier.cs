@@ -368,7 +368,8 @@ public partial class BattleSoldier : BattleObject
 
     public List<MoveableTroop>? GetTroopsInBattle() => GameManager?.BuildingsController?.CurrentRegimentController?.moveableTroopsInBattle;
 
-    public bool CanShootAtTarget() => true;
+    /// <summary>A destroyable target may be shot only from inside its damage area; any other always.</summary>
+    public bool CanShootAtTarget() => soldiertarget is not DestroyableObject destroyable || destroyable.CanShootAt(Transform);
 
     public virtual void PlayFireSound()
     {

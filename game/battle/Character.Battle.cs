@@ -237,7 +237,7 @@ public partial class Character
             var pick = shared[Engine.Frame.Runtime.Current.Random.Range(0, shared.Count)];
             soldiertarget = pick;
             var r = pick.damageRadius;
-            if (Vector3.DistanceSquared(pick.GetComparePosition(), position) > best + (r * r))
+            if (!KeepsPick(pick, position, best + (r * r)))
             {
                 var bestPriority = 0;
                 soldiertarget = null;
@@ -247,6 +247,10 @@ public partial class Character
                     var er = e.damageRadius;
                     var d = Vector3.DistanceSquared(e.GetComparePosition(), position);
                     var qualifies = d <= best + (er * er) || (e.priority >= bestPriority && Vector3.DistanceSquared(e.Transform.Position, position) <= sqrdShootRadius + (er * er));
+                    if (e is DestroyableObject destroyable && !CanShootFromHere(destroyable, position, best + (er * er), ref qualifies, ref d))
+                    {
+                        continue;
+                    }
                     if (!qualifies)
                     {
                         continue;
@@ -285,6 +289,10 @@ public partial class Character
                 var r = c.damageRadius;
                 var d = Vector3.DistanceSquared(c.GetComparePosition(), position);
                 var qualifies = d <= best + (r * r) || (c.priority >= bestPriority && d <= sqrdShootRadius + (r * r));
+                if (c is DestroyableObject destroyable && !CanShootFromHere(destroyable, position, best + (r * r), ref qualifies, ref d))
+                {
+                    continue;
+                }
                 if (!qualifies || c.CurrentHealth <= 0 || !c.isShootable || !PassesSmokeTest(c))
                 {
                     continue;
@@ -299,7 +307,8 @@ public partial class Character
         {
             for (var i = 0; i < shared.Count; i++)
             {
-                if (shared[i] is { IsDestroyed: false } e && e.CurrentHealth > 0 && own.InRangeOfAnyCharacter(e.Transform.Position))
+                if (shared[i] is { IsDestroyed: false } e && e.CurrentHealth > 0 && own.InRangeOfAnyCharacter(e.Transform.Position) &&
+                    (e is not DestroyableObject destroyable || destroyable.CanShootAt(Transform)))
                 {
                     soldiertarget = e;
                     break;

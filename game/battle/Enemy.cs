@@ -10,7 +10,7 @@ namespace ForwardBase.Game.Battle;
 /// after the marines of the regiment it last fought and holds its post. Its health is saved under its index in the
 /// force, so a soldier killed before the game was closed stays dead.
 /// </summary>
-public class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
+public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
 {
     public const float totalForcedTargetTime = 10f;
 
@@ -59,6 +59,7 @@ public class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
         }
         startingRot = Transform.Rotation;
         startingPos = Transform.Position;
+        JoinBarracks();
         animator?.SetFloat(SoldierAnimator.IdleOffset, random.Value);
     }
 
@@ -75,6 +76,7 @@ public class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
         // Killed before the game was last closed: leaves without counting as a new kill, and the men behind move up.
         Manager?.RemoveEnemy(this, false);
         isDying = true;
+        LeaveBarracks();
         var parentTroop = GetComponentInParent<EnemyTroop>(true);
         if (parentTroop is not null)
         {
@@ -449,6 +451,7 @@ public class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
         // Dying first, so the troop's tests count this soldier among the dead when the force asks.
         isDying = true;
         Manager?.RemoveEnemy(this, true);
+        LeaveBarracks();
         if (currentDefensePosition is not null)
         {
             currentDefensePosition.Leave();

@@ -65,6 +65,7 @@ public partial class EnemyManager : ScriptComponent
         EnemyTroops.AddRange(SceneObject.GetComponentsInChildren<EnemyTroop>(true));
         DefensePositions.Clear();
         DefensePositions.AddRange(SceneObject.GetComponentsInChildren<DefensePosition>(true));
+        SetMinesData();
     }
 
     public virtual void Setup(IdleGameManager gm)
@@ -112,6 +113,7 @@ public partial class EnemyManager : ScriptComponent
         {
             EnemyTroops[i].Setup(this);
         }
+        SetupMines();
         finishedSetup = true;
         if (Soldiers.Count == 0 && soldierCount > 0 && IsCurrentSector())
         {
@@ -146,7 +148,7 @@ public partial class EnemyManager : ScriptComponent
             return;
         }
         save.DeleteKey(HealthKey(index));
-        save.DeleteKey(string.Format(CultureInfo.InvariantCulture, DroneOnlyDead, index));
+        save.DeleteKey(Keys.DroneOnlyDead(index));
     }
 
     public void ResetHealth()
@@ -156,6 +158,7 @@ public partial class EnemyManager : ScriptComponent
         {
             ClearStartingHealth(i);
         }
+        ClearMineAndPickupKeys();
     }
 
     /// <summary>The key of an enemy's saved health, formatted once per index and world.</summary>

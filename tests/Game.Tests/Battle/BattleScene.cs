@@ -42,14 +42,15 @@ internal sealed class BattleScene : IDisposable
 
     private readonly GameSession session;
 
-    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true)
+    /// <param name="troopRows">More troop stats rows, in the table's columns, for the troops a test places.</param>
+    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, IReadOnlyList<string>? troopRows = null)
     {
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
         TutorialController.active = false;
         BattleSoldier.SmokeBombActive = false;
-        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(Rows));
+        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(WithTroops(troopRows)));
         Camera = new SceneObject("Main Camera", new Vector3(20, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
         Camera.Orthographic = true;
         Camera.OrthographicSize = 40f;
@@ -75,6 +76,17 @@ internal sealed class BattleScene : IDisposable
         {
             Regiment = BattleSceneBuilder.FillTrench(Manager, Field.Trench, 15);
         }
+    }
+
+    private static string[] WithTroops(IReadOnlyList<string>? troopRows)
+    {
+        if (troopRows is not { Count: > 0 })
+        {
+            return Rows;
+        }
+        var lines = Rows.ToList();
+        lines.InsertRange(Array.IndexOf(Rows, "@rows|MetaDataStorageIdleTroopStats") + 2, troopRows);
+        return lines.ToArray();
     }
 
     public GameSession Session => session;

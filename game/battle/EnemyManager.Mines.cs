@@ -1,0 +1,120 @@
+using ForwardBase.Engine.Objects;
+
+namespace ForwardBase.Game.Battle;
+
+/// <summary>
+/// The force's mines and the saved traces of what it leaves behind (blown mines, used-up pick-ups, lost drones), all
+/// under keys of this world and this force's sector (<see cref="BattleKeys"/>), deleted with the saved healths when
+/// the sector is cleared or reset.
+/// </summary>
+public partial class EnemyManager
+{
+    /// <summary>The sector's mines still armed; after set-up each keeps the index it had when set-up began.</summary>
+    public List<Mine> Mines = new();
+
+    private BattleKeys? keys;
+    private int minesListed;
+
+    /// <summary>Raised when one of the force's mines blows, by a step or a strike.</summary>
+    public event Action<Mine>? MineBlown;
+
+    /// <summary>
+    /// The number of weapon pick-ups the force lays out; the pick-ups' owner sets it when it lists them, so a reset
+    /// before their set-up still deletes every picked-up flag.
+    /// </summary>
+    public int WeaponDropCount { get; set; }
+
+    /// <summary>The keys of this world and this force's sector, made again only when either changes.</summary>
+    public BattleKeys Keys
+    {
+        get
+        {
+            var world = GameManager?.World ?? 0;
+            if (keys is not { } current || !current.Matches(world, sector, DroneOnlyDead))
+            {
+                keys = new BattleKeys(world, sector, DroneOnlyDead);
+            }
+            return keys;
+        }
+    }
+
+    /// <summary>The mines among the children, in hierarchy order.</summary>
+    public void SetMinesData()
+    {
+        Mines.Clear();
+        Mines.AddRange(SceneObject.GetComponentsInChildren<Mine>(true));
+    }
+
+    /// <summary>
+    /// Each mine with its position in the list as set-up began: one saved as blown leaves the list and the scene, the
+    /// others are armed. In a special operation nothing is read.
+    /// </summary>
+    public void SetupMines()
+    {
+        minesListed = Math.Max(minesListed, Mines.Count);
+        var listed = Mines.ToArray();
+        Mines.Clear();
+        var save = GameManager is { SpecOpsActive: false } gm ? gm.SaveGameManager : null;
+        for (var i = 0; i < listed.Length; i++)
+        {
+            var mine = listed[i];
+            if (mine is null || mine.IsDestroyed)
+            {
+                continue;
+            }
+            if (save is not null && save.GetBoolean(Keys.MineBlown(i), false))
+            {
+                EngineObject.Destroy(mine.SceneObject);
+                continue;
+            }
+            Mines.Add(mine);
+            mine.Setup(this, i);
+        }
+    }
+
+    /// <summary>The mine leaves the list and stays blown on later visits.</summary>
+    public void RemoveMine(Mine m, int index)
+    {
+        ArgumentNullException.ThrowIfNull(m);
+        Mines.Remove(m);
+        if (GameManager is { SpecOpsActive: false } gm && gm.SaveGameManager is { } save && index >= 0)
+        {
+            save.SetBoolean(Keys.MineBlown(index), true);
+        }
+        MineBlown?.Invoke(m);
+    }
+
+    /// <summary>Whether the pick-up at <paramref name="index"/> of this sector's list was used up.</summary>
+    public bool IsWeaponDropPickedUp(int index) =>
+        GameManager is { SpecOpsActive: false } gm && gm.SaveGameManager is { } save && save.GetBoolean(Keys.WeaponDropPickedUp(index), false);
+
+    /// <summary>Saves the pick-up at <paramref name="index"/> of this sector's list as used up.</summary>
+    public void SetWeaponDropAsPickedup(int index)
+    {
+        if (GameManager is { SpecOpsActive: false } gm && gm.SaveGameManager is { } save)
+        {
+            save.SetBoolean(Keys.WeaponDropPickedUp(index), true);
+        }
+    }
+
+    /// <summary>Deletes the blown-mine and picked-up flags of every index this force has listed or asked about.</summary>
+    private void ClearMineAndPickupKeys()
+    {
+        GameManager ??= SceneObject.FindComponent<Core.IdleGameManager>();
+        if (GameManager is not { SpecOpsActive: false } gm || gm.SaveGameManager is not { } save)
+        {
+            return;
+        }
+        var keysNow = Keys;
+        var mines = Math.Max(Math.Max(minesListed, Mines.Count), keysNow.MineCount);
+        for (var i = 0; i < mines; i++)
+        {
+            save.DeleteKey(keysNow.MineBlown(i));
+        }
+        var drops = Math.Max(WeaponDropCount, keysNow.WeaponDropCount);
+        for (var i = 0; i < drops; i++)
+        {
+            save.DeleteKey(keysNow.WeaponDropPickedUp(i));
+        }
+    }
+}
