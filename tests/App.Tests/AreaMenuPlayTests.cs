@@ -1,5 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Audio;
+using ForwardBase.Engine.CameraRig;
+using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -106,6 +108,81 @@ public sealed class AreaMenuPlayTests : IDisposable
         Click(Centre(upgradeMenu.closeButton!));
         StepUntil(() => Menus.MenuFullyClosed);
         Assert.Null(Menus.CurrentMenu);
+    }
+
+    [Fact]
+    public void While_the_upgrade_menu_shows_the_building_close_up_is_live_and_the_camera_input_off_until_it_closes_or_is_disabled()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var brain = Camera.Main!.GetComponent<CameraBrain>()!;
+        var controller = Manager.CameraController!;
+        var close = building.uiCamera;
+        Assert.NotNull(close);
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.Same(controller.VCam, brain.ActiveVirtualCamera);
+
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        host.Step();
+        Assert.True(close.SceneObject.ActiveSelf);
+        Assert.Same(close, brain.ActiveVirtualCamera);
+        Assert.False(controller.InputEnabled);
+        // The view cut to the building: it stands nearer the camera than the base view had it.
+        Assert.True(Vector3.Distance(Camera.Main.Transform.Position, building.Transform.Position) < Vector3.Distance(controller.VCam!.Transform.Position, building.Transform.Position));
+
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.Same(controller.VCam, brain.ActiveVirtualCamera);
+        Assert.True(controller.InputEnabled);
+
+        // Another menu taking over disables this one: the same camera and input come back.
+        OpenByClick(building);
+        Assert.True(close.SceneObject.ActiveSelf);
+        Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName);
+        StepUntil(() => Menus.MenuFullyOpened);
+        host.Step();
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.True(controller.InputEnabled);
+        Assert.Same(controller.VCam, brain.ActiveVirtualCamera);
+    }
+
+    [Fact]
+    public void The_arrows_hand_the_close_up_over_to_the_next_building()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var menu = (AreaUpgradeMenu)OpenByClick(range);
+        var next = Manager.GetNextBuilding(range);
+
+        Click(Centre(menu.rightArrow!));
+        StepUntil(() => !menu.IsSliding);
+        host.Step();
+
+        Assert.False(range.uiCamera!.SceneObject.ActiveSelf);
+        Assert.True(next.uiCamera!.SceneObject.ActiveSelf);
+        Assert.Same(next.uiCamera, Camera.Main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
+    }
+
+    [Fact]
+    public void A_menu_blends_the_camera_tilt_shift_in_over_a_second_and_out_again_on_closing()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var blur = Camera.Main!.GetComponent<TiltShiftEffect>()!;
+        Assert.Equal(0f, blur.BandShare);
+
+        var menu = OpenByClick(building);
+        Assert.True(Manager.TiltShiftOn);
+        Assert.InRange(blur.Radius, 0.01f, TiltShiftEffect.MaxRadius - 0.01f);
+        host.StepSeconds(1.1);
+        Assert.Equal(TiltShiftEffect.MaxRadius, blur.Radius);
+        Assert.Equal(TiltShiftEffect.MaxBandShare, blur.BandShare, 5);
+
+        Click(Centre(menu.closeButton!));
+        Assert.False(Manager.TiltShiftOn);
+        host.StepSeconds(0.5);
+        Assert.InRange(blur.Radius, 0.01f, TiltShiftEffect.MaxRadius - 0.01f);
+        host.StepSeconds(0.6);
+        Assert.Equal(0f, blur.Radius);
     }
 
     [Fact]
@@ -367,7 +444,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.Equal(expected, bar.Value, 4);
         Assert.Equal("Level " + completed, menu.levelText[0].Content);
         Assert.Equal("Level " + (completed + 1), menu.nextLevelText[0].Content);
-        Assert.Equal("+ " + Manager.GetWorldCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(Manager.GetNextMilestoneProductValueGain(area, value), "0"), menu.nextMilestoneBonusText[0].Content);
+        Assert.Equal("+ " + Manager.GetWorldCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(Manager.GetNextMilestoneProductValueGain(area, value), "0"), menu.nextMilestoneBonusText[0].Text);
 
         menu.StartFill(1f);
         host.Step();
