@@ -186,6 +186,62 @@ public sealed class AreaMenuPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_show_the_building_and_follow_a_purchase()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        string Shown(UpgradeType type) => menu.upgradeInfos.Find(info => info.upgradeType == type)!.upgradeText!.Text;
+        var prefix = Manager.GetWorldCurrencyPrefix(Manager.World);
+
+        Assert.Equal(prefix + Framework.Ui.UiManager.ShortValue(building.ProductValue, "0"), Shown(UpgradeType.Value));
+        Assert.Equal(building.ProcessingCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.AreaCapacity));
+        Assert.Equal(building.ProcessingRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s", Shown(UpgradeType.Rate));
+        Assert.Equal(building.QueueCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.QueueCapacity));
+        Assert.Equal(building.CombatStrength.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.Power));
+
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        var capacity = -1;
+        for (var i = 0; i < upgrades.Count && capacity < 0; i++)
+        {
+            if (Manager.GetUpgradeType(building.areaId, upgrades[i]) == UpgradeType.AreaCapacity)
+            {
+                capacity = i;
+            }
+        }
+        Assert.True(capacity >= 0);
+        var before = building.ProcessingCapacity;
+        Manager.Currency = 1e9;
+        menu.UpdateCells();
+        Click(Centre(menu.cells[capacity].buyButton!));
+
+        Assert.NotEqual(before, building.ProcessingCapacity);
+        Assert.Equal(building.ProcessingCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.AreaCapacity));
+    }
+
+    [Fact]
+    public void The_tutorial_opens_the_management_menu_and_its_arrow_then_shows_while_anything_can_be_unlocked()
+    {
+        var companion = SceneObject.FindComponent<Management>(true)!;
+        Assert.False(companion.SceneObject.ActiveInHierarchy);
+        var tutorial = Manager.TutorialController!;
+        Manager.Currency = 1e9;
+
+        tutorial.OpenManagementMenu(Manager);
+        StepUntil(() => Menus.MenuFullyOpened);
+
+        Assert.IsType<ManagementMenu>(Menus.CurrentMenu);
+        Assert.True(companion.SceneObject.ActiveInHierarchy);
+        Assert.False(companion.arrow!.ActiveSelf);
+        host.StepSeconds(Management.CheckSeconds + 0.1);
+        Assert.Same(Manager, companion.gameManager);
+        Assert.True(companion.arrow.ActiveSelf);
+
+        Manager.Currency = 0;
+        host.StepSeconds(Management.CheckSeconds + 0.1);
+        Assert.False(companion.arrow.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_on_a_locked_building_opens_the_build_menu_and_building_unlocks_it_for_one_build_material()
     {
         var building = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;

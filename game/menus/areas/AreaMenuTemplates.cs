@@ -29,6 +29,7 @@ public static class AreaMenuTemplates
     private static readonly Colour RowColour = new(0.16f, 0.2f, 0.14f, 0.95f);
     private static readonly Colour ButtonColour = new(0.45f, 0.62f, 0.3f, 1f);
     private static readonly Colour TextColour = new(1f, 0.97f, 0.88f);
+    private static readonly Colour ArrowColour = new(0.95f, 0.62f, 0.12f);
 
     /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
     public static void AddTo(GameMenuController controller)
@@ -118,6 +119,25 @@ public static class AreaMenuTemplates
         menu.levelText.Add(Label(bar, font, "Level", string.Empty, new Vector2(-320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
         menu.nextLevelText.Add(Label(bar, font, "Next Level", string.Empty, new Vector2(320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
         menu.nextMilestoneBonusText.Add(RichLabel(bar, font, "Next Milestone Bonus", string.Empty, new Vector2(0f, 34f), new Vector2(500f, 30f), 22, new Vector2(0.5f)));
+    }
+
+    /// <summary>
+    /// The management menu's companion on the HUD, its arrow above the bottom bar. The HUD has no button for the menu
+    /// yet, so it waits inactive until the tutorial brings it in.
+    /// </summary>
+    public static Management AddManagementArrow(UiPanelBuilder panel, RectTransform bottomBar)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var rect = panel.AddRect(ManagementMenuName, new Vector2(0f, 60f), new Vector2(48f, 48f), bottomBar, new Vector2(0.5f, 1f));
+        var management = rect.SceneObject.AddComponent<Management>();
+        var arrow = Rect(rect, "Arrow", Vector2.Zero, new Vector2(28f, 44f), new Vector2(0.5f));
+        var image = arrow.SceneObject.AddComponent<Image>();
+        image.Colour = ArrowColour;
+        image.RaycastTarget = false;
+        management.arrow = arrow.SceneObject;
+        arrow.SceneObject.SetActive(false);
+        rect.SceneObject.SetActive(false);
+        return management;
     }
 
     public static ManagementMenu BuildManagementMenu(Transform parent, Font font)
