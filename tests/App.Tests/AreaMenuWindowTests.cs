@@ -68,10 +68,22 @@ public sealed class AreaMenuWindowTests : IDisposable
             var shot = host.TakeScreenshot(ShotPath);
 
             Assert.Same(building.uiCamera, Camera.Main.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
+            Assert.Equal(TiltShiftEffect.MaxBandShare, effect.BandShare, 5);
             var picture = PngPicture.Load(shot);
-            Assert.True(picture.Width > 0);
+            // Left of the menu's column the base shows: plain ground in the sharp middle, hazed at the bottom edge.
+            var x = picture.Width - (int)AreaMenuTemplates.ColumnWidth - 20;
+            var middle = picture[x, (int)(picture.Height * 0.6f)];
+            var edge = picture[x, picture.Height - 2];
+            Assert.True(middle.G > middle.B + 30, Describe("plain ground in the middle", middle));
+            Assert.True(edge.B > middle.B + 40, Describe("the hazed bottom band", edge));
+            // The column is the menu's dark panel.
+            var column = picture[picture.Width - 12, picture.Height / 2];
+            Assert.True(column.R < 70 && column.G < 70 && column.B < 70, Describe("the menu's panel", column));
         }
     }
+
+    private static string Describe(string what, (byte R, byte G, byte B, byte A) pixel) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Expected {what}, found ({pixel.R}, {pixel.G}, {pixel.B}).");
 
     private static void RunUntil(WindowHost host, Func<bool> done)
     {
