@@ -242,6 +242,29 @@ public sealed class AreaMenuPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_building_whose_predecessor_is_locked_cannot_be_built_even_after_an_affordable_one_was_shown()
+    {
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var tent = SceneObject.Find("Mess Tent")!.GetComponent<Building>()!;
+        var tentName = IdleTemplateGameManager.GetAreaIdString(tent.areaId);
+        Manager.Currency = 1e9;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 2);
+        var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(fitness));
+        Assert.True(menu.buildButton!.Interactable);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.Equal(AreaUnlockState.PreviousLocked, Manager.CanUnlockArea(tentName, false));
+
+        Assert.Same(menu, OpenByClick(tent));
+        Click(Centre(menu.buildButton));
+        menu.OnBuildButtonPressed();
+
+        Assert.False(menu.buildButton.Interactable);
+        Assert.False(Manager.GetAreaUnlocked(tentName));
+        Assert.Equal(1e9, Manager.Currency, 6);
+    }
+
+    [Fact]
     public void A_click_on_a_locked_building_opens_the_build_menu_and_building_unlocks_it_for_one_build_material()
     {
         var building = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
