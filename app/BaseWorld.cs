@@ -16,7 +16,7 @@ namespace ForwardBase.App;
 /// Sector 0 holds the base itself: the ship landing with its boat, the shooting range (open from the start), the
 /// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign.
 /// </summary>
-public static class BaseWorld
+public static partial class BaseWorld
 {
     public const int Sectors = 3;
 
@@ -215,6 +215,7 @@ public static class BaseWorld
         text.FontSize = 20;
         text.Colour = Colour.White;
         building.signText = text;
+        AddCloseUpCamera(building, size);
         return building;
     }
 

@@ -73,6 +73,8 @@ public static class BootScene
     private static void AddCameraRig(SceneObject camera)
     {
         camera.AddComponent<Engine.CameraRig.CameraBrain>();
+        // Blurs the base behind the menus; off until one shows.
+        camera.AddComponent<Engine.Effects.TiltShiftEffect>();
         var target = new SceneObject("Camera Target");
         target.Transform.Position = new Vector3(0f, 0f, -1f);
         var rig = new SceneObject("Camera Rig");

@@ -3,8 +3,9 @@ using ForwardBase.Engine.Objects;
 namespace ForwardBase.Engine.Effects;
 
 /// <summary>
-/// A tilt-shift blur on the camera of its object: the view's top and bottom bands are veiled, more as
-/// <see cref="Radius"/> goes from 0 (off) to 2 (strongest). The window draws the veil; headless runs only keep the value.
+/// A tilt-shift blur on the camera of its object: the view's top and bottom bands are blurred and lightly veiled,
+/// wider and softer as <see cref="Radius"/> goes from 0 (off) to 2 (strongest), while the middle stays sharp. The window
+/// draws it; headless runs only keep the value.
 /// </summary>
 public sealed class TiltShiftEffect : Behaviour
 {

@@ -36,6 +36,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases;
     private readonly ImmediateGuiDrawer immediateGui = new();
+    private readonly TiltShiftBlur tiltShiftBlur = new();
     private Raylib_cs.Material material;
     private bool disposed;
 
@@ -113,7 +114,19 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             meshDrawer.Collect(runtime);
             for (var i = 0; i < orderedCameras.Count; i++)
             {
-                DrawCamera(orderedCameras[i].Camera);
+                var camera = orderedCameras[i].Camera;
+                if (TiltShiftBlur.Wants(camera))
+                {
+                    var renderWidth = RaylibApi.GetRenderWidth();
+                    var renderHeight = RaylibApi.GetRenderHeight();
+                    tiltShiftBlur.Begin(renderWidth, renderHeight);
+                    DrawCamera(camera, renderWidth, renderHeight);
+                    tiltShiftBlur.End(camera, renderWidth, renderHeight);
+                }
+                else
+                {
+                    DrawCamera(camera);
+                }
             }
             worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight(), contentFont, textureUploads);
         }
@@ -260,6 +273,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             RaylibApi.UnloadMesh(meshes[i]);
         }
         meshDrawer.Dispose();
+        tiltShiftBlur.Dispose();
         // Unloads the shader with it; the default texture stays Raylib's.
         RaylibApi.UnloadMaterial(material);
         material = default;

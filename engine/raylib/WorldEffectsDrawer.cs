@@ -20,7 +20,8 @@ internal sealed unsafe class WorldEffectsDrawer
     private const float DefaultFontSize = 10f;
     private const int CylinderSides = 6;
 
-    private static readonly Colour VeilColour = new(0.86f, 0.9f, 0.96f, 0.75f);
+    // A light haze over the blurred bands, so the base reads as behind the menu.
+    private static readonly Colour VeilColour = new(0.86f, 0.9f, 0.96f, 0.5f);
 
     private readonly List<LineRenderer> lines = new(64);
     private readonly List<TrailRenderer> trails = new(64);

@@ -23,6 +23,15 @@ public class TutorialController : ScriptComponent
 
     public bool IsPhaseComplete(string phase) => !IncompletePhases.Contains(phase);
 
+    /// <summary>The tutorial's step that opens the management menu and brings the menu's arrow onto the HUD.</summary>
+    public void OpenManagementMenu(IdleTemplateGameManager gameManager)
+    {
+        ArgumentNullException.ThrowIfNull(gameManager);
+        calls.Add("OpenManagementMenu");
+        gameManager.OpenPanel(Menus.AreaMenuTemplates.ManagementMenuName);
+        SceneObject.FindComponent<Menus.Management>(true)?.SceneObject.SetActive(true);
+    }
+
     /// <summary>Skips the whole tutorial.</summary>
     public void SkipAll() => calls.Add("SkipAll");
 

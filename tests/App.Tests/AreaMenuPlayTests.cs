@@ -1,5 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Audio;
+using ForwardBase.Engine.CameraRig;
+using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -106,6 +108,160 @@ public sealed class AreaMenuPlayTests : IDisposable
         Click(Centre(upgradeMenu.closeButton!));
         StepUntil(() => Menus.MenuFullyClosed);
         Assert.Null(Menus.CurrentMenu);
+    }
+
+    [Fact]
+    public void While_the_upgrade_menu_shows_the_building_close_up_is_live_and_the_camera_input_off_until_it_closes_or_is_disabled()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var brain = Camera.Main!.GetComponent<CameraBrain>()!;
+        var controller = Manager.CameraController!;
+        var close = building.uiCamera;
+        Assert.NotNull(close);
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.Same(controller.VCam, brain.ActiveVirtualCamera);
+
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        host.Step();
+        Assert.True(close.SceneObject.ActiveSelf);
+        Assert.Same(close, brain.ActiveVirtualCamera);
+        Assert.False(controller.InputEnabled);
+        // The view cut to the building: it stands nearer the camera than the base view had it.
+        Assert.True(Vector3.Distance(Camera.Main.Transform.Position, building.Transform.Position) < Vector3.Distance(controller.VCam!.Transform.Position, building.Transform.Position));
+
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.Same(controller.VCam, brain.ActiveVirtualCamera);
+        Assert.True(controller.InputEnabled);
+
+        // Another menu taking over disables this one: the same camera and input come back.
+        OpenByClick(building);
+        Assert.True(close.SceneObject.ActiveSelf);
+        Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName);
+        StepUntil(() => Menus.MenuFullyOpened);
+        host.Step();
+        Assert.False(close.SceneObject.ActiveSelf);
+        Assert.True(controller.InputEnabled);
+        Assert.Same(controller.VCam, brain.ActiveVirtualCamera);
+    }
+
+    [Fact]
+    public void The_arrows_hand_the_close_up_over_to_the_next_building()
+    {
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var menu = (AreaUpgradeMenu)OpenByClick(range);
+        var next = Manager.GetNextBuilding(range);
+
+        Click(Centre(menu.rightArrow!));
+        StepUntil(() => !menu.IsSliding);
+        host.Step();
+
+        Assert.False(range.uiCamera!.SceneObject.ActiveSelf);
+        Assert.True(next.uiCamera!.SceneObject.ActiveSelf);
+        Assert.Same(next.uiCamera, Camera.Main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
+    }
+
+    [Fact]
+    public void A_menu_blends_the_camera_tilt_shift_in_over_a_second_and_out_again_on_closing()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var blur = Camera.Main!.GetComponent<TiltShiftEffect>()!;
+        Assert.Equal(0f, blur.BandShare);
+
+        var menu = OpenByClick(building);
+        Assert.True(Manager.TiltShiftOn);
+        Assert.InRange(blur.Radius, 0.01f, TiltShiftEffect.MaxRadius - 0.01f);
+        host.StepSeconds(1.1);
+        Assert.Equal(TiltShiftEffect.MaxRadius, blur.Radius);
+        Assert.Equal(TiltShiftEffect.MaxBandShare, blur.BandShare, 5);
+
+        Click(Centre(menu.closeButton!));
+        Assert.False(Manager.TiltShiftOn);
+        host.StepSeconds(0.5);
+        Assert.InRange(blur.Radius, 0.01f, TiltShiftEffect.MaxRadius - 0.01f);
+        host.StepSeconds(0.6);
+        Assert.Equal(0f, blur.Radius);
+    }
+
+    [Fact]
+    public void The_statistics_show_the_building_and_follow_a_purchase()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        string Shown(UpgradeType type) => menu.upgradeInfos.Find(info => info.upgradeType == type)!.upgradeText!.Text;
+        var prefix = Manager.GetWorldCurrencyPrefix(Manager.World);
+
+        Assert.Equal(prefix + Framework.Ui.UiManager.ShortValue(building.ProductValue, "0"), Shown(UpgradeType.Value));
+        Assert.Equal(building.ProcessingCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.AreaCapacity));
+        Assert.Equal(building.ProcessingRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s", Shown(UpgradeType.Rate));
+        Assert.Equal(building.QueueCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.QueueCapacity));
+        Assert.Equal(building.CombatStrength.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.Power));
+
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        var capacity = -1;
+        for (var i = 0; i < upgrades.Count && capacity < 0; i++)
+        {
+            if (Manager.GetUpgradeType(building.areaId, upgrades[i]) == UpgradeType.AreaCapacity)
+            {
+                capacity = i;
+            }
+        }
+        Assert.True(capacity >= 0);
+        var before = building.ProcessingCapacity;
+        Manager.Currency = 1e9;
+        menu.UpdateCells();
+        Click(Centre(menu.cells[capacity].buyButton!));
+
+        Assert.NotEqual(before, building.ProcessingCapacity);
+        Assert.Equal(building.ProcessingCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.AreaCapacity));
+    }
+
+    [Fact]
+    public void The_tutorial_opens_the_management_menu_and_its_arrow_then_shows_while_anything_can_be_unlocked()
+    {
+        var companion = SceneObject.FindComponent<Management>(true)!;
+        Assert.False(companion.SceneObject.ActiveInHierarchy);
+        var tutorial = Manager.TutorialController!;
+        Manager.Currency = 1e9;
+
+        tutorial.OpenManagementMenu(Manager);
+        StepUntil(() => Menus.MenuFullyOpened);
+
+        Assert.IsType<ManagementMenu>(Menus.CurrentMenu);
+        Assert.True(companion.SceneObject.ActiveInHierarchy);
+        Assert.False(companion.arrow!.ActiveSelf);
+        host.StepSeconds(Management.CheckSeconds + 0.1);
+        Assert.Same(Manager, companion.gameManager);
+        Assert.True(companion.arrow.ActiveSelf);
+
+        Manager.Currency = 0;
+        host.StepSeconds(Management.CheckSeconds + 0.1);
+        Assert.False(companion.arrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_building_whose_predecessor_is_locked_cannot_be_built_even_after_an_affordable_one_was_shown()
+    {
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var tent = SceneObject.Find("Mess Tent")!.GetComponent<Building>()!;
+        var tentName = IdleTemplateGameManager.GetAreaIdString(tent.areaId);
+        Manager.Currency = 1e9;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 2);
+        var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(fitness));
+        Assert.True(menu.buildButton!.Interactable);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.Equal(AreaUnlockState.PreviousLocked, Manager.CanUnlockArea(tentName, false));
+
+        Assert.Same(menu, OpenByClick(tent));
+        Click(Centre(menu.buildButton));
+        menu.OnBuildButtonPressed();
+
+        Assert.False(menu.buildButton.Interactable);
+        Assert.False(Manager.GetAreaUnlocked(tentName));
+        Assert.Equal(1e9, Manager.Currency, 6);
     }
 
     [Fact]
@@ -367,7 +523,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.Equal(expected, bar.Value, 4);
         Assert.Equal("Level " + completed, menu.levelText[0].Content);
         Assert.Equal("Level " + (completed + 1), menu.nextLevelText[0].Content);
-        Assert.Equal("+ " + Manager.GetWorldCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(Manager.GetNextMilestoneProductValueGain(area, value), "0"), menu.nextMilestoneBonusText[0].Content);
+        Assert.Equal("+ " + Manager.GetWorldCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(Manager.GetNextMilestoneProductValueGain(area, value), "0"), menu.nextMilestoneBonusText[0].Text);
 
         menu.StartFill(1f);
         host.Step();

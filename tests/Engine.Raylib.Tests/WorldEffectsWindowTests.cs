@@ -44,6 +44,43 @@ public sealed class WorldEffectsWindowTests : IDisposable
         Assert.Equal(string.Empty, run["problems"]);
     }
 
+    [DisplayFact]
+    public void The_tilt_shift_blurs_an_edge_in_its_bands_and_leaves_it_crisp_in_the_middle()
+    {
+        var run = WindowProbeRun.Run("effects", folder);
+        var picture = PngPicture.Load(run["screenshot"]);
+
+        var crisp = EdgeWidth(picture, picture.Height / 2);
+        var soft = EdgeWidth(picture, picture.Height - 3);
+
+        Assert.InRange(crisp, 0, 2);
+        Assert.True(soft >= 4, $"the pillar's edge in the bottom band takes {soft} pixels, as crisp as in the middle ({crisp}).");
+    }
+
+    // Pixels of the row's right quarter between its darkest and lightest: the steps of the pillar's right edge (its
+    // left shows a side face in another shade).
+    private static int EdgeWidth(PngPicture picture, int y)
+    {
+        var low = 255;
+        var high = 0;
+        for (var x = picture.Width * 3 / 4; x < picture.Width; x++)
+        {
+            low = Math.Min(low, picture[x, y].R);
+            high = Math.Max(high, picture[x, y].R);
+        }
+        Assert.True(high - low > 60, $"no pillar in row {y}: its reds run from {low} to {high}.");
+        var between = 0;
+        for (var x = picture.Width * 3 / 4; x < picture.Width; x++)
+        {
+            var red = picture[x, y].R;
+            if (red > low + ((high - low) / 5) && red < high - ((high - low) / 5))
+            {
+                between++;
+            }
+        }
+        return between;
+    }
+
     private static void AssertRingFill((byte R, byte G, byte B, byte A) actual, string what)
     {
         var fill = EffectsProbe.RingFill;

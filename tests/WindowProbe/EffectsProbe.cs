@@ -86,6 +86,14 @@ public static class EffectsProbe
         trail.Time = 0.5f;
         trail.StartWidth = 0.2f;
 
+        // A white pillar from the top of the view to the bottom: its edge is crisp in the middle, soft in the bands.
+        var pillar = new SceneObject("Pillar");
+        pillar.Transform.Position = new Vector3(5f, 0f, 10f);
+        pillar.Transform.LocalScale = new Vector3(1f, 30f, 1f);
+        var shape = pillar.AddComponent<ShapeRenderer>();
+        shape.Shape = ShapeKind.Cube;
+        shape.Colour = Colour.White;
+
         var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = new Vector3(2f, 1f, 9f);
         var emitter = sparks.AddComponent<ParticleEmitter>();

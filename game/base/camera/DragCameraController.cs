@@ -16,7 +16,7 @@ namespace ForwardBase.Game.Base;
 /// a drag and stays in the limit box. A touch only starts a drag once the input manager saw its pointer go down on the
 /// game view, so presses over panels never move the base.
 /// </summary>
-public sealed class DragCameraController : ScriptComponent
+public sealed partial class DragCameraController : ScriptComponent
 {
     public const int MAX_TOUCHES = 2;
 
@@ -127,6 +127,7 @@ public sealed class DragCameraController : ScriptComponent
         Zoom = GetComponent<FollowZoom>();
         initialZoomLevel = Zoom?.Width ?? 0f;
         initialZoomDamping = Zoom?.Damping ?? 0f;
+        SetUpTiltShift();
     }
 
     public void SetAllowedInput(TypeOfInputAllowed allowed) => currentlyAllowedInput = allowed;

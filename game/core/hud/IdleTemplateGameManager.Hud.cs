@@ -1,5 +1,4 @@
 using ForwardBase.Engine.Animation;
-using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Services;
@@ -21,8 +20,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The sprite set of the HUD's text icons.</summary>
     public const string TextIconSet = "IdleTextIcons";
 
-    private DragCameraController? cameraController;
-    private bool cameraControllerSearched;
     private int screenCoveredCount;
 
     /// <summary>The main menu and HUD panel once it has loaded and been set up.</summary>
@@ -78,15 +75,8 @@ public abstract partial class IdleTemplateGameManager
     public void ToggleTiltShift(bool on)
     {
         TiltShiftOn = on;
-        if (!cameraControllerSearched)
-        {
-            cameraController = SceneObject.FindComponent<DragCameraController>(true);
-            cameraControllerSearched = true;
-        }
-        if (cameraController is { IsDestroyed: false, MainCam: { } camera } && camera.GetComponent<TiltShiftEffect>() is { } blur)
-        {
-            blur.Enabled = on;
-        }
+        // Looked up on each switch: a dialog at start-up may switch before the world's camera is loaded.
+        CameraController?.ToggleTiltShift(on);
     }
 
     /// <summary>Loads "uiscene_idle" as the main menu panel with the scene's assets and sets it up once loaded. A game without that scene goes on without a HUD.</summary>

@@ -24,7 +24,8 @@ public class ActivityAreaMenu : AreaUpgradeMenu
     [Stored] public Text? back;
     [Stored] public AudioClip? transitionSound;
     [Stored] public List<Slider> valueMilestoneSlider = new();
-    [Stored] public List<Text> nextMilestoneBonusText = new();
+    /// <summary>Rich texts: the bonus carries the currency's sprite tag.</summary>
+    [Stored] public List<RichText> nextMilestoneBonusText = new();
     [Stored] public List<Text> levelText = new();
     [Stored] public List<Text> nextLevelText = new();
     [Stored] public List<AreaSounds> areaSounds = new();
@@ -212,6 +213,14 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         for (var i = 0; i < texts.Count; i++)
         {
             texts[i].Content = content;
+        }
+    }
+
+    private static void SetTexts(List<RichText> texts, string content)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            texts[i].Text = content;
         }
     }
 

@@ -73,17 +73,11 @@ public class AreaBuildMenu : GameMenu
             matCost.Transform.Parent?.SceneObject.SetActive(!transport);
             matCost.Text = transport ? string.Empty : BuildPrefix + "1";
         }
-        var state = manager.CanUnlockArea(name, false);
+        // Every state but one that can be built turns the button off: a kept state would let the previous area's
+        // button build an area whose predecessor is still locked.
         if (buildButton is not null)
         {
-            if (state == AreaUnlockState.CanUnlock)
-            {
-                buildButton.Interactable = true;
-            }
-            else if (state == AreaUnlockState.TooExpensive)
-            {
-                buildButton.Interactable = false;
-            }
+            buildButton.Interactable = manager.CanUnlockArea(name, false) == AreaUnlockState.CanUnlock;
         }
         PlaySound(openSound);
         DebugLogging.Log(LogKind.Log, LogCategory, "Game menu opened: AreaBuildMenu");
@@ -105,7 +99,7 @@ public class AreaBuildMenu : GameMenu
             return;
         }
         var name = IdleTemplateGameManager.GetAreaIdString(currentAreaId);
-        if (manager.GetAreaUnlocked(name))
+        if (manager.GetAreaUnlocked(name) || manager.CanUnlockArea(name, true) != AreaUnlockState.CanUnlock)
         {
             return;
         }

@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Menus;
 
@@ -21,10 +22,14 @@ public static class AreaMenuTemplates
 
     public const float RowHeight = 72f;
 
+    /// <summary>The width of the upgrade menus' column on the right of the screen.</summary>
+    public const float ColumnWidth = 800f;
+
     private static readonly Colour PanelColour = new(0.07f, 0.1f, 0.07f, 0.92f);
     private static readonly Colour RowColour = new(0.16f, 0.2f, 0.14f, 0.95f);
     private static readonly Colour ButtonColour = new(0.45f, 0.62f, 0.3f, 1f);
     private static readonly Colour TextColour = new(1f, 0.97f, 0.88f);
+    private static readonly Colour ArrowColour = new(0.95f, 0.62f, 0.12f);
 
     /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
     public static void AddTo(GameMenuController controller)
@@ -48,14 +53,20 @@ public static class AreaMenuTemplates
     {
         var root = Panel(parent, name);
         var menu = root.SceneObject.AddComponent<T>();
-        menu.titleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
-        menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        menu.valueText = RichLabel(root, font, "Value", string.Empty, new Vector2(0f, -160f), new Vector2(500f, 36f), 26, new Vector2(0.5f, 1f));
-        menu.leftArrow = PlainButton(root, font, "Left Arrow", "<", new Vector2(48f, 0f), new Vector2(64f, 96f), new Vector2(0f, 0.5f));
-        menu.rightArrow = PlainButton(root, font, "Right Arrow", ">", new Vector2(-48f, 0f), new Vector2(64f, 96f), new Vector2(1f, 0.5f));
-        menu.cellsParent = Cells(root);
+        // The menu stands in a column on the right; on the left the building's close-up shows through a light veil.
+        root.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = PanelColour with { A = 0.2f };
+        var column = Rect(root, "Column", new Vector2(-ColumnWidth / 2f, -MainMenuScene.TopBarHeight / 2f), new Vector2(ColumnWidth, -MainMenuScene.TopBarHeight), new Vector2(1f, 0.5f));
+        column.AnchorMin = new Vector2(1f, 0f);
+        column.AnchorMax = Vector2.One;
+        column.SceneObject.AddComponent<Image>().Colour = PanelColour;
+        menu.titleText = Label(column, font, "Title", string.Empty, new Vector2(0f, -46f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(column, font, "Close", "X", new Vector2(-40f, -46f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        AddStatistics(column, font, menu);
+        menu.leftArrow = PlainButton(column, font, "Left Arrow", "<", new Vector2(-230f, 140f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
+        menu.rightArrow = PlainButton(column, font, "Right Arrow", ">", new Vector2(230f, 140f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
+        menu.cellsParent = Cells(column, -150f);
         menu.baseActivityCell = BuildRow(root, font).SceneObject;
-        menu.powerOnButton = BrevantButtonOf(root, font, "Power Switch", "Power", new Vector2(0f, 140f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
+        menu.powerOnButton = BrevantButtonOf(column, font, "Power Switch", "Power", new Vector2(0f, 140f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
         var popup = Panel(root, "Power Popup");
         popup.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0.7f);
         menu.popup = popup.SceneObject;
@@ -66,11 +77,32 @@ public static class AreaMenuTemplates
             activity.powerDescription = Label(popup, font, "Power Description", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 48f), 26, new Vector2(0.5f));
             activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>(true);
             activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>(true);
-            AddMilestoneBar(root, font, activity);
+            AddMilestoneBar(column, font, activity);
         }
         menu.coinConversionPopup = BuildConversionPopup(root, font);
         menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
         return menu;
+    }
+
+    // One read-out per statistic under the title, each with its caption above.
+    private static void AddStatistics(RectTransform column, Font font, AreaUpgradeMenu menu)
+    {
+        (UpgradeType Type, string Caption)[] shown =
+        [
+            (UpgradeType.Value, "Value"),
+            (UpgradeType.AreaCapacity, "Capacity"),
+            (UpgradeType.Rate, "Rate"),
+            (UpgradeType.QueueCapacity, "Queue"),
+            (UpgradeType.Power, "Power"),
+        ];
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var x = (i - ((shown.Length - 1) / 2f)) * 150f;
+            var caption = Label(column, font, shown[i].Caption + " Caption", shown[i].Caption, new Vector2(x, -86f), new Vector2(140f, 22f), 16, new Vector2(0.5f, 1f));
+            caption.Colour = TextColour with { A = 0.7f };
+            var text = RichLabel(column, font, shown[i].Caption + " Statistic", string.Empty, new Vector2(x, -112f), new Vector2(140f, 30f), 24, new Vector2(0.5f, 1f));
+            menu.upgradeInfos.Add(new AreaUpgradeMenu.UpgradeInfo { upgradeType = shown[i].Type, upgradeText = text });
+        }
     }
 
     // The value upgrade's way from its last milestone to the next, with both levels and the next one's bonus.
@@ -86,7 +118,26 @@ public static class AreaMenuTemplates
         menu.valueMilestoneSlider.Add(slider);
         menu.levelText.Add(Label(bar, font, "Level", string.Empty, new Vector2(-320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
         menu.nextLevelText.Add(Label(bar, font, "Next Level", string.Empty, new Vector2(320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
-        menu.nextMilestoneBonusText.Add(Label(bar, font, "Next Milestone Bonus", string.Empty, new Vector2(0f, 34f), new Vector2(500f, 30f), 22, new Vector2(0.5f)));
+        menu.nextMilestoneBonusText.Add(RichLabel(bar, font, "Next Milestone Bonus", string.Empty, new Vector2(0f, 34f), new Vector2(500f, 30f), 22, new Vector2(0.5f)));
+    }
+
+    /// <summary>
+    /// The management menu's companion on the HUD, its arrow above the bottom bar. The HUD has no button for the menu
+    /// yet, so it waits inactive until the tutorial brings it in.
+    /// </summary>
+    public static Management AddManagementArrow(UiPanelBuilder panel, RectTransform bottomBar)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var rect = panel.AddRect(ManagementMenuName, new Vector2(0f, 60f), new Vector2(48f, 48f), bottomBar, new Vector2(0.5f, 1f));
+        var management = rect.SceneObject.AddComponent<Management>();
+        var arrow = Rect(rect, "Arrow", Vector2.Zero, new Vector2(28f, 44f), new Vector2(0.5f));
+        var image = arrow.SceneObject.AddComponent<Image>();
+        image.Colour = ArrowColour;
+        image.RaycastTarget = false;
+        management.arrow = arrow.SceneObject;
+        arrow.SceneObject.SetActive(false);
+        rect.SceneObject.SetActive(false);
+        return management;
     }
 
     public static ManagementMenu BuildManagementMenu(Transform parent, Font font)
@@ -117,9 +168,9 @@ public static class AreaMenuTemplates
         return menu;
     }
 
-    private static RectTransform Cells(RectTransform root)
+    private static RectTransform Cells(RectTransform root, float top = -190f)
     {
-        var cells = Rect(root, "Cells", new Vector2(0f, -190f), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
+        var cells = Rect(root, "Cells", new Vector2(0f, top), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
         cells.Pivot = new Vector2(0.5f, 1f);
         var layout = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6f;

@@ -17,7 +17,7 @@ namespace ForwardBase.Game.Menus;
 /// confirmation panel, and arrows to the next built, powered building. A price the soft currency does not cover is
 /// offered for hard currency. Rows are made on demand and kept; those a building does not use are hidden.
 /// </summary>
-public class AreaUpgradeMenu : BaseActivityMenu
+public partial class AreaUpgradeMenu : BaseActivityMenu
 {
     [DebugLogging.Category]
     public static readonly string LogCategory = typeof(AreaUpgradeMenu).FullName!;
@@ -36,7 +36,6 @@ public class AreaUpgradeMenu : BaseActivityMenu
     [Stored] public Button? popupBackButton;
     [Stored] public Button? leftArrow;
     [Stored] public Button? rightArrow;
-    [Stored] public RichText? valueText;
     [Stored] public CoinConversionPopup? coinConversionPopup;
     [Stored] public NotEnoughEnergyPopup? notEnoughEnergyPopup;
 
@@ -51,8 +50,6 @@ public class AreaUpgradeMenu : BaseActivityMenu
     private Action<string, AreaId>? buyListener;
     private int prefixWorld = int.MinValue;
     private int shownUpgradeCount;
-    private double shownValue = double.NaN;
-    private string? shownValuePrefix;
     private Building? slideTarget;
 
     /// <summary>The building has no lookup record: the menu shows no rows and buys nothing until another opens.</summary>
@@ -134,6 +131,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
         popup?.SetActive(false);
         currentBuilding = GameManager?.CurrentBuilding;
         MissingData = false;
+        rateSuffix = null;
         if (GameManager is not { } manager || currentBuilding is not { } building)
         {
             HideRows(0);
@@ -230,17 +228,7 @@ public class AreaUpgradeMenu : BaseActivityMenu
             return;
         }
         currentAreaId = building.areaId;
-        if (valueText is not null)
-        {
-            var value = building.ProductValue;
-            var prefix = CurrentPrefix(manager);
-            if (!value.Equals(shownValue) || !ReferenceEquals(prefix, shownValuePrefix))
-            {
-                valueText.Text = prefix + UiManager.ShortValue(value, "0");
-                shownValue = value;
-                shownValuePrefix = prefix;
-            }
-        }
+        UpdateStatistics(manager, building);
     }
 
     /// <summary>Buys a level below the maximum: with soft currency when it covers the price, else through the conversion offer.</summary>

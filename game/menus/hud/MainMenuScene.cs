@@ -90,6 +90,7 @@ public static partial class MainMenuScene
             var button = panel.AddButton(buttons[i].Node, new Vector2(-440f + i * 220f, 0f), new Vector2(200f, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         }
+        AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
         var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
         veil.Alpha = 0f;
