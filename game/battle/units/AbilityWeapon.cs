@@ -55,7 +55,7 @@ public class AbilityWeapon : ScriptComponent
         animator?.SetTrigger(GoTrigger);
     }
 
-    /// <summary>The path's second waypoint goes to the end point (relative to the path); so does the first child's position.</summary>
+    /// <summary>The path's second waypoint goes to the end point; the first child is put at the end's offset from the path.</summary>
     public void RecomputePath()
     {
         if (path is null || path.IsDestroyed)
@@ -65,7 +65,8 @@ public class AbilityWeapon : ScriptComponent
         var offset = worldEndPosition - path.Transform.Position;
         if (path.WaypointCount > 1)
         {
-            path.SetWaypoint(1, path.GetWaypoint(1) with { Position = offset });
+            // In the path's own space, so a weapon scaled by the mount it was held in still lands on the point.
+            path.SetWaypoint(1, path.GetWaypoint(1) with { Position = path.Transform.InverseTransformPoint(worldEndPosition) });
         }
         if (Transform.ChildCount > 0)
         {
