@@ -459,6 +459,11 @@ public partial class RegimentController : WorldExitController
     public void AddTroop(MoveableTroop troop)
     {
         ArgumentNullException.ThrowIfNull(troop);
+        if (!troop.HasActiveUnits())
+        {
+            // A helicopter placed with no missile left is already gone; listed, it would never leave the battle.
+            return;
+        }
         (moveableTroopsInBattle ??= new List<MoveableTroop>()).Add(troop);
         unitsInBattle.AddRange(troop.SceneObject.GetComponentsInChildren<PlayerUnit>(true));
     }

@@ -37,6 +37,11 @@ public static class VehicleFight
         }
         made.GetComponentInChildren<PlayerUnit>()?.SetAbilityType(id);
         gm.BuildingsController?.CurrentRegimentController?.AddTroop(troop);
+        if (troop.IsDying)
+        {
+            // Spent before it arrived (a helicopter without missiles): nothing to keep or list.
+            return troop;
+        }
         gm.SetSpecialStrikeWorldPosition(id, index, at);
         gm.SpecialStrikesManager?.AddToStoredObjects(id, made);
         return troop;

@@ -81,6 +81,10 @@ public sealed class HelicopterTests
 
         Assert.False(troop.HasActiveUnits());
         Assert.True(troop.IsDying);
+        Assert.DoesNotContain(troop, scene.Trench.moveableTroopsInBattle!);
+        Assert.False(scene.Strikes.IsAbilityActiveInScene(AbilitiesID.AttackHelicopter));
+        scene.Step(60);
+        Assert.True(troop.IsDestroyed);
     }
 
     private static IEnumerable<BattleObject> Soldiers(UnitScene scene) => scene.Force.Soldiers.Select(s => s!).ToList();

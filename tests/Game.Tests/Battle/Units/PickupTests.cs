@@ -29,6 +29,26 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void A_pickup_used_twice_keeps_its_charges_when_it_moves_to_another_slot()
+    {
+        using var scene = new UnitScene();
+        var regiment = scene.RegimentInBattle();
+        var drop = Drop(scene, AbilitiesID.Grenades, regiment.Characters[4].Transform.Position, 1);
+        scene.Step(3);
+        drop.Transform.Position = regiment.Characters[7].Transform.Position;
+        scene.Step(3);
+        Assert.Equal(3f, scene.Manager.GetSpecialStrikesInfo(AbilitiesID.Grenades, 1, -1f));
+
+        drop.ResetInfo();
+        drop.Index = 0;
+        drop.UpdateInfo();
+
+        Assert.Equal(3f, scene.Manager.GetSpecialStrikesInfo(AbilitiesID.Grenades, 0, -1f));
+        Assert.Equal(5f, scene.Manager.GetSpecialStrikesInfo(AbilitiesID.Grenades, 1, -1f));
+        Assert.Equal(Vector3.Zero, scene.Manager.GetSpecialStrikeWorldPosition(AbilitiesID.Grenades, 1));
+    }
+
+    [Fact]
     public void A_rocket_pickup_refuses_a_plain_marine_of_a_grenade_regiment()
     {
         using var scene = new UnitScene();

@@ -80,25 +80,9 @@ internal sealed class UnitScene : IDisposable
     public SceneObject Template(string name) =>
         Battle.Host.Runtime.Resources.Load<SceneObject>(name) ?? throw new InvalidOperationException("No template " + name);
 
-    /// <summary>Places a vehicle as the strikes do: index, set-up, ability, unit ability, the trench's troop, the registry.</summary>
-    public BattleMoveableTroop PlaceVehicle(AbilitiesID id, int index, Vector3 at)
-    {
-        var made = SceneObject.Instantiate(Template(UnitTemplates.SpawnPrefix + id), at, Quaternion.Identity);
-        var troop = made.GetComponent<BattleMoveableTroop>()!;
-        troop.Index = index;
-        troop.Setup(Manager);
-        troop.SetAbilityID(id);
-        if (id == AbilitiesID.MobileMedical)
-        {
-            made.GetComponentInChildren<Medpack>()!.Setup(Manager, index);
-            troop.deathWaitTime = 2;
-        }
-        made.GetComponentInChildren<PlayerUnit>()!.SetAbilityType(id);
-        Trench.AddTroop(troop);
-        Manager.SetSpecialStrikeWorldPosition(id, index, at);
-        Strikes.AddToStoredObjects(id, made);
-        return troop;
-    }
+    /// <summary>Places a vehicle as the strikes do.</summary>
+    public BattleMoveableTroop PlaceVehicle(AbilitiesID id, int index, Vector3 at) =>
+        VehicleFight.PlaceVehicle(Manager, Battle.Host.Runtime.Resources, id, index, at);
 
     public T Place<T>(AbilitiesID id, Vector3 at) where T : Component =>
         SceneObject.Instantiate(Template(UnitTemplates.SpawnPrefix + id), at, Quaternion.Identity).GetComponentInChildren<T>()!;
