@@ -58,16 +58,17 @@ public class BattleMoveableTroop : MoveableTroop
         navAgent ??= SceneObject.AddComponent<NavigationAgent>();
         navAgent.UpdateRotation = false;
         navAgent.Radius = 0.5f;
+        for (var i = 0; i < battleObjects.Count; i++)
+        {
+            battleObjects[i].SetupSoldier(g, Index);
+        }
+        // The units know their kind once set up, and the kind's row gives the speed.
         var speed = 3.2f;
         if (g.TryGetTroopStats(GetTroopType(), out var row, out _))
         {
             speed = MathF.Max(speed, row.misc);
         }
         navAgent.Speed = speed;
-        for (var i = 0; i < battleObjects.Count; i++)
-        {
-            battleObjects[i].SetupSoldier(g, Index);
-        }
         sectorChanged ??= GameManager_SectorHasChanged;
         g.SectorHasChanged -= sectorChanged;
         g.SectorHasChanged += sectorChanged;

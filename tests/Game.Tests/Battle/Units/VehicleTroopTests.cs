@@ -79,6 +79,7 @@ public sealed class VehicleTroopTests
         Assert.True(tank.soldiertarget!.Health < 1000);
         Assert.Equal(3, tank.damage);
         Assert.False(troop.HasAbility(0));
+        Assert.Equal(4f, troop.navAgent!.Speed);
 
         var destination = new Vector3(15, 0, 20);
         troop.SetDestinationPoint(destination);
