@@ -1,4 +1,6 @@
 using System.Numerics;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Physics;
 using ForwardBase.Game.Battle;
 using ForwardBase.Template.Data;
 
@@ -87,5 +89,41 @@ public sealed class VehicleTroopTests
         Assert.True(scene.Battle.StepUntil(() => Vector3.Distance(troop.Transform.Position, destination) < 0.7f, 10f));
         scene.Step(2);
         Assert.False(troop.lineRenderer is { Enabled: true });
+    }
+
+    [Theory]
+    [InlineData(7.9f, 0f, false)]
+    [InlineData(12f, 0f, true)]
+    [InlineData(12f, 45f, false)]
+    public void The_helicopter_flies_only_to_its_surface_over_ground_8_units_beyond_the_trench(float x, float z, bool valid)
+    {
+        using var scene = new UnitScene(fillTrench: false);
+        var troop = scene.PlaceVehicle(AbilitiesID.AttackHelicopter, 0, new Vector3(15, 0, 0));
+        // The helicopters' surface reaches past the ground's far side (the ground ends at z 40).
+        var surface = new SceneObject("Helicopter surface") { Layer = 12 };
+        surface.Transform.Position = new Vector3(40, UnitTemplates.HelicopterHeight, 10);
+        surface.Transform.LocalScale = new Vector3(120, 0.1f, 100);
+        surface.AddComponent<BoxCollider>();
+
+        var answer = troop.IsValidPoint(scene.Battle.Screen(new Vector3(x, UnitTemplates.HelicopterHeight, z)), out var destination);
+
+        Assert.Equal(valid, answer);
+        Assert.Equal(x, destination.X, 0.1f);
+        Assert.Equal(UnitTemplates.HelicopterHeight + 0.05f, destination.Y, 0.01f);
+    }
+
+    [Fact]
+    public void The_medical_unit_never_marches_on_an_enemy_while_the_tank_does()
+    {
+        using var scene = new UnitScene(fillTrench: false);
+        var medical = scene.PlaceVehicle(AbilitiesID.MobileMedical, 0, new Vector3(15, 0, 20));
+        var tank = scene.PlaceVehicle(AbilitiesID.Tanklette, 0, new Vector3(15, 0, -20));
+        var enemy = scene.Force.Soldiers[0]!.Transform.Position;
+
+        medical.SetDestinationPoint(enemy);
+        tank.SetDestinationPoint(enemy);
+
+        Assert.False(medical.IsRedOrder);
+        Assert.True(tank.IsRedOrder);
     }
 }
