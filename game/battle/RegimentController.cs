@@ -455,13 +455,28 @@ public partial class RegimentController : WorldExitController
         }
     }
 
+    /// <summary>A vehicle troop joins the battle; its player units become targets of the enemy.</summary>
     public void AddTroop(MoveableTroop troop)
     {
         ArgumentNullException.ThrowIfNull(troop);
+        if (!troop.HasActiveUnits())
+        {
+            // A helicopter placed with no missile left is already gone; listed, it would never leave the battle.
+            return;
+        }
         (moveableTroopsInBattle ??= new List<MoveableTroop>()).Add(troop);
+        unitsInBattle.AddRange(troop.SceneObject.GetComponentsInChildren<PlayerUnit>(true));
     }
 
-    public void RemoveTroop(MoveableTroop troop) => moveableTroopsInBattle?.Remove(troop);
+    public void RemoveTroop(MoveableTroop troop)
+    {
+        ArgumentNullException.ThrowIfNull(troop);
+        moveableTroopsInBattle?.Remove(troop);
+        foreach (var unit in troop.SceneObject.GetComponentsInChildren<PlayerUnit>(true))
+        {
+            unitsInBattle.Remove(unit);
+        }
+    }
 
     public void RemoveCharacterInBattle(Character marine) => unitsInBattle.Remove(marine);
 

@@ -4,7 +4,7 @@ using ForwardBase.Game.Core;
 namespace ForwardBase.Game.Operations;
 
 /// <summary>The special strikes of the game scene. Until they exist no strike is held; it records its set-up and shutdown.</summary>
-public class SpecialStrikesManager : ScriptComponent
+public partial class SpecialStrikesManager : ScriptComponent
 {
     private readonly List<string> calls = new();
 

@@ -43,14 +43,15 @@ internal sealed class BattleScene : IDisposable
     private readonly GameSession session;
 
     /// <param name="troopRows">More troop stats rows, in the table's columns, for the troops a test places.</param>
-    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, IReadOnlyList<string>? troopRows = null)
+    /// <param name="rows">The whole configuration instead of <see cref="Rows"/>.</param>
+    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, IReadOnlyList<string>? troopRows = null, string[]? rows = null)
     {
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
         TutorialController.active = false;
         BattleSoldier.SmokeBombActive = false;
-        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(WithTroops(troopRows)));
+        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(rows ?? WithTroops(troopRows)));
         Camera = new SceneObject("Main Camera", new Vector3(20, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
         Camera.Orthographic = true;
         Camera.OrthographicSize = 40f;
