@@ -21,11 +21,11 @@ public static class TransformTweens
     }
 
     /// <summary>Turns <paramref name="target"/>'s world rotation to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
-    public static Tween Rotate(Transform target, Quaternion end, float duration)
+    public static Tween Rotate(Transform target, Quaternion end, float duration, bool start = true)
     {
         ArgumentNullException.ThrowIfNull(target);
         var motion = new Motion(target, Vector3.Zero, Quaternion.Normalize(end), true);
-        return Tween.To(motion.Begin, motion.Apply, 1f, duration, target);
+        return start ? Tween.To(motion.Begin, motion.Apply, 1f, duration, target) : Tween.Prepare(motion.Begin, motion.Apply, 1f, duration, target);
     }
 
     /// <summary>Moves <paramref name="target"/>'s world x to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>

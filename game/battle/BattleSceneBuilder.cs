@@ -153,6 +153,7 @@ public static class BattleSceneBuilder
         // The base half takes its agent when the marine is made, before this one was added.
         marine.agent = agent;
         marine.SceneObject.AddComponent<PhysicsBody>().IsKinematic = true;
+        GunnerBuilder.AddHitBox(marine.SceneObject);
         marine.SetupSoldier(gm, 0);
         Character.numberOfActiveCharacters = Character.numOfActiveCharacters + 1;
         return marine;
