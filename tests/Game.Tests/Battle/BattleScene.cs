@@ -42,14 +42,14 @@ internal sealed class BattleScene : IDisposable
 
     private readonly GameSession session;
 
-    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true)
+    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, string[]? troopRows = null)
     {
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
         TutorialController.active = false;
         BattleSoldier.SmokeBombActive = false;
-        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(Rows));
+        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(WithTroops(troopRows)));
         Camera = new SceneObject("Main Camera", new Vector3(20, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
         Camera.Orthographic = true;
         Camera.OrthographicSize = 40f;
@@ -76,6 +76,9 @@ internal sealed class BattleScene : IDisposable
             Regiment = BattleSceneBuilder.FillTrench(Manager, Field.Trench, 15);
         }
     }
+
+    /// <summary>The rows with <paramref name="troopRows"/> added to the troop statistics.</summary>
+    private static string[] WithTroops(string[]? troopRows) => troopRows is null ? Rows : [.. Rows[..5], .. troopRows, .. Rows[5..]];
 
     public GameSession Session => session;
 
