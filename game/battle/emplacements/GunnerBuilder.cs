@@ -36,18 +36,18 @@ public static class GunnerBuilder
     private static AnimatorController? bossController;
 
     /// <summary>
-    /// Gives a marine the hit box that fields of fire, drones and blasts find: a capsule over its body on layer 2,
-    /// which rays ignore. Once per marine.
+    /// Gives a marine the hit box that fields of fire, drones and blasts find: a capsule over its body, with the marine
+    /// on layer 2, which rays ignore (so taps and camera drags never land on a marine). Once per marine.
     /// </summary>
     public static void AddHitBox(SceneObject marine)
     {
         ArgumentNullException.ThrowIfNull(marine);
-        if (marine.Transform.FindChild("Hit box") is not null)
+        if (marine.GetComponent<CapsuleCollider>() is not null)
         {
             return;
         }
-        var box = new SceneObject("Hit box", marine.Transform) { Layer = HitBoxLayer };
-        var capsule = box.AddComponent<CapsuleCollider>();
+        marine.Layer = HitBoxLayer;
+        var capsule = marine.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = BattleSceneBuilder.BodyHeight;
         capsule.Center = new Vector3(0f, BattleSceneBuilder.BodyHeight / 2f, 0f);
