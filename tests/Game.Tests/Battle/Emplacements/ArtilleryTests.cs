@@ -176,6 +176,34 @@ public sealed class ArtilleryTests
     }
 
     [Fact]
+    public void When_the_spotted_marine_dies_the_next_shell_goes_to_the_next_one_and_with_none_left_the_drone_flies_on()
+    {
+        Vector3[] patrol = [Site + new Vector3(0, 0, 14), Site + new Vector3(8, 0, 14)];
+        using var scene = new EmplacementScene(force => ArtilleryBuilder.DroneArtillery(force, Site, patrol));
+        var artillery = scene.Get<Artillery>();
+        var drone = artillery.drone!;
+        var first = scene.Marines[0];
+        var second = scene.Marines[1];
+        var under = new Vector3(drone.Transform.Position.X, 0, drone.Transform.Position.Z);
+        scene.Place(first, under);
+        scene.Place(second, under + new Vector3(2, 0, 0));
+        scene.Step(3);
+        Assert.Equal([first, second], drone.characters);
+
+        first.TakeDamage(first.Health);
+        Assert.True(UntilFired(scene, artillery, 4.1f));
+        Assert.Equal(second.Transform.Position, artillery.target);
+        scene.Battle.StepUntil(() => !artillery.hitting, 2f);
+
+        second.TakeDamage(second.Health);
+        drone.RecheckCharacters();
+        Assert.Equal(0, drone.charactersInRange);
+        Assert.False(artillery.CanFire);
+        Assert.Equal(0f, artillery.counter);
+        Assert.Equal(3f, drone.dolly!.Speed);
+    }
+
+    [Fact]
     public void After_a_restart_the_destroyed_stay_destroyed_without_counting_again_and_the_damaged_come_back_whole()
     {
         static void Build(Engine.Objects.Transform force)

@@ -112,6 +112,29 @@ public sealed class GunnerTests
     }
 
     [Fact]
+    public void A_jeep_switched_off_mid_drift_comes_back_turned_about_and_driving_and_one_that_never_drifted_keeps_its_heading()
+    {
+        var point1 = Site + new Vector3(8, 0, 0);
+        using var scene = new EmplacementScene(force => GunnerBuilder.Jeep(force, point1, Site, 4f));
+        var jeep = scene.Get<Jeep>();
+        var heading = jeep.Body.Forward;
+        jeep.Enabled = false;
+        jeep.Enabled = true;
+        Assert.Equal(heading, jeep.Body.Forward);
+
+        scene.StepSeconds(2.1f);
+        Assert.True(jeep.drifting);
+        jeep.Enabled = false;
+        scene.Step(5);
+        jeep.Enabled = true;
+        Assert.False(jeep.drifting);
+        Assert.True(Vector3.Dot(heading, jeep.Body.Forward) < -0.99f);
+        Assert.False(jeep.shootingAnimator!.GetTrigger("drift"));
+        scene.StepSeconds(0.5f);
+        Assert.True(jeep.Body.Position.X < point1.X - 1f);
+    }
+
+    [Fact]
     public void A_tank_turns_onto_a_new_target_over_five_seconds_while_firing_and_its_shell_splashes_everyone_near_once()
     {
         using var scene = new EmplacementScene(force => GunnerBuilder.Tank(force, Site));
