@@ -68,6 +68,10 @@ public sealed class SplinePath : Behaviour
         version++;
     }
 
+    /// <summary>Moves waypoint <paramref name="index"/> to the world point <paramref name="world"/>, keeping its tangent.</summary>
+    public void SetWorldWaypoint(int index, System.Numerics.Vector3 world) =>
+        SetWaypoint(index, waypoints[index] with { Position = Transform.InverseTransformPoint(world) });
+
     public void AddWaypoint(SplineWaypoint waypoint)
     {
         waypoints.Add(waypoint);

@@ -9,6 +9,9 @@ namespace ForwardBase.Engine.Tweens;
 /// value is read when the delay has passed, so a new tween on a value that another moved starts from where it is.
 /// Tweens step after routines each frame, starting with the frame after the one that made them; a kill stops one
 /// where it is, and a tween on a target that is gone ends without a word.
+/// A tween made with <see cref="Prepare"/> waits for <see cref="Restart"/>, and one that ended can be restarted, so an
+/// object that fires the same motion again and again (a shell's flight) makes its tweens once; <see cref="Then"/>
+/// chains a tween to start when another ends, its delay counted from that moment.
 /// </summary>
 public sealed class Tween
 {
@@ -17,8 +20,9 @@ public sealed class Tween
 
     private readonly Func<float> getter;
     private readonly Action<float> setter;
-    private readonly float endValue;
     private readonly double duration;
+    private readonly TweenSystem system;
+    private float endValue;
     private readonly EngineObject? target;
     private readonly bool hasTarget;
     private double delay;
@@ -28,9 +32,11 @@ public sealed class Tween
     private float startValue;
     private Ease ease = Easing.Default;
     private Action? onComplete;
+    private Tween? next;
 
-    private Tween(Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? target, int createdFrame)
+    private Tween(TweenSystem system, Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? target, int createdFrame)
     {
+        this.system = system;
         this.getter = getter;
         this.setter = setter;
         this.endValue = endValue;
@@ -40,7 +46,7 @@ public sealed class Tween
         CreatedFrame = createdFrame;
     }
 
-    /// <summary>True until it completes, is killed or its target is gone.</summary>
+    /// <summary>True from its start (or restart) until it completes, is killed or its target is gone.</summary>
     public bool IsActive { get; private set; } = true;
 
     /// <summary>The object it belongs to, by which <see cref="KillAll"/> finds it; null when it has none.</summary>
@@ -57,7 +63,14 @@ public sealed class Tween
     /// <summary>True when it runs on unscaled (real) time.</summary>
     public bool IsUnscaled { get; private set; }
 
-    internal int CreatedFrame { get; }
+    /// <summary>The frame it was made or restarted in; it first steps in the frame after.</summary>
+    internal int CreatedFrame { get; private set; }
+
+    /// <summary>True while the system's list holds it (it leaves the list once inactive at a step's end).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The tween that starts when this one completes; null when none.</summary>
+    public Tween? Next => next;
 
     /// <summary>
     /// Starts a tween of the value behind <paramref name="getter"/> and <paramref name="setter"/> to
@@ -65,12 +78,22 @@ public sealed class Tween
     /// </summary>
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? target = null)
     {
+        var tween = Prepare(getter, setter, endValue, duration, target);
+        tween.IsActive = true;
+        tween.system.Add(tween);
+        return tween;
+    }
+
+    /// <summary>
+    /// Makes a tween as <see cref="To"/> does but leaves it waiting: it runs only when <see cref="Restart"/> is called
+    /// (or a tween it is chained behind completes).
+    /// </summary>
+    public static Tween Prepare(Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? target = null)
+    {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         var system = TweenSystem.For(Runtime.Current);
-        var tween = new Tween(getter, setter, endValue, duration, target, system.Runtime.Time.FrameCount);
-        system.Add(tween);
-        return tween;
+        return new Tween(system, getter, setter, endValue, duration, target, system.Runtime.Time.FrameCount) { IsActive = false };
     }
 
     /// <summary>
@@ -99,6 +122,59 @@ public sealed class Tween
 
     /// <summary>Running tweens of the current engine.</summary>
     public static int RunningCount => Runtime.CurrentOrNull is { } runtime ? TweenSystem.For(runtime).Count : 0;
+
+    /// <summary>
+    /// Runs it again from the start: its delay is waited again and its start value read again. It steps from the next
+    /// frame on; a running tween starts over. Nothing is allocated.
+    /// </summary>
+    public Tween Restart()
+    {
+        waited = 0;
+        elapsed = 0;
+        started = false;
+        IsActive = true;
+        CreatedFrame = system.Runtime.Time.FrameCount;
+        if (!Listed)
+        {
+            system.Add(this);
+        }
+        return this;
+    }
+
+    /// <summary>Moves the value to <paramref name="value"/> instead; a running tween heads there from where it started.</summary>
+    public Tween ChangeEndValue(float value)
+    {
+        endValue = value;
+        return this;
+    }
+
+    /// <summary>
+    /// Starts <paramref name="following"/> (restarting it) when this one completes, with the time this one overran its
+    /// end counted towards it; a killed tween starts nothing. Answers <paramref name="following"/>, so chains read in order.
+    /// </summary>
+    public Tween Then(Tween following)
+    {
+        ArgumentNullException.ThrowIfNull(following);
+        if (ReferenceEquals(following, this))
+        {
+            throw new ArgumentException("A tween cannot follow itself.", nameof(following));
+        }
+        next = following;
+        return following;
+    }
+
+    /// <summary>Kills it and every tween chained behind it.</summary>
+    public void KillChain()
+    {
+        for (var tween = this; tween is not null; tween = tween.next)
+        {
+            tween.Kill();
+            if (ReferenceEquals(tween.next, this))
+            {
+                return;
+            }
+        }
+    }
 
     /// <summary>Waits <paramref name="seconds"/> before it starts (and reads its start value).</summary>
     public Tween SetDelay(float seconds)
@@ -156,6 +232,12 @@ public sealed class Tween
             setter(endValue);
             IsActive = false;
             onComplete?.Invoke();
+            if (next is { } following && !IsActive)
+            {
+                // The next stage starts now, so a chain takes the sum of its stages however the frames fall.
+                following.Restart();
+                following.Advance((float)Math.Max(0, elapsed - duration));
+            }
             return;
         }
         var progress = Easing.Evaluate(ease, (float)(elapsed / duration));

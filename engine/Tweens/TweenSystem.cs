@@ -42,7 +42,11 @@ internal sealed class TweenSystem
 
     public static TweenSystem For(Runtime runtime) => systems.GetValue(runtime, static item => new TweenSystem(item));
 
-    public void Add(Tween tween) => tweens.Add(tween);
+    public void Add(Tween tween)
+    {
+        tween.Listed = true;
+        tweens.Add(tween);
+    }
 
     public int KillAll(EngineObject target)
     {
@@ -80,6 +84,10 @@ internal sealed class TweenSystem
             if (tween.IsActive)
             {
                 tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.Listed = false;
             }
         }
         if (kept < tweens.Count)

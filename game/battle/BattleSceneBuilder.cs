@@ -153,11 +153,7 @@ public static class BattleSceneBuilder
         // The base half takes its agent when the marine is made, before this one was added.
         marine.agent = agent;
         marine.SceneObject.AddComponent<PhysicsBody>().IsKinematic = true;
-        // What mines and the helicopters' sight boxes feel: the body's capsule, feet on the ground.
-        var capsule = marine.SceneObject.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0, BodyHeight / 2f, 0);
-        capsule.Height = BodyHeight;
-        capsule.Radius = 0.3f;
+        GunnerBuilder.AddHitBox(marine.SceneObject);
         marine.SetupSoldier(gm, 0);
         Character.numberOfActiveCharacters = Character.numOfActiveCharacters + 1;
         return marine;

@@ -138,6 +138,8 @@ public static class MarineTemplate
         character.leftFootMount = Mount(model, "LeftFoot", new Vector3(-0.15f, 0.05f, 0f));
         character.rightFootMount = Mount(model, "RightFoot", new Vector3(0.15f, 0.05f, 0f));
         character.propMount = Mount(model, "Prop", new Vector3(0f, 1f, 0.4f));
+        // What fields of fire, drones and blasts find on the battlefield.
+        Battle.GunnerBuilder.AddHitBox(root);
     }
 
     private static Transform Mount(SceneObject root, string name, Vector3 position)

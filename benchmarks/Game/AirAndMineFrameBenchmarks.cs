@@ -18,7 +18,7 @@ namespace ForwardBase.Benchmarks.Game;
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
-public class EmplacementFrameBenchmarks
+public class AirAndMineFrameBenchmarks
 {
     private const string Rows =
         "@asset|MetaDataStorageIdleAsset\n" +
