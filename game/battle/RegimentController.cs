@@ -152,13 +152,7 @@ public partial class RegimentController : WorldExitController
         SetupData();
         SetupPreSavedTroops();
         setUp = true;
-    }
-
-    /// <summary>The battlefield lists, made anew; restoring saved regiments onto them comes with the trench refill.</summary>
-    public void SetupPreSavedTroops()
-    {
-        regimentsInBattle = new List<Regiment>();
-        moveableTroopsInBattle = new List<MoveableTroop>();
+        SetupRefill();
     }
 
     public void SetupData()
@@ -192,6 +186,7 @@ public partial class RegimentController : WorldExitController
             gm.SectorHasChanged -= sectorChanged;
             UnsubscribeOffline(gm);
         }
+        StopRefillTaps();
         base.Shutdown();
     }
 
