@@ -207,7 +207,10 @@ public partial class RegimentController
                 if (bodyArmour)
                 {
                     marine.SetMesh(armourMesh);
-                    marine.SetNewHealthInfo(armourHealth, 0);
+                    if (armourHealth > 0)
+                    {
+                        marine.SetNewHealthInfo(armourHealth, 0);
+                    }
                 }
                 left--;
             }
