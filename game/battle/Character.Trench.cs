@@ -9,6 +9,13 @@ public partial class Character
     /// <summary>The body mesh given by a troop's theme; none until one is given.</summary>
     public Mesh? CustomMesh { get; private set; }
 
+    /// <summary>A paratrooper fell: one fewer comes back with the drop at the next start (it was never among the active marines).</summary>
+    private static void LowerPlatoonDropCount(Core.IdleGameManager gm)
+    {
+        var left = gm.GetSpecialStrikesInfo(Template.Data.AbilitiesID.PlatoonDrop, 0, Battle.RegimentController.FullPlatoon(gm));
+        gm.SetSpecialStrikesInfo(Template.Data.AbilitiesID.PlatoonDrop, 0, left - 1);
+    }
+
     /// <summary>Makes the character one that has already left the base through <paramref name="exit"/>.</summary>
     public void SetCurrentExitController(WorldExitController? exit) => CurrentExitController = exit;
 

@@ -430,7 +430,8 @@ public partial class RegimentController : WorldExitController
         ArgumentNullException.ThrowIfNull(r);
         var wasInBattle = regimentsInBattle?.Remove(r) ?? false;
         moveableTroopsInBattle?.Remove(r);
-        if (wasInBattle)
+        // The drop's regiment never counted itself among the saved regiments.
+        if (wasInBattle && !r.isSpecialRegiment)
         {
             NumRegimentsInBattle = Math.Max(0, NumRegimentsInBattle - 1);
         }
@@ -441,10 +442,15 @@ public partial class RegimentController : WorldExitController
         }
         if (regimentsInBattle is { } remaining)
         {
+            var index = 0;
             for (var i = 0; i < remaining.Count; i++)
             {
+                if (remaining[i].isSpecialRegiment)
+                {
+                    continue;
+                }
                 remaining[i].ClearSaveData();
-                remaining[i].RegimentIndex = i;
+                remaining[i].RegimentIndex = index++;
                 remaining[i].UpdateSaveData();
             }
         }
