@@ -134,7 +134,7 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
 
     /// <summary>
     /// The correction for a popup with these corners (bottom-left, top-left, top-right): right by a left edge's overhang,
-    /// left by a right edge's overhang and the margin; down or up by its height when its bottom lies above or below the screen.
+    /// left by a right edge's overhang and the margin; down by a top edge's overhang, up by a bottom edge's.
     /// </summary>
     public static Vector3 OffScreenCorrection(Vector3 bottomLeft, Vector3 topLeft, Vector3 topRight, float screenWidth, float screenHeight, out float height)
     {
@@ -148,13 +148,14 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
             offset.X = -(topRight.X - screenWidth + buttonOffset);
         }
         height = topLeft.Y - bottomLeft.Y;
-        if (bottomLeft.Y > screenHeight)
+        // By the overhang, not by a whole height once the bottom edge is off: a popup by the top or bottom edge stays whole.
+        if (topLeft.Y > screenHeight)
         {
-            offset.Y = -height;
+            offset.Y = -(topLeft.Y - screenHeight);
         }
         else if (bottomLeft.Y < 0f)
         {
-            offset.Y = height;
+            offset.Y = -bottomLeft.Y;
         }
         return offset;
     }
