@@ -66,6 +66,21 @@ public sealed class TrenchMenuTests
     }
 
     [Fact]
+    public void A_double_press_of_the_gem_button_pays_once()
+    {
+        using var fixture = new Fixture();
+        var gm = fixture.Scene.Manager;
+        var menu = fixture.Open(1);
+        gm.ChangeHardCurrency(25 - gm.HardCurrency, "test", "test", Game.Core.IdleTemplateGameManager.CurrencyAwardEffect.None);
+
+        menu.GemButtonPressed();
+        menu.GemButtonPressed();
+
+        Assert.Equal(15.0, gm.HardCurrency);
+        Assert.Equal(1, gm.ChallengeProgress(ChallengeType.Refil_Trench));
+    }
+
+    [Fact]
     public void With_too_little_the_store_opens_at_its_hard_currency_and_the_menu_stays_open()
     {
         using var fixture = new Fixture();
