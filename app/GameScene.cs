@@ -44,6 +44,7 @@ public static class GameScene
         controller.MenuCaption = caption;
         AreaMenuTemplates.AddTo(controller);
         BattleMenuTemplates.AddTo(controller);
+        TrenchMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();

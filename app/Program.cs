@@ -157,6 +157,10 @@ public static class Program
             if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
             {
                 output.WriteLine(battle);
+                if (battlefield.Field?.Trench is { } trench)
+                {
+                    output.WriteLine(trench.Summary);
+                }
                 if (battlefield.VictorySummary is { } victory)
                 {
                     output.WriteLine(victory);

@@ -238,24 +238,6 @@ public partial class Boat
         _ = worldOffsetCam;
     }
 
-    /// <summary>Up to <paramref name="count"/> marines straight to the trench, stopping at a full regiment when asked.</summary>
-    public void OverrideSpawn(int count, bool fullCheck)
-    {
-        var trench = characterSpawner is null ? null : SceneObject.FindComponent<BuildingsController>(true)?.CurrentRegimentController;
-        if (trench is null || characterSpawner is null)
-        {
-            return;
-        }
-        for (var i = 0; i < count; i++)
-        {
-            if (fullCheck && IsCurrentRegimentFull(trench))
-            {
-                return;
-            }
-            characterSpawner.ForceSpawn(trench.Transform, true, false);
-        }
-    }
-
     protected override void OnEnabled()
     {
         base.OnEnabled();
@@ -332,13 +314,6 @@ public partial class Boat
         {
             Tween.To(() => audio.Pitch, value => audio.Pitch = value, pitch, seconds, audio);
         }
-    }
-
-    /// <summary>Whether the trench's current regiment is full; the trench answers once it forms regiments.</summary>
-    private static bool IsCurrentRegimentFull(Battle.RegimentController trench)
-    {
-        _ = trench;
-        return false;
     }
 
     private static float InverseLerp(float a, float b, float value) => a == b ? 0f : Math.Clamp((value - a) / (b - a), 0f, 1f);

@@ -528,8 +528,15 @@ public partial class Character
             gm.MarinesLost++;
             gm.TotalMarinesLost++;
             gm.GlobalMarinesLost++;
-            numberOfActiveCharacters = numOfActiveCharacters - 1;
-            gm.BattleTroopsSaved--;
+            if (regiment is { isSpecialRegiment: true })
+            {
+                LowerPlatoonDropCount(gm);
+            }
+            else
+            {
+                numberOfActiveCharacters = numOfActiveCharacters - 1;
+                gm.BattleTroopsSaved--;
+            }
         }
         if (regiment is { } r)
         {

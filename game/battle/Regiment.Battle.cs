@@ -472,6 +472,11 @@ public partial class Regiment
             EngineObject.Destroy(SceneObject);
             return;
         }
+        if (isSpecialRegiment)
+        {
+            DissolvePlatoonDrop(controller, gm);
+            return;
+        }
         if (!inBattle)
         {
             controller?.RemoveRegiment(this);
@@ -524,7 +529,11 @@ public partial class Regiment
             if (characterSlots[i].character is { IsDestroyed: false } member)
             {
                 EngineObject.Destroy(member.SceneObject);
-                Character.numberOfActiveCharacters = Character.numOfActiveCharacters - 1;
+                // Paratroopers were counted out of the active marines when they landed.
+                if (!isSpecialRegiment)
+                {
+                    Character.numberOfActiveCharacters = Character.numOfActiveCharacters - 1;
+                }
             }
         }
         characterSlots.Clear();

@@ -152,13 +152,7 @@ public partial class RegimentController : WorldExitController
         SetupData();
         SetupPreSavedTroops();
         setUp = true;
-    }
-
-    /// <summary>The battlefield lists, made anew; restoring saved regiments onto them comes with the trench refill.</summary>
-    public void SetupPreSavedTroops()
-    {
-        regimentsInBattle = new List<Regiment>();
-        moveableTroopsInBattle = new List<MoveableTroop>();
+        SetupRefill();
     }
 
     public void SetupData()
@@ -192,6 +186,7 @@ public partial class RegimentController : WorldExitController
             gm.SectorHasChanged -= sectorChanged;
             UnsubscribeOffline(gm);
         }
+        StopRefillTaps();
         base.Shutdown();
     }
 
@@ -435,7 +430,8 @@ public partial class RegimentController : WorldExitController
         ArgumentNullException.ThrowIfNull(r);
         var wasInBattle = regimentsInBattle?.Remove(r) ?? false;
         moveableTroopsInBattle?.Remove(r);
-        if (wasInBattle)
+        // The drop's regiment never counted itself among the saved regiments.
+        if (wasInBattle && !r.isSpecialRegiment)
         {
             NumRegimentsInBattle = Math.Max(0, NumRegimentsInBattle - 1);
         }
@@ -446,10 +442,15 @@ public partial class RegimentController : WorldExitController
         }
         if (regimentsInBattle is { } remaining)
         {
+            var index = 0;
             for (var i = 0; i < remaining.Count; i++)
             {
+                if (remaining[i].isSpecialRegiment)
+                {
+                    continue;
+                }
                 remaining[i].ClearSaveData();
-                remaining[i].RegimentIndex = i;
+                remaining[i].RegimentIndex = index++;
                 remaining[i].UpdateSaveData();
             }
         }

@@ -4,15 +4,43 @@ using ForwardBase.Template.Save;
 
 namespace ForwardBase.App.Tests;
 
-/// <summary>A data folder whose save has world 1 at sector 0, as a player's who has won the opening battle.</summary>
+/// <summary>Data folders whose save has world 1 at sector 0, as a player's who has won the opening battle.</summary>
 internal static class SavedSector
 {
-    public static string AtSector0(string folder)
+    public static string AtSector0(string folder) => Write(folder, string.Empty);
+
+    /// <summary>
+    /// The same save with two regiments on the battlefield when the game was quit: 15 marines at full health beside the
+    /// trench and 12 further along, two of them wounded, each regiment clear of the sector's platoons.
+    /// </summary>
+    public static string WithTwoRegimentsInBattle(string folder)
+    {
+        var record = new System.Text.StringBuilder(",\"Marine_NumRegimentsOnBattleField\":2");
+        Regiment(record, 0, 3.0, 16.0, 15, []);
+        Regiment(record, 1, 3.0, 32.0, 12, [(0, 9), (5, 14)]);
+        return Write(folder, record.ToString());
+    }
+
+    private static void Regiment(System.Text.StringBuilder record, int index, double x, double z, int soldiers, (int Soldier, int Health)[] wounded)
+    {
+        record.Append(",\"Marine_Regiment").Append(index).Append("xPositionOnBattlefield\":").Append(x.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        record.Append(",\"Marine_Regiment").Append(index).Append("yPositionOnBattlefield\":0.0");
+        record.Append(",\"Marine_Regiment").Append(index).Append("zPositionOnBattlefield\":").Append(z.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        record.Append(",\"Marine_NumSoldiersInRegiment").Append(index).Append("OnBattleField\":").Append(soldiers);
+        record.Append(",\"Marine_Regiment").Append(index).Append("roopIDOnBattlefield\":\"Troop\"");
+        record.Append(",\"Marine_Regiment").Append(index).Append("AbilityCountnBattlefield\":0");
+        foreach (var (soldier, health) in wounded)
+        {
+            record.Append(",\"Marine_Soldier").Append(soldier).Append("HealthInRegiment").Append(index).Append("OnBattleField\":").Append(health);
+        }
+    }
+
+    private static string Write(string folder, string more)
     {
         Directory.CreateDirectory(folder);
         using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
         preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":0}");
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":0" + more + "}");
         preferences.Save();
         return folder;
     }

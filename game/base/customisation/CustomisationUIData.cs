@@ -12,7 +12,7 @@ namespace ForwardBase.Game.Base;
 /// one <see cref="CustomisationThemeData"/> row per theme. A theme without a row is drawn white; there is no art yet, so
 /// the sprite look-ups answer none.
 /// </summary>
-public sealed class CustomisationUIData : DataStorageAsset
+public sealed partial class CustomisationUIData : DataStorageAsset
 {
     /// <summary>The resource the customisation manager reads when it was given no data.</summary>
     public const string ResourceName = "customisation/CustomisationUIData";
