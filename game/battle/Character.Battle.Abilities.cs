@@ -144,18 +144,4 @@ public partial class Character
         priority = 1;
         CheckForTarget();
     }
-
-    /// <summary>Gives the body its mesh; the first call remembers the mesh it started with.</summary>
-    public void SetMesh(Mesh mesh)
-    {
-        if (meshRenderer is null)
-        {
-            meshRenderer = GetComponentInChildren<MeshRenderer>(true);
-            initialMesh = meshRenderer?.Mesh;
-        }
-        if (meshRenderer is not null)
-        {
-            meshRenderer.Mesh = mesh;
-        }
-    }
 }

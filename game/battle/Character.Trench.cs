@@ -19,7 +19,10 @@ public partial class Character
     /// <summary>Makes the character one that has already left the base through <paramref name="exit"/>.</summary>
     public void SetCurrentExitController(WorldExitController? exit) => CurrentExitController = exit;
 
-    /// <summary>Wears <paramref name="mesh"/> on the body; without a mesh the body keeps the one it has.</summary>
+    /// <summary>
+    /// Wears <paramref name="mesh"/> on the body; without a mesh the body keeps the one it has. The first call
+    /// remembers the mesh the body started with (none for a body drawn as a shape).
+    /// </summary>
     public void SetMesh(Mesh? mesh)
     {
         if (mesh is null)
@@ -27,12 +30,20 @@ public partial class Character
             return;
         }
         CustomMesh = mesh;
-        if (BodyRenderer is { } body)
+        if (meshRenderer is null)
         {
-            var renderer = body.SceneObject.GetComponent<MeshRenderer>() ?? body.SceneObject.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.SharedMaterial = body.SharedMaterial;
+            meshRenderer = GetComponentInChildren<MeshRenderer>(true);
+            initialMesh = meshRenderer?.Mesh;
+        }
+        if (meshRenderer is null && BodyRenderer is { } body)
+        {
+            meshRenderer = body.SceneObject.AddComponent<MeshRenderer>();
+            meshRenderer.SharedMaterial = body.SharedMaterial;
             body.Enabled = false;
+        }
+        if (meshRenderer is not null)
+        {
+            meshRenderer.Mesh = mesh;
         }
     }
 }

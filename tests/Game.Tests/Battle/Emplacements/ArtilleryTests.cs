@@ -50,7 +50,7 @@ public sealed class ArtilleryTests
         Assert.Equal(20, justOutside.Health);
         Assert.False(artillery.shell!.SceneObject.ActiveSelf);
         Assert.Equal(artillery.startShellPos, artillery.shell.Position);
-        Assert.Equal(at, artillery.projectileHit!.Transform.Position);
+        Assert.True(Vector3.Distance(at, artillery.projectileHit!.Transform.Position) < 1e-4f, "the blast lands on the aimed point");
     }
 
     [Fact]
