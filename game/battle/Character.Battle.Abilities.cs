@@ -125,6 +125,10 @@ public partial class Character
             }
         }
         blastBuffer.Clear();
+        if (ability != AbilitiesID.SurfaceAirMissile)
+        {
+            force.TriggerFirstMineWithin(position, radius);
+        }
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
     }
 

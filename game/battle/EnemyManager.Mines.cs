@@ -1,3 +1,4 @@
+using System.Numerics;
 using ForwardBase.Engine.Objects;
 
 namespace ForwardBase.Game.Battle;
@@ -36,6 +37,24 @@ public partial class EnemyManager
             }
             return keys;
         }
+    }
+
+    /// <summary>
+    /// Sets off the first mine of the list lying strictly within <paramref name="radius"/> of an impact; at most one a
+    /// blast. Returns whether one went.
+    /// </summary>
+    public bool TriggerFirstMineWithin(Vector3 position, float radius)
+    {
+        var reach = radius * radius;
+        for (var i = 0; i < Mines.Count; i++)
+        {
+            if (Mines[i] is { IsDestroyed: false, destroyed: false } mine && Vector3.DistanceSquared(position, mine.Transform.Position) < reach)
+            {
+                mine.TriggerDestroy();
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The mines among the children, in hierarchy order.</summary>

@@ -411,6 +411,7 @@ public class PlayerUnit : BattleObject
             }
         }
         blastBuffer.Clear();
+        force.TriggerFirstMineWithin(position, radius);
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
     }
 

@@ -91,6 +91,24 @@ public sealed class MineTests
         Assert.True(rebuilt[2].IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(1f, 3f, 0)]
+    [InlineData(4f, 5f, 0)]
+    [InlineData(12f, 5f, 1)]
+    [InlineData(4f, 4f, -1)]
+    public void A_weapons_impact_sets_off_only_the_first_mine_of_the_list_strictly_within_its_reach(float along, float reach, int blown)
+    {
+        using var field = new EmplacementField();
+        var mines = Row(field);
+        var force = field.SetUp();
+        field.Step(1);
+
+        var went = force.TriggerFirstMineWithin(EmplacementField.Corner + new Vector3(along, 0, 0), reach);
+
+        Assert.Equal(blown >= 0, went);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == blown), mines.Select(mine => mine.destroyed));
+    }
+
     private static Mine[] Row(EmplacementField field) =>
         Enumerable.Range(0, 5).Select(i => MineBuilder.Build(field.Root, EmplacementField.Corner + new Vector3(i * 8, 0, 0))).ToArray();
 
