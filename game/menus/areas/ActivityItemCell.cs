@@ -69,7 +69,10 @@ public class ActivityItemCell : ScriptComponent
         itemId = id ?? throw new ArgumentNullException(nameof(id));
         currentAreaId = areaId;
         currentUpgradeType = upgradeType;
-        _ = itemSprite;
+        if (itemImage is { } image)
+        {
+            image.Sprite = UpgradeIcons.Find(Engine.Frame.Runtime.Current.Resources, itemSprite);
+        }
         string maxKey;
         if (upgradeType == UpgradeType.AreaUnlock)
         {

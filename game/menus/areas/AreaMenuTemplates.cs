@@ -43,6 +43,7 @@ public static class AreaMenuTemplates
         var shelf = new SceneObject("Menu Templates", controller.Transform, true);
         shelf.SetActive(false);
         var font = Font.Load(Runtime.Current.Resources);
+        UpgradeIcons.Register(Runtime.Current.Resources);
         controller.menuPrefabs.Add(new MenuEntry(AreaUpgradeMenuName, BuildUpgradeMenu<ActivityAreaMenu>(shelf.Transform, font, AreaUpgradeMenuName)));
         controller.menuPrefabs.Add(new MenuEntry(TransportUpgradeMenuName, BuildUpgradeMenu<AreaUpgradeMenu>(shelf.Transform, font, TransportUpgradeMenuName)));
         controller.menuPrefabs.Add(new MenuEntry(AreaBuildMenuName, BuildBuildMenu(shelf.Transform, font)));

@@ -63,6 +63,24 @@ public sealed class MenuDataTests
     }
 
     [Fact]
+    public void Every_upgrade_picture_the_lookups_name_is_painted_and_an_unknown_name_finds_none()
+    {
+        var lookups = BuildingsUiData.ReadContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        using var host = new HeadlessHost();
+        var resources = host.Runtime.Resources;
+        UpgradeIcons.Register(resources);
+
+        foreach (var record in lookups.upgradesTypeWithSprites)
+        {
+            var sprite = UpgradeIcons.Find(resources, record.upgradeSprite);
+            Assert.True(sprite is { Texture: not null }, "no picture for " + record.upgradeSprite);
+            Assert.Equal(record.upgradeSprite, sprite.Name);
+        }
+        Assert.Null(UpgradeIcons.Find(resources, "sprite_upgrade_nothing"));
+        Assert.Null(UpgradeIcons.Find(resources, ""));
+    }
+
+    [Fact]
     public void A_missing_record_is_an_error_naming_the_kind_and_the_value_and_a_stat_record_of_class_none_serves_every_class()
     {
         BuildingsUiData.RegisterRowTypes();
