@@ -150,7 +150,10 @@ public partial class RegimentController : WorldExitController
         idleGameManager.SectorHasChanged += sectorChanged;
         SubscribeOffline(idleGameManager);
         SetupData();
-        SetupPreSavedTroops();
+        // The battlefield restore is the buildings controller's to run, once, at its own set-up; a trench set up
+        // before it (or without one) only needs empty lists, so a restore already made is never thrown away.
+        regimentsInBattle ??= new List<Regiment>();
+        moveableTroopsInBattle ??= new List<MoveableTroop>();
         setUp = true;
     }
 

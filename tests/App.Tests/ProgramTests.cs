@@ -40,7 +40,7 @@ public sealed class ProgramTests : ProgramRunTest
                 // A new world opens on its battle: the base's buildings come with sector 0, the trench's marines are its people.
                 "Base: 0 buildings (0 working, 0 locked); 15 recruits landed; 0 workers (0 walking, 0 working, 0 queued); 0 products processed; soft currency 10.",
                 "Battle: sector -1; trench 1 regiment (15 marines); in battle 0; enemies 6 of 6",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 101 objects; 43 shapes; 175 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle, uiscene_caption; populators bound: 187, switched off: 0.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 63 objects; 25 shapes; 175 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle, uiscene_caption; populators bound: 187, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());
