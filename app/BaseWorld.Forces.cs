@@ -31,7 +31,7 @@ public static partial class BaseWorld
     public const float FieldLength = 20f + (SectorSpacing * (Sectors - 1)) + ForceDistance + 28f;
 
     /// <summary>Where the airborne boss flies, above its force.</summary>
-    public const float BossHeight = 6f;
+    public const float BossHeight = 3f;
 
     private static readonly (TroopID Troop, int Rows, int Columns)[][] SectorPlatoons =
     [
