@@ -430,6 +430,7 @@ public partial class RegimentController : WorldExitController
         var index = NumRegimentsInBattle;
         r.RegimentIndex = index;
         NumRegimentsInBattle = index + 1;
+        GameManager?.CurrentEnemyManager?.CheckOnBattleAudio();
     }
 
     /// <summary>A regiment leaves the battlefield; the others are renumbered so the saved regiments run 0 to count - 1.</summary>
@@ -456,6 +457,7 @@ public partial class RegimentController : WorldExitController
                 remaining[i].UpdateSaveData();
             }
         }
+        GameManager?.CurrentEnemyManager?.CheckOnBattleAudio();
     }
 
     public void AddTroop(MoveableTroop troop)
