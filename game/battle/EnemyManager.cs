@@ -124,6 +124,7 @@ public partial class EnemyManager : ScriptComponent
         {
             EnemyTroops[i].Setup(this);
         }
+        FitCameraLimits(gm);
         finishedSetup = true;
         if (Soldiers.Count == 0 && soldierCount > 0 && IsCurrentSector())
         {

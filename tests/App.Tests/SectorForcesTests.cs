@@ -43,8 +43,13 @@ public sealed class SectorForcesTests : IDisposable
             Assert.Same(group.EnemyManager, force);
             Assert.Equal(sector, force.sector);
             Assert.Equal(soldiers, force.soldierCount);
-            // The trench stands at the group's spot.
+            // The trench stands at the group's spot, and the camera can be dragged over the whole fight.
             Assert.Equal(BaseWorld.TrenchOf(sector), setup.Field!.Trench.Transform.Position);
+            var limit = manager.CameraController!.limitCollider!;
+            var (low, high) = (limit.Transform.Position + limit.Center - (limit.Size / 2f), limit.Transform.Position + limit.Center + (limit.Size / 2f));
+            Assert.All(force.Soldiers, soldier => Assert.True(soldier!.Transform.Position.X > low.X && soldier.Transform.Position.X < high.X &&
+                soldier.Transform.Position.Z > low.Z && soldier.Transform.Position.Z < high.Z, soldier.SceneObject.Name + " is out of the camera's reach"));
+            Assert.InRange(BaseWorld.LandingSpot.X, low.X, high.X);
 
             WinWithClicks(manager, setup, force);
 
