@@ -136,6 +136,54 @@ public sealed class SectorForcesTests : IDisposable
         host!.Step(60);
         Assert.Null(setup.VictorySummary);
         Assert.Null(manager.GameMenuController!.CurrentMenu);
+
+        // A later start finds the world won: every group shows its aftermath and no force is set up.
+        host.Dispose();
+        Reset();
+        manager = Start(null);
+        Assert.Equal(7, manager.Sector);
+        Assert.True(manager.BuildingsController!.CompletedCampaign);
+        Assert.Null(manager.CurrentEnemyManager);
+        Assert.All(manager.BuildingsController.BuildingGroups, group => Assert.Null(group.EnemyManager));
+        Assert.Null(SceneObject.FindComponent<BattlefieldSetup>()!.VictorySummary);
+        host!.Step(2);
+        var forces = new List<EnemyManager>();
+        SceneObject.FindComponents(true, forces);
+        Assert.Empty(forces);
+    }
+
+    [Fact]
+    public void The_airborne_boss_bombs_the_marines_below_then_lands_to_load_bombs_and_is_shot_down_there()
+    {
+        var manager = Start(6);
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        var force = manager.CurrentEnemyManager!;
+        var boss = (AirbourneBoss)force.Soldiers.Single(soldier => soldier is AirbourneBoss)!;
+        var trench = setup.Field!.Trench;
+        var regiment = ReadyInTrench(manager, trench);
+        var camera = TopDownCamera(manager, (trench.Transform.Position + force.Transform.Position) / 2f);
+        Click(camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        host!.Step(10);
+        // Below where the boss lands to load bombs: the start of its path, short of the platoons.
+        var landing = boss.dolly!.Path!.EvaluatePosition(0f);
+        Click(camera, new Vector3(landing.X - 3f, 0f, landing.Z));
+        Assert.True(regiment.inBattle);
+
+        var bombed = false;
+        var landed = false;
+        for (var frame = 0; frame < 60 * 240 && manager.Sector == 6; frame++)
+        {
+            host.Step();
+            bombed |= boss.bombsThrown > 0;
+            landed |= boss.isRefilling;
+        }
+
+        Assert.True(bombed, "The boss never bombed.");
+        Assert.True(landed, "The boss never landed to load bombs.");
+        Assert.Equal(7, manager.Sector);
+        Assert.Equal(0, boss.Health);
+        StepUntil(() => boss.IsDestroyed, 3f);
+        Assert.True(boss.IsDestroyed);
     }
 
     // The victory screen's collect button, once the screen stands open.
