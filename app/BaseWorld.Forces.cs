@@ -62,8 +62,9 @@ public static partial class BaseWorld
     public static EnemyManager AddForce(SceneObject group, SceneObject? camp, int sector)
     {
         ArgumentNullException.ThrowIfNull(group);
+        ArgumentOutOfRangeException.ThrowIfNegative(sector);
         EnemyManager force;
-        if (sector <= 0)
+        if (sector == 0)
         {
             force = BattleSceneBuilder.SectorZeroForce(group.Transform, TrenchSpot);
         }

@@ -12,9 +12,9 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Battle;
 
 /// <summary>
-/// Builds the first world's battlefield into a scene: the trench, the battlefield ground with its navigation surface,
-/// and the enemy forces of sectors -1 and 0 (stationary platoons). The base scene calls <see cref="Build"/> from its
-/// own builder; tests build it the same way.
+/// Builds the first world's battlefield into a scene: the trench, the battlefield ground with its navigation surface
+/// and, unless the world's building groups carry them, the enemy forces of sectors -1 and 0 (stationary platoons).
+/// The base scene calls <see cref="Build"/> from its own builder; tests build it the same way.
 /// </summary>
 public static class BattleSceneBuilder
 {

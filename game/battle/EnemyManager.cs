@@ -364,6 +364,11 @@ public partial class EnemyManager : ScriptComponent
         var spot = new SceneObject("Chest Drop Spot", group.Transform);
         spot.Transform.Position = where;
         group.SpawnDroppedChest(spot.Transform);
+        if (group.DroppedChest is { } chest && !ReferenceEquals(chest.Transform.Parent, spot.Transform))
+        {
+            // The chest has moved under the group's chest spots; the spot has served.
+            EngineObject.Destroy(spot);
+        }
     }
 
     private bool IsCurrentSector() => GameManager is { } gm && sector == gm.Sector;
