@@ -14,7 +14,8 @@ namespace ForwardBase.App;
 /// The building groups of world 1, one per sector, laid along the shore 24 units apart: each has its enemy camp
 /// behind the trench spot, a landing spot on the beach, a chest spot and the scorched ground shown once it is won.
 /// Sector 0 holds the base itself: the ship landing with its boat, the shooting range (open from the start), the
-/// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign.
+/// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign. Each group carries its
+/// sector's enemy force, and the opening's force stands in a group of its own before them (see BaseWorld.Forces).
 /// </summary>
 public static partial class BaseWorld
 {
