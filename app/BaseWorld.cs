@@ -14,11 +14,12 @@ namespace ForwardBase.App;
 /// The building groups of world 1, one per sector, laid along the shore 24 units apart: each has its enemy camp
 /// behind the trench spot, a landing spot on the beach, a chest spot and the scorched ground shown once it is won.
 /// Sector 0 holds the base itself: the ship landing with its boat, the shooting range (open from the start), the
-/// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign.
+/// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign. Each group carries its
+/// sector's enemy force, and the opening's force stands in a group of its own before them (see BaseWorld.Forces).
 /// </summary>
 public static partial class BaseWorld
 {
-    public const int Sectors = 3;
+    public const int Sectors = 7;
 
     public const float SectorSpacing = 24f;
 
@@ -43,10 +44,11 @@ public static partial class BaseWorld
     private static readonly Colour Ash = new(0.2f, 0.19f, 0.18f);
     private static readonly Colour Hazard = new(0.95f, 0.62f, 0.12f);
 
-    /// <summary>One template per sector, in order.</summary>
+    /// <summary>The opening's group, then one template per sector, in order.</summary>
     public static void AddGroupTemplates(BuildingsController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
+        controller.groupPrefabs.Add(OpeningTemplate());
         for (var sector = 0; sector < Sectors; sector++)
         {
             var index = sector;
@@ -93,13 +95,13 @@ public static partial class BaseWorld
 
         var camp = new SceneObject("Enemy Camp", item.Transform);
         camp.Transform.LocalPosition = new Vector3(0f, 0f, 19f) + offset;
-        camp.AddComponent<EnemyManager>();
         for (var i = 0; i < 3; i++)
         {
             var x = -5f + (5f * i);
             Shape("Enemy Tent " + i, camp, ShapeKind.Cube, new Vector3(x, 0.7f, 0f), new Vector3(2.4f, 1.4f, 2f), Enemy);
             Shape("Enemy Roof " + i, camp, ShapeKind.Cylinder, new Vector3(x, 1.5f, 0f), new Vector3(2.6f, 0.2f, 2.2f), DarkWood);
         }
+        AddForce(item, camp, sector);
 
         var afterMath = new SceneObject("Aftermath", item.Transform);
         afterMath.Transform.LocalPosition = camp.Transform.LocalPosition;

@@ -30,7 +30,8 @@ public partial class BattleObject : ScriptComponent
     public int MaxHealth = 10;
     public bool isDying;
     public int indexRef = -1;
-    public HealthBar? healthBar;
+    // Stored, so a soldier made from a template (a landed recruit) keeps its own copy's bar.
+    [Stored] public HealthBar? healthBar;
     public float damageRadius = 0.5f;
     public BattleObject? mainWhenShared;
     public float deathTime = 3.05f;

@@ -12,9 +12,9 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Battle;
 
 /// <summary>
-/// Builds the first world's battlefield into a scene: the trench, the battlefield ground with its navigation surface,
-/// and the enemy forces of sectors -1 and 0 (stationary platoons). The base scene calls <see cref="Build"/> from its
-/// own builder; tests build it the same way.
+/// Builds the first world's battlefield into a scene: the trench, the battlefield ground with its navigation surface
+/// and, unless the world's building groups carry them, the enemy forces of sectors -1 and 0 (stationary platoons).
+/// The base scene calls <see cref="Build"/> from its own builder; tests build it the same way.
 /// </summary>
 public static class BattleSceneBuilder
 {
@@ -33,6 +33,9 @@ public static class BattleSceneBuilder
 
     public const int GroundLayer = 7;
 
+    /// <summary>The battlefield's length along x from 20 units behind the trench: the opening's and sector 0's ground.</summary>
+    public const float FieldLength = 120f;
+
     /// <summary>A soldier's height; its body's centre stands at half of it.</summary>
     public const float BodyHeight = 1.8f;
 
@@ -50,21 +53,25 @@ public static class BattleSceneBuilder
         public required LocalNavigationBuilder Navigation { get; init; }
     }
 
-    /// <summary>Builds the battlefield with the trench at <paramref name="origin"/> (the tests' positions are about the world's origin).</summary>
-    public static Battlefield Build(Transform? parent = null, Vector3 origin = default)
+    /// <summary>
+    /// Builds the battlefield with the trench at <paramref name="origin"/> (the tests' positions are about the world's
+    /// origin); a world whose building groups carry the forces builds it without them.
+    /// </summary>
+    public static Battlefield Build(Transform? parent = null, Vector3 origin = default, bool withForces = true, float length = FieldLength)
     {
         var ground = new SceneObject("Battlefield", parent) { Layer = GroundLayer };
         // Its top a hair below the base's ground, so the two never fight over the same pixels.
-        ground.Transform.Position = origin + new Vector3(40, -0.51f, 0);
+        var centreX = (length / 2f) - 20f;
+        ground.Transform.Position = origin + new Vector3(centreX, -0.51f, 0);
         // The shape is the collider: a unit box scaled to the field.
-        ground.Transform.LocalScale = new Vector3(120, 1, 80);
+        ground.Transform.LocalScale = new Vector3(length, 1, 80);
         ground.AddComponent<BoxCollider>();
         var groundShape = ground.AddComponent<ShapeRenderer>();
         groundShape.Shape = ShapeKind.Cube;
         groundShape.Colour = new Engine.Maths.Colour(0.42f, 0.5f, 0.3f);
         var navigation = new SceneObject("Battlefield navigation", parent).AddComponent<LocalNavigationBuilder>();
-        navigation.Transform.Position = origin + new Vector3(40, 0, 0);
-        navigation.Size = new Vector3(120, 10, 80);
+        navigation.Transform.Position = origin + new Vector3(centreX, 0, 0);
+        navigation.Size = new Vector3(length, 10, 80);
         navigation.GroundLayers = 1 << GroundLayer;
         navigation.Build();
 
@@ -76,13 +83,20 @@ public static class BattleSceneBuilder
         trench.rows = TrenchRows;
         trench.columns = TrenchColumns;
 
-        var forces = new Dictionary<int, EnemyManager>
+        var forces = new Dictionary<int, EnemyManager>();
+        if (withForces)
         {
-            [-1] = Force(parent, -1, origin + OpeningPlatoonPosition, 1, TroopID.Troop_Tutorial),
-            [0] = Force(parent, 0, origin + SectorZeroPosition, 3, TroopID.Troop_easy),
-        };
+            forces[-1] = OpeningForce(parent, origin);
+            forces[0] = SectorZeroForce(parent, origin);
+        }
         return new Battlefield { Trench = trench, Forces = forces, Navigation = navigation };
     }
+
+    /// <summary>The opening's force (sector -1): one platoon of tutorial troops, with the trench at <paramref name="trench"/>.</summary>
+    public static EnemyManager OpeningForce(Transform? parent, Vector3 trench) => Force(parent, -1, trench + OpeningPlatoonPosition, 1, TroopID.Troop_Tutorial);
+
+    /// <summary>Sector 0's force: three platoons of easy troops, with the first trench at <paramref name="trench"/>.</summary>
+    public static EnemyManager SectorZeroForce(Transform? parent, Vector3 trench) => Force(parent, 0, trench + SectorZeroPosition, 3, TroopID.Troop_easy);
 
     /// <summary>A force of <paramref name="platoons"/> stationary 2 × 3 platoons of one troop kind.</summary>
     public static EnemyManager Force(Transform? parent, int sector, Vector3 position, int platoons, TroopID troop, int rows = 2, int columns = 3)

@@ -1,13 +1,16 @@
 using System.Numerics;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Framework.Data;
 using ForwardBase.Game.Core;
 
 namespace ForwardBase.Game.Battle;
 
 /// <summary>
 /// Joins a built battlefield to the game once the game manager has set its scene up: the trench becomes the buildings
-/// controller's current one, the current sector's force is set up and, in a new world's opening, the trench holds a
-/// full regiment. The world scene's builder adds it beside the battlefield.
+/// controller's current one and, in a new world's opening, holds a full regiment; a waiting victory reward is kept in
+/// view. The sectors' forces are the building groups' own, set up as their sectors come. The world scene's builder
+/// adds it beside the battlefield.
 /// </summary>
 public class BattlefieldSetup : ScriptComponent
 {
@@ -15,10 +18,10 @@ public class BattlefieldSetup : ScriptComponent
     public const int OpeningMarines = 15;
 
     private BattleSceneBuilder.Battlefield? battlefield;
-    private SectorForces? forces;
+    private VictoryReopener? reopener;
 
     /// <summary>The battlefield's one-line summary, once joined to the game.</summary>
-    public string? Summary => forces is not null && GameManager is { } gm && battlefield is { } f
+    public string? Summary => reopener is not null && GameManager is { } gm && battlefield is { } f
         ? BattleSceneBuilder.Describe(gm, f.Trench, gm.CurrentEnemyManager)
         : null;
 
@@ -33,22 +36,39 @@ public class BattlefieldSetup : ScriptComponent
 
     public IdleGameManager? GameManager { get; private set; }
 
-    public SectorForces? Forces => forces;
+    /// <summary>What keeps a waiting victory in view, once joined.</summary>
+    public VictoryReopener? Reopener => reopener;
 
     public BattleSceneBuilder.Battlefield? Field => battlefield;
 
-    /// <summary>Builds the battlefield with its trench at <paramref name="origin"/> and this component to join it.</summary>
-    public static BattlefieldSetup Build(Vector3 origin)
+    /// <summary>
+    /// Builds the battlefield, <paramref name="length"/> units along x, with its trench at <paramref name="origin"/>
+    /// and this component to join it; the forces stand in the building groups.
+    /// </summary>
+    public static BattlefieldSetup Build(Vector3 origin, float length = BattleSceneBuilder.FieldLength)
     {
         var root = new SceneObject("Battle");
         var setup = root.AddComponent<BattlefieldSetup>();
-        setup.battlefield = BattleSceneBuilder.Build(null, origin);
+        setup.battlefield = BattleSceneBuilder.Build(null, origin, withForces: false, length: length);
         return setup;
+    }
+
+    /// <summary>Marks the game's own data folder, so the last victory's restart may empty it; a failure is only logged.</summary>
+    public static void MarkDataFolder()
+    {
+        try
+        {
+            DataFolderReset.Mark(BasePath.Manipulator.GetAsString(SystemPath.PersistentDataPath));
+        }
+        catch (IOException exception)
+        {
+            EngineLog.Warning("The data folder's marker could not be written: " + exception.Message);
+        }
     }
 
     protected override void Tick()
     {
-        if (forces is not null || battlefield is null || SceneObject.FindComponent<IdleGameManager>() is not { SetupSceneComplete: true } gm ||
+        if (reopener is not null || battlefield is null || SceneObject.FindComponent<IdleGameManager>() is not { SetupSceneComplete: true } gm ||
             gm.BuildingsController is not { } buildings)
         {
             return;
@@ -61,8 +81,9 @@ public class BattlefieldSetup : ScriptComponent
         {
             battlefield.Trench.Setup(gm);
         }
-        forces = SceneObject.AddComponent<SectorForces>();
-        forces.Setup(gm, battlefield.Forces);
+        reopener = SceneObject.AddComponent<VictoryReopener>();
+        reopener.Setup(gm);
+        MarkDataFolder();
         if (gm.Sector < 0 && battlefield.Trench.NumAtExit == 0)
         {
             BattleSceneBuilder.FillTrench(gm, battlefield.Trench, OpeningMarines);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Progression;
 
@@ -77,9 +78,20 @@ public partial class EnemyManager : ScriptComponent
         {
             sector = -1;
         }
+        else if (GetComponentInParent<BuildingGroup>(true) is { } group && group.Sector != sector)
+        {
+            // The force is its group's: the keys of a sector's healths and platoons follow the group's sector.
+            sector = group.Sector;
+            healthKeys = [];
+            regimentsDeadKey = null;
+        }
         if (gm.ResetWorldData || (TutorialController.active && gm.TutorialController is { IsFirstPhase: true }))
         {
             ResetHealth();
+        }
+        for (var i = 0; i < musicAreas.Count; i++)
+        {
+            musicAreas[i].Setup(gm);
         }
         soldierCount = Soldiers.Count;
         count = 0;
@@ -114,6 +126,7 @@ public partial class EnemyManager : ScriptComponent
             EnemyTroops[i].Setup(this);
         }
         SetupMines();
+        FitCameraLimits(gm);
         finishedSetup = true;
         if (Soldiers.Count == 0 && soldierCount > 0 && IsCurrentSector())
         {
@@ -249,6 +262,7 @@ public partial class EnemyManager : ScriptComponent
         if (dead == 3)
         {
             ChestDropped?.Invoke(sector, where);
+            DropChest(where);
         }
     }
 
@@ -340,6 +354,24 @@ public partial class EnemyManager : ScriptComponent
         gm.UpgradeSector();
         // The reward record, the new sector and the cleared healths reach the disk together.
         gm.SaveGameManager?.Save();
+    }
+
+    // The group of the force's sector drops its chest where the platoon fell, on a spot of its own: the fallen
+    // soldier's object goes with the soldier.
+    private void DropChest(Vector3 where)
+    {
+        if (GameManager?.BuildingsController?.GetGroupInSector(sector) is not { } group)
+        {
+            return;
+        }
+        var spot = new SceneObject("Chest Drop Spot", group.Transform);
+        spot.Transform.Position = where;
+        group.SpawnDroppedChest(spot.Transform);
+        if (group.DroppedChest is { } chest && !ReferenceEquals(chest.Transform.Parent, spot.Transform))
+        {
+            // The chest has moved under the group's chest spots; the spot has served.
+            EngineObject.Destroy(spot);
+        }
     }
 
     private bool IsCurrentSector() => GameManager is { } gm && sector == gm.Sector;

@@ -150,7 +150,10 @@ public partial class RegimentController : WorldExitController
         idleGameManager.SectorHasChanged += sectorChanged;
         SubscribeOffline(idleGameManager);
         SetupData();
-        SetupPreSavedTroops();
+        // The battlefield restore is the buildings controller's to run, once, at its own set-up; a trench set up
+        // before it (or without one) only needs empty lists, so a restore already made is never thrown away.
+        regimentsInBattle ??= new List<Regiment>();
+        moveableTroopsInBattle ??= new List<MoveableTroop>();
         setUp = true;
         SetupRefill();
     }
@@ -422,6 +425,7 @@ public partial class RegimentController : WorldExitController
         var index = NumRegimentsInBattle;
         r.RegimentIndex = index;
         NumRegimentsInBattle = index + 1;
+        GameManager?.CurrentEnemyManager?.CheckOnBattleAudio();
     }
 
     /// <summary>A regiment leaves the battlefield; the others are renumbered so the saved regiments run 0 to count - 1.</summary>
@@ -454,6 +458,7 @@ public partial class RegimentController : WorldExitController
                 remaining[i].UpdateSaveData();
             }
         }
+        GameManager?.CurrentEnemyManager?.CheckOnBattleAudio();
     }
 
     /// <summary>A vehicle troop joins the battle; its player units become targets of the enemy.</summary>

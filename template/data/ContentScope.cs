@@ -6,11 +6,24 @@ namespace ForwardBase.Template.Data;
 /// </summary>
 public sealed class ContentScope
 {
-    /// <summary>The first world: the opening battle (sector -1) with tutorial troops and a chest, and sector 0 with easy troops, a chest and a drop.</summary>
+    /// <summary>
+    /// The first world: the opening battle (sector -1) with tutorial troops and a chest; sectors 0 to 6 with platoons
+    /// of easy and, from sector 2, armoured troops, the airborne boss over sector 6, and in each a chest and a drop.
+    /// </summary>
     public static readonly ContentScope FirstWorld = new(
-        new Dictionary<int, TroopID[]> { [-1] = new[] { TroopID.Troop_Tutorial }, [0] = new[] { TroopID.Troop_easy } },
-        new[] { -1, 0 },
-        new[] { 0 },
+        new Dictionary<int, TroopID[]>
+        {
+            [-1] = new[] { TroopID.Troop_Tutorial },
+            [0] = new[] { TroopID.Troop_easy },
+            [1] = new[] { TroopID.Troop_easy },
+            [2] = new[] { TroopID.Troop_easy, TroopID.Troop_def },
+            [3] = new[] { TroopID.Troop_easy, TroopID.Troop_def },
+            [4] = new[] { TroopID.Troop_easy, TroopID.Troop_def },
+            [5] = new[] { TroopID.Troop_easy, TroopID.Troop_def },
+            [6] = new[] { TroopID.Troop_def, TroopID.BossAirborne },
+        },
+        new[] { -1, 0, 1, 2, 3, 4, 5, 6 },
+        new[] { 0, 1, 2, 3, 4, 5, 6 },
         Array.Empty<int>());
 
     public ContentScope(IReadOnlyDictionary<int, TroopID[]> enemiesBySector, IReadOnlyList<int> staticChestSectors, IReadOnlyList<int> dropChestSectors, IReadOnlyList<int> campaignChestWorlds)

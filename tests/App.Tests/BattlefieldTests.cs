@@ -50,7 +50,9 @@ public sealed class BattlefieldTests : IDisposable
         camera.OrthographicSize = 40f;
         manager.MainCam = camera;
         var regiment = trench.regiments[0]!;
-        var platoon = setup.Field.Forces[-1].Transform.Position;
+        var opening = manager.CurrentEnemyManager!;
+        Assert.Equal(-1, opening.sector);
+        var platoon = opening.Transform.Position;
 
         Click(camera.WorldToScreenPoint(regiment.Transform.Position + new Vector3(0, 0.5f, 0)));
         Assert.True(regiment.activeSelected, "not selected; input " + manager.InputEnabled + " cam " + (Camera.Main == camera));
@@ -64,29 +66,32 @@ public sealed class BattlefieldTests : IDisposable
         }
         Assert.Equal("Victory: sector -1, 20 soft currency waiting", setup.VictorySummary);
         Assert.Equal(0, manager.Sector);
-        for (var frame = 0; frame < 120 && setup.Forces!.Victory is null; frame++)
+        for (var frame = 0; frame < 120 && setup.Reopener!.Victory is null; frame++)
         {
             host.Step();
         }
         var before = manager.Currency;
-        Assert.True(setup.Forces!.CollectVictory());
+        Assert.True(setup.Reopener!.CollectVictory());
         Assert.Equal(before + 20, manager.Currency);
         Assert.Null(setup.VictorySummary);
 
-        // Sector 0 brings the base's first group; its camp has no soldiers, so it never clears the sector on its own.
+        // Sector 0 brings the base's first group with its own force, set up as the current one; the opening's is gone.
         var buildings = manager.BuildingsController!;
-        for (var frame = 0; frame < 120 && buildings.GetCurrentSector() is null; frame++)
+        for (var frame = 0; frame < 120 && buildings.GetGroupInSector(0) is null; frame++)
         {
             host.Step();
         }
         var group = buildings.GetCurrentSector()!;
         Assert.Equal(0, group.Sector);
         Assert.NotNull(SceneObject.Find("Shooting Range"));
-        Assert.Equal(0, group.EnemyManager!.soldierCount);
+        Assert.Same(group.EnemyManager, manager.CurrentEnemyManager);
+        Assert.True(group.EnemyManager!.finishedSetup);
+        Assert.Equal(18, group.EnemyManager.soldierCount);
+        Assert.True(opening.IsDestroyed);
         host.Step(60 * 5);
         Assert.Equal(0, manager.Sector);
-        Assert.False(group.EnemyManager.attemptingToGoToNextSector);
         Assert.Null(setup.VictorySummary);
+        Assert.Equal("Battle: sector 0; trench 1 regiment (15 marines); in battle 0; enemies 18 of 18", setup.Summary);
     }
 
     private void Click(Vector3 screenPoint)

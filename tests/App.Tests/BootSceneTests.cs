@@ -17,9 +17,9 @@ public sealed class BootSceneTests
         Assert.NotNull(Camera.Main);
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
-        // The ground, beach and water, and the battlefield's ground and 24 enemies; the buildings come with sector 0's
-        // group once the game reaches it.
-        Assert.Equal(3 + 25, shapes.Count);
+        // The ground, beach and water, and the battlefield's ground; the forces and buildings come with their groups
+        // once the game sets them up.
+        Assert.Equal(3 + 1, shapes.Count);
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Save;
@@ -39,9 +40,19 @@ internal static class SavedSector
     {
         Directory.CreateDirectory(folder);
         using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":0" + more + "}");
-        preferences.Save();
+        At(preferences, 0, more);
         return folder;
+    }
+
+    /// <summary>Writes into <paramref name="preferences"/> a launched game whose world 1 stands at <paramref name="sector"/>.</summary>
+    /// <param name="more">Further saved entries, each starting with a comma.</param>
+    public static IPlayerPrefsStore At(IPlayerPrefsStore preferences, int sector, string more = "")
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":" +
+            sector.ToString(CultureInfo.InvariantCulture) + more + "}");
+        preferences.Save();
+        return preferences;
     }
 }

@@ -27,7 +27,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
     {
         var manager = Start();
         Assert.Equal(-1, manager.Sector);
-        SceneObject.FindComponent<BattlefieldSetup>()!.Field!.Forces[-1].DebugKillAll();
+        ((IdleGameManager)manager).CurrentEnemyManager!.DebugKillAll();
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
         var screen = (VictoryMenuPanel)menus.CurrentMenu!;
@@ -80,7 +80,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
     public void A_reward_doubled_before_the_game_stopped_reopens_on_the_next_start_doubled_without_its_video_and_collect_pays_it()
     {
         var manager = (IdleGameManager)Start();
-        SceneObject.FindComponent<BattlefieldSetup>()!.Field!.Forces[-1].DebugKillAll();
+        manager.CurrentEnemyManager!.DebugKillAll();
         StepUntil(() => VictoryReward.HasPending(manager));
         // The video was watched; the game stops before collect.
         Assert.True(VictoryReward.MarkDoubled(manager));
@@ -137,7 +137,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         }
         Assert.Null(boot.FailedStep);
         host.Step(2);
-        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Forces: not null });
+        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null });
         return boot.GameManager!;
     }
 

@@ -7,10 +7,13 @@ public partial class IdleGameManager
 {
     private EnemyManager? enemyManagerOverride;
 
-    /// <summary>The enemy force of the current sector: the one set by the sector's group, else the first set-up force found.</summary>
+    /// <summary>
+    /// The enemy force of the current sector: one set here (a test bench, a measured skirmish) while it lives, else
+    /// the force of the buildings controller's current group; none once that group's force is gone.
+    /// </summary>
     public EnemyManager? CurrentEnemyManager
     {
-        get => enemyManagerOverride is { IsDestroyed: false } ? enemyManagerOverride : null;
+        get => enemyManagerOverride is { IsDestroyed: false } ? enemyManagerOverride : BuildingsController?.CurrentEnemyManager;
         set => enemyManagerOverride = value;
     }
 }

@@ -57,8 +57,8 @@ public class VictoryMenuPanel : GameMenu
         victory = null;
         if (GameManager is IdleGameManager gm)
         {
-            // The sector's forces keep the menu shown, so the advance waits for it; without them it stands alone.
-            victory = SceneObject.FindComponent<SectorForces>() is { } forces ? forces.ShowVictory() : Open(gm);
+            // The reopener keeps the menu shown, so the advance waits for it; without one it stands alone.
+            victory = SceneObject.FindComponent<VictoryReopener>() is { } reopener ? reopener.ShowVictory() : Open(gm);
         }
         Refresh();
         newPowerText?.SceneObject.SetActive(false);
@@ -84,9 +84,9 @@ public class VictoryMenuPanel : GameMenu
         {
             victory = null;
             HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
-            if (SceneObject.FindComponent<SectorForces>() is { Victory: { } current } forces && ReferenceEquals(current, shown))
+            if (SceneObject.FindComponent<VictoryReopener>() is { Victory: { } current } reopener && ReferenceEquals(current, shown))
             {
-                forces.CollectVictory();
+                reopener.CollectVictory();
             }
             else
             {

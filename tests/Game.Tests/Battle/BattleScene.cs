@@ -18,7 +18,7 @@ namespace ForwardBase.Game.Tests.Battle;
 
 /// <summary>
 /// A game over the first world's battlefield: a camera over it, the base's controllers, the trench and the forces of
-/// sectors -1 and 0, over preferences a test may hand to a second run to restart the game.
+/// sectors -1 and 0 (set up as their sectors come), over preferences a test may hand to a second run to restart the game.
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
@@ -41,6 +41,7 @@ internal sealed class BattleScene : IDisposable
     ];
 
     private readonly GameSession session;
+    private readonly Action sectorChanged;
 
     /// <param name="troopRows">More troop stats rows, in the table's columns, for the troops a test places.</param>
     /// <param name="rows">The whole configuration instead of <see cref="Rows"/>.</param>
@@ -71,8 +72,13 @@ internal sealed class BattleScene : IDisposable
         Manager.SetupInput(Input, campaign);
         Manager.SetInputEnabled(true);
         Field.Trench.Setup(Manager);
-        Forces = new SceneObject("Sector forces").AddComponent<SectorForces>();
-        Forces.Setup(Manager, Field.Forces);
+        Reopener = new SceneObject("Victory reopener").AddComponent<VictoryReopener>();
+        Reopener.Setup(Manager);
+        BattlefieldSetup.MarkDataFolder();
+        // The bench has no building groups: it sets each sector's force up as the sector's group would.
+        sectorChanged = () => SetupCurrentForce();
+        Manager.SectorHasChanged += sectorChanged;
+        SetupCurrentForce();
         if (fillTrench)
         {
             Regiment = BattleSceneBuilder.FillTrench(Manager, Field.Trench, 15);
@@ -108,13 +114,29 @@ internal sealed class BattleScene : IDisposable
 
     public BattleSceneBuilder.Battlefield Field { get; }
 
-    public SectorForces Forces { get; }
+    public VictoryReopener Reopener { get; }
 
     public Regiment? Regiment { get; }
 
     public RegimentController Trench => Field.Trench;
 
     public EnemyManager Force(int sector) => Field.Forces[sector];
+
+    /// <summary>The current sector's force becomes the game's current one, set up once; a sector without one leaves none.</summary>
+    public EnemyManager? SetupCurrentForce()
+    {
+        if (!Field.Forces.TryGetValue(Manager.Sector, out var force) || force.IsDestroyed)
+        {
+            Manager.CurrentEnemyManager = null;
+            return null;
+        }
+        Manager.CurrentEnemyManager = force;
+        if (!force.finishedSetup)
+        {
+            force.Setup(Manager);
+        }
+        return force;
+    }
 
     /// <summary>Opens the plain test menu, so the game sees a menu open.</summary>
     public void OpenMenu() => Assert.NotNull(Menus.OpenMenu(TestMenu));
@@ -173,6 +195,7 @@ internal sealed class BattleScene : IDisposable
 
     public void Dispose()
     {
+        Manager.SectorHasChanged -= sectorChanged;
         session.Dispose();
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;

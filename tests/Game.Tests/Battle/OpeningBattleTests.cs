@@ -48,8 +48,8 @@ public sealed class OpeningBattleTests
         Assert.True(VictoryReward.TryRead(manager, out var pending, out _));
         Assert.Equal("Victory: sector -1, 50 soft currency waiting", BattlefieldSetup.DescribeVictory(manager));
         Assert.Equal((-1, 50.0), (pending.Sector, pending.Soft));
-        Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 2f));
-        var victory = scene.Forces.Victory!;
+        Assert.True(scene.StepUntil(() => scene.Reopener.Victory is not null, 2f));
+        var victory = scene.Reopener.Victory!;
         Assert.Equal(manager.GetWorldCurrencyPrefix(0) + "50", victory.moneyEarned);
         Assert.False(victory.HardCurrencyShown);
         Assert.Contains("OpenMenu Victory", scene.Menus.Calls);
@@ -58,11 +58,11 @@ public sealed class OpeningBattleTests
         Assert.Equal(0, scene.Trench.NumRegimentsInBattle);
 
         var before = manager.Currency;
-        Assert.True(scene.Forces.CollectVictory());
+        Assert.True(scene.Reopener.CollectVictory());
         Assert.Equal(before + 50, manager.Currency);
         Assert.False(VictoryReward.HasPending(manager));
         scene.Step(30);
-        Assert.Null(scene.Forces.Victory);
+        Assert.Null(scene.Reopener.Victory);
         Assert.Equal(before + 50, manager.Currency);
     }
 }

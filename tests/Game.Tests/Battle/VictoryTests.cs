@@ -31,20 +31,20 @@ public sealed class VictoryTests
             Assert.Equal(start, scene.Manager.Currency);
 
             // 2. The menu shows it again; the video marks it doubled and saves.
-            Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 1f));
-            Assert.True(scene.Forces.Victory!.VideoButtonShown);
+            Assert.True(scene.StepUntil(() => scene.Reopener.Victory is not null, 1f));
+            Assert.True(scene.Reopener.Victory!.VideoButtonShown);
             Assert.True(VictoryReward.MarkDoubled(scene.Manager));
             disk = ForceTests.Crash(scene);
         }
 
         using (var scene = new BattleScene(disk, fillTrench: false))
         {
-            Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 1f));
-            var menu = scene.Forces.Victory!;
+            Assert.True(scene.StepUntil(() => scene.Reopener.Victory is not null, 1f));
+            var menu = scene.Reopener.Victory!;
             Assert.Equal((100.0, scene.Manager.GetWorldCurrencyPrefix(0) + "100", false), (menu.reward, menu.moneyEarned, menu.VideoButtonShown));
 
             // 3. Collect pays and deletes in one save.
-            Assert.True(scene.Forces.CollectVictory());
+            Assert.True(scene.Reopener.CollectVictory());
             Assert.Equal(start + 100, scene.Manager.Currency);
             disk = ForceTests.Crash(scene);
         }
@@ -54,7 +54,7 @@ public sealed class VictoryTests
             scene.Step(30);
             Assert.Equal(start + 100, scene.Manager.Currency);
             Assert.False(VictoryReward.HasPending(scene.Manager));
-            Assert.Null(scene.Forces.Victory);
+            Assert.Null(scene.Reopener.Victory);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class VictoryTests
         Assert.Equal(-1, scene.Manager.Sector);
 
         scene.CloseMenu();
-        Assert.True(scene.StepUntil(() => scene.Forces.Victory is not null, 2f));
+        Assert.True(scene.StepUntil(() => scene.Reopener.Victory is not null, 2f));
         Assert.Equal(0, scene.Manager.Sector);
     }
 

@@ -1,0 +1,158 @@
+using System.Numerics;
+using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Paths;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.App;
+
+/// <summary>
+/// The enemy forces of world 1, each in its building group: the opening's platoon in a group of its own (no sector,
+/// made at every start and cleared of its force once the opening is won), sector 0's three platoons of easy troops
+/// and, from sector 1 on, more and tougher platoons ahead of each sector's trench, with the airborne boss over the
+/// last. The group sets its force up when its sector is the current one.
+/// </summary>
+public static partial class BaseWorld
+{
+    /// <summary>The template name of the opening's group.</summary>
+    public const string OpeningGroup = "Opening";
+
+    /// <summary>How far ahead of its trench a sector's force stands, from sector 1 on.</summary>
+    public const float ForceDistance = 40f;
+
+    /// <summary>Between the centres of two platoons of a force, across the battlefield.</summary>
+    public const float PlatoonSpacing = 12f;
+
+    /// <summary>The battlefield's length: from behind the first trench to beyond the last sector's force.</summary>
+    public const float FieldLength = 20f + (SectorSpacing * (Sectors - 1)) + ForceDistance + 28f;
+
+    /// <summary>Where the airborne boss flies, above its force.</summary>
+    public const float BossHeight = 3f;
+
+    private static readonly (TroopID Troop, int Rows, int Columns)[][] SectorPlatoons =
+    [
+        [],
+        [(TroopID.Troop_easy, 2, 3), (TroopID.Troop_easy, 2, 3), (TroopID.Troop_easy, 2, 3)],
+        [(TroopID.Troop_easy, 2, 3), (TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 2, 3)],
+        [(TroopID.Troop_easy, 2, 3), (TroopID.Troop_def, 2, 3), (TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 2, 3)],
+        [(TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_def, 2, 3)],
+        [(TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_def, 3, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_def, 2, 3)],
+        [(TroopID.Troop_def, 3, 3), (TroopID.Troop_def, 3, 3), (TroopID.Troop_def, 3, 3), (TroopID.Troop_def, 3, 3)],
+    ];
+
+    private static AnimatorController? bossAnimator;
+
+    /// <summary>Where sector <paramref name="sector"/>'s trench stands.</summary>
+    public static Vector3 TrenchOf(int sector) => TrenchSpot + new Vector3(SectorSpacing * sector, 0f, 0f);
+
+    /// <summary>The centre of sector <paramref name="sector"/>'s force, from sector 1 on.</summary>
+    public static Vector3 ForceCentre(int sector) => TrenchOf(sector) + new Vector3(ForceDistance, 0f, 0f);
+
+    /// <summary>Whether sector <paramref name="sector"/>'s force has the airborne boss: the world's last.</summary>
+    public static bool HasBoss(int sector) => sector == Sectors - 1;
+
+    /// <summary>The group that is no sector: the opening's force, before sector 0.</summary>
+    public static BuildingGroupTemplate OpeningTemplate() => new(OpeningGroup, BuildOpening, charactersDontVisitThisGroup: true);
+
+    /// <summary>Builds sector <paramref name="sector"/>'s force under its group, with <paramref name="camp"/> as its look.</summary>
+    public static EnemyManager AddForce(SceneObject group, SceneObject? camp, int sector)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        ArgumentOutOfRangeException.ThrowIfNegative(sector);
+        EnemyManager force;
+        if (sector == 0)
+        {
+            force = BattleSceneBuilder.SectorZeroForce(group.Transform, TrenchSpot);
+        }
+        else
+        {
+            force = new SceneObject("Enemies " + sector, group.Transform).AddComponent<EnemyManager>();
+            force.sector = sector;
+            var centre = ForceCentre(sector);
+            force.Transform.Position = centre;
+            var platoons = SectorPlatoons[Math.Min(sector, SectorPlatoons.Length - 1)];
+            for (var p = 0; p < platoons.Length; p++)
+            {
+                var (troop, rows, columns) = platoons[p];
+                var at = centre + new Vector3(0f, 0f, (p - ((platoons.Length - 1) / 2f)) * PlatoonSpacing);
+                BattleSceneBuilder.Platoon(force.Transform, at, troop, rows, columns);
+            }
+            if (HasBoss(sector))
+            {
+                AddAirborneBoss(force, centre);
+            }
+            force.SetData();
+        }
+        // The camp goes with the force once the sector is won; the aftermath takes its place.
+        camp?.Transform.SetParent(force.Transform, true);
+        return force;
+    }
+
+    private static void BuildOpening(SceneObject item)
+    {
+        var group = item.AddComponent<BuildingGroup>();
+        group.charactersDontVisitThisGroup = true;
+        group.linkedRegimentPos = Spot("Trench Spot", item, TrenchSpot);
+        BattleSceneBuilder.OpeningForce(item.Transform, TrenchSpot);
+    }
+
+    // The boss circles its force on a looped path, bombing marines below; it can be shot only while it lands at the
+    // start of the path to load bombs, or once a strike has knocked it down.
+    private static void AddAirborneBoss(EnemyManager force, Vector3 centre)
+    {
+        var pathObject = new SceneObject("Boss Path", force.Transform);
+        pathObject.Transform.Position = centre + new Vector3(0f, BossHeight, 0f);
+        var path = pathObject.AddComponent<SplinePath>();
+        path.Looped = true;
+        path.AddWaypoint(new Vector3(-10f, 0f, 0f), new Vector3(0f, 0f, -8f));
+        path.AddWaypoint(new Vector3(0f, 0f, -18f), new Vector3(8f, 0f, 0f));
+        path.AddWaypoint(new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, 8f));
+        path.AddWaypoint(new Vector3(0f, 0f, 18f), new Vector3(-8f, 0f, 0f));
+
+        var boss = BattleSceneBuilder.Soldier<AirbourneBoss>(force.Transform, "Airborne Boss", pathObject.Transform.Position + new Vector3(-10f, 0f, 0f), Enemy, TroopID.BossAirborne);
+        if (boss.Transform.FindChild("Body") is { } body && body.SceneObject.GetComponent<ShapeRenderer>() is { } look)
+        {
+            look.Shape = ShapeKind.Cube;
+            body.LocalScale = new Vector3(2.4f, 1f, 3.4f);
+        }
+        Shape("Rotor", boss.SceneObject, ShapeKind.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(4.5f, 0.08f, 4.5f), Steel);
+        boss.SceneObject.GetComponent<Animator>()!.Controller = BossAnimator;
+        var cart = boss.SceneObject.AddComponent<DollyCart>();
+        cart.Path = path;
+        cart.Speed = 3f;
+        boss.dolly = cart;
+        boss.handNode = Spot("Bomb Bay", boss.SceneObject, boss.Transform.Position + new Vector3(0f, -0.5f, 0f));
+        boss.bomb = Shape("Bomb", boss.SceneObject, ShapeKind.Sphere, new Vector3(0f, -0.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f), Ash);
+        boss.RegisterMessageHandler("ThrowBomb", _ => boss.ThrowBomb());
+        boss.RegisterMessageHandler("SetFlying", _ => boss.SetFlying());
+    }
+
+    // The soldiers' parameters and the boss's flight: a bomb run lets its bomb go two thirds in, a fall and a take-off
+    // end in flight again.
+    private static AnimatorController BossAnimator
+    {
+        get
+        {
+            if (bossAnimator is not null)
+            {
+                return bossAnimator;
+            }
+            var controller = SoldierAnimator.Create();
+            var layer = controller.BaseLayer;
+            layer.DefaultState = layer.AddState("Fly", 1f, loop: true);
+            layer.AddState("Bomb", 0.6f).AddEvent(0.66f, "ThrowBomb").AddTransition("Fly").WithExitTime(1f);
+            layer.AddState("Falling", 3f).AddEvent(0.95f, "SetFlying").AddTransition("Fly").WithExitTime(1f);
+            layer.AddState("Refill", 1f, loop: true);
+            layer.AddState("TakeOff", 1f).AddEvent(0.95f, "SetFlying").AddTransition("Fly").WithExitTime(1f);
+            layer.AddAnyStateTransition("Bomb").When("Bomb", AnimatorConditionMode.If);
+            layer.AddAnyStateTransition("Falling").When("Falling", AnimatorConditionMode.If);
+            layer.AddAnyStateTransition("Refill").When("PickupBombs", AnimatorConditionMode.If);
+            layer.AddAnyStateTransition("TakeOff").When("Idle", AnimatorConditionMode.If);
+            return bossAnimator = controller.Build();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Core;
+
+namespace ForwardBase.Game.Battle;
+
+/// <summary>
+/// Keeps a won sector's reward in view: while a victory reward is waiting it opens "Victory" again at the first quiet
+/// moment (after a restart under the menu, say), and it holds the victory menu shown now so its collect pays once.
+/// </summary>
+public class VictoryReopener : ScriptComponent
+{
+    private IdleGameManager? gameManager;
+
+    /// <summary>The victory menu shown now, if any.</summary>
+    public VictoryMenu? Victory { get; private set; }
+
+    public void Setup(IdleGameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        gameManager = gm;
+    }
+
+    protected override void Tick()
+    {
+        if (gameManager is not { } gm || Victory is not null || !VictoryReward.HasPending(gm) || !EnemyManager.IsQuietMoment(gm))
+        {
+            return;
+        }
+        gm.GameMenuController?.OpenMenu(VictoryMenu.MenuName);
+        ShowVictory();
+    }
+
+    /// <summary>The victory menu shown now, shown from the waiting record if there is none yet; null when no reward waits.</summary>
+    public VictoryMenu? ShowVictory()
+    {
+        if (Victory is not null || gameManager is not { } gm || !VictoryReward.HasPending(gm))
+        {
+            return Victory;
+        }
+        var menu = new VictoryMenu(gm);
+        if (menu.OnMenuEnabled())
+        {
+            Victory = menu;
+        }
+        return Victory;
+    }
+
+    /// <summary>The collect button of the menu shown now.</summary>
+    public bool CollectVictory()
+    {
+        if (Victory is not { } menu)
+        {
+            return false;
+        }
+        Victory = null;
+        return menu.Close();
+    }
+
+    protected override void OnDestroyed() => VictoryMenu.ResetShowing();
+}

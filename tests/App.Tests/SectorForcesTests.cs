@@ -1,0 +1,350 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Game.Progression;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// The booted game's sectors after the opening, each fought against its own building group's force: won with the
+/// mouse from a save, the third destroyed platoon's chest, and the last sector's clear that ends the world.
+/// </summary>
+public sealed class SectorForcesTests : IDisposable
+{
+    private readonly MemoryPlayerPrefsStore preferences = new();
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Reset();
+    }
+
+    [Fact]
+    public void Sectors_0_and_1_are_won_with_clicks_against_their_groups_own_forces_each_paying_its_zone_reward()
+    {
+        var manager = Start(0);
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        var buildings = manager.BuildingsController!;
+        Assert.Equal("Battle: sector 0; trench 1 regiment (0 marines); in battle 0; enemies 18 of 18", setup.Summary);
+
+        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 825, 18) })
+        {
+            var group = buildings.GetGroupInSector(sector)!;
+            var force = manager.CurrentEnemyManager!;
+            Assert.Same(group.EnemyManager, force);
+            Assert.Equal(sector, force.sector);
+            Assert.Equal(soldiers, force.soldierCount);
+            // The trench stands at the group's spot, and the camera can be dragged over the whole fight.
+            Assert.Equal(BaseWorld.TrenchOf(sector), setup.Field!.Trench.Transform.Position);
+            var limit = manager.CameraController!.limitCollider!;
+            var (low, high) = (limit.Transform.Position + limit.Center - (limit.Size / 2f), limit.Transform.Position + limit.Center + (limit.Size / 2f));
+            Assert.All(force.Soldiers, soldier => Assert.True(soldier!.Transform.Position.X > low.X && soldier.Transform.Position.X < high.X &&
+                soldier.Transform.Position.Z > low.Z && soldier.Transform.Position.Z < high.Z, soldier.SceneObject.Name + " is out of the camera's reach"));
+            Assert.InRange(BaseWorld.LandingSpot.X, low.X, high.X);
+
+            WinWithClicks(manager, setup, force);
+
+            Assert.Equal("Victory: sector " + sector + ", " + reward + " soft currency waiting", setup.VictorySummary);
+            Assert.Equal(sector + 1, manager.Sector);
+            Assert.Equal(reward, Collect(manager));
+            StepUntil(() => buildings.GetGroupInSector(sector + 1) is { EnemyManager.finishedSetup: true });
+            // The won group shows its aftermath in place of its force.
+            Assert.Null(group.EnemyManager);
+            Assert.True(group.afterMath!.ActiveSelf);
+            Assert.True(force.IsDestroyed);
+        }
+        Assert.Equal(2, manager.Sector);
+        Assert.Equal(2, manager.CurrentEnemyManager!.sector);
+        Assert.False(manager.CurrentEnemyManager.attemptingToGoToNextSector);
+    }
+
+    [Fact]
+    public void The_third_destroyed_platoon_of_a_sector_drops_its_groups_chest_once_and_a_restart_brings_it_back_at_its_spot()
+    {
+        var manager = Start(3);
+        var buildings = manager.BuildingsController!;
+        var group = buildings.GetGroupInSector(3)!;
+        var force = manager.CurrentEnemyManager!;
+        Assert.Same(group.EnemyManager, force);
+        Assert.Equal(4, force.EnemyTroops.Count);
+        Assert.Equal(ChestType.ZoneDrop, manager.GetSectorChest(3, true).chestType);
+
+        KillPlatoon(force.EnemyTroops[0]);
+        KillPlatoon(force.EnemyTroops[1]);
+        Assert.Null(group.DroppedChest);
+        var third = force.EnemyTroops[2].centrePos;
+        KillPlatoon(force.EnemyTroops[2]);
+        var chest = group.DroppedChest!;
+        Assert.True(chest.isDrop);
+        Assert.Equal(3, chest.sector);
+        Assert.True(Vector3.Distance(third, chest.Transform.Position) < 6f);
+        Assert.True(group.droppedChestDropped);
+        Assert.Equal(3, force.enemyRegimentsDead);
+        host!.Step(2);
+        manager.SaveGameManager!.Save();
+        var spot = chest.Transform.Position;
+
+        // The game stops with one platoon left; the chest waits at its spot, and the last platoon drops none.
+        host.Dispose();
+        Reset();
+        manager = Start(null);
+        group = manager.BuildingsController!.GetGroupInSector(3)!;
+        force = manager.CurrentEnemyManager!;
+        Assert.Equal(6, force.Soldiers.Count);
+        Assert.Equal(spot, group.DroppedChest!.Transform.Position);
+        var dropped = group.DroppedChest;
+        KillPlatoon(force.EnemyTroops[3]);
+        Assert.Same(dropped, group.DroppedChest);
+        Assert.Equal(4, force.enemyRegimentsDead);
+        Assert.Single(Chests(group));
+        // The count is the world's and sector's own: sector 4 starts from none.
+        StepUntil(() => manager.BuildingsController!.GetGroupInSector(4) is { EnemyManager.finishedSetup: true });
+        Assert.Equal(0, manager.CurrentEnemyManager!.enemyRegimentsDead);
+        Assert.Equal(4, manager.CurrentEnemyManager.sector);
+    }
+
+    [Fact]
+    public void Downing_the_airborne_boss_clears_the_last_sector_which_completes_the_world_and_unlocks_the_next()
+    {
+        var manager = Start(6);
+        var buildings = manager.BuildingsController!;
+        var force = manager.CurrentEnemyManager!;
+        Assert.Same(buildings.GetGroupInSector(6)!.EnemyManager, force);
+        var boss = Assert.Single(force.Soldiers, soldier => soldier is AirbourneBoss)!;
+        Assert.Equal(0, manager.MaxWorldUnlocked);
+
+        boss.TakeDamage(boss.MaxHealth);
+        StepUntil(() => manager.Sector == 7);
+
+        Assert.Equal(1, manager.MaxWorldUnlocked);
+        StepUntil(() => buildings.IsCampaignComplete);
+        Assert.True(manager.GetCampaignCompleted(0));
+        Assert.Null(manager.CurrentEnemyManager);
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        Assert.Equal("Victory: sector 6, 80500 soft currency waiting", setup.VictorySummary);
+        Assert.Equal(80500, Collect(manager));
+        // No campaign chest ships: the last collect opens nothing more.
+        host!.Step(60);
+        Assert.Null(setup.VictorySummary);
+        Assert.Null(manager.GameMenuController!.CurrentMenu);
+
+        // A later start finds the world won: every group shows its aftermath and no force is set up.
+        host.Dispose();
+        Reset();
+        manager = Start(null);
+        Assert.Equal(7, manager.Sector);
+        Assert.True(manager.BuildingsController!.CompletedCampaign);
+        Assert.Null(manager.CurrentEnemyManager);
+        Assert.All(manager.BuildingsController.BuildingGroups, group => Assert.Null(group.EnemyManager));
+        Assert.Null(SceneObject.FindComponent<BattlefieldSetup>()!.VictorySummary);
+        host!.Step(2);
+        var forces = new List<EnemyManager>();
+        SceneObject.FindComponents(true, forces);
+        Assert.Empty(forces);
+    }
+
+    [Fact]
+    public void The_airborne_boss_bombs_the_marines_below_then_lands_to_load_bombs_and_is_shot_down_there()
+    {
+        var manager = Start(6);
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        var force = manager.CurrentEnemyManager!;
+        var boss = (AirbourneBoss)force.Soldiers.Single(soldier => soldier is AirbourneBoss)!;
+        var trench = setup.Field!.Trench;
+        var regiment = ReadyInTrench(manager, trench);
+        var camera = TopDownCamera(manager, (trench.Transform.Position + force.Transform.Position) / 2f);
+        Click(camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        host!.Step(10);
+        // Below where the boss lands to load bombs: the start of its path, short of the platoons.
+        var landing = boss.dolly!.Path!.EvaluatePosition(0f);
+        Click(camera, new Vector3(landing.X - 3f, 0f, landing.Z));
+        Assert.True(regiment.inBattle);
+
+        var bombed = false;
+        var landed = false;
+        for (var frame = 0; frame < 60 * 240 && manager.Sector == 6; frame++)
+        {
+            host.Step();
+            bombed |= boss.bombsThrown > 0;
+            landed |= boss.isRefilling;
+        }
+
+        Assert.True(bombed, "The boss never bombed.");
+        Assert.True(landed, "The boss never landed to load bombs.");
+        Assert.Equal(7, manager.Sector);
+        Assert.Equal(0, boss.Health);
+        StepUntil(() => boss.IsDestroyed, 3f);
+        Assert.True(boss.IsDestroyed);
+    }
+
+    // The victory screen's collect button, once the screen stands open.
+    private double Collect(IdleGameManager manager)
+    {
+        var menus = manager.GameMenuController!;
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 10f);
+        var before = manager.Currency;
+        Assert.IsType<VictoryMenuPanel>(menus.CurrentMenu).Close();
+        var paid = manager.Currency - before;
+        host!.Step(30);
+        return paid;
+    }
+
+    // Orders trench regiments, a full one at a time, at the nearest platoon still standing until the sector is won.
+    private void WinWithClicks(IdleGameManager manager, BattlefieldSetup setup, EnemyManager force)
+    {
+        var trench = setup.Field!.Trench;
+        var camera = TopDownCamera(manager, (trench.Transform.Position + force.Transform.Position) / 2f);
+        for (var order = 0; order < 40 && setup.VictorySummary is null; order++)
+        {
+            var regiment = FindRegiment(trench) ?? ReadyInTrench(manager, trench);
+            var target = NextPlatoon(force);
+            if (target is null)
+            {
+                break;
+            }
+            Click(camera, (regiment.inBattle ? regiment.GetCentrePosition() : regiment.Transform.Position) + new Vector3(0, 0.5f, 0));
+            Assert.True(regiment.activeSelected, "not selected; input " + manager.InputEnabled + ", menu " + manager.GameMenuController?.CurrentMenu?.SceneObject.Name);
+            host!.Step(10);
+            Click(camera, target.centrePos - new Vector3(6, 0, 0));
+            Assert.True(regiment.inBattle, "order " + order + " in sector " + manager.Sector + " at " + target.centrePos + ", trench " + trench.Transform.Position);
+            for (var frame = 0; frame < 60 * 30 && setup.VictorySummary is null && !regiment.IsDestroyed && regiment.CharacterCount() > 0 &&
+                !target.AreAllSoldiersForSureDeadTotally(); frame++)
+            {
+                host.Step();
+            }
+        }
+        StepUntil(() => setup.VictorySummary is not null);
+        Assert.NotNull(setup.VictorySummary);
+    }
+
+    private static Regiment? FindRegiment(RegimentController trench)
+    {
+        foreach (var regiment in trench.regimentsInBattle!)
+        {
+            if (regiment is { IsDestroyed: false } && regiment.CharacterCount() > 0)
+            {
+                return regiment;
+            }
+        }
+        return null;
+    }
+
+    // A full regiment ready in the trench: the marines walking back from the last sector's fight, else new ones.
+    private Regiment ReadyInTrench(IdleGameManager manager, RegimentController trench)
+    {
+        StepUntil(() => ReadyRegiment(trench) is not null, 15f);
+        if (ReadyRegiment(trench) is { } walkedBack)
+        {
+            return walkedBack;
+        }
+        BattleSceneBuilder.FillTrench(manager, trench, 15);
+        StepUntil(() => ReadyRegiment(trench) is not null);
+        return ReadyRegiment(trench)!;
+    }
+
+    private static Regiment? ReadyRegiment(RegimentController trench)
+    {
+        foreach (var regiment in trench.regiments)
+        {
+            if (regiment is { IsDestroyed: false, ReadyForBattle: true })
+            {
+                return regiment;
+            }
+        }
+        return null;
+    }
+
+    private static EnemyTroop? NextPlatoon(EnemyManager force)
+    {
+        foreach (var troop in force.EnemyTroops)
+        {
+            if (troop is { IsDestroyed: false } && !troop.AreAllSoldiersForSureDeadTotally())
+            {
+                return troop;
+            }
+        }
+        return null;
+    }
+
+    private static void KillPlatoon(EnemyTroop troop)
+    {
+        // Copied first: the men behind move up as each falls. Shot dead, so each death is saved.
+        var soldiers = troop.soldiers.SelectMany(row => row.Row).ToList();
+        foreach (var soldier in soldiers)
+        {
+            soldier?.TakeDamage(soldier.MaxHealth);
+        }
+    }
+
+    private static List<Chest> Chests(BuildingGroup group)
+    {
+        var found = new List<Chest>();
+        group.SceneObject.GetComponentsInChildren(false, found);
+        found.RemoveAll(chest => !chest.isDrop);
+        return found;
+    }
+
+    private static Camera TopDownCamera(IdleGameManager manager, Vector3 over)
+    {
+        Camera.Main?.SceneObject.SetActive(false);
+        var camera = new SceneObject("Battle Camera", over + new Vector3(0, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))) { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 45f;
+        manager.MainCam = camera;
+        return camera;
+    }
+
+    private void Click(Camera camera, Vector3 world)
+    {
+        var at = camera.WorldToScreenPoint(world);
+        host!.Runtime.Input.FeedMouse(new Vector2(at.X, at.Y), true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(new Vector2(at.X, at.Y), false);
+        host.Step();
+    }
+
+    // A game over the shared preferences, from a save at <paramref name="sector"/> the first time.
+    private IdleGameManager Start(int? sector)
+    {
+        if (sector is { } at)
+        {
+            SavedSector.At(preferences, at);
+        }
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+        host.Step(2);
+        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null });
+        return (IdleGameManager)boot.GameManager!;
+    }
+
+    private void StepUntil(Func<bool> done, float seconds = 5f)
+    {
+        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
+        {
+            host!.Step();
+        }
+    }
+
+    private static void Reset()
+    {
+        Character.numberOfActiveCharacters = 0;
+        Character.numberOfBattleCharacters = 0;
+        VictoryMenu.ResetShowing();
+    }
+}
