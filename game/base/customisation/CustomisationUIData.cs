@@ -50,12 +50,6 @@ public sealed partial class CustomisationUIData : DataStorageAsset
         DataStorageTable.RegisterRowType<CustomisationThemeData>();
     }
 
-    /// <summary>The sprite of a kind in a theme; none until the game has art.</summary>
-    public Sprite? GetCustomisationSprite(LocId id, CustomisationTheme thisTheme) => null;
-
-    /// <summary>The sprite of a kind of set bonus; none until the game has art.</summary>
-    public Sprite? GeRewardSprite(BaseReward reward) => null;
-
     /// <summary>The banner colour of the theme; white for a theme without a row.</summary>
     public Colour GetThemeColour(CustomisationTheme theme) => themes.TryGetValue(theme, out var colours) ? colours.Banner : Colour.White;
 

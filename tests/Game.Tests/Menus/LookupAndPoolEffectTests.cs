@@ -2,6 +2,7 @@ using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Base;
 using ForwardBase.Game.Menus;
 using ForwardBase.Template.Data;
 
@@ -21,10 +22,16 @@ public sealed class LookupAndPoolEffectTests
 
         Assert.Equal(Enum.GetValues<LocId>().Length, desert.BuildingSprites.Count);
         Assert.Equal("Desert", desert.name);
-        Assert.Equal(new Colour(1f, 0.5f, 0f), data.GetThemeColour(CustomisationTheme.Desert));
         Assert.Equal(Colour.White, data.GetThemeColour(CustomisationTheme.Snow));
         Assert.Null(data.GetCustomisationSprite(LocId.Area_Armory, CustomisationTheme.Snow));
         Assert.Null(data.GeRewardSprite(BaseReward.Gems));
+        Assert.Null(data.GetCustomMesh(CustomisationTheme.Desert));
+        var armour = new Engine.Rendering.Mesh();
+        data.SetCustomMesh(CustomisationTheme.Desert, armour);
+        data.SetCustomMesh(CustomisationTheme.Desert, armour);
+        Assert.Same(armour, data.GetCustomMesh(CustomisationTheme.Desert));
+        Assert.Single(data.customisationMeshes);
+        data.SetCustomMesh(CustomisationTheme.Desert, null);
         Assert.Null(data.GetCustomMesh(CustomisationTheme.Desert));
     }
 

@@ -3,13 +3,14 @@ using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Template.Data;
 
-namespace ForwardBase.Game.Menus;
+namespace ForwardBase.Game.Base;
 
 /// <summary>
-/// The pictures of the customisation themes: each theme's banner colour and building sprites, the sprites of the
-/// rewards and the meshes of the themes. The getters answer nothing (white for a colour) when there is no record.
+/// The pictures of the themes: each theme's building sprites, the sprites of the set bonuses and the themes' troop
+/// meshes (the body-armour marines' look). The table has none of them, so they are given by code; a look-up without a
+/// record answers none.
 /// </summary>
-public sealed class CustomisationUIData
+public sealed partial class CustomisationUIData
 {
     public List<CustomisationThemeSprites> CustomThemes { get; } = new();
 
@@ -49,18 +50,7 @@ public sealed class CustomisationUIData
         return null;
     }
 
-    public Colour GetThemeColour(CustomisationTheme thisTheme)
-    {
-        foreach (var theme in CustomThemes)
-        {
-            if (theme.theme == thisTheme)
-            {
-                return theme.uiBannerColor;
-            }
-        }
-        return Colour.White;
-    }
-
+    /// <summary>The theme's troop mesh; none when the theme has no mesh of its own (the troop then keeps its mesh).</summary>
     public Mesh? GetCustomMesh(CustomisationTheme theme)
     {
         foreach (var record in customisationMeshes)
@@ -71,6 +61,16 @@ public sealed class CustomisationUIData
             }
         }
         return null;
+    }
+
+    /// <summary>Gives the theme its troop mesh; none removes it.</summary>
+    public void SetCustomMesh(CustomisationTheme theme, Mesh? mesh)
+    {
+        customisationMeshes.RemoveAll(record => record.theme == theme);
+        if (mesh is not null)
+        {
+            customisationMeshes.Add(new CustomisationMesh { theme = theme, mesh = mesh });
+        }
     }
 
     /// <summary>A theme's banner colour and the sprites of its buildings.</summary>
