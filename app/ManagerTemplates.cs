@@ -32,14 +32,13 @@ public static class ManagerTemplates
         resources.RegisterTemplate(UiSoundManagerName, item =>
         {
             var manager = item.AddComponent<UiSoundManager>();
-            // One click for every sound until taps and panels have their own; a missing file is logged once by name.
-            var click = GameSounds.Load(resources, GameSounds.UiClick);
+            // A missing file is logged by name and leaves its sound silent.
             manager.buttonSoundList =
             [
-                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Click, click),
-                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Tap, click),
-                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Open, click),
-                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Close, click),
+                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Click, GameSounds.Load(resources, GameSounds.UiClick)),
+                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Tap, GameSounds.Load(resources, GameSounds.UiTap)),
+                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Open, GameSounds.Load(resources, GameSounds.UiOpen)),
+                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Close, GameSounds.Load(resources, GameSounds.UiClose)),
             ];
         });
     }

@@ -38,6 +38,7 @@ public sealed class ManagerTemplatesTests : IDisposable
             [UiSoundManager.ButtonSound.Click, UiSoundManager.ButtonSound.Tap, UiSoundManager.ButtonSound.Open, UiSoundManager.ButtonSound.Close],
             Array.ConvertAll(sounds.buttonSoundList, entry => entry.sound));
         Assert.All(sounds.buttonSoundList, entry => Assert.NotNull(entry.clip));
+        Assert.Equal(4, new HashSet<string>(Array.ConvertAll(sounds.buttonSoundList, entry => entry.clip!.Name)).Count);
         Assert.True(sounds.Play(UiSoundManager.ButtonSound.Close, 1f).Playing);
     }
 }
