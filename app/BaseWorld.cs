@@ -121,6 +121,10 @@ public static partial class BaseWorld
             dish.AddComponent<Spinner>().DegreesPerSecond = 40f;
             Shape("Radar Mast", item, ShapeKind.Cylinder, new Vector3(12f, 1f, 9f), new Vector3(0.3f, 1f, 0.3f), Concrete);
         }
+        else
+        {
+            BuildSectorBuildings(item, sector);
+        }
     }
 
     private static void BuildLanding(SceneObject group)
@@ -159,7 +163,7 @@ public static partial class BaseWorld
             Shape("Target " + i, look, ShapeKind.Cylinder, new Vector3(-0.6f + (1.4f * i), 0.9f, 1.6f), new Vector3(0.9f, 0.05f, 0.9f), new Colour(0.95f, 0.94f, 0.9f));
             Shape("Bullseye " + i, look, ShapeKind.Cylinder, new Vector3(-0.6f + (1.4f * i), 0.9f, 1.55f), new Vector3(0.35f, 0.06f, 0.35f), new Colour(0.85f, 0.12f, 0.1f));
         }
-        AddWork(range, 2, new Vector3(-0.6f, 0f, -0.6f), 1.4f);
+        AddPlaces(range, new Vector3(-2.5f, 0f, -0.6f), 1f);
     }
 
     private static void BuildFitnessArea(SceneObject group)
@@ -175,7 +179,7 @@ public static partial class BaseWorld
             Shape("Bar " + i, look, ShapeKind.Cube, new Vector3(x, 1.95f, 0.8f), new Vector3(1.35f, 0.1f, 0.1f), Steel);
         }
         AddConstruction(fitness, new Vector3(5f, 0.1f, 4f));
-        AddWork(fitness, 2, new Vector3(-1.2f, 0f, 0f), 2.4f);
+        AddPlaces(fitness, new Vector3(-2.25f, 0f, -0.4f), 0.9f);
     }
 
     private static void BuildMessTent(SceneObject group)
@@ -186,7 +190,7 @@ public static partial class BaseWorld
         Shape("Tent Roof", look, ShapeKind.Cylinder, new Vector3(0f, 1.9f, 0f), new Vector3(5.8f, 0.25f, 3.6f), Olive);
         Shape("Chimney", look, ShapeKind.Cylinder, new Vector3(2f, 2.4f, 0.6f), new Vector3(0.3f, 0.6f, 0.3f), Steel);
         AddConstruction(tent, new Vector3(6f, 0.1f, 3.6f));
-        AddWork(tent, 3, new Vector3(-1.5f, 0f, -2.2f), 1.5f);
+        AddPlaces(tent, new Vector3(-2.5f, 0f, -1.2f), 1f);
     }
 
     // The building object carries the tap box over its footprint; its look hangs under "Unlocked" and "Locked".
@@ -231,40 +235,6 @@ public static partial class BaseWorld
         Shape("Fence Back", locked, ShapeKind.Cube, new Vector3(0f, 0.45f, size.Z / 2f), new Vector3(size.X, 0.7f, 0.12f), Hazard);
         Shape("Crate A", locked, ShapeKind.Cube, new Vector3(-0.8f, 0.45f, 0.2f), new Vector3(0.9f, 0.9f, 0.9f), Wood, 20f);
         Shape("Crate B", locked, ShapeKind.Cube, new Vector3(0.7f, 0.35f, -0.4f), new Vector3(0.7f, 0.7f, 0.7f), Wood, -15f);
-    }
-
-    // Work spots in a row, one queue in front of the first, and a ring over each spot.
-    private static void AddWork(Building building, int spots, Vector3 first, float spacing)
-    {
-        var work = Graph(WorkGraph);
-        Activity? firstSpot = null;
-        for (var i = 0; i < spots; i++)
-        {
-            var spot = new SceneObject("Spot " + i, building.Transform);
-            spot.Transform.LocalPosition = first + new Vector3(spacing * i, 0f, 0f);
-            var activity = spot.AddComponent<Activity>();
-            activity.activityDuration = 8f;
-            if (work is not null)
-            {
-                activity.actionGraphs.Add(work);
-            }
-            firstSpot ??= activity;
-            var ring = new SceneObject("Ring", spot.Transform);
-            ring.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-            var meter = ring.AddComponent<ProgressMeter>();
-            var fill = ring.AddComponent<WorldRing>();
-            fill.Radius = 14f;
-            fill.Thickness = 5f;
-            fill.FillColour = new Colour(0.35f, 0.95f, 0.4f);
-            meter.progressImage = fill;
-            meter.ParentTransform = spot.Transform;
-            spot.AddComponent<ActivityRing>().Meter = meter;
-        }
-        var queue = new SceneObject("Queue", building.Transform);
-        queue.Transform.LocalPosition = building.entrance!.LocalPosition + new Vector3(0f, 0f, -1f);
-        queue.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(0f, 180f, 0f));
-        var line = queue.AddComponent<Queue>();
-        line.linkedActivity = firstSpot;
     }
 
     private static ActionDataGraph? Graph(string path)

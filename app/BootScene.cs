@@ -44,19 +44,19 @@ public static class BootScene
         view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
         AddCameraRig(camera);
 
-        var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(20f, 0f, 8f), new Vector3(90f, 1f, 32f), GroundColour);
+        var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), GroundColour);
         ground.Layer = GroundLayer;
         ground.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
-        var beach = BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(20f, 0.01f, -8.5f), new Vector3(90f, 1f, 3f), new Colour(0.86f, 0.78f, 0.55f));
+        var beach = BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), new Colour(0.86f, 0.78f, 0.55f));
         beach.Layer = GroundLayer;
         beach.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
         var navigation = new SceneObject("Navigation");
         var grid = navigation.AddComponent<LocalNavigationBuilder>();
-        grid.Center = new Vector3(20f, 0f, 7f);
-        grid.Size = new Vector3(90f, 10f, 36f);
+        grid.Center = new Vector3(BaseWorld.ShoreMiddle, 0f, 7f);
+        grid.Size = new Vector3(BaseWorld.ShoreLength, 10f, 36f);
         grid.GroundLayers = 1 << GroundLayer;
         navigation.AddComponent<BaseNavigation>();
-        BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(20f, 0.02f, -20f), new Vector3(90f, 1f, 20f), WaterColour);
+        BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), WaterColour);
 
         var buildings = new SceneObject("Buildings");
         var controller = buildings.AddComponent<BuildingsController>();
@@ -89,8 +89,8 @@ public static class BootScene
         zoom.MaxFieldOfView = 65f;
         zoom.Width = 22.5f;
         var limit = new SceneObject("Camera Limit").AddComponent<BoxCollider>();
-        limit.Transform.Position = new Vector3(20f, 0f, 8f);
-        limit.Size = new Vector3(80f, 1f, 44f);
+        limit.Transform.Position = new Vector3(BaseWorld.ShoreMiddle, 0f, 8f);
+        limit.Size = new Vector3(BaseWorld.ShoreLength - 10f, 1f, 44f);
         limit.IsTrigger = true;
         // No tap or order ray should stop on the limit box.
         limit.SceneObject.Layer = LayerMask.IgnoreRaycastLayer;

@@ -43,6 +43,7 @@ public static class StartUpScene
         // The configuration tables are read when the initialiser first loads them.
         ContentTables.Register(runtime.Resources);
         MasterAudioMixer.Register(runtime.Resources);
+        ManagerTemplates.Register(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
             // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop

@@ -99,6 +99,29 @@ def ui_click():
     return click
 
 
+def ui_tap():
+    """A softer, lower click for a tap on the world."""
+    tap = tone(900.0, 0.05, 0.5, decay=70.0, attack=0.0005, release=0.01)
+    add(tap, noise(0.01, 0.15, 350.0, seed=2), 0.0)
+    return tap
+
+
+def ui_open():
+    """Two quick notes upwards, as a panel slides in."""
+    track = silence(0.2)
+    add(track, tone(note("G5"), 0.08, 0.3, "triangle", decay=20.0), 0.0)
+    add(track, tone(note("D6"), 0.12, 0.3, "triangle", decay=16.0), 0.06)
+    return track
+
+
+def ui_close():
+    """The same two notes downwards, as a panel slides out."""
+    track = silence(0.2)
+    add(track, tone(note("D6"), 0.08, 0.3, "triangle", decay=20.0), 0.0)
+    add(track, tone(note("G5"), 0.12, 0.3, "triangle", decay=16.0), 0.06)
+    return track
+
+
 def coin():
     track = silence(0.42)
     add(track, tone(note("B5"), 0.09, 0.35, "square", release=0.01), 0.0)
@@ -167,6 +190,9 @@ def music_base():
 # Each sound and the peak it is brought to: the music sits under the effects, the explosion is the loudest.
 SOUNDS = {
     "ui_click": (ui_click, 0.6),
+    "ui_tap": (ui_tap, 0.5),
+    "ui_open": (ui_open, 0.5),
+    "ui_close": (ui_close, 0.5),
     "coin": (coin, 0.65),
     "upgrade": (upgrade, 0.65),
     "gunfire": (gunfire, 0.8),

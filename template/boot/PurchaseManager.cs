@@ -8,7 +8,7 @@ namespace ForwardBase.Template.Boot;
 /// under "PurchaseManager_Currency_" + its id (the enumeration's type name, a point and the member's name), and its
 /// listeners hear every change with the previous and the new balance.
 /// </summary>
-public class PurchaseManager : Manager
+public partial class PurchaseManager : Manager
 {
     /// <summary>The prefix of every stored currency.</summary>
     public const string CurrencyKeyPrefix = "PurchaseManager_Currency_";

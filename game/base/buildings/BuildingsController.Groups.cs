@@ -470,7 +470,16 @@ public partial class BuildingsController
             }
         }
         allBuildings.AddRange(looseBuildings);
+        // The base's strength counts the buildings standing now; the game manager sums those unlocked and powered.
+        combatAreas.Clear();
+        foreach (var building in allBuildings)
+        {
+            combatAreas.Add(building.areaId);
+        }
+        GameManager?.SetCombatBuildings(combatAreas);
     }
+
+    private readonly List<AreaId> combatAreas = new();
 
     /// <summary>Bridge set i shows as many bridges as the trench holds regiments once sector i is reached.</summary>
     public void SetBridges()

@@ -13,6 +13,15 @@ public static class GameSounds
     /// <summary>A button press.</summary>
     public const string UiClick = "Audio/ui_click";
 
+    /// <summary>A tap on the world.</summary>
+    public const string UiTap = "Audio/ui_tap";
+
+    /// <summary>A panel opening.</summary>
+    public const string UiOpen = "Audio/ui_open";
+
+    /// <summary>A panel closing.</summary>
+    public const string UiClose = "Audio/ui_close";
+
     /// <summary>Money paid or collected.</summary>
     public const string Coin = "Audio/coin";
 
@@ -32,7 +41,7 @@ public static class GameSounds
     public const string BaseMusic = "Audio/music_base";
 
     /// <summary>Every sound the game ships.</summary>
-    public static readonly IReadOnlyList<string> All = [UiClick, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
+    public static readonly IReadOnlyList<string> All = [UiClick, UiTap, UiOpen, UiClose, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
 
     /// <summary>The clip of <paramref name="name"/>; null, with a warning naming it, when the content folder lacks it.</summary>
     /// <exception cref="InvalidDataException">The file is there but is no playable sound.</exception>

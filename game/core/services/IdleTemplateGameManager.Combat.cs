@@ -184,14 +184,27 @@ public abstract partial class IdleTemplateGameManager
         if (!combatAreaKeys.TryGetValue((areaId, world), out var keys))
         {
             var name = areaId.ToString();
-            keys = (GetWorldKey(GameManagerAreaUnlockedKey, name, world), GetWorldKey(GameManagerAreaPoweredOnKey, name, world));
+            // The same keys the unlock and the power switch write (with the double underscore before the name).
+            keys = (GetAreaUnlockedKey(name, world), GetAreaPoweredOnKey(name, world));
             combatAreaKeys.Add((areaId, world), keys);
         }
         return keys;
     }
 
     /// <summary>What the area's upgrades add to its strength at their current levels.</summary>
-    protected virtual double ServicesAreaUpgradeStrength(AreaId areaId) => 0.0;
+    protected virtual double ServicesAreaUpgradeStrength(AreaId areaId)
+    {
+        if (GetAreaUpgrades(areaId) is not { } ids)
+        {
+            return 0.0;
+        }
+        var strength = 0.0;
+        foreach (var id in ids)
+        {
+            strength += Table(areaId, id).MiscCumulative[GetUpgradeLevel(areaId, id)];
+        }
+        return strength;
+    }
 
     /// <summary>The elite modifier of general attack power.</summary>
     protected virtual double ServicesEliteAttackPower => 0.0;
@@ -254,5 +267,6 @@ public abstract partial class IdleTemplateGameManager
         // An unlock, a new world or a power switch changes which buildings count.
         AreaHasUnlocked += _ => MarkCombatStrengthChanged();
         WorldHasChanged += (_, _) => MarkCombatStrengthChanged();
+        AreaHasBeenDestroyed += _ => MarkCombatStrengthChanged();
     }
 }

@@ -17,7 +17,7 @@ public sealed class ContentChecksTests : EngineTest
         ["a world without a war zone"] = ("Worlds", text => AppendLine(text, "0|world_02||$|£|10|10"), ContentChecks.WarZonePerWorld, "Zone List", "(none)"),
         ["no activity upgrades"] = ("Upgrades - Activity", RemoveRows, ContentChecks.NotEmpty, "Upgrades - Activity", "(none)"),
         ["a transport area without transport upgrades"] = ("Areas - List", text => SetCell(text, line => StartsWith(line, "Area_Zone_0_Area_3"), "Area Class", "Area_Transport"), ContentChecks.NotEmpty, "Upgrades - Transport", "(none)"),
-        ["an area twice"] = ("Areas - List", text => DuplicateLine(text, line => StartsWith(line, "Area_Zone_0_Area_2")), ContentChecks.OneRowPerArea, "Areas - List", "row 5"),
+        ["an area twice"] = ("Areas - List", text => DuplicateLine(text, line => StartsWith(line, "Area_Zone_0_Area_2")), ContentChecks.OneRowPerArea, "Areas - List", "row 18"),
         ["an area without modifier"] = ("Areas Modifier", text => RemoveLines(text, line => StartsWith(line, "Area_Zone_0_Area_3")), ContentChecks.AreaHasModifier, "Areas - List", "Area_Zone_0_Area_3"),
         ["an upgrade in two runs"] = ("Upgrades - Activity", text => DuplicateLine(text, line => StartsWith(line, "activity_value_01")), ContentChecks.ConsecutiveRun, "Upgrades - Activity", "Upgrades - Activity.table, line 40: MetaDataStorageIdleAreaActivity row 35 (activity_value_01)"),
         ["an elite type missing"] = ("Upgrades - Elite", text => RemoveLines(text, line => StartsWith(line, "elite_marinecap")), ContentChecks.EliteRowPerType, "Upgrades - Elite", "(none)"),
@@ -129,7 +129,7 @@ public sealed class ContentChecksTests : EngineTest
         var idle = ContentTables.RegisterAndLoadIdle(Host.Runtime.Resources);
         var resources = Host.Runtime.Resources;
 
-        Assert.Equal(4, idle.GetDataStorage<MetaDataStorageIdleAreasList>().Count);
+        Assert.Equal(17, idle.GetDataStorage<MetaDataStorageIdleAreasList>().Count);
         Assert.False(resources.Load<MetaDataStorageSale>(ContentTables.SaleResource)!.Valid);
         Assert.Empty(resources.Load<MetaDataStorageChangelog>(ContentTables.ChangelogResource)!.GetDataStorage<MetaDataStorageNodeChangelog>());
         Assert.Empty(resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource)!.GetDataStorage<MetaDataStorageNodeTemplate>());

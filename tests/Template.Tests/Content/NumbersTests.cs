@@ -31,7 +31,7 @@ public sealed class NumbersTests
     }
 
     [Fact]
-    public void The_first_upgrade_is_affordable_about_30_seconds_after_the_base_starts_working()
+    public void The_first_upgrade_is_affordable_within_30_seconds_of_the_base_starting_work()
     {
         var boat = Area(AreaId.Area_ShipLanding_01);
         var building = Area(AreaId.Area_Zone_0_Area_1);
@@ -49,7 +49,8 @@ public sealed class NumbersTests
         Assert.True(money < cheapest, "the player can buy an upgrade before the base has worked at all");
         var affordable = payouts.First(time => (money += building.baseValue) >= cheapest);
 
-        Assert.InRange(affordable, 20, 35);
+        // Within 30 s, but not before the first payouts: the start money alone buys nothing.
+        Assert.InRange(affordable, 10, 30);
     }
 
     [Fact]
@@ -83,9 +84,12 @@ public sealed class NumbersTests
         var income = value * building.baseCapacity / building.baseRate;
 
         Assert.InRange(zone.sector1SCReward / income, 60, 180);
+        // Sector 0's buildings fit the materials; later ones take the power of the oldest (the areas are in the order bought).
         var locked = idle.GetDataStorage<MetaDataStorageIdleAreasList>().Where(area => !area.defaultUnlock).ToList();
-        Assert.True(globals.startingBuildingMaterials + globals.sectorUnlockBuildingMaterialIncrease >= locked.Count);
+        var firstSector = locked.Where(area => area.areaId.ToString().StartsWith("Area_Zone_0_", StringComparison.Ordinal)).ToList();
+        Assert.True(globals.startingBuildingMaterials + globals.sectorUnlockBuildingMaterialIncrease >= firstSector.Count);
         Assert.Equal(locked.Select(area => area.cost).Order(), locked.Select(area => area.cost));
+        Assert.Equal(locked.Select(area => area.areaId).Order(), locked.Select(area => area.areaId));
     }
 
     // When each recruit of the boats finishes its first activity: a place takes the next recruit in the queue.

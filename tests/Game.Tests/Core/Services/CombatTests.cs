@@ -27,7 +27,8 @@ public sealed class CombatTests
         manager.SetCombatBuildings([AreaId.Area_Input_01, AreaId.Area_Entrance_01, AreaId.Area_ShipLanding_01]);
         Assert.Equal(130, manager.GetTotalCombatStrength());
 
-        session.Save.SetBoolean(manager.GetWorldKey(IdleTemplateGameManager.GameManagerAreaPoweredOnKey, nameof(AreaId.Area_ShipLanding_01), 0), false);
+        // The key the power switch writes.
+        session.Save.SetBoolean(manager.GetAreaPoweredOnKey(nameof(AreaId.Area_ShipLanding_01), 0), false);
         Assert.Equal(130, manager.GetTotalCombatStrength());
         manager.MarkCombatStrengthChanged();
         Assert.Equal(100, manager.GetTotalCombatStrength());
@@ -50,10 +51,32 @@ public sealed class CombatTests
         manager.SetCombatBuildings([AreaId.Area_Input_01]);
         Assert.Equal(40, manager.CurrentDamage);
 
-        session.Save.SetBoolean(manager.GetWorldKey(IdleTemplateGameManager.GameManagerAreaUnlockedKey, nameof(AreaId.Area_Input_01), 0), false);
+        session.Save.SetBoolean(manager.GetAreaUnlockedKey(nameof(AreaId.Area_Input_01), 0), false);
         manager.RaiseAreaUpgradeHasChangedLevel("rate", AreaId.Area_Input_01, 2);
 
         Assert.Equal(0, manager.GetTotalCombatStrength());
+    }
+
+    [Fact]
+    public void Power_levels_add_their_strength_and_a_power_switch_is_seen_at_once()
+    {
+        using var session = RewardTests.Session(["@rows|MetaDataStorageIdleAreasList", AreaHeader, Area(AreaId.Area_Input_01, true, 10),
+            "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f),
+            "@rows|MetaDataStorageIdleAreaActivity", Economy.EconomyFixture.UpgradeHeader,
+            "p|power|Power|0|true|true|false|10|1|0|0|0|0|0|0|0|0|0", "p|power|Power|1|true|false|false|10|1|0|0|0|0|0|0|5|0|0",
+            "p|power|Power|2|true|false|false|0|0|0|0|0|0|0|0|5|0|0"]);
+        var manager = session.GameManager;
+        manager.SetCombatBuildings([AreaId.Area_Input_01]);
+        manager.Currency = 100;
+
+        manager.Upgrade("p", AreaId.Area_Input_01, 0);
+        manager.Upgrade("p", AreaId.Area_Input_01, 0);
+        Assert.Equal(20, manager.GetTotalCombatStrength());
+
+        manager.PowerOff(AreaId.Area_Input_01);
+        Assert.Equal(0, manager.GetTotalCombatStrength());
+        manager.PowerOn(AreaId.Area_Input_01);
+        Assert.Equal(20, manager.GetTotalCombatStrength());
     }
 
     [Fact]

@@ -1,0 +1,100 @@
+using ForwardBase.Engine.Objects;
+using ForwardBase.Template.Config;
+
+namespace ForwardBase.Template.Boot;
+
+public partial class PurchaseManager
+{
+    /// <summary>The look of the purchase panel; its scene is "uiscene_purchase_" and the look's name in lower case.</summary>
+    public enum Theme
+    {
+        Default = 0,
+        Defence = 1,
+        Marine = 2,
+    }
+
+    /// <summary>The look of the purchase panel, as set on the manager's object template.</summary>
+    [Stored]
+    public Theme theme = Theme.Default;
+
+    /// <summary>The products the manager knows.</summary>
+    [Stored]
+    public List<Definition> definitionList = new();
+
+    /// <summary>The currencies its dialogs can show.</summary>
+    [Stored]
+    public List<Currency> currencyList = new();
+
+    /// <summary>The looks of the products' dialogs, named by a definition's display name.</summary>
+    [Stored]
+    public List<Display> displayList = new();
+
+    /// <summary>The scene of the purchase panel: "uiscene_purchase_default" for the default look.</summary>
+    public string PanelSceneName => "uiscene_purchase_" + theme.ToString().ToLowerInvariant();
+
+    /// <summary>The first currency of <see cref="currencyList"/> named <paramref name="currencyName"/>.</summary>
+    public bool GetCurrency(string currencyName, out Currency? currency)
+    {
+        foreach (var entry in currencyList)
+        {
+            if (entry is not null && entry.name == currencyName)
+            {
+                currency = entry;
+                return true;
+            }
+        }
+        currency = null;
+        return false;
+    }
+
+    /// <summary>A product the manager knows: a feature's id, or the suffix of a product id, and its dialogs' look.</summary>
+    public sealed class Definition
+    {
+        [Stored]
+        public RuntimeIapConfiguration.Iap.IapType type;
+
+        [Stored]
+        public string id = string.Empty;
+
+        [Stored]
+        public string iapSuffix = string.Empty;
+
+        [Stored]
+        public string icon = string.Empty;
+
+        [Stored]
+        public string displayName = string.Empty;
+    }
+
+    /// <summary>A currency the dialogs show: its id ("CurrencyType.Hard") and the text put before an amount of it.</summary>
+    public sealed class Currency
+    {
+        [Stored]
+        public string name = string.Empty;
+
+        [Stored]
+        public string textPrefix = string.Empty;
+    }
+
+    /// <summary>One look of a product's dialogs, by id, with the text keys of its purchase and success dialogs.</summary>
+    public sealed class Display
+    {
+        [Stored]
+        public string id = string.Empty;
+
+        [Stored]
+        public string purchaseTitle = string.Empty;
+
+        [Stored]
+        public string purchaseBody = string.Empty;
+
+        [Stored]
+        public string successTitle = string.Empty;
+
+        [Stored]
+        public string successBody = string.Empty;
+
+        [Stored]
+        public string successButton = string.Empty;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using Xunit.Abstractions;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// Every text the first world shows, in English: the HUD, the building signs of every sector, the building menus and
+/// the battle menus, each read as drawn. A key without its row shows as "loc_…" and a row without English as
+/// "Missing: …", so either names the key that lacks its text.
+/// </summary>
+public sealed class ShownTextsTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly ForwardBaseInitialiser boot;
+    private readonly ITestOutputHelper output;
+    private readonly SortedSet<string> missing = new(StringComparer.Ordinal);
+    private readonly List<TextGraphic> graphics = new();
+    private readonly List<WorldText> signs = new();
+    private int seen;
+
+    public ShownTextsTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+        host.Step(2);
+        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Forces: not null });
+    }
+
+    private IdleTemplateGameManager Manager => boot.GameManager!;
+
+    private GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Character.numberOfActiveCharacters = 0;
+        Character.numberOfBattleCharacters = 0;
+        VictoryMenu.ResetShowing();
+    }
+
+    [Fact]
+    public void No_screen_of_the_first_world_shows_a_key_without_its_english_text()
+    {
+        Collect("the opening battle");
+
+        SceneObject.FindComponent<BattlefieldSetup>()!.Field!.Forces[-1].DebugKillAll();
+        StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        host.Step(90);
+        Collect("the victory menu");
+        Click(Centre(((VictoryMenuPanel)Menus.CurrentMenu!).closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        StepUntil(() => SceneObject.Find("Shooting Range") is not null);
+        host.StepSeconds(20);
+        Collect("the base and its HUD");
+
+        OpenByClick(SceneObject.Find("Shooting Range")!.GetComponent<Building>()!);
+        Collect("the upgrade menu");
+        CloseMenu();
+        OpenByClick(SceneObject.Find("Fitness Area")!.GetComponent<Building>()!);
+        Collect("the build menu");
+        CloseMenu();
+        Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName);
+        StepUntil(() => Menus.MenuFullyOpened);
+        Collect("the management menu");
+        CloseMenu();
+        Manager.selectedWorld = Manager.World;
+        Manager.OpenPanel(WorldsMenu.MenuName);
+        StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel });
+        Collect("the world menu");
+        CloseMenu();
+
+        // Every later sector's group, with its signs.
+        Manager.SectorInvokeDelay = 0;
+        Manager.Sector = BaseWorld.Sectors - 1;
+        StepUntil(() => Manager.BuildingsController!.BuildingGroups.Count == BaseWorld.Sectors);
+        host.Step(2);
+        foreach (var building in Manager.BuildingsController!.Buildings)
+        {
+            building.SceneObject.Transform.Parent!.SceneObject.SetActive(true);
+        }
+        Collect("the signs of every sector");
+        Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName);
+        StepUntil(() => Menus.MenuFullyOpened);
+        Collect("the management menu of every sector");
+        CloseMenu();
+
+        Manager.OpenPanel(LastVictoryMenu.MenuName);
+        StepUntil(() => Menus.MenuFullyOpened);
+        Collect("the last victory");
+
+        output.WriteLine(seen + " texts read.");
+        Assert.True(missing.Count == 0, "Shown without their English text:\n" + string.Join("\n", missing));
+        Assert.True(seen > 50, "Only " + seen + " texts were read.");
+    }
+
+    private void Collect(string where)
+    {
+        graphics.Clear();
+        SceneObject.FindComponents(false, graphics);
+        foreach (var graphic in graphics)
+        {
+            if (!graphic.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            Check(where, graphic.SceneObject.Name, graphic switch
+            {
+                Text text => text.Content,
+                RichText rich => rich.Text,
+                _ => string.Empty,
+            });
+        }
+        signs.Clear();
+        SceneObject.FindComponents(false, signs);
+        foreach (var sign in signs)
+        {
+            if (sign.IsActiveAndEnabled)
+            {
+                Check(where, sign.SceneObject.Name, sign.Text);
+            }
+        }
+    }
+
+    private void Check(string where, string name, string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+        seen++;
+        var index = text.IndexOf("loc_", StringComparison.Ordinal);
+        if (index >= 0)
+        {
+            var end = index;
+            while (end < text.Length && (char.IsLetterOrDigit(text[end]) || text[end] == '_'))
+            {
+                end++;
+            }
+            missing.Add(text[index..end] + " (" + where + ", '" + name + "')");
+        }
+        else if (text.StartsWith("Missing: ", StringComparison.Ordinal))
+        {
+            missing.Add(text + " (" + where + ", '" + name + "')");
+        }
+    }
+
+    private void OpenByClick(Building building)
+    {
+        Click(Camera.Main!.WorldToScreenPoint(building.Transform.Position));
+        StepUntil(() => Menus.MenuFullyOpened);
+        host.Step(10);
+    }
+
+    private void CloseMenu()
+    {
+        Menus.CurrentMenu?.Close();
+        StepUntil(() => Menus.MenuFullyClosed);
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (var frame = 0; frame < 600 && !done(); frame++)
+        {
+            host.Step();
+        }
+        Assert.True(done());
+    }
+
+    private static Vector3 Centre(Component widget)
+    {
+        var centre = widget.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        return new Vector3(centre.X, centre.Y, 0f);
+    }
+
+    private void Click(Vector3 screenPoint)
+    {
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
+        host.Step();
+        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
+        host.Step();
+    }
+}
