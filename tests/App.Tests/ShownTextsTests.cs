@@ -41,7 +41,7 @@ public sealed class ShownTextsTests : IDisposable
         }
         Assert.Null(boot.FailedStep);
         host.Step(2);
-        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Forces: not null });
+        StepUntil(() => boot.GameManager is IdleGameManager { CurrentEnemyManager: { sector: -1 } });
     }
 
     private IdleTemplateGameManager Manager => boot.GameManager!;
@@ -61,7 +61,7 @@ public sealed class ShownTextsTests : IDisposable
     {
         Collect("the opening battle");
 
-        SceneObject.FindComponent<BattlefieldSetup>()!.Field!.Forces[-1].DebugKillAll();
+        ((IdleGameManager)Manager).CurrentEnemyManager!.DebugKillAll();
         StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
         host.Step(90);
         Collect("the victory menu");
@@ -91,7 +91,8 @@ public sealed class ShownTextsTests : IDisposable
         // Every later sector's group, with its signs.
         Manager.SectorInvokeDelay = 0;
         Manager.Sector = BaseWorld.Sectors - 1;
-        StepUntil(() => Manager.BuildingsController!.BuildingGroups.Count == BaseWorld.Sectors);
+        // The opening's own group may still stand beside the sectors' groups.
+        StepUntil(() => Manager.BuildingsController!.BuildingGroups.Count >= BaseWorld.Sectors);
         host.Step(2);
         foreach (var building in Manager.BuildingsController!.Buildings)
         {
