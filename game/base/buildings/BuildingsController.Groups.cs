@@ -470,7 +470,19 @@ public partial class BuildingsController
             }
         }
         allBuildings.AddRange(looseBuildings);
+        // The base's strength counts the standing buildings; without them every battle is fought at strength 0.
+        if (GameManager is { } gm)
+        {
+            combatAreas.Clear();
+            foreach (var building in allBuildings)
+            {
+                combatAreas.Add(building.areaId);
+            }
+            gm.SetCombatBuildings(combatAreas);
+        }
     }
+
+    private readonly List<AreaId> combatAreas = [];
 
     /// <summary>Bridge set i shows as many bridges as the trench holds regiments once sector i is reached.</summary>
     public void SetBridges()

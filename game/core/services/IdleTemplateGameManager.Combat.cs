@@ -190,8 +190,20 @@ public abstract partial class IdleTemplateGameManager
         return keys;
     }
 
-    /// <summary>What the area's upgrades add to its strength at their current levels.</summary>
-    protected virtual double ServicesAreaUpgradeStrength(AreaId areaId) => 0.0;
+    /// <summary>What the area's upgrades add to its strength at their current levels: each one's cumulative misc.</summary>
+    protected virtual double ServicesAreaUpgradeStrength(AreaId areaId)
+    {
+        if (GetAreaUpgrades(areaId) is not { } upgrades)
+        {
+            return 0.0;
+        }
+        var sum = 0.0;
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            sum += GetUpgradeMiscCumulative(areaId, upgrades[i]);
+        }
+        return sum;
+    }
 
     /// <summary>The elite modifier of general attack power.</summary>
     protected virtual double ServicesEliteAttackPower => 0.0;
