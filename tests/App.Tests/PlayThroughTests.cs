@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Sdk;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
@@ -108,6 +109,89 @@ public sealed class PlayThroughTests : IDisposable
         output.WriteLine(player.Table());
         output.WriteLine("Longest wait between two purchases: " + longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; starts of the game: " + player.Starts + ".");
         Assert.All(player.Buildings.Buildings, building => Assert.NotEqual(BuildingState.Locked, building.BuildState));
+    }
+
+    [Fact]
+    public void Two_hours_away_are_paid_once_whether_the_game_is_then_quit_or_killed()
+    {
+        player.Start();
+        Assert.True(WinBattle());
+        CollectVictory();
+        Assert.True(player.WaitUntil(AnyoneWorking, 120), "No recruit started work.");
+        player.Wait(20);
+        player.Quit();
+        // What the save holds as the game closes.
+        player.Start();
+        var left = PlayThroughState.Of(Manager);
+        player.Quit();
+
+        player.Away(TimeSpan.FromHours(2));
+        player.Start();
+        var expected = Manager.GetOfflineReward(Math.Min(7200, Manager.MaximumCampaignOfflineTime), true);
+        Assert.True(expected > 100, "The base earns nothing offline: " + expected);
+        player.Step(60);
+        var paid = PlayThroughState.Of(Manager);
+        output.WriteLine($"Two hours away: {expected:0} expected; held {left.Soft:0} on leaving, {paid.Soft:0} a second after coming back.");
+        // The boot and the second since are played time too, a few seconds of the base's income.
+        Assert.InRange(paid.Soft - left.Soft, expected - 1e-6, expected + Manager.GetOfflineReward(10, true) + 1);
+
+        // Back at once: nothing more for the same two hours, after a quit or a kill.
+        player.Quit();
+        player.Start();
+        player.Step(60);
+        var afterQuit = PlayThroughState.Of(Manager);
+        Assert.InRange(afterQuit.Soft, paid.Soft - 1e-6, paid.Soft + Manager.GetOfflineReward(10, true) + 1);
+        player.Kill();
+        player.Start();
+        player.Step(60);
+        Assert.InRange(Manager.Currency, afterQuit.Soft - Manager.GetOfflineReward(10, true) - 1, afterQuit.Soft + Manager.GetOfflineReward(10, true) + 1);
+    }
+
+    [Theory]
+    [InlineData(SimulatedAdOutcome.Complete)]
+    [InlineData(SimulatedAdOutcome.Skip)]
+    public void The_victory_menus_video_doubles_the_shown_reward_once_when_watched_and_changes_nothing_when_skipped(SimulatedAdOutcome outcome)
+    {
+        player.Start();
+        var adverts = Assert.IsType<DesktopAdMediation>(player.Host.Runtime.Platform.AdMediation);
+        adverts.Outcome = outcome;
+        Assert.True(WinBattle());
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened");
+        var screen = (VictoryMenuPanel)player.Menus.CurrentMenu!;
+        Assert.True(VictoryReward.TryRead(Manager, out var record, out _));
+        var shown = screen.moneyEarned!.Text;
+        var shownGems = screen.hcEarned!.Text;
+        player.StepUntil(() => Manager.AdvertManager?.HasAdvert(ForwardBase.Framework.Services.AdType.VideoReward) == true, 600, "a rewarded video was loaded");
+
+        player.Click(screen.rvButtonObject!);
+        // The simulated advert plays over the game for a few seconds, then the refresh shows its outcome.
+        player.Step((int)((adverts.AdvertSeconds + 2) * 60));
+        var watched = outcome == SimulatedAdOutcome.Complete;
+        Assert.Equal(!watched, screen.rvButtonObject!.SceneObject.ActiveSelf);
+        Assert.True(VictoryReward.TryRead(Manager, out var after, out _));
+        Assert.Equal(watched, after.Doubled);
+        Assert.Equal(watched ? record.SoftPaid * 2 : record.SoftPaid, after.SoftPaid);
+        Assert.Equal(watched, shown != screen.moneyEarned.Text);
+        Assert.EndsWith(after.SoftPaid.ToString("0", System.Globalization.CultureInfo.InvariantCulture), screen.moneyEarned.Text, StringComparison.Ordinal);
+        Assert.Equal(watched, shownGems != screen.hcEarned.Text);
+
+        // A second video cannot double it again: the button is gone when watched, and a kill keeps what was shown.
+        player.Kill();
+        player.Start();
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened again");
+        screen = (VictoryMenuPanel)player.Menus.CurrentMenu!;
+        Assert.Equal(!watched, screen.rvButtonObject!.SceneObject.ActiveSelf);
+        var soft = Manager.Currency;
+        var hard = Manager.HardCurrency;
+        player.Click(screen.closeButton!);
+        player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the victory menu closed");
+        Assert.Equal(soft + after.SoftPaid, Manager.Currency, 6);
+        Assert.Equal(hard + after.HardPaid, Manager.HardCurrency, 6);
+        player.Quit();
+        player.Start();
+        player.Step(120);
+        Assert.Null(player.Menus.CurrentMenu);
+        Assert.InRange(Manager.HardCurrency, hard + after.HardPaid, hard + after.HardPaid);
     }
 
     /// <summary>Every building is built and no sector's battle remains to be fought.</summary>
