@@ -194,6 +194,43 @@ public sealed class PlayThroughTests : IDisposable
         Assert.InRange(Manager.HardCurrency, hard + after.HardPaid, hard + after.HardPaid);
     }
 
+    [Fact]
+    public void The_games_events_play_its_sounds_shots_and_deaths_in_battle_the_victory_sting_coins_and_upgrades()
+    {
+        player.Start();
+        var audio = ForwardBase.Engine.Audio.AudioSystem.Current;
+        audio.ClearPlaybacks();
+        var mostFiring = 0;
+        var firing = new List<ForwardBase.Engine.Audio.AudioSource>();
+        player.Host.Runtime.AddPhaseCallback(ForwardBase.Engine.Frame.FramePhase.Systems, () =>
+        {
+            firing.Clear();
+            ForwardBase.Engine.Objects.SceneObject.FindComponents(false, firing);
+            mostFiring = Math.Max(mostFiring, firing.Count(source => source.IsPlaying && source.Clip?.Name == "gunfire"));
+        });
+
+        Assert.True(WinBattle());
+        Assert.Contains(audio.Playbacks, p => p.Clip == "gunfire" && p.MixerGroup == "Sfx");
+        Assert.Contains(audio.Playbacks, p => p.Clip == "explosion" && p.OneShot);
+        // Twenty-one soldiers fired, but a troop lets only a few be heard at once.
+        Assert.InRange(mostFiring, 1, 8);
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened");
+        Assert.Contains(audio.Playbacks, p => p.Clip == "victory");
+
+        audio.ClearPlaybacks();
+        CollectVictory();
+        Assert.Contains(audio.Playbacks, p => p.Clip == "coin" && p.MixerGroup == "UiSfx");
+        Assert.True(player.WaitUntil(() => CheapestUpgrade() is { Affordable: true }, 120));
+        audio.ClearPlaybacks();
+        var started = player.Host.Runtime.Time.UnscaledTime;
+        BuyUpgrade(CheapestUpgrade()!.Value);
+        Assert.Contains(audio.Playbacks, p => p.Clip == "upgrade" && p.MixerGroup == "UiSfx");
+        player.Wait(60);
+        var coins = audio.Playbacks.Count(p => p.Clip == "coin");
+        var seconds = player.Host.Runtime.Time.UnscaledTime - started;
+        Assert.InRange(coins, 1, (int)(seconds / GameEventSounds.CoinInterval) + 1);
+    }
+
     /// <summary>Every building is built and no sector's battle remains to be fought.</summary>
     private bool Finished()
     {
