@@ -48,6 +48,9 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public int Starts { get; private set; }
 
+    /// <summary>Simulated seconds played when the game last started; a start saves, so nothing older can be lost.</summary>
+    public double StartedAt { get; private set; }
+
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
 
     public ForwardBaseInitialiser Boot { get; private set; } = null!;
@@ -82,6 +85,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         Assert.True(Boot.GameManager is { HUDActive: true }, "The HUD never showed.");
         StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Forces: not null }, 120, "the battlefield joined the game");
         Starts++;
+        StartedAt = Played;
     }
 
     /// <summary>Quits as closing the window does: the game's quit step saves, then everything closes.</summary>

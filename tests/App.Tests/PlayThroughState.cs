@@ -59,12 +59,34 @@ internal sealed record PlayThroughState(
     /// or a victory reward, nor pays one twice; gems come only from rewards here, so they must match exactly.
     /// <paramref name="earnable"/> is what the base could have earned on or offline since the state was taken.
     /// </summary>
-    public void AssertKeptAfterKill(PlayThroughState back, double earnable, string when)
+    /// <paramref name="beforePurchase"/> is the state before the milestone's purchase, when it was one.
+    /// <returns>False when the purchase was undone whole.</returns>
+    public bool AssertKeptAfterKill(PlayThroughState back, PlayThroughState? beforePurchase, double earnable, string when)
     {
+        if (beforePurchase is not null && (!Built.IsSubsetOf(back.Built) || !LevelsKept(back)))
+        {
+            // Undone whole: the levels and buildings before it, and its price not charged.
+            beforePurchase.AssertProgressKept(back, when + " (the purchase undone)");
+            Assert.True(back.Soft > Soft, $"The purchase was undone {when} but its price stays charged: {back.Soft} held.");
+            return false;
+        }
         AssertProgressKept(back, when);
         Assert.True(back.SoftWorth <= SoftWorth + earnable + 1e-6, $"Soft currency with the waiting reward {SoftWorth} grew to {back.SoftWorth} {when}, more than the {earnable} the base could earn: paid twice.");
         Assert.True(back.PendingSoft == PendingSoft || back.PendingSoft == 0 && PendingSoft > 0 && back.Soft >= PendingSoft,
             $"The waiting victory {PendingSoft} became {back.PendingSoft} {when}.");
+        return true;
+    }
+
+    private bool LevelsKept(PlayThroughState back)
+    {
+        foreach (var (upgrade, level) in Levels)
+        {
+            if (!back.Levels.TryGetValue(upgrade, out var now) || now != level)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void AssertProgressKept(PlayThroughState back, string when)

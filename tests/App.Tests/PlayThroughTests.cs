@@ -51,11 +51,11 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(-1, Manager.Sector);
 
         Assert.True(WinBattle(), "The opening battle was not won.");
-        Reached("Opening battle won");
+        Reached("Opening battle won", killAtOnce: true);
         CollectVictory();
-        Reached("Victory collected");
+        Reached("Victory collected", killAtOnce: true);
         Assert.True(player.WaitUntil(() => Character.numberOfActiveCharacters > 0, 120), "No recruit landed.");
-        Reached("Recruits landed");
+        Reached("Recruits landed", killAtOnce: false);
         Assert.True(player.WaitUntil(AnyoneWorking, 120), "No recruit started work.");
         player.Milestone("Base working");
         var baseStarted = player.Played;
@@ -63,8 +63,14 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(player.WaitUntil(() => CheapestUpgrade() is { Affordable: true }, 60), "No upgrade became affordable in a minute.");
         var affordableAfter = player.Played - baseStarted;
         Assert.True(affordableAfter <= 30, "The first upgrade was affordable only after " + affordableAfter + " s of base play.");
+        var beforeFirst = PlayThroughState.Of(Manager);
         BuyUpgrade(CheapestUpgrade()!.Value);
-        Reached("First upgrade");
+        if (!Reached("First upgrade", killAtOnce: true, beforeFirst))
+        {
+            Assert.True(player.WaitUntil(() => CheapestUpgrade() is { Affordable: true }, 60), "The undone upgrade did not become affordable again.");
+            BuyUpgrade(CheapestUpgrade()!.Value);
+            Reached("First upgrade, bought again after the kill", killAtOnce: false);
+        }
 
         var longestWait = 0.0;
         var lastPurchase = player.Played;
@@ -76,9 +82,9 @@ public sealed class PlayThroughTests : IDisposable
                 var sector = Manager.Sector;
                 if (WinBattle())
                 {
-                    Reached("Sector " + sector + " won");
+                    Reached("Sector " + sector + " won", killAtOnce: true);
                     CollectVictory();
-                    Reached("Sector " + sector + " collected");
+                    Reached("Sector " + sector + " collected", killAtOnce: true);
                     lastPurchase = player.Played;
                 }
                 else
@@ -90,8 +96,9 @@ public sealed class PlayThroughTests : IDisposable
             }
             if (AffordableUnlock() is { } locked)
             {
+                var beforeBuilding = PlayThroughState.Of(Manager);
                 Unlock(locked);
-                Reached("Built " + locked.SceneObject.Name);
+                Reached("Built " + locked.SceneObject.Name, killAtOnce: false, beforeBuilding);
             }
             else if (CheapestUpgrade() is { Affordable: true } upgrade && !SavingForUnlock(upgrade.Price))
             {
@@ -281,27 +288,43 @@ public sealed class PlayThroughTests : IDisposable
     private Regiment? ReadyRegiment() =>
         Array.Find(player.Buildings.CurrentRegimentController!.regiments, r => r is { IsDestroyed: false, inBattle: false, Characters.Count: > 0 });
 
-    /// <summary>A milestone: recorded, then the game is quit and started again, then killed and started again.</summary>
-    private void Reached(string name)
+    /// <summary>
+    /// A milestone: recorded, then the game stopped and started again twice. With <paramref name="killAtOnce"/> it is
+    /// killed a moment after the milestone, so what was won there must have been saved as it was won, then quit; else it
+    /// is quit first, then played on for a moment and killed. A purchase killed at once may be undone, but only whole
+    /// (the base saves on its pauses, not on every purchase): then the answer is false and the player buys again.
+    /// </summary>
+    private bool Reached(string name, bool killAtOnce, PlayThroughState? beforePurchase = null)
     {
         player.Milestone(name);
         var reached = PlayThroughState.Of(Manager);
+        if (!killAtOnce)
+        {
+            player.Quit();
+            player.Start();
+            player.Step(2);
+            reached.AssertSameAs(PlayThroughState.Of(Manager), "after a quit at '" + name + "'");
+            player.Wait(3);
+        }
 
-        player.Quit();
-        player.Start();
-        player.Step(2);
-        var afterQuit = PlayThroughState.Of(Manager);
-        reached.AssertSameAs(afterQuit, "after a quit at '" + name + "'");
-
-        // Played on a little, then killed: what the last save held comes back, a victory reward neither lost nor doubled.
-        var since = player.Played;
-        player.Wait(3);
+        // What the base earned since the last save is lost with the kill and paid again as time away, no more.
+        var since = player.StartedAt;
+        player.Step(1);
         player.Kill();
         player.Start();
         player.Step(2);
         var afterKill = PlayThroughState.Of(Manager);
         var earnable = Manager.GetOfflineReward((int)Math.Ceiling(player.Played - since) + 1, true);
-        reached.AssertKeptAfterKill(afterKill, earnable, "after a kill at '" + name + "'");
+        var kept = reached.AssertKeptAfterKill(afterKill, beforePurchase, earnable, "after a kill at '" + name + "'");
+
+        if (killAtOnce)
+        {
+            player.Quit();
+            player.Start();
+            player.Step(2);
+            afterKill.AssertSameAs(PlayThroughState.Of(Manager), "after a quit at '" + name + "'");
+        }
+        return kept;
     }
 
     private static bool AnyoneWorking()
