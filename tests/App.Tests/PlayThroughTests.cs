@@ -407,7 +407,7 @@ public sealed class PlayThroughTests : IDisposable
         return VictoryReward.HasPending(Manager);
     }
 
-    /// <summary>A player saves for the next building rather than spend on an upgrade worth less than a fifth of it.</summary>
+    /// <summary>A player saves for the next building rather than spend on an upgrade dearer than a tenth of it.</summary>
     private bool SavingForUnlock(double price)
     {
         if (Manager.BuildMaterials < 1)
@@ -419,7 +419,7 @@ public sealed class PlayThroughTests : IDisposable
             var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
             if (building.BuildState == BuildingState.Locked && Manager.CanUnlockArea(name, true) == AreaUnlockState.CanUnlock)
             {
-                return price > Manager.GetAreaUnlockCost(name) / 5;
+                return price > Manager.GetAreaUnlockCost(name) / 10;
             }
         }
         return false;

@@ -184,7 +184,8 @@ public abstract partial class IdleTemplateGameManager
         if (!combatAreaKeys.TryGetValue((areaId, world), out var keys))
         {
             var name = areaId.ToString();
-            keys = (GetWorldKey(GameManagerAreaUnlockedKey, name, world), GetWorldKey(GameManagerAreaPoweredOnKey, name, world));
+            // The economy's own keys, so a building bought or switched off counts here as it does there.
+            keys = (GetAreaUnlockedKey(name, world), GetAreaPoweredOnKey(name, world));
             combatAreaKeys.Add((areaId, world), keys);
         }
         return keys;

@@ -27,7 +27,7 @@ public sealed class CombatTests
         manager.SetCombatBuildings([AreaId.Area_Input_01, AreaId.Area_Entrance_01, AreaId.Area_ShipLanding_01]);
         Assert.Equal(130, manager.GetTotalCombatStrength());
 
-        session.Save.SetBoolean(manager.GetWorldKey(IdleTemplateGameManager.GameManagerAreaPoweredOnKey, nameof(AreaId.Area_ShipLanding_01), 0), false);
+        session.Save.SetBoolean(manager.GetAreaPoweredOnKey(nameof(AreaId.Area_ShipLanding_01), 0), false);
         Assert.Equal(130, manager.GetTotalCombatStrength());
         manager.MarkCombatStrengthChanged();
         Assert.Equal(100, manager.GetTotalCombatStrength());
@@ -50,7 +50,7 @@ public sealed class CombatTests
         manager.SetCombatBuildings([AreaId.Area_Input_01]);
         Assert.Equal(40, manager.CurrentDamage);
 
-        session.Save.SetBoolean(manager.GetWorldKey(IdleTemplateGameManager.GameManagerAreaUnlockedKey, nameof(AreaId.Area_Input_01), 0), false);
+        session.Save.SetBoolean(manager.GetAreaUnlockedKey(nameof(AreaId.Area_Input_01), 0), false);
         manager.RaiseAreaUpgradeHasChangedLevel("rate", AreaId.Area_Input_01, 2);
 
         Assert.Equal(0, manager.GetTotalCombatStrength());
