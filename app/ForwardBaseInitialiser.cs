@@ -24,7 +24,7 @@ namespace ForwardBase.App;
 /// logged and told to <see cref="StepReached"/>; a failure names the step on the screen and in the log, and the boot
 /// scene stays hidden.
 /// </summary>
-public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
+public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
 {
     public const string LoadingConfiguration = "Loading the configuration";
 
@@ -109,6 +109,7 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         if (GameManager is { } game)
         {
             game.SetupStepReached += OnSetupStepReached;
+            StandInForMissingDialogs(game);
         }
     }
 
@@ -162,6 +163,7 @@ public sealed class ForwardBaseInitialiser : GameIdleTemplateInitialiser
     private void OnSetupStepReached(string marker)
     {
         DebugLogging.Log(LogKind.Log, LogCategory, "Set-up step: " + marker, this);
+        AnswerAdvertConsent();
         SetupStepReached?.Invoke(marker);
     }
 

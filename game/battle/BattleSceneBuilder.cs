@@ -153,6 +153,7 @@ public static class BattleSceneBuilder
         var soldier = item.AddComponent<T>();
         soldier.healthBar = bar;
         soldier.genericID = troop;
+        BattleSounds.Equip(soldier);
         return soldier;
     }
 

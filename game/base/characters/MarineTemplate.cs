@@ -127,6 +127,7 @@ public static class MarineTemplate
         var bar = root.AddComponent<Battle.HealthBar>();
         var character = root.AddComponent<Character>();
         character.healthBar = bar;
+        Battle.BattleSounds.Equip(character);
         character.hatRenderer = hatShape;
         character.toHide = [shape, hatShape];
         character.headMount = Mount(model, "Head", new Vector3(0f, 1.7f, 0f));

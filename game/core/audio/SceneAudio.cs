@@ -25,6 +25,7 @@ public static class SceneAudio
         var mixer = MasterAudioMixer.Load(resources);
         var sound = new SceneObject(SoundObjectName).AddComponent<SoundManager>();
         sound.mixerDictionary = MasterAudioMixer.SoundGroups(mixer);
+        GameEventSounds.Build(sound.SceneObject, resources);
 
         var music = MasterAudioMixer.Group(mixer, MasterAudioMixer.MusicGroupName);
         var helper = new SceneObject(MusicObjectName).AddComponent<MusicHelper>();

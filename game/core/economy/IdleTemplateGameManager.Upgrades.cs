@@ -339,6 +339,13 @@ public abstract partial class IdleTemplateGameManager
         return hardPrice > 0 && hardOffered >= GetHardCurrencyToComplete(price, hardPrice);
     }
 
+    /// <summary>The upgrade's cumulative misc gain (its strength, for a Power upgrade) at its current level.</summary>
+    public double GetUpgradeMiscCumulative(AreaId areaId, string upgradeId)
+    {
+        var table = Table(areaId, upgradeId);
+        return table.MiscCumulative[Math.Clamp(GetUpgradeLevel(areaId, upgradeId), 0, table.MaximumLevel)];
+    }
+
     private UpgradeLevels Table(AreaId areaId, string upgradeId)
     {
         if (upgradeTables.TryGetValue(areaId, out var byId) && byId.TryGetValue(upgradeId, out var table))

@@ -201,7 +201,7 @@ public abstract partial class IdleTemplateGameManager
         var strength = 0.0;
         foreach (var id in ids)
         {
-            strength += Table(areaId, id).MiscCumulative[GetUpgradeLevel(areaId, id)];
+            strength += GetUpgradeMiscCumulative(areaId, id);
         }
         return strength;
     }

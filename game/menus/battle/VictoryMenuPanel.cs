@@ -4,6 +4,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Data;
+using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
@@ -60,6 +61,10 @@ public class VictoryMenuPanel : GameMenu
             // The reopener keeps the menu shown, so the advance waits for it; without one it stands alone.
             victory = SceneObject.FindComponent<VictoryReopener>() is { } reopener ? reopener.ShowVictory() : Open(gm);
         }
+        if (victory is not null)
+        {
+            PlayWinningAudio();
+        }
         Refresh();
         newPowerText?.SceneObject.SetActive(false);
         if (powerRoutine is { } running)
@@ -67,6 +72,20 @@ public class VictoryMenuPanel : GameMenu
             StopRoutine(running);
         }
         powerRoutine = StartRoutine(ShowNewPower());
+    }
+
+    // The sting over the ducked music, which comes back with the base's own clip; then the menu's own sound, if any.
+    private void PlayWinningAudio()
+    {
+        if (GameManager is IdleGameManager { MusicHelper: { } music } gm &&
+            (gm.BuildingsController?.BackgroundAudio ?? music.currentBackgroundAudio?.Clip) is { } background)
+        {
+            music.PlayWinningAudio(background);
+        }
+        if (upgradeSoundClip is { } clip && SoundManager.instance is { } sounds)
+        {
+            sounds.PlaySingleSound(clip, true, SoundManager.MixerGroup.UiSfx, 1f);
+        }
     }
 
     /// <summary>The video button.</summary>

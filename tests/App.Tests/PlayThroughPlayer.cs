@@ -1,0 +1,286 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// A player on the headless host who acts only through the mouse: clicks at screen points worked out from the main
+/// camera and from the UI's rectangles, and drags to pan the camera. The game is read only to decide and to assert.
+/// The data folder is a real one, so the player can quit, be killed and come back to it.
+/// </summary>
+internal sealed class PlayThroughPlayer : IDisposable
+{
+    /// <summary>Frames of a battle or a menu run at the window's rate.</summary>
+    private const double FrameSeconds = HeadlessHost.FrameSeconds;
+
+    /// <summary>While the player only waits for money the frames are longer, as on a slow machine, to keep the test short.</summary>
+    private const double WaitFrameSeconds = 0.05;
+
+    private readonly List<(string Name, double Seconds)> milestones = new();
+    private SqlitePlayerPrefsStore? store;
+    private HeadlessHost? host;
+
+    public PlayThroughPlayer(string folder)
+    {
+        Folder = folder;
+        Directory.CreateDirectory(folder);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The wall and steady clock, kept across restarts so time away is measured as on a real machine.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>Simulated seconds the game ran, without the time away.</summary>
+    public double Played { get; private set; }
+
+    public int Starts { get; private set; }
+
+    /// <summary>Simulated seconds played when the game last started; a start saves, so nothing older can be lost.</summary>
+    public double StartedAt { get; private set; }
+
+    public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
+
+    public ForwardBaseInitialiser Boot { get; private set; } = null!;
+
+    public IdleGameManager Manager => (IdleGameManager)Boot.GameManager!;
+
+    public GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
+
+    public BuildingsController Buildings => Manager.BuildingsController!;
+
+    public IReadOnlyList<(string Name, double Seconds)> Milestones => milestones;
+
+    public void Milestone(string name) => milestones.Add((name, Played));
+
+    /// <summary>Starts the game on the data folder and steps until the HUD shows.</summary>
+    public void Start()
+    {
+        if (host is not null)
+        {
+            throw new InvalidOperationException("The game is already running.");
+        }
+        store = new SqlitePlayerPrefsStore(Path.Combine(Folder, "prefs.db"));
+        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = store }, Clock);
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        Boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 300 && Boot.GameManager is not { HUDActive: true } && Boot.FailedStep is null; frame++)
+        {
+            Step();
+        }
+        Assert.Null(Boot.FailedStep);
+        Assert.True(Boot.GameManager is { HUDActive: true }, "The HUD never showed.");
+        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120, "the battlefield joined the game");
+        Starts++;
+        StartedAt = Played;
+    }
+
+    /// <summary>Quits as closing the window does: the game's quit step saves, then everything closes.</summary>
+    public void Quit()
+    {
+        Host.Quit();
+        Close();
+    }
+
+    /// <summary>The process dies: nothing more is written; the store closes without saving.</summary>
+    public void Kill() => Close();
+
+    /// <summary>Time passes with the game closed.</summary>
+    public void Away(TimeSpan span) => Clock.Advance(span);
+
+    private void Close()
+    {
+        host?.Dispose();
+        host = null;
+        store?.Dispose();
+        store = null;
+        Character.numberOfActiveCharacters = 0;
+        Character.numberOfBattleCharacters = 0;
+        VictoryMenu.ResetShowing();
+    }
+
+    public void Dispose() => Close();
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.StepFrame(FrameSeconds);
+            Played += FrameSeconds;
+        }
+    }
+
+    /// <summary>Lets <paramref name="seconds"/> of play go by, nothing clicked.</summary>
+    public void Wait(double seconds)
+    {
+        for (var waited = 0.0; waited < seconds; waited += WaitFrameSeconds)
+        {
+            Host.StepFrame(WaitFrameSeconds);
+            Played += WaitFrameSeconds;
+        }
+    }
+
+    public void StepUntil(Func<bool> done, int frames, string what)
+    {
+        for (var frame = 0; frame < frames && !done(); frame++)
+        {
+            Step();
+        }
+        Assert.True(done(), "Not reached in " + frames + " frames: " + what);
+    }
+
+    /// <summary>Waits in long frames until <paramref name="done"/>; false when <paramref name="seconds"/> went by first.</summary>
+    public bool WaitUntil(Func<bool> done, double seconds)
+    {
+        for (var waited = 0.0; waited < seconds && !done(); waited += WaitFrameSeconds)
+        {
+            Host.StepFrame(WaitFrameSeconds);
+            Played += WaitFrameSeconds;
+        }
+        return done();
+    }
+
+    public void Click(Vector2 screen)
+    {
+        Host.Runtime.Input.FeedMouse(screen, true);
+        Step();
+        Host.Runtime.Input.FeedMouse(screen, false);
+        Step();
+    }
+
+    /// <summary>Clicks the middle of a UI widget's rectangle on the screen.</summary>
+    public void Click(Component widget)
+    {
+        Assert.True(widget.SceneObject.ActiveInHierarchy, widget.SceneObject.Name + " is not shown.");
+        Click(Centre(widget));
+    }
+
+    public static Vector2 Centre(Component widget) => widget.SceneObject.RectTransform!.GetScreenRect(null).Center;
+
+    /// <summary>Where the main camera shows a point of the world; the camera is panned first when it is off the screen.</summary>
+    public Vector2 OnScreen(Vector3 world)
+    {
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var point = Project(world);
+            if (Inside(point))
+            {
+                return point;
+            }
+            // Drag the ground under the mouse towards the middle, by at most a third of the screen at a time.
+            var middle = new Vector2(Host.Runtime.Screen.Width / 2f, Host.Runtime.Screen.Height / 2f);
+            var towards = Vector2.Clamp(point - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
+            Drag(middle + towards, middle);
+        }
+        var last = Project(world);
+        Assert.True(Inside(last), "The camera never brought " + world + " onto the screen (" + last + ").");
+        return last;
+    }
+
+    /// <summary>Pans and zooms out with the wheel until every point is on the screen at once.</summary>
+    public void Frame(Vector3 first, Vector3 second)
+    {
+        var middle = new Vector2(Host.Runtime.Screen.Width / 2f, Host.Runtime.Screen.Height / 2f);
+        for (var attempt = 0; attempt < 40 && !(Inside(Project(first)) && Inside(Project(second))); attempt++)
+        {
+            var centre = (Project(first) + Project(second)) / 2f;
+            if (Vector2.Distance(centre, middle) > Host.Runtime.Screen.Height / 8f)
+            {
+                var towards = Vector2.Clamp(centre - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
+                Drag(middle + towards, middle);
+                continue;
+            }
+            // The wheel as the window feeds it: a pinch of two fingers about the pointer.
+            var pinch = new WheelPinch(Host.Runtime.Screen);
+            pinch.Feed(Host.Runtime.Input, middle, false, ZoomOutNotch, false);
+            Step();
+            for (var frame = 0; frame < 20; frame++)
+            {
+                pinch.Feed(Host.Runtime.Input, middle, false, 0, false);
+                Step();
+            }
+        }
+        Assert.True(Inside(Project(first)) && Inside(Project(second)), "The camera never showed " + first + " and " + second + " together (" + Project(first) + ", " + Project(second) + ").");
+    }
+
+    /// <summary>One notch of the wheel away from the player, which zooms out.</summary>
+    private const float ZoomOutNotch = 1f;
+
+    private Vector2 Project(Vector3 world)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    // Away from the HUD's bars along the top and the bottom.
+    private bool Inside(Vector2 point) =>
+        point.X > Host.Runtime.Screen.Width * 0.1f && point.X < Host.Runtime.Screen.Width * 0.9f &&
+        point.Y > Host.Runtime.Screen.Height * 0.2f && point.Y < Host.Runtime.Screen.Height * 0.8f;
+
+    /// <summary>Presses at one point, moves to another over a third of a second, holds still, releases and lets the glide settle.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int moveFrames = 20;
+        Host.Runtime.Input.FeedMouse(from, true);
+        Step();
+        for (var frame = 1; frame <= moveFrames; frame++)
+        {
+            Host.Runtime.Input.FeedMouse(Vector2.Lerp(from, to, frame / (float)moveFrames), true);
+            Step();
+        }
+        // Held still before the release, so the camera does not glide on past the drag.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Host.Runtime.Input.FeedMouse(to, true);
+            Step();
+        }
+        Host.Runtime.Input.FeedMouse(to, false);
+        Step(60);
+    }
+
+    public void ClickWorld(Vector3 world) => Click(OnScreen(world));
+
+    /// <summary>Clicks a building and waits for its menu to be fully open.</summary>
+    public GameMenu OpenMenuOf(Building building)
+    {
+        ClickWorld(building.Transform.Position);
+        StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: not null }, 120, "the menu of " + building.SceneObject.Name + " opened");
+        return Menus.CurrentMenu!;
+    }
+
+    public void CloseMenu(GameMenu menu)
+    {
+        Click(menu.closeButton!);
+        StepUntil(() => Menus.MenuFullyClosed, 120, "the menu closed");
+    }
+
+    /// <summary>The milestone table: each milestone with the simulated time at it and since the one before.</summary>
+    public string Table()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("| milestone | simulated time | since the one before |");
+        text.AppendLine("|---|---|---|");
+        var previous = 0.0;
+        foreach (var (name, seconds) in milestones)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {name} | {Format(seconds)} | {Format(seconds - previous)} |");
+            previous = seconds;
+        }
+        return text.ToString();
+
+        static string Format(double seconds) => TimeSpan.FromSeconds(Math.Round(seconds)).ToString(seconds >= 3600 ? @"h\:mm\:ss" : @"m\:ss", CultureInfo.InvariantCulture);
+    }
+}

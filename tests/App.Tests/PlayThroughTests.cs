@@ -1,0 +1,483 @@
+using System.Numerics;
+using ForwardBase.Engine.Sdk;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
+using Xunit.Abstractions;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// The first world played from a fresh profile with the mouse only: the opening battle, its victory, the base's
+/// purchases and unlocks, and each sector's battle after it while the world has one; the game quit and killed and
+/// started again at every milestone.
+/// </summary>
+public sealed class PlayThroughTests : IDisposable
+{
+    /// <summary>Simulated time the whole world may take before the player gives up.</summary>
+    private const double GiveUpSeconds = 3 * 3600;
+
+    private readonly ITestOutputHelper output;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-play-" + Guid.NewGuid().ToString("N"));
+    private readonly PlayThroughPlayer player;
+
+    public PlayThroughTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        player = new PlayThroughPlayer(folder);
+    }
+
+    public void Dispose()
+    {
+        player.Dispose();
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+            // A file still held open; the temporary folder is cleaned up by the system.
+        }
+    }
+
+    private IdleGameManager Manager => player.Manager;
+
+    [Fact]
+    public void A_fresh_profile_plays_the_first_world_by_clicks_and_comes_back_as_it_was_at_every_milestone()
+    {
+        player.Start();
+        Assert.Equal(-1, Manager.Sector);
+
+        Assert.True(WinBattle(), "The opening battle was not won.");
+        Reached("Opening battle won", killAtOnce: true);
+        CollectVictory();
+        Reached("Victory collected", killAtOnce: true);
+        Assert.True(player.WaitUntil(() => Character.numberOfActiveCharacters > 0, 120), "No recruit landed.");
+        Reached("Recruits landed", killAtOnce: false);
+        Assert.True(player.WaitUntil(AnyoneWorking, 120), "No recruit started work.");
+        player.Milestone("Base working");
+        var baseStarted = player.Played;
+
+        Assert.True(player.WaitUntil(() => CheapestUpgrade() is { Affordable: true }, 60), "No upgrade became affordable in a minute.");
+        var affordableAfter = player.Played - baseStarted;
+        Assert.True(affordableAfter <= 30, "The first upgrade was affordable only after " + affordableAfter + " s of base play.");
+        var beforeFirst = PlayThroughState.Of(Manager);
+        BuyUpgrade(CheapestUpgrade()!.Value);
+        if (!Reached("First upgrade", killAtOnce: true, beforeFirst))
+        {
+            Assert.True(player.WaitUntil(() => CheapestUpgrade() is { Affordable: true }, 60), "The undone upgrade did not become affordable again.");
+            BuyUpgrade(CheapestUpgrade()!.Value);
+            Reached("First upgrade, bought again after the kill", killAtOnce: false);
+        }
+
+        var longestWait = 0.0;
+        var lastPurchase = player.Played;
+        while (!Finished())
+        {
+            Assert.True(player.Played < GiveUpSeconds, "The world was not finished in " + GiveUpSeconds + " s of play:\n" + player.Table());
+            if (ReadyForBattle())
+            {
+                var sector = Manager.Sector;
+                if (WinBattle())
+                {
+                    Reached("Sector " + sector + " won", killAtOnce: true);
+                    CollectVictory();
+                    Reached("Sector " + sector + " collected", killAtOnce: true);
+                    lastPurchase = player.Played;
+                }
+                else
+                {
+                    strengthAtLastLoss = Manager.GetTotalCombatStrength();
+                    player.Milestone("Sector " + sector + " lost");
+                }
+                continue;
+            }
+            if (AffordableUnlock() is { } locked)
+            {
+                var beforeBuilding = PlayThroughState.Of(Manager);
+                Unlock(locked);
+                Reached("Built " + locked.SceneObject.Name, killAtOnce: false, beforeBuilding);
+            }
+            else if (CheapestUpgrade() is { Affordable: true } upgrade && !SavingForUnlock(upgrade.Price))
+            {
+                BuyUpgrade(upgrade);
+            }
+            else
+            {
+                player.Wait(1);
+                continue;
+            }
+            longestWait = Math.Max(longestWait, player.Played - lastPurchase);
+            lastPurchase = player.Played;
+        }
+
+        output.WriteLine(player.Table());
+        output.WriteLine("Longest wait between two purchases: " + longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; starts of the game: " + player.Starts + ".");
+        Assert.All(player.Buildings.Buildings, building => Assert.NotEqual(BuildingState.Locked, building.BuildState));
+    }
+
+    [Fact]
+    public void Two_hours_away_are_paid_once_whether_the_game_is_then_quit_or_killed()
+    {
+        player.Start();
+        Assert.True(WinBattle());
+        CollectVictory();
+        Assert.True(player.WaitUntil(AnyoneWorking, 120), "No recruit started work.");
+        player.Wait(20);
+        player.Quit();
+        // What the save holds as the game closes.
+        player.Start();
+        var left = PlayThroughState.Of(Manager);
+        player.Quit();
+
+        player.Away(TimeSpan.FromHours(2));
+        player.Start();
+        var expected = Manager.GetOfflineReward(Math.Min(7200, Manager.MaximumCampaignOfflineTime), true);
+        Assert.True(expected > 100, "The base earns nothing offline: " + expected);
+        player.Step(60);
+        var paid = PlayThroughState.Of(Manager);
+        output.WriteLine($"Two hours away: {expected:0} expected; held {left.Soft:0} on leaving, {paid.Soft:0} a second after coming back.");
+        // The boot and the second since are played time too, a few seconds of the base's income.
+        Assert.InRange(paid.Soft - left.Soft, expected - 1e-6, expected + Manager.GetOfflineReward(10, true) + 1);
+
+        // Back at once: nothing more for the same two hours, after a quit or a kill.
+        player.Quit();
+        player.Start();
+        player.Step(60);
+        var afterQuit = PlayThroughState.Of(Manager);
+        Assert.InRange(afterQuit.Soft, paid.Soft - 1e-6, paid.Soft + Manager.GetOfflineReward(10, true) + 1);
+        player.Kill();
+        player.Start();
+        player.Step(60);
+        Assert.InRange(Manager.Currency, afterQuit.Soft - Manager.GetOfflineReward(10, true) - 1, afterQuit.Soft + Manager.GetOfflineReward(10, true) + 1);
+    }
+
+    [Theory]
+    [InlineData(SimulatedAdOutcome.Complete)]
+    [InlineData(SimulatedAdOutcome.Skip)]
+    public void The_victory_menus_video_doubles_the_shown_reward_once_when_watched_and_changes_nothing_when_skipped(SimulatedAdOutcome outcome)
+    {
+        player.Start();
+        var adverts = Assert.IsType<DesktopAdMediation>(player.Host.Runtime.Platform.AdMediation);
+        adverts.Outcome = outcome;
+        Assert.True(WinBattle());
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened");
+        var screen = (VictoryMenuPanel)player.Menus.CurrentMenu!;
+        Assert.True(VictoryReward.TryRead(Manager, out var record, out _));
+        var shown = screen.moneyEarned!.Text;
+        var shownGems = screen.hcEarned!.Text;
+        player.StepUntil(() => Manager.AdvertManager?.HasAdvert(ForwardBase.Framework.Services.AdType.VideoReward) == true, 600, "a rewarded video was loaded");
+
+        player.Click(screen.rvButtonObject!);
+        // The simulated advert plays over the game for a few seconds, then the refresh shows its outcome.
+        player.Step((int)((adverts.AdvertSeconds + 2) * 60));
+        var watched = outcome == SimulatedAdOutcome.Complete;
+        Assert.Equal(!watched, screen.rvButtonObject!.SceneObject.ActiveSelf);
+        Assert.True(VictoryReward.TryRead(Manager, out var after, out _));
+        Assert.Equal(watched, after.Doubled);
+        Assert.Equal(watched ? record.SoftPaid * 2 : record.SoftPaid, after.SoftPaid);
+        Assert.Equal(watched, shown != screen.moneyEarned.Text);
+        Assert.EndsWith(after.SoftPaid.ToString("0", System.Globalization.CultureInfo.InvariantCulture), screen.moneyEarned.Text, StringComparison.Ordinal);
+        Assert.Equal(watched, shownGems != screen.hcEarned.Text);
+
+        // A second video cannot double it again: the button is gone when watched, and a kill keeps what was shown.
+        player.Kill();
+        player.Start();
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened again");
+        screen = (VictoryMenuPanel)player.Menus.CurrentMenu!;
+        Assert.Equal(!watched, screen.rvButtonObject!.SceneObject.ActiveSelf);
+        var soft = Manager.Currency;
+        var hard = Manager.HardCurrency;
+        player.Click(screen.closeButton!);
+        player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the victory menu closed");
+        Assert.Equal(soft + after.SoftPaid, Manager.Currency, 6);
+        Assert.Equal(hard + after.HardPaid, Manager.HardCurrency, 6);
+        player.Quit();
+        player.Start();
+        player.Step(120);
+        Assert.Null(player.Menus.CurrentMenu);
+        Assert.InRange(Manager.HardCurrency, hard + after.HardPaid, hard + after.HardPaid);
+    }
+
+    [Fact]
+    public void The_games_events_play_its_sounds_shots_and_deaths_in_battle_the_victory_sting_coins_and_upgrades()
+    {
+        player.Start();
+        var audio = ForwardBase.Engine.Audio.AudioSystem.Current;
+        audio.ClearPlaybacks();
+        var mostFiring = 0;
+        var firing = new List<ForwardBase.Engine.Audio.AudioSource>();
+        player.Host.Runtime.AddPhaseCallback(ForwardBase.Engine.Frame.FramePhase.Systems, () =>
+        {
+            firing.Clear();
+            ForwardBase.Engine.Objects.SceneObject.FindComponents(false, firing);
+            mostFiring = Math.Max(mostFiring, firing.Count(source => source.IsPlaying && source.Clip?.Name == "gunfire"));
+        });
+
+        Assert.True(WinBattle());
+        Assert.Contains(audio.Playbacks, p => p.Clip == "gunfire" && p.MixerGroup == "Sfx");
+        Assert.Contains(audio.Playbacks, p => p.Clip == "explosion" && p.OneShot);
+        // Twenty-one soldiers fired, but a troop lets only a few be heard at once.
+        Assert.InRange(mostFiring, 1, 8);
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened");
+        Assert.Contains(audio.Playbacks, p => p.Clip == "victory");
+
+        audio.ClearPlaybacks();
+        CollectVictory();
+        Assert.Contains(audio.Playbacks, p => p.Clip == "coin" && p.MixerGroup == "UiSfx");
+        Assert.True(player.WaitUntil(() => CheapestUpgrade() is { Affordable: true }, 120));
+        audio.ClearPlaybacks();
+        var started = player.Host.Runtime.Time.UnscaledTime;
+        BuyUpgrade(CheapestUpgrade()!.Value);
+        Assert.Contains(audio.Playbacks, p => p.Clip == "upgrade" && p.MixerGroup == "UiSfx");
+        player.Wait(60);
+        var coins = audio.Playbacks.Count(p => p.Clip == "coin");
+        var seconds = player.Host.Runtime.Time.UnscaledTime - started;
+        Assert.InRange(coins, 1, (int)(seconds / GameEventSounds.CoinInterval) + 1);
+    }
+
+    /// <summary>Every building is built and no sector's battle remains to be fought.</summary>
+    private bool Finished()
+    {
+        if (player.Buildings.IsCampaignComplete)
+        {
+            return true;
+        }
+        foreach (var building in player.Buildings.Buildings)
+        {
+            if (building.BuildState == BuildingState.Locked)
+            {
+                return false;
+            }
+        }
+        return !EnemiesLeft();
+    }
+
+    private bool EnemiesLeft() => Manager.CurrentEnemyManager is { } force && LivingEnemies(force) > 0;
+
+    private static int LivingEnemies(EnemyManager force)
+    {
+        var count = 0;
+        foreach (var soldier in force.Soldiers)
+        {
+            if (soldier is { IsDestroyed: false })
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>A sector's enemy is there, a regiment waits in the trench, and the base is as strong as the sector asks.</summary>
+    private int strengthAtLastLoss;
+
+    private bool ReadyForBattle()
+    {
+        if (!EnemiesLeft() || ReadyRegiment() is null)
+        {
+            return false;
+        }
+        // Below the sector's power the marines do a point of damage a shot; the player builds up first, while there is
+        // something left to buy.
+        return Manager.Sector < 0 || Manager.GetTotalCombatStrength() > Math.Max(Manager.GetSectorMinPower(Manager.Sector), strengthAtLastLoss) ||
+            (CheapestUpgrade() is null && AffordableUnlock() is null);
+    }
+
+    private Regiment? ReadyRegiment() =>
+        Array.Find(player.Buildings.CurrentRegimentController!.regiments, r => r is { IsDestroyed: false, inBattle: false, Characters.Count: > 0 });
+
+    /// <summary>
+    /// A milestone: recorded, then the game stopped and started again twice. With <paramref name="killAtOnce"/> it is
+    /// killed a moment after the milestone, so what was won there must have been saved as it was won, then quit; else it
+    /// is quit first, then played on for a moment and killed. A purchase killed at once may be undone, but only whole
+    /// (the base saves on its pauses, not on every purchase): then the answer is false and the player buys again.
+    /// </summary>
+    private bool Reached(string name, bool killAtOnce, PlayThroughState? beforePurchase = null)
+    {
+        player.Milestone(name);
+        var reached = PlayThroughState.Of(Manager);
+        if (!killAtOnce)
+        {
+            player.Quit();
+            player.Start();
+            player.Step(2);
+            reached.AssertSameAs(PlayThroughState.Of(Manager), "after a quit at '" + name + "'");
+            player.Wait(3);
+        }
+
+        // What the base earned since the last save is lost with the kill and paid again as time away, no more.
+        var since = player.StartedAt;
+        player.Step(1);
+        player.Kill();
+        player.Start();
+        player.Step(2);
+        var afterKill = PlayThroughState.Of(Manager);
+        var earnable = Manager.GetOfflineReward((int)Math.Ceiling(player.Played - since) + 1, true);
+        var kept = reached.AssertKeptAfterKill(afterKill, beforePurchase, earnable, "after a kill at '" + name + "'");
+
+        if (killAtOnce)
+        {
+            player.Quit();
+            player.Start();
+            player.Step(2);
+            afterKill.AssertSameAs(PlayThroughState.Of(Manager), "after a quit at '" + name + "'");
+        }
+        return kept;
+    }
+
+    private static bool AnyoneWorking()
+    {
+        foreach (var character in Character.allCharacters)
+        {
+            if (character is IActionCharacter { CurrentActivity: not null })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct UpgradeChoice(Building Building, int Row, string Id, double Price, bool Affordable);
+
+    /// <summary>The cheapest upgrade below its maximum among the built buildings.</summary>
+    private UpgradeChoice? CheapestUpgrade()
+    {
+        UpgradeChoice? best = null;
+        foreach (var building in player.Buildings.UnlockedBuildings)
+        {
+            if (building.areaId == AreaId.Area_ShipLanding_01 || Manager.GetAreaUpgrades(building.areaId) is not { } upgrades)
+            {
+                continue;
+            }
+            for (var row = 0; row < upgrades.Count; row++)
+            {
+                if (Manager.GetUpgradeLevel(building.areaId, upgrades[row]) >= Manager.GetMaximumUpgradeLevel(building.areaId, upgrades[row]))
+                {
+                    continue;
+                }
+                var price = Manager.GetUpgradeCost(building.areaId, upgrades[row], Manager.World, Manager.Zone, out _);
+                if (best is null || price < best.Value.Price)
+                {
+                    best = new UpgradeChoice(building, row, upgrades[row], price, price <= Manager.Currency);
+                }
+            }
+        }
+        return best;
+    }
+
+    private void BuyUpgrade(UpgradeChoice choice)
+    {
+        var level = Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id);
+        var menu = Assert.IsAssignableFrom<AreaUpgradeMenu>(player.OpenMenuOf(choice.Building));
+        var row = menu.cells[choice.Row];
+        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+        player.Click(row.buyButton!);
+        Assert.Equal(level + 1, Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id));
+        player.CloseMenu(menu);
+    }
+
+    /// <summary>
+    /// Selects a regiment in the trench by a click and orders it onto the sector's enemy, again for each regiment that
+    /// comes ready while the fight lasts; true once the sector's victory waits, false when every regiment sent fell.
+    /// </summary>
+    private bool WinBattle()
+    {
+        var force = Manager.CurrentEnemyManager!;
+        var trench = player.Buildings.CurrentRegimentController!;
+        for (var wave = 0; wave < 10 && !VictoryReward.HasPending(Manager); wave++)
+        {
+            if (ReadyRegiment() is not { } regiment)
+            {
+                break;
+            }
+            player.ClickWorld(regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+            Assert.True(regiment.activeSelected, "The regiment at " + regiment.Transform.Position + " was not selected by the click (sector " + Manager.Sector + "):\n" + player.Table());
+            player.Step(10);
+            player.OnScreen(InFrontOfEnemy(force));
+            Assert.True(regiment.activeSelected, "The regiment was deselected by panning.");
+            player.ClickWorld(InFrontOfEnemy(force));
+            Assert.True(regiment.inBattle, "The regiment did not go into battle.");
+            for (var frame = 0; frame < 60 * 120 && !VictoryReward.HasPending(Manager) && trench.regimentsInBattle is { Count: > 0 }; frame++)
+            {
+                player.Step();
+            }
+        }
+        return VictoryReward.HasPending(Manager);
+    }
+
+    /// <summary>A player saves for the next building rather than spend on an upgrade dearer than a tenth of it.</summary>
+    private bool SavingForUnlock(double price)
+    {
+        if (Manager.BuildMaterials < 1)
+        {
+            return false;
+        }
+        foreach (var building in player.Buildings.Buildings)
+        {
+            var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+            if (building.BuildState == BuildingState.Locked && Manager.CanUnlockArea(name, true) == AreaUnlockState.CanUnlock)
+            {
+                return price > Manager.GetAreaUnlockCost(name) / 10;
+            }
+        }
+        return false;
+    }
+
+    private Building? AffordableUnlock()
+    {
+        if (Manager.BuildMaterials < 1)
+        {
+            return null;
+        }
+        foreach (var building in player.Buildings.Buildings)
+        {
+            var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+            if (building.BuildState == BuildingState.Locked && Manager.CanUnlockArea(name, false) == AreaUnlockState.CanUnlock && Manager.GetAreaUnlockCost(name) <= Manager.Currency)
+            {
+                return building;
+            }
+        }
+        return null;
+    }
+
+    private void Unlock(Building building)
+    {
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        var menu = Assert.IsType<AreaBuildMenu>(player.OpenMenuOf(building));
+        player.Click(menu.buildButton!);
+        Assert.True(Manager.GetAreaUnlocked(name), building.SceneObject.Name + " was not built by the click.");
+        player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the build menu closed");
+    }
+
+    /// <summary>Open ground a few steps before the enemy soldier nearest the trench, level with him: a tap there is a red order.</summary>
+    private static Vector3 InFrontOfEnemy(EnemyManager force)
+    {
+        var front = force.Transform.Position;
+        var found = false;
+        foreach (var soldier in force.Soldiers)
+        {
+            if (soldier is { IsDestroyed: false } && (!found || soldier.Transform.Position.X < front.X))
+            {
+                front = soldier.Transform.Position;
+                found = true;
+            }
+        }
+        return new Vector3(front.X - 5f, 0f, front.Z);
+    }
+
+    private void CollectVictory()
+    {
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened");
+        var screen = (VictoryMenuPanel)player.Menus.CurrentMenu!;
+        Assert.True(VictoryReward.TryRead(Manager, out var record, out _));
+        var soft = Manager.Currency;
+        var hard = Manager.HardCurrency;
+        player.Click(screen.closeButton!);
+        player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the victory menu closed");
+        Assert.Equal(soft + record.SoftPaid, Manager.Currency, 6);
+        Assert.Equal(hard + record.HardPaid, Manager.HardCurrency, 6);
+        Assert.False(VictoryReward.HasPending(Manager));
+    }
+}
