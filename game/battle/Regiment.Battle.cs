@@ -81,7 +81,7 @@ public partial class Regiment
         }
         if (gm.TroopAbilityAcitvated)
         {
-            // Troop abilities are aimed with the props and pickups that bring them.
+            AbilityTap(gm, screenPosition);
             return;
         }
         HideAbilityTarget();
@@ -197,7 +197,7 @@ public partial class Regiment
                     Characters[i].SetMoving(false);
                 }
                 isMovingToDestination = false;
-                movingToUseAbility = false;
+                UseAbilityOnArrival();
             }
             return;
         }
