@@ -154,6 +154,10 @@ public partial class Regiment
         {
             save.SetInt(RegimentController.GetSoldiersInRegimentKey(RegimentIndex), characterSlots.Count);
         }
+        if (activeSelected)
+        {
+            GameManager?.UpdateAbilityInfo(this, true);
+        }
         if (RegimentController is { } controller)
         {
             PlayWarCrySound(controller.warCry);

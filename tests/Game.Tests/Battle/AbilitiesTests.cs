@@ -180,6 +180,24 @@ public sealed class AbilitiesTests
     }
 
     [Fact]
+    public void The_first_order_out_of_the_trench_shows_the_button_of_an_armed_regiment()
+    {
+        using var scene = new UnitScene();
+        var regiment = scene.Battle.Regiment!;
+        Arm(regiment, 3, TroopID.Troop_RPG, AbilitiesID.RPG);
+        scene.Battle.Click(regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        scene.Step(10);
+        Assert.False(scene.Manager.AbilityButtonsShown.First);
+
+        scene.Battle.Click(Stand);
+
+        Assert.True(regiment.inBattle);
+        Assert.True(scene.Manager.AbilityButtonsShown.First);
+        Assert.Equal("3", scene.Manager.AbilityCountText);
+        Assert.Equal("icon_ability_RPG", scene.Manager.AbilityIconName);
+    }
+
+    [Fact]
     public void The_move_button_disarms_the_ability_so_the_next_tap_is_an_order_again()
     {
         using var scene = new UnitScene();
