@@ -36,8 +36,8 @@ public partial class Regiment
     /// <summary>An armed tap: use the ability here, walk to a firing position first, or show the cross.</summary>
     private void AbilityTap(IdleGameManager gm, Vector2 screenPosition)
     {
-        // A cooldown still counting ignores the tap; a regiment without members cannot aim.
-        if (!CanUseAbility(0) || Characters.Count == 0 || !inBattle || navAgent is not { } agent || Origin is not { } origin)
+        // A cooldown still counting ignores the tap; so does a regiment with nothing to throw.
+        if (!CanUseAbility(0) || !HasAbility(0) || !inBattle || navAgent is not { } agent || Origin is not { } origin)
         {
             return;
         }
@@ -104,7 +104,7 @@ public partial class Regiment
     {
         for (var i = 0; i < Characters.Count; i++)
         {
-            if (Characters[i] is { IsDestroyed: false } member && member.troopID != TroopID.Troop)
+            if (Characters[i] is { IsDestroyed: false } member && CarriesAbility(member.troopID))
             {
                 member.UseAbilityOne(at, abilityTargetFollow);
                 return;

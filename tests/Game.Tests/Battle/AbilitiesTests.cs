@@ -252,6 +252,20 @@ public sealed class AbilitiesTests
     }
 
     [Fact]
+    public void An_armed_tap_of_a_regiment_with_nothing_to_throw_leaves_its_body_armour_on()
+    {
+        using var scene = new UnitScene();
+        var regiment = Deploy(scene, Stand);
+        Arm(regiment, regiment.Characters.Count, TroopID.Troop_BodyArmor, AbilitiesID.BodyArmor);
+        scene.Manager.TroopAbilityAcitvated = true;
+
+        scene.Battle.Click(OriginOf(regiment) + new Vector3(5, 0, 0));
+
+        Assert.All(regiment.Characters, c => Assert.Equal(TroopID.Troop_BodyArmor, c.troopID));
+        Assert.False(regiment.countCooldown);
+    }
+
+    [Fact]
     public void A_marines_throw_animation_lets_the_weapon_fly()
     {
         using var scene = new UnitScene();
