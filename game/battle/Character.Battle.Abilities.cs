@@ -76,6 +76,10 @@ public partial class Character
         SetTroopID(TroopID.Troop);
         if (regiment is { } r)
         {
+            if (r.activeSelected)
+            {
+                gm?.UpdateAbilityInfo(r, false);
+            }
             r.StartCooldownCount(cooldown);
             r.UpdateSaveData();
         }
@@ -83,7 +87,11 @@ public partial class Character
 
     public void FireAbility()
     {
-        abilityObject?.Fire();
+        // Thrown once, however many throw events the animation sends.
+        if (abilityObject is { fire: false } weapon)
+        {
+            weapon.Fire();
+        }
         animator?.SetBool(AimGrenadeHash, false);
         animator?.SetBool(AimRocketHash, false);
     }
@@ -112,7 +120,12 @@ public partial class Character
             if (ability == AbilitiesID.SurfaceAirMissile)
             {
                 // Only air units; their bodies fly above their posts.
-                if (target.genericID is TroopID.Heli or TroopID.BossAirborne &&
+                if (target is Artillery { genericID: TroopID.DroneArtillery, drone: { IsKilled: false } drone } artillery &&
+                    Vector3.DistanceSquared(position, drone.Transform.Position) < reach + spare)
+                {
+                    artillery.TakeDroneDamage();
+                }
+                else if (target.genericID is TroopID.Heli or TroopID.BossAirborne &&
                     Vector3.DistanceSquared(position, AirPosition(target)) < reach + spare)
                 {
                     target.TakePercentageDamage(gm.GetSpecialSrikesDamage(ability, target.genericID));
@@ -132,7 +145,12 @@ public partial class Character
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
     }
 
-    private static Vector3 AirPosition(BattleObject target) => target is AirbourneBoss boss ? boss.centre.Position : target.Transform.Position;
+    private static Vector3 AirPosition(BattleObject target) => target switch
+    {
+        AirbourneBoss boss => boss.centre.Position,
+        BattleHelicopter heli => heli.HelicopterTrans.Position,
+        _ => target.Transform.Position,
+    };
 
     /// <summary>The weapon has finished: the gun comes back and the marine looks for a target again.</summary>
     public override void DestroyAbility()

@@ -119,6 +119,11 @@ public partial class MoveableTroop : ScriptComponent
                 FinishedCountCooldown();
             }
         }
+        if (activeSelected && GameManager is { } gm)
+        {
+            gm.UpdateAbilityCooldown(CooldownFill);
+            gm.UpdateAbility2Cooldown(countCooldown2 && totalAbilityCooldown2Time > 0 ? abilityCooldown2Timer / totalAbilityCooldown2Time : 1f);
+        }
         if (abilityTargetFollow is { IsDestroyed: false } follow && airAbilityTargetObject is { ActiveSelf: true } air)
         {
             air.Transform.Position = follow.Position;

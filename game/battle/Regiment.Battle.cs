@@ -81,7 +81,7 @@ public partial class Regiment
         }
         if (gm.TroopAbilityAcitvated)
         {
-            // Troop abilities are aimed with the props and pickups that bring them.
+            AbilityTap(gm, screenPosition);
             return;
         }
         HideAbilityTarget();
@@ -154,6 +154,10 @@ public partial class Regiment
         {
             save.SetInt(RegimentController.GetSoldiersInRegimentKey(RegimentIndex), characterSlots.Count);
         }
+        if (activeSelected)
+        {
+            GameManager?.UpdateAbilityInfo(this, true);
+        }
         if (RegimentController is { } controller)
         {
             PlayWarCrySound(controller.warCry);
@@ -197,7 +201,7 @@ public partial class Regiment
                     Characters[i].SetMoving(false);
                 }
                 isMovingToDestination = false;
-                movingToUseAbility = false;
+                UseAbilityOnArrival();
             }
             return;
         }

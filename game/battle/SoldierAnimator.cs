@@ -39,5 +39,43 @@ public static class SoldierAnimator
             .AddParameter("Bomb", AnimatorControllerParameterType.Trigger)
             .AddParameter("Falling", AnimatorControllerParameterType.Trigger)
             .AddParameter("Fixed", AnimatorControllerParameterType.Trigger)
+            .WithThrow()
             .Build();
+
+    /// <summary>Seconds from taking aim to the throw.</summary>
+    public const float ThrowTime = 0.6f;
+
+    /// <summary>
+    /// Aiming a grenade or rocket plays the throw, whose event hands the weapon its flight; the aim ends with it.
+    /// The controller gets an idle state first when it has none.
+    /// </summary>
+    public static AnimatorController WithThrow(this AnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        var layer = controller.BaseLayer;
+        var idle = layer.DefaultState ??= layer.AddState("Idle", 1f, true);
+        foreach (var name in (string[])["AimGrenade", "AimRocket"])
+        {
+            if (!HasParameter(controller, name))
+            {
+                controller.AddParameter(name, false);
+            }
+            idle.AddTransition("Throw").When(name, AnimatorConditionMode.If);
+        }
+        var aim = layer.AddState("Throw", 2f * ThrowTime).AddEvent(0.5f, "FireAbility");
+        aim.AddTransition(idle.Name).When("AimGrenade", AnimatorConditionMode.IfNot).When("AimRocket", AnimatorConditionMode.IfNot);
+        return controller;
+    }
+
+    private static bool HasParameter(AnimatorController controller, string name)
+    {
+        foreach (var parameter in controller.Parameters)
+        {
+            if (parameter.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

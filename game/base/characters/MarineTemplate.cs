@@ -5,6 +5,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Battle;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Base;
@@ -100,7 +101,7 @@ public static class MarineTemplate
         {
             made.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         }
-        return made.Build();
+        return made.WithThrow().Build();
     }
 
     private static void Build(SceneObject root)
@@ -111,6 +112,8 @@ public static class MarineTemplate
         // The visible model carries the animator; its bones are named children, the mount points among them.
         var model = new SceneObject("Model", root.Transform);
         model.AddComponent<Animator>().Controller = BuildController();
+        // The model's animation events (the ability throw among them) reach the character through it.
+        model.AddComponent<CharacterAnimatorEvents>();
         var body = new SceneObject("Body", model.Transform);
         body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         body.Transform.LocalScale = new Vector3(0.7f, 0.9f, 0.7f);

@@ -97,6 +97,10 @@ public static class ArtilleryBuilder
         box.IsTrigger = true;
         box.Size = new Vector3(1f, (droneHeight * 2f) + 4f, 1f);
         box.Center = new Vector3(0f, -droneHeight, 0f);
+        // What a surface-to-air aim finds: the air units' layer.
+        var hull = new SceneObject("Hull", droneObject.Transform) { Layer = HelicopterBuilder.AirLayer };
+        hull.Transform.LocalScale = new Vector3(1.2f, 0.4f, 1.2f);
+        hull.AddComponent<BoxCollider>();
         droneObject.AddComponent<Animator>().Controller = DroneController;
         artillery.drone = droneObject.AddComponent<Drone>();
         return artillery;

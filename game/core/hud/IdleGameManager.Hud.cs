@@ -23,6 +23,7 @@ public partial class IdleGameManager
             panel.MenuStateHasChanged -= menuStateChangedHandler;
             panel.MenuStateHasChanged += menuStateChangedHandler;
         }
+        SetupTroopAbilityButtons();
     }
 
     public void MenuChanged() => MenuChanged(GameMenuController?.CurrentMenu);

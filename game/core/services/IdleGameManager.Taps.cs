@@ -147,6 +147,7 @@ public partial class IdleGameManager
         troopToSelect.SetCurrentActive();
         RegimentSelectedShown = true;
         TroopAbilityButtons = troopToSelect.inBattle ? (troopToSelect.HasAbility(0), false) : (false, false);
+        ShowSelection(troopToSelect, TroopAbilityButtons.First, TroopAbilityButtons.Second);
     }
 
     public void SelectMoveableTroop(MoveableTroop troopToSelect)
@@ -155,6 +156,7 @@ public partial class IdleGameManager
         troopToSelect.SetCurrentActive();
         RegimentSelectedShown = true;
         TroopAbilityButtons = (troopToSelect.HasAbility(0), troopToSelect.HasAbility(1));
+        ShowSelection(troopToSelect, TroopAbilityButtons.First, TroopAbilityButtons.Second);
     }
 
     /// <summary>
@@ -173,6 +175,7 @@ public partial class IdleGameManager
         }
         RegimentSelectedShown = false;
         TroopAbilityAcitvated = false;
+        ShowSelection(null, false, false);
     }
 
     private bool IsValidTapPosition(Vector3 point) => InputManager?.IsValidPosition(point) ?? true;

@@ -11,6 +11,7 @@ public sealed class CharacterAnimatorEvents : ScriptComponent
     {
         base.OnCreated();
         character = SceneObject.GetComponentInChildren<Character>(true) ?? SceneObject.GetComponentInParent<Character>(true);
+        RegisterMessageHandler("FireAbility", _ => FireAbility());
     }
 
     public void IncrementCharacterCounter(string id)
@@ -77,8 +78,10 @@ public sealed class CharacterAnimatorEvents : ScriptComponent
     {
     }
 
-    /// <summary>The ability fire belongs to the battle half.</summary>
+    /// <summary>The throw of the character's ability weapon.</summary>
     public void FireAbility()
     {
+        character ??= SceneObject.GetComponentInParent<Character>(true);
+        character?.FireAbility();
     }
 }

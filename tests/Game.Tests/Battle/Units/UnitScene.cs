@@ -24,12 +24,14 @@ internal sealed class UnitScene : IDisposable
         "Troop_Grenade|TroopUnarmoured|0|20|2|1|8|0|0",
         "Troop_RPG|TroopUnarmoured|0|20|2|1|8|0|0",
         "Troop_BodyArmor|TroopArmoured|0|30|2|1|8|0|0",
+        "Troop_SAM|TroopUnarmoured|0|20|2|1|8|0|0",
+        "DroneArtillery|BuildingArmoured|0|250|7|4|15|0|3",
     ];
 
     /// <summary>
     /// Helicopter: 2 missiles, blast radius 3, health 50, cooldown 5. Tank: damage 3, health 80. Medical vehicle: a
     /// crate of 3 charges healing marines at or below half health by 0.3 of their maximum, health 60. Crate: 2 charges.
-    /// Grenades and rockets: 5 charges, blast 3, cooldown 4. Body armour: 3 charges, 20 health more. Smoke: 10 s, range 2, size 20.
+    /// Grenades and rockets: 5 charges, blast 3, cooldown 4. Surface-to-air missiles: blast and cooldown 3. Body armour: 3 charges, 20 health more. Smoke: 10 s, range 2, size 20.
     /// </summary>
     public static readonly string[] AbilityRows =
     [
@@ -43,6 +45,7 @@ internal sealed class UnitScene : IDisposable
         "RPG|rpg_supply|Common|0|60|5|3|4|0.5|0.5|0.5|0.5|1|0|true",
         "BodyArmor|bodyArmor_supply|Common|0|60|3|20|0|0|0|0|0|1|0|true",
         "SmokeBomb|smoke_strike|Common|0|60|10|2|0|0|0|0|0|20|0|true",
+        "SurfaceAirMissile|SurfaceAirMissile_supply|Common|0|60|5|3|4|0.5|0.5|0.5|0.5|1|0|true",
     ];
 
     public UnitScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true)
@@ -50,7 +53,7 @@ internal sealed class UnitScene : IDisposable
         Battle = new BattleScene(preferences, fillTrench, rows: RowsWithUnits());
         UnitTemplates.Register(Battle.Host.Runtime.Resources);
         Strikes = Manager.SpecialStrikesManager!;
-        foreach (var weapon in new[] { AbilitiesID.AttackHelicopter, AbilitiesID.Grenades, AbilitiesID.RPG })
+        foreach (var weapon in new[] { AbilitiesID.AttackHelicopter, AbilitiesID.Grenades, AbilitiesID.RPG, AbilitiesID.SurfaceAirMissile })
         {
             Strikes.specialPropsPrefabs.Add(new StrikeSpawns(weapon.ToString().ToLowerInvariant(), Template(UnitTemplates.PropPrefix + weapon)));
         }
