@@ -33,7 +33,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         var screen = (VictoryMenuPanel)menus.CurrentMenu!;
         Assert.Equal(0, manager.Sector);
         Assert.Equal(-1, screen.Victory!.Sector);
-        Assert.Equal("Sector -1 cleared", screen.titleText!.Content);
+        Assert.Equal("Landing secured", screen.titleText!.Content);
         Assert.Equal("Collect", screen.collectText!.Content);
         Assert.Equal("Double", screen.videoButonText!.Content);
         Assert.True(screen.moneyEarned!.SceneObject.ActiveInHierarchy);

@@ -128,7 +128,9 @@ public class VictoryMenuPanel : GameMenu
     {
         var shown = victory;
         shownDoubled = shown is { VideoButtonShown: false };
-        SetText(titleText, shown is null ? string.Empty : string.Format(CultureInfo.InvariantCulture, Localise("victory_title", "idle"), shown.Sector));
+        // The opening battle is fought before the first sector, so it has a title of its own rather than "Sector -1".
+        SetText(titleText, shown is null ? string.Empty : shown.Sector < 0 ? Localise("victory_title_opening", "idle") :
+            string.Format(CultureInfo.InvariantCulture, Localise("victory_title", "idle"), shown.Sector));
         SetRich(moneyEarned, shown is { MoneyShown: true }, shown?.moneyEarned);
         SetRich(hcEarned, shown is { HardCurrencyShown: true }, shown?.hcEarned);
         SetText(statsValue, shown?.statsValue ?? string.Empty);
