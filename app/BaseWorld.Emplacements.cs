@@ -51,7 +51,8 @@ public static partial class BaseWorld
                     [centre + new Vector3(-10f, 0f, -14f), centre + new Vector3(-10f, 0f, 14f), centre + new Vector3(4f, 0f, 14f), centre + new Vector3(4f, 0f, -14f)]);
                 break;
             case 6:
-                GunnerBuilder.SniperBoss(root, [centre + new Vector3(14f, 0f, -10f), centre + new Vector3(16f, 0f, 0f), centre + new Vector3(14f, 0f, 10f)]);
+                // Posts close enough together that a regiment standing before them covers them all and pins the boss.
+                GunnerBuilder.SniperBoss(root, [centre + new Vector3(14f, 0f, -5f), centre + new Vector3(17f, 0f, 0f), centre + new Vector3(14f, 0f, 5f)]);
                 break;
             default:
                 break;
