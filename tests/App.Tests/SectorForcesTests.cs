@@ -40,7 +40,7 @@ public sealed class SectorForcesTests : IDisposable
         var buildings = manager.BuildingsController!;
         Assert.Equal("Battle: sector 0; trench 1 regiment (0 marines); in battle 0; enemies 18 of 18", setup.Summary);
 
-        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 825, 18) })
+        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 825, 18 + 1) })
         {
             var group = buildings.GetGroupInSector(sector)!;
             var force = manager.CurrentEnemyManager!;
@@ -124,7 +124,8 @@ public sealed class SectorForcesTests : IDisposable
         var group = buildings.GetGroupInSector(3)!;
         var force = manager.CurrentEnemyManager!;
         Assert.Same(group.EnemyManager, force);
-        Assert.Equal(4, force.EnemyTroops.Count);
+        // Four platoons and the barracks' garrison.
+        Assert.Equal(5, force.EnemyTroops.Count);
         Assert.Equal(ChestType.ZoneDrop, manager.GetSectorChest(3, true).chestType);
 
         KillPlatoon(force.EnemyTroops[0]);
@@ -142,18 +143,24 @@ public sealed class SectorForcesTests : IDisposable
         manager.SaveGameManager!.Save();
         var spot = chest.Transform.Position;
 
-        // The game stops with one platoon left; the chest waits at its spot, and the last platoon drops none.
+        // The game stops with one platoon and the emplacements left (the sniper, the barracks and its garrison of 3); the
+        // chest waits at its spot, and the last platoon drops none.
         host.Dispose();
         Reset();
         manager = Start(null);
         group = manager.BuildingsController!.GetGroupInSector(3)!;
         force = manager.CurrentEnemyManager!;
-        Assert.Equal(6, force.Soldiers.Count);
+        Assert.Equal(6 + 5, force.Soldiers.Count);
         Assert.Equal(spot, group.DroppedChest!.Transform.Position);
         var dropped = group.DroppedChest;
         KillPlatoon(force.EnemyTroops[3]);
         Assert.Same(dropped, group.DroppedChest);
         Assert.Equal(4, force.enemyRegimentsDead);
+        Assert.Single(Chests(group));
+        foreach (var item in force.Soldiers.ToList())
+        {
+            item!.TakeDamage(item.MaxHealth);
+        }
         Assert.Single(Chests(group));
         // The count is the world's and sector's own: sector 4 starts from none.
         StepUntil(() => manager.BuildingsController!.GetGroupInSector(4) is { EnemyManager.finishedSetup: true });
