@@ -85,6 +85,7 @@ public static partial class BaseWorld
             {
                 AddAirborneBoss(force, centre);
             }
+            AddEmplacements(force, centre, sector);
             force.SetData();
         }
         // The camp goes with the force once the sector is won; the aftermath takes its place.

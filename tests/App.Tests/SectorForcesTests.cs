@@ -10,6 +10,7 @@ using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Game.Progression;
 using ForwardBase.Template.Data;
+using Xunit.Abstractions;
 
 namespace ForwardBase.App.Tests;
 
@@ -20,7 +21,10 @@ namespace ForwardBase.App.Tests;
 public sealed class SectorForcesTests : IDisposable
 {
     private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly ITestOutputHelper output;
     private HeadlessHost? host;
+
+    public SectorForcesTests(ITestOutputHelper output) => this.output = output;
 
     public void Dispose()
     {
@@ -36,7 +40,7 @@ public sealed class SectorForcesTests : IDisposable
         var buildings = manager.BuildingsController!;
         Assert.Equal("Battle: sector 0; trench 1 regiment (0 marines); in battle 0; enemies 18 of 18", setup.Summary);
 
-        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 825, 18) })
+        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 825, 18 + 1) })
         {
             var group = buildings.GetGroupInSector(sector)!;
             var force = manager.CurrentEnemyManager!;
@@ -68,6 +72,51 @@ public sealed class SectorForcesTests : IDisposable
     }
 
     [Fact]
+    public void Sectors_1_to_6_and_their_emplacements_are_won_in_turn_by_ordering_trench_regiments_onto_the_enemy_in_minutes_each()
+    {
+        var manager = Start(1);
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        var buildings = manager.BuildingsController!;
+        var met = new HashSet<string>();
+        var mines = 0;
+        for (var sector = 1; sector < BaseWorld.Sectors; sector++)
+        {
+            StepUntil(() => buildings.GetGroupInSector(sector) is { EnemyManager.finishedSetup: true });
+            var force = manager.CurrentEnemyManager!;
+            Assert.Equal(sector, force.sector);
+            foreach (var soldier in force.Soldiers)
+            {
+                met.Add(soldier!.GetType().Name);
+            }
+            mines += force.Mines.Count;
+            foreach (var sniper in force.Soldiers.OfType<SniperBoss>())
+            {
+                // Each post is fought where it stands.
+                Assert.All(sniper.teleportPoints, post => Assert.True(
+                    Vector3.Distance(sniper.teleportPointsWithComparePositions[post] with { Y = 0 }, post.Position with { Y = 0 }) <= SniperBoss.PostSnap, post.SceneObject.Name + " is fought elsewhere"));
+            }
+            var started = host!.Runtime.Time.Time;
+
+            var regiments = WinWithClicks(manager, setup, force);
+
+            var seconds = host.Runtime.Time.Time - started;
+            output.WriteLine("sector " + sector + ": won in " + seconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s of play by " + regiments + " regiments of 15");
+            Assert.InRange(seconds, 1, 360);
+            Assert.InRange(regiments, 1, 4);
+            Assert.Equal(sector + 1, manager.Sector);
+            Collect(manager);
+        }
+        Assert.Equal(7, manager.Sector);
+        // Every kind of emplacement fought somewhere on the way.
+        Assert.Superset(new HashSet<string>
+        {
+            nameof(Gunner), nameof(Jeep), nameof(Sniper), nameof(Barracks), nameof(Artillery), nameof(Tank), nameof(BattleHelicopter),
+            nameof(SniperBoss), nameof(AirbourneBoss), nameof(DestroyableObject),
+        }, met);
+        Assert.True(mines > 0);
+    }
+
+    [Fact]
     public void The_third_destroyed_platoon_of_a_sector_drops_its_groups_chest_once_and_a_restart_brings_it_back_at_its_spot()
     {
         var manager = Start(3);
@@ -75,7 +124,8 @@ public sealed class SectorForcesTests : IDisposable
         var group = buildings.GetGroupInSector(3)!;
         var force = manager.CurrentEnemyManager!;
         Assert.Same(group.EnemyManager, force);
-        Assert.Equal(4, force.EnemyTroops.Count);
+        // Four platoons and the barracks' garrison.
+        Assert.Equal(5, force.EnemyTroops.Count);
         Assert.Equal(ChestType.ZoneDrop, manager.GetSectorChest(3, true).chestType);
 
         KillPlatoon(force.EnemyTroops[0]);
@@ -93,18 +143,24 @@ public sealed class SectorForcesTests : IDisposable
         manager.SaveGameManager!.Save();
         var spot = chest.Transform.Position;
 
-        // The game stops with one platoon left; the chest waits at its spot, and the last platoon drops none.
+        // The game stops with one platoon and the emplacements left (the sniper, the barracks and its garrison of 3); the
+        // chest waits at its spot, and the last platoon drops none.
         host.Dispose();
         Reset();
         manager = Start(null);
         group = manager.BuildingsController!.GetGroupInSector(3)!;
         force = manager.CurrentEnemyManager!;
-        Assert.Equal(6, force.Soldiers.Count);
+        Assert.Equal(6 + 5, force.Soldiers.Count);
         Assert.Equal(spot, group.DroppedChest!.Transform.Position);
         var dropped = group.DroppedChest;
         KillPlatoon(force.EnemyTroops[3]);
         Assert.Same(dropped, group.DroppedChest);
         Assert.Equal(4, force.enemyRegimentsDead);
+        Assert.Single(Chests(group));
+        foreach (var item in force.Soldiers.ToList())
+        {
+            item!.TakeDamage(item.MaxHealth);
+        }
         Assert.Single(Chests(group));
         // The count is the world's and sector's own: sector 4 starts from none.
         StepUntil(() => manager.BuildingsController!.GetGroupInSector(4) is { EnemyManager.finishedSetup: true });
@@ -198,32 +254,75 @@ public sealed class SectorForcesTests : IDisposable
         return paid;
     }
 
-    // Orders trench regiments, a full one at a time, at the nearest platoon still standing until the sector is won.
-    private void WinWithClicks(IdleGameManager manager, BattlefieldSetup setup, EnemyManager force)
+    // Orders trench regiments, a full one at a time, at the enemy nearest the trench still standing until the sector is
+    // won: a barracks' garrison through its barracks, the airborne boss last, below where it lands. Returns how many
+    // regiments went into the fight.
+    private int WinWithClicks(IdleGameManager manager, BattlefieldSetup setup, EnemyManager force)
     {
         var trench = setup.Field!.Trench;
         var camera = TopDownCamera(manager, (trench.Transform.Position + force.Transform.Position) / 2f);
-        for (var order = 0; order < 40 && setup.VictorySummary is null; order++)
+        var sent = new HashSet<Regiment>();
+        for (var order = 0; order < 80 && setup.VictorySummary is null; order++)
         {
             var regiment = FindRegiment(trench) ?? ReadyInTrench(manager, trench);
-            var target = NextPlatoon(force);
+            var target = NextEnemy(force, trench.Transform.Position);
             if (target is null)
             {
                 break;
             }
+            sent.Add(regiment);
             Click(camera, (regiment.inBattle ? regiment.GetCentrePosition() : regiment.Transform.Position) + new Vector3(0, 0.5f, 0));
             Assert.True(regiment.activeSelected, "not selected; input " + manager.InputEnabled + ", menu " + manager.GameMenuController?.CurrentMenu?.SceneObject.Name);
             host!.Step(10);
-            Click(camera, target.centrePos - new Vector3(6, 0, 0));
-            Assert.True(regiment.inBattle, "order " + order + " in sector " + manager.Sector + " at " + target.centrePos + ", trench " + trench.Transform.Position);
+            var at = target switch
+            {
+                AirbourneBoss { dolly.Path: { } path } => path.EvaluatePosition(0f) + new Vector3(3, 0, 0),
+                _ => target.GetComparePosition(),
+            };
+            // Short of the target, stepping back toward the trench off any platoon's ground.
+            var spot = new Vector3(at.X - 6f, 0f, at.Z);
+            for (var step = 0; step < 6 && !regiment.IsValidPoint(Screen(camera, spot), out _); step++)
+            {
+                spot.X -= 3f;
+            }
+            Click(camera, spot);
+            Assert.True(regiment.inBattle, "order " + order + " in sector " + manager.Sector + " at " + target.SceneObject.Name + " " + at + ", trench " + trench.Transform.Position);
             for (var frame = 0; frame < 60 * 30 && setup.VictorySummary is null && !regiment.IsDestroyed && regiment.CharacterCount() > 0 &&
-                !target.AreAllSoldiersForSureDeadTotally(); frame++)
+                !target.IsDestroyed && target.CurrentHealth > 0; frame++)
             {
                 host.Step();
             }
         }
         StepUntil(() => setup.VictorySummary is not null);
-        Assert.NotNull(setup.VictorySummary);
+        Assert.True(setup.VictorySummary is not null, "sector " + manager.Sector + " still stands: " + string.Join(", ", force.Soldiers.Select(item => item!.SceneObject.Name + " " + item.CurrentHealth + (item.isShootable ? "" : " unshootable"))));
+        return sent.Count;
+    }
+
+    private static BattleObject? NextEnemy(EnemyManager force, Vector3 trench)
+    {
+        BattleObject? nearest = null;
+        BattleObject? last = null;
+        var best = float.MaxValue;
+        foreach (var item in force.Soldiers)
+        {
+            if (item is not { IsDestroyed: false } || item.CurrentHealth <= 0)
+            {
+                continue;
+            }
+            if (item is AirbourneBoss)
+            {
+                last = item;
+                continue;
+            }
+            var candidate = item is Enemy { barracks: { IsDestroyed: false } home } ? home : item;
+            var distance = Vector3.DistanceSquared(candidate.GetComparePosition() with { Y = 0f }, trench);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = candidate;
+            }
+        }
+        return nearest ?? last;
     }
 
     private static Regiment? FindRegiment(RegimentController trench)
@@ -241,14 +340,14 @@ public sealed class SectorForcesTests : IDisposable
     // A full regiment ready in the trench: the marines walking back from the last sector's fight, else new ones.
     private Regiment ReadyInTrench(IdleGameManager manager, RegimentController trench)
     {
-        StepUntil(() => ReadyRegiment(trench) is not null, 15f);
+        StepUntil(() => ReadyRegiment(trench) is not null, 20f);
         if (ReadyRegiment(trench) is { } walkedBack)
         {
             return walkedBack;
         }
         BattleSceneBuilder.FillTrench(manager, trench, 15);
-        StepUntil(() => ReadyRegiment(trench) is not null);
-        return ReadyRegiment(trench)!;
+        StepUntil(() => ReadyRegiment(trench) is not null, 20f);
+        return ReadyRegiment(trench) ?? throw new InvalidOperationException("no regiment ready: " + string.Join(", ", trench.regiments.Select(r => r is null ? "empty" : r.SceneObject.Name + " ready " + r.ReadyForBattle + " count " + r.CharacterCount() + " in battle " + r.inBattle)) + "; marines " + Character.numberOfActiveCharacters);
     }
 
     private static Regiment? ReadyRegiment(RegimentController trench)
@@ -258,18 +357,6 @@ public sealed class SectorForcesTests : IDisposable
             if (regiment is { IsDestroyed: false, ReadyForBattle: true })
             {
                 return regiment;
-            }
-        }
-        return null;
-    }
-
-    private static EnemyTroop? NextPlatoon(EnemyManager force)
-    {
-        foreach (var troop in force.EnemyTroops)
-        {
-            if (troop is { IsDestroyed: false } && !troop.AreAllSoldiersForSureDeadTotally())
-            {
-                return troop;
             }
         }
         return null;
@@ -301,6 +388,12 @@ public sealed class SectorForcesTests : IDisposable
         camera.OrthographicSize = 45f;
         manager.MainCam = camera;
         return camera;
+    }
+
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var at = camera.WorldToScreenPoint(world);
+        return new Vector2(at.X, at.Y);
     }
 
     private void Click(Camera camera, Vector3 world)

@@ -42,11 +42,30 @@ public sealed class WorldForcesContentTests : IDisposable
             foreach (var soldier in force.Soldiers)
             {
                 Assert.NotNull(soldier!.healthBar);
+                Assert.InRange(soldier.Transform.Position.X, BattlefieldScene.TrenchOrigin.X, fieldEnd);
+                if (soldier is DestroyableObject destroyable)
+                {
+                    // Its health is its own, not a row's.
+                    Assert.True(destroyable.maxHealth > 0, "sector " + sector + " places a destroyable object without health");
+                    continue;
+                }
                 var row = stats.Find(r => r.id == soldier.genericID && r.sector == sector + 1) ?? stats.Find(r => r.id == soldier.genericID && r.sector == 0);
                 Assert.True(row is not null, "sector " + sector + " places " + soldier.genericID + " without a stats row");
-                Assert.InRange(soldier.Transform.Position.X, BattlefieldScene.TrenchOrigin.X, fieldEnd);
                 kinds.Add(soldier.genericID);
                 power += row!.health * (double)row.damage / row.fireRate;
+            }
+            // Mines and the soldiers barracks send are no battle objects at the start, yet read their rows in play.
+            if (force.Mines.Count > 0)
+            {
+                kinds.Add(TroopID.Mines);
+            }
+            if (item.GetComponentsInChildren<Barracks>(true).Length > 0)
+            {
+                kinds.Add(TroopID.Reinforcements);
+            }
+            foreach (var kind in kinds)
+            {
+                Assert.True(stats.Exists(r => r.id == kind && (r.sector == sector + 1 || r.sector == 0)), "sector " + sector + " needs a stats row for " + kind);
             }
             Assert.Equal(scope.EnemiesBySector[sector].Order(), kinds.Order());
             if (sector >= 0)

@@ -18,6 +18,9 @@ public class SniperBoss : Gunner
     public SniperBossAnimationHelper? sniperBossAnimationHelper;
     public List<SceneObject> objectsToGoInvisible = new();
     public Dictionary<Transform, Vector3> teleportPointsWithComparePositions = new();
+
+    /// <summary>How far a post's compare position may lie from the post once snapped to the mesh.</summary>
+    public const float PostSnap = 3f;
     public int IsExitingHash;
     public bool isTeleporting;
     public Transform? currentTeleportPoint;
@@ -63,7 +66,9 @@ public class SniperBoss : Gunner
             {
                 continue;
             }
-            teleportPointsWithComparePositions[point] = NavigationMesh.TryFindNearestPoint(point.Position, float.PositiveInfinity, 1, out var onMesh) ? onMesh : point.Position;
+            // Snapped to the ground's mesh, but never to a far patch of it (one built before the battlefield's is not the post's).
+            teleportPointsWithComparePositions[point] = NavigationMesh.TryFindNearestPoint(point.Position, float.PositiveInfinity, 1, out var onMesh) &&
+                Vector3.DistanceSquared(onMesh with { Y = point.Position.Y }, point.Position) <= PostSnap * PostSnap ? onMesh : point.Position;
             currentTeleportPoint ??= point;
         }
         if (currentTeleportPoint is null)

@@ -31,7 +31,7 @@ public sealed class ContentChecksTests : EngineTest
         ["two war zones for one world"] = ("Zone List", text => DuplicateLine(text, _ => true), ContentChecks.WarZonePerWorld, "Zone List", "row 2"),
         ["no marine stats"] = ("Troop Stats", text => RemoveLines(text, line => StartsWith(line, "Troop")), ContentChecks.MarineStats, "Troop Stats", "(none)"),
         ["sector-0 enemies at the wrong zone"] = ("Troop Stats", text => SetCell(text, line => StartsWith(line, "Troop_easy"), "Zone", "9"), ContentChecks.EnemyStats, "Troop Stats", "(none)"),
-        ["troop stats twice"] = ("Troop Stats", text => DuplicateLine(text, line => StartsWith(line, "Troop_Tutorial")), ContentChecks.TroopStatsUnique, "Troop Stats", "row 15"),
+        ["troop stats twice"] = ("Troop Stats", text => DuplicateLine(text, line => StartsWith(line, "Troop_Tutorial")), ContentChecks.TroopStatsUnique, "Troop Stats", "row 26"),
         ["damage not capped"] = ("Game Globals", text => SetCell(text, _ => true, "Player damage threshold", "2"), ContentChecks.DamageCap, "Game Globals", "Game Globals.table, line"),
         ["a hard daily slot short of types"] = ("Challenge Table", text => RemoveLines(text, line => StartsWith(line, "daily_hard_defeat_enemy")), ContentChecks.ChallengeTypes, "Challenge Table", "Daily_Hard"),
         ["a conditional type does not count"] = ("Challenge Table", text => SetCell(text, line => StartsWith(line, "weekly_hard_upgrade_area"), "Type", "Use_Boost"), ContentChecks.ChallengeTypes, "Challenge Table", "Weekly_Hard"),
