@@ -18,15 +18,7 @@ namespace ForwardBase.Benchmarks.Game;
 [ShortInProcessJob]
 public class AbilityFrameBenchmarks
 {
-    private const string Rows =
-        "@asset|MetaDataStorageIdleAsset\n" +
-        "@rows|MetaDataStorageIdleTroopStats\n" +
-        "ID|Armour Type|Zone|Health|Damage|Fire Rate|Range|Power Req|Misc\n" +
-        "Troop|TroopUnarmoured|0|20|2|1|8|0|0\n" +
-        "Troop_Tutorial|TroopUnarmoured|0|4|1|1.5|7|0|0\n" +
-        "@rows|MetaDataStorageIdleGameGlobals\n" +
-        "Max Areas|Max Area Increase|Offline troop formation slowdown rate|Abilities Minimum Damage|Player damage threshold|Player overdamage amount|Abilities Speedup Gems per hour|Epic Upgrades Purchase to next Tier|Time taken to regen Spec Ops to full from zero|Spec Ops Regen Speedup Gems per hour|Time remaining for free speedup|Spec Ops Revive Gem Cost|Refill Trench Cost\n" +
-        "2|1|0.5|1|20|2|60|5|3600|60|300|20|10";
+    private const string Rows = BattleBench.TroopHeader + BattleBench.MarineRows + BattleBench.Globals;
 
     private HeadlessHost host = null!;
     private Transform target = null!;
@@ -35,20 +27,10 @@ public class AbilityFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = GameBenchSession.Boot(() => GameBenchSession.Rows(Rows));
-        var manager = GameBenchSession.Manager<IdleGameManager>();
-        var camera = new SceneObject("Main Camera", new Vector3(20, 60, 0), ForwardBase.Engine.Maths.EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
-        var buildings = new SceneObject("Buildings").AddComponent<BuildingsController>();
-        new SceneObject("Menus").AddComponent<GameMenuController>();
-        var input = new SceneObject("Input").AddComponent<InputManager>();
-        var field = BattleSceneBuilder.Build();
-        manager.FindSceneControllers();
-        manager.BuildingsController = buildings;
-        buildings.CurrentRegimentController = field.Trench;
-        manager.MainCam = camera;
-        manager.SetupInput(input, null);
-        field.Trench.Setup(manager);
-        var regiment = BattleSceneBuilder.FillTrench(manager, field.Trench, 15);
+        var scene = BattleBench.Boot(Rows, new Vector3(20, 60, 0));
+        host = scene.Host;
+        var manager = scene.Manager;
+        var regiment = BattleSceneBuilder.FillTrench(manager, scene.Trench, 15);
         regiment.SetPreActive(true);
         regiment.SetUpSetToBattle(true);
         manager.SelectMoveableTroop(regiment);
@@ -60,12 +42,7 @@ public class AbilityFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-    }
+    public void Cleanup() => BattleBench.Cleanup(host);
 
     [Benchmark]
     public void CoolingDownFrame()

@@ -20,16 +20,10 @@ namespace ForwardBase.Benchmarks.Game;
 public class GunFrameBenchmarks
 {
     private const string Rows =
-        "@asset|MetaDataStorageIdleAsset\n" +
-        "@rows|MetaDataStorageIdleTroopStats\n" +
-        "ID|Armour Type|Zone|Health|Damage|Fire Rate|Range|Power Req|Misc\n" +
-        "Troop|TroopUnarmoured|0|20|2|1|8|0|0\n" +
-        "Troop_Tutorial|TroopUnarmoured|0|4|1|1.5|7|0|0\n" +
+        BattleBench.TroopHeader + BattleBench.MarineRows +
         "Tower|BuildingArmoured|0|200|1|0.5|10|0|0\n" +
         "Artillery|BuildingArmoured|0|250|1|2.5|30|0|4\n" +
-        "@rows|MetaDataStorageIdleGameGlobals\n" +
-        "Max Areas|Max Area Increase|Offline troop formation slowdown rate|Abilities Minimum Damage|Player damage threshold|Player overdamage amount|Abilities Speedup Gems per hour|Epic Upgrades Purchase to next Tier|Time taken to regen Spec Ops to full from zero|Spec Ops Regen Speedup Gems per hour|Time remaining for free speedup|Spec Ops Revive Gem Cost|Refill Trench Cost\n" +
-        "2|1|0.5|1|20|2|60|5|3600|60|300|20|10";
+        BattleBench.Globals;
 
     private const int Guns = 10;
     private const int Marines = 100;
@@ -40,19 +34,10 @@ public class GunFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = GameBenchSession.Boot(() => GameBenchSession.Rows(Rows));
-        var manager = GameBenchSession.Manager<IdleGameManager>();
-        var camera = new SceneObject("Main Camera", new Vector3(40, 80, 0), ForwardBase.Engine.Maths.EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
-        var buildings = new SceneObject("Buildings").AddComponent<BuildingsController>();
-        new SceneObject("Menus").AddComponent<GameMenuController>();
-        var input = new SceneObject("Input").AddComponent<InputManager>();
-        var field = BattleSceneBuilder.Build();
-        manager.FindSceneControllers();
-        manager.BuildingsController = buildings;
-        buildings.CurrentRegimentController = field.Trench;
-        manager.MainCam = camera;
-        manager.SetupInput(input, null);
-        field.Trench.Setup(manager);
+        var scene = BattleBench.Boot(Rows, new Vector3(40, 80, 0));
+        host = scene.Host;
+        var manager = scene.Manager;
+        var trench = scene.Trench;
 
         force = new SceneObject("Emplacements").AddComponent<EnemyManager>();
         force.sector = manager.Sector;
@@ -70,34 +55,15 @@ public class GunFrameBenchmarks
         force.SetData();
         manager.CurrentEnemyManager = force;
         force.Setup(manager);
-        foreach (var item in force.Soldiers)
-        {
-            item!.MaxHealth = item.Health = 1_000_000_000;
-        }
+        BattleBench.Harden(force);
 
-        var placed = 0;
-        while (placed < Marines)
+        BattleBench.Deploy(manager, trench, Marines, index =>
         {
-            var regiment = BattleSceneBuilder.FillTrench(manager, field.Trench, Math.Min(15, Marines - placed));
-            regiment.SetPreActive(true);
-            regiment.SetUpSetToBattle(true);
-            var centre = Vector3.Zero;
-            for (var k = 0; k < regiment.characterSlots.Count; k++)
-            {
-                var index = placed + k;
-                var gun = guns[index % Guns];
-                var at = gun + new Vector3(((index / Guns) - 5) * 0.7f, 0, gun.Z < 0 ? 6 : -6);
-                var member = regiment.characterSlots[k].character!;
-                member.Warp(at);
-                regiment.characterSlots[k].position = at;
-                member.MaxHealth = member.Health = 1_000_000_000;
-                centre += at;
-            }
-            regiment.Origin!.Transform.Position = centre / regiment.characterSlots.Count;
-            placed += regiment.characterSlots.Count;
-        }
+            var gun = guns[index % Guns];
+            return gun + new Vector3(((index / Guns) - 5) * 0.7f, 0, gun.Z < 0 ? 6 : -6);
+        });
         host.Step(600);
-        if (force.Soldiers.Count != Guns + 4 || field.Trench.unitsInBattle.Count != Marines)
+        if (force.Soldiers.Count != Guns + 4 || trench.unitsInBattle.Count != Marines)
         {
             throw new InvalidOperationException("The fight is not 100 marines against 10 guns and 4 artillery pieces.");
         }
@@ -111,12 +77,7 @@ public class GunFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-    }
+    public void Cleanup() => BattleBench.Cleanup(host);
 
     [Benchmark]
     public void SteadyFrame() => host.Step(1);

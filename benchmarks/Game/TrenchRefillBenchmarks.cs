@@ -18,11 +18,7 @@ namespace ForwardBase.Benchmarks.Game;
 [ShortInProcessJob]
 public class TrenchRefillBenchmarks
 {
-    private const string Rows =
-        "@asset|MetaDataStorageIdleAsset\n" +
-        "@rows|MetaDataStorageIdleTroopStats\n" +
-        "ID|Armour Type|Zone|Health|Damage|Fire Rate|Range|Power Req|Misc\n" +
-        "Troop|TroopUnarmoured|0|20|2|1|8|0|0\n";
+    private const string Rows = BattleBench.TroopHeader + "Troop|TroopUnarmoured|0|20|2|1|8|0|0\n";
 
     private HeadlessHost host = null!;
     private RegimentController trench = null!;
@@ -30,20 +26,10 @@ public class TrenchRefillBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = GameBenchSession.Boot(() => GameBenchSession.Rows(Rows));
-        var manager = GameBenchSession.Manager<IdleGameManager>();
-        var camera = new SceneObject("Main Camera", new Vector3(20, 60, 0), ForwardBase.Engine.Maths.EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
-        var buildings = new SceneObject("Buildings").AddComponent<BuildingsController>();
-        new SceneObject("Menus").AddComponent<GameMenuController>();
-        var input = new SceneObject("Input").AddComponent<InputManager>();
-        var field = BattleSceneBuilder.Build();
-        manager.FindSceneControllers();
-        manager.BuildingsController = buildings;
-        buildings.CurrentRegimentController = field.Trench;
-        manager.MainCam = camera;
-        manager.SetupInput(input, null);
-        trench = field.Trench;
-        trench.Setup(manager);
+        var scene = BattleBench.Boot(Rows, new Vector3(20, 60, 0));
+        host = scene.Host;
+        var manager = scene.Manager;
+        trench = scene.Trench;
         BattleSceneBuilder.FillTrench(manager, trench, 15);
         BattleSceneBuilder.FillTrench(manager, trench, 6);
         host.Step(2);
@@ -54,12 +40,7 @@ public class TrenchRefillBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-    }
+    public void Cleanup() => BattleBench.Cleanup(host);
 
     [Benchmark(Baseline = true)]
     public void UpdateButtons() => trench.UpdateTrenchRefillButtons();
