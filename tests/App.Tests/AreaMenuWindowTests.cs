@@ -34,63 +34,32 @@ public sealed class AreaMenuWindowTests : IDisposable
     [SkippableFact]
     public void The_upgrade_menu_shows_over_the_blurred_close_up_of_its_building()
     {
-        Skip.If(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include the window tests.");
-        WindowHost host;
-        try
-        {
-            host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(folder), Preferences = new MemoryPlayerPrefsStore() }, audio: WindowAudioMode.Off);
-        }
-        catch (InvalidOperationException exception)
-        {
-            Skip.If(true, exception.Message);
-            return;
-        }
-        using (host)
-        {
-            StartUpScene.Register(host.Runtime, null, null, null);
-            host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-            var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-            RunUntil(host, () => boot.GameManager is { HUDActive: true } || boot.FailedStep is not null);
-            Assert.Null(boot.FailedStep);
-            var manager = boot.GameManager!;
-            manager.Sector = 0;
-            RunUntil(host, () => SceneObject.Find("Shooting Range") is not null);
-            var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
-            var menus = SceneObject.FindComponent<GameMenuController>()!;
-            host.Run(10);
+        using var host = GameWindow.Open(folder);
+        var boot = GameWindow.Boot(host);
+        var manager = boot.GameManager!;
+        manager.Sector = 0;
+        GameWindow.RunUntil(host, () => SceneObject.Find("Shooting Range") is not null);
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        host.Run(10);
 
-            manager.OpenPanel(building.areaId);
-            RunUntil(host, () => menus.MenuFullyOpened);
-            var effect = Camera.Main!.GetComponent<TiltShiftEffect>()!;
-            RunUntil(host, () => effect.Radius >= TiltShiftEffect.MaxRadius);
-            var shot = host.TakeScreenshot(ShotPath);
+        manager.OpenPanel(building.areaId);
+        GameWindow.RunUntil(host, () => menus.MenuFullyOpened);
+        var effect = Camera.Main!.GetComponent<TiltShiftEffect>()!;
+        GameWindow.RunUntil(host, () => effect.Radius >= TiltShiftEffect.MaxRadius);
+        var shot = host.TakeScreenshot(ShotPath);
 
-            Assert.Same(building.uiCamera, Camera.Main.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
-            Assert.Equal(TiltShiftEffect.MaxBandShare, effect.BandShare, 5);
-            var picture = PngPicture.Load(shot);
-            // Left of the menu's column the base shows: plain ground in the sharp middle, hazed at the bottom edge.
-            var x = picture.Width - (int)AreaMenuTemplates.ColumnWidth - 20;
-            var middle = picture[x, (int)(picture.Height * 0.6f)];
-            var edge = picture[x, picture.Height - 2];
-            Assert.True(middle.G > middle.B + 30, Describe("plain ground in the middle", middle));
-            Assert.True(edge.B > middle.B + 40, Describe("the hazed bottom band", edge));
-            // The column is the menu's dark panel.
-            var column = picture[picture.Width - 12, picture.Height / 2];
-            Assert.True(column.R < 70 && column.G < 70 && column.B < 70, Describe("the menu's panel", column));
-        }
-    }
-
-    private static string Describe(string what, (byte R, byte G, byte B, byte A) pixel) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Expected {what}, found ({pixel.R}, {pixel.G}, {pixel.B}).");
-
-    private static void RunUntil(WindowHost host, Func<bool> done)
-    {
-        for (var frame = 0; frame < 600 && !done(); frame++)
-        {
-            Assert.True(host.RunFrame(), "The window closed.");
-        }
-        Assert.True(done());
+        Assert.Same(building.uiCamera, Camera.Main.GetComponent<CameraBrain>()!.ActiveVirtualCamera);
+        Assert.Equal(TiltShiftEffect.MaxBandShare, effect.BandShare, 5);
+        var picture = PngPicture.Load(shot);
+        // Left of the menu's column the base shows: plain ground in the sharp middle, hazed at the bottom edge.
+        var x = picture.Width - (int)AreaMenuTemplates.ColumnWidth - 20;
+        var middle = picture[x, (int)(picture.Height * 0.6f)];
+        var edge = picture[x, picture.Height - 2];
+        Assert.True(middle.G > middle.B + 30, GameWindow.Describe("plain ground in the middle", middle));
+        Assert.True(edge.B > middle.B + 40, GameWindow.Describe("the hazed bottom band", edge));
+        // The column is the menu's dark panel.
+        var column = picture[picture.Width - 12, picture.Height / 2];
+        Assert.True(column.R < 70 && column.G < 70 && column.B < 70, GameWindow.Describe("the menu's panel", column));
     }
 }
