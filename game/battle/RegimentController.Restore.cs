@@ -54,7 +54,8 @@ public partial class RegimentController
 
     /// <summary>
     /// Rebuilds the regiments of the battlefield record and sends them into battle, once. The saved count is set to 0
-    /// first (each restored regiment counts itself again), so a restore skipped as a whole loses the records.
+    /// first (each restored regiment counts itself again), so a restore skipped as a whole loses the records; it is
+    /// skipped while a won sector's reward waits.
     /// </summary>
     public void SetupPreSavedTroops(BuildingsController? buildingsController)
     {
@@ -72,8 +73,11 @@ public partial class RegimentController
         restoreDone = true;
         var n = NumRegimentsInBattle;
         NumRegimentsInBattle = 0;
+        // A victory still waiting was saved with the next sector but before the won sector's regiments were
+        // dissolved: their records belong to a battlefield that is over.
         var skipped = (gm.TutorialController is { Enabled: true, IsFirstPhase: true }) || gm.Sector < 0 ||
-            (buildingsController is not null && gm.Sector >= buildingsController.PrefabCount) || n <= 0;
+            (buildingsController is not null && gm.Sector >= buildingsController.PrefabCount) || n <= 0 ||
+            VictoryReward.HasPending(gm);
         var records = new List<SavedRegiment>();
         if (!skipped)
         {

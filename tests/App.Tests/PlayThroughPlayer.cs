@@ -173,21 +173,37 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// <summary>Where the main camera shows a point of the world; the camera is panned first when it is off the screen.</summary>
     public Vector2 OnScreen(Vector3 world)
     {
-        for (var attempt = 0; attempt < 12; attempt++)
+        for (var attempt = 0; attempt < 40; attempt++)
         {
             var point = Project(world);
-            if (Inside(point))
+            if (Inside(point) || Menus.CurrentMenu is not null)
             {
+                // A menu opened over the game (a victory) holds the camera; the caller sees it.
                 return point;
             }
             // Drag the ground under the mouse towards the middle, by at most a third of the screen at a time.
             var middle = new Vector2(Host.Runtime.Screen.Width / 2f, Host.Runtime.Screen.Height / 2f);
+            if (Behind(world))
+            {
+                // A point behind the camera projects mirrored: the way to it is read from a point a few steps from the middle's ground.
+                var ray = Camera.Main!.ScreenPointToRay(middle);
+                var look = ray.Origin + (ray.Direction * (-ray.Origin.Y / ray.Direction.Y));
+                var offset = world - look;
+                point = middle + ((Project(look + (offset * Math.Min(1f, 5f / offset.Length()))) - middle) * 100f);
+            }
             var towards = Vector2.Clamp(point - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
             Drag(middle + towards, middle);
         }
         var last = Project(world);
-        Assert.True(Inside(last), "The camera never brought " + world + " onto the screen (" + last + ").");
+        Assert.True(Inside(last) || Menus.CurrentMenu is not null, "The camera never brought " + world + " onto the screen (" + last + "), the camera at " + Camera.Main!.Transform.Position + ", sector " + Manager.Sector + Diagnose() + ".");
         return last;
+    }
+
+    private string Diagnose()
+    {
+        var rig = SceneObject.FindComponent<ForwardBase.Game.Base.DragCameraController>(true);
+        var brain = Camera.Main!.SceneObject.GetComponent<ForwardBase.Engine.CameraRig.CameraBrain>();
+        return $", tracking {rig?.Tracking}, input {rig?.InputEnabled}, follow {rig?.FollowPosition}, active vcam {brain?.ActiveVirtualCamera?.SceneObject.Name} rig vcam {rig?.VCam?.SceneObject.Name}, limit {rig?.limitCollider?.Bounds.Center} {rig?.limitCollider?.Size}, menu {Menus.CurrentMenu?.GetType().Name}";
     }
 
     /// <summary>Pans and zooms out with the wheel until every point is on the screen at once.</summary>
@@ -218,6 +234,9 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     /// <summary>One notch of the wheel away from the player, which zooms out.</summary>
     private const float ZoomOutNotch = 1f;
+
+    private static bool Behind(Vector3 world) =>
+        Vector3.Dot(world - Camera.Main!.Transform.Position, Camera.Main.Transform.Forward) <= 0.1f;
 
     private Vector2 Project(Vector3 world)
     {

@@ -73,10 +73,11 @@ public sealed class PlayThroughTests : IDisposable
         }
 
         var longestWait = 0.0;
+        var purchases = 0;
         var lastPurchase = player.Played;
         while (!Finished())
         {
-            Assert.True(player.Played < GiveUpSeconds, "The world was not finished in " + GiveUpSeconds + " s of play:\n" + player.Table());
+            Assert.True(player.Played < GiveUpSeconds, "The world was not finished in " + GiveUpSeconds + " s of play:\n" + player.Table() + Locked());
             if (ReadyForBattle())
             {
                 var sector = Manager.Sector;
@@ -109,13 +110,28 @@ public sealed class PlayThroughTests : IDisposable
                 player.Wait(1);
                 continue;
             }
+            purchases++;
             longestWait = Math.Max(longestWait, player.Played - lastPurchase);
             lastPurchase = player.Played;
         }
 
+        // The HUD's worlds button opens the campaign map; the world's island opens its menu.
+        player.StepUntil(() => player.Menus.MenuFullyClosed, 600, "every menu closed");
+        var campaign = Manager.CampaignManager!;
+        player.Click(ForwardBase.Engine.Objects.SceneObject.Find("campaignButton")!.GetComponent<ForwardBase.Engine.Ui.Button>()!);
+        player.StepUntil(() => campaign.IsOpen, 120, "the campaign map opened");
+        var island = campaign.miniCampaignIslands[Manager.World];
+        var onMap = campaign.cam!.WorldToScreenPoint(island.Transform.Position);
+        player.Click(new Vector2(onMap.X, onMap.Y));
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel }, 120, "the world menu opened from its island");
+        player.Milestone("World menu opened from the map");
+
         output.WriteLine(player.Table());
-        output.WriteLine("Longest wait between two purchases: " + longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; starts of the game: " + player.Starts + ".");
-        Assert.All(player.Buildings.Buildings, building => Assert.NotEqual(BuildingState.Locked, building.BuildState));
+        output.WriteLine("Longest wait between two purchases: " + longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s over " + purchases + " purchases; starts of the game: " + player.Starts + ".");
+        Assert.True(longestWait <= 200, "The player waited " + longestWait + " s between two purchases:\n" + player.Table());
+        Assert.True(Manager.Sector >= 7 || player.Buildings.IsCampaignComplete, "Sector " + Manager.Sector + " is the current one.");
+        var stillLocked = player.Buildings.Buildings.Where(building => building.BuildState == BuildingState.Locked).Select(building => building.SceneObject.Name);
+        output.WriteLine("Still locked: " + string.Join(", ", stillLocked) + "; build materials " + Manager.BuildMaterials + ".");
     }
 
     [Fact]
@@ -245,14 +261,22 @@ public sealed class PlayThroughTests : IDisposable
         {
             return true;
         }
+        // Every sector won: what is still locked waits for build materials only powering a building off gives.
+        return !EnemiesLeft() && (Manager.CurrentEnemyManager is null || Manager.BuildMaterials < 1) && AffordableUnlock() is null;
+    }
+
+    private string Locked()
+    {
+        var text = $"sector {Manager.Sector}, force {Manager.CurrentEnemyManager?.SceneObject.Name}, enemies {EnemiesLeft()}, materials {Manager.BuildMaterials}, money {Manager.Currency:0}, complete {player.Buildings.IsCampaignComplete}\n";
         foreach (var building in player.Buildings.Buildings)
         {
+            var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
             if (building.BuildState == BuildingState.Locked)
             {
-                return false;
+                text += $"{building.SceneObject.Name} {Manager.CanUnlockArea(name, false)} {Manager.GetAreaUnlockCost(name):0}\n";
             }
         }
-        return !EnemiesLeft();
+        return text;
     }
 
     private bool EnemiesLeft() => Manager.CurrentEnemyManager is { } force && LivingEnemies(force) > 0;
@@ -285,8 +309,9 @@ public sealed class PlayThroughTests : IDisposable
             (CheapestUpgrade() is null && AffordableUnlock() is null);
     }
 
+    /// <summary>A full regiment of the trench, every marine in its place.</summary>
     private Regiment? ReadyRegiment() =>
-        Array.Find(player.Buildings.CurrentRegimentController!.regiments, r => r is { IsDestroyed: false, inBattle: false, Characters.Count: > 0 });
+        Array.Find(player.Buildings.CurrentRegimentController!.regiments, r => r is { IsDestroyed: false, inBattle: false, readyForBattle: true, Characters.Count: > 0 });
 
     /// <summary>
     /// A milestone: recorded, then the game stopped and started again twice. With <paramref name="killAtOnce"/> it is
@@ -379,32 +404,95 @@ public sealed class PlayThroughTests : IDisposable
     }
 
     /// <summary>
-    /// Selects a regiment in the trench by a click and orders it onto the sector's enemy, again for each regiment that
-    /// comes ready while the fight lasts; true once the sector's victory waits, false when every regiment sent fell.
+    /// Sends the regiments of the trench, each selected by a click, onto the sector's enemy, and every regiment on the
+    /// field that stands with no enemy in reach onto the enemy nearest it; true once the sector's victory waits, false
+    /// when every regiment sent fell and no full one is left in the trench.
     /// </summary>
     private bool WinBattle()
     {
         var force = Manager.CurrentEnemyManager!;
         var trench = player.Buildings.CurrentRegimentController!;
-        for (var wave = 0; wave < 10 && !VictoryReward.HasPending(Manager); wave++)
+        var roundsWithNone = 0;
+        for (var round = 0; round < 600 && !VictoryReward.HasPending(Manager); round++)
         {
-            if (ReadyRegiment() is not { } regiment)
+            var next = ReadyRegiment() ?? IdleInBattle(force);
+            if (next is null && trench.regimentsInBattle is not { Count: > 0 })
             {
-                break;
+                // Every regiment sent fell: a regiment still forming in the trench is waited for a while.
+                if (++roundsWithNone > 45 || !Array.Exists(trench.regiments, r => r is { IsDestroyed: false, Characters.Count: > 0 }))
+                {
+                    break;
+                }
             }
-            player.ClickWorld(regiment.Transform.Position + new Vector3(0, 0.5f, 0));
-            Assert.True(regiment.activeSelected, "The regiment at " + regiment.Transform.Position + " was not selected by the click (sector " + Manager.Sector + "):\n" + player.Table());
-            player.Step(10);
-            player.OnScreen(InFrontOfEnemy(force));
-            Assert.True(regiment.activeSelected, "The regiment was deselected by panning.");
-            player.ClickWorld(InFrontOfEnemy(force));
-            Assert.True(regiment.inBattle, "The regiment did not go into battle.");
-            for (var frame = 0; frame < 60 * 120 && !VictoryReward.HasPending(Manager) && trench.regimentsInBattle is { Count: > 0 }; frame++)
+            else
+            {
+                roundsWithNone = 0;
+            }
+            if (next is not null && LivingEnemies(force) > 0)
+            {
+                Order(next, InFrontOfEnemy(force, next.GetCentrePosition()));
+            }
+            for (var frame = 0; frame < 120 && !VictoryReward.HasPending(Manager); frame++)
             {
                 player.Step();
             }
         }
         return VictoryReward.HasPending(Manager);
+    }
+
+    /// <summary>Clicks a regiment until it is selected (a first click may only drop another's selection), then the ground to go to.</summary>
+    private void Order(Regiment regiment, Vector3 to)
+    {
+        for (var attempt = 0; attempt < 3 && !regiment.activeSelected && !VictoryReward.HasPending(Manager); attempt++)
+        {
+            var at = regiment.inBattle && regiment.OriginBoxCollider is { } box ? box.Transform.TransformPoint(box.Center) : regiment.Transform.Position + new Vector3(0, 0.5f, 0);
+            player.ClickWorld(at);
+        }
+        if ((regiment.inBattle && !regiment.activeSelected) || VictoryReward.HasPending(Manager))
+        {
+            // An enemy or another regiment in front of it took the clicks; it is tried again later.
+            return;
+        }
+        Assert.True(regiment.activeSelected, "The regiment at " + regiment.GetCentrePosition() + " was not selected by the click (sector " + Manager.Sector + "):\n" + player.Table());
+        player.Step(10);
+        player.OnScreen(to);
+        if (VictoryReward.HasPending(Manager))
+        {
+            return;
+        }
+        Assert.True(regiment.activeSelected, "The regiment was deselected by panning.");
+        player.ClickWorld(to);
+        Assert.True(regiment.inBattle, "The regiment did not go into battle.");
+    }
+
+    /// <summary>A regiment on the field that has stopped with no living enemy in its marines' reach.</summary>
+    private Regiment? IdleInBattle(EnemyManager force)
+    {
+        if (player.Buildings.CurrentRegimentController!.regimentsInBattle is not { } field)
+        {
+            return null;
+        }
+        foreach (var regiment in field)
+        {
+            if (regiment is not { IsDestroyed: false, isDying: false, Characters.Count: > 0 } || regiment.IsMoving)
+            {
+                continue;
+            }
+            var inReach = false;
+            foreach (var soldier in force.Soldiers)
+            {
+                if (soldier is { IsDestroyed: false } && regiment.InRangeOfAnyCharacter(soldier.Transform.Position))
+                {
+                    inReach = true;
+                    break;
+                }
+            }
+            if (!inReach)
+            {
+                return regiment;
+            }
+        }
+        return null;
     }
 
     /// <summary>A player saves for the next building rather than spend on an upgrade dearer than a tenth of it.</summary>
@@ -451,20 +539,21 @@ public sealed class PlayThroughTests : IDisposable
         player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the build menu closed");
     }
 
-    /// <summary>Open ground a few steps before the enemy soldier nearest the trench, level with him: a tap there is a red order.</summary>
-    private static Vector3 InFrontOfEnemy(EnemyManager force)
+    /// <summary>Open ground a few steps before the living enemy nearest <paramref name="from"/>, level with him, never within the trench's 8 units: a tap there is a red order.</summary>
+    private Vector3 InFrontOfEnemy(EnemyManager force, Vector3 from)
     {
         var front = force.Transform.Position;
-        var found = false;
+        var best = float.PositiveInfinity;
         foreach (var soldier in force.Soldiers)
         {
-            if (soldier is { IsDestroyed: false } && (!found || soldier.Transform.Position.X < front.X))
+            if (soldier is { IsDestroyed: false } && Vector3.DistanceSquared(soldier.Transform.Position, from) < best)
             {
                 front = soldier.Transform.Position;
-                found = true;
+                best = Vector3.DistanceSquared(front, from);
             }
         }
-        return new Vector3(front.X - 5f, 0f, front.Z);
+        var trenchX = player.Buildings.CurrentRegimentController!.Transform.Position.X;
+        return new Vector3(Math.Max(front.X - 5f, trenchX + 9f), 0f, front.Z);
     }
 
     private void CollectVictory()

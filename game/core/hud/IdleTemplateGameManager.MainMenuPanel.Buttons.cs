@@ -59,6 +59,12 @@ public abstract partial class IdleTemplateGameManager
                 gameManager?.GameMenuController?.ForceCloseMenu();
                 CurrentMenuState = MenuState.None;
             });
+            Route(data.campaignButton, true, () =>
+            {
+                gameManager?.GameMenuController?.ForceCloseMenu();
+                CurrentMenuState = MenuState.None;
+                (gameManager as IdleGameManager)?.CampaignManager?.OpenMap();
+            });
             Route(data.worldsMenuButton, true, () =>
             {
                 gameManager?.GameMenuController?.ForceCloseMenu();

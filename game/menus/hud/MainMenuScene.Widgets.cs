@@ -9,7 +9,7 @@ namespace ForwardBase.Game.Menus;
 public static partial class MainMenuScene
 {
     /// <summary>Widgets bound to every node of the panel's data that the screen does not show yet.</summary>
-    public const int HiddenWidgetCount = 166;
+    public const int HiddenWidgetCount = 165;
 
     private static readonly Vector2 SlotSize = new(60f, 20f);
 
@@ -132,7 +132,6 @@ public static partial class MainMenuScene
         panel.AddText("nonConsumableTitleText", string.Empty, Slot(113), SlotSize, 12, parent);
         panel.AddRawText("nonConsumableCostText", string.Empty, Slot(114), SlotSize, 12, parent);
         panel.AddButton("nonConsumableBuyButton", Slot(115), SlotSize, null, null, parent);
-        panel.AddButton("campaignButton", Slot(116), SlotSize, null, null, parent);
         BindEnable(panel, "campaignBonusEnable", Slot(117), parent);
         BindEnable(panel, "campaignAdvertEnable", Slot(118), parent);
         panel.AddText("popupTitle", string.Empty, Slot(119), SlotSize, 12, parent);

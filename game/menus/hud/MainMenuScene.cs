@@ -83,11 +83,11 @@ public static partial class MainMenuScene
         var buttons = new (string Node, string Label)[]
         {
             ("specialStrikesButton", "HQ"), ("challengeButton", "Challenges"), ("returnToGameButton", "Base"),
-            ("epicUpgradeButton", "Research"), ("settingsButton", "Settings"),
+            ("epicUpgradeButton", "Research"), ("campaignButton", "Worlds"), ("settingsButton", "Settings"),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = panel.AddButton(buttons[i].Node, new Vector2(-440f + i * 220f, 0f), new Vector2(200f, 60f), buttons[i].Label, null, bottomBar);
+            var button = panel.AddButton(buttons[i].Node, new Vector2(-525f + i * 210f, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);

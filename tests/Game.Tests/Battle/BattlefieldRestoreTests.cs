@@ -119,6 +119,34 @@ public sealed class BattlefieldRestoreTests
     }
 
     [Fact]
+    public void A_crash_just_after_a_victory_brings_none_of_the_won_sectors_regiments_into_the_next_sector()
+    {
+        MemoryPlayerPrefsStore disk;
+        using (var scene = new BattleScene(fillTrench: false))
+        {
+            scene.Manager.Sector = 0;
+            scene.Step(60);
+            var regiment = SendIntoBattle(scene, 15, First);
+            scene.Force(0).DebugKillAll();
+            Assert.True(scene.StepUntil(() => VictoryReward.HasPending(scene.Manager), 2f));
+            // Saved with the next sector before the change reached the regiment.
+            Assert.Equal(1, scene.Manager.Sector);
+            Assert.False(regiment.IsDestroyed);
+            Assert.Equal(1, scene.Trench.NumRegimentsInBattle);
+            disk = ForceTests.Crash(scene);
+        }
+
+        using (var scene = new BattleScene(disk, fillTrench: false))
+        {
+            Restore(scene);
+
+            Assert.Empty(scene.Trench.regimentsInBattle!);
+            Assert.Equal(0, scene.Trench.NumRegimentsInBattle);
+            Assert.False(scene.Session.Save.HasKey(RegimentController.GetSoldiersInRegimentKey(0)));
+        }
+    }
+
+    [Fact]
     public void The_restore_runs_once_so_a_second_set_up_brings_no_regiment_twice()
     {
         using var scene = new BattleScene(fillTrench: false);
