@@ -74,6 +74,8 @@ internal sealed class PlayThroughPlayer : IDisposable
         }
         store = new SqlitePlayerPrefsStore(Path.Combine(Folder, "prefs.db"));
         host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = store }, Clock);
+        // The battles draw from the runtime's random source; a seed per start makes each run play the same game.
+        host.Runtime.Random.Reseed(17 + Starts);
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         Boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;

@@ -413,6 +413,8 @@ public sealed class SectorForcesTests : IDisposable
             SavedSector.At(preferences, at);
         }
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        // The battles draw from the runtime's random source; a fixed seed makes each run fight the same fight.
+        host.Runtime.Random.Reseed(17);
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
