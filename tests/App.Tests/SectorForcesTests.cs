@@ -40,7 +40,7 @@ public sealed class SectorForcesTests : IDisposable
         var buildings = manager.BuildingsController!;
         Assert.Equal("Battle: sector 0; trench 1 regiment (0 marines); in battle 0; enemies 18 of 18", setup.Summary);
 
-        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 825, 18 + 1) })
+        foreach (var (sector, reward, soldiers) in new[] { (0, 330, 18), (1, 1500, 18 + 1) })
         {
             var group = buildings.GetGroupInSector(sector)!;
             var force = manager.CurrentEnemyManager!;
@@ -186,8 +186,8 @@ public sealed class SectorForcesTests : IDisposable
         Assert.True(manager.GetCampaignCompleted(0));
         Assert.Null(manager.CurrentEnemyManager);
         var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
-        Assert.Equal("Victory: sector 6, 80500 soft currency waiting", setup.VictorySummary);
-        Assert.Equal(80500, Collect(manager));
+        Assert.Equal("Victory: sector 6, 5000000 soft currency waiting", setup.VictorySummary);
+        Assert.Equal(5000000, Collect(manager));
         // No campaign chest ships: the last collect opens nothing more.
         host!.Step(60);
         Assert.Null(setup.VictorySummary);
