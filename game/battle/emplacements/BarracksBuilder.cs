@@ -33,12 +33,7 @@ public static class BarracksBuilder
         var box = item.AddComponent<BoxCollider>();
         box.Size = BuildingSize;
         box.Center = new Vector3(0f, BuildingSize.Y / 2f, 0f);
-        var building = new SceneObject("Building", item.Transform);
-        building.Transform.LocalPosition = box.Center;
-        building.Transform.LocalScale = BuildingSize;
-        var shape = building.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Cube;
-        shape.Colour = new Engine.Maths.Colour(0.5f, 0.42f, 0.32f);
+        GunnerBuilder.Shape(item.Transform, "Building", ShapeKind.Cube, box.Center, BuildingSize, new Engine.Maths.Colour(0.5f, 0.42f, 0.32f));
         item.AddComponent<Animator>().Controller = Controller;
         var door = new SceneObject("Spawn point", item.Transform);
         door.Transform.LocalPosition = new Vector3(-(BuildingSize.X / 2f) - 0.5f, 0f, 0f);

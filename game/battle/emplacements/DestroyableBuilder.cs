@@ -19,12 +19,7 @@ public static class DestroyableBuilder
         var box = item.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        var standing = new SceneObject("Standing", item.Transform);
-        standing.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
-        standing.Transform.LocalScale = size;
-        var shape = standing.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Cube;
-        shape.Colour = new Engine.Maths.Colour(0.45f, 0.35f, 0.25f);
+        var standing = GunnerBuilder.Shape(item.Transform, "Standing", ShapeKind.Cube, box.Center, size, new Engine.Maths.Colour(0.45f, 0.35f, 0.25f)).SceneObject;
         var bar = item.AddComponent<HealthBar>();
         var destroyable = item.AddComponent<DestroyableObject>();
         destroyable.healthBar = bar;

@@ -23,11 +23,7 @@ public static class MineBuilder
         ArgumentNullException.ThrowIfNull(force);
         var item = new SceneObject("Mine", force);
         item.Transform.Position = position;
-        var model = new SceneObject("Model", item.Transform);
-        model.Transform.LocalScale = new Vector3(0.7f, 0.08f, 0.7f);
-        var shape = model.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Cylinder;
-        shape.Colour = new Engine.Maths.Colour(0.25f, 0.25f, 0.2f);
+        var model = GunnerBuilder.Shape(item.Transform, "Model", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.08f, 0.7f), new Engine.Maths.Colour(0.25f, 0.25f, 0.2f)).SceneObject;
         // The blast box first: a unit that lands on the fuse in one step is already among those in range.
         var range = new SceneObject("Range", item.Transform);
         var box = range.AddComponent<BoxCollider>();

@@ -72,8 +72,9 @@ public static class UnitTemplates
     public static void BuildWeaponDrop(SceneObject root, AbilitiesID weapon)
     {
         ArgumentNullException.ThrowIfNull(root);
-        root.AddComponent<SphereCollider>().IsTrigger = true;
-        root.GetComponent<SphereCollider>()!.Radius = 1.5f;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 1.5f;
         var drop = root.AddComponent<WeaponDrop>();
         drop.weapon = weapon;
         drop.fill = ChargeBar(root);
@@ -159,16 +160,8 @@ public static class UnitTemplates
         return bar;
     }
 
-    private static SceneObject Shape(SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 scale, Colour colour)
-    {
-        var item = new SceneObject(name, parent.Transform);
-        item.Transform.LocalPosition = at;
-        item.Transform.LocalScale = scale;
-        var shape = item.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Colour = colour;
-        return item;
-    }
+    private static SceneObject Shape(SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 scale, Colour colour) =>
+        GunnerBuilder.Shape(parent.Transform, name, kind, at, scale, colour).SceneObject;
 
     /// <summary>The parameters the vehicles' animations answer to.</summary>
     public static AnimatorController UnitController => unitController ??= new AnimatorController("Player unit")
