@@ -258,6 +258,19 @@ public partial class BattleObject : ScriptComponent
     {
     }
 
+    /// <summary>Takes the missing, the destroyed and those with no health left out of <paramref name="list"/>.</summary>
+    public static void RemoveFallen(List<BattleObject> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is null || list[i].IsDestroyed || list[i].Health == 0)
+            {
+                list.RemoveAt(i);
+            }
+        }
+    }
+
     public virtual Vector3 FaceForwards() => Transform.Position + Transform.Forward;
 
     public virtual List<BattleObject>? GetPotentialEnemies() => null;

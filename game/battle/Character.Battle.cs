@@ -193,15 +193,8 @@ public partial class Character
         }
         if (GetComparePosition() == lastCheckedPosition && regiment is not { isMovingToDestination: true })
         {
-            var moving = force.MovingSoldiers;
-            for (var i = moving.Count - 1; i >= 0; i--)
-            {
-                if (moving[i] is null || moving[i].IsDestroyed || moving[i].Health == 0)
-                {
-                    moving.RemoveAt(i);
-                }
-            }
-            return moving;
+            RemoveFallen(force.MovingSoldiers);
+            return force.MovingSoldiers;
         }
         return force.Soldiers!;
     }

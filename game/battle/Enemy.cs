@@ -252,13 +252,7 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
             return;
         }
         var list = t.targets;
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            if (list[i] is null || list[i].IsDestroyed || list[i].Health == 0)
-            {
-                list.RemoveAt(i);
-            }
-        }
+        RemoveFallen(list);
         if (list.Count == 0)
         {
             return;
@@ -363,13 +357,7 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
             return check;
         }
         var list = t.targets;
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            if (list[i] is null || list[i].IsDestroyed || list[i].Health == 0)
-            {
-                list.RemoveAt(i);
-            }
-        }
+        RemoveFallen(list);
         lastCheckedRegiment = check.GetComponentInParent<Regiment>(true) ?? (check as Base.Character)?.Regiment;
         if (!list.Contains(check))
         {

@@ -73,7 +73,7 @@ public partial class EnemyManager
         minesListed = Math.Max(minesListed, Mines.Count);
         var listed = Mines.ToArray();
         Mines.Clear();
-        var save = GameManager is { SpecOpsActive: false } gm ? gm.SaveGameManager : null;
+        var save = SectorSave;
         for (var i = 0; i < listed.Length; i++)
         {
             var mine = listed[i];
@@ -96,7 +96,7 @@ public partial class EnemyManager
     {
         ArgumentNullException.ThrowIfNull(m);
         Mines.Remove(m);
-        if (GameManager is { SpecOpsActive: false } gm && gm.SaveGameManager is { } save && index >= 0)
+        if (SectorSave is { } save && index >= 0)
         {
             save.SetBoolean(Keys.MineBlown(index), true);
         }
@@ -105,12 +105,12 @@ public partial class EnemyManager
 
     /// <summary>Whether the pick-up at <paramref name="index"/> of this sector's list was used up.</summary>
     public bool IsWeaponDropPickedUp(int index) =>
-        GameManager is { SpecOpsActive: false } gm && gm.SaveGameManager is { } save && save.GetBoolean(Keys.WeaponDropPickedUp(index), false);
+        SectorSave is { } save && save.GetBoolean(Keys.WeaponDropPickedUp(index), false);
 
     /// <summary>Saves the pick-up at <paramref name="index"/> of this sector's list as used up.</summary>
     public void SetWeaponDropAsPickedup(int index)
     {
-        if (GameManager is { SpecOpsActive: false } gm && gm.SaveGameManager is { } save)
+        if (SectorSave is { } save)
         {
             save.SetBoolean(Keys.WeaponDropPickedUp(index), true);
         }
@@ -120,7 +120,7 @@ public partial class EnemyManager
     private void ClearMineAndPickupKeys()
     {
         GameManager ??= SceneObject.FindComponent<Core.IdleGameManager>();
-        if (GameManager is not { SpecOpsActive: false } gm || gm.SaveGameManager is not { } save)
+        if (SectorSave is not { } save)
         {
             return;
         }

@@ -50,6 +50,9 @@ public partial class EnemyManager : ScriptComponent
 
     public string DroneOnlyDead { get; set; } = "DroneOnlyDead{0}";
 
+    /// <summary>The save of the sector's records (healths, blown mines, used pick-ups); none during a special operation.</summary>
+    private Framework.Data.SaveGameManager? SectorSave => GameManager is { SpecOpsActive: false } gm ? gm.SaveGameManager : null;
+
     public RegimentController? RegimentController =>
         regimentController is { IsDestroyed: false } ? regimentController : regimentController = GameManager?.BuildingsController?.CurrentRegimentController;
 
@@ -146,7 +149,7 @@ public partial class EnemyManager : ScriptComponent
 
     public void SetStartingHealth(int index, int health)
     {
-        if (GameManager is not { SpecOpsActive: false } gm || gm.SaveGameManager is not { } save)
+        if (SectorSave is not { } save)
         {
             return;
         }
@@ -156,7 +159,7 @@ public partial class EnemyManager : ScriptComponent
     public void ClearStartingHealth(int index)
     {
         GameManager ??= SceneObject.FindComponent<IdleGameManager>();
-        if (GameManager is not { SpecOpsActive: false } gm || gm.SaveGameManager is not { } save)
+        if (SectorSave is not { } save)
         {
             return;
         }
