@@ -728,16 +728,13 @@ public partial class BuildingsController
         get
         {
             var locked = 0;
+            var queued = 0;
             foreach (var building in allBuildings)
             {
                 if (building.BuildState == BuildingState.Locked)
                 {
                     locked++;
                 }
-            }
-            var queued = 0;
-            foreach (var building in allBuildings)
-            {
                 foreach (var queue in building.Queues)
                 {
                     queued += queue.Count;
