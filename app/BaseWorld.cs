@@ -237,22 +237,21 @@ public static partial class BaseWorld
         Shape("Crate B", locked, ShapeKind.Cube, new Vector3(0.7f, 0.35f, -0.4f), new Vector3(0.7f, 0.7f, 0.7f), Wood, -15f);
     }
 
-    // Graphs are shared and read-only, so each file is read once however many buildings and spots run it.
-    private static readonly Dictionary<string, ActionDataGraph?> Graphs = new(StringComparer.Ordinal);
+    // Graphs are shared and read-only, so each file is read once per runtime however many buildings and spots run it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, Dictionary<string, ActionDataGraph?>> Graphs = new();
 
     private static ActionDataGraph? Graph(string path)
     {
-        var root = Runtime.Current.Resources.ContentRoot;
+        var runtime = Runtime.Current;
+        var root = runtime.Resources.ContentRoot;
         var file = Path.Combine(root, path);
-        lock (Graphs)
+        var graphs = Graphs.GetOrCreateValue(runtime);
+        if (!graphs.TryGetValue(file, out var graph))
         {
-            if (!Graphs.TryGetValue(file, out var graph))
-            {
-                graph = File.Exists(file) ? ActionDataGraph.ReadFile(root, path) : null;
-                Graphs[file] = graph;
-            }
-            return graph;
+            graph = File.Exists(file) ? ActionDataGraph.ReadFile(root, path) : null;
+            graphs[file] = graph;
         }
+        return graph;
     }
 
     private static Transform Spot(string name, SceneObject parent, Vector3 position)
