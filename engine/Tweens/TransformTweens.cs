@@ -25,7 +25,7 @@ public static class TransformTweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var motion = new Motion(target, Vector3.Zero, Quaternion.Normalize(end), true);
-        return start ? Tween.To(motion.Begin, motion.Apply, 1f, duration, target) : Tween.Prepare(motion.Begin, motion.Apply, 1f, duration, target);
+        return Make(motion.Begin, motion.Apply, 1f, duration, target, start);
     }
 
     /// <summary>Moves <paramref name="target"/>'s world x to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
@@ -42,14 +42,17 @@ public static class TransformTweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var motion = new LocalTurn(target, Maths.EulerRotation.ToQuaternion(endDegrees));
-        return start ? Tween.To(motion.Begin, motion.Apply, 1f, duration, target) : Tween.Prepare(motion.Begin, motion.Apply, 1f, duration, target);
+        return Make(motion.Begin, motion.Apply, 1f, duration, target, start);
     }
+
+    private static Tween Make(Func<float> getter, Action<float> setter, float end, float duration, Transform target, bool start) =>
+        start ? Tween.To(getter, setter, end, duration, target) : Tween.Prepare(getter, setter, end, duration, target);
 
     private static Tween Axis(Transform target, int axis, float end, float duration, bool start)
     {
         ArgumentNullException.ThrowIfNull(target);
         var motion = new AxisMotion(target, axis);
-        return start ? Tween.To(motion.Get, motion.Set, end, duration, target) : Tween.Prepare(motion.Get, motion.Set, end, duration, target);
+        return Make(motion.Get, motion.Set, end, duration, target, start);
     }
 
     private sealed class AxisMotion(Transform target, int axis)

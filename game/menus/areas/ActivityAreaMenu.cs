@@ -56,10 +56,10 @@ public class ActivityAreaMenu : AreaUpgradeMenu
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
-        SetText(yes, Localise("yes", "idle"));
-        SetText(back, Localise("back", "idle"));
-        SetText(powerOnText, Localise("power_on", "idle"));
-        SetText(powerOffText, Localise("power_off", "idle"));
+        yes?.Content = Localise("yes", "idle");
+        back?.Content = Localise("back", "idle");
+        powerOnText?.Content = Localise("power_on", "idle");
+        powerOffText?.Content = Localise("power_off", "idle");
     }
 
     public override void OnMenuEnabled()
@@ -144,12 +144,12 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         var powered = manager.IsAreaPoweredOn(currentAreaId);
         if (shownPowered != powered)
         {
-            SetText(powerDescription, Localise(powered ? "power_off_description" : "power_on_description", "idle"));
+            powerDescription?.Content = Localise(powered ? "power_off_description" : "power_on_description", "idle");
             shownPowered = powered;
         }
         if (shownTitleArea != building.LocId)
         {
-            SetText(titleText, Localise(building.LocId + "_title", "activities"));
+            titleText?.Content = Localise(building.LocId + "_title", "activities");
             shownTitleArea = building.LocId;
         }
         UpdateMilestones(manager);
@@ -221,14 +221,6 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         for (var i = 0; i < texts.Count; i++)
         {
             texts[i].Text = content;
-        }
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-        {
-            text.Content = content;
         }
     }
 }

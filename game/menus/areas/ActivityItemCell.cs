@@ -77,18 +77,18 @@ public class ActivityItemCell : ScriptComponent
         if (upgradeType == UpgradeType.AreaUnlock)
         {
             var name = IdleTemplateGameManager.GetAreaIdString(areaId);
-            SetText(itemNameText, manager.Localise(name + "_title", "activities"));
-            SetText(itemDescriptionText, manager.Localise(name + "_description", "activities"));
+            itemNameText?.Content = manager.Localise(name + "_title", "activities");
+            itemDescriptionText?.Content = manager.Localise(name + "_description", "activities");
             maxKey = "management_built";
         }
         else
         {
             var key = manager.GetAreaClass(areaId) + "_" + upgradeType;
-            SetText(itemNameText, manager.Localise(key + "_title", "objects"));
-            SetText(itemDescriptionText, manager.Localise(key + "_description", "objects"));
+            itemNameText?.Content = manager.Localise(key + "_title", "objects");
+            itemDescriptionText?.Content = manager.Localise(key + "_description", "objects");
             maxKey = "max";
         }
-        SetText(maxText, manager.Localise(maxKey, "idle"));
+        maxText?.Content = manager.Localise(maxKey, "idle");
         shownLevel = int.MinValue;
         shownCost = double.NaN;
         shownState = (State)(-1);
@@ -111,7 +111,7 @@ public class ActivityItemCell : ScriptComponent
         }
         if (level != shownLevel)
         {
-            SetText(itemLevel, "Lvl " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            itemLevel?.Content = "Lvl " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (costText is not null)
         {
@@ -178,14 +178,6 @@ public class ActivityItemCell : ScriptComponent
         if (endedValid && !held)
         {
             BuyPressed();
-        }
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-        {
-            text.Content = content;
         }
     }
 }

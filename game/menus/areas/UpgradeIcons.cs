@@ -19,10 +19,10 @@ public static class UpgradeIcons
 
     private static readonly (string Name, Colour Colour, Func<float, float, bool> Shape)[] Icons =
     [
-        ("sprite_upgrade_value", new Colour(0.95f, 0.82f, 0.29f), static (x, y) => Disc(x, y, 19f) && !(MathF.Abs(x) < 3f && MathF.Abs(y) < 12f)),
+        ("sprite_upgrade_value", new Colour(0.95f, 0.82f, 0.29f), static (x, y) => IconPainter.Disc(x, y, 19f) && !(MathF.Abs(x) < 3f && MathF.Abs(y) < 12f)),
         ("sprite_upgrade_areacapacity", new Colour(0.29f, 0.56f, 0.85f), static (x, y) => Figure(x + 10f, y) || Figure(x - 10f, y)),
         ("sprite_upgrade_rate", new Colour(0.91f, 0.64f, 0.24f), static (x, y) => Chevron(x + 8f, y) || Chevron(x - 6f, y)),
-        ("sprite_upgrade_queuecapacity", new Colour(0.5f, 0.7f, 0.9f), static (x, y) => Disc(x + 15f, y, 6f) || Disc(x, y, 6f) || Disc(x - 15f, y, 6f)),
+        ("sprite_upgrade_queuecapacity", new Colour(0.5f, 0.7f, 0.9f), static (x, y) => IconPainter.Disc(x + 15f, y, 6f) || IconPainter.Disc(x, y, 6f) || IconPainter.Disc(x - 15f, y, 6f)),
         ("sprite_upgrade_areaunlock", new Colour(0.61f, 0.61f, 0.61f), static (x, y) => (MathF.Abs(x) < 14f && y < 2f && y > -18f) || (Ring(x, y - 6f, 10f, 4f) && y > 2f)),
         ("sprite_upgrade_capacityandrate", new Colour(0.37f, 0.75f, 0.47f), static (x, y) => Figure(x + 9f, y) || Chevron(x - 10f, y)),
         ("sprite_upgrade_valuemult", new Colour(0.94f, 0.5f, 0.24f), static (x, y) => MathF.Abs(MathF.Abs(x) - MathF.Abs(y)) < 4f && MathF.Abs(x) < 16f),
@@ -49,19 +49,11 @@ public static class UpgradeIcons
     private static Sprite Paint(string name, Colour colour, Func<float, float, bool> shape)
     {
         var texture = new Texture(Size, Size) { Name = name };
-        for (var py = 0; py < Size; py++)
-        {
-            for (var px = 0; px < Size; px++)
-            {
-                texture.SetPixel(px, py, shape(px - (Size / 2f) + 0.5f, py - (Size / 2f) + 0.5f) ? colour : Colour.Clear);
-            }
-        }
+        IconPainter.Paint(texture, 0, Size, (x, y) => shape(x, y) ? colour : null);
         var sprite = Sprite.Create(texture, new Rect(0f, 0f, Size, Size), new Vector2(0.5f));
         sprite.Name = name;
         return sprite;
     }
-
-    private static bool Disc(float x, float y, float radius) => (x * x) + (y * y) < radius * radius;
 
     private static bool Ring(float x, float y, float radius, float width)
     {
@@ -69,7 +61,7 @@ public static class UpgradeIcons
         return d < radius && d > radius - width;
     }
 
-    private static bool Figure(float x, float y) => Disc(x, y - 10f, 6f) || (MathF.Abs(x) < 8f && y < 2f && y > -18f);
+    private static bool Figure(float x, float y) => IconPainter.Disc(x, y - 10f, 6f) || (MathF.Abs(x) < 8f && y < 2f && y > -18f);
 
     private static bool Chevron(float x, float y) => MathF.Abs(y) < 16f && x < 8f - (MathF.Abs(y) * 0.6f) && x > -2f - (MathF.Abs(y) * 0.6f);
 

@@ -30,14 +30,14 @@ public class LastVictoryMenuPanel : GameMenu
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
-        SetText(titleText, Localise("last_victory_title", "idle"));
-        SetText(desc, Localise("last_victory_desc", "idle"));
-        SetText(totalStats, Localise("total_stats_title", "idle"));
-        SetText(statsDesc, "\n" + Localise("stats_desc_1", "idle") + "\n" + Localise("stats_desc_2", "idle"));
-        SetText(discordInfo, Localise("discord_info", "idle"));
-        SetText(retryInfo, Localise("try_again_desc", "idle"));
-        SetText(joinGroup, Localise("join_discord_title", "idle"));
-        SetText(restart, Localise("restart", "idle"));
+        titleText?.Content = Localise("last_victory_title", "idle");
+        desc?.Content = Localise("last_victory_desc", "idle");
+        totalStats?.Content = Localise("total_stats_title", "idle");
+        statsDesc?.Content = "\n" + Localise("stats_desc_1", "idle") + "\n" + Localise("stats_desc_2", "idle");
+        discordInfo?.Content = Localise("discord_info", "idle");
+        retryInfo?.Content = Localise("try_again_desc", "idle");
+        joinGroup?.Content = Localise("join_discord_title", "idle");
+        restart?.Content = Localise("restart", "idle");
         discordListener ??= OpenDiscord;
         discordButton?.OnClick.AddListener(discordListener);
         restartListener ??= Restart;
@@ -51,7 +51,7 @@ public class LastVictoryMenuPanel : GameMenu
         {
             lastVictory ??= new LastVictoryMenu(gm);
             lastVictory.Setup();
-            SetText(statsValue, lastVictory.statsValue);
+            statsValue?.Content = lastVictory.statsValue;
         }
     }
 
@@ -71,13 +71,5 @@ public class LastVictoryMenuPanel : GameMenu
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
         base.Close();
         lastVictory?.Close();
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-        {
-            text.Content = content;
-        }
     }
 }

@@ -56,8 +56,8 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
             titleText.Content = Localise("Refill_Trench_title", "idle");
         }
         gemCost = gameManager.GameGlobals?.refillTrenchGemCost ?? 0;
-        SetText(gemText, gameManager.GetWorldHardCurrencyPrefix(0) + UiManager.ShortValue(gemCost, "0"));
-        SetText(chargeText, Localise("use_consumable", "idle"));
+        gemText?.Text = gameManager.GetWorldHardCurrencyPrefix(0) + UiManager.ShortValue(gemCost, "0");
+        chargeText?.Text = Localise("use_consumable", "idle");
         Cam = MainCamera();
         canvasRect = gameManager.GameMenuController?.Transform as RectTransform;
         popupRect = popup;
@@ -228,16 +228,8 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
         {
             chargeButton.Interactable = held > 0;
         }
-        SetText(chargeAmount, held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        chargeAmount?.Text = held.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private Camera? MainCamera() => (GameManager as IdleGameManager)?.MainCam ?? Camera.Main;
-
-    private static void SetText(RichText? text, string content)
-    {
-        if (text is not null)
-        {
-            text.Text = content;
-        }
-    }
 }

@@ -40,11 +40,11 @@ public class VictoryMenuPanel : GameMenu
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
-        SetText(desc, Localise("victory_desc", "idle"));
-        SetText(statsTitle, Localise("stats_title", "idle"));
-        SetText(statsDesc, Localise("stats_desc_1", "idle") + "\n" + Localise("stats_desc_2", "idle"));
-        SetText(collectText, Localise("collect", "idle"));
-        SetText(videoButonText, Localise("battle_reward", "idle"));
+        desc?.Content = Localise("victory_desc", "idle");
+        statsTitle?.Content = Localise("stats_title", "idle");
+        statsDesc?.Content = Localise("stats_desc_1", "idle") + "\n" + Localise("stats_desc_2", "idle");
+        collectText?.Content = Localise("collect", "idle");
+        videoButonText?.Content = Localise("battle_reward", "idle");
         if (rvButtonObject is { } video)
         {
             watchListener ??= WatchRv;
@@ -129,11 +129,11 @@ public class VictoryMenuPanel : GameMenu
         var shown = victory;
         shownDoubled = shown is { VideoButtonShown: false };
         // The opening battle is fought before the first sector, so it has a title of its own rather than "Sector -1".
-        SetText(titleText, shown is null ? string.Empty : shown.Sector < 0 ? Localise("victory_title_opening", "idle") :
-            string.Format(CultureInfo.InvariantCulture, Localise("victory_title", "idle"), shown.Sector));
+        titleText?.Content = shown is null ? string.Empty : shown.Sector < 0 ? Localise("victory_title_opening", "idle") :
+            string.Format(CultureInfo.InvariantCulture, Localise("victory_title", "idle"), shown.Sector);
         SetRich(moneyEarned, shown is { MoneyShown: true }, shown?.moneyEarned);
         SetRich(hcEarned, shown is { HardCurrencyShown: true }, shown?.hcEarned);
-        SetText(statsValue, shown?.statsValue ?? string.Empty);
+        statsValue?.Content = shown?.statsValue ?? string.Empty;
         rvButtonObject?.SceneObject.SetActive(shown is { VideoButtonShown: true });
     }
 
@@ -170,13 +170,5 @@ public class VictoryMenuPanel : GameMenu
         }
         text.SceneObject.SetActive(shown);
         text.Text = content ?? string.Empty;
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-        {
-            text.Content = content;
-        }
     }
 }

@@ -35,9 +35,9 @@ public class WorldsMenuPanel : GameMenu
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
-        SetText(popupTitle, Localise("world_popup_title", "worlds"));
-        SetText(yes, Localise("yes", "idle"));
-        SetText(back, Localise("back", "idle"));
+        popupTitle?.Content = Localise("world_popup_title", "worlds");
+        yes?.Content = Localise("yes", "idle");
+        back?.Content = Localise("back", "idle");
         beginListener ??= SelectWorld;
         yesListener ??= EnterWorld;
         backListener ??= Back;
@@ -58,15 +58,15 @@ public class WorldsMenuPanel : GameMenu
         var w = gm.selectedWorld;
         world = new WorldsMenu(gm, w);
         gm.MissionIndex = 0;
-        SetText(titleText, w >= 0 && w < gm.WarZoneList.Count ? Localise(gm.GetWarzoneID(w), "worlds") : string.Empty);
-        SetText(progressText, Progress(gm, w));
+        titleText?.Content = w >= 0 && w < gm.WarZoneList.Count ? Localise(gm.GetWarzoneID(w), "worlds") : string.Empty;
+        progressText?.Content = Progress(gm, w);
         if (beginButton is { } begin)
         {
             begin.Interactable = world.BeginInteractable;
         }
         var (key, sheet) = world.BeginText();
-        SetText(beginText, Localise(key, sheet));
-        SetText(popupDesc, string.Format(CultureInfo.InvariantCulture, Localise("world_popup_desc", "worlds"), Localise(gm.GetCurrentWarzoneID(), "worlds")));
+        beginText?.Content = Localise(key, sheet);
+        popupDesc?.Content = string.Format(CultureInfo.InvariantCulture, Localise("world_popup_desc", "worlds"), Localise(gm.GetCurrentWarzoneID(), "worlds"));
     }
 
     /// <summary>The begin button: back to the game, the confirmation, or into the world.</summary>
@@ -110,13 +110,5 @@ public class WorldsMenuPanel : GameMenu
             return Localise("world_completed", "worlds");
         }
         return w == gm.MainWorld ? string.Format(CultureInfo.InvariantCulture, Localise("world_progress", "worlds"), Math.Max(0, gm.Sector)) : string.Empty;
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-        {
-            text.Content = content;
-        }
     }
 }

@@ -33,11 +33,11 @@ public static class HudTextIcons
     {
         var names = new[] { SoftCurrency, HardCurrency, BuildMaterials, Population, Power };
         var texture = new Texture(Size * names.Length, Size) { Name = RichTextSpriteSet.DefaultSetName };
-        Paint(texture, 0, (x, y) => Disc(x, y, 14f) ? new Colour(0.98f, 0.78f, 0.2f) : (Colour?)null);
-        Paint(texture, 1, (x, y) => MathF.Abs(x) + MathF.Abs(y) < 14f ? new Colour(0.35f, 0.85f, 0.95f) : null);
-        Paint(texture, 2, (x, y) => MathF.Abs(x) < 12f && MathF.Abs(y) < 10f ? (MathF.Abs(x - y) < 2f || MathF.Abs(x + y) < 2f ? new Colour(0.45f, 0.3f, 0.15f) : new Colour(0.75f, 0.55f, 0.3f)) : null);
-        Paint(texture, 3, (x, y) => Disc(x, y - 7f, 6f) || (MathF.Abs(x) < 9f && y < 0f && y > -14f) ? new Colour(0.6f, 0.85f, 0.45f) : null);
-        Paint(texture, 4, (x, y) => Bolt(x, y) ? new Colour(1f, 0.9f, 0.3f) : null);
+        IconPainter.Paint(texture, 0 * Size, Size, (x, y) => IconPainter.Disc(x, y, 14f) ? new Colour(0.98f, 0.78f, 0.2f) : (Colour?)null);
+        IconPainter.Paint(texture, 1 * Size, Size, (x, y) => MathF.Abs(x) + MathF.Abs(y) < 14f ? new Colour(0.35f, 0.85f, 0.95f) : null);
+        IconPainter.Paint(texture, 2 * Size, Size, (x, y) => MathF.Abs(x) < 12f && MathF.Abs(y) < 10f ? (MathF.Abs(x - y) < 2f || MathF.Abs(x + y) < 2f ? new Colour(0.45f, 0.3f, 0.15f) : new Colour(0.75f, 0.55f, 0.3f)) : null);
+        IconPainter.Paint(texture, 3 * Size, Size, (x, y) => IconPainter.Disc(x, y - 7f, 6f) || (MathF.Abs(x) < 9f && y < 0f && y > -14f) ? new Colour(0.6f, 0.85f, 0.45f) : null);
+        IconPainter.Paint(texture, 4 * Size, Size, (x, y) => Bolt(x, y) ? new Colour(1f, 0.9f, 0.3f) : null);
         var set = new RichTextSpriteSet(RichTextSpriteSet.DefaultSetName, texture);
         for (var i = 0; i < names.Length; i++)
         {
@@ -46,19 +46,5 @@ public static class HudTextIcons
         return set;
     }
 
-    private static bool Disc(float x, float y, float radius) => x * x + y * y < radius * radius;
-
     private static bool Bolt(float x, float y) => (y > 0f && y < 14f && x > -y * 0.5f - 2f && x < -y * 0.5f + 6f) || (y <= 0f && y > -14f && x < -y * 0.5f + 2f && x > -y * 0.5f - 6f);
-
-    private static void Paint(Texture texture, int slot, Func<float, float, Colour?> shape)
-    {
-        for (var py = 0; py < Size; py++)
-        {
-            for (var px = 0; px < Size; px++)
-            {
-                var colour = shape(px - Size / 2f + 0.5f, py - Size / 2f + 0.5f);
-                texture.SetPixel(slot * Size + px, py, colour ?? Colour.Clear);
-            }
-        }
-    }
 }
