@@ -78,6 +78,15 @@ public sealed class PlayThroughTests : IDisposable
         while (!Finished())
         {
             Assert.True(player.Played < GiveUpSeconds, "The world was not finished in " + GiveUpSeconds + " s of play:\n" + player.Table() + Locked());
+            if (VictoryReward.TryRead(Manager, out var wonMeanwhile, out _))
+            {
+                // The regiments sent in while the base was full won the sector.
+                Reached("Sector " + wonMeanwhile.Sector + " won", killAtOnce: true);
+                CollectVictory();
+                Reached("Sector " + wonMeanwhile.Sector + " collected", killAtOnce: true);
+                lastPurchase = player.Played;
+                continue;
+            }
             if (ReadyForBattle())
             {
                 var sector = Manager.Sector;
@@ -107,6 +116,7 @@ public sealed class PlayThroughTests : IDisposable
             }
             else
             {
+                Skirmish();
                 player.Wait(1);
                 continue;
             }
@@ -440,6 +450,22 @@ public sealed class PlayThroughTests : IDisposable
         return VictoryReward.HasPending(Manager);
     }
 
+    /// <summary>
+    /// A full base lands no more recruits, so its marines are sent to the front before the base is strong enough: a
+    /// regiment of the trench, or one standing idle on the field, is ordered at the enemy and the player goes on.
+    /// </summary>
+    private void Skirmish()
+    {
+        if (Manager.IsSpaceInBase || Manager.CurrentEnemyManager is not { } force || LivingEnemies(force) == 0 || player.Menus.CurrentMenu is not null)
+        {
+            return;
+        }
+        if ((ReadyRegiment() ?? IdleInBattle(force)) is { } next)
+        {
+            Order(next, InFrontOfEnemy(force, next.GetCentrePosition()));
+        }
+    }
+
     /// <summary>Clicks a regiment until it is selected (a first click may only drop another's selection), then the ground to go to.</summary>
     private void Order(Regiment regiment, Vector3 to)
     {
@@ -513,9 +539,13 @@ public sealed class PlayThroughTests : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// A locked building the player can pay for; without a build material the build menu offers to power off the
+    /// oldest working building for one, which the player takes, as every later building earns more than the first.
+    /// </summary>
     private Building? AffordableUnlock()
     {
-        if (Manager.BuildMaterials < 1)
+        if (Manager.BuildMaterials < 1 && !AnyToPowerOff())
         {
             return null;
         }
@@ -530,11 +560,49 @@ public sealed class PlayThroughTests : IDisposable
         return null;
     }
 
+    private bool AnyToPowerOff()
+    {
+        foreach (var building in player.Buildings.UnlockedBuildings)
+        {
+            var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+            if (building.BuildState == BuildingState.Built && Manager.GetAreaPoweredOn(name) && Manager.GetAreaClass(building.areaId) != AreaClass.Area_Transport)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private int PoweredOn()
+    {
+        var count = 0;
+        foreach (var building in player.Buildings.UnlockedBuildings)
+        {
+            if (Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(building.areaId)))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     private void Unlock(Building building)
     {
         var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
         var menu = Assert.IsType<AreaBuildMenu>(player.OpenMenuOf(building));
+        var materials = Manager.BuildMaterials;
         player.Click(menu.buildButton!);
+        if (materials < 1)
+        {
+            var popup = menu.notEnoughEnergyPopup!;
+            Assert.True(popup.IsOpen, "Building " + building.SceneObject.Name + " without a build material did not offer to power one off.");
+            var powered = PoweredOn();
+            player.Click(popup.yesButton!);
+            // One working building went off for the material the new one took.
+            Assert.Equal(powered + 1, PoweredOn() + 1);
+            Assert.Equal(0, Manager.BuildMaterials);
+            Assert.True(Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(AreaId.Area_ShipLanding_01)), "The landing was powered off.");
+        }
         Assert.True(Manager.GetAreaUnlocked(name), building.SceneObject.Name + " was not built by the click.");
         player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the build menu closed");
     }

@@ -101,7 +101,7 @@ public sealed class WorldPaceTests : IDisposable
                 continue;
             }
             nextDecision = now + DecisionSeconds;
-            SendWaitingMarinesToBattle(controller);
+            SendWaitingMarinesToBattle(manager, controller);
             while (Cheapest(manager, controller, out var purchase) && purchase.Price <= manager.Currency)
             {
                 Buy(manager, controller, purchase);
@@ -129,9 +129,10 @@ public sealed class WorldPaceTests : IDisposable
         }
     }
 
-    // The trench holds a few regiments; the marines waiting beside a full one go to the front, as the battles would
-    // take them, so the landing keeps its pace and the run keeps its size.
-    private static void SendWaitingMarinesToBattle(BuildingsController controller)
+    // The battles are where marines go: a marine waiting beside a full trench goes to the front, and while the base is
+    // full each full regiment of the trench is sent in and falls, as a player's attacks on a stronger sector would. The
+    // landing keeps its pace and the run keeps its size.
+    private static void SendWaitingMarinesToBattle(IdleTemplateGameManager manager, BuildingsController controller)
     {
         if (controller.CurrentRegimentController is not { } trench)
         {
@@ -148,6 +149,21 @@ public sealed class WorldPaceTests : IDisposable
             trench.tempCharacters.RemoveAt(i);
             EngineObject.Destroy(marine.SceneObject);
             Character.numberOfActiveCharacters = Character.numOfActiveCharacters - 1;
+        }
+        if (((IdleGameManager)manager).IsSpaceInBase)
+        {
+            return;
+        }
+        foreach (var regiment in trench.regiments)
+        {
+            if (regiment is { IsDestroyed: false, IsFull: true, inBattle: false })
+            {
+                trench.RemoveRegiment(regiment);
+                trench.RemoveRegimentFromBattle(regiment);
+                Character.numberOfBattleCharacters -= regiment.Characters.Count;
+                // Destroying the regiment takes its marines with it, out of the active count.
+                EngineObject.Destroy(regiment.SceneObject);
+            }
         }
     }
 

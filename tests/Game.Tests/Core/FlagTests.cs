@@ -62,20 +62,25 @@ public sealed class FlagTests
         var boatObject = new SceneObject("Boat");
         boatObject.AddComponent<CharacterSpawner>().characterPrefab = MarineTemplate.Load(Runtime.Current.Resources);
         boatObject.AddComponent<Boat>();
-        new SceneObject("Buildings").AddComponent<BuildingsController>().CurrentRegimentController = new SceneObject("Trench").AddComponent<RegimentController>();
+        var buildings = new SceneObject("Buildings").AddComponent<BuildingsController>();
+        var trench = new SceneObject("Trench").AddComponent<RegimentController>();
+        trench.rows = 5;
+        trench.columns = 3;
+        buildings.CurrentRegimentController = trench;
         var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
         new SceneObject("Chests").AddComponent<ChestController>();
         var manager = session.GameManager;
         manager.FindSceneControllers();
+        manager.BuildingsController = buildings;
 
         manager.SpawnTroops = true;
         manager.SkipTutorial = true;
         manager.SkipTutorialPhase = true;
         manager.DebugForceEnableNotificationsDialog = true;
 
-        // The boat sends 75 marines straight to the trench.
-        Assert.Equal(debugAids ? 75 : 0, Character.allCharacters.Count);
+        // The boat sends 75 marines straight to the trench, as many as the trench's cap of 45 lets in.
+        Assert.Equal(debugAids ? 45 : 0, Character.allCharacters.Count);
         Assert.Equal(debugAids ? ["SkipAll", "SkipCurrent"] : [], tutorial.Calls);
         Assert.Equal(debugAids ? ["OpenMenu NotificationRequest"] : [], menus.Calls);
     }

@@ -43,6 +43,32 @@ public sealed class SpawnerTests : IDisposable
         Assert.True(world.Spawner.Spawning);
     }
 
+    [Theory]
+    [InlineData(true, 44, int.MaxValue, true)]
+    [InlineData(true, 45, int.MaxValue, false)]
+    [InlineData(true, 9, 10, true)]
+    [InlineData(true, 10, 10, false)]
+    [InlineData(false, 0, int.MaxValue, false)]
+    public void The_base_has_space_while_its_marines_are_fewer_than_the_trenchs_cap(bool withController, int marines, int baseCap, bool space)
+    {
+        var trench = new SceneObject("Trench 5 x 3").AddComponent<ForwardBase.Game.Battle.RegimentController>();
+        trench.rows = 5;
+        trench.columns = 3;
+        world.Controller.CurrentRegimentController = trench;
+        world.Manager.BuildingsController = withController ? world.Controller : null;
+        world.Manager.BaseCharacterCap = baseCap;
+        var before = Character.numOfActiveCharacters;
+        try
+        {
+            Character.numberOfActiveCharacters = marines;
+            Assert.Equal(space, world.Manager.IsSpaceInBase);
+        }
+        finally
+        {
+            Character.numberOfActiveCharacters = before;
+        }
+    }
+
     [Fact]
     public void A_full_base_stops_the_boat_and_shows_the_no_space_sign()
     {
