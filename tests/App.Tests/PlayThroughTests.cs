@@ -139,7 +139,10 @@ public sealed class PlayThroughTests : IDisposable
         output.WriteLine(player.Table());
         output.WriteLine("Longest wait between two purchases: " + longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s over " + purchases + " purchases; starts of the game: " + player.Starts + ".");
         Assert.True(longestWait <= 200, "The player waited " + longestWait + " s between two purchases:\n" + player.Table());
-        Assert.True(Manager.Sector >= 7 || player.Buildings.IsCampaignComplete, "Sector " + Manager.Sector + " is the current one.");
+        // The game was killed a moment after the last victory, before its sector change: the world is done all the same.
+        Assert.True(player.Buildings.IsCampaignComplete, "The campaign is not complete at sector " + Manager.Sector + ".");
+        Assert.True(Manager.GetCampaignCompleted(0), "World 0 was not recorded as completed.");
+        Assert.Equal(1, Manager.MaxWorldUnlocked);
         var stillLocked = player.Buildings.Buildings.Where(building => building.BuildState == BuildingState.Locked).Select(building => building.SceneObject.Name);
         output.WriteLine("Still locked: " + string.Join(", ", stillLocked) + "; build materials " + Manager.BuildMaterials + ".");
     }

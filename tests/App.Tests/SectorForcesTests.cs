@@ -406,6 +406,28 @@ public sealed class SectorForcesTests : IDisposable
     }
 
     // A game over the shared preferences, from a save at <paramref name="sector"/> the first time.
+    [Fact]
+    public void A_game_killed_between_the_last_victory_and_its_sector_change_finds_the_world_complete_at_the_next_start()
+    {
+        var manager = Start(6);
+        var boss = Assert.Single(manager.CurrentEnemyManager!.Soldiers, soldier => soldier is AirbourneBoss)!;
+        boss.TakeDamage(boss.MaxHealth);
+        StepUntil(() => manager.Sector == 7);
+        // The sector change that marks the world done comes half a second after the advance.
+        Assert.False(manager.BuildingsController!.IsCampaignComplete);
+        Assert.False(manager.GetCampaignCompleted(0));
+
+        host!.Dispose();
+        Reset();
+        manager = Start(null);
+
+        Assert.Equal(7, manager.Sector);
+        Assert.True(manager.BuildingsController!.IsCampaignComplete);
+        Assert.True(manager.GetCampaignCompleted(0));
+        Assert.Equal(1, manager.MaxWorldUnlocked);
+        Assert.Equal("Victory: sector 6, 5000000 soft currency waiting", SceneObject.FindComponent<BattlefieldSetup>()!.VictorySummary);
+    }
+
     private IdleGameManager Start(int? sector)
     {
         if (sector is { } at)

@@ -404,7 +404,23 @@ public partial class BuildingsController
         }
         RefreshBuiltBuildings();
         MoveExitTo(GetCurrentSector()?.LinkedRegimentPos);
+        RestoreCampaignComplete(manager);
         HasFinishedSetup = true;
+    }
+
+    // The last victory saves the new sector at once but marks the world done only on the sector change half a second
+    // later; a game that stopped in between finds the campaign complete here, recorded once, the map left closed.
+    private void RestoreCampaignComplete(IdleGameManager? manager)
+    {
+        if (manager is null || !CompletedCampaign)
+        {
+            return;
+        }
+        if (!manager.GetCampaignCompleted(manager.World))
+        {
+            manager.SetCampaignCompleted(manager.World);
+        }
+        campaignComplete = true;
     }
 
     /// <summary>Creates, once each, the groups of the sectors reached so far and the groups that are no sector.</summary>
