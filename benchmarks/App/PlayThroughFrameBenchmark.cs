@@ -2,18 +2,12 @@ using BenchmarkDotNet.Attributes;
 using ForwardBase.App;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Storage;
-using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
-using ForwardBase.Template.Save;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Benchmarks.App;
 
-/// <summary>
-/// One frame of the booted game's logic on the headless host, as the first world plays at its busiest: the base of
-/// sector 0 with every building built and every upgrade bought, full of recruits at work, the HUD over it, and a
-/// battle in progress beside it (regiments of marines firing on platoons that never fall).
-/// </summary>
+/// <summary>One frame of the booted game's logic on the headless host, the HUD over the first world at its busiest.</summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
 public class PlayThroughFrameBenchmark
@@ -23,10 +17,7 @@ public class PlayThroughFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":0}");
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = ContentFolder() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = BusiestWorld.Preferences(), ContentRoot = ContentFolder() });
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
@@ -38,39 +29,7 @@ public class PlayThroughFrameBenchmark
         {
             throw new InvalidOperationException("The game did not start: " + boot.FailedStep);
         }
-        host.Step(120);
-        var buildings = manager.BuildingsController!;
-        manager.Currency = 1e30;
-        manager.BuildMaterials = 100;
-        // Building one refreshes the list of buildings.
-        foreach (var building in new List<ForwardBase.Game.Base.Building>(buildings.Buildings))
-        {
-            var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
-            if (!manager.GetAreaUnlocked(name))
-            {
-                manager.UnlockArea(name, 0);
-            }
-        }
-        host.Step(10);
-        foreach (var building in buildings.Buildings)
-        {
-            if (manager.GetAreaUpgrades(building.areaId) is not { } upgrades)
-            {
-                continue;
-            }
-            foreach (var upgrade in upgrades)
-            {
-                while (manager.GetUpgradeLevel(building.areaId, upgrade) < manager.GetMaximumUpgradeLevel(building.areaId, upgrade))
-                {
-                    manager.Upgrade(upgrade, building.areaId, 0);
-                }
-            }
-        }
-        // Two minutes of boats fill every place and queue.
-        host.Step(60 * 120);
-        BattleSceneBuilder.Skirmish(manager, buildings.CurrentRegimentController!, 30, 4);
-        // The fight under way, the counters at rest, every pool and list grown to its size.
-        host.Step(60 * 10);
+        BusiestWorld.Fill(manager, host.Step);
     }
 
     [GlobalCleanup]

@@ -10,9 +10,9 @@ namespace ForwardBase.Game.Base;
 /// one step of it per frame, from the character's own per-frame step. It also holds the process-wide counters.
 /// </summary>
 /// <remarks>
-/// A character visits the same few graphs again and again, so each chain it built is kept, keyed by the graph, the
-/// building and the activity, and brought back to the state a fresh build leaves it in when that graph is loaded again;
-/// loading and stepping then allocate nothing.
+/// A character runs the same few graphs again and again at ever other buildings and spots, so each chain it built is
+/// kept, one per graph, and when that graph is loaded again it is moved to the new building and activity and brought
+/// back to the state a fresh build leaves it in; loading and stepping then allocate nothing.
 /// </remarks>
 public sealed class RuntimeActionGraph
 {
@@ -177,26 +177,29 @@ public sealed class RuntimeActionGraph
     private RuntimeAction? Build(ActionDataGraph source, IActionBuilding? building, IActionActivity? activity, out bool discarded)
     {
         discarded = false;
+        var context = new ActionContext(building, activity, character);
         foreach (var chain in chains)
         {
-            if (chain.Source == source && chain.Building == building && chain.Activity == activity)
+            if (chain.Source == source)
             {
                 // The running action may belong to this very chain, so it lets go before its state is cleared.
                 CurrentAction?.Discard();
                 discarded = true;
                 foreach (var action in chain.Actions)
                 {
+                    // Every kind reads its surroundings from the context as it runs, or draws them again here.
+                    action.context = context;
                     action.Reinitialise();
                 }
                 return chain.Entry;
             }
         }
         var actions = new List<RuntimeAction>(source.Nodes.Count);
-        var entry = source.BuildInto(actions, new ActionContext(building, activity, character), this);
-        chains.Add(new Chain(source, building, activity, actions, entry));
+        var entry = source.BuildInto(actions, context, this);
+        chains.Add(new Chain(source, actions, entry));
         return entry;
     }
 
-    /// <summary>A chain built once for (graph, building, activity).</summary>
-    private sealed record Chain(ActionDataGraph Source, IActionBuilding? Building, IActionActivity? Activity, List<RuntimeAction> Actions, RuntimeAction? Entry);
+    /// <summary>A chain built once for a graph.</summary>
+    private sealed record Chain(ActionDataGraph Source, List<RuntimeAction> Actions, RuntimeAction? Entry);
 }

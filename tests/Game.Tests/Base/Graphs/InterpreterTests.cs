@@ -115,6 +115,52 @@ public sealed class InterpreterTests : GraphFixture
         Assert.Equal(0, SteadyAllocation.Measure(Window));
     }
 
+    [Fact]
+    public void A_graph_loaded_at_another_building_and_spot_reuses_its_chain_there_without_allocating()
+    {
+        var graph = Graph(
+            "@rows|ActionDataNodeEntry", "GUID", "e",
+            "@rows|ActionDataNodeReachRandomDestination", "GUID", "r",
+            "@rows|ActionDataNodeChangeCounter", "GUID|id|counterType|operation|value", "b|Visits|Building|Increment|1", "a|Shifts|Activity|Increment|1",
+            "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|b|Next", "b|a|Next", "a|r|Next");
+        var buildings = new[] { Building, new FakeBuilding(), new FakeBuilding() };
+        var spots = new[] { Activity, new FakeActivity(), new FakeActivity() };
+        void Visit(int building, int spot)
+        {
+            Interpreter.LoadGraph(graph, buildings[building], spots[spot]);
+            Step(4);
+        }
+        Interpreter.LoadGraph(graph, buildings[0], spots[0]);
+        var entry = Interpreter.CurrentAction;
+        Step(4);
+        Visit(1, 2);
+        Visit(2, 1);
+
+        // Each visit counted where it happened, and the wander drew from the building of the visit.
+        Assert.Equal([1, 1, 1], buildings.Select(b => b.LocalCounters["Visits"]));
+        Assert.Equal([1, 1, 1], spots.Select(a => a.LocalCounters["Shifts"]));
+        Assert.Equal([1, 1, 1], buildings.Select(b => b.RandomDestinations));
+        Interpreter.LoadGraph(graph, buildings[1], spots[1]);
+        Assert.Same(entry, Interpreter.CurrentAction);
+
+        // The fake's random destinations are new objects; a chain of counters alone shows the reuse costs nothing.
+        graph = Graph(
+            "@rows|ActionDataNodeEntry", "GUID", "e",
+            "@rows|ActionDataNodeChangeCounter", "GUID|id|counterType|operation|value", "b|Visits|Building|Increment|1", "a|Shifts|Activity|Increment|1",
+            "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|b|Next", "b|a|Next");
+        Visit(0, 0);
+        Assert.Equal(0, SteadyAllocation.Measure(() =>
+        {
+            for (var building = 0; building < 3; building++)
+            {
+                for (var spot = 0; spot < 3; spot++)
+                {
+                    Visit(building, spot);
+                }
+            }
+        }));
+    }
+
     [Theory]
     [InlineData(RuntimeActionGraph.CounterCheck.GreaterThan, 4, 3, true)]
     [InlineData(RuntimeActionGraph.CounterCheck.GreaterThan, 3, 3, false)]
