@@ -17,9 +17,9 @@ public sealed class HelicopterAbilityTests
 
     private const float BlastRadius = 3f;
 
-    private static (UnitScene Scene, BattleMoveableTroop Troop, PlayerUnit Heli) Selected(Vector3 at, float cameraPitch = 90f)
+    private static (UnitScene Scene, BattleMoveableTroop Troop, PlayerUnit Heli) Selected(Vector3 at, float cameraPitch = 90f, bool fillTrench = false)
     {
-        var scene = new UnitScene(fillTrench: false);
+        var scene = new UnitScene(fillTrench: fillTrench);
         scene.AddFlightSurfaces();
         scene.Battle.Camera.Transform.Rotation = EulerRotation.ToQuaternion(new Vector3(cameraPitch, 0, 0));
         var troop = scene.PlaceVehicle(AbilitiesID.AttackHelicopter, 0, at);
@@ -176,5 +176,39 @@ public sealed class HelicopterAbilityTests
         Assert.False(troop.abilityTargetObject is { ActiveSelf: true });
         Assert.True(troop.activeSelected);
         Assert.True(scene.Manager.TroopAbilityAcitvated);
+    }
+
+    [Fact]
+    public void The_hud_shows_the_helicopters_own_icon_and_missiles_left_and_clears_when_the_last_missile_takes_it()
+    {
+        var (scene, troop, heli) = Selected(new Vector3(16, 0, 0), fillTrench: true);
+        using var _ = scene;
+        var manager = scene.Manager;
+        var regiment = scene.RegimentInBattle();
+        AbilitiesTests.Arm(regiment, 1, TroopID.Troop_Grenade, AbilitiesID.Grenades);
+        manager.DeselectRegiment();
+        manager.SelectMoveableTroop(regiment);
+        var grenadeIcon = manager.AbilityIconName;
+
+        manager.DeselectRegiment();
+        scene.Battle.Click(troop.Transform.Position + new Vector3(0, 0.5f, 0));
+        scene.Step(10);
+        Assert.True(troop.activeSelected);
+        Assert.NotNull(manager.AbilityIconName);
+        Assert.NotEqual(grenadeIcon, manager.AbilityIconName);
+        Assert.Equal(("2", true), (manager.AbilityCountText, manager.AbilityButtonsShown.First));
+
+        manager.ArmTroopAbility();
+        scene.Battle.Click(Aimed);
+        Assert.Equal("1", manager.AbilityCountText);
+        Assert.True(scene.Battle.StepUntil(() => !troop.countCooldown, 6f));
+        scene.Step(1);
+        Assert.Equal(1f, manager.AbilityCooldownFill);
+        scene.Battle.Click(Aimed + new Vector3(0, 0, 2.5f));
+        Assert.Equal("0", manager.AbilityCountText);
+
+        Assert.True(scene.Battle.StepUntil(() => heli.isDying, 3f), "the last missile left the helicopter flying");
+        Assert.False(troop.activeSelected);
+        Assert.Equal((false, false, string.Empty), (manager.AbilityButtonsShown.First, manager.TroopAbilityAcitvated, manager.AbilityCountText));
     }
 }
