@@ -123,6 +123,9 @@ public class BattleMoveableTroop : MoveableTroop
         return false;
     }
 
+    /// <summary>The cooldown is over and no missile of the helicopter is still flying.</summary>
+    public override bool CanUseAbility(int index) => base.CanUseAbility(index) && (index != 0 || Helicopter() is not { abilityObject: not null });
+
     public override int AbilityCount() => Helicopter() is { } heli ? heli.totalAmmo : 0;
 
     public override void UseAbility(int index) => Helicopter()?.UseAbility(abilityDestination);

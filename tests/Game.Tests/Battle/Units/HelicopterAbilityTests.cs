@@ -156,6 +156,14 @@ public sealed class HelicopterAbilityTests
         Assert.Equal(destination, troop.navAgent.Destination);
         if (whileFlying)
         {
+            Assert.True(Vector3.Distance(Aimed, troop.abilityTargetObject!.Transform.Position) < 0.05f);
+        }
+        else
+        {
+            Assert.False(troop.abilityTargetObject!.ActiveSelf);
+        }
+        if (whileFlying)
+        {
             // The first missile still lands.
             Assert.True(scene.Battle.StepUntil(() => heli.abilityObject is null, 3f));
             Assert.Equal(0, under.Health);
