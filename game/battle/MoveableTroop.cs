@@ -165,6 +165,10 @@ public partial class MoveableTroop : ScriptComponent
                 gm.DeselectRegiment();
             }
         }
+        else
+        {
+            ArmedTap(gm, screenPosition);
+        }
     }
 
     public virtual void UseAbility(int index)

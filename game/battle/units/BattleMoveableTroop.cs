@@ -123,6 +123,9 @@ public class BattleMoveableTroop : MoveableTroop
         return false;
     }
 
+    /// <summary>The cooldown is over and no missile of the helicopter is still flying.</summary>
+    public override bool CanUseAbility(int index) => base.CanUseAbility(index) && (index != 0 || Helicopter() is not { abilityObject: not null });
+
     public override int AbilityCount() => Helicopter() is { } heli ? heli.totalAmmo : 0;
 
     public override void UseAbility(int index) => Helicopter()?.UseAbility(abilityDestination);
@@ -147,13 +150,7 @@ public class BattleMoveableTroop : MoveableTroop
             return base.IsValidPoint(screenPosition, out destination);
         }
         destination = Vector3.Zero;
-        var camera = GameManager?.MainCam is { IsDestroyed: false } current ? current : MainCam;
-        if (camera is null)
-        {
-            return false;
-        }
-        var ray = camera.ScreenPointToRay(screenPosition);
-        if (!Physics.Raycast(ray, float.PositiveInfinity, HelicopterSurfaceMask, out var hit))
+        if (!TryTapRay(screenPosition, out var ray) || !Physics.Raycast(ray, float.PositiveInfinity, HelicopterSurfaceMask, out var hit))
         {
             return false;
         }
@@ -164,6 +161,20 @@ public class BattleMoveableTroop : MoveableTroop
             return false;
         }
         return Physics.Raycast(ray, float.PositiveInfinity, GroundLayerMask, out _);
+    }
+
+    /// <summary>
+    /// The helicopter's missile goes to the ground under the tap: its destinations lie on its flight surface, and a
+    /// missile bursting up there would reach no one on the ground.
+    /// </summary>
+    protected override Vector3 AbilityAimPoint(Vector2 screenPosition, Vector3 destination)
+    {
+        if (abilitiesID == AbilitiesID.AttackHelicopter && TryTapRay(screenPosition, out var ray) &&
+            Physics.Raycast(ray, float.PositiveInfinity, GroundLayerMask, out var ground))
+        {
+            return ground.Point;
+        }
+        return destination;
     }
 
     public override bool IsEnemyNearby(Vector3 destination, out BattleObject? enemy)
@@ -206,6 +217,13 @@ public class BattleMoveableTroop : MoveableTroop
             return;
         }
         base.SetDestinationPoint(destination);
+        if (lineRenderer is not null)
+        {
+            // Every order ends in an arrival step, even one already within reach of its end: its units stop moving
+            // and a troop sent to fire fires.
+            lineRenderer.PositionCount = 0;
+            lineRenderer.Enabled = true;
+        }
         if (abilitiesID != AbilitiesID.Null)
         {
             StrikeSlotValues.SetPosition(GameManager, abilitiesID, Index, destination);

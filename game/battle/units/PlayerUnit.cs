@@ -344,9 +344,17 @@ public class PlayerUnit : BattleObject
         base.Die(immediately);
     }
 
-    /// <summary>The helicopter's missile at <paramref name="target"/>; the troop's cooldown starts and its state is saved.</summary>
+    /// <summary>
+    /// The helicopter's missile at <paramref name="target"/>; the troop's cooldown starts, the HUD shows the missiles left
+    /// when the troop is selected, and its state is saved. Ignored while a missile flies or when none is left.
+    /// </summary>
     public void UseAbility(Vector3 target)
     {
+        if (abilityObject is not null || (limitedAmmo && totalAmmo <= 0))
+        {
+            // One missile at a time: a second would lose the first's impact and end when the first does.
+            return;
+        }
         CanFire = false;
         animator?.SetBool(IsFiringHash, false);
         var gm = GameManager;
@@ -366,6 +374,10 @@ public class PlayerUnit : BattleObject
                 FireAbility();
             }
             troop?.StartCooldownCount(abilityStats?.misc4 ?? 0f);
+        }
+        if (troop is { activeSelected: true } selected)
+        {
+            gm?.UpdateAbilityInfo(selected);
         }
         troop?.UpdateSaveData();
     }

@@ -168,6 +168,11 @@ public partial class IdleGameManager
         }
         else
         {
+            if (first)
+            {
+                // Its own icon, not the one of the troop selected before it.
+                ShowAbilityIcon(troop.GetAbilityType());
+            }
             SetAbilityCount(first ? troop.AbilityCount() : null);
         }
         UpdateAbilityCooldown(troop.CooldownFill);

@@ -87,6 +87,24 @@ internal sealed class UnitScene : IDisposable
     public BattleMoveableTroop PlaceVehicle(AbilitiesID id, int index, Vector3 at) =>
         VehicleFight.PlaceVehicle(Manager, Battle.Host.Runtime.Resources, id, index, at);
 
+    /// <summary>
+    /// The helicopters' flight surface (layer 12, at their height, reaching past the ground's far side at z 40) and the
+    /// navigation of flying agents over the field's ground.
+    /// </summary>
+    public void AddFlightSurfaces()
+    {
+        var surface = new SceneObject("Helicopter surface") { Layer = 12 };
+        surface.Transform.Position = new Vector3(40, UnitTemplates.HelicopterHeight, 10);
+        surface.Transform.LocalScale = new Vector3(120, 0.1f, 100);
+        surface.AddComponent<Engine.Physics.BoxCollider>();
+        var flying = new SceneObject("Flight navigation").AddComponent<Engine.Navigation.LocalNavigationBuilder>();
+        flying.Transform.Position = new Vector3(40, 0, 0);
+        flying.Size = new Vector3(120, 10, 80);
+        flying.AgentTypeId = Engine.Navigation.NavigationAgentTypes.FindId(Engine.Navigation.NavigationAgentTypes.FlyObject);
+        flying.GroundLayers = 1 << BattleSceneBuilder.GroundLayer;
+        flying.Build();
+    }
+
     public T Place<T>(AbilitiesID id, Vector3 at) where T : Component =>
         SceneObject.Instantiate(Template(UnitTemplates.SpawnPrefix + id), at, Quaternion.Identity).GetComponentInChildren<T>()!;
 

@@ -99,11 +99,7 @@ public sealed class VehicleTroopTests
     {
         using var scene = new UnitScene(fillTrench: false);
         var troop = scene.PlaceVehicle(AbilitiesID.AttackHelicopter, 0, new Vector3(15, 0, 0));
-        // The helicopters' surface reaches past the ground's far side (the ground ends at z 40).
-        var surface = new SceneObject("Helicopter surface") { Layer = 12 };
-        surface.Transform.Position = new Vector3(40, UnitTemplates.HelicopterHeight, 10);
-        surface.Transform.LocalScale = new Vector3(120, 0.1f, 100);
-        surface.AddComponent<BoxCollider>();
+        scene.AddFlightSurfaces();
 
         var answer = troop.IsValidPoint(scene.Battle.Screen(new Vector3(x, UnitTemplates.HelicopterHeight, z)), out var destination);
 
