@@ -251,7 +251,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         point.X > Host.Runtime.Screen.Width * 0.1f && point.X < Host.Runtime.Screen.Width * 0.9f &&
         point.Y > Host.Runtime.Screen.Height * 0.2f && point.Y < Host.Runtime.Screen.Height * 0.8f;
 
-    /// <summary>Presses at one point, moves to another over a third of a second, holds still, releases and lets the glide settle.</summary>
+    /// <summary>Presses at one point, moves to another over a third of a second, holds still, releases and lets the camera settle.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
         const int moveFrames = 20;
@@ -269,7 +269,7 @@ internal sealed class PlayThroughPlayer : IDisposable
             Step();
         }
         Host.Runtime.Input.FeedMouse(to, false);
-        Step(60);
+        Step(15);
     }
 
     public void ClickWorld(Vector3 world) => Click(OnScreen(world));

@@ -112,7 +112,7 @@ public sealed class PlayThroughTests : IDisposable
             }
             else if (CheapestUpgrade() is { Affordable: true } upgrade && !SavingForUnlock(upgrade.Price))
             {
-                BuyUpgrade(upgrade);
+                purchases += BuyUpgrades(upgrade) - 1;
             }
             else
             {
@@ -405,15 +405,33 @@ public sealed class PlayThroughTests : IDisposable
         return best;
     }
 
-    private void BuyUpgrade(UpgradeChoice choice)
+    private void BuyUpgrade(UpgradeChoice choice) => BuyUpgrades(choice, 1);
+
+    /// <summary>
+    /// Opens the building's menu and buys the cheapest upgrade, then, while the menu is open, each next one as long as
+    /// the cheapest of the whole base is still here and affordable, as a player buys a few levels at one visit. The
+    /// count bought.
+    /// </summary>
+    private int BuyUpgrades(UpgradeChoice choice, int most = 10)
     {
-        var level = Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id);
         var menu = Assert.IsAssignableFrom<AreaUpgradeMenu>(player.OpenMenuOf(choice.Building));
-        var row = menu.cells[choice.Row];
-        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
-        player.Click(row.buyButton!);
-        Assert.Equal(level + 1, Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id));
+        var bought = 0;
+        while (true)
+        {
+            var level = Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id);
+            var row = menu.cells[choice.Row];
+            Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+            player.Click(row.buyButton!);
+            Assert.Equal(level + 1, Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id));
+            bought++;
+            if (bought >= most || CheapestUpgrade() is not { Affordable: true } next || next.Building != choice.Building || SavingForUnlock(next.Price))
+            {
+                break;
+            }
+            choice = next;
+        }
         player.CloseMenu(menu);
+        return bought;
     }
 
     /// <summary>
