@@ -28,6 +28,7 @@ public sealed class StartUpTests : IDisposable
 
     private readonly List<string> steps = [];
     private readonly List<string> setupSteps = [];
+    private readonly List<string> reported = [];
     private readonly string emptyContent = Path.Combine(Path.GetTempPath(), "forward-base-no-content-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
 
@@ -100,6 +101,36 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
         Assert.Equal("Français", boot.DataManager.LanguageNameMap["fr"]);
         Assert.DoesNotContain(log.Lines, line => line.Contains("There is no localisation table", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_boot_caption_shows_during_the_boot_and_closes_once_the_game_shows_its_hud_leaving_the_battle_in_sight()
+    {
+        var boot = Start();
+        var openFrames = 0;
+        StepUntilShown(boot, () => openFrames += boot.Caption is null ? 0 : 1);
+        Run.Step(2);
+
+        Assert.True(openFrames > 0, "the caption never opened during the boot");
+        Assert.Equal(["UI: panel 'uiscene_caption' opened", "UI: panel 'uiscene_caption' closed"], reported);
+        Assert.Null(boot.Caption);
+        Assert.False(boot.UiManager!.OpenPanels.ContainsKey(CaptionPanel.SceneName));
+        Assert.DoesNotContain(CanvasUpdates.GetDrawList(Run.Runtime).Graphics, graphic => graphic.SceneObject.Name == "Title Plate");
+    }
+
+    [Fact]
+    public void A_missing_click_file_is_logged_as_an_error_and_a_silent_click_plays_through_the_effects_group()
+    {
+        CopyContent(emptyContent);
+        System.IO.File.Delete(Path.Combine(emptyContent, "Audio", "ui_click.wav"));
+        var boot = Start(emptyContent);
+        StepUntilShown(boot, () => { });
+
+        Assert.Null(boot.FailedStep);
+        Assert.Single(log.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal) && line.Contains("'" + ForwardBase.Game.Core.GameSounds.UiClick + "' is missing", StringComparison.Ordinal));
+        boot.UiSoundManager!.Play(UiSoundManager.ButtonSound.Click, 1f);
+        var played = ForwardBase.Engine.Audio.AudioSystem.Current.Playbacks[^1];
+        Assert.Equal((ForwardBaseInitialiser.ClickClipName, MasterAudioMixer.UiSfxGroupName), (played.Clip, played.MixerGroup));
     }
 
     [Theory]
@@ -289,7 +320,7 @@ public sealed class StartUpTests : IDisposable
     private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot });
-        StartUpScene.Register(host.Runtime, steps.Add, null, setupSteps.Add);
+        StartUpScene.Register(host.Runtime, steps.Add, reported.Add, setupSteps.Add);
         beforeLoad?.Invoke(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         return SceneObject.FindComponent<ForwardBaseInitialiser>()!;
