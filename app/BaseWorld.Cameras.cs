@@ -8,6 +8,30 @@ namespace ForwardBase.App;
 /// <summary>The close-up shots of the base's buildings, which the building menus cut to while they are shown.</summary>
 public static partial class BaseWorld
 {
+    /// <summary>
+    /// Where the base camera's follow target goes in <paramref name="sector"/>: in the opening, the middle of its battle
+    /// between the trench and the platoon; from sector 0 on, the sector's base, with its trench and the enemy camp
+    /// beyond it in view.
+    /// </summary>
+    public static Vector3 CameraFocus(int sector)
+    {
+        // The opening's trench and platoon stand 30 units apart with their ranks around them.
+        if (sector < 0)
+        {
+            return TrenchSpot + (Game.Battle.BattleSceneBuilder.OpeningPlatoonPosition / 2f);
+        }
+        return new Vector3((SectorSpacing * sector) + 4f, 0f, 8f);
+    }
+
+    /// <summary>The base camera's zoom width in <paramref name="sector"/>: wider in the opening, so both its ranks show whole.</summary>
+    public static float CameraWidth(int sector) => sector < 0 ? OpeningCameraWidth : BaseCameraWidth;
+
+    /// <summary>The width the base camera keeps in view at its follow target, from sector 0 on.</summary>
+    public const float BaseCameraWidth = 22.5f;
+
+    /// <summary>The width in the opening: the trench's ranks, the platoon and the ground between them.</summary>
+    public const float OpeningCameraWidth = 30f;
+
     /// <summary>The close-up's lens: narrower than the base camera's, so the building fills the view above the menu.</summary>
     public const float CloseUpFieldOfView = 40f;
 
