@@ -257,6 +257,7 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         FailureText = (StartUpScene.TryGetBootFailureText(Runtime.Current.Resources) ?? FallbackFailureText) + failureDetails;
         var root = new SceneObject("Start-up Failure", null, true);
         root.AddComponent<Canvas>().SortingOrder = 100;
+        UiPanelBuilder.AddScreenScaler(root);
         var backdrop = root.AddComponent<Image>();
         backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f);
         var caption = new SceneObject("Caption", root.Transform, true).AddComponent<Text>();

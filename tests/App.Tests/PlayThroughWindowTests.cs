@@ -95,6 +95,20 @@ public sealed class PlayThroughWindowTests : IDisposable
             var upgradeMenu = (AreaUpgradeMenu)menus.CurrentMenu!;
             var upgrade = Shot(host, "upgrade-menu");
 
+            foreach (var (w, h) in new[] { (1024, 576), (1600, 900) })
+            {
+                host.Resize(w, h);
+                host.Run(5);
+                Shot(host, "upgrade-menu-" + w);
+            }
+            upgradeMenu.Close();
+            RunUntil(host, () => menus.MenuFullyClosed, 300);
+            host.Run(30);
+            Shot(host, "base-1600");
+            host.Resize(1024, 576);
+            host.Run(5);
+            Shot(host, "base-1024");
+
             // Each screen is a picture of its own, and each shows what makes it that screen.
             foreach (var (name, picture) in new[] { ("splash", splash), ("battle", battle), ("victory", victory), ("base", baseShot), ("upgrade menu", upgrade) })
             {
