@@ -118,6 +118,33 @@ public sealed class StartUpTests : IDisposable
         Assert.DoesNotContain(CanvasUpdates.GetDrawList(Run.Runtime).Graphics, graphic => graphic.SceneObject.Name == "Title Plate");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 576)]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    public void At_any_window_size_the_huds_worlds_button_lies_inside_the_window_scaled_and_a_click_on_it_opens_the_map(int width, int height)
+    {
+        var boot = Start(width: width, height: height);
+        StepUntilShown(boot, () => { });
+        Run.Step(5);
+        var hud = boot.UiManager!.GetPanelByName(ForwardBase.Game.Core.IdleTemplateGameManager.MainMenuPanelScene);
+        var button = hud.Scene.RootSceneObjectList.SelectMany(root => root.GetComponentsInChildren<Button>(false)).Single(b => b.SceneObject.Name == "campaignButton");
+        var rect = button.SceneObject.RectTransform!.GetScreenRect(null);
+
+        // Laid out for 1280 x 720 and scaled whole: the smaller of the two ratios.
+        var scale = Math.Min(width / 1280f, height / 720f);
+        Assert.Equal(190f * scale, rect.Width, 2f);
+        Assert.True(rect.X >= 0f && rect.XMax <= width && rect.Y >= 0f && rect.YMax <= height, "The button at " + rect + " is not inside the " + width + " x " + height + " window.");
+        var centre = rect.Center;
+        Run.Runtime.Input.FeedMouse(centre, true);
+        Run.Step();
+        Run.Runtime.Input.FeedMouse(centre, false);
+        Run.Step(3);
+
+        Assert.True(SceneObject.FindComponent<ForwardBase.Game.Battle.CampaignManager>(true)!.IsOpen, "A click on the Worlds button did not open the map.");
+    }
+
     [Fact]
     public void A_missing_click_file_is_logged_as_an_error_and_a_silent_click_plays_through_the_effects_group()
     {
@@ -317,9 +344,9 @@ public sealed class StartUpTests : IDisposable
 
     private HeadlessHost Run => host!;
 
-    private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
+    private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null, int width = 1280, int height = 720)
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot, ScreenWidth = width, ScreenHeight = height });
         StartUpScene.Register(host.Runtime, steps.Add, reported.Add, setupSteps.Add);
         beforeLoad?.Invoke(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
