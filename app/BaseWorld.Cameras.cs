@@ -10,16 +10,21 @@ public static partial class BaseWorld
 {
     /// <summary>
     /// Where the base camera's follow target goes in <paramref name="sector"/>: in the opening, the middle of its battle
-    /// between the trench and the platoon; from sector 0 on, the sector's base, with its trench and the enemy camp
-    /// beyond it in view.
+    /// between the trench and the platoon; in sector 0, the base from the ship landing on the beach to the trench and
+    /// the enemy camp beyond it; from sector 1 on, the sector's new buildings, with its trench and its force in view.
     /// </summary>
     public static Vector3 CameraFocus(int sector)
     {
-        // The opening's trench and platoon stand 30 units apart with their ranks around them.
         if (sector < 0)
         {
+            // The opening's trench and platoon stand 30 units apart with their ranks around them.
             return TrenchSpot + (Game.Battle.BattleSceneBuilder.OpeningPlatoonPosition / 2f);
         }
+        if (sector == 0)
+        {
+            return new Vector3(1f, 0f, 0f);
+        }
+        // Further up the shore the landing is no building to tap; the force 40 units ahead of the trench comes into view instead.
         return new Vector3((SectorSpacing * sector) + 4f, 0f, 8f);
     }
 

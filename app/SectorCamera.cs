@@ -36,6 +36,11 @@ public sealed class SectorCamera : ScriptComponent
         rig = controller;
         controller.SetVCamFollowPos(BaseWorld.CameraFocus(manager.Sector));
         controller.ZoomLevel = BaseWorld.CameraWidth(manager.Sector);
+        // A cut, not a zoom: the game opens on the framed view.
+        if (controller.Zoom is { } zoom && controller.VCam is { } shot)
+        {
+            shot.Lens = shot.Lens with { FieldOfView = zoom.FieldOfViewAt(shot.FollowOffset.Length()) };
+        }
         FramedSector = manager.Sector;
         sectorChanged = OnSectorChanged;
         manager.SectorHasChanged += sectorChanged;
