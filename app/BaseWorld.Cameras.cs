@@ -8,6 +8,35 @@ namespace ForwardBase.App;
 /// <summary>The close-up shots of the base's buildings, which the building menus cut to while they are shown.</summary>
 public static partial class BaseWorld
 {
+    /// <summary>
+    /// Where the base camera's follow target goes in <paramref name="sector"/>: in the opening, the middle of its battle
+    /// between the trench and the platoon; in sector 0, the base from the ship landing on the beach to the trench and
+    /// the enemy camp beyond it; from sector 1 on, the sector's new buildings, with its trench and its force in view.
+    /// </summary>
+    public static Vector3 CameraFocus(int sector)
+    {
+        if (sector < 0)
+        {
+            // The opening's trench and platoon stand 30 units apart with their ranks around them.
+            return TrenchSpot + (Game.Battle.BattleSceneBuilder.OpeningPlatoonPosition / 2f);
+        }
+        if (sector == 0)
+        {
+            return new Vector3(1f, 0f, 0f);
+        }
+        // Further up the shore the landing is no building to tap; the force 40 units ahead of the trench comes into view instead.
+        return new Vector3((SectorSpacing * sector) + 4f, 0f, 8f);
+    }
+
+    /// <summary>The base camera's zoom width in <paramref name="sector"/>: wider in the opening, so both its ranks show whole.</summary>
+    public static float CameraWidth(int sector) => sector < 0 ? OpeningCameraWidth : BaseCameraWidth;
+
+    /// <summary>The width the base camera keeps in view at its follow target, from sector 0 on.</summary>
+    public const float BaseCameraWidth = 22.5f;
+
+    /// <summary>The width in the opening: the trench's ranks, the platoon and the ground between them.</summary>
+    public const float OpeningCameraWidth = 30f;
+
     /// <summary>The close-up's lens: narrower than the base camera's, so the building fills the view above the menu.</summary>
     public const float CloseUpFieldOfView = 40f;
 

@@ -28,6 +28,12 @@ public static class BootScene
     /// <summary>Layer 7: the ground strikes aim at.</summary>
     public const int GroundLayer = 7;
 
+    /// <summary>Where the base camera sits from its follow target: above and behind it, looking over the base to the battlefield.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 14f, -21f);
+
+    /// <summary>The base camera's lens before its zoom takes over, in degrees.</summary>
+    public const float CameraFieldOfView = 48f;
+
     public static readonly Colour GroundColour = new(0.36f, 0.52f, 0.26f);
 
     public static readonly Colour WaterColour = new(0.16f, 0.38f, 0.62f);
@@ -37,10 +43,12 @@ public static class BootScene
     {
         _ = scene;
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 14f, -22f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, -1f));
+        // Over the base of sector 0 until the game's set-up points the rig at the current sector.
+        var focus = BaseWorld.CameraFocus(0);
+        camera.Transform.Position = focus + CameraOffset;
+        camera.Transform.LookAt(focus);
         var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 48f;
+        view.FieldOfView = CameraFieldOfView;
         view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
         AddCameraRig(camera);
 
@@ -76,18 +84,18 @@ public static class BootScene
         // Blurs the base behind the menus; off until one shows.
         camera.AddComponent<Engine.Effects.TiltShiftEffect>();
         var target = new SceneObject("Camera Target");
-        target.Transform.Position = new Vector3(0f, 0f, -1f);
+        target.Transform.Position = BaseWorld.CameraFocus(0);
         var rig = new SceneObject("Camera Rig");
         rig.Transform.Position = camera.Transform.Position;
         var shot = rig.AddComponent<Engine.CameraRig.VirtualCamera>();
         shot.Follow = target.Transform;
         shot.FollowOffset = camera.Transform.Position - target.Transform.Position;
         shot.Damping = 0f;
-        shot.Lens = shot.Lens with { FieldOfView = 48f };
+        shot.Lens = shot.Lens with { FieldOfView = CameraFieldOfView };
         var zoom = rig.AddComponent<Engine.CameraRig.FollowZoom>();
         zoom.MinFieldOfView = 25f;
         zoom.MaxFieldOfView = 65f;
-        zoom.Width = 22.5f;
+        zoom.Width = BaseWorld.BaseCameraWidth;
         var limit = new SceneObject("Camera Limit").AddComponent<BoxCollider>();
         limit.Transform.Position = new Vector3(BaseWorld.ShoreMiddle, 0f, 8f);
         limit.Size = new Vector3(BaseWorld.ShoreLength - 10f, 1f, 44f);
@@ -96,5 +104,6 @@ public static class BootScene
         limit.SceneObject.Layer = LayerMask.IgnoreRaycastLayer;
         var drag = rig.AddComponent<DragCameraController>();
         drag.limitCollider = limit;
+        rig.AddComponent<SectorCamera>();
     }
 }

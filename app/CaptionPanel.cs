@@ -15,7 +15,7 @@ namespace ForwardBase.App;
 /// The boot scene's caption as a panel: a plate that fades in as the panel opens, the game's title from the template's texts, typed out, the
 /// frame rate, a button that starts and stops the shapes turning (Escape presses it too), a switch that shows and hides the roaming advert icon
 /// (pressing the icon does nothing yet: its advert belongs to the shop), a number counting up in its short form and a timer running down. The
-/// initialiser opens it once the boot scene shows.
+/// initialiser opens it once the boot scene shows and closes it once the game shows its HUD.
 /// </summary>
 public sealed class CaptionPanel : UiManager.Panel
 {

@@ -43,7 +43,7 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
     public const int LoadedScenes = 1;
 
     /// <summary>The name of the click's clip.</summary>
-    public const string ClickClipName = "ui_click";
+    public const string ClickClipName = ManagerTemplates.ClickClipName;
 
     [DebugLogging.Category]
     public static readonly new string LogCategory = typeof(ForwardBaseInitialiser).FullName!;
@@ -64,8 +64,14 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
     /// <summary>The audio service: it applies the player's stored mute switches to the master mixer and plays the UI's clips.</summary>
     public AudioManager? AudioManager { get; private set; }
 
-    /// <summary>The caption panel, once open.</summary>
+    /// <summary>The caption panel, while open.</summary>
     public CaptionPanel? Caption { get; private set; }
+
+    /// <summary>
+    /// Whether the caption closes once the game shows its HUD (true unless set otherwise before the boot shows its
+    /// scene): it is the boot's plate, and over the game it would hide the opening battle.
+    /// </summary>
+    public bool ClosesCaptionWithHud { get; set; } = true;
 
     /// <summary>The step the first failure happened in; null while start-up goes well.</summary>
     public string? FailedStep { get; private set; }
@@ -106,6 +112,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         Reach(AcquiringManagers);
         base.OnInitialise();
         AudioManager = AcquireManager<AudioManager>();
+        // Through the effects branch of the master mixer, so the effects' mute switch silences the clicks.
+        UiSoundManager?.SetOutputAudioMixerGroup(MasterAudioMixer.Group(MasterAudioMixer.Load(Runtime.Current.Resources), MasterAudioMixer.UiSfxGroupName));
         if (GameManager is { } game)
         {
             game.SetupStepReached += OnSetupStepReached;
@@ -173,24 +181,40 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         {
             return;
         }
-        if (UiSoundManager is { } sounds)
-        {
-            var resources = Runtime.Current.Resources;
-            // A missing click is logged and stood in for by a silent one, so the press still counts as a sound.
-            sounds.SetButtonSound(UiSoundManager.ButtonSound.Click, GameSounds.Load(resources, GameSounds.UiClick) ?? AudioClip.Create(ClickClipName, 0.05f));
-            // Through the effects branch of the master mixer, so the effects' mute switch silences the clicks.
-            sounds.SetOutputAudioMixerGroup(MasterAudioMixer.Group(MasterAudioMixer.Load(resources), MasterAudioMixer.UiSfxGroupName));
-        }
         var opened = new DefaultAsynchronousOperation<CaptionPanel>(panel =>
         {
             Caption = panel;
             panel.Attach();
-            DebugLogging.Log(LogKind.Log, LogCategory, "UI: panel '" + panel.Name + "' opened", this);
-            Reported?.Invoke("UI: panel '" + panel.Name + "' opened");
+            Report("UI: panel '" + panel.Name + "' opened");
+            if (ClosesCaptionWithHud)
+            {
+                StartRoutine(CloseCaptionWithHud(ui, panel));
+            }
         });
         opened.onFailed += error => DebugLogging.Log(LogKind.Error, LogCategory, "The caption panel did not open: " + error, this);
         opened.onException += exception => DebugLogging.Log(LogKind.Error, LogCategory, "The caption panel did not open: " + exception.Message, this);
         ui.Load(CaptionPanel.SceneName, opened, null, null, false, true);
+    }
+
+    private IEnumerator CloseCaptionWithHud(UiManager ui, CaptionPanel panel)
+    {
+        while (GameManager is not { HUDActive: true })
+        {
+            if (EngineObject.IsGone(ui) || !ReferenceEquals(Caption, panel))
+            {
+                yield break;
+            }
+            yield return null;
+        }
+        Caption = null;
+        ui.Close(panel);
+        Report("UI: panel '" + panel.Name + "' closed");
+    }
+
+    private void Report(string line)
+    {
+        DebugLogging.Log(LogKind.Log, LogCategory, line, this);
+        Reported?.Invoke(line);
     }
 
     protected override void OnInitialisationException(Exception exception, string? marker, bool forceHalt)
@@ -233,6 +257,7 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         FailureText = (StartUpScene.TryGetBootFailureText(Runtime.Current.Resources) ?? FallbackFailureText) + failureDetails;
         var root = new SceneObject("Start-up Failure", null, true);
         root.AddComponent<Canvas>().SortingOrder = 100;
+        UiPanelBuilder.AddScreenScaler(root);
         var backdrop = root.AddComponent<Image>();
         backdrop.Colour = new Colour(0.08f, 0.1f, 0.08f);
         var caption = new SceneObject("Caption", root.Transform, true).AddComponent<Text>();

@@ -28,6 +28,7 @@ public static class GameScene
         var menus = new SceneObject("Game Menus");
         var controller = menus.AddComponent<GameMenuController>();
         menus.AddComponent<Canvas>();
+        Framework.Ui.UiPanelBuilder.AddScreenScaler(menus);
         // Until the menus exist the name of the one a tap opens stands in for it, hidden until then.
         var caption = new SceneObject(MenuCaptionName, menus.Transform, true).AddComponent<Text>();
         var area = caption.RectTransform;

@@ -1,4 +1,6 @@
+using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Core;
@@ -9,12 +11,16 @@ namespace ForwardBase.App;
 /// <summary>
 /// The object templates under "Managers" that the boot makes its managers from: the purchase manager with the default
 /// panel look and the hard currency its dialogs show, and the UI sound manager with a clip for each of its sounds.
+/// The initialiser routes the UI sounds through the master mixer once the managers are made.
 /// </summary>
 public static class ManagerTemplates
 {
     public const string PurchaseManagerName = Initialiser.ManagersFolder + "/PurchaseManager";
 
     public const string UiSoundManagerName = Initialiser.ManagersFolder + "/UiSoundManager";
+
+    /// <summary>The name of the silent click that stands in for a missing click file.</summary>
+    public const string ClickClipName = "ui_click";
 
     /// <summary>The hard currency's id in the purchase dialogs.</summary>
     public const string HardCurrencyId = "CurrencyType.Hard";
@@ -32,14 +38,25 @@ public static class ManagerTemplates
         resources.RegisterTemplate(UiSoundManagerName, item =>
         {
             var manager = item.AddComponent<UiSoundManager>();
-            // A missing file is logged by name and leaves its sound silent.
+            // A missing file is logged by name and leaves its sound silent; the click gets a silent stand-in, so a
+            // press still plays (and counts as) a sound.
             manager.buttonSoundList =
             [
-                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Click, GameSounds.Load(resources, GameSounds.UiClick)),
+                new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Click, ClickOrStandIn(resources)),
                 new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Tap, GameSounds.Load(resources, GameSounds.UiTap)),
                 new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Open, GameSounds.Load(resources, GameSounds.UiOpen)),
                 new UiSoundManager.ButtonSoundData(UiSoundManager.ButtonSound.Close, GameSounds.Load(resources, GameSounds.UiClose)),
             ];
         });
+    }
+
+    private static AudioClip ClickOrStandIn(ResourceSystem resources)
+    {
+        if (resources.Load<AudioClip>(GameSounds.UiClick) is { } clip)
+        {
+            return clip;
+        }
+        EngineLog.Log(LogKind.Error, null, "The click sound '{0}' is missing from the content folder {1}: a silent click stands in.", GameSounds.UiClick, resources.ContentRoot);
+        return AudioClip.Create(ClickClipName, 0.05f);
     }
 }

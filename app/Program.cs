@@ -129,6 +129,8 @@ public static class Program
         // A fixed seed, so the same run prints the same lines.
         host.Runtime.Random.Reseed(HeadlessSeed);
         LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step), output.WriteLine, step => output.WriteLine("Set-up: " + step));
+        // The boot's caption, which shows the frame rate, closes once the game shows; the summary keeps its own count.
+        var frameRate = new SceneObject("Frame Rate").AddComponent<FrameRateText>();
         var frames = options.FramesToRun;
         host.Step(frames);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
@@ -141,7 +143,6 @@ public static class Program
         SceneObject.FindComponents(false, shapes);
         var graphics = new List<Engine.Ui.Graphic>();
         SceneObject.FindComponents(false, graphics);
-        var frameRate = SceneObject.FindComponent<FrameRateText>();
         // The balances once the game's scene is set up; a run that never reached the game has none.
         if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
         {
@@ -168,7 +169,7 @@ public static class Program
             }
         }
         host.Quit();
-        var measured = frameRate is null || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
+        var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
         output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}; populators bound: {populators}, switched off: {switchedOff}.");
         return failed ? 1 : 0;
     }

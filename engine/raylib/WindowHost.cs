@@ -95,6 +95,18 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Resizes the window as a player dragging its border would, and runs a frame so the game lays out for the new
+    /// size; the size the window manager settles on is <see cref="Runtime"/>'s screen size after it.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        RaylibApi.SetWindowSize(width, height);
+        RunFrame();
+    }
+
     /// <summary>Runs one more frame and writes it, as drawn, to <paramref name="path"/> as a PNG.</summary>
     /// <returns>The absolute path written.</returns>
     public string TakeScreenshot(string path)

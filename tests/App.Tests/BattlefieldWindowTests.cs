@@ -8,7 +8,7 @@ using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.App.Tests;
 
-/// <summary>The battlefield in the game's window: the trench's marines and the opening platoon where the base camera sees them.</summary>
+/// <summary>The battlefield in the game's window: the trench's marines and the opening platoon where the base camera frames them.</summary>
 public sealed class BattlefieldWindowTests : IDisposable
 {
     private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(60);
@@ -44,15 +44,19 @@ public sealed class BattlefieldWindowTests : IDisposable
         Assert.True(enemy.R > enemy.G + 50, $"no enemy at the platoon: ({enemy.R}, {enemy.G}, {enemy.B}).");
     }
 
-    /// <summary>The picture's pixel at a soldier's body centre, projected through the base camera as the scene builds it.</summary>
+    /// <summary>
+    /// The picture's pixel at a soldier's body centre, projected through the base camera as a fresh profile's set-up
+    /// poses it: over the middle of the opening's battle, zoomed out to the opening's width.
+    /// </summary>
     private static (byte R, byte G, byte B, byte A) Pixel(PngPicture picture, Vector3 feet)
     {
         using var host = new HeadlessHost(new RuntimeOptions { ScreenWidth = picture.Width, ScreenHeight = picture.Height });
         var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 14f, -22f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, -1f));
+        var focus = BaseWorld.CameraFocus(-1);
+        camera.Transform.Position = focus + BootScene.CameraOffset;
+        camera.Transform.LookAt(focus);
         var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 48f;
+        view.FieldOfView = 2f * MathF.Atan(BaseWorld.OpeningCameraWidth / 2f / BootScene.CameraOffset.Length()) * (180f / MathF.PI);
         var point = view.WorldToScreenPoint(feet + new Vector3(0, BattleSceneBuilder.BodyHeight / 2f, 0));
         return picture[(int)MathF.Round(point.X), picture.Height - 1 - (int)MathF.Round(point.Y)];
     }

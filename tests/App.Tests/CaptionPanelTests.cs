@@ -11,7 +11,10 @@ using ForwardBase.Template.Ads;
 
 namespace ForwardBase.App.Tests;
 
-/// <summary>The boot scene's caption, opened as a panel through the template's UI manager after the boot.</summary>
+/// <summary>
+/// The boot scene's caption, opened as a panel through the template's UI manager after the boot; kept open over the
+/// game here, so its widgets can be tried.
+/// </summary>
 public sealed class CaptionPanelTests : IDisposable
 {
     private readonly HeadlessHost host;
@@ -26,6 +29,7 @@ public sealed class CaptionPanelTests : IDisposable
         StartUpScene.Register(host.Runtime, null, reported.Add);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        boot.ClosesCaptionWithHud = false;
         for (var frame = 0; frame < 180 && (boot.Caption is null || boot.GameManager is not { HUDActive: true }); frame++)
         {
             host.Step();

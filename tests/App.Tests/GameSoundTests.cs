@@ -29,7 +29,7 @@ public sealed class GameSoundTests : IDisposable
         StartUpScene.Register(host.Runtime, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 180 && (boot.Caption is null || boot.GameManager is not { HUDActive: true }); frame++)
+        for (var frame = 0; frame < 180 && boot.GameManager is not { HUDActive: true }; frame++)
         {
             host.Step();
         }

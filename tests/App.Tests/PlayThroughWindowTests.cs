@@ -95,6 +95,27 @@ public sealed class PlayThroughWindowTests : IDisposable
             var upgradeMenu = (AreaUpgradeMenu)menus.CurrentMenu!;
             var upgrade = Shot(host, "upgrade-menu");
 
+            // A player drags the window smaller with the menu open, closes it, then drags the window larger.
+            host.Resize(1024, 576);
+            host.Run(5);
+            var smallUpgrade = Shot(host, "upgrade-menu-1024");
+            AssertLaidOutWhole(boot, smallUpgrade, [upgradeMenu.closeButton!, upgradeMenu.cells[0].buyButton!]);
+            upgradeMenu.Close();
+            RunUntil(host, () => menus.MenuFullyClosed, 300);
+            host.Run(30);
+            var smallBase = Shot(host, "base-1024");
+            AssertLaidOutWhole(boot, smallBase, []);
+            host.Resize(1600, 900);
+            host.Run(5);
+            var largeBase = Shot(host, "base-1600");
+            AssertLaidOutWhole(boot, largeBase, []);
+            Assert.True(Difference(smallUpgrade, smallBase, Area(smallUpgrade, upgradeMenu.cells[0].buyButton!)) > 20, "The upgrade menu's first row is not drawn over the base in the smaller window.");
+            foreach (var (name, picture) in new[] { ("smaller base", smallBase), ("larger base", largeBase) })
+            {
+                // The top bar scales with the window, its coin with it.
+                var bar = (0, 0, picture.Width, (int)(MainMenuScene.TopBarHeight * picture.Height / 720f));
+                Assert.True(Count(picture, bar, p => p.R > 200 && p.G > 150 && p.B < 110) > 10, "The top bar's coin is not drawn over the " + name + ".");
+            }
             // Each screen is a picture of its own, and each shows what makes it that screen.
             foreach (var (name, picture) in new[] { ("splash", splash), ("battle", battle), ("victory", victory), ("base", baseShot), ("upgrade menu", upgrade) })
             {
@@ -107,6 +128,55 @@ public sealed class PlayThroughWindowTests : IDisposable
             Assert.True(Difference(baseShot, battle, (0, 0, baseShot.Width, (int)MainMenuScene.TopBarHeight)) < 60, "The HUD's top bar is not drawn over the base as over the battle.");
             Assert.True(Count(baseShot, (0, 0, baseShot.Width, (int)MainMenuScene.TopBarHeight), p => p.R > 200 && p.G > 150 && p.B < 110) > 10, "The top bar's coin is not drawn over the base.");
         }
+    }
+
+    /// <summary>
+    /// The picture is the window's new size and the HUD's buttons, with <paramref name="widgets"/>, lie whole inside it
+    /// without covering one another, so each can still be read and clicked.
+    /// </summary>
+    private static void AssertLaidOutWhole(ForwardBaseInitialiser boot, PngPicture picture, Engine.Objects.Component[] widgets)
+    {
+        Assert.Equal((picture.Width, picture.Height), (Runtime.Current.Screen.Width, Runtime.Current.Screen.Height));
+        var hud = boot.UiManager!.GetPanelByName(IdleTemplateGameManager.MainMenuPanelScene);
+        var rects = new List<(string Name, Engine.Maths.Rect Rect)>();
+        foreach (var root in hud.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<Engine.Ui.Button>(false))
+            {
+                if (SeeThrough(button.Transform))
+                {
+                    continue;
+                }
+                rects.Add((button.SceneObject.Name, button.SceneObject.RectTransform!.GetScreenRect(null)));
+            }
+        }
+        Assert.True(rects.Count >= 6, "The HUD has only " + rects.Count + " buttons showing.");
+        foreach (var widget in widgets)
+        {
+            rects.Add((widget.SceneObject.Name, widget.SceneObject.RectTransform!.GetScreenRect(null)));
+        }
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var (name, rect) = rects[i];
+            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.X + rect.Width <= picture.Width + 0.5f && rect.Y + rect.Height <= picture.Height + 0.5f, name + " at " + rect + " is not whole inside the " + picture.Width + " x " + picture.Height + " window.");
+            for (var j = 0; j < i; j++)
+            {
+                Assert.False(rect.Overlaps(rects[j].Rect), name + " covers " + rects[j].Name + ".");
+            }
+        }
+    }
+
+    // The HUD's widgets of features still to come stand under a see-through veil.
+    private static bool SeeThrough(Engine.Objects.Transform? transform)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (transform.SceneObject.GetComponent<Engine.Ui.CanvasGroup>() is { Alpha: 0f })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void Tap(IdleGameManager manager, Vector3 world)

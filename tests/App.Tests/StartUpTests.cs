@@ -28,6 +28,7 @@ public sealed class StartUpTests : IDisposable
 
     private readonly List<string> steps = [];
     private readonly List<string> setupSteps = [];
+    private readonly List<string> reported = [];
     private readonly string emptyContent = Path.Combine(Path.GetTempPath(), "forward-base-no-content-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
 
@@ -100,6 +101,63 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
         Assert.Equal("Français", boot.DataManager.LanguageNameMap["fr"]);
         Assert.DoesNotContain(log.Lines, line => line.Contains("There is no localisation table", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_boot_caption_shows_during_the_boot_and_closes_once_the_game_shows_its_hud_leaving_the_battle_in_sight()
+    {
+        var boot = Start();
+        var openFrames = 0;
+        StepUntilShown(boot, () => openFrames += boot.Caption is null ? 0 : 1);
+        Run.Step(2);
+
+        Assert.True(openFrames > 0, "the caption never opened during the boot");
+        Assert.Equal(["UI: panel 'uiscene_caption' opened", "UI: panel 'uiscene_caption' closed"], reported);
+        Assert.Null(boot.Caption);
+        Assert.False(boot.UiManager!.OpenPanels.ContainsKey(CaptionPanel.SceneName));
+        Assert.DoesNotContain(CanvasUpdates.GetDrawList(Run.Runtime).Graphics, graphic => graphic.SceneObject.Name == "Title Plate");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 576)]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    public void At_any_window_size_the_huds_worlds_button_lies_inside_the_window_scaled_and_a_click_on_it_opens_the_map(int width, int height)
+    {
+        var boot = Start(width: width, height: height);
+        StepUntilShown(boot, () => { });
+        Run.Step(5);
+        var hud = boot.UiManager!.GetPanelByName(ForwardBase.Game.Core.IdleTemplateGameManager.MainMenuPanelScene);
+        var button = hud.Scene.RootSceneObjectList.SelectMany(root => root.GetComponentsInChildren<Button>(false)).Single(b => b.SceneObject.Name == "campaignButton");
+        var rect = button.SceneObject.RectTransform!.GetScreenRect(null);
+
+        // Laid out for 1280 x 720 and scaled whole: the smaller of the two ratios.
+        var scale = Math.Min(width / 1280f, height / 720f);
+        Assert.Equal(190f * scale, rect.Width, 2f);
+        Assert.True(rect.X >= 0f && rect.XMax <= width && rect.Y >= 0f && rect.YMax <= height, "The button at " + rect + " is not inside the " + width + " x " + height + " window.");
+        var centre = rect.Center;
+        Run.Runtime.Input.FeedMouse(centre, true);
+        Run.Step();
+        Run.Runtime.Input.FeedMouse(centre, false);
+        Run.Step(3);
+
+        Assert.True(SceneObject.FindComponent<ForwardBase.Game.Battle.CampaignManager>(true)!.IsOpen, "A click on the Worlds button did not open the map.");
+    }
+
+    [Fact]
+    public void A_missing_click_file_is_logged_as_an_error_and_a_silent_click_plays_through_the_effects_group()
+    {
+        CopyContent(emptyContent);
+        System.IO.File.Delete(Path.Combine(emptyContent, "Audio", "ui_click.wav"));
+        var boot = Start(emptyContent);
+        StepUntilShown(boot, () => { });
+
+        Assert.Null(boot.FailedStep);
+        Assert.Single(log.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal) && line.Contains("'" + ForwardBase.Game.Core.GameSounds.UiClick + "' is missing", StringComparison.Ordinal));
+        boot.UiSoundManager!.Play(UiSoundManager.ButtonSound.Click, 1f);
+        var played = ForwardBase.Engine.Audio.AudioSystem.Current.Playbacks[^1];
+        Assert.Equal((ForwardBaseInitialiser.ClickClipName, MasterAudioMixer.UiSfxGroupName), (played.Clip, played.MixerGroup));
     }
 
     [Theory]
@@ -286,10 +344,10 @@ public sealed class StartUpTests : IDisposable
 
     private HeadlessHost Run => host!;
 
-    private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null)
+    private ForwardBaseInitialiser Start(string? contentRoot = null, Action<Runtime>? beforeLoad = null, int width = 1280, int height = 720)
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot });
-        StartUpScene.Register(host.Runtime, steps.Add, null, setupSteps.Add);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = contentRoot, ScreenWidth = width, ScreenHeight = height });
+        StartUpScene.Register(host.Runtime, steps.Add, reported.Add, setupSteps.Add);
         beforeLoad?.Invoke(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         return SceneObject.FindComponent<ForwardBaseInitialiser>()!;

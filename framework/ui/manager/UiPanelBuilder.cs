@@ -26,6 +26,7 @@ public sealed class UiPanelBuilder
         Font = font;
         Root = new SceneObject(name, null, true);
         Canvas = Root.AddComponent<Canvas>();
+        AddScreenScaler(Root);
         Panel = Root.AddComponent<UiPanel>();
         var raycaster = Root.AddComponent<GraphicRaycaster>();
         raycaster.uiPanel = Panel;
@@ -36,6 +37,23 @@ public sealed class UiPanelBuilder
         Panel.eventSystem = events.AddComponent<EventSystem>();
         Panel.dataStorage = Data;
         Panel.canvases = [Canvas];
+    }
+
+    /// <summary>The screen size the game's panels are laid out for; other sizes scale them whole.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
+    /// <summary>
+    /// Scales the canvas on <paramref name="root"/> with the screen from <see cref="ReferenceResolution"/>, by the
+    /// smaller of the two ratios, so a layout made for that size fits any window whole, however it is resized.
+    /// </summary>
+    public static CanvasScaler AddScreenScaler(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        return scaler;
     }
 
     public SceneObject Root { get; }

@@ -72,6 +72,8 @@ public class ActivityItemCell : ScriptComponent
         if (itemImage is { } image)
         {
             image.Sprite = UpgradeIcons.Find(Engine.Frame.Runtime.Current.Resources, itemSprite);
+            // An image without a picture draws as a white square.
+            image.Enabled = image.Sprite is not null;
         }
         string maxKey;
         if (upgradeType == UpgradeType.AreaUnlock)

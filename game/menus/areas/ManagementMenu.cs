@@ -20,6 +20,9 @@ public class ManagementMenu : BaseActivityMenu
     private Action<string, AreaId>? buyListener;
     private int prefixWorld = int.MinValue;
 
+    /// <summary>The picture of every row.</summary>
+    public const string UnlockIcon = "sprite_upgrade_areaunlock";
+
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
@@ -55,7 +58,8 @@ public class ManagementMenu : BaseActivityMenu
         for (var i = 0; i < cells.Count && i < buildings.Count; i++)
         {
             var building = buildings[i];
-            cells[i].Setup(manager, null, IdleTemplateGameManager.GetAreaIdString(building.areaId), building.areaId, this, UpgradeType.AreaUnlock);
+            // Every row is an area to build, so each shows the unlock picture.
+            cells[i].Setup(manager, UnlockIcon, IdleTemplateGameManager.GetAreaIdString(building.areaId), building.areaId, this, UpgradeType.AreaUnlock);
         }
     }
 

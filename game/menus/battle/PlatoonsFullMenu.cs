@@ -21,6 +21,11 @@ public class PlatoonsFullMenu : GameMenu
         {
             titleText.Content = Localise("platoons_first_full", "idle");
         }
+        // The button only closes the notice; without a word on it, it reads as a blank plate.
+        if (closeButton?.SceneObject.GetComponentInChildren<Engine.Ui.Text>() is { } label)
+        {
+            label.Content = Localise("continue", "idle");
+        }
         gameManager.SetInputEnabled(false);
         if ((gameManager as IdleGameManager)?.BuildingsController?.GetBuildingById(AreaId.Area_ShipLanding_01) is BoatBuilding landing)
         {

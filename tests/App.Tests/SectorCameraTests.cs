@@ -1,0 +1,125 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// The base camera in a fresh game: the opening battle framed in the middle of the screen between the HUD's bars,
+/// then each won sector's base and trench as the camera glides on to them.
+/// </summary>
+public sealed class SectorCameraTests : IDisposable
+{
+    // The HUD's bars at 1280 x 720, in screen rows counted from the bottom.
+    private const float BottomBarTop = 80f;
+    private const float TopBarBottom = 720f - MainMenuScene.TopBarHeight;
+
+    private readonly HeadlessHost host = new(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+    private IdleGameManager manager = null!;
+    private GameMenuController menus = null!;
+    private DragCameraController rig = null!;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Character.numberOfActiveCharacters = 0;
+        Character.numberOfBattleCharacters = 0;
+        VictoryMenu.ResetShowing();
+    }
+
+    [Fact]
+    public void The_opening_battle_is_framed_in_the_middle_and_each_won_sector_brings_its_base_and_trench_into_view()
+    {
+        Boot();
+        var trench = BattlefieldScene.TrenchOrigin;
+        var platoon = trench + BattleSceneBuilder.OpeningPlatoonPosition;
+        Assert.Equal(BaseWorld.CameraFocus(-1), rig.FollowPosition);
+        // The trench's ranks and the platoon's stand a few units either side of their spots.
+        foreach (var point in new[] { trench, platoon, trench - new Vector3(5f, 0f, 4f), platoon + new Vector3(4f, 0f, 4f) })
+        {
+            AssertInPlayableArea(point, "the opening battle");
+        }
+        var middle = Project((trench + platoon) / 2f);
+        Assert.InRange(middle.X, 600f, 680f);
+        Assert.InRange(middle.Y, ((BottomBarTop + TopBarBottom) / 2f) - 40f, ((BottomBarTop + TopBarBottom) / 2f) + 40f);
+
+        var framed = 0;
+        for (var sector = 0; sector < BaseWorld.Sectors; sector++)
+        {
+            WinTheCurrentSector();
+            Assert.Equal(sector, manager.Sector);
+            Assert.Equal(BaseWorld.CameraFocus(sector), rig.FollowPosition);
+            Assert.Equal(BaseWorld.BaseCameraWidth, rig.ZoomLevel);
+            AssertInPlayableArea(BaseWorld.TrenchOf(sector), "sector " + sector + "'s trench");
+            if (sector > 0)
+            {
+                // Sector 0's force stands further off, beyond its camp; the later ones face their trench in view.
+                AssertInPlayableArea(BaseWorld.ForceCentre(sector), "sector " + sector + "'s force");
+            }
+            foreach (var building in manager.BuildingsController!.Buildings)
+            {
+                // Sector 0 shows its whole base, the ship landing on the beach with it; a later one its new buildings.
+                if (sector == 0 || BaseWorld.SectorBuildings.Any(b => b.Sector == sector && b.Name == building.SceneObject.Name))
+                {
+                    AssertInPlayableArea(building.Transform.Position, building.SceneObject.Name);
+                    framed++;
+                }
+            }
+        }
+        // The three of sector 0 and the landing, then two or three a sector.
+        Assert.True(framed >= 4 + BaseWorld.SectorBuildings.Count, framed + " buildings framed.");
+    }
+
+    private void Boot()
+    {
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        StepUntil(() => boot.GameManager is { HUDActive: true } || boot.FailedStep is not null);
+        Assert.Null(boot.FailedStep);
+        StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null });
+        host.Step(2);
+        manager = (IdleGameManager)boot.GameManager!;
+        menus = SceneObject.FindComponent<GameMenuController>()!;
+        rig = SceneObject.FindComponent<DragCameraController>(true)!;
+    }
+
+    private void WinTheCurrentSector()
+    {
+        var next = manager.Sector + 1;
+        manager.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        menus.CurrentMenu!.Close();
+        StepUntil(() => menus.MenuFullyClosed && manager.Sector == next && rig.GetComponent<SectorCamera>()!.FramedSector == next && !rig.Tracking);
+        host.Step(2);
+    }
+
+    private void AssertInPlayableArea(Vector3 world, string what)
+    {
+        var point = Project(world);
+        Assert.True(
+            point.X is >= 0f and <= 1280f && point.Y >= BottomBarTop && point.Y <= TopBarBottom,
+            what + " at " + world + " shows at " + point + ", outside the screen between the HUD's bars; the camera follows " + rig.FollowPosition + ".");
+    }
+
+    private static Vector2 Project(Vector3 world)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (var frame = 0; frame < 900 && !done(); frame++)
+        {
+            host.Step();
+        }
+        Assert.True(done(), "Not reached in 900 frames.");
+    }
+}
