@@ -32,6 +32,9 @@ internal sealed unsafe class WorldEffectsDrawer
     private readonly Dictionary<WorldText, LaidOutText> laidOutLabels = new(128);
     private readonly List<WorldText> droppedLabels = new(16);
 
+    // Labels come and go all the time (signs scrolled off, coins over a building); their layouts are kept for the next.
+    private readonly Stack<LaidOutText> spareLayouts = new(16);
+
     public void Collect(SceneSystem scenes)
     {
         Clear();
@@ -236,7 +239,7 @@ internal sealed unsafe class WorldEffectsDrawer
         }
         if (!laidOutLabels.TryGetValue(label, out var laidOut))
         {
-            laidOut = new LaidOutText();
+            laidOut = spareLayouts.Count > 0 ? spareLayouts.Pop() : new LaidOutText();
             laidOutLabels.Add(label, laidOut);
         }
         laidOut.Seen = true;
@@ -270,7 +273,10 @@ internal sealed unsafe class WorldEffectsDrawer
         }
         for (var i = 0; i < droppedLabels.Count; i++)
         {
-            laidOutLabels.Remove(droppedLabels[i]);
+            if (laidOutLabels.Remove(droppedLabels[i], out var spare))
+            {
+                spareLayouts.Push(spare);
+            }
         }
         droppedLabels.Clear();
     }

@@ -10,12 +10,16 @@ public static class SteadyAllocation
     public const int MaximumWindows = 3;
 
     /// <summary>The fewest bytes one run of <paramref name="window"/> allocated; <paramref name="windows"/> says how many ran.</summary>
-    public static long Measure(Action window, out int windows)
+    public static long Measure(Action window, out int windows) => Measure(window, MaximumWindows, out windows);
+
+    /// <summary>As <see cref="Measure(Action, out int)"/>, with up to <paramref name="maximumWindows"/> runs for work whose events come now and then.</summary>
+    public static long Measure(Action window, int maximumWindows, out int windows)
     {
         ArgumentNullException.ThrowIfNull(window);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maximumWindows, 1);
         var least = long.MaxValue;
         windows = 0;
-        while (windows < MaximumWindows && least > 0)
+        while (windows < maximumWindows && least > 0)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             window();
