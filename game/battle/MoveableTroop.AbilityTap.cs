@@ -97,7 +97,7 @@ public partial class MoveableTroop
     }
 
     /// <summary>Orders the troop to a point a shoot radius short of <paramref name="target"/> along its way there; false when there is none.</summary>
-    private bool GoToFiringPosition(Vector3 target, float radius)
+    protected bool GoToFiringPosition(Vector3 target, float radius)
     {
         if (navAgent is not { } agent)
         {

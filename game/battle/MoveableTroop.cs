@@ -237,12 +237,10 @@ public partial class MoveableTroop : ScriptComponent
     {
         destination = Vector3.Zero;
         // The game's camera of the moment (the player may have moved to another view since set-up).
-        var camera = GameManager?.MainCam is { IsDestroyed: false } current ? current : MainCam;
-        if (camera is null)
+        if (!TryTapRay(screenPosition, out var ray))
         {
             return false;
         }
-        var ray = camera.ScreenPointToRay(screenPosition);
         var input = GameManager?.InputManager;
         if (Physics.Raycast(ray, float.PositiveInfinity, TroopLayerMask, out var troopHit))
         {

@@ -24,14 +24,8 @@ public partial class Regiment
     /// <summary>How far from a helicopter a tap still aims at it.</summary>
     public const float HelicopterTargetReach = 5f;
 
-    /// <summary>The search radius of a firing position on the navigation mesh.</summary>
-    public const float FiringPositionSearch = 3f;
-
     /// <summary>The search radius of the ground under an aimed drone or boss.</summary>
     public const float AirGroundSearch = 20f;
-
-    // Reused by every aim beyond the shoot radius, so aiming allocates nothing.
-    private readonly NavigationPath firingPath = new();
 
     /// <summary>An armed tap: use the ability here, walk to a firing position first, or show the cross.</summary>
     private void AbilityTap(IdleGameManager gm, Vector2 screenPosition)
@@ -73,20 +67,10 @@ public partial class Regiment
             return;
         }
         var aimed = new Vector3(d.X, from.Y, d.Z);
-        if (!NavigationMesh.CalculatePath(agent.Transform.Position, aimed, agent.AgentTypeId, navArea, firingPath) || firingPath.CornerCount < 2)
+        if (GoToFiringPosition(aimed, radius))
         {
-            return;
+            abilityDestination = aimed;
         }
-        var corners = firingPath.Corners;
-        var direction = Engine.Maths.VectorMaths.NormaliseOrZero(corners[^1] - corners[^2]);
-        if (!NavigationMesh.TryFindNearestPoint(aimed - (direction * radius), FiringPositionSearch, navArea, out var firingPosition))
-        {
-            return;
-        }
-        showTapObject = false;
-        SetDestinationPoint(firingPosition);
-        abilityDestination = aimed;
-        movingToUseAbility = true;
     }
 
     /// <summary>At the firing position: the throw the tap asked for.</summary>
@@ -126,12 +110,10 @@ public partial class Regiment
     {
         destination = Vector3.Zero;
         abilityTargetFollow = null;
-        var camera = GameManager?.MainCam is { IsDestroyed: false } current ? current : MainCam;
-        if (camera is null)
+        if (!TryTapRay(screenPosition, out var ray))
         {
             return false;
         }
-        var ray = camera.ScreenPointToRay(screenPosition);
         if (Physics.Raycast(ray, float.PositiveInfinity, AirLayerMask, out var air) && AirUnitOf(air.Collider) is { } unit)
         {
             var hit = air.Point;

@@ -13,9 +13,7 @@ public sealed class BusiestFrameWindowTests : IDisposable
 
     public void Dispose()
     {
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, true);

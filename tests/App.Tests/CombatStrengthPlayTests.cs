@@ -40,9 +40,7 @@ public sealed class CombatStrengthPlayTests : IDisposable
     {
         host.Dispose();
         store.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
         Directory.Delete(folder, true);
     }
 

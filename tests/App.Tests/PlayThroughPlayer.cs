@@ -109,9 +109,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         host = null;
         store?.Dispose();
         store = null;
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
     }
 
     public void Dispose() => Close();

@@ -629,18 +629,8 @@ public sealed class PlayThroughTests : IDisposable
         return false;
     }
 
-    private int PoweredOn()
-    {
-        var count = 0;
-        foreach (var building in player.Buildings.UnlockedBuildings)
-        {
-            if (Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(building.areaId)))
-            {
-                count++;
-            }
-        }
-        return count;
-    }
+    private List<AreaId> PoweredOn() =>
+        player.Buildings.UnlockedBuildings.Where(building => Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(building.areaId))).Select(building => building.areaId).ToList();
 
     private void Unlock(Building building)
     {
@@ -655,7 +645,8 @@ public sealed class PlayThroughTests : IDisposable
             var powered = PoweredOn();
             player.Click(popup.yesButton!);
             // One working building went off for the material the new one took.
-            Assert.Equal(powered + 1, PoweredOn() + 1);
+            var wentOff = powered.Where(area => !Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area))).ToList();
+            Assert.Single(wentOff);
             Assert.Equal(0, Manager.BuildMaterials);
             Assert.True(Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(AreaId.Area_ShipLanding_01)), "The landing was powered off.");
         }

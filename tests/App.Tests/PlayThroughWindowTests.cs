@@ -25,9 +25,7 @@ public sealed class PlayThroughWindowTests : IDisposable
 
     public void Dispose()
     {
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, true);

@@ -28,9 +28,7 @@ public sealed class SectorCameraTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
     }
 
     [Fact]

@@ -460,8 +460,6 @@ public sealed class SectorForcesTests : IDisposable
 
     private static void Reset()
     {
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
     }
 }

@@ -51,9 +51,7 @@ public sealed class ShownTextsTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-        VictoryMenu.ResetShowing();
+        GameStatics.Reset();
     }
 
     [Fact]

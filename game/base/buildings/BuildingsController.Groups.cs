@@ -812,7 +812,11 @@ public partial class BuildingsController
         CurrentRegimentController?.WarpCharacters();
         if (CompletedCampaign)
         {
-            manager.SetCampaignCompleted(manager.World);
+            // Recorded once: a start after the last victory may have recorded it already.
+            if (!manager.GetCampaignCompleted(manager.World))
+            {
+                manager.SetCampaignCompleted(manager.World);
+            }
             manager.SectorHasChanged -= sectorChanged;
             IsCampaignComplete = true;
             return;

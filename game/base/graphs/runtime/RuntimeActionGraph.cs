@@ -10,7 +10,7 @@ namespace ForwardBase.Game.Base;
 /// one step of it per frame, from the character's own per-frame step. It also holds the process-wide counters.
 /// </summary>
 /// <remarks>
-/// A character runs the same few graphs again and again at ever other buildings and spots, so each chain it built is
+/// A character runs the same few graphs again and again at other buildings and spots, so each chain it built is
 /// kept, one per graph, and when that graph is loaded again it is moved to the new building and activity and brought
 /// back to the state a fresh build leaves it in; loading and stepping then allocate nothing.
 /// </remarks>
