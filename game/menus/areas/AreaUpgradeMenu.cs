@@ -367,7 +367,9 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
             TakeOver();
             return;
         }
-        var distance = Runtime.Current.Screen.Width * direction;
+        // A canvas width, in the canvas's own units, takes a row off the screen however the window is scaled.
+        var width = GameManager?.GameMenuController?.Transform is RectTransform { Rect.Width: > 0f } canvas ? canvas.Rect.Width : Runtime.Current.Screen.Width;
+        var distance = width * direction;
         for (var i = 0; i < shownUpgradeCount; i++)
         {
             SlideRow(cells[i].Transform, distance, i * SlideStagger, i == shownUpgradeCount - 1);

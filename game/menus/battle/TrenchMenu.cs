@@ -111,6 +111,10 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
         }
         var v = Cam.WorldToViewportPoint(trench.GetSelectedTrenchPosition());
         var size = canvasRect is { } canvas ? new Vector2(canvas.Rect.Width, canvas.Rect.Height) : Vector2.Zero;
+        // Read now, not at set-up: the window may have been resized since, and the canvas scaled with it.
+        uiOffset = size / 2f;
+        screenWidth = Runtime.Current.Screen.Width;
+        screenHeight = Runtime.Current.Screen.Height;
         popup.LocalPosition = new Vector3((v.X * size.X) - uiOffset.X, (v.Y * size.Y) - uiOffset.Y, 0f);
         CheckPopupOffScreen();
         popup.SceneObject.SetActive(true);
