@@ -87,7 +87,7 @@ public static class MarineTemplate
         return outfits;
     }
 
-    /// <summary>The marine's animator: an idle state and the parameters the base drives.</summary>
+    /// <summary>The marine's animator: an idle state and the parameters the base and the battles drive.</summary>
     public static AnimatorController BuildController()
     {
         var made = new AnimatorController("Marine");
@@ -96,7 +96,13 @@ public static class MarineTemplate
             .AddParameter(Character.PFSpeed, 0f)
             .AddParameter(Character.PFSpeedMultiplier, 1f)
             .AddParameter("GeneralBlendAnims", 0f)
-            .AddParameter(Character.PBWalk, false);
+            .AddParameter(Character.PBWalk, false)
+            // A landed recruit fights in the battles too.
+            .AddParameter("IsKneeling", 0f)
+            .AddParameter("IsDodging", 0f)
+            .AddParameter("IsFiring", false)
+            .AddParameter("Death", 0f)
+            .AddParameter("IsKilled", AnimatorControllerParameterType.Trigger);
         foreach (var trigger in (string[])[Character.PTIdle, Character.PTStep, "idle", "Work", "Salute", "go", "UnhideGun", "UnhideHat"])
         {
             made.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
