@@ -659,17 +659,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.True(done());
     }
 
-    private static Vector3 Centre(Component widget)
-    {
-        var centre = widget.SceneObject.RectTransform!.GetScreenRect(null).Center;
-        return new Vector3(centre.X, centre.Y, 0f);
-    }
+    private static Vector3 Centre(Component widget) => HeadlessInput.Centre(widget);
 
-    private void Click(Vector3 screenPoint)
-    {
-        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
-        host.Step();
-        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
-        host.Step();
-    }
+    private void Click(Vector3 screenPoint) => HeadlessInput.Click(host, screenPoint);
 }

@@ -94,11 +94,5 @@ public sealed class BattlefieldTests : IDisposable
         Assert.Equal("Battle: sector 0; trench 1 regiment (15 marines); in battle 0; enemies 18 of 18", setup.Summary);
     }
 
-    private void Click(Vector3 screenPoint)
-    {
-        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), true);
-        host.Step();
-        host.Runtime.Input.FeedMouse(new Vector2(screenPoint.X, screenPoint.Y), false);
-        host.Step();
-    }
+    private void Click(Vector3 screenPoint) => HeadlessInput.Click(host, screenPoint);
 }

@@ -13,6 +13,8 @@ using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Save;
 
+using ForwardBase.Tests.Shared;
+
 namespace ForwardBase.EmplacementProbe;
 
 /// <summary>
@@ -23,8 +25,6 @@ namespace ForwardBase.EmplacementProbe;
 /// </summary>
 public static class Program
 {
-    public const int NoWindow = 3;
-
     public static int Main(string[] args)
     {
         if (args.Length is < 2 or > 3 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var sector) || sector is < 1 or > 6)
@@ -38,24 +38,7 @@ public static class Program
             Console.Error.WriteLine("SECONDS must be a number.");
             return 2;
         }
-        try
-        {
-            foreach (var (key, value) in Run(args[0], sector, seconds))
-            {
-                Console.WriteLine(key + "=" + value);
-            }
-            return 0;
-        }
-        catch (InvalidOperationException exception) when (exception.Message.StartsWith("Could not open the game window", StringComparison.Ordinal))
-        {
-            Console.WriteLine("no-window=" + exception.Message);
-            return NoWindow;
-        }
-        catch (Exception exception)
-        {
-            Console.Error.WriteLine(exception);
-            return 1;
-        }
+        return BattleProbe.Report(() => Run(args[0], sector, seconds));
     }
 
     private static List<(string, string)> Run(string folder, int sector, float seconds)
@@ -64,34 +47,19 @@ public static class Program
         using var preferences = new SqlitePlayerPrefsStore(Path.Combine(data, "prefs.db"));
         Save(preferences, sector);
         using var host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(data), Preferences = preferences }, audio: WindowAudioMode.Off);
-        StartUpScene.Register(host.Runtime, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        RunUntil(host, () => boot.GameManager is { HUDActive: true } || boot.FailedStep is not null, 900);
-        if (boot.FailedStep is { } failed)
-        {
-            throw new InvalidDataException("The game did not start: " + failed);
-        }
-        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
-        RunUntil(host, () => setup.Reopener is not null, 120);
-        var manager = (IdleGameManager)boot.GameManager!;
+        var (manager, setup) = BattleProbe.Boot(host);
         var force = manager.CurrentEnemyManager ?? throw new InvalidOperationException("No force at sector " + sector + ".");
         var trench = setup.Field!.Trench;
         BattleSceneBuilder.FillTrench(manager, trench, 15);
-        RunUntil(host, () => Ready(trench) is not null, 600);
+        BattleProbe.RunUntil(host, () => Ready(trench) is not null, 600);
         var regiment = Ready(trench) ?? throw new InvalidOperationException("No regiment came ready in the trench.");
 
         // Straight down for the orders, then tilted over the force for the picture.
-        Camera.Main?.SceneObject.SetActive(false);
-        var over = (trench.Transform.Position + force.Transform.Position) / 2f;
-        var camera = new SceneObject("Battle Camera", over + new Vector3(0, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))) { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 45f;
-        manager.MainCam = camera;
+        var camera = BattleProbe.CameraOver(manager, trench, force, 60f, 45f);
         host.Run(2);
-        Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        BattleProbe.Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
         host.Run(12);
-        Tap(host, manager, camera, force.Transform.Position - new Vector3(9, 0, 0));
+        BattleProbe.Tap(host, manager, camera, force.Transform.Position - new Vector3(9, 0, 0));
         if (!regiment.inBattle)
         {
             throw new InvalidOperationException("The regiment did not take the order.");
@@ -174,25 +142,5 @@ public static class Program
             }
         }
         return null;
-    }
-
-    private static void Tap(WindowHost host, IdleGameManager manager, Camera camera, Vector3 world)
-    {
-        var point = camera.WorldToScreenPoint(world);
-        var at = new Vector2(point.X, point.Y);
-        manager.InputManager!.PressAt(0, at);
-        manager.InputManager.ReleaseAt(0, at);
-        host.Run(1);
-    }
-
-    private static void RunUntil(WindowHost host, Func<bool> done, int frames)
-    {
-        for (var frame = 0; frame < frames && !done(); frame++)
-        {
-            if (!host.RunFrame())
-            {
-                throw new InvalidOperationException("The window closed.");
-            }
-        }
     }
 }

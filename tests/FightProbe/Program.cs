@@ -11,6 +11,8 @@ using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
 
+using ForwardBase.Tests.Shared;
+
 namespace ForwardBase.FightProbe;
 
 /// <summary>
@@ -23,8 +25,6 @@ namespace ForwardBase.FightProbe;
 /// </summary>
 public static class Program
 {
-    public const int NoWindow = 3;
-
     public static int Main(string[] args)
     {
         if (args.Length != 1)
@@ -32,62 +32,30 @@ public static class Program
             Console.Error.WriteLine("Usage: ForwardBase.FightProbe FOLDER");
             return 2;
         }
-        try
-        {
-            foreach (var (key, value) in Run(args[0]))
-            {
-                Console.WriteLine(key + "=" + value);
-            }
-            return 0;
-        }
-        catch (InvalidOperationException exception) when (exception.Message.StartsWith("Could not open the game window", StringComparison.Ordinal))
-        {
-            Console.WriteLine("no-window=" + exception.Message);
-            return NoWindow;
-        }
-        catch (Exception exception)
-        {
-            Console.Error.WriteLine(exception);
-            return 1;
-        }
+        return BattleProbe.Report(() => Run(args[0]));
     }
 
     private static List<(string, string)> Run(string folder)
     {
         using var host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")) }, audio: WindowAudioMode.Off);
-        StartUpScene.Register(host.Runtime, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        RunUntil(host, () => boot.GameManager is { HUDActive: true } || boot.FailedStep is not null, 900);
-        if (boot.FailedStep is { } failed)
-        {
-            throw new InvalidDataException("The game did not start: " + failed);
-        }
-        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
-        RunUntil(host, () => setup.Reopener is not null, 120);
-        var manager = (IdleGameManager)boot.GameManager!;
+        var (manager, setup) = BattleProbe.Boot(host);
         var trench = setup.Field!.Trench;
         var force = manager.CurrentEnemyManager!;
         var regiment = trench.regiments[0]!;
 
         // Straight down over the way from the trench to the platoon.
-        Camera.Main?.SceneObject.SetActive(false);
-        var over = (trench.Transform.Position + force.Transform.Position) / 2f;
-        var camera = new SceneObject("Battle Camera", over + new Vector3(0, 50, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))) { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 16f;
-        manager.MainCam = camera;
+        var camera = BattleProbe.CameraOver(manager, trench, force, 50f, 16f);
         host.Run(2);
 
-        Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        BattleProbe.Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
         host.Run(12);
-        Tap(host, manager, camera, force.Transform.Position - new Vector3(6, 0, 0));
+        BattleProbe.Tap(host, manager, camera, force.Transform.Position - new Vector3(6, 0, 0));
         if (!regiment.inBattle)
         {
             throw new InvalidOperationException("The regiment did not take the order.");
         }
         BattleObject? hurt = null;
-        RunUntil(host, () => (hurt = Hurt(force)) is not null && regiment.lineRenderer is { Enabled: true, PositionCount: > 1 }, 60 * 30);
+        BattleProbe.RunUntil(host, () => (hurt = Hurt(force)) is not null && regiment.lineRenderer is { Enabled: true, PositionCount: > 1 }, 60 * 30);
         if (hurt is null)
         {
             throw new InvalidOperationException("No enemy was hurt.");
@@ -126,26 +94,6 @@ public static class Program
     }
 
     private static Vector3 Body(Vector3 feet) => feet + new Vector3(0, BattleSceneBuilder.BodyHeight / 2f, 0);
-
-    private static void Tap(WindowHost host, IdleGameManager manager, Camera camera, Vector3 world)
-    {
-        var point = camera.WorldToScreenPoint(world);
-        var at = new Vector2(point.X, point.Y);
-        manager.InputManager!.PressAt(0, at);
-        manager.InputManager.ReleaseAt(0, at);
-        host.Run(1);
-    }
-
-    private static void RunUntil(WindowHost host, Func<bool> done, int frames)
-    {
-        for (var frame = 0; frame < frames && !done(); frame++)
-        {
-            if (!host.RunFrame())
-            {
-                throw new InvalidOperationException("The window closed.");
-            }
-        }
-    }
 
     private static string Pixel(Camera camera, Vector3 world, int height)
     {
