@@ -416,11 +416,17 @@ public partial class BuildingsController
         {
             return;
         }
+        RecordCampaignCompleted(manager);
+        campaignComplete = true;
+    }
+
+    // Once per world: a start after the last victory may have recorded it before its sector change did.
+    private static void RecordCampaignCompleted(IdleGameManager manager)
+    {
         if (!manager.GetCampaignCompleted(manager.World))
         {
             manager.SetCampaignCompleted(manager.World);
         }
-        campaignComplete = true;
     }
 
     /// <summary>Creates, once each, the groups of the sectors reached so far and the groups that are no sector.</summary>
@@ -812,11 +818,7 @@ public partial class BuildingsController
         CurrentRegimentController?.WarpCharacters();
         if (CompletedCampaign)
         {
-            // Recorded once: a start after the last victory may have recorded it already.
-            if (!manager.GetCampaignCompleted(manager.World))
-            {
-                manager.SetCampaignCompleted(manager.World);
-            }
+            RecordCampaignCompleted(manager);
             manager.SectorHasChanged -= sectorChanged;
             IsCampaignComplete = true;
             return;
