@@ -3,10 +3,9 @@ using BenchmarkDotNet.Attributes;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Navigation;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
-using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Benchmarks.Base;
 
@@ -41,8 +40,8 @@ public class ActionGraphStepBenchmark
     private readonly List<Character> marines = new(Characters);
     private HeadlessHost host = null!;
     private ActionDataGraph graph = null!;
-    private BenchBuilding building = null!;
-    private BenchActivity activity = null!;
+    private StandInBuilding building = null!;
+    private StandInActivity activity = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -58,12 +57,13 @@ public class ActionGraphStepBenchmark
         }
         NavigationMesh.Register(ground);
         graph = ActionDataGraph.Read("graphs/Bench.table", GraphText);
-        building = new BenchBuilding();
-        activity = new BenchActivity();
+        var entrance = new NavigationTarget(Vector3.Zero, Quaternion.Identity);
+        building = new StandInBuilding { Entrance = entrance, RandomDestination = entrance };
+        activity = new StandInActivity(new Vector3(1, 0, 1), new Vector3(1, 0, 1), Quaternion.Identity, 1.5f);
         var random = new RandomSource(3);
         for (var i = 0; i < Characters; i++)
         {
-            interpreters.Add(new RuntimeActionGraph(new BenchCharacter(), random));
+            interpreters.Add(new RuntimeActionGraph(new StandInCharacter { AgentStopped = true }, random));
         }
         var template = MarineTemplate.Load(Runtime.Current.Resources);
         for (var i = 0; i < Characters; i++)
@@ -101,201 +101,6 @@ public class ActionGraphStepBenchmark
             {
                 marine.Step(Frame);
             }
-        }
-    }
-
-    private sealed class BenchBuilding : IActionBuilding
-    {
-        public AreaId areaId => AreaId.Area_Zone_0_Area_1;
-
-        public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
-
-        public NavigationTarget Entrance { get; } = new(Vector3.Zero, Quaternion.Identity);
-
-        public int AvailableActivities => 1;
-
-        public int TotalActivities => 1;
-
-        public IActionActivity? GetNextAvailableActivity(IActionCharacter character, IActionQueue? sourceQueue) => null;
-
-        public IActionQueue? GetAvaliableQueue() => null;
-
-        public NavigationTarget? GetRandomDestination() => Entrance;
-
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled)
-        {
-            target = null;
-            handled = false;
-            return null;
-        }
-    }
-
-    private sealed class BenchActivity : IActionActivity
-    {
-        private readonly SceneObject mount = new("Mount");
-
-        public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
-
-        public float SpeedMultiplier => 1.5f;
-
-        public string ParentName => "Bench";
-
-        public NavigationTarget StartPointTarget { get; } = new(new Vector3(1, 0, 1), Quaternion.Identity);
-
-        public NavigationTarget ActivityTarget => StartPointTarget;
-
-        public NavigationTarget MountPointTarget => StartPointTarget;
-
-        public Transform MountPoint => mount.Transform;
-
-        public IActionCharacter? ReservedCharater { get; set; }
-
-        public bool IsMissionObjective => false;
-
-        public bool HoldsCharacter(IActionCharacter character) => false;
-
-        public NavigationTarget CharacterEngaged(IActionCharacter character) => StartPointTarget;
-
-        public void StartActivityTimer()
-        {
-        }
-
-        public void EnableActivityExternal()
-        {
-        }
-
-        public void EndActivity(string? upgradeId, bool processProduct)
-        {
-        }
-
-        public SceneObject GetSceneObjectById(string id) => mount;
-
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled)
-        {
-            target = null;
-            handled = false;
-            return null;
-        }
-    }
-
-    /// <summary>A character that is wherever it is sent, at once.</summary>
-    private sealed class BenchCharacter : IActionCharacter
-    {
-        private readonly SceneObject body = new("Marine");
-
-        public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
-
-        public Transform Transform => body.Transform;
-
-        public Transform? CharactersRoot => null;
-
-        public Vector3 Position { get; private set; }
-
-        public bool InPosition => true;
-
-        public bool AgentStopped => true;
-
-        public bool AgentActive { get; set; }
-
-        public int AgentAreaMask { get; set; }
-
-        public float AgentSpeedMultiplier { get; set; }
-
-        public bool HasEnergy => true;
-
-        public IActionActivity? CurrentActivity => null;
-
-        public IActionActivity? ReservedActivity { get; set; }
-
-        public ICustomLocationProvider? CurrentExitController => null;
-
-        public int Triggers { get; private set; }
-
-        public void SetDestination(NavigationTarget target) => Position = target.Position;
-
-        public void ResetAgentPosition(Vector3 position, Quaternion rotation) => Position = position;
-
-        public void AddBuildingToAreasVisited(IActionBuilding building)
-        {
-        }
-
-        public void SearchNextBuilding()
-        {
-        }
-
-        public void FailedToJoinActivity(IActionBuilding building)
-        {
-        }
-
-        public void SetDefaultOutfit()
-        {
-        }
-
-        public void SetOutfit(OutfitType outfitType)
-        {
-        }
-
-        public void StartLocalTimer(string id)
-        {
-        }
-
-        public void StopLocalTimer(string id)
-        {
-        }
-
-        public bool CheckLocalTimer(string id, LocalTimerCheck check, float value) => false;
-
-        public void ClearAccessories()
-        {
-        }
-
-        public void EquipProp(string type)
-        {
-        }
-
-        public void DepleteEnergy()
-        {
-        }
-
-        public void ReplenishEnergy()
-        {
-        }
-
-        public void SetBool(string parameterName, bool value)
-        {
-        }
-
-        public void SetTrigger(string parameterName) => Triggers++;
-
-        public void SetBlendValue(string blendId, float blendValue)
-        {
-        }
-
-        public void SelfDestroy(float seconds)
-        {
-        }
-
-        public void ExitWorld()
-        {
-        }
-
-        public void ExitWorld(string id)
-        {
-        }
-
-        public void ExitWorld(int priority, bool closest)
-        {
-        }
-
-        public void IncrementActivityBasedMission(MissionType missionType)
-        {
-        }
-
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled)
-        {
-            target = null;
-            handled = false;
-            return null;
         }
     }
 }

@@ -6,6 +6,7 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Benchmarks.Base;
 
@@ -58,59 +59,22 @@ internal static class BaseBenchWorld
         });
 }
 
-/// <summary>A worker standing where it is asked to be.</summary>
-internal sealed class BenchWorker : IActivityCharacter, IQueueCharacter
+/// <summary>A worker standing where it is asked to be, at the place of its transform, and at its spot while it works there.</summary>
+internal sealed class BenchWorker : StandInCharacter
 {
-    private readonly SceneObject item;
+    public BenchWorker(string name)
+        : base(name) => AgentStopped = true;
 
-    public BenchWorker(string name) => item = new SceneObject(name);
-
-    public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
-    public Transform Transform => item.Transform;
-    public Transform? CharactersRoot => null;
-    public Vector3 Position => item.Transform.Position;
-    public bool InPosition => true;
-    public bool AgentStopped => true;
-    public bool AgentActive { get; set; }
-    public int AgentAreaMask { get; set; }
-    public float AgentSpeedMultiplier { get; set; }
-    public bool HasEnergy => true;
-    public IActionActivity? CurrentActivity { get; set; }
-    public IActionActivity? ReservedActivity { get; set; }
-    public ICustomLocationProvider? CurrentExitController => null;
-
-    public void StartActivity(Activity activity) => CurrentActivity = activity;
-    public void FinishedActivity(IActivityBuilding building, Activity activity) => CurrentActivity = null;
-    public void ForceStopActivity(IActivityBuilding building, Activity activity) => CurrentActivity = null;
-    public void SetAnimationSpeedMultiplier(float multiplier) { }
-    public void AddSaveData(Dictionary<string, object?> saveData) { }
-    public void OverrideActivity(IQueueActivity activity) { }
-    public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled)
+    // The base's buildings and rings read a worker's place from its transform.
+    public override Vector3 Position
     {
-        target = null;
-        handled = false;
-        return null;
+        get => Transform.Position;
+        set => Transform.Position = value;
     }
-    public void SetDestination(NavigationTarget target) => item.Transform.Position = target.Position;
-    public void ResetAgentPosition(Vector3 position, Quaternion rotation) => item.Transform.Position = position;
-    public void AddBuildingToAreasVisited(IActionBuilding building) { }
-    public void SearchNextBuilding() { }
-    public void FailedToJoinActivity(IActionBuilding building) { }
-    public void SetDefaultOutfit() { }
-    public void SetOutfit(OutfitType outfitType) { }
-    public void StartLocalTimer(string id) { }
-    public void StopLocalTimer(string id) { }
-    public bool CheckLocalTimer(string id, LocalTimerCheck check, float value) => false;
-    public void ClearAccessories() { }
-    public void EquipProp(string type) { }
-    public void DepleteEnergy() { }
-    public void ReplenishEnergy() { }
-    public void SetBool(string parameterName, bool value) { }
-    public void SetTrigger(string parameterName) { }
-    public void SetBlendValue(string blendId, float blendValue) { }
-    public void SelfDestroy(float seconds) { }
-    public void ExitWorld() { }
-    public void ExitWorld(string id) { }
-    public void ExitWorld(int priority, bool closest) { }
-    public void IncrementActivityBasedMission(MissionType missionType) { }
+
+    public override void StartActivity(Activity activity) => CurrentActivity = activity;
+
+    public override void FinishedActivity(IActivityBuilding building, Activity activity) => CurrentActivity = null;
+
+    public override void ForceStopActivity(IActivityBuilding building, Activity activity) => CurrentActivity = null;
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Navigation;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Benchmarks.Base;
 
@@ -51,14 +51,15 @@ public class CharacterUpdateBenchmark
         var template = MarineTemplate.Load(resources);
         var looks = MarineTemplate.CreateAppearance(resources);
         var graph = ActionDataGraph.Read("graphs/Bench.table", GraphText);
-        var building = new BenchBuilding();
+        var entrance = new NavigationTarget(Vector3.Zero, Quaternion.Identity);
+        var building = new StandInBuilding { Entrance = entrance, RandomDestination = entrance };
         for (var i = 0; i < Characters; i++)
         {
             var lane = new Vector3(-40f + (i % 20 * 4f), 0f, -40f + (i / 20 * 8f));
             var outfits = looks.GetCharacter(CustomisationTheme.Desert, i % 2, true).outfits;
             var marine = CharacterSpawner.Spawn(template, lane, Quaternion.Identity, null, outfits, i % 2, looks.ErrorOutfit, null, null, null, false)
                 ?? throw new InvalidOperationException("No ground at " + lane);
-            marine.InterruptActions(graph, building, new BenchActivity(lane, lane + new Vector3(0f, 0f, 5f)));
+            marine.InterruptActions(graph, building, new StandInActivity(lane, lane + new Vector3(0f, 0f, 5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)));
             marines.Add(marine);
         }
         // Ten seconds in, every marine walks its round and every list has its working size.
@@ -79,79 +80,4 @@ public class CharacterUpdateBenchmark
 
     [Benchmark]
     public void Frames() => host.Step(60);
-
-    private sealed class BenchBuilding : IActionBuilding
-    {
-        public AreaId areaId => AreaId.Area_Zone_0_Area_1;
-
-        public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
-
-        public NavigationTarget Entrance { get; } = new(Vector3.Zero, Quaternion.Identity);
-
-        public int AvailableActivities => 1;
-
-        public int TotalActivities => 1;
-
-        public IActionActivity? GetNextAvailableActivity(IActionCharacter character, IActionQueue? sourceQueue) => null;
-
-        public IActionQueue? GetAvaliableQueue() => null;
-
-        public NavigationTarget? GetRandomDestination() => Entrance;
-
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled)
-        {
-            target = null;
-            handled = false;
-            return null;
-        }
-    }
-
-    /// <summary>A spot with two places a few units apart.</summary>
-    private sealed class BenchActivity(Vector3 start, Vector3 place) : IActionActivity
-    {
-        private readonly SceneObject mount = new("Mount");
-
-        public Dictionary<string, int> LocalCounters { get; } = new(StringComparer.Ordinal);
-
-        public float SpeedMultiplier => 1f;
-
-        public string ParentName => "Bench";
-
-        public NavigationTarget StartPointTarget { get; } = new(start, Quaternion.Identity);
-
-        public NavigationTarget ActivityTarget { get; } = new(place, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-
-        public NavigationTarget MountPointTarget => StartPointTarget;
-
-        public Transform MountPoint => mount.Transform;
-
-        public IActionCharacter? ReservedCharater { get; set; }
-
-        public bool IsMissionObjective => false;
-
-        public bool HoldsCharacter(IActionCharacter character) => false;
-
-        public NavigationTarget CharacterEngaged(IActionCharacter character) => StartPointTarget;
-
-        public void StartActivityTimer()
-        {
-        }
-
-        public void EnableActivityExternal()
-        {
-        }
-
-        public void EndActivity(string? upgradeId, bool processProduct)
-        {
-        }
-
-        public SceneObject GetSceneObjectById(string id) => mount;
-
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled)
-        {
-            target = null;
-            handled = false;
-            return null;
-        }
-    }
 }

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Game.Core;
-using ForwardBase.Template.Data;
 
 namespace ForwardBase.Benchmarks.Game;
 
@@ -22,21 +21,7 @@ public class CombatStrengthBenchmarks
     public void Setup()
     {
         var areas = GameBenchSession.FirstAreas(AreaCount);
-        var lines = new List<string>
-        {
-            "@asset|MetaDataStorageIdleAsset",
-            "@rows|MetaDataStorageIdleAreasList",
-            GameBenchSession.AreaHeader,
-        };
-        foreach (var id in areas)
-        {
-            lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
-        }
-        // Areas of the activity class need an upgrade run to start the game.
-        lines.Add("@rows|MetaDataStorageIdleAreaActivity");
-        lines.Add(GameBenchSession.UpgradeHeader);
-        lines.Add("upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0");
-        host = GameBenchSession.Boot(() => GameBenchSession.Rows(string.Join("\n", lines)));
+        host = GameBenchSession.Boot(() => GameBenchSession.CombatAreaRows(areas));
         manager = GameBenchSession.Manager<IdleGameManager>();
         manager.SetCombatBuildings(areas);
         if (manager.GetTotalCombatStrength() != 15 * AreaCount)

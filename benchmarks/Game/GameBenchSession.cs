@@ -67,6 +67,28 @@ internal static class GameBenchSession
         return areas;
     }
 
+    /// <summary>
+    /// The rows of a base whose <paramref name="areas"/> are all unlocked, each of strength 15 at level 0, with the one
+    /// upgrade run the activity class needs for the game to start.
+    /// </summary>
+    public static MetaDataStorageIdle CombatAreaRows(IReadOnlyList<AreaId> areas)
+    {
+        var lines = new List<string>
+        {
+            "@asset|MetaDataStorageIdleAsset",
+            "@rows|MetaDataStorageIdleAreasList",
+            AreaHeader,
+        };
+        foreach (var id in areas)
+        {
+            lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
+        }
+        lines.Add("@rows|MetaDataStorageIdleAreaActivity");
+        lines.Add(UpgradeHeader);
+        lines.Add("upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0");
+        return Rows(string.Join("\n", lines));
+    }
+
     /// <summary>The cohort's configuration rows from a table file whose cells are separated by '|'.</summary>
     public static MetaDataStorageIdle Rows(string table)
     {

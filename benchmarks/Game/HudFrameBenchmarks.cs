@@ -24,20 +24,7 @@ public class HudFrameBenchmarks
     public void Setup()
     {
         var areas = GameBenchSession.FirstAreas(AreaCount);
-        var lines = new List<string>
-        {
-            "@asset|MetaDataStorageIdleAsset",
-            "@rows|MetaDataStorageIdleAreasList",
-            GameBenchSession.AreaHeader,
-        };
-        foreach (var id in areas)
-        {
-            lines.Add(id + "|Area_Activity|true|0|0|0|0|0|0|0|0|15|0|0|0|0|0|false|0");
-        }
-        lines.Add("@rows|MetaDataStorageIdleAreaActivity");
-        lines.Add(GameBenchSession.UpgradeHeader);
-        lines.Add("upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0");
-        host = GameBenchSession.Boot(() => GameBenchSession.Rows(string.Join("\n", lines)), static host =>
+        host = GameBenchSession.Boot(() => GameBenchSession.CombatAreaRows(areas), static host =>
         {
             MainMenuScene.Register(host.Runtime);
             host.Runtime.Scenes.Register(GameSceneName, static _ =>

@@ -5,6 +5,7 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Tests.Base.Graphs;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Base.Activities;
 
@@ -13,7 +14,7 @@ public sealed class ActivityTests : IDisposable
 {
     private const float Frame = 0.1f;
     private readonly HeadlessHost host = new();
-    private readonly WorkBuilding building = new();
+    private readonly StandInBuilding building = new() { endWaitTime = 3 };
 
     public void Dispose() => host.Dispose();
 
@@ -65,7 +66,7 @@ public sealed class ActivityTests : IDisposable
     [Fact]
     public void Pausing_holds_the_time_and_a_building_overriding_its_duration_times_at_real_speed()
     {
-        building.Speedup = 2f;
+        building.CombinedSpeedupMultiplier = 2f;
         var spot = Spot(places: 1, duration: 10f);
         spot.CharacterEngaged(new Worker("a") { InPosition = true });
         spot.Step(Frame);
@@ -77,7 +78,7 @@ public sealed class ActivityTests : IDisposable
         Run(spot, 5);
         Assert.Equal(1f, spot.CurrentTime, 3);
         spot.Pause(false);
-        building.Overriding = true;
+        building.IsOverridingDuration = true;
         Run(spot, 5);
         Assert.Equal(1.5f, spot.CurrentTime, 3);
     }
@@ -156,85 +157,18 @@ public sealed class ActivityTests : IDisposable
         }
     }
 
-    private sealed class WorkBuilding : FakeLocations, IActivityBuilding
+    /// <summary>A worker that writes down when its spot starts, pays and stops it; it is not in place until told.</summary>
+    private sealed class Worker : StandInCharacter
     {
-        public AreaId areaId => AreaId.Area_Zone_0_Area_1;
-        public Dictionary<string, int> LocalCounters { get; } = [];
-        public NavigationTarget Entrance { get; } = new(new Vector3(0, 0, 9), Quaternion.Identity);
-        public NavigationTarget QueueCheck { get; } = new(new Vector3(0, 0, 8), Quaternion.Identity);
-        public bool ReleasesQueue => true;
-        public int AvailableActivities => 1;
-        public int TotalActivities => 1;
-        public bool Initialised => true;
-        public bool Overriding { get; set; }
-        public bool IsOverridingDuration => Overriding;
-        public float DurationMultiplier => 1f;
-        public float Speedup { get; set; } = 1f;
-        public float CombinedSpeedupMultiplier => Speedup;
-        public int endWaitTime => 3;
-        public List<Queue> Queues { get; } = [];
-        IReadOnlyList<Queue> IActivityBuilding.Queues => Queues;
-        public List<IActionCharacter> QueuedCharacters { get; } = [];
-        public int Products { get; private set; }
-        public int Started { get; private set; }
-        public int Ended { get; private set; }
-        public void ActivityStarted() => Started++;
-        public void ActivityEnded() => Ended++;
-        public void ProcessProduct(IActionCharacter character, string? upgradeId) => Products++;
-        public void ProcessProduct(IActionCharacter character) => Products++;
-        public IActionActivity? GetNextAvailableActivity(IActionCharacter character, IActionQueue? sourceQueue) => null;
-        public IActionQueue? GetAvaliableQueue() => null;
-        public NavigationTarget? GetRandomDestination() => null;
-    }
-
-    private sealed class Worker : IActivityCharacter
-    {
-        private readonly FakeCharacter inner = new();
-
-        public Worker(string name) => inner.Object.Name = name;
+        public Worker(string name)
+            : base(name) => InPosition = false;
 
         public List<string> Calls { get; } = [];
-        public Dictionary<string, int> LocalCounters => inner.LocalCounters;
-        public Transform Transform => inner.Transform;
-        public Transform? CharactersRoot => null;
-        public Vector3 Position => inner.Position;
-        public bool InPosition { get; set; }
-        public bool AgentStopped => false;
-        public bool AgentActive { get; set; }
-        public int AgentAreaMask { get; set; }
-        public float AgentSpeedMultiplier { get; set; }
-        public bool HasEnergy => true;
-        public IActionActivity? CurrentActivity => null;
-        public IActionActivity? ReservedActivity { get; set; }
-        public ICustomLocationProvider? CurrentExitController => null;
 
-        public void StartActivity(Activity activity) => Calls.Add("StartActivity");
-        public void FinishedActivity(IActivityBuilding building, Activity activity) => Calls.Add("FinishedActivity");
-        public void ForceStopActivity(IActivityBuilding building, Activity activity) => Calls.Add("ForceStopActivity");
-        public void SetAnimationSpeedMultiplier(float multiplier) { }
-        public void AddSaveData(Dictionary<string, object?> saveData) => saveData["Name"] = inner.Object.Name;
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled) => inner.GetCustomNavigationTarget(customLocation, context, out target, out handled);
-        public void SetDestination(NavigationTarget target) { }
-        public void ResetAgentPosition(Vector3 position, Quaternion rotation) { }
-        public void AddBuildingToAreasVisited(IActionBuilding building) { }
-        public void SearchNextBuilding() { }
-        public void FailedToJoinActivity(IActionBuilding building) { }
-        public void SetDefaultOutfit() { }
-        public void SetOutfit(OutfitType outfitType) { }
-        public void StartLocalTimer(string id) { }
-        public void StopLocalTimer(string id) { }
-        public bool CheckLocalTimer(string id, LocalTimerCheck check, float value) => false;
-        public void ClearAccessories() { }
-        public void EquipProp(string type) { }
-        public void DepleteEnergy() { }
-        public void ReplenishEnergy() { }
-        public void SetBool(string parameterName, bool value) { }
-        public void SetTrigger(string parameterName) { }
-        public void SetBlendValue(string blendId, float blendValue) { }
-        public void SelfDestroy(float seconds) { }
-        public void ExitWorld() { }
-        public void ExitWorld(string id) { }
-        public void ExitWorld(int priority, bool closest) { }
-        public void IncrementActivityBasedMission(MissionType missionType) { }
+        public override void StartActivity(Activity activity) => Calls.Add("StartActivity");
+
+        public override void FinishedActivity(IActivityBuilding building, Activity activity) => Calls.Add("FinishedActivity");
+
+        public override void ForceStopActivity(IActivityBuilding building, Activity activity) => Calls.Add("ForceStopActivity");
     }
 }

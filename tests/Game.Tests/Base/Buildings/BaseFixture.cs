@@ -10,6 +10,7 @@ using ForwardBase.Game.Tests.Base.Graphs;
 using ForwardBase.Game.Tests.Core;
 using ForwardBase.Game.Tests.Core.Economy;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Base.Buildings;
 
@@ -112,55 +113,21 @@ public sealed class BaseFixture : IDisposable
     }
 }
 
-/// <summary>A worker that writes down what the base asks of it.</summary>
-public sealed class Worker : IActivityCharacter, IQueueCharacter
+/// <summary>A worker that writes down what the base asks of it and stays where it was made.</summary>
+public sealed class Worker(string name) : StandInCharacter(name)
 {
-    private readonly FakeCharacter inner = new();
-
-    public Worker(string name) => inner.Object.Name = name;
-
     public List<string> Calls { get; } = [];
-    public Dictionary<string, int> LocalCounters => inner.LocalCounters;
-    public Transform Transform => inner.Transform;
-    public Transform? CharactersRoot => null;
-    public Vector3 Position => inner.Position;
-    public bool InPosition { get; set; } = true;
-    public bool AgentStopped => false;
-    public bool AgentActive { get; set; }
-    public int AgentAreaMask { get; set; }
-    public float AgentSpeedMultiplier { get; set; }
-    public bool HasEnergy => true;
-    public IActionActivity? CurrentActivity { get; set; }
-    public IActionActivity? ReservedActivity { get; set; }
-    public ICustomLocationProvider? CurrentExitController => null;
 
-    public void StartActivity(Activity activity) => Calls.Add("StartActivity");
-    public void FinishedActivity(IActivityBuilding building, Activity activity) => Calls.Add("FinishedActivity");
-    public void ForceStopActivity(IActivityBuilding building, Activity activity) => Calls.Add("ForceStopActivity");
-    public void SetAnimationSpeedMultiplier(float multiplier) { }
-    public void AddSaveData(Dictionary<string, object?> saveData) => saveData["Name"] = inner.Object.Name;
-    public void OverrideActivity(IQueueActivity activity) { }
-    public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled) => inner.GetCustomNavigationTarget(customLocation, context, out target, out handled);
-    public void SetDestination(NavigationTarget target) { }
-    public void ResetAgentPosition(Vector3 position, Quaternion rotation) { }
-    public void AddBuildingToAreasVisited(IActionBuilding building) { }
-    public void SearchNextBuilding() => Calls.Add("SearchNextBuilding");
-    public void FailedToJoinActivity(IActionBuilding building) { }
-    public void SetDefaultOutfit() { }
-    public void SetOutfit(OutfitType outfitType) { }
-    public void StartLocalTimer(string id) { }
-    public void StopLocalTimer(string id) { }
-    public bool CheckLocalTimer(string id, LocalTimerCheck check, float value) => false;
-    public void ClearAccessories() { }
-    public void EquipProp(string type) { }
-    public void DepleteEnergy() { }
-    public void ReplenishEnergy() { }
-    public void SetBool(string parameterName, bool value) { }
-    public void SetTrigger(string parameterName) { }
-    public void SetBlendValue(string blendId, float blendValue) { }
-    public void SelfDestroy(float seconds) { }
-    public void ExitWorld() { }
-    public void ExitWorld(string id) { }
-    public void ExitWorld(int priority, bool closest) { }
-    public void IncrementActivityBasedMission(MissionType missionType) { }
+    // The base's tests place their workers themselves.
+    public override void SetDestination(NavigationTarget target) { }
+
+    public override void ResetAgentPosition(Vector3 position, Quaternion rotation) { }
+
+    public override void StartActivity(Activity activity) => Calls.Add("StartActivity");
+
+    public override void FinishedActivity(IActivityBuilding building, Activity activity) => Calls.Add("FinishedActivity");
+
+    public override void ForceStopActivity(IActivityBuilding building, Activity activity) => Calls.Add("ForceStopActivity");
+
+    public override void SearchNextBuilding() => Calls.Add("SearchNextBuilding");
 }

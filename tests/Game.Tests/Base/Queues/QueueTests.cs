@@ -6,6 +6,7 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Tests.Base.Graphs;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Base.Queues;
 
@@ -14,7 +15,7 @@ public sealed class QueueTests : IDisposable
 {
     private const float Frame = 0.1f;
     private readonly HeadlessHost host = new();
-    private readonly QueueBuilding building = new();
+    private readonly StandInBuilding building = new() { Activities = 0 };
     private readonly Queue queue;
     private readonly List<string> events = [];
 
@@ -140,14 +141,14 @@ public sealed class QueueTests : IDisposable
     [Fact]
     public void A_building_holding_its_queue_back_releases_nobody_and_a_building_with_work_spots_pays_nothing_itself()
     {
-        building.Releases = false;
+        building.ReleasesQueue = false;
         building.Activities = 1;
         var head = Marine("head");
         queue.EnqueueInternal(head);
         head.InPosition = true;
         Run(20);
         Assert.Empty(events);
-        building.Releases = true;
+        building.ReleasesQueue = true;
         Run(1);
         Assert.Equal(["finished head"], events);
         Assert.Equal(0, building.Products);
@@ -174,7 +175,7 @@ public sealed class QueueTests : IDisposable
     [Fact]
     public void The_save_lists_the_queued_characters_head_first_and_not_those_walking_in()
     {
-        var (a, b) = (new SavedMarine("a"), new SavedMarine("b"));
+        var (a, b) = (new StandInCharacter("a") { InPosition = false }, new StandInCharacter("b") { InPosition = false });
         queue.EnqueueInternal(a);
         queue.EnqueueInternal(b);
         queue.Enqueue(Marine("walker"));
@@ -208,53 +209,6 @@ public sealed class QueueTests : IDisposable
         }
     }
 
-    private sealed class SavedMarine : IActionCharacter, IQueueCharacter
-    {
-        private readonly FakeCharacter inner = new();
-
-        public SavedMarine(string name) => inner.Object.Name = name;
-
-        public Dictionary<string, int> LocalCounters => inner.LocalCounters;
-        public Transform Transform => inner.Transform;
-        public Transform? CharactersRoot => null;
-        public Vector3 Position => inner.Position;
-        public bool InPosition => false;
-        public bool AgentStopped => false;
-        public bool AgentActive { get; set; }
-        public int AgentAreaMask { get; set; }
-        public float AgentSpeedMultiplier { get; set; }
-        public bool HasEnergy => true;
-        public IActionActivity? CurrentActivity => null;
-        public IActionActivity? ReservedActivity { get; set; }
-        public ICustomLocationProvider? CurrentExitController => null;
-
-        public void AddSaveData(Dictionary<string, object?> saveData) => saveData["Name"] = inner.Object.Name;
-        public void OverrideActivity(IQueueActivity activity) { }
-        public Action<ActionContext>? GetCustomNavigationTarget(string customLocation, ActionContext context, out NavigationTarget? target, out bool handled) => inner.GetCustomNavigationTarget(customLocation, context, out target, out handled);
-        public void SetDestination(NavigationTarget target) => inner.SetDestination(target);
-        public void ResetAgentPosition(Vector3 position, Quaternion rotation) { }
-        public void AddBuildingToAreasVisited(IActionBuilding building) { }
-        public void SearchNextBuilding() { }
-        public void FailedToJoinActivity(IActionBuilding building) { }
-        public void SetDefaultOutfit() { }
-        public void SetOutfit(OutfitType outfitType) { }
-        public void StartLocalTimer(string id) { }
-        public void StopLocalTimer(string id) { }
-        public bool CheckLocalTimer(string id, LocalTimerCheck check, float value) => false;
-        public void ClearAccessories() { }
-        public void EquipProp(string type) { }
-        public void DepleteEnergy() { }
-        public void ReplenishEnergy() { }
-        public void SetBool(string parameterName, bool value) { }
-        public void SetTrigger(string parameterName) { }
-        public void SetBlendValue(string blendId, float blendValue) { }
-        public void SelfDestroy(float seconds) { }
-        public void ExitWorld() { }
-        public void ExitWorld(string id) { }
-        public void ExitWorld(int priority, bool closest) { }
-        public void IncrementActivityBasedMission(MissionType missionType) { }
-    }
-
     private sealed class GroupActivity : IQueueActivity
     {
         public int NumberOfPlaces { get; init; }
@@ -262,23 +216,5 @@ public sealed class QueueTests : IDisposable
         public bool RequiresAllCharacters { get; init; }
         public int NumberOfCharactersRequired { get; init; }
         public int EngagedCount { get; set; }
-    }
-
-    private sealed class QueueBuilding : FakeLocations, IQueueBuilding
-    {
-        public AreaId areaId => AreaId.Area_Zone_0_Area_1;
-        public Dictionary<string, int> LocalCounters { get; } = [];
-        public NavigationTarget Entrance { get; } = new(new Vector3(0, 0, 9), Quaternion.Identity);
-        public NavigationTarget QueueCheck { get; } = new(new Vector3(0, 0, 8), Quaternion.Identity) { Name = "QueueCheck" };
-        public bool Releases { get; set; } = true;
-        public bool ReleasesQueue => Releases;
-        public int Activities { get; set; }
-        public int AvailableActivities => Activities;
-        public int TotalActivities => Activities;
-        public int Products { get; private set; }
-        public IActionActivity? GetNextAvailableActivity(IActionCharacter character, IActionQueue? sourceQueue) => null;
-        public IActionQueue? GetAvaliableQueue() => null;
-        public NavigationTarget? GetRandomDestination() => null;
-        public void ProcessProduct(IActionCharacter character) => Products++;
     }
 }
