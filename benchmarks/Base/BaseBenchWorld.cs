@@ -30,6 +30,18 @@ internal static class BaseBenchWorld
         return GameBenchSession.Rows(table.ToString());
     }
 
+    /// <summary>The "$" pop-up over a paying worker, hidden until a product is paid; set it up with the game manager.</summary>
+    public static CashUIFeedback CashFeedback()
+    {
+        var coins = new SceneObject("Coins");
+        var popUp = coins.AddComponent<CoinsPopUp>();
+        popUp.Text = coins.AddComponent<ForwardBase.Engine.Rendering.WorldText>();
+        coins.SetActive(false);
+        var cash = new SceneObject("Cash").AddComponent<CashUIFeedback>();
+        cash.coins = popUp;
+        return cash;
+    }
+
     /// <summary>A group template holding <paramref name="areas"/>, each a building of two solo spots fed by one queue, each spot under a ring.</summary>
     public static BuildingGroupTemplate Group(string name, IReadOnlyList<AreaId> areas, ActionDataGraph graph, ProgressMeter ringTemplate) =>
         new(name, item =>

@@ -44,12 +44,7 @@ public class BaseFrameBenchmark
         {
             controller.groupPrefabs.Add(BaseBenchWorld.Group("Sector " + g, areas, graph, ringTemplate));
         }
-        var coins = new SceneObject("Coins");
-        var popUp = coins.AddComponent<CoinsPopUp>();
-        popUp.Text = coins.AddComponent<WorldText>();
-        coins.SetActive(false);
-        var cash = new SceneObject("Cash").AddComponent<CashUIFeedback>();
-        cash.coins = popUp;
+        var cash = BaseBenchWorld.CashFeedback();
         manager.SetupSceneEconomy(controller);
         cash.Setup(manager);
         foreach (var building in controller.Buildings)

@@ -52,12 +52,7 @@ public class MeterPopUpBenchmark
         {
             payers.Add(new BenchWorker("Payer " + i));
         }
-        var coins = new SceneObject("Coins");
-        var popUp = coins.AddComponent<CoinsPopUp>();
-        popUp.Text = coins.AddComponent<WorldText>();
-        coins.SetActive(false);
-        var cash = new SceneObject("Cash").AddComponent<CashUIFeedback>();
-        cash.coins = popUp;
+        var cash = BaseBenchWorld.CashFeedback();
         cash.Setup(manager);
         for (var i = 0; i < 10; i++)
         {

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
@@ -13,19 +12,17 @@ namespace ForwardBase.Benchmarks.Base;
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
-public class QueueFrameBenchmark
+public class QueueFrameBenchmark : HandSteppedBenchmark
 {
     private const int Queues = 20;
     private const int PerQueue = 10;
-    private const float Frame = 1f / 60f;
 
     private readonly List<Queue> queues = new(Queues);
-    private HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        StartHost();
         var building = new StandInBuilding();
         for (var q = 0; q < Queues; q++)
         {
@@ -44,18 +41,11 @@ public class QueueFrameBenchmark
         Frames();
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public void Frames()
+    protected override void StepAll()
     {
-        for (var frame = 0; frame < 60; frame++)
+        foreach (var queue in queues)
         {
-            foreach (var queue in queues)
-            {
-                queue.Step(Frame);
-            }
+            queue.Step(Frame);
         }
     }
 }
