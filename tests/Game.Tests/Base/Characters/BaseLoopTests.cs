@@ -36,6 +36,8 @@ public sealed class BaseLoopTests : IDisposable
         }
         world.Host.StepSeconds(11.5);
         Assert.Equal(3, landed.Count);
+        Assert.Equal(3, world.Controller.RecruitsLanded);
+        Assert.Contains("; 3 recruits landed; ", world.Controller.BaseSummary, StringComparison.Ordinal);
         for (var i = 0; i < 3; i++)
         {
             Assert.Equal(3 + (4 * i), landed[i].Time - spawnTime, 0.05);
