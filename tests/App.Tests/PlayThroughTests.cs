@@ -47,6 +47,10 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void A_fresh_profile_plays_the_first_world_by_clicks_and_comes_back_as_it_was_at_every_milestone()
     {
+        if (Environment.GetEnvironmentVariable("FB_SEED") is { } seedText)
+        {
+            player.Seed = int.Parse(seedText, System.Globalization.CultureInfo.InvariantCulture);
+        }
         player.Start();
         Assert.Equal(-1, Manager.Sector);
 
@@ -54,7 +58,7 @@ public sealed class PlayThroughTests : IDisposable
         Reached("Opening battle won", killAtOnce: true);
         CollectVictory();
         Reached("Victory collected", killAtOnce: true);
-        Assert.True(player.WaitUntil(() => Character.numberOfActiveCharacters > 0, 120), "No recruit landed.");
+        Assert.True(player.WaitUntil(() => player.Buildings.RecruitsLanded > 0, 120), "No recruit landed.");
         Reached("Recruits landed", killAtOnce: false);
         Assert.True(player.WaitUntil(AnyoneWorking, 120), "No recruit started work.");
         player.Milestone("Base working");
@@ -420,7 +424,12 @@ public sealed class PlayThroughTests : IDisposable
         {
             var level = Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id);
             var row = menu.cells[choice.Row];
-            Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+            // The menu refreshes once a second: a price just reached shows on the row with its next refresh.
+            for (var frame = 0; frame < 90 && row.CurrentState == ActivityItemCell.State.Unlocked; frame++)
+            {
+                player.Step();
+            }
+            Assert.True(row.CurrentState == ActivityItemCell.State.Upgrade, "The menu of " + menu.currentAreaId + " opened for " + choice.Building.areaId + " shows row " + choice.Row + " (" + choice.Id + ", level " + level + ") as " + row.CurrentState + "\n" + player.Table());
             player.Click(row.buyButton!);
             Assert.Equal(level + 1, Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id));
             bought++;
