@@ -44,13 +44,17 @@ public sealed class PlayThroughTests : IDisposable
 
     private IdleGameManager Manager => player.Manager;
 
-    [Fact]
-    public void A_fresh_profile_plays_the_first_world_by_clicks_and_comes_back_as_it_was_at_every_milestone()
+    /// <summary>
+    /// Seeds of the battles' and the base's draws: each plays another game (another recruits' route, other shots), so a
+    /// player's move that only one game needs is still made.
+    /// </summary>
+    [Theory]
+    [InlineData(17)]
+    [InlineData(20)]
+    public void A_fresh_profile_plays_the_first_world_by_clicks_and_comes_back_as_it_was_at_every_milestone(int seed)
     {
-        if (Environment.GetEnvironmentVariable("FB_SEED") is { } seedText)
-        {
-            player.Seed = int.Parse(seedText, System.Globalization.CultureInfo.InvariantCulture);
-        }
+        // FORWARD_BASE_PLAY_SEED plays another seed instead, to try the player on more games by hand.
+        player.Seed = Environment.GetEnvironmentVariable("FORWARD_BASE_PLAY_SEED") is { } other ? int.Parse(other, System.Globalization.CultureInfo.InvariantCulture) : seed;
         player.Start();
         Assert.Equal(-1, Manager.Sector);
 
@@ -493,11 +497,16 @@ public sealed class PlayThroughTests : IDisposable
         {
             return;
         }
-        if ((ReadyRegiment() ?? IdleInBattle(force)) is { } next)
+        // A regiment still forming never fills while no boat lands: the player sends it as it is.
+        if ((ReadyRegiment() ?? IdleInBattle(force) ?? FormingRegiment()) is { } next)
         {
             _ = Order(next, InFrontOfEnemy(force, next.GetCentrePosition()));
         }
     }
+
+    /// <summary>A regiment of the trench not yet full that the trench lets go: two marines or more, its first in place.</summary>
+    private Regiment? FormingRegiment() =>
+        Array.Find(player.Buildings.CurrentRegimentController!.regiments, r => r is { IsDestroyed: false, inBattle: false, readyForBattle: false, characterSlots: [{ Ready: true }, _, ..] });
 
     private string lastMiss = string.Empty;
 
