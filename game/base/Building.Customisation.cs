@@ -78,7 +78,8 @@ public partial class Building
                 }
             }
         }
-        OnVisualLevelsRefreshed();
+        // The levels may have shown or hidden activities and queues: collect them again.
+        GetComponents();
     }
 
     /// <summary>
@@ -185,9 +186,6 @@ public partial class Building
             ChangeTheme(customisation.GetCustomisationTheme(locID));
         }
     }
-
-    /// <summary>After the levels changed which activities and queues are shown; the building collects them again here.</summary>
-    partial void OnVisualLevelsRefreshed();
 
     private void Check(bool succeeded, UpgradeLevel upgradeLevel, int index)
     {

@@ -431,8 +431,11 @@ public partial class Regiment : MoveableTroop
         corners[3].LocalPosition = new Vector3(c.X + (s.X / 2f), y, c.Z - (s.Z / 2f));
     }
 
-    /// <summary>Places a restored or dropped regiment straight on the battlefield.</summary>
-    public void SetUpSetToBattle(bool warp)
+    /// <summary>
+    /// Places a restored or dropped regiment straight on the battlefield; a restored one (<paramref name="restored"/>)
+    /// is already counted in battle by the save.
+    /// </summary>
+    public void SetUpSetToBattle(bool warp, bool restored = false)
     {
         activeSelected = false;
         if (RegimentController is { } controller)
@@ -444,7 +447,7 @@ public partial class Regiment : MoveableTroop
         {
             return;
         }
-        RegimentController?.RemoveRegiment(this);
+        RegimentController?.RemoveRegiment(this, restored);
         inBattle = true;
         for (var k = 0; k < characterSlots.Count; k++)
         {

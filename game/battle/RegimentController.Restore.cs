@@ -225,7 +225,8 @@ public partial class RegimentController
             return;
         }
         regiment.SetPreActive(true);
-        regiment.SetUpSetToBattle(true);
+        // Its marines left the trench in the last session and are counted in battle already.
+        regiment.SetUpSetToBattle(true, true);
         // Entering battle gives every member the trench's statistics: the saved health and the armour's maximum go back on after.
         for (var k = 0; k < regiment.Characters.Count; k++)
         {

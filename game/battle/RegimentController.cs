@@ -390,8 +390,11 @@ public partial class RegimentController : WorldExitController
 
     public bool IsCurrentRegimentFull() => currentRegiment is { IsFull: true };
 
-    /// <summary>A trench regiment goes into battle: its marines count as battling and it takes the next record index.</summary>
-    public void RemoveRegiment(Regiment r)
+    /// <summary>
+    /// A trench regiment goes into battle: its marines count as battling and it takes the next record index. A restored
+    /// regiment (<paramref name="alreadyCounted"/>) was counted in battle when it first left, so the saved counters stay.
+    /// </summary>
+    public void RemoveRegiment(Regiment r, bool alreadyCounted = false)
     {
         ArgumentNullException.ThrowIfNull(r);
         if (ReferenceEquals(r, specialRegiment))
@@ -405,7 +408,7 @@ public partial class RegimentController : WorldExitController
             var marine = r.Characters[i];
             Character.numberOfBattleCharacters++;
             unitsInBattle.Add(marine);
-            if (GameManager is { } gm)
+            if (!alreadyCounted && GameManager is { } gm)
             {
                 gm.BattleTroopsSaved++;
                 gm.TroopsSaved--;

@@ -12,6 +12,7 @@ using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.App.Tests;
 
@@ -48,6 +49,9 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public int Starts { get; private set; }
 
+    /// <summary>The seed of the first start; each start after it draws from the next one.</summary>
+    public int Seed { get; set; } = 17;
+
     /// <summary>Simulated seconds played when the game last started; a start saves, so nothing older can be lost.</summary>
     public double StartedAt { get; private set; }
 
@@ -75,7 +79,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         store = new SqlitePlayerPrefsStore(Path.Combine(Folder, "prefs.db"));
         host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = store }, Clock);
         // The battles draw from the runtime's random source; a seed per start makes each run play the same game.
-        host.Runtime.Random.Reseed(17 + Starts);
+        host.Runtime.Random.Reseed(Seed + Starts);
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         Boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
@@ -275,9 +279,36 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// <summary>Clicks a building and waits for its menu to be fully open.</summary>
     public GameMenu OpenMenuOf(Building building)
     {
-        ClickWorld(building.Transform.Position);
-        StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: not null }, 120, "the menu of " + building.SceneObject.Name + " opened");
-        return Menus.CurrentMenu!;
+        // A building that stands close behind another may take the click of its neighbour: the player closes that
+        // menu and clicks a little further along the building.
+        ReadOnlySpan<Vector3> along = [Vector3.Zero, new(0f, 0f, 1.5f), new(0f, 0f, -1.5f), new(1.5f, 0f, 0f), new(-1.5f, 0f, 0f), new(0f, 1.5f, 0f)];
+        var opened = new List<AreaId>();
+        foreach (var offset in along)
+        {
+            ClickWorld(building.Transform.Position + offset);
+            for (var frame = 0; frame < 120 && Menus is not { MenuFullyOpened: true, CurrentMenu: not null }; frame++)
+            {
+                Step();
+            }
+            if (Menus is not { MenuFullyOpened: true, CurrentMenu: { } menu })
+            {
+                continue;
+            }
+            var shown = menu switch
+            {
+                AreaUpgradeMenu upgrades => upgrades.currentAreaId,
+                AreaBuildMenu build => build.currentAreaId,
+                _ => AreaId.Area_Null,
+            };
+            if (shown == building.areaId)
+            {
+                return menu;
+            }
+            opened.Add(shown);
+            CloseMenu(menu);
+        }
+        Assert.Fail("No click opened the menu of " + building.SceneObject.Name + "; the clicks opened " + string.Join(", ", opened) + ".");
+        return null!;
     }
 
     public void CloseMenu(GameMenu menu)

@@ -44,9 +44,17 @@ public sealed class PlayThroughTests : IDisposable
 
     private IdleGameManager Manager => player.Manager;
 
-    [Fact]
-    public void A_fresh_profile_plays_the_first_world_by_clicks_and_comes_back_as_it_was_at_every_milestone()
+    /// <summary>
+    /// Seeds of the battles' and the base's draws: each plays another game (another recruits' route, other shots), so a
+    /// player's move that only one game needs is still made.
+    /// </summary>
+    [Theory]
+    [InlineData(17)]
+    [InlineData(20)]
+    public void A_fresh_profile_plays_the_first_world_by_clicks_and_comes_back_as_it_was_at_every_milestone(int seed)
     {
+        // FORWARD_BASE_PLAY_SEED plays another seed instead, to try the player on more games by hand.
+        player.Seed = Environment.GetEnvironmentVariable("FORWARD_BASE_PLAY_SEED") is { } other ? int.Parse(other, System.Globalization.CultureInfo.InvariantCulture) : seed;
         player.Start();
         Assert.Equal(-1, Manager.Sector);
 
@@ -54,7 +62,7 @@ public sealed class PlayThroughTests : IDisposable
         Reached("Opening battle won", killAtOnce: true);
         CollectVictory();
         Reached("Victory collected", killAtOnce: true);
-        Assert.True(player.WaitUntil(() => Character.numberOfActiveCharacters > 0, 120), "No recruit landed.");
+        Assert.True(player.WaitUntil(() => player.Buildings.RecruitsLanded > 0, 120), "No recruit landed.");
         Reached("Recruits landed", killAtOnce: false);
         Assert.True(player.WaitUntil(AnyoneWorking, 120), "No recruit started work.");
         player.Milestone("Base working");
@@ -420,7 +428,12 @@ public sealed class PlayThroughTests : IDisposable
         {
             var level = Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id);
             var row = menu.cells[choice.Row];
-            Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+            // The menu refreshes once a second: a price just reached shows on the row with its next refresh.
+            for (var frame = 0; frame < 90 && row.CurrentState == ActivityItemCell.State.Unlocked; frame++)
+            {
+                player.Step();
+            }
+            Assert.True(row.CurrentState == ActivityItemCell.State.Upgrade, "The menu of " + menu.currentAreaId + " opened for " + choice.Building.areaId + " shows row " + choice.Row + " (" + choice.Id + ", level " + level + ") as " + row.CurrentState + "\n" + player.Table());
             player.Click(row.buyButton!);
             Assert.Equal(level + 1, Manager.GetUpgradeLevel(choice.Building.areaId, choice.Id));
             bought++;
@@ -484,11 +497,16 @@ public sealed class PlayThroughTests : IDisposable
         {
             return;
         }
-        if ((ReadyRegiment() ?? IdleInBattle(force)) is { } next)
+        // A regiment still forming never fills while no boat lands: the player sends it as it is.
+        if ((ReadyRegiment() ?? IdleInBattle(force) ?? FormingRegiment()) is { } next)
         {
             _ = Order(next, InFrontOfEnemy(force, next.GetCentrePosition()));
         }
     }
+
+    /// <summary>A regiment of the trench not yet full that the trench lets go: two marines or more, its first in place.</summary>
+    private Regiment? FormingRegiment() =>
+        Array.Find(player.Buildings.CurrentRegimentController!.regiments, r => r is { IsDestroyed: false, inBattle: false, readyForBattle: false, characterSlots: [{ Ready: true }, _, ..] });
 
     private string lastMiss = string.Empty;
 

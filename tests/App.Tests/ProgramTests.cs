@@ -39,8 +39,8 @@ public sealed class ProgramTests : ProgramRunTest
                 "UI: panel 'uiscene_caption' closed",
                 "Economy: world 0, soft 10, gems 10, medals 0, build materials 1",
                 "HUD: soft currency 10, hard currency 10, build materials 1, population 15, power 0",
-                // A new world opens on its battle: the base's buildings come with sector 0, the trench's marines are its people.
-                "Base: 0 buildings (0 working, 0 locked); 15 recruits landed; 0 workers (0 walking, 0 working, 0 queued); 0 products processed; soft currency 10.",
+                // A new world opens on its battle: the base's buildings and its boat come with sector 0, the trench's marines are its people.
+                "Base: 0 buildings (0 working, 0 locked); 0 recruits landed; 0 workers (0 walking, 0 working, 0 queued); 0 products processed; soft currency 10.",
                 "Battle: sector -1; trench 1 regiment (15 marines); in battle 0; enemies 6 of 6",
                 // The opening regiment fills slot 0; slots 1 and 2 show their refill buttons.
                 "Trench: 1 regiment, refill offered for slot 1; restored 0 regiments (0 marines)",

@@ -22,6 +22,22 @@ internal static class SavedSector
         return Write(folder, record.ToString());
     }
 
+    /// <summary>
+    /// The save of a base that is full: 7 marines waiting in the trench and 4 regiments of 38 marines on the battlefield,
+    /// counted as such.
+    /// </summary>
+    public static string WithFourRegimentsInBattleAndSevenWaiting(string folder)
+    {
+        var record = new System.Text.StringBuilder(",\"Marine_NumRegimentsOnBattleField\":4");
+        Regiment(record, 0, 3.0, 16.0, 10, []);
+        Regiment(record, 1, 3.0, 22.0, 10, []);
+        Regiment(record, 2, 3.0, 28.0, 9, []);
+        Regiment(record, 3, 3.0, 34.0, 9, [(2, 11)]);
+        record.Append(",\"").Append(IdleTemplateGameManager.GameManagerTroopsSavedMarineKey).Append("_0\":7");
+        record.Append(",\"").Append(IdleTemplateGameManager.GameManagerBattleTroopsSavedMarineKey).Append("_0\":38");
+        return Write(folder, record.ToString());
+    }
+
     private static void Regiment(System.Text.StringBuilder record, int index, double x, double z, int soldiers, (int Soldier, int Health)[] wounded)
     {
         record.Append(",\"Marine_Regiment").Append(index).Append("xPositionOnBattlefield\":").Append(x.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));

@@ -9,10 +9,13 @@ public class NavigationTarget
     /// <summary>How far from the asked position the mesh is searched for a point.</summary>
     public const float NavmeshSearchDistance = 20f;
 
-    /// <summary>Places the target on the nearest mesh point within 20 units, or keeps the position off the mesh.</summary>
+    /// <summary>The mesh areas a target is placed on: the walkable area only, never the others the scene marks.</summary>
+    public const int NavmeshAreaMask = 1;
+
+    /// <summary>Places the target on the nearest walkable mesh point within 20 units, or keeps the position off the mesh.</summary>
     public NavigationTarget(Vector3 position, Quaternion rotation)
     {
-        IsOnNavmesh = NavigationMesh.TryFindNearestPoint(position, NavmeshSearchDistance, NavigationMesh.AllAreas, out var point);
+        IsOnNavmesh = NavigationMesh.TryFindNearestPoint(position, NavmeshSearchDistance, NavmeshAreaMask, out var point);
         Position = IsOnNavmesh ? point : position;
         Rotation = rotation;
         Name = "Custom";

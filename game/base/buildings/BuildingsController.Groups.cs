@@ -88,6 +88,12 @@ public partial class BuildingsController
     /// <summary>Products paid at this base since set-up, for the base summary.</summary>
     public long ProductsProcessed { get; private set; }
 
+    /// <summary>
+    /// Recruits the boats landed at this base since set-up, for the base summary. Marines made elsewhere (the opening
+    /// regiment, restored regiments, the return's walkers) did not land.
+    /// </summary>
+    public int RecruitsLanded { get; private set; }
+
     public float SpeedupMultiplier
     {
         get => speedMultiplier;
@@ -357,7 +363,11 @@ public partial class BuildingsController
         idleGameManager.ProductHasProcessed -= productProcessed;
         idleGameManager.ProductHasProcessed += productProcessed;
         ProductsProcessed = 0;
+        RecruitsLanded = 0;
     }
+
+    /// <summary>A boat's spawner put a recruit ashore.</summary>
+    public void CountLanding() => RecruitsLanded++;
 
     public override void Shutdown()
     {
@@ -780,7 +790,7 @@ public partial class BuildingsController
             var walking = Math.Max(0, workers - working - queued);
             var soft = GameManager?.Currency ?? 0;
             return string.Create(CultureInfo.InvariantCulture,
-                $"Base: {allBuildings.Count} buildings ({builtBuildings.Count} working, {locked} locked); {Character.numberOfActiveCharacters} recruits landed; {workers} workers ({walking} walking, {working} working, {queued} queued); {ProductsProcessed} products processed; soft currency {soft:0}.");
+                $"Base: {allBuildings.Count} buildings ({builtBuildings.Count} working, {locked} locked); {RecruitsLanded} recruits landed; {workers} workers ({walking} walking, {working} working, {queued} queued); {ProductsProcessed} products processed; soft currency {soft:0}.");
         }
     }
 

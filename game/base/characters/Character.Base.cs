@@ -865,15 +865,14 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
 
     // Activities and action graphs.
 
-    /// <summary>Records the activity, marks its area visited (not a transport area) and runs the activity's graph.</summary>
+    /// <summary>
+    /// Records the activity and runs the activity's graph. The visit is marked once, by the building's finish graph
+    /// (or its fail-to-join graph): marking it here as well counted every visit twice against the route's exact length.
+    /// </summary>
     public virtual void StartActivity(Activity activity)
     {
         ArgumentNullException.ThrowIfNull(activity);
         this.activity = activity;
-        if (activity.Building is { } building && !AreasVisited.Contains(building.areaId) && building is not Building { AreaClass: AreaClass.Area_Transport })
-        {
-            AreasVisited.Add(building.areaId);
-        }
         Graph.LoadGraph(activity.GetActions(this), activity.Building, activity);
     }
 

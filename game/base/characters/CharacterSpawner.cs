@@ -198,6 +198,7 @@ public sealed class CharacterSpawner : ScriptComponent
         var outfits = ChooseOutfits(index, random, out var type);
         if (Spawn(characterPrefab, point.Position, point.Rotation, buildingsController, outfits, type, characterSkins?.ErrorOutfit, null, null, null, false) is { } character)
         {
+            buildingsController?.CountLanding();
             OnCharacterSpawned?.Invoke(character);
         }
     }

@@ -250,6 +250,26 @@ public sealed class BattlefieldRestoreTests
         Assert.Equal(new[] { 20, 5, 20 }, regiment.Characters.Select(marine => marine.Health));
     }
 
+    [Fact]
+    public void Restored_regiments_keep_the_saved_counts_so_a_return_walks_the_waiting_marines_back()
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.Manager.Sector = 0;
+        var save = scene.Session.Save;
+        scene.Manager.TroopsSaved = 7;
+        scene.Manager.BattleTroopsSaved = 12;
+        scene.Trench.NumRegimentsInBattle = 2;
+        Record(save, 0, First, "Troop", 0, 5);
+        Record(save, 1, Second, "Troop", 0, 7);
+
+        Restore(scene);
+        scene.Trench.OnOfflineEnded(60, false);
+
+        Assert.Equal(12, scene.Trench.RestoredMarines);
+        Assert.Equal(12, scene.Manager.BattleTroopsSaved);
+        Assert.Equal(7, scene.Trench.LastOfflineMarines.Leaving);
+    }
+
     private static Regiment SendIntoBattle(BattleScene scene, int marines, Vector3 at)
     {
         var regiment = BattleSceneBuilder.FillTrench(scene.Manager, scene.Trench, marines);

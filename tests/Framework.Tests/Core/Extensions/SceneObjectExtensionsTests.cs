@@ -129,6 +129,21 @@ public sealed class SceneObjectExtensionsTests : EngineTest
         Assert.InRange(scattered.Position.X, -4f, 6f);
     }
 
+    [Fact]
+    public void A_navigation_target_snaps_onto_the_walkable_area_only_passing_a_nearer_area_of_another_kind()
+    {
+        // Area 1 runs beside the target; the walkable area 0 lies 6 units further on.
+        var surface = new NavigationSurface(0, new Vector2(0, 0), 10, 1);
+        surface.SetWalkable(1, 0, 0f, area: 1);
+        surface.SetWalkable(7, 0, 0f, area: 0);
+        NavigationMesh.Register(surface);
+
+        var target = new NavigationTarget(new Vector3(1.5f, 0, 0.5f), Quaternion.Identity);
+
+        Assert.True(target.IsOnNavmesh);
+        Assert.InRange(target.Position.X, 7f, 8f);
+    }
+
     private static List<Transform> EnumerateChildren(Transform parent)
     {
         var children = new List<Transform>();

@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Tests.Base.Buildings;
 
@@ -30,6 +31,39 @@ public sealed class BuildingSetupTests
         Assert.Equal(1700000000123, ground.StartBuildTime);
         ground.StartBuildTime = 0;
         Assert.False(world.Session.Save.HasKey("Area_Zone_0_Area_1_world0_time"));
+    }
+
+    [Theory]
+    [InlineData(true, BaseFixture.Input)]
+    [InlineData(false, BaseFixture.Input)]
+    [InlineData(true, BaseFixture.Ground)]
+    [InlineData(false, BaseFixture.Ground)]
+    public void A_bus_stop_keeps_the_state_and_queue_size_of_its_scene_where_a_building_takes_its_areas(bool busStop, AreaId area)
+    {
+        Queue? queue = null;
+        Building? stop = null;
+        using var world = new BaseFixture(setUp: false, configure: controller =>
+            controller.groupPrefabs[0] = new BuildingGroupTemplate("Sector 0", item =>
+            {
+                BaseFixture.BuildGroup(item, 0);
+                var stopObject = new SceneObject("Bus Stop", item.Transform);
+                stop = busStop ? stopObject.AddComponent<BusStop>() : stopObject.AddComponent<Building>();
+                stop.areaId = area;
+                stop.unlockedParent = new SceneObject("Unlocked", stopObject.Transform);
+                stop.BuildState = BuildingState.Built;
+                queue = new SceneObject("Queue", stopObject.Transform).AddComponent<Queue>();
+                queue.Size = 4;
+            }));
+
+        world.Manager.SetupSceneEconomy(world.Controller);
+        world.Controller.RefreshData();
+
+        // The input area is locked; the ground's area sizes its queues.
+        var locked = !busStop && area == BaseFixture.Input;
+        Assert.Equal(locked ? BuildingState.Locked : BuildingState.Built, stop!.BuildState);
+        Assert.Equal(!locked, stop.unlockedParent!.ActiveSelf);
+        Assert.Equal(busStop || locked ? 4 : (int)world.Manager.GetAreaQueueSize(area), queue!.Size);
+        Assert.NotEqual(4, (int)world.Manager.GetAreaQueueSize(BaseFixture.Ground));
     }
 
     [Fact]

@@ -80,6 +80,10 @@ public sealed class BaseFixture : IDisposable
         "Area_Input_01|Area_Activity|false|800|40|10|1|2|1|2|1|0|0|1|1|1|6|true|0",
         "Area_Zone_0_Area_2|Area_Activity|true|0|0|5|1|1|1|1|1|0|0|1|1|0|0|true|0",
         "Area_Zone_1_Area_1|Area_Activity|true|0|0|5|1|1|1|1|1|0|0|1|1|0|0|true|0",
+        "Area_Zone_0_Area_3|Area_Activity|true|0|0|12.5|1.5|3|1|1|1|0|2|1|1|0|0|true|1",
+        "Area_Zone_1_Area_2|Area_Activity|true|0|0|12.5|1.5|3|1|1|1|0|2|1|1|0|0|true|1",
+        "Area_Zone_1_Area_3|Area_Activity|true|0|0|12.5|1.5|3|1|1|1|0|2|1|1|0|0|true|1",
+        "Area_Zone_2_Area_1|Area_Activity|true|0|0|12.5|1.5|3|1|1|1|0|2|1|1|0|0|true|1",
         "Area_TruckTransport_01|Area_Transport|true|0|0|0|1|1|1|1|1|0|0|1|1|0|0|false|0",
     ];
 

@@ -36,6 +36,8 @@ public sealed class BaseLoopTests : IDisposable
         }
         world.Host.StepSeconds(11.5);
         Assert.Equal(3, landed.Count);
+        Assert.Equal(3, world.Controller.RecruitsLanded);
+        Assert.Contains("; 3 recruits landed; ", world.Controller.BaseSummary, StringComparison.Ordinal);
         for (var i = 0; i < 3; i++)
         {
             Assert.Equal(3 + (4 * i), landed[i].Time - spawnTime, 0.05);
@@ -46,13 +48,51 @@ public sealed class BaseLoopTests : IDisposable
         Assert.Equal(3 * 12.5, world.Manager.Currency - before, 1e-4);
         foreach (var (marine, _) in landed)
         {
-            // The activity's start and the finish graph each mark the visit.
-            Assert.Equal([AreaId.Area_Zone_0_Area_1, AreaId.Area_Zone_0_Area_1], marine.AreasVisited);
+            // The finish graph marks the visit, once.
+            Assert.Equal([AreaId.Area_Zone_0_Area_1], marine.AreasVisited);
             Assert.Same(world.Trench, marine.CurrentExitController);
             Assert.True(Vector3.Distance(marine.Position, world.Trench.WaitingPoint) < 1f, "marine at " + marine.Position);
         }
         Assert.Equal(3, world.Trench.Waiting.Count);
         Assert.Equal(Boat.State.Waiting, world.Boat.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_recruit_works_at_as_many_buildings_as_it_may_visit_then_walks_to_the_trench(int visits)
+    {
+        // Five working buildings in the sector, each paying a product per visit.
+        var others = new List<WorkBuilding>();
+        var areas = new[] { AreaId.Area_Zone_0_Area_3, AreaId.Area_Zone_1_Area_2, AreaId.Area_Zone_1_Area_3, AreaId.Area_Zone_2_Area_1 };
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var building = WorkBuilding.Create(world.Group.Transform, areas[i], new Vector3(-16 + (8 * i), 0, 20), Runtime.Current.Resources.ContentRoot);
+            building.SetupWork(world.Controller);
+            others.Add(building);
+        }
+        world.Controller.RefreshBuiltBuildings();
+        var marine = world.Marine(new Vector3(0, 0, -4));
+        marine.MaxAreasToVisit = visits;
+        marine.AreasToVisit.Clear();
+        marine.RefreshAreasToVisit();
+        Assert.Equal(visits, marine.AreasToVisit.Count);
+
+        world.Host.StepSeconds(30 * visits);
+
+        var products = world.Work.Products;
+        foreach (var building in others)
+        {
+            products += building.Products;
+        }
+        Assert.Equal(visits, products);
+        // One mark per visit, each a building of its route.
+        Assert.Equal(visits, marine.AreasVisited.Count);
+        Assert.All(marine.AreasVisited, area => Assert.Contains(area, marine.AreasToVisit));
+        Assert.Equal(visits, marine.AreasVisited.Distinct().Count());
+        Assert.Same(world.Trench, marine.CurrentExitController);
     }
 
     [Fact]

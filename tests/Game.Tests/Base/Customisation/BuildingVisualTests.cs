@@ -33,6 +33,25 @@ public sealed class BuildingVisualTests
     }
 
     [Fact]
+    public void A_queue_that_a_level_shows_at_set_up_is_one_the_building_sends_recruits_to()
+    {
+        using var session = Start();
+        SetUpManager(session);
+        SetLevel(session, 1);
+        var scene = new MessTentScene(session, setUp: false);
+        // The scene has the first bed's queue hidden; its level shows it.
+        var queue = new SceneObject("Queue", scene.Beds[0].Transform).AddComponent<Queue>();
+        scene.Beds[0].SetActive(false);
+
+        session.GameManager.SetupSceneEconomy(scene.Controller);
+        queue.Size = 0;
+
+        Assert.True(queue.SceneObject.ActiveInHierarchy);
+        // Full, it is still the building's one shown queue.
+        Assert.Same(queue, scene.Building.GetAvaliableQueue());
+    }
+
+    [Fact]
     public void A_bought_upgrade_shows_its_next_level_with_the_upgrade_trigger_and_leaves_the_shown_ones_alone()
     {
         using var session = Start();
