@@ -93,9 +93,11 @@ public static class VictoryReward
             return false;
         }
         var id = record.Sector.ToString(CultureInfo.InvariantCulture);
+        var save = gm.SaveGameManager!;
+        // Both balances and the record's deletion are one commit, minimised or not: a stop between them pays again.
+        using var batch = save.BeginBatch();
         gm.ChangeSoftCurrency(record.SoftPaid, "Victory", id, IdleTemplateGameManager.CurrencyAwardEffect.Burst);
         gm.ChangeHardCurrency(record.HardPaid, "Victory", id, IdleTemplateGameManager.CurrencyAwardEffect.None);
-        var save = gm.SaveGameManager!;
         save.DeleteKey(PendingKey);
         save.Save();
         return true;

@@ -54,7 +54,11 @@ public sealed class PausedAdvanceTests(ITestOutputHelper output)
         using (var scene = new BattleScene(last, fillTrench: false))
         {
             Assert.True(scene.StepUntil(() => scene.Reopener.Victory is not null, 1f));
+            // Collected while minimised: the balance and the record's deletion are one commit too.
+            scene.Host.Runtime.SetPaused(true);
+            var saves = scene.Session.Preferences.SaveCount;
             Assert.True(scene.Reopener.CollectVictory());
+            Assert.Equal(saves + 1, scene.Session.Preferences.SaveCount);
             scene.Step(60);
             Assert.Equal(start + 50, scene.Manager.Currency);
             Assert.False(VictoryReward.HasPending(scene.Manager));
