@@ -59,6 +59,27 @@ public sealed class VictoryTests
     }
 
     [Fact]
+    public void The_zone_cleared_analytics_report_the_marines_lost_and_the_hours_the_record_keeps()
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.Session.Boot.AnalyticsManager!.Activate();
+        scene.Manager.MarinesLost = 7;
+        scene.Manager.SectorUnlockStartTime = scene.Manager.RealEpochSeconds - (3 * 3600) - 60;
+        var start = scene.Session.Analytics.Calls.Count;
+
+        scene.Force(-1).DebugKillAll();
+        Assert.True(scene.StepUntil(() => VictoryReward.HasPending(scene.Manager), 2f));
+
+        Assert.True(VictoryReward.TryRead(scene.Manager, out var record, out _));
+        Assert.Equal(7, record.MarinesLost);
+        var calls = scene.Session.Analytics.Calls.Skip(start).ToList();
+        Assert.Contains(calls, call => call.Contains("Marines Lost On Zone Cleared", StringComparison.Ordinal) && call.Contains(":-1:7", StringComparison.Ordinal));
+        Assert.Contains(calls, call => call.Contains("Hours Taken To Zone Clear", StringComparison.Ordinal) && call.Contains(":-1:3", StringComparison.Ordinal));
+        // The next sector's statistics start afresh.
+        Assert.Equal(0, scene.Manager.MarinesLost);
+    }
+
+    [Fact]
     public void A_waiting_reward_reopens_victory_only_at_a_quiet_moment()
     {
         using var scene = new BattleScene(fillTrench: false);
