@@ -42,6 +42,33 @@ public class SaveGameManager : Manager
         Store.Save();
     }
 
+    /// <summary>
+    /// Moves the value under <paramref name="key"/>, whatever its kind, to <paramref name="newKey"/> (replacing what
+    /// that holds), so a value set aside is kept rather than lost; false when the key is absent or saving is disabled.
+    /// </summary>
+    public virtual bool MoveKey(string key, string newKey)
+    {
+        if (!savingEnabled || !Store.HasKey(key))
+        {
+            return false;
+        }
+        // The store keeps a kind with each value and answers the default for another: a kind whose reads ignore the default is the one.
+        if (Store.GetString(key, "a") == Store.GetString(key, "b"))
+        {
+            Store.SetString(newKey, Store.GetString(key));
+        }
+        else if (Store.GetInt(key, 0) == Store.GetInt(key, 1))
+        {
+            Store.SetInt(newKey, Store.GetInt(key));
+        }
+        else
+        {
+            Store.SetFloat(newKey, Store.GetFloat(key));
+        }
+        Store.DeleteKey(key);
+        return true;
+    }
+
     /// <summary>True while a <see cref="BeginBatch"/> scope is open.</summary>
     public bool Batching => batchDepth > 0;
 

@@ -26,6 +26,11 @@ public class VictoryReopener : ScriptComponent
         {
             return;
         }
+        // A record that cannot be read would show an empty menu at every quiet moment: it is set aside instead.
+        if (VictoryReward.SetAsideUnreadable(gm) is not null)
+        {
+            return;
+        }
         gm.GameMenuController?.OpenMenu(VictoryMenu.MenuName);
         ShowVictory();
     }
@@ -36,6 +41,10 @@ public class VictoryReopener : ScriptComponent
         if (Victory is not null || gameManager is not { } gm || !VictoryReward.HasPending(gm))
         {
             return Victory;
+        }
+        if (VictoryReward.SetAsideUnreadable(gm) is not null)
+        {
+            return null;
         }
         var menu = new VictoryMenu(gm);
         if (menu.OnMenuEnabled())

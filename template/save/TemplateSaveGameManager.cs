@@ -100,6 +100,22 @@ public partial class TemplateSaveGameManager : SaveGameManager
         Preferences.DeleteKey(key);
     }
 
+    /// <summary>Moves the saved value under <paramref name="key"/>, whatever its kind, to <paramref name="newKey"/>; stored at once while paused.</summary>
+    public override bool MoveKey(string key, string newKey)
+    {
+        if (!savingEnabled || currentGame is not { } game || !game.TryGetValue(key, out var value) || value is null)
+        {
+            return false;
+        }
+        game.Set(newKey, value);
+        game.Remove(key);
+        if (currentlyPaused)
+        {
+            Save();
+        }
+        return true;
+    }
+
     /// <summary>Stores the save and flushes the player-preferences store to disk; inside a batch scope, once at its end.</summary>
     public override void Save()
     {
