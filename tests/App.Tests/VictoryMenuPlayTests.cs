@@ -105,6 +105,29 @@ public sealed class VictoryMenuPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_victory_record_that_cannot_be_read_is_set_aside_at_the_start_and_the_base_stays_playable()
+    {
+        var manager = Start();
+        manager.SaveGameManager!.SetString(VictoryReward.PendingKey, "1;0;-1;fifty;0;0;0;False");
+        manager.SaveGameManager.Save();
+        host!.Dispose();
+        Reset();
+
+        var again = (IdleGameManager)Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        host!.Step(240);
+        Assert.Null(menus.CurrentMenu);
+        Assert.True(again.InputEnabled);
+        Assert.False(VictoryReward.HasPending(again));
+        Assert.Equal("1;0;-1;fifty;0;0;0;False", again.SaveGameManager!.GetString(VictoryReward.UnreadableKeyPrefix + "1", string.Empty));
+
+        // The battle goes on to a victory that shows and pays.
+        again.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        Assert.Equal(-1, ((VictoryMenuPanel)menus.CurrentMenu!).Victory!.Sector);
+    }
+
+    [Fact]
     public void The_world_menu_of_the_world_in_play_shows_its_name_and_sector_and_its_button_returns_to_the_game()
     {
         var manager = Start();
