@@ -346,7 +346,8 @@ public partial class EnemyManager : ScriptComponent
 
     protected override void Tick()
     {
-        if (!attemptingToGoToNextSector || GameManager is not { } gm || !IsQuietMoment(gm))
+        // A reward still waiting (its menu let go uncollected) is shown and collected first, never written over.
+        if (!attemptingToGoToNextSector || GameManager is not { } gm || !IsQuietMoment(gm) || VictoryReward.HasPending(gm))
         {
             return;
         }

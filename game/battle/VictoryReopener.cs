@@ -65,5 +65,16 @@ public class VictoryReopener : ScriptComponent
         return menu.Close();
     }
 
+    /// <summary>The menu shown now left without its collect: it is forgotten, and the waiting record opens it again at a quiet moment.</summary>
+    public void Forget(VictoryMenu menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        if (ReferenceEquals(Victory, menu))
+        {
+            Victory = null;
+        }
+        menu.Leave();
+    }
+
     protected override void OnDestroyed() => VictoryMenu.ResetShowing();
 }

@@ -128,6 +128,38 @@ public sealed class VictoryMenuPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_opened_over_the_victory_lets_the_advance_go_on_and_the_reward_comes_back_to_be_collected_once()
+    {
+        var manager = (IdleGameManager)Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        manager.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        Assert.True(VictoryMenu.Showing);
+
+        // Another menu takes the victory's place without its collect.
+        manager.selectedWorld = manager.World;
+        Assert.NotNull(menus.OpenMenu(WorldsMenu.MenuName));
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel });
+        Assert.False(VictoryMenu.Showing);
+        Assert.True(VictoryReward.HasPending(manager));
+
+        // Once it closes the waiting reward shows again, and its collect pays it once.
+        menus.CloseMenu();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        var before = manager.Currency;
+        Click(Centre(menus.CurrentMenu!.closeButton!));
+        StepUntil(() => menus.MenuFullyClosed);
+        Assert.Equal(before + 20, manager.Currency);
+        Assert.False(VictoryMenu.Showing);
+
+        // The next sector's victory is not held back by the menu that went.
+        host!.Step(60);
+        manager.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => VictoryReward.HasPending(manager));
+        Assert.Equal(1, manager.Sector);
+    }
+
+    [Fact]
     public void The_world_menu_of_the_world_in_play_shows_its_name_and_sector_and_its_button_returns_to_the_game()
     {
         var manager = Start();
