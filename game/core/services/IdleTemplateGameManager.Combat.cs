@@ -158,7 +158,7 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    /// <summary>The current sector of the current world.</summary>
+    /// <summary>The current sector of the current world; −1 before one is stored (the opening battle), as <see cref="Sector"/> reads it.</summary>
     protected virtual int ServicesSector
     {
         get
@@ -168,7 +168,7 @@ public abstract partial class IdleTemplateGameManager
             {
                 sectorKeys.Add(world, key = GetWorldKey(SectorKey, world));
             }
-            return Saved.GetInt(key, 0);
+            return Saved.GetInt(key, -1);
         }
     }
 
