@@ -29,7 +29,14 @@ public sealed class MemoryPlayerPrefsStore : IPlayerPrefsStore
 
     public void DeleteAll() => values.Clear();
 
-    public void Save() => SaveCount++;
+    /// <summary>Raised after each <see cref="Save"/>, so a test can keep what a crash at that moment would leave.</summary>
+    public event Action<MemoryPlayerPrefsStore>? Saved;
+
+    public void Save()
+    {
+        SaveCount++;
+        Saved?.Invoke(this);
+    }
 
     private static string Check(string key)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
 using ForwardBase.Game.Progression;
 using ForwardBase.Template.Data;
 
@@ -54,7 +55,7 @@ public partial class Character
     /// </summary>
     public static int ComputeDamage(int baseDamage, int combatStrengthWithModifiers, int minPower, float relativePower, int threshold, int overDamage)
     {
-        var scaled = (int)Math.Round(relativePower * (double)(combatStrengthWithModifiers - minPower), MidpointRounding.ToEven);
+        var scaled = IdleTemplateGameManager.ScaledPower(combatStrengthWithModifiers, minPower, relativePower);
         var result = Math.Max(baseDamage, scaled);
         if (result > threshold)
         {

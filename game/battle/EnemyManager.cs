@@ -346,17 +346,22 @@ public partial class EnemyManager : ScriptComponent
 
     protected override void Tick()
     {
-        if (!attemptingToGoToNextSector || GameManager is not { } gm || !IsQuietMoment(gm))
+        // A reward still waiting (its menu let go uncollected) is shown and collected first, never written over.
+        if (!attemptingToGoToNextSector || GameManager is not { } gm || !IsQuietMoment(gm) || VictoryReward.HasPending(gm))
         {
             return;
         }
         attemptingToGoToNextSector = false;
+        // The cleared healths, the reward record and the new sector reach the disk in one commit, minimised or not:
+        // a stop between them would keep a reward beside the sector that pays it again.
+        var save = gm.SaveGameManager;
+        using var batch = save?.BeginBatch();
         ResetHealth();
         SectorAdvancing?.Invoke(sector);
-        VictoryReward.WritePending(gm, gm.Sector);
-        gm.UpgradeSector();
-        // The reward record, the new sector and the cleared healths reach the disk together.
-        gm.SaveGameManager?.Save();
+        var record = VictoryReward.WritePending(gm, gm.Sector);
+        // The record has taken the sector's statistics and started the next sector's; the analytics report the record's.
+        gm.UpgradeSector(record.MarinesLost, record.Seconds);
+        save?.Save();
     }
 
     // The group of the force's sector drops its chest where the platoon fell, on a spot of its own: the fallen

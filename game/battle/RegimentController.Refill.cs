@@ -173,6 +173,8 @@ public partial class RegimentController
             EngineLog.Error("The trench '" + SceneObject.Name + "' was asked to refill slot " + selectedTrench.ToString(CultureInfo.InvariantCulture) + ", which it does not have; nothing is refilled.");
             return;
         }
+        // The marines moved from the base and the waiting line into the slot are one commit.
+        using var batch = SaveGameManager?.BeginBatch();
         var previous = currentRegiment;
         var regiment = regiments[selectedTrench] is { IsDestroyed: false } standing ? standing : MakeRegiment(selectedTrench);
         currentRegiment = regiment;

@@ -75,6 +75,12 @@ public sealed class VictoryMenu
         return VictoryReward.Collect(gameManager);
     }
 
+    /// <summary>
+    /// The menu left without its collect (another menu took its place, or it was destroyed): the advance no longer
+    /// waits for it, and the record stays waiting to be shown again.
+    /// </summary>
+    public void Leave() => Showing = false;
+
     /// <summary>Forgets a menu shown by a game that has gone (a restart of the host).</summary>
     public static void ResetShowing() => Showing = false;
 

@@ -26,6 +26,11 @@ public class VictoryReopener : ScriptComponent
         {
             return;
         }
+        // A record that cannot be read would show an empty menu at every quiet moment: it is set aside instead.
+        if (VictoryReward.SetAsideUnreadable(gm) is not null)
+        {
+            return;
+        }
         gm.GameMenuController?.OpenMenu(VictoryMenu.MenuName);
         ShowVictory();
     }
@@ -36,6 +41,10 @@ public class VictoryReopener : ScriptComponent
         if (Victory is not null || gameManager is not { } gm || !VictoryReward.HasPending(gm))
         {
             return Victory;
+        }
+        if (VictoryReward.SetAsideUnreadable(gm) is not null)
+        {
+            return null;
         }
         var menu = new VictoryMenu(gm);
         if (menu.OnMenuEnabled())
@@ -54,6 +63,17 @@ public class VictoryReopener : ScriptComponent
         }
         Victory = null;
         return menu.Close();
+    }
+
+    /// <summary>The menu shown now left without its collect: it is forgotten, and the waiting record opens it again at a quiet moment.</summary>
+    public void Forget(VictoryMenu menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        if (ReferenceEquals(Victory, menu))
+        {
+            Victory = null;
+        }
+        menu.Leave();
     }
 
     protected override void OnDestroyed() => VictoryMenu.ResetShowing();

@@ -13,6 +13,9 @@ public static class VictoryReward
 {
     public const string PendingKey = "Battle_PendingVictoryReward";
 
+    /// <summary>Where a pending record that cannot be read is kept, numbered from 1, so it neither blocks play nor is lost.</summary>
+    public const string UnreadableKeyPrefix = "Battle_UnreadableVictoryReward_";
+
     private const string Version = "1";
 
     /// <summary>A pending record: the sector won, its amounts, the battle's statistics and whether the video doubled it.</summary>
@@ -27,6 +30,8 @@ public static class VictoryReward
     public static Pending WritePending(IdleGameManager gm, int sectorWon)
     {
         ArgumentNullException.ThrowIfNull(gm);
+        // A record that cannot be read is kept aside rather than written over.
+        SetAsideUnreadable(gm);
         var world = gm.World;
         var zones = gm.WarZoneList;
         var soft = world >= 0 && world < zones.Count ? zones[world].GetSectorSCReward(sectorWon) : 0.0;
@@ -70,6 +75,37 @@ public static class VictoryReward
         return true;
     }
 
+    /// <summary>
+    /// A pending record that cannot be read is moved to the first free <see cref="UnreadableKeyPrefix"/> key and the
+    /// error logged, in one commit, so the victory menu stops coming back empty and play goes on; what it held stays in
+    /// the save for a person to look at. The key it went to; null when no record waits or it can be read.
+    /// </summary>
+    public static string? SetAsideUnreadable(IdleTemplateGameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (gm.SaveGameManager is not { } save || !save.HasKey(PendingKey) || TryRead(gm, out _, out _))
+        {
+            return null;
+        }
+        var text = save.GetString(PendingKey, string.Empty);
+        var number = 1;
+        while (save.HasKey(UnreadableKeyPrefix + number.ToString(CultureInfo.InvariantCulture)))
+        {
+            number++;
+        }
+        var aside = UnreadableKeyPrefix + number.ToString(CultureInfo.InvariantCulture);
+        using (save.BeginBatch())
+        {
+            if (!save.MoveKey(PendingKey, aside))
+            {
+                return null;
+            }
+            save.Save();
+        }
+        EngineLog.Error("The victory reward waiting under '" + PendingKey + "' cannot be read ('" + text + "'); it is not paid, it is kept under '" + aside + "', and play goes on.");
+        return aside;
+    }
+
     /// <summary>The video was watched: the record is marked doubled and saved.</summary>
     public static bool MarkDoubled(IdleGameManager gm)
     {
@@ -93,9 +129,11 @@ public static class VictoryReward
             return false;
         }
         var id = record.Sector.ToString(CultureInfo.InvariantCulture);
+        var save = gm.SaveGameManager!;
+        // Both balances and the record's deletion are one commit, minimised or not: a stop between them pays again.
+        using var batch = save.BeginBatch();
         gm.ChangeSoftCurrency(record.SoftPaid, "Victory", id, IdleTemplateGameManager.CurrencyAwardEffect.Burst);
         gm.ChangeHardCurrency(record.HardPaid, "Victory", id, IdleTemplateGameManager.CurrencyAwardEffect.None);
-        var save = gm.SaveGameManager!;
         save.DeleteKey(PendingKey);
         save.Save();
         return true;

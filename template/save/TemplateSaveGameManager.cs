@@ -9,7 +9,9 @@ namespace ForwardBase.Template.Save;
 /// <summary>
 /// The game's save: every value any feature saves lands in one in-memory dictionary (the current <see cref="Game"/>),
 /// stored as one JSON text under <see cref="ContentsKey"/> when the application pauses or quits, on every write while
-/// paused and when an owner calls <see cref="Save"/>; reads never touch the player-preferences store. It loads the
+/// paused and when an owner calls <see cref="Save"/>; reads never touch the player-preferences store. A step that
+/// writes several keys opens a batch (<see cref="SaveGameManager.BeginBatch"/>) and is stored once at its end, paused
+/// or not, so a stop between its writes never keeps half of it. It loads the
 /// save when it is created, so every later manager reads from memory. A stored text that cannot be read halts the
 /// boot and is never overwritten. It also owns the cloud copy (<see cref="IPlatform"/>) and the diagnostic export.
 /// </summary>
@@ -98,9 +100,29 @@ public partial class TemplateSaveGameManager : SaveGameManager
         Preferences.DeleteKey(key);
     }
 
-    /// <summary>Stores the save and flushes the player-preferences store to disk.</summary>
+    /// <summary>Moves the saved value under <paramref name="key"/>, whatever its kind, to <paramref name="newKey"/>; stored at once while paused.</summary>
+    public override bool MoveKey(string key, string newKey)
+    {
+        if (!savingEnabled || currentGame is not { } game || !game.TryGetValue(key, out var value) || value is null)
+        {
+            return false;
+        }
+        game.Set(newKey, value);
+        game.Remove(key);
+        if (currentlyPaused)
+        {
+            Save();
+        }
+        return true;
+    }
+
+    /// <summary>Stores the save and flushes the player-preferences store to disk; inside a batch scope, once at its end.</summary>
     public override void Save()
     {
+        if (HoldCommit())
+        {
+            return;
+        }
         Store();
         Preferences.Save();
     }

@@ -67,6 +67,12 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public IReadOnlyList<(string Name, double Seconds)> Milestones => milestones;
 
+    /// <summary>
+    /// Called after each commit of the preferences with the database file's path, so a test can copy what a kill at
+    /// that moment would leave on disk; set before <see cref="Start"/>.
+    /// </summary>
+    public Action<string>? Committed { get; set; }
+
     public void Milestone(string name) => milestones.Add((name, Played));
 
     /// <summary>Starts the game on the data folder and steps until the HUD shows.</summary>
@@ -77,7 +83,8 @@ internal sealed class PlayThroughPlayer : IDisposable
             throw new InvalidOperationException("The game is already running.");
         }
         store = new SqlitePlayerPrefsStore(Path.Combine(Folder, "prefs.db"));
-        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = store }, Clock);
+        IPlayerPrefsStore preferences = Committed is { } committed ? new CommitWatch(store, () => committed(store.Path)) : store;
+        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = preferences }, Clock);
         // The battles draw from the runtime's random source; a seed per start makes each run play the same game.
         host.Runtime.Random.Reseed(Seed + Starts);
         StartUpScene.Register(host.Runtime, null, null, null);
@@ -117,6 +124,34 @@ internal sealed class PlayThroughPlayer : IDisposable
     }
 
     public void Dispose() => Close();
+
+    // The preferences as the game sees them, telling the test of each commit once it is on disk.
+    private sealed class CommitWatch(IPlayerPrefsStore inner, Action committed) : IPlayerPrefsStore
+    {
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+
+        public void Save()
+        {
+            inner.Save();
+            committed();
+        }
+    }
 
     public void Step(int frames = 1)
     {

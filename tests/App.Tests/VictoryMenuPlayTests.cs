@@ -105,6 +105,61 @@ public sealed class VictoryMenuPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_victory_record_that_cannot_be_read_is_set_aside_at_the_start_and_the_base_stays_playable()
+    {
+        var manager = Start();
+        manager.SaveGameManager!.SetString(VictoryReward.PendingKey, "1;0;-1;fifty;0;0;0;False");
+        manager.SaveGameManager.Save();
+        host!.Dispose();
+        Reset();
+
+        var again = (IdleGameManager)Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        host!.Step(240);
+        Assert.Null(menus.CurrentMenu);
+        Assert.True(again.InputEnabled);
+        Assert.False(VictoryReward.HasPending(again));
+        Assert.Equal("1;0;-1;fifty;0;0;0;False", again.SaveGameManager!.GetString(VictoryReward.UnreadableKeyPrefix + "1", string.Empty));
+
+        // The battle goes on to a victory that shows and pays.
+        again.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        Assert.Equal(-1, ((VictoryMenuPanel)menus.CurrentMenu!).Victory!.Sector);
+    }
+
+    [Fact]
+    public void A_menu_opened_over_the_victory_lets_the_advance_go_on_and_the_reward_comes_back_to_be_collected_once()
+    {
+        var manager = (IdleGameManager)Start();
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        manager.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        Assert.True(VictoryMenu.Showing);
+
+        // Another menu takes the victory's place without its collect.
+        manager.selectedWorld = manager.World;
+        Assert.NotNull(menus.OpenMenu(WorldsMenu.MenuName));
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel });
+        Assert.False(VictoryMenu.Showing);
+        Assert.True(VictoryReward.HasPending(manager));
+
+        // Once it closes the waiting reward shows again, and its collect pays it once.
+        menus.CloseMenu();
+        StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
+        var before = manager.Currency;
+        Click(Centre(menus.CurrentMenu!.closeButton!));
+        StepUntil(() => menus.MenuFullyClosed);
+        Assert.Equal(before + 20, manager.Currency);
+        Assert.False(VictoryMenu.Showing);
+
+        // The next sector's victory is not held back by the menu that went.
+        host!.Step(60);
+        manager.CurrentEnemyManager!.DebugKillAll();
+        StepUntil(() => VictoryReward.HasPending(manager));
+        Assert.Equal(1, manager.Sector);
+    }
+
+    [Fact]
     public void The_world_menu_of_the_world_in_play_shows_its_name_and_sector_and_its_button_returns_to_the_game()
     {
         var manager = Start();

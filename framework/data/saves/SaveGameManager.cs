@@ -21,6 +21,9 @@ public class SaveGameManager : Manager
     /// <summary>Raised right after the whole save game was swapped.</summary>
     public event Action? SaveGameHasBeenReplaced;
 
+    private int batchDepth;
+    private bool commitHeld;
+
     private static IPlayerPrefsStore Store => Runtime.Current.Preferences;
 
     public virtual bool HasKey(string key) => Store.HasKey(key);
@@ -29,8 +32,56 @@ public class SaveGameManager : Manager
 
     public virtual void DeleteKey(string key) => Store.DeleteKey(key);
 
-    /// <summary>Makes the stored values durable.</summary>
-    public virtual void Save() => Store.Save();
+    /// <summary>Makes the stored values durable; inside a <see cref="BeginBatch"/> scope, once at its end.</summary>
+    public virtual void Save()
+    {
+        if (HoldCommit())
+        {
+            return;
+        }
+        Store.Save();
+    }
+
+    /// <summary>
+    /// Moves the value under <paramref name="key"/>, whatever its kind, to <paramref name="newKey"/> (replacing what
+    /// that holds), so a value set aside is kept rather than lost; false when the key is absent or saving is disabled.
+    /// </summary>
+    public virtual bool MoveKey(string key, string newKey)
+    {
+        if (!savingEnabled || !Store.HasKey(key))
+        {
+            return false;
+        }
+        // The store keeps a kind with each value and answers the default for another: a kind whose reads ignore the default is the one.
+        if (Store.GetString(key, "a") == Store.GetString(key, "b"))
+        {
+            Store.SetString(newKey, Store.GetString(key));
+        }
+        else if (Store.GetInt(key, 0) == Store.GetInt(key, 1))
+        {
+            Store.SetInt(newKey, Store.GetInt(key));
+        }
+        else
+        {
+            Store.SetFloat(newKey, Store.GetFloat(key));
+        }
+        Store.DeleteKey(key);
+        return true;
+    }
+
+    /// <summary>True while a <see cref="BeginBatch"/> scope is open.</summary>
+    public bool Batching => batchDepth > 0;
+
+    /// <summary>
+    /// Opens a scope for a step that writes several keys (a sector advance, a purchase, a collect): the commits its
+    /// writes and saves would make are held and made once, when the outermost scope ends, so a stop between two of
+    /// its writes never leaves half the step on disk. Scopes nest; dispose each one once.
+    /// </summary>
+    public SaveBatch BeginBatch()
+    {
+        batchDepth++;
+        return new SaveBatch(this);
+    }
 
     public virtual void SetBoolean(string key, bool value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetBoolean);
 
@@ -153,6 +204,34 @@ public class SaveGameManager : Manager
     public int GetIntLegacy(string key, string legacyKey, int defaultValue) => GetInt(key, GetInt(legacyKey, defaultValue));
 
     public string GetStringLegacy(string key, string legacyKey, string defaultValue) => GetString(key, GetString(legacyKey, defaultValue));
+
+    /// <summary>
+    /// Inside a batch scope: notes that a commit is owed and answers true, so the caller leaves it to the scope's end.
+    /// Outside one: false, and the caller commits now.
+    /// </summary>
+    protected bool HoldCommit()
+    {
+        if (batchDepth == 0)
+        {
+            return false;
+        }
+        commitHeld = true;
+        return true;
+    }
+
+    internal void EndBatch()
+    {
+        if (batchDepth == 0)
+        {
+            throw new InvalidOperationException("A save batch was ended that is not open.");
+        }
+        if (--batchDepth > 0 || !commitHeld)
+        {
+            return;
+        }
+        commitHeld = false;
+        Save();
+    }
 
     /// <summary>Stops every write for the rest of the manager's life.</summary>
     public void DisableSaving() => savingEnabled = false;

@@ -185,6 +185,8 @@ public abstract partial class IdleTemplateGameManager
         {
             throw new InvalidOperationException("Insufficient currency to upgrade: " + upgradeId + ": have: " + Text(held) + ": require: " + Text(cost));
         }
+        // The price, the level and the purchase count are one commit.
+        using var batch = SaveGameManager?.BeginBatch();
         if (isSoft)
         {
             ChangeSoftCurrency(-cost, "Upgrade", upgradeId, CurrencyAwardEffect.None);

@@ -40,6 +40,7 @@ public abstract partial class IdleTemplateGameManager
         {
             throw new InvalidOperationException("Cannot afford this upgrade");
         }
+        using var batch = SaveGameManager?.BeginBatch();
         ChangeHardCurrency(-cost, "Upgrade", item.id, CurrencyAwardEffect.None);
         Save.SetInt(GetHardCurrencyItemLevelKey(item), level + 1);
         InvalidateAreaStatistics();

@@ -184,7 +184,12 @@ public abstract partial class IdleTemplateGameManager
         CampaignComplete?.Invoke();
     }
 
-    public void InvokeSectorChanged() => SectorHasChanged?.Invoke();
+    /// <summary>Announces the sector change; what its listeners save (the regiments dissolving, the next force) is one commit.</summary>
+    public void InvokeSectorChanged()
+    {
+        using var batch = SaveGameManager?.BeginBatch();
+        SectorHasChanged?.Invoke();
+    }
 
     public void FireRegimentDied() => RegimentHasDied?.Invoke();
 
@@ -209,15 +214,21 @@ public abstract partial class IdleTemplateGameManager
     /// The current sector is won: its design events, the next sector (announced half a second later), the build
     /// materials of a sector, and the victory panel, or after the last sector the next world and the last victory.
     /// </summary>
-    public void UpgradeSector()
+    public void UpgradeSector() => UpgradeSector(MarinesLost, RealEpochSeconds - SectorUnlockStartTime);
+
+    /// <summary>
+    /// The current sector is won with <paramref name="marinesLost"/> marines lost over <paramref name="secondsTaken"/>:
+    /// the figures the analytics report, kept by the caller that has already started the next sector's statistics.
+    /// </summary>
+    public void UpgradeSector(int marinesLost, double secondsTaken)
     {
         var won = Sector;
         var warZone = GetCurrentWarzoneID();
         var wonText = won.ToString(CultureInfo.InvariantCulture);
         AnalyticsManager?.LogDesignEvent("Game", "Zone Cleared", warZone, wonText);
         AnalyticsManager?.LogDesignEvent("Game", "Power On Zone Cleared", warZone, wonText, Text(GetTotalCombatStrength()));
-        AnalyticsManager?.LogDesignEvent("Game", "Marines Lost On Zone Cleared", warZone, wonText, MarinesLost.ToString(CultureInfo.InvariantCulture));
-        AnalyticsManager?.LogDesignEvent("Game", "Hours Taken To Zone Clear", warZone, wonText, HoursTakenText(RealEpochSeconds - SectorUnlockStartTime));
+        AnalyticsManager?.LogDesignEvent("Game", "Marines Lost On Zone Cleared", warZone, wonText, marinesLost.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager?.LogDesignEvent("Game", "Hours Taken To Zone Clear", warZone, wonText, HoursTakenText(secondsTaken));
         SectorInvokeDelay = 0.5f;
         Sector = won + 1;
         BuildMaterials += GameGlobals?.sectorUnlockBuildingMaterialIncrease ?? 0;
@@ -230,7 +241,7 @@ public abstract partial class IdleTemplateGameManager
         {
             MaxWorldUnlocked = World + 1;
         }
-        AnalyticsManager?.LogDesignEvent("Game", "Campaign " + warZone, "Marines Lost On Clear", MarinesLost.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager?.LogDesignEvent("Game", "Campaign " + warZone, "Marines Lost On Clear", marinesLost.ToString(CultureInfo.InvariantCulture));
         StartRoutine(WaitForLastVictory());
     }
 

@@ -268,6 +268,8 @@ public abstract partial class IdleTemplateGameManager
         }
         var areaName = GetAreaIdString(areaId);
         var worldId = WorldCount > 0 ? GetWorld(world).id : string.Empty;
+        // The price and the level are one commit: a stop between them neither loses what was paid nor gives the level free.
+        using var batch = SaveGameManager?.BeginBatch();
         // What the soft currency covers is charged; the hard currency offered pays the rest.
         var softPaid = Math.Min(price, Currency);
         ChangeSoftCurrency(-softPaid, "Upgrade", areaName, CurrencyAwardEffect.None);

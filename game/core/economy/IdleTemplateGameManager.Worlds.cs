@@ -222,6 +222,8 @@ public abstract partial class IdleTemplateGameManager
     public void UnlockArea(string areaId, double hardCurrencyUsed)
     {
         var price = CheckUnlock(areaId, hardCurrencyUsed);
+        // The unlock, its price and its build material are one commit.
+        using var batch = SaveGameManager?.BeginBatch();
         SetAreaUnlockedNow(areaId);
         var softPaid = Math.Min(price, Currency);
         ChangeSoftCurrency(-softPaid, "Unlock", areaId, CurrencyAwardEffect.None);
@@ -240,6 +242,7 @@ public abstract partial class IdleTemplateGameManager
     public void UnlockAreaWithHardAndSoftCurrency(string areaId, double hcCost)
     {
         var price = CheckUnlock(areaId, hcCost);
+        using var batch = SaveGameManager?.BeginBatch();
         if (price > Currency && hcCost > 0)
         {
             ChangeHardCurrency(-hcCost, "Unlock Area With HC", areaId, CurrencyAwardEffect.None);
@@ -257,6 +260,7 @@ public abstract partial class IdleTemplateGameManager
         {
             return;
         }
+        using var batch = SaveGameManager?.BeginBatch();
         SetAreaUnlockedNow(areaId);
         LogUnlockArea(areaId);
         GrowPiggyBank(PiggyBankGrowth.AreaUnlocked);
@@ -273,6 +277,7 @@ public abstract partial class IdleTemplateGameManager
         {
             return;
         }
+        using var batch = SaveGameManager?.BeginBatch();
         Save.SetBoolean(GetAreaUnlockedKey(areaId, World), true);
         LogUnlockArea(areaId);
         GrowPiggyBank(PiggyBankGrowth.AreaUnlocked);
@@ -297,6 +302,8 @@ public abstract partial class IdleTemplateGameManager
     public void PowerOff(AreaId areaId)
     {
         var name = GetAreaIdString(areaId);
+        // The build material and the switch are one commit.
+        using var batch = SaveGameManager?.BeginBatch();
         if (GetAreaClass(areaId) != AreaClass.Area_Transport)
         {
             BuildMaterials += 1;
@@ -308,6 +315,7 @@ public abstract partial class IdleTemplateGameManager
     public void PowerOn(AreaId areaId)
     {
         var name = GetAreaIdString(areaId);
+        using var batch = SaveGameManager?.BeginBatch();
         if (GetAreaClass(areaId) != AreaClass.Area_Transport)
         {
             BuildMaterials -= 1;
@@ -324,6 +332,7 @@ public abstract partial class IdleTemplateGameManager
         {
             return;
         }
+        using var batch = SaveGameManager?.BeginBatch();
         Save.DeleteKey(GetAreaUnlockedKey(name, World));
         if (GetAreaUpgrades(areaId) is { } ids)
         {

@@ -54,6 +54,7 @@ public abstract partial class IdleTemplateGameManager
         {
             throw new InvalidOperationException("Insufficient currency to unlock zone: " + zone.ToString(CultureInfo.InvariantCulture) + ": have: " + Text(Currency) + ": require: " + Text(cost));
         }
+        using var batch = SaveGameManager?.BeginBatch();
         Save.SetBoolean(GetZoneUnlockedKey(zone, World), true);
         ChangeSoftCurrency(-cost, "Unlock", string.Empty, CurrencyAwardEffect.None);
         LogCurrencySink("ZoneUnlocked", zone.ToString(CultureInfo.InvariantCulture), cost);

@@ -111,8 +111,15 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    public static int Damage(int strength, int minPower, float relativePower) =>
-        (int)MathF.Round(MathF.Max(1f, relativePower * (strength - minPower)), MidpointRounding.ToEven);
+    public static int Damage(int strength, int minPower, float relativePower) => Math.Max(1, ScaledPower(strength, minPower, relativePower));
+
+    /// <summary>
+    /// Strength above the minimum scaled by the relative power, to the nearest integer (halves to even), in single
+    /// precision: the one rounding that the HUD's damage and every marine's use, so a power a float does not hold
+    /// exactly (0.1) rounds the same for both.
+    /// </summary>
+    public static int ScaledPower(int strength, int minPower, float relativePower) =>
+        (int)MathF.Round(relativePower * (strength - minPower), MidpointRounding.ToEven);
 
     public int GetSectorMinPower(int sector) => warZones[ServicesWorld].GetSectorMinPower(sector);
 
@@ -158,7 +165,7 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    /// <summary>The current sector of the current world.</summary>
+    /// <summary>The current sector of the current world; −1 before one is stored (the opening battle), as <see cref="Sector"/> reads it.</summary>
     protected virtual int ServicesSector
     {
         get
@@ -168,7 +175,7 @@ public abstract partial class IdleTemplateGameManager
             {
                 sectorKeys.Add(world, key = GetWorldKey(SectorKey, world));
             }
-            return Saved.GetInt(key, 0);
+            return Saved.GetInt(key, -1);
         }
     }
 

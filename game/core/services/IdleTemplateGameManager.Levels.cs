@@ -107,6 +107,7 @@ public abstract partial class IdleTemplateGameManager
         var full = specopsStats[id][level].health;
         var health = GetSpecopsHealth(id);
         var next = Math.Min(level + 1, GetMaximumUpgradeLevel(id));
+        using var batch = SaveGameManager?.BeginBatch();
         Saved.SetInt(SpecopsLevelKey(id), next);
         if (health == full)
         {
@@ -133,6 +134,7 @@ public abstract partial class IdleTemplateGameManager
         var key = GetAbilityExperienceKey(id);
         var experience = Saved.GetDouble(key, 0.0) + experienceToAdd;
         var cost = AbilityRow(id).medalCost;
+        using var batch = SaveGameManager?.BeginBatch();
         if (cost <= experience)
         {
             LevelUpAbility(id);
@@ -146,6 +148,7 @@ public abstract partial class IdleTemplateGameManager
         var key = GetSpecopsCharacterExperienceKey(id);
         var experience = Saved.GetDouble(key, 0.0) + experienceToAdd;
         var cost = SpecopsRow(id).upgradeCost;
+        using var batch = SaveGameManager?.BeginBatch();
         if (cost <= experience)
         {
             LevelUpSpecopsCharacter(id);
@@ -172,6 +175,7 @@ public abstract partial class IdleTemplateGameManager
         {
             return;
         }
+        using var batch = SaveGameManager?.BeginBatch();
         ServicesChangeMedals(-missing, "upgrade_ability", id.ToString());
         LevelUpAbility(id);
         Saved.SetDouble(GetAbilityExperienceKey(id), 0.0);
@@ -188,6 +192,7 @@ public abstract partial class IdleTemplateGameManager
         {
             return;
         }
+        using var batch = SaveGameManager?.BeginBatch();
         ServicesChangeMedals(-missing, "upgrade_specops_character", id.ToString());
         LevelUpSpecopsCharacter(id);
         Saved.SetDouble(GetSpecopsCharacterExperienceKey(id), 0.0);

@@ -186,6 +186,8 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
         }
         if (gm.HardCurrency >= gemCost)
         {
+            // The gems and the marines they bring are one commit.
+            using var batch = gm.SaveGameManager?.BeginBatch();
             gm.ChangeHardCurrency(-gemCost, "Trench Refill", "Refill", IdleTemplateGameManager.CurrencyAwardEffect.None);
             gm.AnalyticsManager?.LogDesignEvent("Game", "Trench Refill", "Gems");
             Trench?.RefillSelectedTrench();

@@ -115,6 +115,39 @@ public class VictoryMenuPanel : GameMenu
         base.Close();
     }
 
+    /// <summary>
+    /// Slid out: after its collect nothing is left to do; replaced by another menu before it, the shown reward is let
+    /// go, so the sector advance does not wait for a menu no longer shown, and the record brings it back later.
+    /// </summary>
+    public override void OnMenuDisabled()
+    {
+        base.OnMenuDisabled();
+        LeaveUncollected();
+    }
+
+    protected override void OnDestroyed()
+    {
+        LeaveUncollected();
+        base.OnDestroyed();
+    }
+
+    private void LeaveUncollected()
+    {
+        if (victory is not { } shown)
+        {
+            return;
+        }
+        victory = null;
+        if (SceneObject.FindComponent<VictoryReopener>() is { } reopener)
+        {
+            reopener.Forget(shown);
+        }
+        else
+        {
+            shown.Leave();
+        }
+    }
+
     // The video's reward arrives a frame or more after the click; the once-a-second refresh shows it.
     public override void UpdateCells()
     {

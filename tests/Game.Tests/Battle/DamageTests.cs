@@ -3,6 +3,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Tests.Battle;
@@ -22,6 +23,21 @@ public sealed class DamageTests
     [InlineData(1, 131, 100, 1.0f, 20, 2, 25)]
     public void The_damage_table(int baseDamage, int strength, int minPower, float relativePower, int threshold, int overDamage, int expected) =>
         Assert.Equal(expected, Character.ComputeDamage(baseDamage, strength, minPower, relativePower, threshold, overDamage));
+
+    [Theory]
+    // strength, minimum power, relative power, damage: the powers 0.1 and 0.7 are not held exactly by a float, and
+    // their products round one way in single precision and the other in double
+    [InlineData(125, 100, 0.1f, 2)]
+    [InlineData(105, 100, 0.7f, 4)]
+    [InlineData(105, 100, 0.5f, 2)]
+    [InlineData(107, 100, 0.5f, 4)]
+    [InlineData(130, 100, 1.0f, 30)]
+    [InlineData(100, 120, 0.5f, 1)]
+    public void The_marine_and_the_hud_round_the_damage_alike_in_single_precision(int strength, int minPower, float relativePower, int expected)
+    {
+        Assert.Equal(expected, IdleTemplateGameManager.Damage(strength, minPower, relativePower));
+        Assert.Equal(expected, Character.ComputeDamage(1, strength, minPower, relativePower, int.MaxValue, 2));
+    }
 
     [Fact]
     public void At_sector_minus_1_a_joining_marine_deals_its_troop_damage()

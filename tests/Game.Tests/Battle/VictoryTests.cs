@@ -59,6 +59,27 @@ public sealed class VictoryTests
     }
 
     [Fact]
+    public void The_zone_cleared_analytics_report_the_marines_lost_and_the_hours_the_record_keeps()
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.Session.Boot.AnalyticsManager!.Activate();
+        scene.Manager.MarinesLost = 7;
+        scene.Manager.SectorUnlockStartTime = scene.Manager.RealEpochSeconds - (3 * 3600) - 60;
+        var start = scene.Session.Analytics.Calls.Count;
+
+        scene.Force(-1).DebugKillAll();
+        Assert.True(scene.StepUntil(() => VictoryReward.HasPending(scene.Manager), 2f));
+
+        Assert.True(VictoryReward.TryRead(scene.Manager, out var record, out _));
+        Assert.Equal(7, record.MarinesLost);
+        var calls = scene.Session.Analytics.Calls.Skip(start).ToList();
+        Assert.Contains(calls, call => call.Contains("Marines Lost On Zone Cleared", StringComparison.Ordinal) && call.Contains(":-1:7", StringComparison.Ordinal));
+        Assert.Contains(calls, call => call.Contains("Hours Taken To Zone Clear", StringComparison.Ordinal) && call.Contains(":-1:3", StringComparison.Ordinal));
+        // The next sector's statistics start afresh.
+        Assert.Equal(0, scene.Manager.MarinesLost);
+    }
+
+    [Fact]
     public void A_waiting_reward_reopens_victory_only_at_a_quiet_moment()
     {
         using var scene = new BattleScene(fillTrench: false);
@@ -89,6 +110,66 @@ public sealed class VictoryTests
         Assert.Equal(before, scene.Manager.Currency);
         Assert.Equal(text, scene.Session.Save.GetString(VictoryReward.PendingKey, string.Empty));
         Assert.Contains(scene.Session.Log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal) && line.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("1;0;-1;NaN;0;0;0;False")]
+    [InlineData("2;0;-1;50;0;0;0;False")]
+    public void An_unreadable_pending_record_is_set_aside_once_logged_once_and_the_next_victory_shows_and_pays(string text)
+    {
+        MemoryPlayerPrefsStore disk;
+        double start;
+        using (var scene = new BattleScene(fillTrench: false))
+        {
+            scene.Session.Save.SetString(VictoryReward.PendingKey, text);
+            scene.Session.Save.SetString(VictoryReward.UnreadableKeyPrefix + "1", "an older one");
+            scene.Session.Save.Save();
+            disk = ForceTests.Crash(scene);
+        }
+
+        using (var scene = new BattleScene(disk, fillTrench: false))
+        {
+            start = scene.Manager.Currency;
+            scene.Step(120);
+
+            // Kept under the next free key, not shown, not paid, and said once.
+            Assert.Null(scene.Reopener.Victory);
+            Assert.False(VictoryReward.HasPending(scene.Manager));
+            Assert.Equal("an older one", scene.Session.Save.GetString(VictoryReward.UnreadableKeyPrefix + "1", string.Empty));
+            Assert.Equal(text, scene.Session.Save.GetString(VictoryReward.UnreadableKeyPrefix + "2", string.Empty));
+            Assert.Single(scene.Session.Log.Lines, line => line.Contains(VictoryReward.PendingKey, StringComparison.Ordinal));
+            Assert.Contains(VictoryReward.UnreadableKeyPrefix + "2", scene.Session.Log.Lines.Single(line => line.Contains(VictoryReward.PendingKey, StringComparison.Ordinal)), StringComparison.Ordinal);
+            Assert.Equal(start, scene.Manager.Currency);
+            Assert.True(scene.Manager.InputEnabled);
+
+            // Play goes on: the battle is won, its victory shows and pays.
+            scene.Force(-1).DebugKillAll();
+            Assert.True(scene.StepUntil(() => scene.Reopener.Victory is not null, 2f));
+            Assert.True(scene.Reopener.CollectVictory());
+            Assert.Equal(start + 50, scene.Manager.Currency);
+            disk = ForceTests.Crash(scene);
+        }
+
+        // The set-aside record is on disk and stays there.
+        using var again = new BattleScene(disk, fillTrench: false);
+        again.Step(30);
+        Assert.Equal(text, again.Session.Save.GetString(VictoryReward.UnreadableKeyPrefix + "2", string.Empty));
+        Assert.Null(again.Reopener.Victory);
+    }
+
+    [Fact]
+    public void A_new_victory_over_an_unreadable_record_keeps_the_old_text_aside_rather_than_writing_over_it()
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.OpenMenu();
+        scene.Session.Save.SetString(VictoryReward.PendingKey, "garbage");
+
+        VictoryReward.WritePending(scene.Manager, -1);
+
+        Assert.True(VictoryReward.TryRead(scene.Manager, out var record, out _));
+        Assert.Equal(-1, record.Sector);
+        Assert.Equal("garbage", scene.Session.Save.GetString(VictoryReward.UnreadableKeyPrefix + "1", string.Empty));
     }
 
     [Fact]

@@ -182,6 +182,59 @@ public sealed class TemplateSaveGameManagerTests
         Assert.Equal("{}", session.StoredContents);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_batch_holds_its_writes_deletes_and_saves_and_the_outermost_end_stores_them_in_one_commit(bool paused)
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        session.Host.Runtime.SetPaused(paused);
+        var flushes = preferences.SaveCount;
+        var stored = session.StoredContents;
+
+        using (save.BeginBatch())
+        {
+            save.SetInt("A_Int", 1);
+            using (save.BeginBatch())
+            {
+                save.SetString("A_Text", "won");
+                save.DeleteKey("A_Int");
+                save.Save();
+            }
+            // The inner end is not the step's end: nothing has reached the disk.
+            Assert.Equal(flushes, preferences.SaveCount);
+            Assert.Equal(stored, session.StoredContents);
+            save.SetDouble("A_Double", 2.5);
+            Assert.True(save.Batching);
+        }
+
+        Assert.False(save.Batching);
+        Assert.Equal(flushes + 1, preferences.SaveCount);
+        Assert.Equal("{\"A_Double\":2.5,\"A_Text\":\"won\"}", session.StoredContents);
+    }
+
+    [Fact]
+    public void A_batch_that_owes_no_commit_makes_none_and_one_disposed_twice_ends_once()
+    {
+        using var session = Start(firstSession: true);
+        var save = session.SaveGame;
+        var flushes = preferences.SaveCount;
+
+        var outer = save.BeginBatch();
+        var inner = save.BeginBatch();
+        save.SetInt("A_Int", 1);
+        inner.Dispose();
+        inner.Dispose();
+        Assert.True(save.Batching);
+        outer.Dispose();
+
+        // Not paused and not saved: the write waits for the next store, as any write outside a batch does.
+        Assert.False(save.Batching);
+        Assert.Equal(flushes, preferences.SaveCount);
+        Assert.Equal(1, save.GetInt("A_Int", 0));
+    }
+
     [Fact]
     public void Keys_kept_directly_in_the_preferences_count_for_has_key_and_go_with_delete_and_reset()
     {

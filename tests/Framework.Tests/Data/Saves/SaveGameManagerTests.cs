@@ -23,6 +23,45 @@ public sealed class SaveGameManagerTests : IDisposable
         new SceneObject(typeof(TManager).Name).AddComponent<TManager>();
 
     [Fact]
+    public void A_moved_key_keeps_its_value_and_kind_under_the_new_key_and_an_absent_one_moves_nothing()
+    {
+        var save = Create<SaveGameManager>();
+        save.SetString("Save_Text", "hq");
+        save.SetInt("Save_Int", -3);
+        save.SetFloat("Save_Float", 0.25f);
+
+        Assert.True(save.MoveKey("Save_Text", "Aside_Text"));
+        Assert.True(save.MoveKey("Save_Int", "Aside_Int"));
+        Assert.True(save.MoveKey("Save_Float", "Aside_Float"));
+        Assert.False(save.MoveKey("Save_Absent", "Aside_Absent"));
+
+        Assert.Equal(("hq", -3, 0.25f), (store.GetString("Aside_Text"), store.GetInt("Aside_Int", 7), store.GetFloat("Aside_Float", 7f)));
+        Assert.False(store.HasKey("Save_Text") || store.HasKey("Save_Int") || store.HasKey("Save_Float") || store.HasKey("Aside_Absent"));
+
+        // With saving disabled a move would be a delete: nothing moves.
+        save.DisableSaving();
+        Assert.False(save.MoveKey("Aside_Text", "Elsewhere"));
+        Assert.Equal("hq", store.GetString("Aside_Text"));
+    }
+
+    [Fact]
+    public void A_batch_of_the_preferences_save_holds_its_saves_to_one_at_the_outermost_end()
+    {
+        var save = Create<SaveGameManager>();
+        var saves = store.SaveCount;
+        using (save.BeginBatch())
+        {
+            save.Save();
+            using (save.BeginBatch())
+            {
+                save.Save();
+            }
+            Assert.Equal(saves, store.SaveCount);
+        }
+        Assert.Equal(saves + 1, store.SaveCount);
+    }
+
+    [Fact]
     public void Every_typed_value_comes_back_as_it_was_set()
     {
         var save = Create<SaveGameManager>();

@@ -22,6 +22,7 @@ public sealed class CombatTests
             Area(AreaId.Area_Input_01, true, 100), Area(AreaId.Area_Entrance_01, false, 50), Area(AreaId.Area_ShipLanding_01, true, 30),
             "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f), .. ActivityUpgrades]);
         var manager = session.GameManager;
+        manager.Sector = 0;
         Assert.Equal(0, manager.GetTotalCombatStrength());
 
         manager.SetCombatBuildings([AreaId.Area_Input_01, AreaId.Area_Entrance_01, AreaId.Area_ShipLanding_01]);
@@ -42,12 +43,35 @@ public sealed class CombatTests
     public void Damage_is_strength_above_the_minimum_scaled_and_at_least_1(int strength, int damage) =>
         Assert.Equal(damage, IdleTemplateGameManager.Damage(strength, 120, 0.5f));
 
+    [Theory]
+    // stored sector (none: the opening battle), minimum power, relative power, damage at strength 200, the troop row's health
+    [InlineData(null, 1, 1f, 199, 20)]
+    [InlineData(0, 120, 0.5f, 40, 40)]
+    public void The_opening_battle_reads_its_own_powers_and_troop_rows_not_the_first_sectors(int? stored, int minPower, float relativePower, int damage, int health)
+    {
+        using var session = RewardTests.Session(["@rows|MetaDataStorageIdleAreasList", AreaHeader, Area(AreaId.Area_Input_01, true, 200),
+            "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f), .. ActivityUpgrades,
+            "@rows|MetaDataStorageIdleTroopStats", "ID|Armour Type|Zone|Health|Damage|Fire Rate|Range|Power Req|Misc",
+            "Troop|TroopUnarmoured|0|20|2|1|8|0|0", "Troop|TroopUnarmoured|1|40|3|1|8|0|0"]);
+        var manager = session.GameManager;
+        if (stored is { } sector)
+        {
+            manager.Sector = sector;
+        }
+        manager.SetCombatBuildings([AreaId.Area_Input_01]);
+
+        Assert.Equal(stored ?? -1, manager.Sector);
+        Assert.Equal((minPower, relativePower, damage), (manager.GetCurrentMinPower(), manager.GetCurrentRelativePower(), manager.CurrentDamage));
+        Assert.Equal(health, manager.GetTroopStats(TroopID.Troop).health);
+    }
+
     [Fact]
     public void An_upgrade_level_change_recomputes_the_strength()
     {
         using var session = RewardTests.Session(["@rows|MetaDataStorageIdleAreasList", AreaHeader, Area(AreaId.Area_Input_01, true, 200),
             "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f), .. ActivityUpgrades]);
         var manager = session.GameManager;
+        manager.Sector = 0;
         manager.SetCombatBuildings([AreaId.Area_Input_01]);
         Assert.Equal(40, manager.CurrentDamage);
 
