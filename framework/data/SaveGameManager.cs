@@ -21,6 +21,12 @@ public class SaveGameManager : Manager
     /// <summary>Raised right after the whole save game was swapped.</summary>
     public event Action? SaveGameHasBeenReplaced;
 
+    /// <summary>
+    /// Raised just before the values are made durable, so an owner can bring a value that follows the clock up to
+    /// date and have it stored with the rest.
+    /// </summary>
+    public event Action? SaveGameWillBeStored;
+
     private static IPlayerPrefsStore Store => Runtime.Current.Preferences;
 
     public virtual bool HasKey(string key) => Store.HasKey(key);
@@ -30,7 +36,11 @@ public class SaveGameManager : Manager
     public virtual void DeleteKey(string key) => Store.DeleteKey(key);
 
     /// <summary>Makes the stored values durable.</summary>
-    public virtual void Save() => Store.Save();
+    public virtual void Save()
+    {
+        WillStoreSaveGame();
+        Store.Save();
+    }
 
     public virtual void SetBoolean(string key, bool value) => WriteWhenSaving(key, value, PlayerPrefsHelper.SetBoolean);
 
@@ -160,6 +170,8 @@ public class SaveGameManager : Manager
     protected void WillReplaceSaveGame() => SaveGameWillBeReplaced?.Invoke();
 
     protected void HasReplacedSaveGame() => SaveGameHasBeenReplaced?.Invoke();
+
+    protected void WillStoreSaveGame() => SaveGameWillBeStored?.Invoke();
 
     // The typed setters' one rule: nothing is written once saving is disabled. The writers are static, so their
     // delegates are cached and a write allocates nothing of its own.
