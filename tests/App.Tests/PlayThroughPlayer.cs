@@ -48,8 +48,11 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public int Starts { get; private set; }
 
-    /// <summary>Simulated seconds played when the game last started; a start saves, so nothing older can be lost.</summary>
+    /// <summary>Simulated seconds played when the game last started.</summary>
     public double StartedAt { get; private set; }
+
+    /// <summary>Simulated seconds played when the save last reached the disk: a kill loses only what came after.</summary>
+    public double SavedAt { get; private set; }
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -73,7 +76,7 @@ internal sealed class PlayThroughPlayer : IDisposable
             throw new InvalidOperationException("The game is already running.");
         }
         store = new SqlitePlayerPrefsStore(Path.Combine(Folder, "prefs.db"));
-        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = store }, Clock);
+        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = new SaveWatch(store, () => SavedAt = Played) }, Clock);
         // The battles draw from the runtime's random source; a seed per start makes each run play the same game.
         host.Runtime.Random.Reseed(17 + Starts);
         StartUpScene.Register(host.Runtime, null, null, null);
@@ -113,6 +116,44 @@ internal sealed class PlayThroughPlayer : IDisposable
     }
 
     public void Dispose() => Close();
+
+    /// <summary>The preferences store, telling when a save of the game's contents is written to the disk.</summary>
+    private sealed class SaveWatch(IPlayerPrefsStore store, Action saved) : IPlayerPrefsStore
+    {
+        private bool contentsChanged;
+
+        public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+
+        public float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value) => store.SetInt(key, value);
+
+        public void SetFloat(string key, float value) => store.SetFloat(key, value);
+
+        public void SetString(string key, string value)
+        {
+            contentsChanged |= key == ForwardBase.Template.Save.TemplateSaveGameManager.ContentsKey;
+            store.SetString(key, value);
+        }
+
+        public bool HasKey(string key) => store.HasKey(key);
+
+        public void DeleteKey(string key) => store.DeleteKey(key);
+
+        public void DeleteAll() => store.DeleteAll();
+
+        public void Save()
+        {
+            store.Save();
+            if (contentsChanged)
+            {
+                contentsChanged = false;
+                saved();
+            }
+        }
+    }
 
     public void Step(int frames = 1)
     {
@@ -272,11 +313,26 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public void ClickWorld(Vector3 world) => Click(OnScreen(world));
 
-    /// <summary>Clicks a building and waits for its menu to be fully open.</summary>
+    /// <summary>
+    /// Clicks a building and waits for its menu to be fully open. From some camera positions a neighbour's collider
+    /// covers the building's foot, as it would under a player's finger: the player closes that menu and clicks higher
+    /// up the building or beside its foot.
+    /// </summary>
     public GameMenu OpenMenuOf(Building building)
     {
-        ClickWorld(building.Transform.Position);
-        StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: not null }, 120, "the menu of " + building.SceneObject.Name + " opened");
+        var foot = building.Transform.Position;
+        Vector3[] points = [foot, foot + new Vector3(0, 2, 0), foot + new Vector3(0, 4, 0), foot + new Vector3(2, 0, 0), foot - new Vector3(2, 0, 0), foot + new Vector3(0, 0, 2), foot - new Vector3(0, 0, 2)];
+        foreach (var point in points)
+        {
+            ClickWorld(point);
+            StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: not null }, 120, "the menu of " + building.SceneObject.Name + " opened");
+            if (Manager.CurrentBuilding == building)
+            {
+                break;
+            }
+            CloseMenu(Menus.CurrentMenu!);
+        }
+        Assert.True(Manager.CurrentBuilding == building, "Clicks on " + building.SceneObject.Name + " opened the menu of " + Manager.CurrentBuilding?.SceneObject.Name + ".");
         return Menus.CurrentMenu!;
     }
 
