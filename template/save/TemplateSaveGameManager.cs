@@ -157,7 +157,7 @@ public partial class TemplateSaveGameManager : SaveGameManager
 
     public override void SetDouble(string key, double value) => SetValueWhenSaving(key, value);
 
-    /// <summary>Any number kind converted to a double (a whole number reloads as 64 bits); another kind or null: the default.</summary>
+    /// <summary>Any number kind converted to a double (a whole number reloads as 64 bits); another kind: the default.</summary>
     public override double GetDouble(string key, double defaultValue)
     {
         if (currentGame is null || !currentGame.TryGetValue(key, out var value))
@@ -166,6 +166,7 @@ public partial class TemplateSaveGameManager : SaveGameManager
         }
         return value switch
         {
+            null => throw Game.NullValue(key, typeof(double)),
             double number => number,
             long number => number,
             int number => number,
