@@ -12,14 +12,18 @@ namespace ForwardBase.Engine.Frame;
 /// Within a run it is the runtime's monotonic timestamp, so changing the date does not move it. A desktop has
 /// no such clock that outlives the process, so the reading is kept in a small file in the data folder
 /// (written on pause, at quit and when asked) and the next run starts from it. The time the game was closed
-/// is then only known from the wall clock: it is added when the wall clock moved forward and dropped when it
-/// moved back, so the clock stays monotonic and a long absence still reads as a long steady difference, as
-/// it does on a phone that was not rebooted. After a crash the file may be older than values the game saved;
-/// the difference then comes out negative and callers fall back to the wall clock, as after a phone reboot.
+/// is then only known from the wall clock, measured from the latest wall time the clock has seen (kept in the
+/// file beside the reading): a clock set back adds nothing, and setting it right again adds only the real time
+/// since, so a date moved back and forth is never counted twice. The latest wall time also moves on with the
+/// steady seconds of a run, so a date set back during a run does not make the next close look longer.
+/// After a crash the file may be older than values the game saved; the difference then comes out negative and
+/// callers fall back to the wall clock, as after a phone reboot.
 /// A clock that cannot carry on (no file, or one that cannot be read or parsed: the desktop's reboot) starts
 /// from the wall clock's epoch seconds, so a reading of an earlier run is older by about the real time between.
-/// A reading kept by a version of the game whose clock started from 0 then looks some 1.7e9 s old: it pays the
-/// longest offline time once, and the next return measures from then.
+/// Such a start never puts the reading ahead of the latest wall time, so a kept reading beyond the wall time kept
+/// beside it was not counted by this clock: the file was edited or damaged, and the clock starts afresh.
+/// A reading kept by a version of the game whose clock started from 0 looks some 1.7e9 s old; callers bound the
+/// time away by the wall clock as well.
 /// </remarks>
 public sealed class SteadyClock
 {
@@ -35,16 +39,22 @@ public sealed class SteadyClock
     // Wall-clock fields from 1970 to the year 2200 are believable; others come from a damaged file.
     private const double MaximumWallSeconds = 230 * 365.25 * 86400;
 
+    // Rounding of the two kept numbers; a reading further ahead of the wall time beside it was not counted here.
+    private const double ReadingAheadTolerance = 1;
+
     private readonly TimeProvider clock;
     private readonly long startTimestamp;
     private readonly object saveGate = new();
+
+    // The latest wall time seen, less the steady seconds of this run at that moment: it only grows.
+    private double latestWallBase;
 
     internal SteadyClock(TimeProvider clock, string persistentDataPath)
     {
         this.clock = clock;
         FilePath = Path.Combine(persistentDataPath, FileName);
         startTimestamp = clock.GetTimestamp();
-        StartValue = ReadStartValue();
+        (StartValue, latestWallBase) = ReadStart();
     }
 
     /// <summary>Where the reading is kept between runs.</summary>
@@ -54,13 +64,36 @@ public sealed class SteadyClock
     public double StartValue { get; }
 
     /// <summary>Seconds on the steady clock, read now. Safe to read from any thread.</summary>
-    public double Now => StartValue + clock.GetElapsedTime(startTimestamp).TotalSeconds;
+    public double Now => StartValue + Elapsed;
 
-    /// <summary>Stores the current reading and the wall clock beside it, so the next run carries on from here.</summary>
+    /// <summary>
+    /// The latest wall-clock time, in epoch seconds, this clock has seen in this run or kept from earlier ones, moved
+    /// on by the steady seconds since: it never goes back, whatever the date is set to. Safe to read from any thread.
+    /// </summary>
+    public double LatestWallSeconds
+    {
+        get
+        {
+            lock (saveGate)
+            {
+                var elapsed = Elapsed;
+                var wall = WallSeconds();
+                if (double.IsFinite(wall) && wall - elapsed > latestWallBase)
+                {
+                    latestWallBase = wall - elapsed;
+                }
+                return latestWallBase + elapsed;
+            }
+        }
+    }
+
+    private double Elapsed => clock.GetElapsedTime(startTimestamp).TotalSeconds;
+
+    /// <summary>Stores the current reading and the latest wall time beside it, so the next run carries on from here.</summary>
     public void Save()
     {
         var text = Now.ToString("R", CultureInfo.InvariantCulture) + " " +
-            WallSeconds().ToString("R", CultureInfo.InvariantCulture) + "\n";
+            LatestWallSeconds.ToString("R", CultureInfo.InvariantCulture) + "\n";
         lock (saveGate)
         {
             // Written whole, so a crash mid-write leaves the old reading.
@@ -69,7 +102,8 @@ public sealed class SteadyClock
         }
     }
 
-    private double ReadStartValue()
+    // The reading to start from and the latest wall time seen, from the file when it can be carried on.
+    private (double Steady, double LatestWall) ReadStart()
     {
         string text;
         try
@@ -89,23 +123,26 @@ public sealed class SteadyClock
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2 ||
             !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var steady) ||
-            !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var wall) ||
-            !IsPlausible(steady, MaximumReading) || !IsPlausible(wall, MaximumWallSeconds))
+            !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var latest) ||
+            !IsPlausible(steady, MaximumReading) || !IsPlausible(latest, MaximumWallSeconds) ||
+            steady > latest + ReadingAheadTolerance)
         {
-            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (0 to 100 years) and the wall-clock epoch seconds (1970 to 2200); the clock starts from the wall clock's epoch seconds.");
+            EngineLog.Warning("Steady clock file '" + FilePath + "' is malformed: expected two numbers, the steady seconds (0 to 100 years) and the latest wall-clock epoch seconds (1970 to 2200, not below the steady seconds); the clock starts from the wall clock's epoch seconds.");
             return FreshStart();
         }
-        // A wall clock set back adds nothing and one set far ahead adds no more than keeps the reading in bounds.
-        var away = WallSeconds() - wall;
+        // Only a wall clock past the latest time seen adds, and no more than keeps the reading in bounds.
+        var wall = WallSeconds();
+        var away = wall - latest;
         var room = Math.Max(0, MaximumCarriedReading - steady);
-        return steady + (double.IsFinite(away) ? Math.Clamp(away, 0, room) : 0);
+        var carried = steady + (double.IsFinite(away) ? Math.Clamp(away, 0, room) : 0);
+        return (carried, double.IsFinite(wall) ? Math.Max(latest, wall) : latest);
     }
 
     // Kept within what a later run can carry on from, whatever the wall clock says.
-    private double FreshStart()
+    private (double Steady, double LatestWall) FreshStart()
     {
         var wall = WallSeconds();
-        return double.IsFinite(wall) ? Math.Clamp(wall, 0, MaximumCarriedReading) : 0;
+        return double.IsFinite(wall) ? (Math.Clamp(wall, 0, MaximumCarriedReading), wall) : (0, 0);
     }
 
     private static bool IsPlausible(double seconds, double maximum) => double.IsFinite(seconds) && seconds >= 0 && seconds <= maximum;

@@ -128,7 +128,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
     /// <summary>Whether a buff counts down now; none until the shop's buffs exist.</summary>
     public virtual bool IsAnyBuffCountingDown => false;
 
-    /// <summary>The framework's per-frame call: the earnings average and the chest and buff edges.</summary>
+    /// <summary>The framework's per-frame call: the earnings average, the leave moment's store and the chest and buff edges.</summary>
     public override UpdateState OnUpdate()
     {
         if (earningsTime >= EarningsSampleSeconds)
@@ -141,6 +141,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
             totalEarnings = 0.0;
         }
         earningsTime += Engine.Frame.Time.UnscaledDeltaTime;
+        StoreLeaveMomentWhilePlaying();
         var freeChest = IsAnyFreeChestAvailable;
         var buff = IsAnyBuffCountingDown;
         if (freeChest && !anyFreeChestPreviouslyAvailable)

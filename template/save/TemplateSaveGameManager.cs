@@ -179,7 +179,30 @@ public partial class TemplateSaveGameManager : SaveGameManager
 
     public override void SetDouble(string key, double value) => SetValueWhenSaving(key, value);
 
-    public override double GetDouble(string key, double defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
+    /// <summary>Any number kind converted to a double (a whole number reloads as 64 bits); another kind: the default.</summary>
+    public override double GetDouble(string key, double defaultValue)
+    {
+        if (currentGame is null || !currentGame.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+        return value switch
+        {
+            null => throw Game.NullValue(key, typeof(double)),
+            double number => number,
+            long number => number,
+            int number => number,
+            float number => number,
+            decimal number => (double)number,
+            short number => number,
+            sbyte number => number,
+            byte number => number,
+            ushort number => number,
+            uint number => number,
+            ulong number => number,
+            _ => defaultValue,
+        };
+    }
 
     public override void SetLong(string key, long value) => SetValueWhenSaving(key, value);
 
@@ -263,6 +286,11 @@ public partial class TemplateSaveGameManager : SaveGameManager
     /// </summary>
     public void Store()
     {
+        if (currentGame is null)
+        {
+            return;
+        }
+        WillStoreSaveGame();
         if (currentGame is not { } game)
         {
             return;

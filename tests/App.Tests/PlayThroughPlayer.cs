@@ -52,8 +52,11 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// <summary>The seed of the first start; each start after it draws from the next one.</summary>
     public int Seed { get; set; } = 17;
 
-    /// <summary>Simulated seconds played when the game last started; a start saves, so nothing older can be lost.</summary>
+    /// <summary>Simulated seconds played when the game last started.</summary>
     public double StartedAt { get; private set; }
+
+    /// <summary>Simulated seconds played when the save last reached the disk: a kill loses only what came after.</summary>
+    public double SavedAt { get; private set; }
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
 
@@ -83,8 +86,7 @@ internal sealed class PlayThroughPlayer : IDisposable
             throw new InvalidOperationException("The game is already running.");
         }
         store = new SqlitePlayerPrefsStore(Path.Combine(Folder, "prefs.db"));
-        IPlayerPrefsStore preferences = Committed is { } committed ? new CommitWatch(store, () => committed(store.Path)) : store;
-        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = preferences }, Clock);
+        host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = new SaveWatch(store, () => SavedAt = Played, Committed is { } committed ? () => committed(store.Path) : null) }, Clock);
         // The battles draw from the runtime's random source; a seed per start makes each run play the same game.
         host.Runtime.Random.Reseed(Seed + Starts);
         StartUpScene.Register(host.Runtime, null, null, null);
@@ -125,31 +127,45 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public void Dispose() => Close();
 
-    // The preferences as the game sees them, telling the test of each commit once it is on disk.
-    private sealed class CommitWatch(IPlayerPrefsStore inner, Action committed) : IPlayerPrefsStore
+    /// <summary>
+    /// The preferences store as the game sees it, telling the test of each commit once it is on disk and when a save
+    /// of the game's contents was among it.
+    /// </summary>
+    private sealed class SaveWatch(IPlayerPrefsStore store, Action saved, Action? committed) : IPlayerPrefsStore
     {
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        private bool contentsChanged;
 
-        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
 
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
 
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
 
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+        public void SetInt(string key, int value) => store.SetInt(key, value);
 
-        public void SetString(string key, string value) => inner.SetString(key, value);
+        public void SetFloat(string key, float value) => store.SetFloat(key, value);
 
-        public bool HasKey(string key) => inner.HasKey(key);
+        public void SetString(string key, string value)
+        {
+            contentsChanged |= key == ForwardBase.Template.Save.TemplateSaveGameManager.ContentsKey;
+            store.SetString(key, value);
+        }
 
-        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public bool HasKey(string key) => store.HasKey(key);
 
-        public void DeleteAll() => inner.DeleteAll();
+        public void DeleteKey(string key) => store.DeleteKey(key);
+
+        public void DeleteAll() => store.DeleteAll();
 
         public void Save()
         {
-            inner.Save();
-            committed();
+            store.Save();
+            if (contentsChanged)
+            {
+                contentsChanged = false;
+                saved();
+            }
+            committed?.Invoke();
         }
     }
 
@@ -311,7 +327,11 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public void ClickWorld(Vector3 world) => Click(OnScreen(world));
 
-    /// <summary>Clicks a building and waits for its menu to be fully open.</summary>
+    /// <summary>
+    /// Clicks a building and waits for its menu to be fully open. From some camera positions a neighbour's collider
+    /// covers the building's foot, as it would under a player's finger: the player closes that menu and clicks higher
+    /// up the building or beside its foot.
+    /// </summary>
     public GameMenu OpenMenuOf(Building building)
     {
         // A building that stands close behind another may take the click of its neighbour: the player closes that

@@ -57,7 +57,8 @@ internal sealed record PlayThroughState(
     /// <summary>
     /// A kill may lose the base's earnings since the last save, but never a won sector, a bought level, a building
     /// or a victory reward, nor pays one twice; gems come only from rewards here, so they must match exactly.
-    /// <paramref name="earnable"/> is what the base could have earned on or offline since the state was taken.
+    /// <paramref name="earnable"/> is what the base could have earned, on or offline, since the last save before the kill:
+    /// the kill falls back to that save, and only the time since may be paid again as time away.
     /// </summary>
     /// <paramref name="beforePurchase"/> is the state before the milestone's purchase, when it was one.
     /// <returns>False when the purchase was undone whole.</returns>

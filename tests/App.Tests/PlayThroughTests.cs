@@ -354,8 +354,8 @@ public sealed class PlayThroughTests : IDisposable
         }
 
         // What the base earned since the last save is lost with the kill and paid again as time away, no more.
-        var since = player.StartedAt;
         player.Step(1);
+        var since = player.SavedAt;
         player.Kill();
         player.Start();
         player.Step(2);
@@ -387,13 +387,14 @@ public sealed class PlayThroughTests : IDisposable
 
     private readonly record struct UpgradeChoice(Building Building, int Row, string Id, double Price, bool Affordable);
 
-    /// <summary>The cheapest upgrade below its maximum among the built buildings.</summary>
+    /// <summary>The cheapest upgrade below its maximum among the built buildings that are powered on (the menu locks the others' rows).</summary>
     private UpgradeChoice? CheapestUpgrade()
     {
         UpgradeChoice? best = null;
         foreach (var building in player.Buildings.UnlockedBuildings)
         {
-            if (building.areaId == AreaId.Area_ShipLanding_01 || Manager.GetAreaUpgrades(building.areaId) is not { } upgrades)
+            if (building.areaId == AreaId.Area_ShipLanding_01 || Manager.GetAreaUpgrades(building.areaId) is not { } upgrades ||
+                !Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(building.areaId)))
             {
                 continue;
             }

@@ -24,6 +24,12 @@ public class SaveGameManager : Manager
     private int batchDepth;
     private bool commitHeld;
 
+    /// <summary>
+    /// Raised just before the values are made durable, so an owner can bring a value that follows the clock up to
+    /// date and have it stored with the rest.
+    /// </summary>
+    public event Action? SaveGameWillBeStored;
+
     private static IPlayerPrefsStore Store => Runtime.Current.Preferences;
 
     public virtual bool HasKey(string key) => Store.HasKey(key);
@@ -39,6 +45,7 @@ public class SaveGameManager : Manager
         {
             return;
         }
+        WillStoreSaveGame();
         Store.Save();
     }
 
@@ -239,6 +246,8 @@ public class SaveGameManager : Manager
     protected void WillReplaceSaveGame() => SaveGameWillBeReplaced?.Invoke();
 
     protected void HasReplacedSaveGame() => SaveGameHasBeenReplaced?.Invoke();
+
+    protected void WillStoreSaveGame() => SaveGameWillBeStored?.Invoke();
 
     // The typed setters' one rule: nothing is written once saving is disabled. The writers are static, so their
     // delegates are cached and a write allocates nothing of its own.

@@ -12,5 +12,12 @@ public static class SteadyTime
     /// <remarks>A phone reads its time since boot; the desktop engine keeps an equivalent that carries across runs.</remarks>
     public static double Now => GetSteadyTimeNow();
 
+    /// <summary>
+    /// The latest wall-clock time in epoch seconds the game has seen, in this run or an earlier one, moved on by the
+    /// steady clock since: it never goes back when the date is set back, so time away measured from it is never
+    /// counted twice by a date moved back and forth.
+    /// </summary>
+    public static double LatestEpochSeconds => Runtime.Current.SteadyClock.LatestWallSeconds;
+
     private static double GetSteadyTimeNow() => Runtime.Current.SteadyClock.Now;
 }

@@ -53,15 +53,20 @@ public abstract partial class IdleTemplateGameManager
             saveReplacedHandler ??= ForgetCachedBalances;
             save.SaveGameHasBeenReplaced -= saveReplacedHandler;
             save.SaveGameHasBeenReplaced += saveReplacedHandler;
+            FollowSaveStores(save);
         }
     }
 
     private void ShutdownEconomy()
     {
         UnregisterHardCurrency();
-        if (SaveGameManager is { } save && saveReplacedHandler is not null)
+        if (SaveGameManager is { } save)
         {
-            save.SaveGameHasBeenReplaced -= saveReplacedHandler;
+            if (saveReplacedHandler is not null)
+            {
+                save.SaveGameHasBeenReplaced -= saveReplacedHandler;
+            }
+            StopFollowingSaveStores(save);
         }
     }
 

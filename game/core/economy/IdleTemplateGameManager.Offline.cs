@@ -11,6 +11,13 @@ namespace ForwardBase.Game.Core;
 /// start-up) measures the time away, caps it and offers what the buildings earned in it, computed in closed form.
 /// The award is saved as a pending total at once, so a quit before it is collected pays it at the next start.
 /// </summary>
+/// <remarks>
+/// While the player plays, every store of the save (and one at least every <see cref="LeaveMomentSaveSeconds"/>)
+/// carries the leave moment up to now, so a game killed between pauses pays as time away only what the kill lost.
+/// The wall side of the leave moment is the latest wall time the game has seen and never moves back, and the time
+/// away is the steady clock's bounded by the wall clock's: a date set back and then right again pays only the real
+/// absence, and an edited steady reading pays no more than the wall clock allows.
+/// </remarks>
 public abstract partial class IdleTemplateGameManager
 {
     /// <summary>The offline notification is due no earlier than this after leaving.</summary>
@@ -18,6 +25,23 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>Added to the maximum offline time in the HUD's campaign offer.</summary>
     public const int CampaignOfferExtraSeconds = 14400;
+
+    /// <summary>While playing, the save (and with it the leave moment) is stored at least this often.</summary>
+    public const float LeaveMomentSaveSeconds = 30f;
+
+    // A leave moment past this (the year 2200) was not seen by the game: the saved value is damaged.
+    private const double LatestBelievableEpochSeconds = 230 * 365.25 * 86400;
+
+    // From a return until the player leaves again (a pause, spec-ops): only then does a store move the leave moment.
+    private bool leaveMomentFollowsPlay;
+
+    private bool storingLeaveMoment;
+
+    private float sinceLeaveMomentStored;
+
+    private Action? leaveMomentHandler;
+
+    private Action? saveWillBeReplacedHandler;
 
     /// <summary>A span away was offered: credited seconds, the award still to release, seconds away, the maximum.</summary>
     public event Action<int, DeferredCurrencyChange, int, int>? OfflineHasEnded;
@@ -33,7 +57,10 @@ public abstract partial class IdleTemplateGameManager
 
     public static double Uptime => SteadyTime.Now;
 
-    /// <summary>Epoch seconds when the player left; the legacy whole seconds when only they are stored, else now.</summary>
+    /// <summary>The latest wall time the game has seen, epoch seconds: the wall clock, or later when it was set back.</summary>
+    public double LatestEpochSeconds => Math.Max(RealEpochSeconds, SteadyTime.LatestEpochSeconds);
+
+    /// <summary>Epoch seconds when the player left (while playing, of the last store); the legacy whole seconds when only they are stored, else now.</summary>
     public double OfflineTime
     {
         get => Save.GetDouble(GameManagerOfflineRealTimeKey, Save.HasKey(GameManagerOfflineTimeKey) ? Save.GetInt(GameManagerOfflineTimeKey, 0) : RealEpochSeconds);
@@ -118,12 +145,12 @@ public abstract partial class IdleTemplateGameManager
     public double MaximumManagedOfflineReward => GetOfflineReward(MaximumManagedOfflineTime, true);
 
     /// <summary>Time away as <see cref="Online"/> would measure it now, uncapped.</summary>
-    public double DebugOffline => MeasureAway(RealEpochSeconds, SteadyTime.Now);
+    public double DebugOffline => MeasureAway(LatestEpochSeconds, SteadyTime.Now);
 
-    /// <summary>What the player earned since leaving (or since the last return), capped by the maximum offline time.</summary>
+    /// <summary>What the player earned since leaving (while playing, since the last store), capped by the maximum offline time.</summary>
     public bool GetManagedOfflineReward(out double reward)
     {
-        var away = Math.Min(MeasureAway(RealEpochSeconds, SteadyTime.Now), MaximumOfflineTime);
+        var away = Math.Min(MeasureAway(LatestEpochSeconds, SteadyTime.Now), MaximumOfflineTime);
         if (away <= 0)
         {
             reward = 0;
@@ -133,26 +160,37 @@ public abstract partial class IdleTemplateGameManager
         return true;
     }
 
-    /// <summary>Stores now as the moment the player left.</summary>
+    /// <summary>Stores now as the moment the player left; stores of the save leave it there until the next return.</summary>
     public void SetOfflineTime()
     {
-        OfflineTime = RealEpochSeconds;
-        OfflineUptime = SteadyTime.Now;
+        leaveMomentFollowsPlay = false;
+        StoreLeaveMoment(SteadyTime.Now);
+    }
+
+    // The wall side is the latest time seen and never moves back, so no span of a date set back and right is paid twice.
+    private void StoreLeaveMoment(double steadyNow)
+    {
+        var latest = LatestEpochSeconds;
+        var stored = OfflineTime;
+        OfflineTime = double.IsFinite(stored) && stored <= LatestBelievableEpochSeconds ? Math.Max(stored, latest) : latest;
+        OfflineUptime = steadyNow;
+        sinceLeaveMomentStored = 0;
     }
 
     /// <summary>
     /// Measures the time away, counts the session and offers what the base earned: paid at once when short, else
-    /// raised as <see cref="OfflineHasEnded"/> with the award unpaid. The leave moment then moves to this return, so
-    /// no span is paid twice, even when the game is killed before its next pause.
+    /// raised as <see cref="OfflineHasEnded"/> with the award unpaid. The leave moment then moves to this return and
+    /// follows the play's stores from here, so no span is paid twice, even when the game is killed before its next pause.
     /// </summary>
     public void Online()
     {
         OnlineTime = RealEpochSeconds;
         OnlineUptime = SteadyTime.Now;
-        var away = MeasureAway(OnlineTime, OnlineUptime);
+        var away = MeasureAway(LatestEpochSeconds, OnlineUptime);
         var credited = (int)Math.Min(away, MaximumCampaignOfflineTime);
-        OfflineTime = OnlineTime;
-        OfflineUptime = OnlineUptime;
+        StoreLeaveMoment(OnlineUptime);
+        // A return inside a spec-ops map leaves the base's leave moment to the return to the base.
+        leaveMomentFollowsPlay = !SpecOpsActive && !SwitchingToSpecops;
         CountSession(away);
         GameNotificationsManagerDismissAll();
         if (credited > 0 && BuildingsController is { Buildings.Count: > 0 } && !TutorialController.active)
@@ -244,10 +282,73 @@ public abstract partial class IdleTemplateGameManager
 
     private void StoreSave() => SaveGameManager?.Save();
 
-    // Steady difference first; the wall clock only when that is not positive.
-    private double MeasureAway(double now, double steadyNow)
+    /// <summary>While playing, stores the save (and so the leave moment) when it has not been for a while.</summary>
+    private void StoreLeaveMomentWhilePlaying()
     {
-        var steady = Math.Floor(steadyNow - OfflineUptime);
-        return steady > 0 ? steady : Math.Floor(now - OfflineTime);
+        if (!leaveMomentFollowsPlay)
+        {
+            return;
+        }
+        sinceLeaveMomentStored += Engine.Frame.Time.UnscaledDeltaTime;
+        if (sinceLeaveMomentStored >= LeaveMomentSaveSeconds)
+        {
+            sinceLeaveMomentStored = 0;
+            SaveGameManager?.Save();
+        }
     }
+
+    // Every store while playing carries the leave moment up to now: what the base earned until then is in the save.
+    private void OnSaveWillBeStored()
+    {
+        if (!leaveMomentFollowsPlay || storingLeaveMoment || SpecOpsActive || SwitchingToSpecops)
+        {
+            return;
+        }
+        storingLeaveMoment = true;
+        try
+        {
+            StoreLeaveMoment(SteadyTime.Now);
+        }
+        finally
+        {
+            storingLeaveMoment = false;
+        }
+    }
+
+    private void FollowSaveStores(Framework.Data.SaveGameManager save)
+    {
+        leaveMomentHandler ??= OnSaveWillBeStored;
+        saveWillBeReplacedHandler ??= StopFollowingPlay;
+        save.SaveGameWillBeStored -= leaveMomentHandler;
+        save.SaveGameWillBeStored += leaveMomentHandler;
+        save.SaveGameWillBeReplaced -= saveWillBeReplacedHandler;
+        save.SaveGameWillBeReplaced += saveWillBeReplacedHandler;
+    }
+
+    private void StopFollowingSaveStores(Framework.Data.SaveGameManager save)
+    {
+        if (leaveMomentHandler is not null)
+        {
+            save.SaveGameWillBeStored -= leaveMomentHandler;
+        }
+        if (saveWillBeReplacedHandler is not null)
+        {
+            save.SaveGameWillBeReplaced -= saveWillBeReplacedHandler;
+        }
+    }
+
+    // A save from elsewhere keeps its own leave moment; the restart that follows measures from it.
+    private void StopFollowingPlay() => leaveMomentFollowsPlay = false;
+
+    // The steady clock's difference, bounded by the wall clock's from the latest time seen; the wall clock's alone
+    // when the steady one is not positive (a steady clock started afresh).
+    private double MeasureAway(double latestWall, double steadyNow)
+    {
+        var wall = WholeSeconds(latestWall - OfflineTime);
+        var steady = WholeSeconds(steadyNow - OfflineUptime);
+        return steady > 0 ? Math.Min(steady, wall) : wall;
+    }
+
+    // Fractions dropped; epoch readings carry rounding far below a millisecond, which must not cost a whole second.
+    private static double WholeSeconds(double seconds) => Math.Floor(seconds + 1e-3);
 }

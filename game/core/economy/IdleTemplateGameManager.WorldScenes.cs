@@ -88,9 +88,11 @@ public abstract partial class IdleTemplateGameManager
         StartRoutine(SwitchSceneRoutine(previous, world, busy));
     }
 
-    /// <summary>Replaces the world scene with spec-ops map <paramref name="world"/>.</summary>
+    /// <summary>Replaces the world scene with spec-ops map <paramref name="world"/>; the time there counts as time away from the base.</summary>
     public void SwitchSpecopsScene(int world)
     {
+        // Before the base's controllers save on their way out, so those stores do not carry it on.
+        SetOfflineTime();
         SwitchingWorlds = true;
         SwitchingToSpecops = true;
         var busy = SetBusy(true, WorldsLoadingMessage);

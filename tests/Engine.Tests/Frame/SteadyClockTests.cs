@@ -1,3 +1,4 @@
+using System.Globalization;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Tests.Storage;
@@ -52,6 +53,55 @@ public sealed class SteadyClockTests : IDisposable
         Assert.Equal(Fresh + expected, second.Runtime.SteadyClock.Now, 6);
         second.StepFrame(1);
         Assert.Equal(Fresh + expected + 1, second.Runtime.SteadyClock.Now, 6);
+    }
+
+    [Theory]
+    // Back a day for a run of 30 s, then set right 150 s later: only the 150 s away are carried.
+    [InlineData(-86400, 150)]
+    // Ahead two hours for a run of 30 s, then set right 150 s later: the two hours came with the first run, not again.
+    [InlineData(7200, 150)]
+    public void ADateMovedAndSetRightCarriesOnlyTheRealTimeAwayFromTheLatestWallTimeSeen(double error, double expectedLastAway)
+    {
+        double second;
+        using (var first = Host(Start))
+        {
+            first.StepFrame(100);
+            first.Quit();
+        }
+        using (var moved = Host(Start.AddSeconds(100 + error)))
+        {
+            second = moved.Runtime.SteadyClock.Now;
+            Assert.Equal(Fresh + 100 + Math.Max(0, error), second, 6);
+            moved.StepFrame(30);
+            // Setting the date back during a run does not hold the latest wall time back.
+            moved.Clock.SetUtcNow(Start.AddDays(-10));
+            Assert.Equal(Fresh + 130 + Math.Max(0, error), moved.Runtime.SteadyClock.LatestWallSeconds, 6);
+            moved.Quit();
+        }
+
+        using var right = Host(Start.AddSeconds(100 + 30 + expectedLastAway + Math.Max(0, error)));
+        Assert.Equal(second + 30 + expectedLastAway, right.Runtime.SteadyClock.Now, 6);
+    }
+
+    [Fact]
+    public void AReadingEditedAheadOfTheLatestWallTimeBesideItIsReportedAndNotCarried()
+    {
+        using (var first = Host(Start))
+        {
+            first.StepFrame(60);
+            first.Quit();
+        }
+        var file = Path.Combine(folder.Path, "data", SteadyClock.FileName);
+        var parts = File.ReadAllText(file).Split(' ');
+        // Still within the century a reading may reach: only the wall time beside it shows that it was never counted.
+        var edited = double.Parse(parts[0], CultureInfo.InvariantCulture) + 1e9;
+        File.WriteAllText(file, edited.ToString("R", CultureInfo.InvariantCulture) + " " + parts[1]);
+        using var log = new CapturedLog();
+
+        using var second = Host(Start.AddSeconds(64));
+
+        Assert.Equal(Fresh + 64, second.Runtime.SteadyClock.Now, 6);
+        Assert.Contains(log.Messages, message => message.StartsWith("Warning:", StringComparison.Ordinal) && message.Contains(file, StringComparison.Ordinal) && message.Contains("malformed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -25,13 +25,13 @@ public sealed class GameSession : IDisposable
 
     private readonly RecordingLogHandler log = new();
 
-    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null, ManualClock? clock = null)
+    public GameSession(MemoryPlayerPrefsStore? preferences = null, Action<GameIdleTemplateInitialiser>? configure = null, Action<Runtime>? beforeBoot = null, string language = "en", IReadOnlyDictionary<string, string>? remoteConfigs = null, ManualClock? clock = null, DataFolders? folders = null)
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
         Preferences = preferences ?? LaunchedPreferences();
         Preferences.SetString(Locale.LanguageKey, language);
-        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences }, clock);
+        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences, Folders = folders }, clock);
         var runtime = Host.Runtime;
         Analytics.SetRemoteConfigs(remoteConfigs);
         RecordingBoot.Prepare(runtime, new RecordingStore(runtime.Time.Clock), Analytics, Adverts);

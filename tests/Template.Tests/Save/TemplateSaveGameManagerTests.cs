@@ -83,7 +83,8 @@ public sealed class TemplateSaveGameManagerTests
 
         Assert.Equal(9, save.GetInt("A_Text", 9));
         Assert.False(save.GetBoolean("A_Int", false));
-        Assert.Equal(1.5, save.GetDouble("A_Int", 1.5));
+        // A number of another kind is still a number: a whole number reads as a double.
+        Assert.Equal(5.0, save.GetDouble("A_Int", 1.5));
         Assert.Equal("d", save.GetString("A_Int", "d"));
         Assert.Empty(save.GetList<int>("A_Int", null));
         Assert.Equal(4, save.GetInt("A_Absent", 4));

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
+using ForwardBase.Template.Save;
 
 namespace ForwardBase.Game.Tests.Core.Economy;
 
@@ -92,6 +94,42 @@ public sealed class CurrencyTests
         Assert.Equal(7, manager.DeferredMedals);
         medal.Release(IdleTemplateGameManager.CurrencyAwardEffect.None);
         Assert.Equal((7d, 0d), (manager.Medals, manager.DeferredMedals));
+    }
+
+    [Theory]
+    [InlineData("500", "5")]
+    [InlineData("500.0", "5.0")]
+    [InlineData("5E2", "5")]
+    public void A_pending_award_stored_as_any_number_is_paid_once_at_the_next_start_and_cleared(string soft, string hard)
+    {
+        var preferences = GameSession.LaunchedPreferences();
+        double before;
+        double hardBefore;
+        using (var first = EconomyFixture.Start(preferences))
+        {
+            EconomyFixture.SetUpScene(first);
+            _ = new IdleTemplateGameManager.DeferredCurrencyChange(first.GameManager, 123);
+            _ = new IdleTemplateGameManager.DeferredHardCurrencyChange(first.GameManager, 4);
+            before = first.GameManager.Currency;
+            hardBefore = first.GameManager.HardCurrency;
+            first.Host.Quit();
+        }
+        // The save as another writer left it, the pending totals written as the numbers given.
+        var contents = preferences.GetString(TemplateSaveGameManager.ContentsKey);
+        contents = Regex.Replace(contents, "(\"IdleGameManager_DeferredSoftCurrency_0\"\\s*:\\s*)[0-9.Ee+-]+", "${1}" + soft);
+        contents = Regex.Replace(contents, "(\"IdleGameManager_DeferredHardCurrency_0\"\\s*:\\s*)[0-9.Ee+-]+", "${1}" + hard);
+        Assert.Contains("_DeferredSoftCurrency_0\":" + soft, contents.Replace(" ", string.Empty), StringComparison.Ordinal);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, contents);
+
+        for (var start = 0; start < 2; start++)
+        {
+            using var next = EconomyFixture.Start(preferences);
+            EconomyFixture.SetUpScene(next);
+
+            Assert.Equal((before + 500, hardBefore + 5), (next.GameManager.Currency, next.GameManager.HardCurrency));
+            Assert.Equal((0d, 0d), (next.GameManager.DeferredCurrency, next.GameManager.DeferredHardCurrency));
+            next.Host.Quit();
+        }
     }
 
     [Fact]

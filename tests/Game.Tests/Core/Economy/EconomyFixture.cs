@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
@@ -67,15 +68,15 @@ public static class EconomyFixture
 
     public static string[] All => [.. Worlds, .. Areas, .. Upgrades, .. Elite];
 
-    /// <summary>A session over the rows (the fixture's by default), with debug aids as asked.</summary>
-    public static GameSession Start(MemoryPlayerPrefsStore? preferences = null, string[]? rows = null, ManualClock? clock = null, bool debugAids = false)
+    /// <summary>A session over the rows (the fixture's by default), with debug aids as asked; a fresh data folder unless one is given.</summary>
+    public static GameSession Start(MemoryPlayerPrefsStore? preferences = null, string[]? rows = null, ManualClock? clock = null, bool debugAids = false, DataFolders? folders = null)
     {
         var lines = rows ?? All;
         return new GameSession(preferences, configure: boot =>
         {
             boot.DebugAidsEnabled = debugAids;
             boot.EmbeddedData.defaultMetaData = GameSession.Rows(lines);
-        }, clock: clock);
+        }, clock: clock, folders: folders);
     }
 
     /// <summary>Adds a building for each area row under a buildings controller and runs the economy's part of the scene set-up.</summary>

@@ -61,29 +61,30 @@ public sealed class WorldSwitchTests
     }
 
     [Fact]
-    public void Coming_back_from_spec_ops_pays_the_time_there_but_reloading_the_same_world_does_not()
+    public void Coming_back_from_spec_ops_pays_the_time_there_but_not_the_base_play_before_it_nor_a_reload_of_the_same_world()
     {
         using var session = StartWithScenes();
         var manager = session.GameManager;
-        var offers = 0;
-        manager.OfflineHasEnded += (credited, award, away, maximum) => offers++;
-        manager.OfflineNoRewardHasEnded += (credited, away) => offers++;
+        var offers = new List<int>();
+        manager.OfflineHasEnded += (credited, award, away, maximum) => offers.Add(credited);
+        manager.OfflineNoRewardHasEnded += (credited, away) => offers.Add(credited);
 
         manager.SelectWorld(0);
         session.Host.Step(2);
+        // Twenty minutes of play at the base, its earnings paid live.
         session.Host.Clock.Advance(TimeSpan.FromMinutes(20));
-        Assert.Equal(0, offers);
+        Assert.Empty(offers);
 
         manager.SwitchSpecopsScene(0);
         session.Host.Step(2);
-        manager.SetOfflineTime();
         Assert.True(manager.SpecOpsActive);
         Assert.Equal("IdleSpecops_01", manager.gameScene!.Name);
         session.Host.Clock.Advance(TimeSpan.FromMinutes(20));
         manager.SelectWorld(0);
         session.Host.Step(2);
 
-        Assert.Equal(1, offers);
+        // The spec-ops map's twenty minutes and the frames of the two switches.
+        Assert.InRange(Assert.Single(offers), 1200, 1201);
         Assert.False(manager.SpecOpsActive);
         Assert.Equal("IdleGame_Mini_01", manager.gameScene!.Name);
     }
