@@ -106,6 +106,9 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         // Every cohort without its own tables plays the shipped ones; a missing or bad table stops here, named.
         EmbeddedData.defaultMetaData = ContentTables.RegisterAndLoadIdle(resources);
         ContentChecks.ValidateResources(resources);
+        // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
+        _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
+        _ = Game.Menus.AreaMenuLookups.Current;
         // The workers' graphs, read now so a broken one stops the start naming its file and line, not a worker later.
         foreach (var graph in ContentChecks.Graphs)
         {

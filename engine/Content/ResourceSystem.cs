@@ -57,6 +57,27 @@ public sealed class ResourceSystem
         return true;
     }
 
+    /// <summary>
+    /// Whether <paramref name="path"/> is a file that can be opened: a symbolic link counts only when it leads to a file,
+    /// so a dangling link or a loop of links reads as no file at all rather than failing the read that follows.
+    /// </summary>
+    public static bool LeadsToFile(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is null)
+        {
+            return entry.Exists;
+        }
+        try
+        {
+            return entry.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Registers an object template: <paramref name="build"/> fills a dormant root named after the path's last part.</summary>
     public void RegisterTemplate(string path, Action<SceneObject> build)
     {
@@ -316,7 +337,7 @@ public sealed class ResourceSystem
         {
             return null;
         }
-        if (File.Exists(full))
+        if (LeadsToFile(full))
         {
             return full;
         }
@@ -329,7 +350,7 @@ public sealed class ResourceSystem
         string? fallback = null;
         foreach (var file in Directory.EnumerateFiles(directory, stem + ".*"))
         {
-            if (Path.GetFileNameWithoutExtension(file) != stem)
+            if (Path.GetFileNameWithoutExtension(file) != stem || !LeadsToFile(file))
             {
                 continue;
             }

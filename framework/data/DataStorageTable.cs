@@ -137,6 +137,11 @@ public static class DataStorageTable
         var files = new List<KeyValuePair<string, string>>(paths.Length);
         foreach (var path in paths)
         {
+            // A link that leads to no file is no sheet, as a missing file is none.
+            if (!ResourceSystem.LeadsToFile(path))
+            {
+                continue;
+            }
             var name = folderPath.TrimEnd('/') + "/" + Path.GetFileName(path);
             files.Add(new(name, ReadText(path, name)));
         }

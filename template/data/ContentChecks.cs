@@ -129,7 +129,7 @@ public static class ContentChecks
         foreach (var file in Files)
         {
             var path = Path.Combine(contentRoot, file.Path);
-            var fault = FileFault(path, file.Path);
+            var fault = FileFault(path, file.Path, file.Need);
             if (fault is null)
             {
                 present++;
@@ -152,15 +152,20 @@ public static class ContentChecks
         return faults;
     }
 
-    // Null when the file is there and may be read; empty when it is missing; otherwise what is wrong, naming it.
-    private static string? FileFault(string path, string name)
+    // Null when the file is there and may be read; empty when it is missing; otherwise what is wrong, naming it. A link
+    // that leads to no file is missing, as the loaders see it.
+    private static string? FileFault(string path, string name, ContentNeed need)
     {
-        FileSystemInfo entry = new FileInfo(path);
+        var entry = new FileInfo(path);
         try
         {
+            if (entry.LinkTarget is { } target && !ResourceSystem.LeadsToFile(path))
+            {
+                return need == ContentNeed.Optional ? string.Empty : "The content file '" + name + "' is a link to '" + target + "', which leads to no file (or round to itself).";
+            }
             if (entry.Exists)
             {
-                var length = ((FileInfo)entry).Length;
+                var length = entry.LinkTarget is null ? entry.Length : new FileInfo(entry.ResolveLinkTarget(true)!.FullName).Length;
                 if (name.EndsWith(DataStorageTable.Extension, StringComparison.Ordinal) && length > DataStorageTable.MaxTableBytes)
                 {
                     return DataStorageTable.TooLarge(name, length);
@@ -170,10 +175,6 @@ public static class ContentChecks
             if (System.IO.Directory.Exists(path))
             {
                 return "The content file '" + name + "' is a folder, not a file.";
-            }
-            if (entry.LinkTarget is { } target)
-            {
-                return "The content file '" + name + "' is a link to '" + target + "', which leads to no file.";
             }
             return string.Empty;
         }

@@ -26,6 +26,8 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
         this.output = output;
         EngineLog.Reset();
         EngineLog.Handler = log;
+        // The menus keep the lookups of the last content folder read, and every case reads the same folder.
+        Game.Menus.AreaMenuLookups.Current = null;
     }
 
     public void Dispose()
@@ -79,6 +81,119 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
         }
     }
 
+    /// <summary>
+    /// The line cuts: every table file loses the header line of its first sheet; every graph loses, one at a time, each
+    /// node and each connection line (a graph is only a few lines, and a start that stops at its check is quick).
+    /// </summary>
+    public static TheoryData<string, int> LineCuts()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var file in ShippedFiles())
+        {
+            if (!file.EndsWith(".table", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            var lines = File.ReadAllLines(Path.Combine(ContentCopy.Shipped, file));
+            var graph = file.StartsWith("graphs/", StringComparison.Ordinal);
+            for (var i = 0; i < lines.Length; i++)
+            {
+                if (!lines[i].StartsWith("@rows", StringComparison.Ordinal) || i + 1 >= lines.Length)
+                {
+                    continue;
+                }
+                if (!graph)
+                {
+                    data.Add(file, i + 2);
+                    break;
+                }
+                // The rows of a section follow its header, up to the next directive.
+                for (var row = i + 2; row < lines.Length && !lines[row].StartsWith('@'); row++)
+                {
+                    if (lines[row].Length > 0 && !lines[row].StartsWith('#'))
+                    {
+                        data.Add(file, row + 1);
+                    }
+                }
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LineCuts))]
+    public void A_table_or_graph_with_a_line_cut_out_stops_the_start_naming_it_or_plays_on_with_a_warning_naming_it(string file, int line)
+    {
+        var path = content.PathOf(file);
+        var kept = File.ReadAllBytes(path);
+        var lines = new List<string>(File.ReadAllLines(path));
+        lines.RemoveAt(line - 1);
+        File.WriteAllLines(path, lines);
+        try
+        {
+            StartAndJudge(file, "without line " + line);
+        }
+        finally
+        {
+            File.WriteAllBytes(path, kept);
+        }
+    }
+
+    public static TheoryData<string, string> OtherDamage => new()
+    {
+        { "tables/idle/Zones.table", "folder" },
+        { "Audio/coin.wav", "folder" },
+        { "graphs/Building_Join.table", "link loop" },
+        { "Fonts/DejaVuSans-Bold.ttf", "link loop" },
+        { "tables/idle/Troop Stats.table", "oversized" },
+        { "tables/idle/Spin.table", "oversized" },
+        { "Localisation/Game.table", "oversized" },
+    };
+
+    // A folder where the file should be, a link that leads round to itself, and a table of many megabytes.
+    [Theory]
+    [MemberData(nameof(OtherDamage))]
+    public void A_folder_a_link_loop_or_an_oversized_table_in_a_files_place_is_named(string file, string damage)
+    {
+        var path = content.PathOf(file);
+        var kept = File.ReadAllBytes(path);
+        File.Delete(path);
+        try
+        {
+            switch (damage)
+            {
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                case "link loop":
+                    File.CreateSymbolicLink(path, path + ".loop");
+                    File.CreateSymbolicLink(path + ".loop", path);
+                    break;
+                default:
+                    using (var stream = File.Create(path))
+                    {
+                        stream.Write(kept);
+                        // Sparse: the size is there without writing the bytes.
+                        stream.SetLength(DataStorageTableMaxBytes + 1);
+                    }
+                    break;
+            }
+            StartAndJudge(file, damage);
+        }
+        finally
+        {
+            if (Directory.Exists(path))
+            {
+                Directory.Delete(path);
+            }
+            File.Delete(path);
+            File.Delete(path + ".loop");
+            File.WriteAllBytes(path, kept);
+        }
+    }
+
+    private const long DataStorageTableMaxBytes = Framework.Data.DataStorageTable.MaxTableBytes;
+
     private void StartAndJudge(string file, string damage)
     {
         var watch = Stopwatch.StartNew();
@@ -118,6 +233,8 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
             return;
         }
         Assert.True(said.Count > 0, file + " " + damage + " played on without a word naming it; the log's warnings: " + string.Join(" | ", log.Lines.FindAll(line => !line.StartsWith("Log: ", StringComparison.Ordinal))));
+        // Once is enough: the start-up's check and the file's loader do not both say it.
+        Assert.True(said.Count == 1, file + " " + damage + " was named " + said.Count + " times: " + string.Join(" | ", said));
     }
 
     /// <summary>One copy of the shipped content folder for the class; each case damages a file and puts it back.</summary>
