@@ -109,6 +109,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;
+        // The regular face draws every text: one that is no usable font stops here; a broken style's face is stood in for.
+        _ = Font.Load(resources);
         // The workers' graphs, read now so a broken one stops the start naming its file and line, not a worker later.
         foreach (var graph in ContentChecks.Graphs)
         {

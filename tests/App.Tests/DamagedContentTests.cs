@@ -148,9 +148,13 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
         { "tables/idle/Troop Stats.table", "oversized" },
         { "tables/idle/Spin.table", "oversized" },
         { "Localisation/Game.table", "oversized" },
+        // A copy of the shipped face with a few glyphs made composites of themselves: the shape reader would recurse for ever.
+        { "Fonts/DejaVuSans.ttf", "self-containing glyphs" },
+        { "Fonts/DejaVuSans-Bold.ttf", "self-containing glyphs" },
     };
 
-    // A folder where the file should be, a link that leads round to itself, and a table of many megabytes.
+    // A folder where the file should be, a link that leads round to itself, a table of many megabytes and a font whose
+    // glyphs contain themselves.
     [Theory]
     [MemberData(nameof(OtherDamage))]
     public void A_folder_a_link_loop_or_an_oversized_table_in_a_files_place_is_named(string file, string damage)
@@ -164,6 +168,9 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
             {
                 case "folder":
                     Directory.CreateDirectory(path);
+                    break;
+                case "self-containing glyphs":
+                    File.WriteAllBytes(path, ForwardBase.Tests.Shared.CraftedFont.WithSelfContainingGlyphs(kept, 3));
                     break;
                 case "link loop":
                     File.CreateSymbolicLink(path, path + ".loop");
