@@ -16,6 +16,8 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
 {
     private const int Frames = 30;
 
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+
     private readonly ContentCopy content;
     private readonly ITestOutputHelper output;
     private readonly RecordingLogHandler log = new();
@@ -206,13 +208,26 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
         var watch = Stopwatch.StartNew();
         string? failure = null;
         var steps = new List<string>();
-        using (var host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore(), ContentRoot = content.Root }))
+        Exception? crash = null;
+        // On a thread of its own, so a start that never ends fails the case instead of holding up the suite.
+        var start = new Thread(() =>
         {
-            StartUpScene.Register(host.Runtime, steps.Add);
-            host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-            host.Step(Frames);
-            host.Quit();
-        }
+            try
+            {
+                using var host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore(), ContentRoot = content.Root });
+                StartUpScene.Register(host.Runtime, steps.Add);
+                host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+                host.Step(Frames);
+                host.Quit();
+            }
+            catch (Exception exception)
+            {
+                crash = exception;
+            }
+        });
+        start.Start();
+        Assert.True(start.Join(StartLimit), file + " " + damage + ": the start is still running after " + StartLimit.TotalSeconds + " s.");
+        Assert.True(crash is null, file + " " + damage + " crashed the start: " + crash);
         foreach (var step in steps)
         {
             if (step.StartsWith("failed at step", StringComparison.Ordinal))
