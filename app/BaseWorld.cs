@@ -240,7 +240,11 @@ public static partial class BaseWorld
     // Graphs are shared and read-only, so each file is read once per runtime however many buildings and spots run it.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, Dictionary<string, ActionDataGraph?>> Graphs = new();
 
-    private static ActionDataGraph? Graph(string path)
+    /// <summary>
+    /// Reads the graph at <paramref name="path"/> in the content folder once per runtime, its routes checked; a graph
+    /// that is missing or that the workers would stand still in throws naming the file (and the line).
+    /// </summary>
+    public static ActionDataGraph Graph(string path)
     {
         var runtime = Runtime.Current;
         var root = runtime.Resources.ContentRoot;
@@ -248,10 +252,10 @@ public static partial class BaseWorld
         var graphs = Graphs.GetOrCreateValue(runtime);
         if (!graphs.TryGetValue(file, out var graph))
         {
-            graph = File.Exists(file) ? ActionDataGraph.ReadFile(root, path) : null;
+            graph = ActionDataGraph.ReadContent(root, path);
             graphs[file] = graph;
         }
-        return graph;
+        return graph!;
     }
 
     private static Transform Spot(string name, SceneObject parent, Vector3 position)

@@ -88,11 +88,16 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         return base.OnStart();
     }
 
-    /// <summary>The game cannot run without its configuration and boot texts, so their absence fails the step by name.</summary>
+    /// <summary>
+    /// The game cannot run without its configuration and boot texts, so their absence fails the step by name. Every
+    /// content file is checked here first (<see cref="ContentChecks.Files"/>): a required one missing stops the start
+    /// naming it, an optional one missing plays on with a warning naming it and what stands in.
+    /// </summary>
     protected override void Configure()
     {
-        base.Configure();
         var resources = Runtime.Current.Resources;
+        ContentChecks.ValidateFiles(resources);
+        base.Configure();
         if (RuntimeConfiguration is null)
         {
             throw new InvalidDataException("The runtime configuration '" + RuntimeConfiguration.RuntimeConfigurationName + "' is missing from the content folder " + resources.ContentRoot + ".");
@@ -101,6 +106,16 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         // Every cohort without its own tables plays the shipped ones; a missing or bad table stops here, named.
         EmbeddedData.defaultMetaData = ContentTables.RegisterAndLoadIdle(resources);
         ContentChecks.ValidateResources(resources);
+        // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
+        _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
+        _ = Game.Menus.AreaMenuLookups.Current;
+        // The regular face draws every text: one that is no usable font stops here; a broken style's face is stood in for.
+        _ = Font.Load(resources);
+        // The workers' graphs, read now so a broken one stops the start naming its file and line, not a worker later.
+        foreach (var graph in ContentChecks.Graphs)
+        {
+            BaseWorld.Graph(graph);
+        }
         // The bar counts this boot's loads from the start, a reboot's too.
         SceneManager.TotalScenes = LoadedScenes;
         SceneManager.SceneCount = 0;

@@ -74,6 +74,7 @@ public sealed class LaunchOptions
         int? frames = null;
         string? screenshot = null;
         string? link = null;
+        var dataDirectory = false;
         for (var i = 0; i < arguments.Count; i++)
         {
             var argument = arguments[i];
@@ -115,7 +116,12 @@ public sealed class LaunchOptions
                     screenshot = ParseScreenshot(inlineValue ?? TakeValue(arguments, ref i, "--screenshot needs a file name."));
                     break;
                 case DataFolders.CommandLineOption:
-                    // The folder itself is taken by DataFolders.Resolve below.
+                    if (dataDirectory)
+                    {
+                        throw new ArgumentException(DataFolders.CommandLineOption + " is given twice.");
+                    }
+                    dataDirectory = true;
+                    // The folder itself is taken by DataFolders.Resolve below, which refuses an empty one.
                     if (inlineValue is null)
                     {
                         TakeValue(arguments, ref i, DataFolders.CommandLineOption + " needs a folder.");
@@ -167,7 +173,7 @@ public sealed class LaunchOptions
                 throw new ArgumentException("A link may not hold spaces or control characters.");
             }
         }
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri))
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) && !Uri.TryCreate(WithShortHost(text), UriKind.Absolute, out uri))
         {
             throw new ArgumentException($"'{text}' is not a valid link.");
         }
@@ -176,6 +182,24 @@ public sealed class LaunchOptions
             throw new ArgumentException($"'{text}' is not a link of this game; its links begin with {LinkScheme}://.");
         }
         return text;
+    }
+
+    // The link parser refuses a host name longer than a DNS name may be, but the game's links name no machine: a host
+    // of any length within the link's own limit is taken, and the rest of the link must still parse.
+    private static string WithShortHost(string text)
+    {
+        var start = text.IndexOf("://", StringComparison.Ordinal);
+        if (start < 0)
+        {
+            return text;
+        }
+        start += 3;
+        var end = start;
+        while (end < text.Length && (char.IsAsciiLetterOrDigit(text[end]) || text[end] is '-' or '.' or '_' or '~'))
+        {
+            end++;
+        }
+        return end - start <= 1 ? text : string.Concat(text.AsSpan(0, start), "h", text.AsSpan(end));
     }
 
     private static void SplitInlineValue(string argument, out string name, out string? value)

@@ -50,13 +50,16 @@ public static class ManagerTemplates
         });
     }
 
+    /// <summary>What stands in for a missing click.</summary>
+    public const string ClickStandIn = "a silent click stands in";
+
     private static AudioClip ClickOrStandIn(ResourceSystem resources)
     {
         if (resources.Load<AudioClip>(GameSounds.UiClick) is { } clip)
         {
             return clip;
         }
-        EngineLog.Log(LogKind.Error, null, "The click sound '{0}' is missing from the content folder {1}: a silent click stands in.", GameSounds.UiClick, resources.ContentRoot);
+        resources.WarnMissing(GameSounds.UiClick + GameSounds.Extension, ClickStandIn);
         return AudioClip.Create(ClickClipName, 0.05f);
     }
 }

@@ -18,6 +18,7 @@ public sealed class ResourceSystem
     // One asset per path, so every owner shares it; a file's raw text is kept beside it as its own entry.
     private readonly Dictionary<(string Path, bool Text), DataAsset> loadedAssets = new();
     private readonly List<ResourceRequest> requests = new();
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     internal ResourceSystem(Runtime runtime, string contentRoot)
     {
@@ -32,6 +33,50 @@ public sealed class ResourceSystem
 
     /// <summary>The read-only folder of the game's data files.</summary>
     public string ContentRoot { get; }
+
+    /// <summary>
+    /// Says once that the content file <paramref name="file"/> ("Audio/coin.wav") is missing and what stands in for it,
+    /// as a warning; later calls for the same file say nothing, so the start-up's check and a loader never say it twice.
+    /// Answers whether this call said it.
+    /// </summary>
+    public bool WarnMissing(string file, string standsIn) =>
+        WarnOnce(file, "The content file '" + file + "' is missing from the content folder " + ContentRoot + ": " + standsIn + ".");
+
+    /// <summary>Logs <paramref name="message"/> as a warning the first time anything is said about <paramref name="file"/>; answers whether it was said.</summary>
+    public bool WarnOnce(string file, string message)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(file);
+        lock (reportedMissing)
+        {
+            if (!reportedMissing.Add(file))
+            {
+                return false;
+            }
+        }
+        EngineLog.Log(LogKind.Warning, null, "{0}", message);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="path"/> is a file that can be opened: a symbolic link counts only when it leads to a file,
+    /// so a dangling link or a loop of links reads as no file at all rather than failing the read that follows.
+    /// </summary>
+    public static bool LeadsToFile(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is null)
+        {
+            return entry.Exists;
+        }
+        try
+        {
+            return entry.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Registers an object template: <paramref name="build"/> fills a dormant root named after the path's last part.</summary>
     public void RegisterTemplate(string path, Action<SceneObject> build)
@@ -292,7 +337,7 @@ public sealed class ResourceSystem
         {
             return null;
         }
-        if (File.Exists(full))
+        if (LeadsToFile(full))
         {
             return full;
         }
@@ -305,7 +350,7 @@ public sealed class ResourceSystem
         string? fallback = null;
         foreach (var file in Directory.EnumerateFiles(directory, stem + ".*"))
         {
-            if (Path.GetFileNameWithoutExtension(file) != stem)
+            if (Path.GetFileNameWithoutExtension(file) != stem || !LeadsToFile(file))
             {
                 continue;
             }

@@ -47,7 +47,12 @@ public sealed class DataFolders
             }
             if (argument.StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
             {
-                return new DataFolders(argument[(CommandLineOption.Length + 1)..]);
+                var folder = argument[(CommandLineOption.Length + 1)..];
+                if (string.IsNullOrWhiteSpace(folder))
+                {
+                    throw new ArgumentException($"{CommandLineOption} needs a folder.");
+                }
+                return new DataFolders(folder);
             }
         }
         var fromEnvironment = environment(EnvironmentVariable);

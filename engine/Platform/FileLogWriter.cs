@@ -2,7 +2,8 @@ namespace ForwardBase.Engine.Platform;
 
 /// <summary>
 /// Appends log lines to "Logs/engine.log" in the data folder. A file that grows past the limit is renamed
-/// to ".old" (replacing the previous one) and a new file is started.
+/// to ".old" (replacing the previous one) and a new file is started. A log that is a symbolic link is moved aside
+/// (<see cref="LogFile"/>), never followed.
 /// </summary>
 public sealed class FileLogWriter : IDisposable
 {
@@ -46,7 +47,7 @@ public sealed class FileLogWriter : IDisposable
         }
     }
 
-    private StreamWriter Open() => new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+    private StreamWriter Open() => new(LogFile.OpenAppend(path));
 
     public void Dispose()
     {

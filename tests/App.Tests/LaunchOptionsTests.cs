@@ -39,6 +39,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless=yes", "--headless takes no value.")]
     [InlineData("--data-dir", "--data-dir needs a folder.")]
     [InlineData("--data-dir --headless", "--data-dir needs a folder.")]
+    [InlineData("--data-dir=", "--data-dir needs a folder.")]
+    [InlineData("--data-dir= --headless", "--data-dir needs a folder.")]
+    [InlineData("--data-dir /tmp/a --data-dir /tmp/b", "--data-dir is given twice.")]
+    [InlineData("--data-dir=/tmp/a --headless --data-dir=/tmp/a", "--data-dir is given twice.")]
     public void Bad_command_lines_are_refused_with_what_was_wrong(string line, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(Split(line), noEnvironment));
@@ -64,6 +68,19 @@ public sealed class LaunchOptionsTests
     {
         var error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(Split(line), noEnvironment));
         Assert.Equal(message, error.Message);
+    }
+
+    // The limit is the link's length, wherever that length is: a long host is no reason to refuse a link.
+    [Theory]
+    [InlineData("forwardbase://", "")]
+    [InlineData("forwardbase://", "/reward")]
+    [InlineData("forwardbase://reward?id=", "")]
+    public void A_link_of_exactly_the_longest_length_is_taken(string start, string end)
+    {
+        var link = start + new string('7', LaunchOptions.MaxLinkLength - start.Length - end.Length) + end;
+
+        Assert.Equal(link, LaunchOptions.Parse([link], noEnvironment).LaunchLink);
+        Assert.Equal(LaunchOptions.MaxLinkLength, link.Length);
     }
 
     [Fact]

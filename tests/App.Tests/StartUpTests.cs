@@ -146,7 +146,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_click_file_is_logged_as_an_error_and_a_silent_click_plays_through_the_effects_group()
+    public void A_missing_click_file_is_one_warning_naming_it_and_a_silent_click_plays_through_the_effects_group()
     {
         CopyContent(emptyContent);
         System.IO.File.Delete(Path.Combine(emptyContent, "Audio", "ui_click.wav"));
@@ -154,7 +154,8 @@ public sealed class StartUpTests : IDisposable
         StepUntilShown(boot, () => { });
 
         Assert.Null(boot.FailedStep);
-        Assert.Single(log.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal) && line.Contains("'" + ForwardBase.Game.Core.GameSounds.UiClick + "' is missing", StringComparison.Ordinal));
+        var said = Assert.Single(log.Lines, line => line.Contains("ui_click", StringComparison.Ordinal));
+        Assert.Equal("Warning: The content file 'Audio/ui_click.wav' is missing from the content folder " + emptyContent + ": " + ManagerTemplates.ClickStandIn + ".", said);
         boot.UiSoundManager!.Play(UiSoundManager.ButtonSound.Click, 1f);
         var played = ForwardBase.Engine.Audio.AudioSystem.Current.Playbacks[^1];
         Assert.Equal((ForwardBaseInitialiser.ClickClipName, MasterAudioMixer.UiSfxGroupName), (played.Clip, played.MixerGroup));
@@ -180,7 +181,7 @@ public sealed class StartUpTests : IDisposable
 
         Run.Step(30);
 
-        var failure = "The runtime configuration 'configuration/runtimeconfiguration' is missing from the content folder " + emptyContent + ".";
+        var failure = "The content folder " + emptyContent + " holds none of the game's files (" + Template.Data.ContentChecks.Files.Count + " are expected, from Audio/coin.wav on).";
         Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
         Assert.False(boot.Shown);
         Assert.Equal([ForwardBaseInitialiser.LoadingConfiguration, "failed at step 'Loading the configuration': " + failure], steps);

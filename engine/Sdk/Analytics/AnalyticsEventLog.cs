@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using ForwardBase.Engine.Platform;
 
 namespace ForwardBase.Engine.Sdk;
 
@@ -53,7 +54,7 @@ public sealed class AnalyticsEventLog
                 {
                     File.Move(FilePath, FilePath + ".old", overwrite: true);
                 }
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var file = LogFile.OpenAppend(FilePath, FileShare.Read);
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             }
             catch (IOException)

@@ -1,3 +1,5 @@
+using ForwardBase.Engine.Platform;
+
 namespace ForwardBase.Engine.Sdk;
 
 /// <summary>
@@ -76,7 +78,8 @@ public sealed class FileCrashReporter : ICrashReporter
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line + Environment.NewLine);
+            using var file = new StreamWriter(LogFile.OpenAppend(path));
+            file.Write(line + Environment.NewLine);
         }
         catch (IOException)
         {

@@ -74,7 +74,7 @@ public sealed class Font : DataAsset
     {
         ArgumentNullException.ThrowIfNull(resources);
         var font = resources.Load<Font>(path)
-            ?? throw new FileNotFoundException($"The font '{path}' is missing from the content folder {resources.ContentRoot}.", path);
+            ?? throw new FileNotFoundException($"The font '{path}{Extension}' is missing from the content folder {resources.ContentRoot}.", path + Extension);
         if (font.bold is null && font.italic is null && font.boldItalic is null)
         {
             font.SetStyles(
@@ -137,8 +137,31 @@ public sealed class Font : DataAsset
         return face.GetAtlas(pixelSize);
     }
 
-    private static Font? LoadStyle(ResourceSystem resources, string path, string suffix, string? otherSuffix) =>
-        resources.Load<Font>(path + suffix) ?? (otherSuffix is null ? null : resources.Load<Font>(path + otherSuffix));
+    // A style's face is a nicety: without it, or with one that is no usable font, the regular face draws the style, and
+    // the log says so once, naming the file.
+    private static Font? LoadStyle(ResourceSystem resources, string path, string suffix, string? otherSuffix)
+    {
+        try
+        {
+            var face = resources.Load<Font>(path + suffix) ?? (otherSuffix is null ? null : resources.Load<Font>(path + otherSuffix));
+            if (face is null)
+            {
+                resources.WarnMissing(path + suffix + Extension, StyleStandIn);
+            }
+            return face;
+        }
+        catch (InvalidDataException exception)
+        {
+            resources.WarnOnce(path + suffix + Extension, exception.Message + " " + char.ToUpperInvariant(StyleStandIn[0]) + StyleStandIn[1..] + ".");
+            return null;
+        }
+    }
+
+    /// <summary>The extension of font files.</summary>
+    public const string Extension = ".ttf";
+
+    /// <summary>What stands in for a style's face the content folder lacks.</summary>
+    public const string StyleStandIn = "the regular face stands in";
 
     /// <summary>Registers the ".ttf" loader, so fonts load as resources.</summary>
     internal static void RegisterLoader(ResourceSystem resources) =>

@@ -56,7 +56,12 @@ public sealed class FontAtlas
         {
             return false;
         }
-        glyphs.Add(glyphIndex, glyph);
+        // A growth while rasterising tells the labels to lay out again, and they may ask for this glyph first: the
+        // glyph they got stays the one.
+        if (!glyphs.TryAdd(glyphIndex, glyph))
+        {
+            glyph = glyphs[glyphIndex];
+        }
         return true;
     }
 

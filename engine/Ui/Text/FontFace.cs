@@ -11,6 +11,9 @@ namespace ForwardBase.Engine.Ui;
 internal sealed unsafe class FontFace : IDisposable
 {
     private const int FastRange = 0x250;
+
+    /// <summary>How deep composite glyphs may nest (a glyph made of glyphs made of glyphs …); fonts use two or three levels.</summary>
+    public const int MaxCompositeDepth = 8;
     // 16 MB of RGBA at most: hundreds of Latin glyphs even at 80 pixels.
     private const int MaxAtlasSize = 2048;
 
@@ -65,6 +68,7 @@ internal sealed unsafe class FontFace : IDisposable
     public static FontFace Read(string source, byte[] data)
     {
         Validate(source, data);
+        CheckGlyphGraph(source, data);
         var info = StbTrueType.CreateFont(data, 0)
             ?? throw new InvalidDataException($"The font '{source}' is not a TrueType font: its glyph tables are missing.");
         return new FontFace(source, data, info);
@@ -277,6 +281,138 @@ internal sealed unsafe class FontFace : IDisposable
             throw new InvalidDataException($"The font '{source}' is not a TrueType font: it has no head table.");
         }
     }
+
+    // The shape reader follows a composite glyph's parts without a limit and reads glyph data without bounds, so a glyph
+    // that contains itself would overflow the stack and an offset past the glyph table would read outside the file.
+    // Every glyph is walked once here: its data inside the table, its parts' records inside the glyph, no cycle, and
+    // nesting no deeper than MaxCompositeDepth.
+    private static void CheckGlyphGraph(string source, byte[] data)
+    {
+        if (!TryFindTable(data, 0x676C7966 /* glyf */, out var glyf, out var glyfLength))
+        {
+            return;
+        }
+        if (!TryFindTable(data, 0x6C6F6361 /* loca */, out var loca, out var locaLength) || !TryFindTable(data, 0x6D617870 /* maxp */, out var maxp, out var maxpLength) || maxpLength < 6
+            || !TryFindTable(data, 0x68656164 /* head */, out var head, out _))
+        {
+            throw Unusable(source, "its glyph table has no index (loca) or no glyph count (maxp)");
+        }
+        var glyphs = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(maxp + 4));
+        var longOffsets = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(head + 50)) != 0;
+        if ((glyphs + 1L) * (longOffsets ? 4 : 2) > locaLength)
+        {
+            throw Unusable(source, "its glyph index (loca) is shorter than its " + glyphs + " glyphs");
+        }
+        var starts = new int[glyphs + 1];
+        for (var i = 0; i <= glyphs; i++)
+        {
+            long offset = longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + (i * 4))) : BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(loca + (i * 2))) * 2L;
+            if (offset > glyfLength || (i > 0 && offset < starts[i - 1]))
+            {
+                throw Unusable(source, "glyph " + Math.Max(0, i - 1) + " lies outside its glyph table");
+            }
+            starts[i] = (int)offset;
+        }
+        // 0 not walked, 1 being walked (a part met again is a cycle), 2 walked; depths[g] is how deep g nests.
+        var states = new byte[glyphs];
+        var depths = new byte[glyphs];
+        var path = new Stack<(int Glyph, int Record)>();
+        for (var root = 0; root < glyphs; root++)
+        {
+            if (states[root] != 0)
+            {
+                continue;
+            }
+            states[root] = 1;
+            path.Push((root, FirstRecord(source, data, glyf, starts, root)));
+            while (path.Count > 0)
+            {
+                var (glyph, record) = path.Pop();
+                if (record < 0)
+                {
+                    states[glyph] = 2;
+                    if (path.Count > 0)
+                    {
+                        var parent = path.Peek().Glyph;
+                        depths[parent] = Math.Max(depths[parent], (byte)(depths[glyph] + 1));
+                    }
+                    continue;
+                }
+                var end = glyf + starts[glyph + 1];
+                if (record + 4 > end)
+                {
+                    throw Unusable(source, "composite glyph " + glyph + " is cut short");
+                }
+                var flags = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(record));
+                var part = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(record + 2));
+                var next = record + 4 + ((flags & 0x1) != 0 ? 4 : 2) + ((flags & 0x8) != 0 ? 2 : (flags & 0x40) != 0 ? 4 : (flags & 0x80) != 0 ? 8 : 0);
+                if (next > end)
+                {
+                    throw Unusable(source, "composite glyph " + glyph + " is cut short");
+                }
+                path.Push((glyph, (flags & 0x20) != 0 ? next : -1));
+                if (part >= glyphs)
+                {
+                    throw Unusable(source, "composite glyph " + glyph + " is made of glyph " + part + ", which the font does not have");
+                }
+                if (states[part] == 1)
+                {
+                    throw Unusable(source, "composite glyph " + part + " contains itself");
+                }
+                if (states[part] == 0)
+                {
+                    if (path.Count > MaxCompositeDepth)
+                    {
+                        throw Unusable(source, "composite glyph " + root + " nests deeper than " + MaxCompositeDepth + " levels");
+                    }
+                    states[part] = 1;
+                    path.Push((part, FirstRecord(source, data, glyf, starts, part)));
+                    continue;
+                }
+                if (depths[part] + path.Count > MaxCompositeDepth)
+                {
+                    throw Unusable(source, "composite glyph " + root + " nests deeper than " + MaxCompositeDepth + " levels");
+                }
+                depths[glyph] = Math.Max(depths[glyph], (byte)(depths[part] + 1));
+            }
+        }
+    }
+
+    // Where a glyph's first part record starts; -1 for a simple or empty glyph.
+    private static int FirstRecord(string source, byte[] data, int glyf, int[] starts, int glyph)
+    {
+        var length = starts[glyph + 1] - starts[glyph];
+        if (length == 0)
+        {
+            return -1;
+        }
+        if (length < 10)
+        {
+            throw Unusable(source, "glyph " + glyph + " is cut short");
+        }
+        var contours = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(glyf + starts[glyph]));
+        return contours < 0 ? glyf + starts[glyph] + 10 : -1;
+    }
+
+    private static bool TryFindTable(byte[] data, uint tag, out int offset, out int length)
+    {
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        for (var i = 0; i < tables; i++)
+        {
+            var record = data.AsSpan(12 + (i * 16), 16);
+            if (BinaryPrimitives.ReadUInt32BigEndian(record) == tag)
+            {
+                offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+                length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+                return true;
+            }
+        }
+        offset = 0;
+        length = 0;
+        return false;
+    }
+
+    private static InvalidDataException Unusable(string source, string reason) => new($"The font '{source}' is not a usable font: {reason}.");
 
     /// <summary>A glyph's index (0 when missing) and advance in font units.</summary>
     public struct GlyphMetrics

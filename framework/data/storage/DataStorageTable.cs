@@ -31,6 +31,9 @@ public static class DataStorageTable
     /// <summary>The extension of table files.</summary>
     public const string Extension = ".table";
 
+    /// <summary>The largest table file read: the game's biggest is a few kilobytes, so anything near this is damage, refused before it fills memory.</summary>
+    public const long MaxTableBytes = 16L * 1024 * 1024;
+
     private static readonly ConcurrentDictionary<string, DataStorageTableSchema> rowTypes = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Type> assetTypes = new(StringComparer.Ordinal);
 
@@ -134,7 +137,13 @@ public static class DataStorageTable
         var files = new List<KeyValuePair<string, string>>(paths.Length);
         foreach (var path in paths)
         {
-            files.Add(new(folderPath.TrimEnd('/') + "/" + Path.GetFileName(path), System.IO.File.ReadAllText(path)));
+            // A link that leads to no file is no sheet, as a missing file is none.
+            if (!ResourceSystem.LeadsToFile(path))
+            {
+                continue;
+            }
+            var name = folderPath.TrimEnd('/') + "/" + Path.GetFileName(path);
+            files.Add(new(name, ReadText(path, name)));
         }
         if (files.Count == 0)
         {
@@ -161,8 +170,38 @@ public static class DataStorageTable
     public static void RegisterFileLoader(ResourceSystem resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        resources.RegisterFileLoader(Extension, static (resourcePath, filePath) => Read(resourcePath + Path.GetExtension(filePath), System.IO.File.ReadAllText(filePath)));
+        resources.RegisterFileLoader(Extension, static (resourcePath, filePath) =>
+        {
+            var name = resourcePath + Path.GetExtension(filePath);
+            return Read(name, ReadText(filePath, name));
+        });
     }
+
+    /// <summary>
+    /// The text of the table file at <paramref name="path"/>, named <paramref name="name"/> in errors: one larger than
+    /// <see cref="MaxTableBytes"/>, or one that cannot be read, is an <see cref="InvalidDataException"/> naming it.
+    /// </summary>
+    public static string ReadText(string path, string name)
+    {
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > MaxTableBytes)
+            {
+                throw new InvalidDataException(TooLarge(name, length));
+            }
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException("The table '" + name + "' cannot be read: " + exception.Message, exception);
+        }
+    }
+
+    /// <summary>The refusal of a table file of <paramref name="length"/> bytes.</summary>
+    public static string TooLarge(string name, long length) =>
+        "The table '" + name + "' is " + length.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " bytes, larger than any table the game reads (at most "
+        + (MaxTableBytes / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MB); it is damaged or not a table.";
 
     /// <summary>
     /// Reads the text of a table file into a new table asset, enabled and mapped. <paramref name="fileName"/> names the

@@ -18,15 +18,29 @@ public abstract partial class AdvertManager : Manager
     /// <summary>Where the build keeps the ad-mediation SDK key: a setting, so no key lives in the code.</summary>
     public const string SdkKeyResource = "configuration/admediationkey";
 
+    /// <summary>The extension of the key's file in the content folder.</summary>
+    public const string SdkKeyExtension = ".txt";
+
+    /// <summary>What stands in for a missing key.</summary>
+    public const string SdkKeyStandIn = "the adverts start with an empty key";
+
     /// <summary>The ad-mediation SDK key from the build's settings; empty (and logged) when the setting is missing.</summary>
     public static string BrevantAppLovinSdkKey
     {
         get
         {
-            var setting = Runtime.CurrentOrNull?.Resources.Load<TextAsset>(SdkKeyResource);
+            var resources = Runtime.CurrentOrNull?.Resources;
+            var setting = resources?.Load<TextAsset>(SdkKeyResource);
             if (setting is null)
             {
-                EngineLog.Log(LogKind.Error, null, "The ad-mediation SDK key setting '{0}' is missing.", SdkKeyResource);
+                if (resources is null)
+                {
+                    EngineLog.Log(LogKind.Error, null, "The ad-mediation SDK key setting '{0}' is missing.", SdkKeyResource + SdkKeyExtension);
+                }
+                else
+                {
+                    resources.WarnMissing(SdkKeyResource + SdkKeyExtension, SdkKeyStandIn);
+                }
                 return string.Empty;
             }
             return setting.Text.Trim();

@@ -43,7 +43,13 @@ public static class GameSounds
     /// <summary>Every sound the game ships.</summary>
     public static readonly IReadOnlyList<string> All = [UiClick, UiTap, UiOpen, UiClose, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
 
-    /// <summary>The clip of <paramref name="name"/>; null, with a warning naming it, when the content folder lacks it.</summary>
+    /// <summary>The extension of the sound files.</summary>
+    public const string Extension = ".wav";
+
+    /// <summary>What stands in for a missing sound.</summary>
+    public const string MissingStandIn = "silence stands in";
+
+    /// <summary>The clip of <paramref name="name"/>; null, with one warning naming its file, when the content folder lacks it.</summary>
     /// <exception cref="InvalidDataException">The file is there but is no playable sound.</exception>
     public static AudioClip? Load(ResourceSystem resources, string name)
     {
@@ -51,7 +57,7 @@ public static class GameSounds
         var clip = resources.Load<AudioClip>(name);
         if (clip is null)
         {
-            EngineLog.Log(LogKind.Warning, null, "The sound '{0}' is missing from the content folder {1}: it will not be heard.", name, resources.ContentRoot);
+            resources.WarnMissing(name + Extension, MissingStandIn);
         }
         return clip;
     }

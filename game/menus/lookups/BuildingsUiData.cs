@@ -68,7 +68,7 @@ public sealed partial class BuildingsUiData
         {
             throw new InvalidOperationException("The UI lookups '" + ContentPath + "' are missing from the content folder " + contentRoot + ".");
         }
-        return FromTable(DataStorageTable.Read(ContentPath, System.IO.File.ReadAllText(path)));
+        return FromTable(DataStorageTable.Read(ContentPath, DataStorageTable.ReadText(path, ContentPath)));
     }
 
     /// <summary>Allows the lookup records in table files.</summary>

@@ -57,6 +57,28 @@ public static class ContentChecks
         ContentTables.IdleResource,
     };
 
+    /// <summary>What stands in for a sound the content folder lacks.</summary>
+    public const string SoundStandIn = "silence stands in";
+
+    /// <summary>What stands in for a style's face the content folder lacks.</summary>
+    public const string FaceStandIn = "the regular face stands in";
+
+    /// <summary>What stands in for a sheet of a later feature the content folder lacks.</summary>
+    public const string LaterSheetStandIn = "the feature that reads it finds no rows";
+
+    /// <summary>
+    /// Every file of the content folder the game reads, and whether it can start without it. A required file that is
+    /// missing, in the way of a folder or unreadable stops the start naming it; an optional one plays on with one
+    /// warning naming it and what stands in. A file that is there is read and checked by its loader either way.
+    /// </summary>
+    /// <remarks>
+    /// Required: the tables the first world reads rows from, the texts, the configuration, the regular face and the
+    /// action graphs the base's workers run. Optional: the sounds, the faces of bold and italic text, the ad-mediation
+    /// key, and the sheets of features still to come (shop, daily rewards, spin, missions, the seasonal pass,
+    /// achievements, hard-currency items, transport), the sales and the player segments, which ship without rows.
+    /// </remarks>
+    public static IReadOnlyList<ContentFile> Files => files ??= BuildFiles();
+
     // Challenge types the draw may only pick under conditions of the player's progress; a set must be completable without them.
     private static readonly HashSet<ChallengeType> conditionalChallenges = new()
     {
@@ -75,6 +97,163 @@ public static class ContentChecks
     };
 
     private static readonly CustomisationTheme[] skinThemes = { CustomisationTheme.Desert, CustomisationTheme.Snow, CustomisationTheme.Forest, CustomisationTheme.Airbourne };
+
+    /// <summary>
+    /// Checks <see cref="Files"/> under the content folder: throws an <see cref="InvalidDataException"/> naming every
+    /// required file that is missing or cannot be read, and every table larger than
+    /// <see cref="DataStorageTable.MaxTableBytes"/>; warns once for each optional file that is missing.
+    /// </summary>
+    public static void ValidateFiles(ResourceSystem resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var faults = CheckFiles(resources.ContentRoot, out var missingOptional);
+        foreach (var file in missingOptional)
+        {
+            resources.WarnMissing(file.Path, file.StandIn);
+        }
+        if (faults.Count > 0)
+        {
+            throw new InvalidDataException(faults.Count == 1
+                ? faults[0]
+                : "The content folder " + resources.ContentRoot + " has " + faults.Count.ToString(CultureInfo.InvariantCulture) + " files the game cannot start with:" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+        }
+    }
+
+    /// <summary>What is wrong with <see cref="Files"/> under <paramref name="contentRoot"/>, a line per file, and the optional files that are missing.</summary>
+    public static IReadOnlyList<string> CheckFiles(string contentRoot, out IReadOnlyList<ContentFile> missingOptional)
+    {
+        ArgumentNullException.ThrowIfNull(contentRoot);
+        var faults = new List<string>();
+        var missing = new List<ContentFile>();
+        var present = 0;
+        foreach (var file in Files)
+        {
+            var path = Path.Combine(contentRoot, file.Path);
+            var fault = FileFault(path, file.Path, file.Need);
+            if (fault is null)
+            {
+                present++;
+                continue;
+            }
+            if (fault.Length == 0 && file.Need == ContentNeed.Optional)
+            {
+                missing.Add(file);
+                continue;
+            }
+            faults.Add(fault.Length == 0 ? "The content file '" + file.Path + "' is missing from the content folder " + contentRoot + "." : fault);
+        }
+        missingOptional = missing;
+        if (present == 0)
+        {
+            // A wrong folder, not a damaged one: one line says it.
+            missingOptional = Array.Empty<ContentFile>();
+            return new[] { "The content folder " + contentRoot + " holds none of the game's files (" + Files.Count.ToString(CultureInfo.InvariantCulture) + " are expected, from " + Files[0].Path + " on)." };
+        }
+        return faults;
+    }
+
+    // Null when the file is there and may be read; empty when it is missing; otherwise what is wrong, naming it. A link
+    // that leads to no file is missing, as the loaders see it.
+    private static string? FileFault(string path, string name, ContentNeed need)
+    {
+        var entry = new FileInfo(path);
+        try
+        {
+            if (entry.LinkTarget is { } target && !ResourceSystem.LeadsToFile(path))
+            {
+                return need == ContentNeed.Optional ? string.Empty : "The content file '" + name + "' is a link to '" + target + "', which leads to no file (or round to itself).";
+            }
+            if (entry.Exists)
+            {
+                var length = entry.LinkTarget is null ? entry.Length : new FileInfo(entry.ResolveLinkTarget(true)!.FullName).Length;
+                if (name.EndsWith(DataStorageTable.Extension, StringComparison.Ordinal) && length > DataStorageTable.MaxTableBytes)
+                {
+                    return DataStorageTable.TooLarge(name, length);
+                }
+                return null;
+            }
+            if (System.IO.Directory.Exists(path))
+            {
+                return "The content file '" + name + "' is a folder, not a file.";
+            }
+            return string.Empty;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return "The content file '" + name + "' cannot be read: " + exception.Message;
+        }
+    }
+
+    private static ContentFile[]? files;
+
+    private static ContentFile[] BuildFiles()
+    {
+        var files = new List<ContentFile>
+        {
+            ContentFile.Optional("Audio/coin.wav", SoundStandIn),
+            ContentFile.Optional("Audio/explosion.wav", SoundStandIn),
+            ContentFile.Optional("Audio/gunfire.wav", SoundStandIn),
+            ContentFile.Optional("Audio/music_base.wav", SoundStandIn),
+            ContentFile.Optional("Audio/ui_click.wav", "a silent click stands in"),
+            ContentFile.Optional("Audio/ui_close.wav", SoundStandIn),
+            ContentFile.Optional("Audio/ui_open.wav", SoundStandIn),
+            ContentFile.Optional("Audio/ui_tap.wav", SoundStandIn),
+            ContentFile.Optional("Audio/upgrade.wav", SoundStandIn),
+            ContentFile.Optional("Audio/victory.wav", SoundStandIn),
+            ContentFile.Required("Fonts/DejaVuSans.ttf"),
+            ContentFile.Optional("Fonts/DejaVuSans-Bold.ttf", FaceStandIn),
+            ContentFile.Optional("Fonts/DejaVuSans-BoldOblique.ttf", FaceStandIn),
+            ContentFile.Optional("Fonts/DejaVuSans-Oblique.ttf", FaceStandIn),
+            ContentFile.Required("Localisation/Game.table"),
+            ContentFile.Required("Localisation/Template.table"),
+            ContentFile.Optional("configuration/admediationkey.txt", "the adverts start with an empty key"),
+            ContentFile.Required("configuration/runtimeconfiguration.json"),
+            ContentFile.Required("configuration/runtimeiapconfiguration.json"),
+            ContentFile.Required("configuration/templateconfiguration.json"),
+            ContentFile.Required("customisation/CustomisationUIData.table"),
+        };
+        foreach (var graph in Graphs)
+        {
+            files.Add(ContentFile.Required(graph));
+        }
+        files.Add(ContentFile.Required(ContentTables.ChangelogFolder + "/com.forwardbase.game.table"));
+        foreach (var sheet in RequiredIdleSheets)
+        {
+            files.Add(ContentFile.Required(ContentTables.IdleFolder + "/" + sheet + DataStorageTable.Extension));
+        }
+        foreach (var sheet in LaterIdleSheets)
+        {
+            files.Add(ContentFile.Optional(ContentTables.IdleFolder + "/" + sheet + DataStorageTable.Extension, LaterSheetStandIn));
+        }
+        files.Add(ContentFile.Optional(ContentTables.SaleFolder + "/Sale.table", "no sales are offered"));
+        files.Add(ContentFile.Optional(ContentTables.SaleFolder + "/com.forwardbase.game.table", "no sales are offered"));
+        files.Add(ContentFile.Optional(ContentTables.TemplateFolder + "/Segment Tiers.table", "every player is in the default segment"));
+        files.Add(ContentFile.Optional(ContentTables.TemplateFolder + "/Segments.table", "every player is in the default segment"));
+        files.Add(ContentFile.Required("tables/ui/BuildingsUiData.table"));
+        return files.ToArray();
+    }
+
+    /// <summary>The action graphs the base's workers run; each is read and its routes checked at start-up.</summary>
+    public static readonly IReadOnlyList<string> Graphs = new[]
+    {
+        "graphs/Activity_Work.table", "graphs/Building_FailToJoin.table", "graphs/Building_Finish.table", "graphs/Building_ForceFinish.table", "graphs/Building_Join.table",
+    };
+
+    // The idle sheets the first world reads rows from.
+    private static readonly string[] RequiredIdleSheets =
+    {
+        "Abilities List", "Areas - List", "Areas Modifier", "Challenge Rewards", "Challenge Table", "Chests Table", "Consumable Table", "Game Globals",
+        "Globals", "Loot Table", "Piggy Bank", "Rewarded Videos", "Skin Bonus", "Specops Stats", "Troop Stats", "Upgrades - Activity", "Upgrades - Elite",
+        "Worlds", "Zone List", "Zones",
+    };
+
+    // The idle sheets of features still to come, shipped with their header and no rows (Season Activities with its one row).
+    private static readonly string[] LaterIdleSheets =
+    {
+        "Achievements", "CutsceneLines", "Cutscenes", "Daily Rvs", "Event Dates", "Event Rewards", "HC Shop", "HC Upgrade IDs", "HC Upgrade Values", "IAPs",
+        "Input 3 Modifier", "Limited Store", "Loot List", "Monthly Passes", "Non Consumables", "PremiumProductMultiplier", "Product", "Season Activities",
+        "Skin Lookup", "Special Offers", "Specops List", "Spin", "Upgrades - Transport",
+    };
 
     /// <summary>Checks the idle set and throws a <see cref="ContentCheckException"/> listing every broken rule.</summary>
     public static void Validate(DataStorage idle, ContentScope? scope = null)
@@ -118,6 +297,11 @@ public static class ContentChecks
         CheckChallenges(idle, problems);
         CheckChests(idle, scope, problems);
         CheckConsumablesAndSpin(idle, problems);
+        // Every message names its file: the idle sheets are one file each, named after the sheet.
+        for (var i = 0; i < problems.Count; i++)
+        {
+            problems[i] = problems[i] with { File = ContentTables.IdleFolder + "/" + problems[i].Table + DataStorageTable.Extension };
+        }
         return problems;
     }
 

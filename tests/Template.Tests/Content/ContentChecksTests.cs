@@ -76,7 +76,11 @@ public sealed class ContentChecksTests : EngineTest
         Assert.Equal(table, problem.Table);
         Assert.Contains(row, problem.Row, StringComparison.Ordinal);
         var error = Assert.Throws<ContentCheckException>(() => ContentChecks.Validate(idle));
-        Assert.Contains("'" + table + "', " + problem.Row + ": " + rule + ": ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem.ToString(), error.Message, StringComparison.Ordinal);
+        Assert.StartsWith("'" + table + "'", problem.ToString(), StringComparison.Ordinal);
+        Assert.Contains(", " + problem.Row + ": " + rule + ": ", problem.ToString(), StringComparison.Ordinal);
+        // Every line names the sheet's file, from the row's location or beside the sheet's name.
+        Assert.All(problems, found => Assert.Contains(ContentTables.IdleFolder + "/" + found.Table + ".table", found.ToString(), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -90,6 +94,111 @@ public sealed class ContentChecksTests : EngineTest
         var enemyKinds = ContentScope.FirstWorld.EnemiesBySector.Values.Sum(kinds => kinds.Length);
         Assert.Equal([ContentChecks.MarineStats, .. Enumerable.Repeat(ContentChecks.EnemyStats, enemyKinds)], error.Problems.Select(problem => problem.Rule));
         Assert.StartsWith("The game's content breaks " + (1 + enemyKinds) + " rules:", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_list_of_content_files_is_every_file_the_game_ships()
+    {
+        var shipped = Directory.GetFiles(Root, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Root, file).Replace('\\', '/'))
+            .Where(file => file is not ("README.md" or "Fonts/LICENCE.txt"))
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(shipped, ContentChecks.Files.Select(file => file.Path).Order(StringComparer.Ordinal));
+        Assert.All(ContentChecks.Files, file => Assert.True(file.Need == ContentNeed.Required || file.StandIn.Length > 0, file.Path + " says nothing of what stands in"));
+        Assert.Empty(ContentChecks.CheckFiles(Root, out var missing));
+        Assert.Empty(missing);
+    }
+
+    public static TheoryData<string, string, string?> FileDamage => new()
+    {
+        // File, damage, and the line the check gives (null: missing, so a warning instead).
+        { "tables/idle/Zones.table", "deleted", "The content file 'tables/idle/Zones.table' is missing from the content folder " },
+        { "Audio/coin.wav", "deleted", null },
+        { "tables/idle/Spin.table", "deleted", null },
+        { "graphs/Building_Join.table", "folder", "The content file 'graphs/Building_Join.table' is a folder, not a file." },
+        { "Audio/coin.wav", "folder", "The content file 'Audio/coin.wav' is a folder, not a file." },
+        { "Fonts/DejaVuSans.ttf", "dangling link", "The content file 'Fonts/DejaVuSans.ttf' is a link to " },
+        { "Fonts/DejaVuSans-Bold.ttf", "dangling link", null },
+        { "tables/idle/Troop Stats.table", "oversized", "The table 'tables/idle/Troop Stats.table' is 16,777,217 bytes, larger than any table the game reads (at most 16 MB)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FileDamage))]
+    public void A_damaged_content_file_is_named_and_only_a_required_one_is_a_fault(string file, string damage, string? fault)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "forward-base-files-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var listed in ContentChecks.Files)
+            {
+                var path = Path.Combine(folder, listed.Path);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, string.Empty);
+            }
+            var damaged = Path.Combine(folder, file);
+            File.Delete(damaged);
+            switch (damage)
+            {
+                case "folder":
+                    Directory.CreateDirectory(damaged);
+                    break;
+                case "dangling link":
+                    File.CreateSymbolicLink(damaged, damaged + ".gone");
+                    break;
+                case "oversized":
+                    using (var stream = File.Create(damaged))
+                    {
+                        stream.SetLength(Framework.Data.DataStorageTable.MaxTableBytes + 1);
+                    }
+                    break;
+            }
+
+            var faults = ContentChecks.CheckFiles(folder, out var missing);
+
+            if (fault is null)
+            {
+                Assert.Empty(faults);
+                Assert.Equal(file, Assert.Single(missing).Path);
+                return;
+            }
+            Assert.Empty(missing);
+            Assert.StartsWith(fault, Assert.Single(faults), StringComparison.Ordinal);
+            using var host = new Engine.Frame.HeadlessHost(new Engine.Frame.RuntimeOptions { ContentRoot = folder });
+            var error = Assert.Throws<InvalidDataException>(() => ContentChecks.ValidateFiles(host.Runtime.Resources));
+            Assert.StartsWith(fault, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_optional_file_is_one_warning_naming_it_and_what_stands_in_however_often_it_is_asked_for()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "forward-base-files-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var listed in ContentChecks.Files)
+            {
+                var path = Path.Combine(folder, listed.Path);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.Copy(Path.Combine(Root, listed.Path), path);
+            }
+            File.Delete(Path.Combine(folder, "Audio/gunfire.wav"));
+            using var host = new Engine.Frame.HeadlessHost(new Engine.Frame.RuntimeOptions { ContentRoot = folder });
+
+            ContentChecks.ValidateFiles(host.Runtime.Resources);
+            Assert.False(host.Runtime.Resources.WarnMissing("Audio/gunfire.wav", ContentChecks.SoundStandIn));
+
+            var warning = Assert.Single(Log.Lines, line => line.Contains("gunfire", StringComparison.Ordinal));
+            Assert.Equal("Warning: The content file 'Audio/gunfire.wav' is missing from the content folder " + host.Runtime.Resources.ContentRoot + ": silence stands in.", warning);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -54,7 +54,91 @@ public sealed class ActionDataGraph : DataStorageAsset
         {
             throw new InvalidDataException("The graph '" + relativePath + "' is missing from the content folder " + contentRoot + ".");
         }
-        return Read(relativePath, System.IO.File.ReadAllText(path));
+        return Read(relativePath, DataStorageTable.ReadText(path, relativePath));
+    }
+
+    /// <summary>
+    /// Reads a shipped graph as <see cref="ReadFile"/> does and checks its routes (<see cref="CheckRoutes"/>), so a graph
+    /// the workers would stand still in stops the start, naming the file and the line.
+    /// </summary>
+    public static ActionDataGraph ReadContent(string contentRoot, string relativePath)
+    {
+        var graph = ReadFile(contentRoot, relativePath);
+        graph.CheckRoutes(relativePath);
+        return graph;
+    }
+
+    /// <summary>
+    /// Checks what the runtime build forgives, for the shipped graphs: every connection goes to a node of the graph (a
+    /// connection to no node ends the graph there when it runs), the graph has an Entry, every node can be reached from
+    /// the first Entry, and the way from the Entry comes to an end (a node the graph leaves by no connection) rather than
+    /// only going round. A fault throws naming <paramref name="fileName"/> and the line.
+    /// </summary>
+    public void CheckRoutes(string fileName)
+    {
+        var byGuid = new Dictionary<string, ActionDataNode>(StringComparer.Ordinal);
+        foreach (var node in Nodes)
+        {
+            byGuid.TryAdd(node.GUID, node);
+        }
+        var next = new Dictionary<ActionDataNode, List<ActionDataNode>>();
+        foreach (var edge in Edges)
+        {
+            if (!byGuid.TryGetValue(edge.targetGUID, out var target))
+            {
+                throw Fault(edge, "the connection from '" + edge.sourceGUID + "' by '" + edge.outputPortName + "' goes to '" + edge.targetGUID + "', which is not a node of the graph");
+            }
+            var source = byGuid[edge.sourceGUID];
+            if (!next.TryGetValue(source, out var targets))
+            {
+                next.Add(source, targets = new List<ActionDataNode>());
+            }
+            targets.Add(target);
+        }
+        ActionDataNode? entry = null;
+        foreach (var node in Nodes)
+        {
+            if (node is ActionDataNodeEntry)
+            {
+                entry = node;
+                break;
+            }
+        }
+        if (entry is null)
+        {
+            throw new InvalidDataException(fileName + ": the graph has no Entry node, so it does nothing.");
+        }
+        var reached = new HashSet<ActionDataNode> { entry };
+        var waiting = new Stack<ActionDataNode>();
+        waiting.Push(entry);
+        var ends = false;
+        while (waiting.Count > 0)
+        {
+            var node = waiting.Pop();
+            if (!next.TryGetValue(node, out var targets))
+            {
+                ends = true;
+                continue;
+            }
+            foreach (var target in targets)
+            {
+                if (reached.Add(target))
+                {
+                    waiting.Push(target);
+                }
+            }
+        }
+        foreach (var node in Nodes)
+        {
+            if (!reached.Contains(node) && node is not ActionDataNodeEntry)
+            {
+                throw Fault(node, ActionNodeKinds.KindOf(node).Name + " '" + node.GUID + "' cannot be reached from the entry '" + entry.GUID + "': a connection on the way to it is missing");
+            }
+        }
+        if (!ends)
+        {
+            throw Fault(entry, "the way from the entry '" + entry.GUID + "' never comes to an end: every node it reaches goes on to another");
+        }
     }
 
     /// <summary>The first node of <see cref="Nodes"/> with that GUID, or none.</summary>

@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Engine.Tests.Ui;
 
@@ -56,6 +57,70 @@ public sealed class FontTests
         {
             File.Delete(path);
         }
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> DamagedGlyphGraphs => new()
+    {
+        { "a glyph that contains itself", font => CraftedFont.WithSelfContainingGlyphs(font, 3), "contains itself" },
+        { "two glyphs that contain each other", font => Crafted(font, (copy, composites) => { CraftedFont.SetFirstPart(copy, composites[0], composites[1]); CraftedFont.SetFirstPart(copy, composites[1], composites[0]); }), "contains itself" },
+        { "a part the font does not have", font => Crafted(font, (copy, composites) => CraftedFont.SetFirstPart(copy, composites[0], 65535)), "which the font does not have" },
+        { "a chain deeper than the limit", font => Crafted(font, (copy, composites) =>
+            {
+                for (var i = 0; i < FontFace.MaxCompositeDepth + 1; i++)
+                {
+                    CraftedFont.SetFirstPart(copy, composites[i], composites[i + 1]);
+                }
+            }), "nests deeper than" },
+    };
+
+    // The shape reader follows parts without a limit: a cycle would overflow the stack the first time the glyph is drawn.
+    [Theory]
+    [MemberData(nameof(DamagedGlyphGraphs))]
+    public void A_font_whose_glyph_graph_is_damaged_is_refused_at_load_naming_its_file(string damage, Func<byte[], byte[]> craft, string reason)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "fb-font-" + Guid.NewGuid().ToString("N") + ".ttf");
+        try
+        {
+            File.WriteAllBytes(path, craft(File.ReadAllBytes(Path.Combine(TestFonts.Folder, "DejaVuSans.ttf"))));
+
+            var error = Assert.Throws<InvalidDataException>(() => Font.FromFile(path));
+
+            Assert.StartsWith("The font '" + path + "' is not a usable font: ", error.Message, StringComparison.Ordinal);
+            Assert.True(error.Message.Contains(reason, StringComparison.Ordinal), damage + ": " + error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_glyph_asked_for_again_while_the_atlas_grows_for_it_is_not_an_error()
+    {
+        var font = TestFonts.Fresh();
+        var atlas = font.GetAtlas(80);
+        var side = atlas.Width;
+        var asking = 0;
+        var askedAgain = new Dictionary<int, FontGlyph>();
+        // A label laid out again on the growth asks for the glyph that made the atlas grow.
+        font.AtlasRebuilt += grown =>
+        {
+            Assert.True(grown.TryGetGlyph(asking, out var again));
+            askedAgain[asking] = again;
+        };
+
+        for (var codepoint = 0x21; codepoint < 0x17F; codepoint++)
+        {
+            asking = font.Face.GetMetrics(codepoint).Index;
+            Assert.True(atlas.TryGetGlyph(asking, out var glyph));
+            if (askedAgain.TryGetValue(asking, out var again))
+            {
+                Assert.Equal(again, glyph);
+            }
+        }
+
+        Assert.True(atlas.Width > side || atlas.Height > side);
+        Assert.NotEmpty(askedAgain);
     }
 
     [Fact]
@@ -160,6 +225,13 @@ public sealed class FontTests
         Assert.Equal(2048, atlas.Width);
         var message = Assert.Single(log.Messages);
         Assert.Contains("at 1000 pixels is full", message, StringComparison.Ordinal);
+    }
+
+    private static byte[] Crafted(byte[] font, Action<byte[], List<int>> damage)
+    {
+        var copy = (byte[])font.Clone();
+        damage(copy, CraftedFont.Composites(copy));
+        return copy;
     }
 
     private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.Texture.Pixels[(((y * atlas.Width) + x) * 4) + 3];

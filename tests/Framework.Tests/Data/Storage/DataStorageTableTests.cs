@@ -53,6 +53,44 @@ public sealed class DataStorageTableTests : IDisposable
         Assert.NotEmpty(storage.GetDataStorage<LocalisationDataStorageNode>());
     }
 
+    // A multi-gigabyte file would otherwise be read whole and stop the game for want of memory, naming nothing.
+    [Theory]
+    [InlineData("resource")]
+    [InlineData("folder")]
+    public void A_table_file_larger_than_the_bound_is_refused_naming_it_and_its_size_before_it_is_read(string how)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "forward-base-tables-" + Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(Path.Combine(folder, "tables"));
+        try
+        {
+            using (var stream = System.IO.File.Create(Path.Combine(folder, "tables", "Huge.table")))
+            {
+                // Sparse: the size is there without the bytes.
+                stream.SetLength(DataStorageTable.MaxTableBytes + 1);
+            }
+            using var huge = new HeadlessHost(new RuntimeOptions { ContentRoot = folder });
+            DataStorageTable.RegisterFileLoader(huge.Runtime.Resources);
+
+            var error = Assert.Throws<InvalidDataException>(() =>
+            {
+                if (how == "resource")
+                {
+                    huge.Runtime.Resources.Load<DataStorageAsset>("tables/Huge");
+                }
+                else
+                {
+                    DataStorageTable.ReadFolder(folder, "tables");
+                }
+            });
+
+            Assert.Equal("The table 'tables/Huge.table' is 16,777,217 bytes, larger than any table the game reads (at most 16 MB); it is damaged or not a table.", error.Message);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData("Localisation/Missing", "The table 'Localisation/Missing.table' of 'data_texts' is missing from the content folder ")]
     [InlineData("Configuration/Idle", "The table 'Configuration/Idle.table' holds a MetaDataStorageAsset, but 'data_texts' needs a LocalisationDataStorageAsset.")]

@@ -95,6 +95,57 @@ public sealed class ActionGraphReadingTests : GraphFixture
         }
     }
 
+    public static TheoryData<string[], string[]> RouteFaults => new()
+    {
+        // A connection pointed at a name that is no node: the runtime would end the graph there.
+        {
+            ["@rows|ActionDataNodeEntry", "GUID", "e", "@rows|ActionDataNodeWait", "GUID", "w", "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|w|Next", "w|hold|Next"],
+            ["graphs/Test.table, line 11", "goes to 'hold', which is not a node of the graph"]
+        },
+        // A connection deleted: the rest of the chain is never reached, and the worker would stand still.
+        {
+            ["@rows|ActionDataNodeEntry", "GUID", "e", "@rows|ActionDataNodeWait", "GUID", "a", "b", "@rows|ActionDataNodeEndGraph", "GUID", "end", "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|a|Next", "b|end|Next"],
+            ["graphs/Test.table, line 8", "Wait 'b' cannot be reached from the entry 'e'"]
+        },
+        {
+            ["@rows|ActionDataNodeWait", "GUID", "w"],
+            ["graphs/Test.table", "the graph has no Entry node"]
+        },
+        // Round and round with no way out.
+        {
+            ["@rows|ActionDataNodeEntry", "GUID", "e", "@rows|ActionDataNodeWait", "GUID", "a", "b", "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|a|Next", "a|b|Next", "b|a|Next"],
+            ["graphs/Test.table, line 4", "the way from the entry 'e' never comes to an end"]
+        },
+    };
+
+    // The runtime build forgives these; the shipped graphs are checked for them at start-up.
+    [Theory]
+    [MemberData(nameof(RouteFaults))]
+    public void A_graph_whose_routes_break_reads_but_fails_its_route_check_naming_the_file_and_line(string[] lines, string[] expected)
+    {
+        var graph = Graph(lines);
+
+        var error = Assert.Throws<InvalidDataException>(() => graph.CheckRoutes("graphs/Test.table"));
+
+        foreach (var part in expected)
+        {
+            Assert.Contains(part, error.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_graph_with_branches_that_all_come_to_an_end_passes_its_route_check()
+    {
+        var graph = Graph(
+            "@rows|ActionDataNodeEntry", "GUID", "e",
+            "@rows|ActionDataNodeRandom", "GUID|percentage", "r|50",
+            "@rows|ActionDataNodeWait", "GUID", "a", "b",
+            "@rows|ActionDataNodeEndGraph", "GUID", "end",
+            "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|r|Next", "r|a|True", "r|b|False", "a|end|Next", "b|a|Next");
+
+        graph.CheckRoutes("graphs/Test.table");
+    }
+
     [Fact]
     public void A_later_connection_on_one_port_wins_and_a_connection_to_nothing_ends_the_graph()
     {

@@ -8,13 +8,13 @@ public sealed class ShippedGraphTests : GraphFixture
     private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     [Fact]
-    public void Every_shipped_graph_reads_and_starts_at_an_entry()
+    public void Every_shipped_graph_reads_passes_its_route_check_and_starts_at_an_entry()
     {
         var files = Directory.GetFiles(Path.Combine(ContentRoot, "graphs"), "*.table");
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
-            var graph = ActionDataGraph.ReadFile(ContentRoot, "graphs/" + Path.GetFileName(file));
+            var graph = ActionDataGraph.ReadContent(ContentRoot, "graphs/" + Path.GetFileName(file));
             Assert.NotNull(graph.GetRuntimeGraph(Character, Building, Activity));
         }
     }
