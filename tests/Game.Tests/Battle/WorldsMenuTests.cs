@@ -24,7 +24,9 @@ public sealed class WorldsMenuTests
     [Fact]
     public void The_main_world_returns_to_the_game_and_another_world_asks_first_while_the_campaign_is_unfinished()
     {
-        using var scene = new BattleScene(fillTrench: false);
+        var rows = BattleScene.Rows.ToList();
+        rows.InsertRange(rows.IndexOf("world_01|world_01|0|$|£|10|10") + 1, ["world_02|world_02|0|$|£|10|10", "world_03|world_03|0|$|£|10|10", "world_04|world_04|0|$|£|10|10"]);
+        using var scene = new BattleScene(fillTrench: false, rows: [.. rows]);
         scene.Manager.MaxWorldUnlocked = 3;
 
         Assert.Equal(WorldsMenu.Outcome.ReturnedToGame, new WorldsMenu(scene.Manager, 0).SelectWorld());
