@@ -36,6 +36,25 @@ public abstract partial class UiPopulator : ExtendedSerialisationBehaviour
     /// <summary>Binds the populator to a node given at run time (a list cell's clone).</summary>
     public abstract void Register(UiDataStorageNode node);
 
+    /// <summary>
+    /// <see cref="Register"/>, with a node of a kind this populator cannot show refused by name: the panel, the node
+    /// and the widget, rather than a bare cast.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The node is of the wrong kind.</exception>
+    public void RegisterChecked(UiDataStorageNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        try
+        {
+            Register(node);
+        }
+        catch (InvalidCastException exception)
+        {
+            throw new InvalidOperationException("The panel '" + (node.DataStorageAsset?.Name ?? "(none)") + "' binds the " + GetType().Name + " on '" + SceneObject.Name +
+                "' to the node '" + node.DisplayName + "', a " + node.GetType().Name + ", which that populator cannot show", exception);
+        }
+    }
+
     /// <summary>Brings the widget up to date with the node; cheap, and safe to run again with the same node state.</summary>
     public abstract void Refresh();
 

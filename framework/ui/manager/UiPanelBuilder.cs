@@ -189,15 +189,7 @@ public sealed class UiPanelBuilder
         {
             var node = nodes.Find(n => string.Equals(n.identifier, identifier, StringComparison.Ordinal))
                 ?? throw new InvalidOperationException("The panel '" + Root.Name + "' has no node '" + identifier + "' for the populator on '" + populator.SceneObject.Name + "'");
-            try
-            {
-                populator.Register(node);
-            }
-            catch (InvalidCastException exception)
-            {
-                throw new InvalidOperationException("The panel '" + Root.Name + "' binds the " + populator.GetType().Name + " on '" + populator.SceneObject.Name + "' to the node '" + identifier +
-                    "', a " + node.GetType().Name + ", which that populator cannot show", exception);
-            }
+            populator.RegisterChecked(node);
             if (node is UiDataStorageNodeTextCommon text)
             {
                 CheckSubstitutions(text, populator);
