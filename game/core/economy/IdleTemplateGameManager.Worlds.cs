@@ -150,7 +150,7 @@ public abstract partial class IdleTemplateGameManager
         {
             var world = "world " + stored.ToString(CultureInfo.InvariantCulture);
             var why = stored < 0 ? world + " is not a world"
-                : WorldCount > 0 && stored >= WorldCount ? world + " is not a world of this game, which has " + WorldCount.ToString(CultureInfo.InvariantCulture) + " world rows"
+                : WorldCount > 0 && stored >= WorldCount ? world + " is not a world of this game, which has " + WorldCount.ToString(CultureInfo.InvariantCulture) + (WorldCount == 1 ? " world row" : " world rows")
                 : world + " has no scene '" + GetWorldSceneName(stored) + "'";
             Save.ReportDamaged(GameManagerWorldKey, why, "world 0");
         }
