@@ -71,7 +71,7 @@ public partial class RegimentController
             return;
         }
         restoreDone = true;
-        var n = NumRegimentsInBattle;
+        var n = SavedRegimentCount(save);
         NumRegimentsInBattle = 0;
         // A victory still waiting was saved with the next sector but before the won sector's regiments were
         // dissolved: their records belong to a battlefield that is over.
@@ -117,10 +117,7 @@ public partial class RegimentController
     private SavedRegiment? ReadRecord(SaveGameManager save, int i)
     {
         var name = "The saved regiment " + i.ToString(CultureInfo.InvariantCulture);
-        var position = new Vector3(
-            save.GetFloat(GetRegimentPositionKey(i, 'x'), 0f),
-            save.GetFloat(GetRegimentPositionKey(i, 'y'), 0f),
-            save.GetFloat(GetRegimentPositionKey(i, 'z'), 0f));
+        var position = new Vector3(ReadCoordinate(save, i, 'x'), ReadCoordinate(save, i, 'y'), ReadCoordinate(save, i, 'z'));
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z) || float.IsInfinity(position.Length()))
         {
             EngineLog.Error(name + " stands at (" + position.X.ToString(CultureInfo.InvariantCulture) + ", " + position.Y.ToString(CultureInfo.InvariantCulture) + ", " +
@@ -170,6 +167,30 @@ public partial class RegimentController
             }
         }
         return healths.Count > 0 ? new SavedRegiment(i, position, troop, abilities, healths) : null;
+    }
+
+    // The saved count; when it is damaged, the records themselves say how many regiments were on the field.
+    private int SavedRegimentCount(SaveGameManager save)
+    {
+        var n = save.GetCount(NumRegimentsInBattleKey, 0);
+        if (!save.IsDamaged(NumRegimentsInBattleKey))
+        {
+            return n;
+        }
+        n = 0;
+        while (n < MaxSavedRecords && save.HasKey(GetRegimentPositionKey(n, 'x')))
+        {
+            n++;
+        }
+        return n;
+    }
+
+    // A coordinate the save cannot read as a finite number stands nowhere, rather than at the default 0.
+    private static float ReadCoordinate(SaveGameManager save, int i, char axis)
+    {
+        var key = GetRegimentPositionKey(i, axis);
+        var value = save.GetFloat(key, 0f);
+        return save.IsDamaged(key) ? float.NaN : value;
     }
 
     private void Restore(IdleGameManager gm, CharacterSpawner spawner, SavedRegiment record)

@@ -33,7 +33,8 @@ public sealed class WorldsMenu
     /// <summary>The first three worlds cannot be entered again once the player has gone past them.</summary>
     public bool CanRestart() => SelectedWorld > 2 || SelectedWorld >= gameManager.MaxWorldUnlocked;
 
-    public bool BeginInteractable => SelectedWorld <= gameManager.MaxWorldUnlocked && CanRestart();
+    /// <summary>Unlocked, not passed, and a world this game has (a row and a scene), so entering it cannot fail.</summary>
+    public bool BeginInteractable => SelectedWorld <= gameManager.MaxWorldUnlocked && CanRestart() && gameManager.IsPlayableWorld(SelectedWorld);
 
     /// <summary>The begin button's text key and sheet.</summary>
     public (string Key, string Sheet) BeginText()
@@ -70,6 +71,11 @@ public sealed class WorldsMenu
     public void EnterWorld()
     {
         PopupShown = false;
+        // A world this game cannot show is never entered; its button is off.
+        if (!gameManager.IsPlayableWorld(SelectedWorld))
+        {
+            return;
+        }
         if (SelectedWorld != gameManager.MainWorld)
         {
             gameManager.ResetWorldData = true;

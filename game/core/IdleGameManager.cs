@@ -78,11 +78,15 @@ public partial class IdleGameManager : IdleTemplateGameManager
         }
     }
 
-    /// <summary>After the panels, the current world's scene loads beside the game scene, under the same handle.</summary>
+    /// <summary>
+    /// After the panels, a save of the earlier world layout is moved onto the present one, then the current world's
+    /// scene loads beside the game scene, under the same handle: world 0's when the stored world cannot be shown.
+    /// </summary>
     public override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
     {
         base.OnLoadSceneAssets(parentHandle);
-        LoadSplitScene(World, parentHandle);
+        CheckSaveLayout();
+        LoadSplitScene(CheckPlayableWorldAtStart(), parentHandle);
     }
 
     /// <summary>Opens the game menu "NotificationRequest" with the texts.</summary>

@@ -12,7 +12,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The day of the first launch; today until first stored.</summary>
     public int FirstLaunchDay
     {
-        get => Save.GetInt(GameManagerFirstLaunchDayKey, CurrentDay);
+        get => Save.GetCount(GameManagerFirstLaunchDayKey, CurrentDay);
         set => Save.SetInt(GameManagerFirstLaunchDayKey, value);
     }
 
@@ -21,37 +21,35 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The day of the last counted session start.</summary>
     public int SessionDay
     {
-        get => Save.GetInt(GameManagerSessionDayKey, 0);
+        get => Save.GetCount(GameManagerSessionDayKey, 0);
         set => Save.SetInt(GameManagerSessionDayKey, value);
     }
 
     /// <summary>Sessions started on <see cref="SessionDay"/>.</summary>
     public int DailySessionCount
     {
-        get => Save.GetInt(GameManagerDailySessionCountKey, 0);
+        get => Save.GetCount(GameManagerDailySessionCountKey, 0);
         set => Save.SetInt(GameManagerDailySessionCountKey, value);
     }
 
     /// <summary>When the first session of <see cref="SessionDay"/> started, in epoch seconds.</summary>
     public double DailyLaunchTime
     {
-        get => Save.GetDouble(GameManagerDailyLaunchTimeKey, RealEpochSeconds);
+        get => Save.GetAmount(GameManagerDailyLaunchTimeKey, RealEpochSeconds);
         set => Save.SetDouble(GameManagerDailyLaunchTimeKey, value);
     }
 
     /// <summary>True until the first scene set-up has stored its date.</summary>
     public bool IsFirstBoot => !Save.HasKey(FirstBootKey);
 
-    /// <summary>The local date and time of the first scene set-up; tick 0 while <see cref="IsFirstBoot"/>. Setting it saves at once.</summary>
+    /// <summary>
+    /// The local date and time of the first scene set-up; tick 0 while <see cref="IsFirstBoot"/>, and for a damaged
+    /// value (logged, kept). Setting it saves at once.
+    /// </summary>
     public DateTime FirstBootDate
     {
-        get
-        {
-            var text = Save.GetString(FirstBootKey, "0");
-            return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
-                ? new DateTime(ticks, DateTimeKind.Local)
-                : default;
-        }
+        // Kept as the tick count's text; a whole number of another kind reads the same.
+        get => new(Save.GetCount(FirstBootKey, 0L, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Local);
         set
         {
             Save.SetString(FirstBootKey, value.Ticks.ToString(CultureInfo.InvariantCulture));

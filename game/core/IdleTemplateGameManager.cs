@@ -168,13 +168,20 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
     {
         base.OnInitialise();
         // The stored settings are written back with their own values: the sound switch mutes at start-up when off,
-        // and the first launch day's default sticks.
+        // and the first launch day's default sticks. A damaged one is read as its default but not written back, so
+        // the stored value stays for a player to recover.
         var soundEnabled = SoundEnabled;
-        SoundEnabled = soundEnabled;
+        if (!Save.IsDamaged(GameManagerSoundEnabledKey))
+        {
+            SoundEnabled = soundEnabled;
+        }
         var hapticEnabled = HapticEnabled;
         HapticEnabled = hapticEnabled;
         var firstLaunchDay = FirstLaunchDay;
-        FirstLaunchDay = firstLaunchDay;
+        if (!Save.IsDamaged(GameManagerFirstLaunchDayKey))
+        {
+            FirstLaunchDay = firstLaunchDay;
+        }
         offlineEarningsMovingAverage = new MovingAverage(EarningsAverageSamples, OfflineEarnings120sMovingAverage);
         InitialiseEconomy();
         SetupServiceTables();

@@ -6,8 +6,9 @@ namespace ForwardBase.Game.Operations;
 /// <summary>The special strikes of the game scene. Until they exist no strike is held; it records its set-up and shutdown.</summary>
 public partial class SpecialStrikesManager : ScriptComponent
 {
-    private readonly List<string> calls = new();
+    private readonly RecentCalls calls = new();
 
+    /// <summary>What was asked of it lately, one line a call (the last <see cref="RecentCalls.DefaultCapacity"/>).</summary>
     public IReadOnlyList<string> Calls => calls;
 
     /// <summary>A strike is being aimed.</summary>

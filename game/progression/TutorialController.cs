@@ -6,8 +6,9 @@ namespace ForwardBase.Game.Progression;
 /// <summary>The first-time tutorial of the game scene. Until it exists it runs no phase and records what was asked of it.</summary>
 public class TutorialController : ScriptComponent
 {
-    private readonly List<string> calls = new();
+    private readonly RecentCalls calls = new();
 
+    /// <summary>What was asked of it lately, one line a call (the last <see cref="RecentCalls.DefaultCapacity"/>).</summary>
     public IReadOnlyList<string> Calls => calls;
 
     /// <summary>True while a tutorial runs.</summary>

@@ -38,7 +38,8 @@ public partial class PurchaseManager : Manager
             save.SetDouble(key, defaultValue);
             return defaultValue;
         }
-        return save.GetDouble(key, defaultValue);
+        // A stored balance that is not a finite amount of at least 0 reads as the default for the run, and is kept.
+        return save.GetAmount(key, defaultValue);
     }
 
     /// <summary>

@@ -24,6 +24,9 @@ public partial class TemplateSaveGameManager
         // here are reused, never one a caller handed in and may still hold.
         private readonly Dictionary<string, object> ownedBoxes = new(StringComparer.Ordinal);
 
+        // Keys whose value was found damaged in this run; each is logged once and forgotten when a value is saved there.
+        private HashSet<string>? damagedKeys;
+
         /// <summary>An empty game named by the current local date and time.</summary>
         public Game() : this(new Dictionary<string, object?>(StringComparer.Ordinal), DescribeMoment(Runtime.Current.Time.Clock.GetLocalNow()), false)
         {
@@ -114,6 +117,7 @@ public partial class TemplateSaveGameManager
         public void Set(string key, object value)
         {
             ownedBoxes.Remove(key);
+            ForgetDamaged(key);
             database[key] = value;
         }
 
@@ -123,6 +127,7 @@ public partial class TemplateSaveGameManager
         /// </summary>
         public void SetValue<T>(string key, T value) where T : struct
         {
+            ForgetDamaged(key);
             ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(database, key, out var exists);
             if (exists && slot is T && ownedBoxes.TryGetValue(key, out var box) && ReferenceEquals(box, slot))
             {
@@ -137,6 +142,7 @@ public partial class TemplateSaveGameManager
         public bool Remove(string key)
         {
             ownedBoxes.Remove(key);
+            ForgetDamaged(key);
             return database.Remove(key);
         }
 
@@ -145,7 +151,22 @@ public partial class TemplateSaveGameManager
         public void Clear()
         {
             ownedBoxes.Clear();
+            damagedKeys?.Clear();
             database.Clear();
+        }
+
+        /// <summary>Whether the value under the key was found damaged and nothing has been saved there since.</summary>
+        public bool IsDamaged(string key) => damagedKeys is { Count: > 0 } keys && keys.Contains(key);
+
+        /// <summary>Records a damaged key; false when it was recorded already.</summary>
+        internal bool MarkDamaged(string key) => (damagedKeys ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
+
+        private void ForgetDamaged(string key)
+        {
+            if (damagedKeys is { Count: > 0 } keys)
+            {
+                keys.Remove(key);
+            }
         }
 
         /// <summary>

@@ -129,84 +129,16 @@ public partial class TemplateSaveGameManager : SaveGameManager
 
     public override void SetBoolean(string key, bool value) => SetValueWhenSaving(key, value);
 
-    public override bool GetBoolean(string key, bool defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
-
     /// <summary>A missing string is saved as the empty string.</summary>
     public override void SetString(string key, string value) => SetWhenSaving(key, value ?? string.Empty);
 
-    public override string GetString(string key, string defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
-
     public override void SetInt(string key, int value) => SetValueWhenSaving(key, value);
-
-    /// <summary>Any integer kind converted to 32 bits (a reloaded number is 64 bits); out of range, another kind or null: the default.</summary>
-    public override int GetInt(string key, int defaultValue)
-    {
-        if (currentGame is null || !currentGame.TryGetValue(key, out var value))
-        {
-            return defaultValue;
-        }
-        return value switch
-        {
-            int number => number,
-            long number when number is >= int.MinValue and <= int.MaxValue => (int)number,
-            short number => number,
-            sbyte number => number,
-            byte number => number,
-            ushort number => number,
-            uint number when number <= int.MaxValue => (int)number,
-            ulong number when number <= int.MaxValue => (int)number,
-            _ => defaultValue,
-        };
-    }
 
     public override void SetFloat(string key, float value) => SetValueWhenSaving(key, value);
 
-    /// <summary>A float, a double (a reloaded number) or a decimal, converted to 32 bits; another kind or null: the default.</summary>
-    public override float GetFloat(string key, float defaultValue)
-    {
-        if (currentGame is null || !currentGame.TryGetValue(key, out var value))
-        {
-            return defaultValue;
-        }
-        return value switch
-        {
-            float number => number,
-            double number => (float)number,
-            decimal number => (float)number,
-            _ => defaultValue,
-        };
-    }
-
     public override void SetDouble(string key, double value) => SetValueWhenSaving(key, value);
 
-    /// <summary>Any number kind converted to a double (a whole number reloads as 64 bits); another kind: the default.</summary>
-    public override double GetDouble(string key, double defaultValue)
-    {
-        if (currentGame is null || !currentGame.TryGetValue(key, out var value))
-        {
-            return defaultValue;
-        }
-        return value switch
-        {
-            null => throw Game.NullValue(key, typeof(double)),
-            double number => number,
-            long number => number,
-            int number => number,
-            float number => number,
-            decimal number => (double)number,
-            short number => number,
-            sbyte number => number,
-            byte number => number,
-            ushort number => number,
-            uint number => number,
-            ulong number => number,
-            _ => defaultValue,
-        };
-    }
-
     public override void SetLong(string key, long value) => SetValueWhenSaving(key, value);
-
-    public override long GetLong(string key, long defaultValue) => currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
 
     /// <summary>The caller's dictionary itself is kept, so its later changes are saved by the next store.</summary>
     public override void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) => SetWhenSaving(key, value);
@@ -487,8 +419,6 @@ public partial class TemplateSaveGameManager : SaveGameManager
             ? "the preferences file '" + file.Path + "' in the data folder"
             : "the player's preferences";
 
-    private TCollection GetCollection<TCollection>(string key, TCollection defaultValue) where TCollection : class =>
-        currentGame is { } game ? game.Get(key, defaultValue) : defaultValue;
 
     // The delivered game has been answered: drop it, let the cloud adapter go on (unless it was a debug game) and
     // store, which also sends the chosen save to the cloud.

@@ -1,4 +1,6 @@
+using System.Globalization;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Core;
 
@@ -9,9 +11,23 @@ namespace ForwardBase.Framework.Data;
 /// The base keeps each value directly in the player-preferences store; a derived save layer overrides the virtual
 /// operations to keep them elsewhere, and the typed forms below (nullable, get-or-set, enumerations, versions) go
 /// through those operations so they follow it. Once saving is disabled, setters do nothing; deletes still act.
+/// A stored value that is damaged (it cannot be read as its type, or as an amount it is not a finite number in its
+/// range) is logged once with its key, reads as the caller's default for this run and stays as it is in the save
+/// until the game saves a new value under that key, so no reading ever destroys what a player may still recover.
 /// </summary>
 public class SaveGameManager : Manager
 {
+    [DebugLogging.Category]
+    public static readonly string DamagedValueCategory = typeof(SaveGameManager).FullName!;
+
+    /// <summary>
+    /// The largest saved balance, level or count that is not damaged: past it the HUD's counters have no suffix left
+    /// (1e93 and more), so only damage writes one.
+    /// </summary>
+    public const double MaximumAmount = 1e93;
+
+    private HashSet<string>? damagedKeys;
+
     /// <summary>False after <see cref="DisableSaving"/>: every setter then leaves the stored values alone.</summary>
     protected bool savingEnabled = true;
 
@@ -34,9 +50,17 @@ public class SaveGameManager : Manager
 
     public virtual bool HasKey(string key) => Store.HasKey(key);
 
-    public virtual void DeleteAll() => Store.DeleteAll();
+    public virtual void DeleteAll()
+    {
+        damagedKeys?.Clear();
+        Store.DeleteAll();
+    }
 
-    public virtual void DeleteKey(string key) => Store.DeleteKey(key);
+    public virtual void DeleteKey(string key)
+    {
+        ForgetDamaged(key);
+        Store.DeleteKey(key);
+    }
 
     /// <summary>Makes the stored values durable; inside a <see cref="BeginBatch"/> scope, once at its end.</summary>
     public virtual void Save()
@@ -131,6 +155,97 @@ public class SaveGameManager : Manager
     /// <summary>The stored list; the default (or a new empty one) when there is none or its text cannot be read.</summary>
     public virtual List<TKey> GetList<TKey>(string key, List<TKey>? defaultValue) => PlayerPrefsHelper.GetList(key, defaultValue);
 
+    /// <summary>
+    /// A saved amount (a balance, a time, a level held as a number): the stored number when it is finite and from
+    /// <paramref name="minimum"/> to <paramref name="maximum"/>; anything else is damaged and reads as
+    /// <paramref name="defaultValue"/> (logged once, kept in the save). An absent key reads as the default.
+    /// </summary>
+    public double GetAmount(string key, double defaultValue, double minimum = 0, double maximum = MaximumAmount)
+    {
+        var value = GetDouble(key, defaultValue);
+        if (value >= minimum && value <= maximum)
+        {
+            return value;
+        }
+        if (!IsDamaged(key) && HasKey(key))
+        {
+            ReportDamaged(key, Describe(value) + " is not an amount from " + Describe(minimum) + " to " + Describe(maximum), Describe(defaultValue));
+        }
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// A saved count or level: the stored whole number when it is from <paramref name="minimum"/> to
+    /// <paramref name="maximum"/>; anything else is damaged and reads as <paramref name="defaultValue"/> (logged once,
+    /// kept in the save). An absent key reads as the default.
+    /// </summary>
+    public int GetCount(string key, int defaultValue, int minimum = 0, int maximum = int.MaxValue)
+    {
+        var value = GetInt(key, defaultValue);
+        if (value >= minimum && value <= maximum)
+        {
+            return value;
+        }
+        if (!IsDamaged(key) && HasKey(key))
+        {
+            ReportDamaged(key, Describe(value) + " is not a count from " + Describe(minimum) + " to " + Describe(maximum), Describe(defaultValue));
+        }
+        return defaultValue;
+    }
+
+    /// <summary>The same for a 64-bit count (a tick count, a moment in whole units).</summary>
+    public long GetCount(string key, long defaultValue, long minimum, long maximum)
+    {
+        var value = GetLong(key, defaultValue);
+        if (value >= minimum && value <= maximum)
+        {
+            return value;
+        }
+        if (!IsDamaged(key) && HasKey(key))
+        {
+            ReportDamaged(key, Describe(value) + " is not a count from " + Describe(minimum) + " to " + Describe(maximum), Describe(defaultValue));
+        }
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// True when the value under <paramref name="key"/> was found damaged in this run and no new value has been saved
+    /// there since: an owner that writes back what it read (a setting kept as it is) leaves it alone then.
+    /// </summary>
+    public virtual bool IsDamaged(string key) => damagedKeys is { Count: > 0 } keys && keys.Contains(key);
+
+    /// <summary>
+    /// Notes that the value under <paramref name="key"/> is damaged (<paramref name="problem"/> says how) and reads as
+    /// <paramref name="reads"/>; the first report of a key in a run is logged, later ones are not. The value itself
+    /// is left where it is.
+    /// </summary>
+    public void ReportDamaged(string key, string problem, string reads)
+    {
+        if (!MarkDamaged(key))
+        {
+            return;
+        }
+        DebugLogging.Log(LogKind.Warning, DamagedValueCategory,
+            "The saved value under '" + key + "' is damaged: " + problem + ". It reads as " + reads + " for this run and stays in the save until a new value is saved there.");
+    }
+
+    /// <summary>Records a damaged key; false when it was recorded already.</summary>
+    protected virtual bool MarkDamaged(string key) => (damagedKeys ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
+
+    /// <summary>A new value is saved under the key (or it is deleted): it is no longer damaged.</summary>
+    protected virtual void ForgetDamaged(string key)
+    {
+        if (damagedKeys is { Count: > 0 } keys)
+        {
+            keys.Remove(key);
+        }
+    }
+
+    /// <summary>A number as the log writes it: invariant, round-tripping.</summary>
+    protected static string Describe(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    protected static string Describe(long value) => value.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Null deletes the key; saving disabled: nothing.</summary>
     public void SetNullableBoolean(string key, bool? value) => SetNullable(key, value, static (m, k, v) => m.SetBoolean(k, v));
 
@@ -191,8 +306,19 @@ public class SaveGameManager : Manager
     }
 
     /// <summary>The stored member name in its exact case (a number parses too); the default for anything else.</summary>
-    public TEnum GetEnumeration<TEnum>(string key, TEnum defaultValue) where TEnum : struct, Enum =>
-        Enum.TryParse<TEnum>(GetString(key, string.Empty), ignoreCase: false, out var value) ? value : defaultValue;
+    public TEnum GetEnumeration<TEnum>(string key, TEnum defaultValue) where TEnum : struct, Enum
+    {
+        var text = GetString(key, string.Empty);
+        if (Enum.TryParse<TEnum>(text, ignoreCase: false, out var value))
+        {
+            return value;
+        }
+        if (!IsDamaged(key) && HasKey(key))
+        {
+            ReportDamaged(key, "the text '" + text + "' names no " + typeof(TEnum).Name, defaultValue.ToString());
+        }
+        return defaultValue;
+    }
 
     /// <summary>Stored as the version's dotted text.</summary>
     public void SetVersionNumber(string key, VersionNumber value)
@@ -255,6 +381,7 @@ public class SaveGameManager : Manager
     {
         if (savingEnabled)
         {
+            ForgetDamaged(key);
             write(key, value);
         }
     }

@@ -189,10 +189,27 @@ public sealed class UiPanelBuilder
         {
             var node = nodes.Find(n => string.Equals(n.identifier, identifier, StringComparison.Ordinal))
                 ?? throw new InvalidOperationException("The panel '" + Root.Name + "' has no node '" + identifier + "' for the populator on '" + populator.SceneObject.Name + "'");
-            populator.Register(node);
+            populator.RegisterChecked(node);
+            if (node is UiDataStorageNodeTextCommon text)
+            {
+                CheckSubstitutions(text, populator);
+            }
         }
         Panel.secondaryDataStorageList = secondary.ToArray();
         return Panel;
+    }
+
+    // A substitution that is not a text would fail at the first refresh of every frame; refused here, by name.
+    private void CheckSubstitutions(UiDataStorageNodeTextCommon text, UiPopulator populator)
+    {
+        foreach (var listed in text.substitutionList)
+        {
+            if (listed is not null && listed is not IUiDataStorageTextSubstitution)
+            {
+                throw new InvalidOperationException("The panel '" + Root.Name + "' has the text node '" + text.identifier + "' (shown by the " + populator.GetType().Name + " on '" +
+                    populator.SceneObject.Name + "') list the node '" + listed.identifier + "', a " + listed.GetType().Name + ", as a substitution; only text nodes can fill a \"{name}\" place");
+            }
+        }
     }
 
     private Text AddTextWidget(string name, string content, Vector2 position, Vector2 size, int fontSize, Transform? parent)

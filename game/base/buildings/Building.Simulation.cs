@@ -609,21 +609,9 @@ public partial class Building : IActivityBuilding
         }
     }
 
-    // The key holds a 64-bit integer as text; a damaged value reads as 0 rather than stopping the set-up, and is kept.
-    private long ReadStartBuildTime()
-    {
-        if (SaveGameManager is not { } save)
-        {
-            return 0;
-        }
-        var text = save.GetString(TimeKey, "0");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
-        DebugLogging.Log(LogKind.Error, LogCategory, "Building " + AreaName + ": the saved value of " + TimeKey + " is not a whole number ('" + text + "'); it reads as 0 and is kept.");
-        return 0;
-    }
+    // The key holds a 64-bit integer as text; a damaged value reads as 0 rather than stopping the set-up, and is kept
+    // (the save names it once in the log).
+    private long ReadStartBuildTime() => SaveGameManager?.GetCount(TimeKey, 0L, long.MinValue, long.MaxValue) ?? 0;
 
     private static Dictionary<string, object?>? AsDictionary(object? value) => value switch
     {

@@ -9,7 +9,11 @@ namespace ForwardBase.Game.Core;
 /// </summary>
 public partial class IdleGameManager
 {
-    /// <summary>Saved without the prefix: the save already uses the present world layout.</summary>
+    /// <summary>
+    /// Saved without the prefix: true in a save of the present world layout, false in one of the earlier layout. Every
+    /// save this game makes holds true (a save it wrote before it kept the marker gets it at its next start); only a
+    /// save that holds false is converted.
+    /// </summary>
     public const string SaveGameInExperimentMiniCampaignsKey = "SaveGameInExperiment_MiniCampaigns";
 
     // The area upgrades whose levels the earlier layout kept for the zone areas.
@@ -27,8 +31,31 @@ public partial class IdleGameManager
     }
 
     /// <summary>
+    /// At start-up, before the world scene loads: a save without the marker is one of this game's, which is marked as
+    /// of the present layout and never converted; a save whose marker says it is of the earlier layout is converted;
+    /// a damaged marker is left as it is (logged) and nothing is converted, as the conversion cannot be undone.
+    /// </summary>
+    public void CheckSaveLayout()
+    {
+        if (SaveGameManager is not { } save)
+        {
+            return;
+        }
+        if (!save.HasKey(SaveGameInExperimentMiniCampaignsKey))
+        {
+            SaveDataIsInMiniCampaignExperiment = true;
+            return;
+        }
+        var present = save.GetBoolean(SaveGameInExperimentMiniCampaignsKey, true);
+        if (!present && !save.IsDamaged(SaveGameInExperimentMiniCampaignsKey))
+        {
+            ConvertEarlierWorldLayout();
+        }
+    }
+
+    /// <summary>
     /// Moves a save of the earlier world layout onto the present one, once; a new player passes straight through.
-    /// Runs while the game scene's assets load, before the world scene does.
+    /// Only <see cref="CheckSaveLayout"/> calls it, for a save whose marker says it is of the earlier layout.
     /// </summary>
     public void ConvertEarlierWorldLayout()
     {

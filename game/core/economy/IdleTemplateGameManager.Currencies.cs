@@ -12,7 +12,8 @@ namespace ForwardBase.Game.Core;
 /// The balances: soft currency and build materials per world, medals and stars for the whole game, and hard currency,
 /// whose stored balance belongs to the purchase manager and is mirrored here. Every balance is read from the save once
 /// and kept; every change goes through a change operation (or a property setter) that stores it, raises its event and
-/// logs the analytics flow.
+/// logs the analytics flow. A stored balance that is not a finite amount of at least 0 is damaged: it is logged, reads
+/// as the world's starting amount for the run and stays in the save until the balance changes.
 /// </summary>
 public abstract partial class IdleTemplateGameManager
 {
@@ -78,7 +79,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Soft currency of the current world.</summary>
     public double Currency
     {
-        get => currency ??= Save.GetDouble(CurrentCurrencyKey, GetStartingCurrency(World));
+        get => currency ??= Save.GetAmount(CurrentCurrencyKey, GetStartingCurrency(World));
         set
         {
             if (currency is { } cached && cached.Equals(value))
@@ -108,7 +109,7 @@ public abstract partial class IdleTemplateGameManager
             {
                 return cached;
             }
-            var legacy = Save.GetDouble(GetHardCurrencyKey(0), GetStartingHardCurrency(0));
+            var legacy = Save.GetAmount(GetHardCurrencyKey(0), GetStartingHardCurrency(0));
             // The purchase manager stores the default when it holds no balance yet, so an older balance moves over once.
             var read = PurchaseManager is { } purchases ? purchases.GetCurrency(CurrencyType.Hard, legacy) : legacy;
             hardCurrency = read;
@@ -134,7 +135,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Medals, one balance for the whole game.</summary>
     public double Medals
     {
-        get => medals ??= Save.GetDouble(GetMedalsKey(), 0.0);
+        get => medals ??= Save.GetAmount(GetMedalsKey(), 0.0);
         set
         {
             if (medals is { } cached && cached.Equals(value))
@@ -157,7 +158,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Build materials of the current world; each powered area holds one.</summary>
     public double BuildMaterials
     {
-        get => buildMaterials ??= Save.GetDouble(GetBuildMaterialsKey(World), GetStartingBuildMaterials(World));
+        get => buildMaterials ??= Save.GetAmount(GetBuildMaterialsKey(World), GetStartingBuildMaterials(World));
         set
         {
             if (buildMaterials is { } cached && cached.Equals(value))
@@ -175,7 +176,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Stars, one balance for the whole game, kept under world 0's key.</summary>
     public double Stars
     {
-        get => stars ??= Save.GetDouble(GetStarsKey(0), 0.0);
+        get => stars ??= Save.GetAmount(GetStarsKey(0), 0.0);
         set
         {
             if (stars is { } cached && cached.Equals(value))
@@ -192,13 +193,13 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The highest soft balance since the last daily log.</summary>
     public double MaximumDailyCurrency
     {
-        get => Save.GetDouble(GameManagerMaximumDailyCurrencyKey, Currency);
+        get => Save.GetAmount(GameManagerMaximumDailyCurrencyKey, Currency);
         set => Save.SetDouble(GameManagerMaximumDailyCurrencyKey, value);
     }
 
     public double MaximumDailyHardCurrency
     {
-        get => Save.GetDouble(GameManagerMaximumDailyHardCurrencyKey, HardCurrency);
+        get => Save.GetAmount(GameManagerMaximumDailyHardCurrencyKey, HardCurrency);
         set => Save.SetDouble(GameManagerMaximumDailyHardCurrencyKey, value);
     }
 

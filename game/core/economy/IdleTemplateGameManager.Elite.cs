@@ -21,7 +21,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Elite purchases in total; they set the research tier.</summary>
     public int numberOfEliteUpgradesPurchased
     {
-        get => Save.GetInt(GameManagerEliteUpgradeNumberOfUpgradesKey, 0);
+        get => Save.GetCount(GameManagerEliteUpgradeNumberOfUpgradesKey, 0);
         set => Save.SetInt(GameManagerEliteUpgradeNumberOfUpgradesKey, value);
     }
 
@@ -90,7 +90,7 @@ public abstract partial class IdleTemplateGameManager
     {
         foreach (var table in eliteUpgradeTables.Values)
         {
-            eliteUpgradeLevels[table.Id] = table.Clamp(Save.GetInt(GetEliteUpgradeLevelKey(table.Id), table.DefaultLevel));
+            eliteUpgradeLevels[table.Id] = table.Clamp(Save.GetCount(GetEliteUpgradeLevelKey(table.Id), table.DefaultLevel));
         }
         InvalidateAreaStatistics();
         OnEliteUpgradeLevelsReloaded();
@@ -258,6 +258,6 @@ public abstract partial class IdleTemplateGameManager
             eliteUpgradesByTypeMap[table.Type] = ids;
         }
         ids.Add(id);
-        eliteUpgradeLevels[id] = table.Clamp(Save.GetInt(GetEliteUpgradeLevelKey(id), table.DefaultLevel));
+        eliteUpgradeLevels[id] = table.Clamp(Save.GetCount(GetEliteUpgradeLevelKey(id), table.DefaultLevel));
     }
 }

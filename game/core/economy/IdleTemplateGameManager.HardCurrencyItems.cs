@@ -17,7 +17,7 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>The saved level, kept within the item's levels.</summary>
     public int GetHardCurrencyItemLevel(MetaDataStorageIdleHardCurrencyItem item) =>
-        Math.Clamp(Save.GetInt(GetHardCurrencyItemLevelKey(item), 0), 0, Math.Max(item.LevelCount - 1, 0));
+        Math.Clamp(Save.GetCount(GetHardCurrencyItemLevelKey(item), 0), 0, Math.Max(item.LevelCount - 1, 0));
 
     public double GetHardCurrencyItemUpgradeCost(MetaDataStorageIdleHardCurrencyItem item) => item.levelList[GetHardCurrencyItemLevel(item)].cost;
 

@@ -63,14 +63,14 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Epoch seconds when the player left (while playing, of the last store); the legacy whole seconds when only they are stored, else now.</summary>
     public double OfflineTime
     {
-        get => Save.GetDouble(GameManagerOfflineRealTimeKey, Save.HasKey(GameManagerOfflineTimeKey) ? Save.GetInt(GameManagerOfflineTimeKey, 0) : RealEpochSeconds);
+        get => Save.GetAmount(GameManagerOfflineRealTimeKey, Save.HasKey(GameManagerOfflineTimeKey) ? Save.GetCount(GameManagerOfflineTimeKey, 0) : RealEpochSeconds);
         set => Save.SetDouble(GameManagerOfflineRealTimeKey, value);
     }
 
     /// <summary>Steady seconds when the player left; the steady clock now when none is stored.</summary>
     public double OfflineUptime
     {
-        get => Save.GetDouble(GameManagerOfflineUptimeKey, SteadyTime.Now);
+        get => Save.GetAmount(GameManagerOfflineUptimeKey, SteadyTime.Now);
         set => Save.SetDouble(GameManagerOfflineUptimeKey, value);
     }
 
@@ -126,7 +126,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Extra offline seconds earned by the campaign advert.</summary>
     public int CampaignOfflineTime
     {
-        get => Save.GetInt(GameManagerCampaignOfflineTimeKey, 0);
+        get => Save.GetCount(GameManagerCampaignOfflineTimeKey, 0);
         set => Save.SetInt(GameManagerCampaignOfflineTimeKey, value);
     }
 

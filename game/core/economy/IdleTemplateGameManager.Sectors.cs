@@ -44,7 +44,7 @@ public abstract partial class IdleTemplateGameManager
         {
             if (sector is null || sectorWorld != World)
             {
-                sector = Save.GetInt(GetSectorKey(World), -1);
+                sector = Save.GetCount(GetSectorKey(World), -1, -1);
                 sectorWorld = World;
             }
             return sector.Value;
@@ -77,26 +77,26 @@ public abstract partial class IdleTemplateGameManager
 
     public int TroopsSaved
     {
-        get => Save.GetInt(GetTroopsKey(World), 0);
+        get => Save.GetCount(GetTroopsKey(World), 0);
         set => Save.SetInt(GetTroopsKey(World), value);
     }
 
     public int BattleTroopsSaved
     {
-        get => Save.GetInt(GetBattleTroopsKey(World), 0);
+        get => Save.GetCount(GetBattleTroopsKey(World), 0);
         set => Save.SetInt(GetBattleTroopsKey(World), value);
     }
 
     public int MarinesLost
     {
-        get => Save.GetInt(GetMarineLossKey(World), 0);
+        get => Save.GetCount(GetMarineLossKey(World), 0);
         set => Save.SetInt(GetMarineLossKey(World), value);
     }
 
     /// <summary>When the current sector began, epoch seconds; the first write also starts the world's clock.</summary>
     public double SectorUnlockStartTime
     {
-        get => Save.GetDouble(GetSectorUnlockTimeKey(World), RealEpochSeconds);
+        get => Save.GetAmount(GetSectorUnlockTimeKey(World), RealEpochSeconds);
         set
         {
             Save.SetDouble(GetSectorUnlockTimeKey(World), value);
@@ -121,19 +121,19 @@ public abstract partial class IdleTemplateGameManager
 
     public int GlobalMarinesLost
     {
-        get => Save.GetInt(MarineLossInTotalGlobalKey, 0);
+        get => Save.GetCount(MarineLossInTotalGlobalKey, 0);
         set => Save.SetInt(MarineLossInTotalGlobalKey, value);
     }
 
     public double CampaignEndTime
     {
-        get => Save.GetDouble(GameManagerCampaignEndTimeKey, 0.0);
+        get => Save.GetAmount(GameManagerCampaignEndTimeKey, 0.0);
         set => Save.SetDouble(GameManagerCampaignEndTimeKey, value);
     }
 
     public double CampaignBonusAwardTime
     {
-        get => Save.GetDouble(GameManagerCampaignBonusAwardTimeKey, 0.0);
+        get => Save.GetAmount(GameManagerCampaignBonusAwardTimeKey, 0.0);
         set => Save.SetDouble(GameManagerCampaignBonusAwardTimeKey, value);
     }
 
@@ -164,13 +164,13 @@ public abstract partial class IdleTemplateGameManager
 
     public static string GetCampaignCompletedKey(int world) => string.Format(CultureInfo.InvariantCulture, GameManagerCampaignCompletedKey, world);
 
-    public int TotalMarinesLostInWorld(int world) => Save.GetInt(GetWorldMarineLossKey(world), 0);
+    public int TotalMarinesLostInWorld(int world) => Save.GetCount(GetWorldMarineLossKey(world), 0);
 
     public void SetTotalMarinesLostInWorld(int world, int value) => Save.SetInt(GetWorldMarineLossKey(world), value);
 
-    public double GetWorldStartTime(int world) => Save.GetDouble(GetWorldStartTimeKey(world), 0.0);
+    public double GetWorldStartTime(int world) => Save.GetAmount(GetWorldStartTimeKey(world), 0.0);
 
-    public int GetTotalStarsInWorld(int world) => Save.GetInt(GetWorldBestStarsKey(world), 0);
+    public int GetTotalStarsInWorld(int world) => Save.GetCount(GetWorldBestStarsKey(world), 0);
 
     public void SetTotalStarsInWorld(int world, int stars) => Save.SetInt(GetWorldBestStarsKey(world), stars);
 
@@ -194,12 +194,12 @@ public abstract partial class IdleTemplateGameManager
     public void FireRegimentDied() => RegimentHasDied?.Invoke();
 
     /// <summary>Stores sector 0 of the current world (or the stored one), announced like any change.</summary>
-    public void ResetSector() => Sector = Save.GetInt(GetSectorKey(World), 0);
+    public void ResetSector() => Sector = Save.GetCount(GetSectorKey(World), 0, -1);
 
     /// <summary>Reloads the cached sector from its key, writing and raising nothing.</summary>
     public void ResetSectorWithoutEvent()
     {
-        sector = Save.GetInt(GetSectorKey(World), -1);
+        sector = Save.GetCount(GetSectorKey(World), -1, -1);
         sectorWorld = World;
     }
 

@@ -156,7 +156,7 @@ public abstract partial class IdleTemplateGameManager
     public int GetUpgradeLevel(AreaId areaId, string upgradeId, int world, int zone)
     {
         var table = Table(areaId, upgradeId);
-        return table.Clamp(Save.GetInt(GetUpgradeLevelKey(upgradeId, areaId, world, zone), table.DefaultLevel));
+        return table.Clamp(Save.GetCount(GetUpgradeLevelKey(upgradeId, areaId, world, zone), table.DefaultLevel));
     }
 
     public int GetUpgradeLevel(AreaId areaId, string upgradeId) => GetUpgradeLevel(areaId, upgradeId, World, Zone);

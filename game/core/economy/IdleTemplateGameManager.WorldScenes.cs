@@ -106,12 +106,19 @@ public abstract partial class IdleTemplateGameManager
         UnloadSplitScene();
         var returningFromSpecOps = SpecOpsActive && world == previous;
         SpecOpsActive = false;
+        // The new scene's controllers read the world as they are set up, so it is set first; a scene that does not
+        // load puts the stored world back, so the save never names a world no start can load.
         World = world;
         SwitchingWorlds = false;
         try
         {
             LoadSplitScene(world, false);
             RestartSplitScene();
+        }
+        catch (Exception) when (splitScene is null)
+        {
+            World = previous;
+            throw;
         }
         finally
         {
@@ -127,6 +134,7 @@ public abstract partial class IdleTemplateGameManager
     {
         yield return null;
         UnloadSplitScene();
+        var previous = SpecOpsWorld;
         SpecOpsActive = true;
         World = world;
         SwitchingWorlds = false;
@@ -135,6 +143,12 @@ public abstract partial class IdleTemplateGameManager
         {
             LoadSplitScene(world, true);
             RestartSplitScene();
+        }
+        catch (Exception) when (splitScene is null)
+        {
+            World = previous;
+            SpecOpsActive = false;
+            throw;
         }
         finally
         {

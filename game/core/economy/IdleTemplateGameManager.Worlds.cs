@@ -89,22 +89,72 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
+    /// <summary>
+    /// The main world. A stored index that names no world (a negative one, or one the start-up finds without a world
+    /// row or a scene) reads as world 0 for the run, with a warning naming it; it stays in the save until a world is
+    /// chosen.
+    /// </summary>
     public int MainWorld
     {
-        get => Save.GetInt(GameManagerWorldKey, 0);
+        get
+        {
+            var stored = Save.GetInt(GameManagerWorldKey, 0);
+            return stored == checkedWorldStored ? checkedWorld : CheckWorld(stored);
+        }
         set => Save.SetInt(GameManagerWorldKey, value);
     }
 
     public int SpecOpsWorld
     {
-        get => Save.GetInt(GameManagerSpecOpsWorldKey, 0);
+        get => Save.GetCount(GameManagerSpecOpsWorldKey, 0);
         set => Save.SetInt(GameManagerSpecOpsWorldKey, value);
     }
 
     public int MaxWorldUnlocked
     {
-        get => Save.GetInt(GameManagerMaxWorldKey, 0);
+        get => Save.GetCount(GameManagerMaxWorldKey, 0);
         set => Save.SetInt(GameManagerMaxWorldKey, value);
+    }
+
+    /// <summary>Whether main world <paramref name="world"/> has a row and a registered scene, so it can be shown.</summary>
+    public bool IsPlayableWorld(int world) =>
+        world >= 0 && (WorldCount == 0 || world < WorldCount) && Engine.Frame.Runtime.Current.Scenes.IsRegistered(GetWorldSceneName(world));
+
+    /// <summary>
+    /// The main world the start-up shows: the stored one when it can be shown, else world 0, with a warning naming the
+    /// stored index (which stays in the save, so a later version that has its scene finds the player's world).
+    /// </summary>
+    public int CheckPlayableWorldAtStart()
+    {
+        var world = MainWorld;
+        if (world == 0 || IsPlayableWorld(world))
+        {
+            return world;
+        }
+        unplayableWorld = world;
+        checkedWorldStored = int.MinValue;
+        return MainWorld;
+    }
+
+    // The last stored index checked and what it reads as, so the check (and its warning) runs once per stored value.
+    private int checkedWorldStored = int.MinValue;
+    private int checkedWorld;
+    private int unplayableWorld = int.MinValue;
+
+    private int CheckWorld(int stored)
+    {
+        checkedWorldStored = stored;
+        var known = stored >= 0 && stored != unplayableWorld;
+        checkedWorld = known ? stored : 0;
+        if (!known && !Save.IsDamaged(GameManagerWorldKey))
+        {
+            var world = "world " + stored.ToString(CultureInfo.InvariantCulture);
+            var why = stored < 0 ? world + " is not a world"
+                : WorldCount > 0 && stored >= WorldCount ? world + " is not a world of this game, which has " + WorldCount.ToString(CultureInfo.InvariantCulture) + (WorldCount == 1 ? " world row" : " world rows")
+                : world + " has no scene '" + GetWorldSceneName(stored) + "'";
+            Save.ReportDamaged(GameManagerWorldKey, why, "world 0");
+        }
+        return checkedWorld;
     }
 
     /// <summary>Every world counts as unlocked; read and written only with the debug aids on, so a stored key is ignored otherwise.</summary>
@@ -155,8 +205,17 @@ public abstract partial class IdleTemplateGameManager
     /// Makes <paramref name="world"/> the main world. A real change enters it with its starting funds and loads its
     /// elite levels; selecting the world already current (the return from a spec-ops map) keeps its stored balances.
     /// </summary>
+    /// <exception cref="InvalidOperationException">
+    /// Once the world scene follows the main world (after start-up), a world whose scene does not exist; nothing
+    /// changes, so the save never names a world that no start can load.
+    /// </exception>
     public void SelectWorld(int world)
     {
+        if (worldChangedHandler is not null && !IsPlayableWorld(world))
+        {
+            throw new InvalidOperationException("World " + world.ToString(CultureInfo.InvariantCulture) + " cannot be shown: the scene '" + GetWorldSceneName(world) +
+                "' does not exist or the world has no row; the current world stays.");
+        }
         SwitchingWorlds = true;
         var previous = MainWorld;
         MainWorld = world;

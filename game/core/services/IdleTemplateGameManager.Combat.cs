@@ -213,11 +213,22 @@ public abstract partial class IdleTemplateGameManager
         return strength;
     }
 
-    /// <summary>The elite modifier of general attack power.</summary>
-    protected virtual double ServicesEliteAttackPower => 0.0;
+    /// <summary>The elite modifier of general attack power at the bought levels.</summary>
+    protected virtual double ServicesEliteAttackPower => GetEliteModifierOfType(EliteUpgradeType.Elite_AttackPowerGeneral);
 
-    /// <summary>The running boosts of general attack power and the epoch second the first of them ends.</summary>
-    protected virtual (double Amount, double EndsAt) ServicesTemporaryAttackPower => (0.0, double.PositiveInfinity);
+    /// <summary>The running boost of general attack power and the epoch second it ends; none ends never.</summary>
+    protected virtual (double Amount, double EndsAt) ServicesTemporaryAttackPower
+    {
+        get
+        {
+            const EliteUpgradeType type = EliteUpgradeType.Elite_AttackPowerGeneral;
+            if (!DoesEliteUpgradeHaveATemporaryBoost(type) || !temporaryEliteUpgradesEndTime.TryGetValue(nameof(EliteUpgradeType.Elite_AttackPowerGeneral), out var endsAt))
+            {
+                return (0.0, double.PositiveInfinity);
+            }
+            return (GetEliteTemporaryModifierAmount(type), endsAt);
+        }
+    }
 
     /// <summary>The customisation bonus of kind power.</summary>
     protected virtual double ServicesCustomisationPower => 0.0;
@@ -271,6 +282,8 @@ public abstract partial class IdleTemplateGameManager
         UpgradeHasChangedLevel += (_, _) => MarkCombatStrengthChanged();
         AreaUpgradeHasChangedLevel += (_, _, _) => MarkCombatStrengthChanged();
         AbilityLevelledUp += _ => MarkCombatStrengthChanged();
+        // A bought elite level of general attack power adds to the strength at once.
+        EliteUpgradeHasChangedLevel += (_, _) => MarkCombatStrengthChanged();
         // An unlock, a new world or a power switch changes which buildings count.
         AreaHasUnlocked += _ => MarkCombatStrengthChanged();
         WorldHasChanged += (_, _) => MarkCombatStrengthChanged();

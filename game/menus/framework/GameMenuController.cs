@@ -26,7 +26,7 @@ public partial class GameMenuController : ScriptComponent
     /// <summary>The offset from the top of the menu layer on a notched screen.</summary>
     public const float NotchTopOffset = -85f;
 
-    private readonly List<string> calls = new();
+    private readonly RecentCalls calls = new();
     private readonly Dictionary<string, GameMenu> menuInstances = new(StringComparer.Ordinal);
     private Action<bool>? bannerListener;
 
@@ -54,7 +54,7 @@ public partial class GameMenuController : ScriptComponent
     private bool animating;
     private float startingTransitionDuration = 0.3f;
 
-    /// <summary>What was asked of the controller, one line a call.</summary>
+    /// <summary>What was asked of the controller lately, one line a call (the last <see cref="RecentCalls.DefaultCapacity"/>).</summary>
     public IReadOnlyList<string> Calls => calls;
 
     public IdleTemplateGameManager? GameManager { get; private set; }

@@ -292,6 +292,25 @@ public sealed class BattlefieldRestoreTests
         marine.SaveHealth();
     }
 
+    [Theory]
+    [InlineData("2")]
+    [InlineData("two")]
+    [InlineData("-4")]
+    public void A_count_of_regiments_in_battle_written_as_text_or_damaged_still_brings_back_every_saved_regiment(string count)
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.Manager.Sector = 0;
+        var save = (Template.Save.TemplateSaveGameManager)scene.Session.Save;
+        Record(save, 0, First, "Troop", 0, 4);
+        Record(save, 1, Second, "Troop", 0, 6);
+        save.Set(RegimentController.NumRegimentsInBattleKey, count == "-4" ? -4 : count);
+
+        Restore(scene);
+
+        Assert.Equal(2, scene.Trench.regimentsInBattle!.Count);
+        Assert.Equal(2, scene.Trench.NumRegimentsInBattle);
+    }
+
     private static void Restore(BattleScene scene, int sectors = 3)
     {
         TrenchFixture.AddSpawner(scene);

@@ -41,8 +41,11 @@ public sealed class GameSession : IDisposable
             var boot = new SceneObject("Boot").AddComponent<TestGameInitialiser>();
             configure?.Invoke(boot);
         });
-        // The first world's scene, empty unless a test brings its own.
-        runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(0), static _ => { });
+        // The worlds' scenes, empty unless a test brings its own, so a change of world can load one.
+        for (var world = 0; world <= 8; world++)
+        {
+            runtime.Scenes.Register(IdleTemplateGameManager.GetWorldSceneName(world), static _ => { });
+        }
         beforeBoot?.Invoke(runtime);
         runtime.Scenes.LoadScene(FirstSceneName, LoadSceneMode.Single);
         Host.Step(3);

@@ -40,8 +40,8 @@ public sealed class TemplateSaveGameManagerTests
             save.SetHashSet("A_Set", new HashSet<string> { "intro" });
             save.SetList("A_List", new List<double> { 1.5, 2 });
 
-            // In the same run a 32-bit integer is not a long.
-            Assert.Equal(0, save.GetLong("A_Int", 0));
+            // In the same run a 32-bit integer is read as a long too.
+            Assert.Equal(-7L, save.GetLong("A_Int", 0));
             session.Quit();
             Assert.Contains("\"A_Double\":3.0", session.StoredContents, StringComparison.Ordinal);
         }
@@ -73,21 +73,90 @@ public sealed class TemplateSaveGameManagerTests
         Assert.Equal("2024-03-01T10:00:00+02:00", again.SaveGame.GetDictionary<string, string>("A_Dates", null)["first"]);
     }
 
-    [Fact]
-    public void A_reader_of_another_kind_gets_its_default()
+    public static TheoryData<string, Func<TemplateSaveGameManager, object>, object> ReadableNumbers => new()
     {
-        using var session = Start(firstSession: true);
-        var save = session.SaveGame;
-        save.SetString("A_Text", "5");
-        save.SetInt("A_Int", 5);
+        { "\"9050\"", static s => s.GetDouble("A_Value", 1), 9050.0 },
+        { "\" 9050 \"", static s => s.GetInt("A_Value", 1), 9050 },
+        { "\"12.5\"", static s => s.GetFloat("A_Value", 1), 12.5f },
+        { "9050", static s => s.GetDouble("A_Value", 1), 9050.0 },
+        { "9050.0", static s => s.GetInt("A_Value", 1), 9050 },
+        { "9050.0", static s => s.GetLong("A_Value", 1), 9050L },
+        { "\"-3\"", static s => s.GetLong("A_Value", 1), -3L },
+        { "1", static s => s.GetBoolean("A_Value", false), true },
+        { "\"false\"", static s => s.GetBoolean("A_Value", true), false },
+        { "637000000000000000", static s => s.GetString("A_Value", ""), "637000000000000000" },
+    };
 
-        Assert.Equal(9, save.GetInt("A_Text", 9));
-        Assert.False(save.GetBoolean("A_Int", false));
-        // A number of another kind is still a number: a whole number reads as a double.
-        Assert.Equal(5.0, save.GetDouble("A_Int", 1.5));
-        Assert.Equal("d", save.GetString("A_Int", "d"));
-        Assert.Empty(save.GetList<int>("A_Int", null));
-        Assert.Equal(4, save.GetInt("A_Absent", 4));
+    [Theory]
+    [MemberData(nameof(ReadableNumbers))]
+    public void A_number_reads_as_that_number_whatever_kind_or_text_it_was_written_as(string stored, Func<TemplateSaveGameManager, object> read, object expected)
+    {
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"A_Value\":" + stored + "}");
+        using var session = Start();
+
+        Assert.Equal(expected, read(session.SaveGame));
+        Assert.Empty(session.Log.Lines);
+    }
+
+    public static TheoryData<string, Func<TemplateSaveGameManager, object>, object> DamagedValues => new()
+    {
+        { "\"abc\"", static s => s.GetInt("A_Value", 4), 4 },
+        { "\"abc\"", static s => s.GetDouble("A_Value", 2.5), 2.5 },
+        { "\"NaN\"", static s => s.GetDouble("A_Value", 2.5), 2.5 },
+        { "\"-Infinity\"", static s => s.GetFloat("A_Value", 1f), 1f },
+        { "1e300", static s => s.GetFloat("A_Value", 1f), 1f },
+        { "5.5", static s => s.GetInt("A_Value", 4), 4 },
+        { "1e19", static s => s.GetLong("A_Value", 7L), 7L },
+        { "true", static s => s.GetInt("A_Value", 4), 4 },
+        { "\"maybe\"", static s => s.GetBoolean("A_Value", true), true },
+        { "[1,2]", static s => s.GetString("A_Value", "d"), "d" },
+        { "\"x\"", static s => s.GetList<int>("A_Value", null).Count, 0 },
+        { "1e308", static s => s.GetAmount("A_Value", 10), 10.0 },
+        { "-1000000000.0", static s => s.GetAmount("A_Value", 10), 10.0 },
+        { "-2", static s => s.GetCount("A_Value", 0), 0 },
+        { "\"-2\"", static s => s.GetCount("A_Value", -1, -1), -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void A_damaged_value_is_logged_once_with_its_key_reads_as_the_default_and_stays_on_disk(string stored, Func<TemplateSaveGameManager, object> read, object expected)
+    {
+        var text = "{\"A_Value\":" + stored + ",\"A_Other\":1}";
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, text);
+        using (var session = Start())
+        {
+            var save = session.SaveGame;
+            Assert.Equal(expected, read(save));
+            Assert.Equal(expected, read(save));
+            Assert.True(save.IsDamaged("A_Value"));
+            var logged = Assert.Single(session.Log.Lines);
+            Assert.StartsWith("Warning: ", logged, StringComparison.Ordinal);
+            Assert.Contains("'A_Value' is damaged", logged, StringComparison.Ordinal);
+            save.SetInt("A_Other", 2);
+            session.Quit();
+        }
+
+        using var again = Start();
+        Assert.Equal(expected, read(again.SaveGame));
+        Assert.Single(again.Log.Lines);
+        Assert.Contains("\"A_Value\":", again.StoredContents, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_new_value_saved_under_a_damaged_key_replaces_it_and_is_read_without_a_word()
+    {
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"A_Value\":\"abc\"}");
+        using var session = Start();
+        var save = session.SaveGame;
+        Assert.Equal(4, save.GetInt("A_Value", 4));
+
+        save.SetInt("A_Value", 9);
+
+        Assert.False(save.IsDamaged("A_Value"));
+        Assert.Equal(9, save.GetInt("A_Value", 4));
+        Assert.Single(session.Log.Lines);
+        session.Quit();
+        Assert.Equal("{\"A_Value\":9}", session.StoredContents);
     }
 
     public static TheoryData<string, Func<TemplateSaveGameManager, object?>> NullReaders => new()

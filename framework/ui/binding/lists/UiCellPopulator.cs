@@ -48,7 +48,7 @@ public class UiCellPopulator : UiPopulator, IUiLocator
             {
                 if (!EngineObject.IsGone(component) && string.Equals(component!.identifier, current.identifier, StringComparison.Ordinal))
                 {
-                    populator.Register(component);
+                    populator.RegisterChecked(component);
                     break;
                 }
             }

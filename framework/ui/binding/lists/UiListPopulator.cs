@@ -76,7 +76,7 @@ public class UiListPopulator : UiLocatorContainerPopulator
             var template = element!;
             var copy = SceneObject.Instantiate(template.SceneObject, template.Transform.Parent);
             var populator = (UiPopulator)copy.GetComponent(template.GetType())!;
-            populator.Register(node);
+            populator.RegisterChecked(node);
             disabledElementMap.Add(node);
             elementMap.Add(node, populator);
             if (!EngineObject.IsGone(order))

@@ -68,7 +68,7 @@ public abstract class UiDataStorageNodeTextCommon : UiDataStorageNode, IUiDataSt
     }
 
     /// <summary>The first substitution whose identifier is <paramref name="substitutionIdentifier"/>, or none.</summary>
-    /// <exception cref="InvalidCastException">A listed node that is not a text substitution is reached.</exception>
+    /// <exception cref="InvalidOperationException">A listed node that is not a text substitution is reached; the message names the panel and both nodes.</exception>
     public IUiDataStorageTextSubstitution? FindSubstitution(ReadOnlySpan<char> substitutionIdentifier)
     {
         foreach (var node in substitutionList)
@@ -77,7 +77,10 @@ public abstract class UiDataStorageNodeTextCommon : UiDataStorageNode, IUiDataSt
             {
                 continue;
             }
-            var substitution = (IUiDataStorageTextSubstitution)node!;
+            if (node is not IUiDataStorageTextSubstitution substitution)
+            {
+                throw NotASubstitution(node!);
+            }
             if (substitutionIdentifier.SequenceEqual(substitution.SubstitutionIdentifier))
             {
                 return substitution;
@@ -85,6 +88,10 @@ public abstract class UiDataStorageNodeTextCommon : UiDataStorageNode, IUiDataSt
         }
         return null;
     }
+
+    private InvalidOperationException NotASubstitution(UiDataStorageNode node) =>
+        new("The text node '" + DisplayName + "' of the panel '" + (DataStorageAsset?.Name ?? "(none)") + "' lists the node '" + node.DisplayName + "', a " + node.GetType().Name +
+            ", as a substitution; only text nodes can fill a \"{name}\" place");
 
     /// <summary>
     /// Fills each "{name}" with the assigned substitution of that name, formatted by its own rules; a name without an

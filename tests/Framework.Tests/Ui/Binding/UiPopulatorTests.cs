@@ -56,6 +56,21 @@ public sealed class ObservingCountPopulator : CountPopulator
     }
 }
 
+/// <summary>Refreshes like its base until told to fail, then throws on every refresh, as a broken binding does.</summary>
+public sealed class FailingCountPopulator : CountPopulator
+{
+    public bool Fail { get; set; }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        if (Fail)
+        {
+            throw new InvalidCastException("wrong node kind");
+        }
+    }
+}
+
 public sealed class UiPopulatorTests : EngineTest
 {
     private static TPopulator Populator<TPopulator>(UiDataStorageNodeFixture? node) where TPopulator : CountPopulator, new()
@@ -158,5 +173,32 @@ public sealed class UiPopulatorTests : EngineTest
         Assert.Equal(["setup", "refresh", "unregister observers", "shutdown"], started.calls);
         Assert.Empty(fresh.calls);
         Assert.Equal(3, neverStarted.Shown);
+    }
+
+    [Fact]
+    public void A_refresh_that_throws_switches_off_only_that_populator_and_names_its_widget_once()
+    {
+        var node = Node<UiDataStorageNodeFixture>("coins");
+        var broken = Populator<FailingCountPopulator>(node);
+        broken.SceneObject.Name = "Broken";
+        var healthy = Populator<CountPopulator>(node);
+        Host.Step();
+
+        broken.Fail = true;
+        node.count.Value = 7;
+        Host.Step();
+        node.count.Value = 8;
+        Host.Step(3);
+        broken.Enabled = true;
+        Host.Step(2);
+
+        Assert.Equal(8, healthy.Shown);
+        Assert.True(broken.SwitchedOff);
+        Assert.Equal(2, broken.calls.Count(call => call == "refresh"));
+        var line = Assert.Single(Log.Lines);
+        Assert.StartsWith("Error: ", line, StringComparison.Ordinal);
+        Assert.Contains("'Broken'", line, StringComparison.Ordinal);
+        Assert.Contains(nameof(FailingCountPopulator), line, StringComparison.Ordinal);
+        Assert.Contains("wrong node kind", line, StringComparison.Ordinal);
     }
 }

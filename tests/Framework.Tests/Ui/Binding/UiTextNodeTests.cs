@@ -61,11 +61,12 @@ public sealed class UiTextNodeTests : EngineTest
     }
 
     [Fact]
-    public void A_listed_node_that_cannot_substitute_is_an_invalid_cast_when_reached()
+    public void A_listed_node_that_cannot_substitute_is_refused_when_reached_naming_both_nodes()
     {
         var node = Text("{name}", Node<UiDataStorageNodeButton>("name"));
 
-        Assert.Throws<InvalidCastException>(() => node.FormatText("{name}"));
+        var error = Assert.Throws<InvalidOperationException>(() => node.FormatText("{name}"));
+        Assert.Contains("lists the node 'name', a UiDataStorageNodeButton, as a substitution", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

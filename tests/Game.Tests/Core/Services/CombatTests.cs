@@ -104,6 +104,29 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void A_bought_elite_level_of_attack_power_and_its_running_boost_add_to_the_strength()
+    {
+        using var session = RewardTests.Session(["@rows|MetaDataStorageIdleAreasList", AreaHeader, Area(AreaId.Area_Input_01, true, 10),
+            "@rows|MetaDataStorageIdleWarZones", StrikeTests.WarZoneHeader, StrikeTests.WarZone("zone_a", 0, 120, 0.5f), .. ActivityUpgrades,
+            "@rows|MetaDataStorageIdleEpicUpgrades", Economy.EconomyFixture.EliteHeader,
+            "attack|power|Elite_AttackPowerGeneral|0|true|true|50|false|0|0|1",
+            "attack|power|Elite_AttackPowerGeneral|1|true|false|0|false|25.7|25.7|1"]);
+        var manager = session.GameManager;
+        manager.SetCombatBuildings([AreaId.Area_Input_01]);
+        manager.Currency = 100;
+        Assert.Equal(10, manager.GetTotalCombatStrength());
+
+        manager.UpgradeElite("attack");
+        Assert.Equal(35, manager.GetTotalCombatStrength());
+
+        manager.TemporaryBoostAmount = 15;
+        manager.AddTemporaryModifierToEliteUpgrade(EliteUpgradeType.Elite_AttackPowerGeneral, 60);
+        Assert.Equal(50, manager.GetTotalCombatStrength());
+        session.Host.Clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(35, manager.GetTotalCombatStrength());
+    }
+
+    [Fact]
     public void Limiting_to_two_units_keeps_days_and_hours()
     {
         bool days = true, hours = true, minutes = true, seconds = true;
