@@ -6,6 +6,7 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Tests.Base.Graphs;
 using ForwardBase.Template.Data;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Base.Queues;
 
@@ -82,6 +83,49 @@ public sealed class QueueTests : IDisposable
         Assert.Equal(0, queue.Count);
         Assert.Equal(["finished stand-in"], events);
         Assert.False(queue.Enabled);
+    }
+
+    [Fact]
+    public void A_handler_unhooking_while_told_leaves_the_others_told_and_hooking_in_and_out_again_allocates_nothing()
+    {
+        var told = new List<string>();
+        Action<IActionBuilding, IActionQueue, IActionCharacter>? leaving = null;
+        leaving = (_, _, who) =>
+        {
+            told.Add("leaving " + Name(who));
+            queue.FinishedWaiting -= leaving;
+        };
+        queue.FinishedWaiting += leaving;
+        queue.FinishedWaiting += (_, _, who) => told.Add("staying " + Name(who));
+        var (first, second) = (Marine("first"), Marine("second"));
+        queue.Enqueue(first);
+        queue.Enqueue(second);
+        ArriveAll(first, second);
+        second.InPosition = true;
+        Run(11);
+        first.InPosition = true;
+        Run(11);
+        Assert.Equal(["leaving second", "staying second", "staying first"], told);
+
+        // Each waiting character's graph hooks in and out of the queue's events.
+        var handlers = new Action<IActionQueue, IActionCharacter>[20];
+        for (var i = 0; i < handlers.Length; i++)
+        {
+            handlers[i] = new Listener().Joined;
+        }
+        void HookAndUnhook()
+        {
+            foreach (var handler in handlers)
+            {
+                queue.QueueJoined += handler;
+            }
+            foreach (var handler in handlers)
+            {
+                queue.QueueJoined -= handler;
+            }
+        }
+        HookAndUnhook();
+        Assert.Equal(0, SteadyAllocation.Measure(HookAndUnhook));
     }
 
     [Fact]
@@ -205,6 +249,13 @@ public sealed class QueueTests : IDisposable
         for (var i = 0; i < frames; i++)
         {
             queue.Step(Frame);
+        }
+    }
+
+    private sealed class Listener
+    {
+        public void Joined(IActionQueue queue, IActionCharacter character)
+        {
         }
     }
 
