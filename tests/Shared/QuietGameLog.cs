@@ -10,7 +10,8 @@ namespace ForwardBase.Tests.Shared;
 /// <summary>
 /// Keeps the game's log (written to standard error) back while a test runs: a passing test's lines are dropped, a test
 /// whose assertion failed gets them written out after it, under its name, so the failure shows what the game said.
-/// What is written outside a test, or on a thread the test did not start, passes straight through.
+/// Lines written between tests (a test class's constructor boots its game before the test starts) go with the next
+/// test to start.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
 public sealed class QuietGameLogAttribute : BeforeAfterTestAttribute
@@ -27,7 +28,11 @@ public sealed class QuietGameLogAttribute : BeforeAfterTestAttribute
 /// <summary>The standard error writer the test process runs with; lines go to the running test's record.</summary>
 internal sealed class QuietConsole : TextWriter
 {
+    // Between tests the lines wait here for the next test; a run whose tests never start keeps only the latest.
+    private const int WaitingLimit = 1 << 20;
+
     private static readonly AsyncLocal<TestRecord?> current = new();
+    private static readonly StringBuilder waiting = new();
     private static TextWriter passThrough = TextWriter.Null;
 
     private QuietConsole()
@@ -51,7 +56,16 @@ internal sealed class QuietConsole : TextWriter
         };
     }
 
-    public static void Begin() => current.Value = new TestRecord();
+    public static void Begin()
+    {
+        var record = new TestRecord();
+        lock (waiting)
+        {
+            record.Text.Append(waiting);
+            waiting.Clear();
+        }
+        current.Value = record;
+    }
 
     public static void End(string test)
     {
@@ -88,10 +102,7 @@ internal sealed class QuietConsole : TextWriter
             }
             return;
         }
-        lock (passThrough)
-        {
-            passThrough.Write(value);
-        }
+        Wait(value.ToString());
     }
 
     public override void Write(string? value)
@@ -104,10 +115,7 @@ internal sealed class QuietConsole : TextWriter
             }
             return;
         }
-        lock (passThrough)
-        {
-            passThrough.Write(value);
-        }
+        Wait(value);
     }
 
     public override void WriteLine(string? value)
@@ -120,10 +128,7 @@ internal sealed class QuietConsole : TextWriter
             }
             return;
         }
-        lock (passThrough)
-        {
-            passThrough.WriteLine(value);
-        }
+        Wait(value + Environment.NewLine);
     }
 
     public override void Flush()
@@ -131,6 +136,18 @@ internal sealed class QuietConsole : TextWriter
         lock (passThrough)
         {
             passThrough.Flush();
+        }
+    }
+
+    private static void Wait(string? text)
+    {
+        lock (waiting)
+        {
+            if (waiting.Length > WaitingLimit)
+            {
+                waiting.Clear();
+            }
+            waiting.Append(text);
         }
     }
 
