@@ -63,7 +63,8 @@ public static partial class BaseWorld
         var popUp = item.AddComponent<CoinsPopUp>();
         var text = item.AddComponent<WorldText>();
         text.Colour = new Colour(1f, 0.86f, 0.2f);
-        text.FontSize = 1;
+        text.FontSize = CoinsPopUp.FullFontSize;
+        text.Scale = 0f;
         popUp.Text = text;
         item.SetActive(false);
         return popUp;

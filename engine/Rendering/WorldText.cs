@@ -18,6 +18,7 @@ public sealed class WorldText : Behaviour
     [Stored] private Vector2 pixelOffset;
     [Stored] private Camera? camera;
     [Stored] private bool centred = true;
+    [Stored] private float scale = 1f;
 
     public string Text { get => text; set => text = value ?? string.Empty; }
 
@@ -30,6 +31,12 @@ public sealed class WorldText : Behaviour
 
     /// <summary>The camera it is placed through; null takes the main camera.</summary>
     public Camera? Camera { get => camera; set => camera = value; }
+
+    /// <summary>
+    /// How large the laid-out text is drawn, 1 at its font size and 0 not at all; a label that grows or shrinks
+    /// changes this rather than its font size, so the window keeps one glyph atlas for it.
+    /// </summary>
+    public float Scale { get => scale; set => scale = float.IsFinite(value) ? Math.Max(0f, value) : 0f; }
 
     /// <summary>Centres the text on its point (true) or starts it there.</summary>
     public bool Centred { get => centred; set => centred = value; }

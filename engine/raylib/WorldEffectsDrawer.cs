@@ -243,6 +243,11 @@ internal sealed unsafe class WorldEffectsDrawer
             laidOutLabels.Add(label, laidOut);
         }
         laidOut.Seen = true;
+        if (label.Scale <= 0f)
+        {
+            // Shrunk to nothing: it keeps its layout for when it grows again.
+            return;
+        }
         var settings = new TextGenerationSettings(font, Math.Max(label.FontSize, DefaultFontSize))
         {
             // A centred label hangs about its anchor, otherwise from its top-left corner.
@@ -257,7 +262,7 @@ internal sealed unsafe class WorldEffectsDrawer
         {
             return;
         }
-        TextQuadDrawer.Draw(generator.Quads, uploads.Get(generator.Atlas.Texture), new Vector2(place.X, renderHeight - place.Y), 1f);
+        TextQuadDrawer.Draw(generator.Quads, uploads.Get(generator.Atlas.Texture), new Vector2(place.X, renderHeight - place.Y), label.Scale);
     }
 
     private void DropUnseenLabels()

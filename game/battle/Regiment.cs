@@ -50,6 +50,10 @@ public partial class Regiment : MoveableTroop
     public bool removedFromBattle;
 
     private RegimentController? regimentController;
+
+    // The places of a full regiment, made with it: marines join one by one, long after the base settled, and each
+    // joining would otherwise make its slot, its walking target and a step of the lists' growth.
+    private readonly List<CharacterSlot> preparedSlots = [];
     private Action? sectorChanged;
     private bool loggedShape;
 
@@ -107,6 +111,7 @@ public partial class Regiment : MoveableTroop
     public override void Setup(IdleGameManager g)
     {
         base.Setup(g);
+        PrepareSlots();
         MainCam ??= g.MainCam;
         sectorChanged ??= GameManager_SectorHasChanged;
         g.SectorHasChanged -= sectorChanged;
@@ -130,12 +135,18 @@ public partial class Regiment : MoveableTroop
     public void Add(Character character, bool resetValues)
     {
         ArgumentNullException.ThrowIfNull(character);
-        var place = GetPosition(characterSlots.Count);
+        var index = characterSlots.Count;
+        var place = GetPosition(index);
         var rotation = EulerRotation.LookRotation(Transform.Forward, Vector3.UnitY);
-        characterSlots.Add(new CharacterSlot { character = character, position = place, rotation = rotation });
+        var slot = TakeSlot(index);
+        slot.character = character;
+        slot.position = place;
+        slot.rotation = rotation;
+        slot.isReady = false;
+        characterSlots.Add(slot);
         Characters.Add(character);
         characterCount++;
-        character.SetDestination(place, rotation);
+        character.SetDestination(slot.TargetFor(place, rotation));
         if (TutorialController.active && TutorialForceWarp)
         {
             character.Warp(place);
@@ -150,6 +161,33 @@ public partial class Regiment : MoveableTroop
             ready = false;
             Enabled = true;
         }
+    }
+
+    private void PrepareSlots()
+    {
+        var places = Math.Max(0, rows * columns);
+        characterSlots.Capacity = Math.Max(characterSlots.Capacity, places);
+        Characters.Capacity = Math.Max(Characters.Capacity, places);
+        var rotation = EulerRotation.LookRotation(Transform.Forward, Vector3.UnitY);
+        for (var i = preparedSlots.Count; i < places; i++)
+        {
+            var slot = new CharacterSlot();
+            if (characterSlots.Count == 0)
+            {
+                slot.TargetFor(GetPosition(i), rotation);
+            }
+            preparedSlots.Add(slot);
+        }
+    }
+
+    // The prepared slot of that place when no marine holds it, else a new one.
+    private CharacterSlot TakeSlot(int index)
+    {
+        if (index < preparedSlots.Count && !characterSlots.Contains(preparedSlots[index]))
+        {
+            return preparedSlots[index];
+        }
+        return new CharacterSlot();
     }
 
     /// <summary>Characters joining a regiment are warped to their places (the tutorial asks for it).</summary>

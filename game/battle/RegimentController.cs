@@ -142,6 +142,24 @@ public partial class RegimentController : WorldExitController
     /// <summary>Where arriving marines wait: 3 units behind the trench.</summary>
     public Vector3 WaitingPoint => Transform.Position - (3f * Transform.Forward);
 
+    // Every marine arriving from the base walks to the same waiting place; one target serves them all while the trench stays put.
+    private Framework.Core.NavigationTarget? waitingTarget;
+    private Vector3 waitingTargetPoint;
+    private Quaternion waitingTargetRotation;
+
+    private Framework.Core.NavigationTarget WaitingTarget()
+    {
+        var point = WaitingPoint;
+        var rotation = Transform.Rotation;
+        if (waitingTarget is null || waitingTargetPoint != point || waitingTargetRotation != rotation)
+        {
+            waitingTarget = new Framework.Core.NavigationTarget(point, rotation);
+            waitingTargetPoint = point;
+            waitingTargetRotation = rotation;
+        }
+        return waitingTarget;
+    }
+
     public override void Setup(IdleGameManager idleGameManager)
     {
         base.Setup(idleGameManager);
@@ -246,7 +264,7 @@ public partial class RegimentController : WorldExitController
             }
             return true;
         }
-        character.SetDestination(WaitingPoint, Transform.Rotation);
+        character.SetDestination(WaitingTarget());
         return true;
     }
 

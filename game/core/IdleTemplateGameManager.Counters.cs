@@ -63,6 +63,23 @@ public abstract partial class IdleTemplateGameManager
         set => Save.SetBoolean(GameManagerSeenFullPlatoonPopupOnceKey, value);
     }
 
+    // The per-world keys are read by values the game touches every frame (the troops counted into the trench, the
+    // sector); each key is built once. Keyed by prefix and suffix, so a change of the world-id mode makes new ones.
+    private readonly Dictionary<(string Prefix, string Suffix), string> worldKeys = new();
+    private static readonly string[] worldIndexSuffixes = new string[16];
+
+    /// <summary><paramref name="prefix"/> followed by the world's key suffix, made once per key.</summary>
+    protected string WorldKeyOf(string prefix, int world)
+    {
+        var suffix = GetKeySuffix(world);
+        if (!worldKeys.TryGetValue((prefix, suffix), out var key))
+        {
+            key = prefix + suffix;
+            worldKeys.Add((prefix, suffix), key);
+        }
+        return key;
+    }
+
     /// <summary>"_" + the world index; in world-id mode the world row's own id, for worlds that have a row.</summary>
     public string GetKeySuffix(int world)
     {
@@ -73,6 +90,10 @@ public abstract partial class IdleTemplateGameManager
             {
                 return worlds[world].id;
             }
+        }
+        if (world >= 0 && world < worldIndexSuffixes.Length)
+        {
+            return worldIndexSuffixes[world] ??= "_" + world.ToString(CultureInfo.InvariantCulture);
         }
         return "_" + world.ToString(CultureInfo.InvariantCulture);
     }

@@ -63,6 +63,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
     private MetaDataStorageTemplate? templateMetaData;
 
     private List<Uri> deepLinkList = new();
+    private readonly Dictionary<int, int> dailyVideoRewardCounts = new();
     private LogoSplash? logoSplash;
     private AppServices? deepLinkSource;
     private Action<string>? deviceDeepLinkHandler;
@@ -215,8 +216,16 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
 
     DataStorage? ISegmentSource.SegmentDataStorage => templateMetaData;
 
-    IReadOnlyDictionary<int, int> ISegmentSource.DailyVideoRewardCount =>
-        AdvertManager is { } adverts ? adverts.DailyVideoRewardCount : new Dictionary<int, int>();
+    // The segment is worked out each time the adverts are asked for, every few seconds; its counts are kept here.
+    IReadOnlyDictionary<int, int> ISegmentSource.DailyVideoRewardCount
+    {
+        get
+        {
+            dailyVideoRewardCounts.Clear();
+            AdvertManager?.CountDailyVideoRewards(dailyVideoRewardCounts);
+            return dailyVideoRewardCounts;
+        }
+    }
 
     double ISegmentSource.TimeSinceVideoRewardComplete => AdvertManager?.TimeSinceVideoRewardComplete ?? double.MaxValue;
 

@@ -14,6 +14,10 @@ public static class PlayerSegment
 
     private const double SecondsPerDay = 86400;
 
+    // The adverts ask for the segment every few seconds; the rows are read into these lists, kept per thread.
+    [ThreadStatic] private static List<MetaDataStorageTemplateSegmentTier>? tierRows;
+    [ThreadStatic] private static List<MetaDataStorageTemplateSegment>? segmentRows;
+
     /// <summary>
     /// Now as seconds from 1970-01-01 00:00 by the local date and time read as if it were UTC, by the engine's clock:
     /// the clock the first-launch time is kept on.
@@ -44,20 +48,32 @@ public static class PlayerSegment
             return DefaultSegment;
         }
         var segmentTier = string.Empty;
-        foreach (var tierRow in storage.GetDataStorage<MetaDataStorageTemplateSegmentTier>())
+        var tiers = tierRows ??= [];
+        storage.GetDataStorage(tiers);
+        for (var i = 0; i < tiers.Count; i++)
         {
-            if (tierRow.region == region)
+            if (tiers[i].region == region)
             {
-                segmentTier = tierRow.tier;
+                segmentTier = tiers[i].tier;
                 break;
             }
         }
-        foreach (var segment in storage.GetDataStorage<MetaDataStorageTemplateSegment>())
+        tiers.Clear();
+        var segments = segmentRows ??= [];
+        storage.GetDataStorage(segments);
+        try
         {
-            if (segment.CheckRequirements(segmentTier, day, hasIapPurchase, advertCountMap, secondsSinceAdvert))
+            for (var i = 0; i < segments.Count; i++)
             {
-                return segment.id;
+                if (segments[i].CheckRequirements(segmentTier, day, hasIapPurchase, advertCountMap, secondsSinceAdvert))
+                {
+                    return segments[i].id;
+                }
             }
+        }
+        finally
+        {
+            segments.Clear();
         }
         return DefaultSegment;
     }

@@ -44,8 +44,8 @@ public sealed class BusiestFrameWindowTests : IDisposable
         Assert.True(trench.regimentsInBattle is { Count: > 0 }, "No regiment is fighting.");
         Assert.True(manager.HUDActive, "The HUD is not shown.");
         Assert.True(manager.BuildingsController.UnlockedBuildings.Count >= BaseWorld.SectorBuildings.Count, "Not every building is built.");
-        // Now and then something happens that allocates once (a recruit forms a regiment at the trench, a label takes a
-        // new size, the game saves); the frames between such moments allocate nothing.
+        // Now and then something happens that allocates once (a new regiment forms at the trench and marches out, a
+        // recruit first runs one of a building's graphs); the frames between such moments allocate nothing.
         var allocated = SteadyAllocation.Measure(() => host.Run(10), 10, out var windows);
         Assert.True(allocated == 0, "Ten frames of the window allocated " + allocated + " bytes at the least, over " + windows + " tries.");
     }

@@ -88,8 +88,21 @@ public static class Locale
     private static string? ReadRegion()
     {
         // The regional-format culture says where the player lives better than the display language does.
-        return RegionOf(CultureInfo.CurrentCulture) ?? RegionOf(CultureInfo.CurrentUICulture);
+        var culture = CultureInfo.CurrentCulture;
+        var uiCulture = CultureInfo.CurrentUICulture;
+        if (!ReferenceEquals(culture, regionCulture) || !ReferenceEquals(uiCulture, regionUiCulture))
+        {
+            readRegion = RegionOf(culture) ?? RegionOf(uiCulture);
+            regionCulture = culture;
+            regionUiCulture = uiCulture;
+        }
+        return readRegion;
     }
+
+    // The segment reads the region every few seconds; it is worked out again only when a culture changes.
+    [ThreadStatic] private static CultureInfo? regionCulture;
+    [ThreadStatic] private static CultureInfo? regionUiCulture;
+    [ThreadStatic] private static string? readRegion;
 
     private static string? RegionOf(CultureInfo culture)
     {

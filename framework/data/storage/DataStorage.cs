@@ -24,6 +24,14 @@ public class DataStorage : EngineBehaviour
         return found;
     }
 
+    /// <summary>Fills <paramref name="rows"/> (cleared first) with every row that is a <typeparamref name="T"/>, in table order; for reads that repeat, so the list is kept and nothing is allocated.</summary>
+    public void GetDataStorage<T>(List<T> rows) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        rows.Clear();
+        Asset.CollectRows(rows);
+    }
+
     /// <summary>The one row of type <typeparamref name="T"/>; any other count is an error.</summary>
     public T GetSingleDataStorage<T>() where T : class
     {

@@ -12,14 +12,22 @@ public abstract partial class AdvertManager
         get
         {
             var counts = new Dictionary<int, int>();
-            var hour = EpochHour;
-            foreach (var window in TrackingWindowList())
-            {
-                var day = (hour - window.EpochHour) / HoursInDay;
-                counts.TryGetValue(day, out var count);
-                counts[day] = count + window.RewardedCount;
-            }
+            CountDailyVideoRewards(counts);
             return counts;
+        }
+    }
+
+    /// <summary>As <see cref="DailyVideoRewardCount"/>, into <paramref name="counts"/> (cleared first), for a reader that asks often.</summary>
+    public void CountDailyVideoRewards(Dictionary<int, int> counts)
+    {
+        ArgumentNullException.ThrowIfNull(counts);
+        counts.Clear();
+        var hour = EpochHour;
+        foreach (var window in TrackingWindowList())
+        {
+            var day = (hour - window.EpochHour) / HoursInDay;
+            counts.TryGetValue(day, out var count);
+            counts[day] = count + window.RewardedCount;
         }
     }
 

@@ -22,7 +22,8 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
     public List<SceneObjectReference> sceneObjects = [];
     public float activityDuration = 20f;
 
-    private readonly List<IActivityCharacter> currentCharacters = [];
+    // Sized at once: a spot may first be taken long after the base settled.
+    private readonly List<IActivityCharacter> currentCharacters = new(4);
     private readonly Action becomeAvailable;
     private Dictionary<string, NavigationTarget>? customLocations;
     private NavigationTarget? activityNavigationTarget;
@@ -176,10 +177,11 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
         var nobodyComing = true;
         if (!IsSolo && Building is not null)
         {
-            foreach (var queue in Building.Queues)
+            var queues = Building.Queues;
+            for (var i = 0; i < queues.Count; i++)
             {
-                nobodyComing &= queue.NobodyInRange();
-                queue.OverrideTargetActivity(this);
+                nobodyComing &= queues[i].NobodyInRange();
+                queues[i].OverrideTargetActivity(this);
             }
         }
         Busy = currentCharacters.Count == NumberOfCharactersRequired || (nobodyComing && !RequiresAllCharacters) || NumberOfCharactersRequired < 1;
@@ -278,9 +280,10 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
     {
         if (Building is not null)
         {
-            foreach (var queue in Building.Queues)
+            var queues = Building.Queues;
+            for (var i = 0; i < queues.Count; i++)
             {
-                queue.RemoveCharacterFromQueue(character);
+                queues[i].RemoveCharacterFromQueue(character);
             }
             Building.QueuedCharacters.Remove(character);
         }

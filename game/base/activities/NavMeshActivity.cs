@@ -334,9 +334,10 @@ public class NavMeshActivity : Activity
     protected override void OnBecomeAvailable()
     {
         base.OnBecomeAvailable();
-        foreach (var character in CurrentCharacters)
+        var characters = CurrentCharacters;
+        for (var i = 0; i < characters.Count; i++)
         {
-            if (character is Character marine && !EngineObject.IsGone(marine) && marine.SceneObject.GetComponent<NavMeshActivityEventListener>() is { } listener)
+            if (characters[i] is Character marine && !EngineObject.IsGone(marine) && marine.SceneObject.GetComponent<NavMeshActivityEventListener>() is { } listener)
             {
                 EngineObject.Destroy(listener);
             }

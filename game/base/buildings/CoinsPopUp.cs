@@ -8,7 +8,8 @@ namespace ForwardBase.Game.Base;
 
 /// <summary>
 /// A floating coin text over a building that paid out: it grows in, rises and goes back to the pool after
-/// <see cref="Lifetime"/> seconds.
+/// <see cref="Lifetime"/> seconds. It grows by the label's scale at its full font size, so the window rasterises its
+/// digits at one size only.
 /// </summary>
 public class CoinsPopUp : ScriptComponent, IPooledObject
 {
@@ -29,7 +30,8 @@ public class CoinsPopUp : ScriptComponent, IPooledObject
         if (Text is not null)
         {
             Text.Text = amount;
-            Text.FontSize = 1;
+            Text.FontSize = FullFontSize;
+            Text.Scale = 0f;
         }
         Transform.Rotation = rotation;
         // Hidden and shown again so its animation starts over.
@@ -45,7 +47,7 @@ public class CoinsPopUp : ScriptComponent, IPooledObject
     {
         if (Text is not null)
         {
-            Text.FontSize = 1;
+            Text.Scale = 0f;
         }
         Showing = false;
         SceneObject.SetActive(false);
@@ -66,7 +68,7 @@ public class CoinsPopUp : ScriptComponent, IPooledObject
         Transform.Position += Vector3.UnitY * (RiseSpeed * deltaTime);
         if (Text is not null)
         {
-            Text.FontSize = (int)(FullFontSize * Math.Min(1f, age * 5f));
+            Text.Scale = Math.Min(1f, age * 5f);
         }
         if (age >= Lifetime && !Pool.Recycle(this))
         {

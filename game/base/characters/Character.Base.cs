@@ -57,13 +57,17 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     public int energyPoints = 10;
     public int currentEnergyPoints;
 
-    public readonly List<AreaId> AreasToVisit = [];
-    public readonly List<AreaId> AreasVisited = [];
-    public readonly List<BuildingGroup> BuildingGroupsToVisit = [];
-    public readonly List<BuildingGroup> BuildingGroupsCompleted = [];
+    // A recruit's route lists are sized for a whole route at once: it makes its first route, or first leaves for the
+    // trench, long after the base has settled, and a list growing then would be the frame's only allocation.
+    public readonly List<AreaId> AreasToVisit = new(RouteCapacity);
+    public readonly List<AreaId> AreasVisited = new(RouteCapacity);
+    public readonly List<BuildingGroup> BuildingGroupsToVisit = new(RouteCapacity);
+    public readonly List<BuildingGroup> BuildingGroupsCompleted = new(RouteCapacity);
 
     [Stored]
     public int MaxAreasToVisit = 4;
+
+    private const int RouteCapacity = 8;
     public int previousSector;
 
     /// <summary>The renderers <see cref="SetVisible"/> switches.</summary>
@@ -99,8 +103,8 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
 
     private readonly Dictionary<string, float> localTimers = new(StringComparer.Ordinal);
     private readonly List<string> localTimersKeys = [];
-    private readonly List<Building> areaCandidates = [];
-    private readonly List<WorldExitController> exitCandidates = [];
+    private readonly List<Building> areaCandidates = new(32);
+    private readonly List<WorldExitController> exitCandidates = new(RouteCapacity);
     private readonly Comparison<AreaId> bySector;
     private readonly Comparison<WorldExitController> byPriorityThenDistance;
     private readonly Comparison<WorldExitController> byDistance;
@@ -661,8 +665,9 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
         areaCandidates.Clear();
         var built = buildingsController.UnlockedBuildings;
         var transport = 0;
-        foreach (var building in built)
+        for (var i = 0; i < built.Count; i++)
         {
+            var building = built[i];
             if (building.AreaClass == AreaClass.Area_Transport)
             {
                 transport++;
@@ -831,8 +836,10 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
         {
             return false;
         }
-        foreach (var exit in buildingsController.WorldExitControllers)
+        var exits = buildingsController.WorldExitControllers;
+        for (var i = 0; i < exits.Count; i++)
         {
+            var exit = exits[i];
             if (!EngineObject.IsGone(exit) && exit.SceneObject.ActiveInHierarchy && (id is null || exit.id == id) && (priority is null || exit.Priority == priority))
             {
                 exitCandidates.Add(exit);
@@ -1005,9 +1012,10 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     {
         if (currentBuilding is IActivityBuilding building)
         {
-            foreach (var queue in building.Queues)
+            var queues = building.Queues;
+            for (var i = 0; i < queues.Count; i++)
             {
-                queue.RemoveCharacterFromQueue(this);
+                queues[i].RemoveCharacterFromQueue(this);
             }
         }
         buildingsController?.QueuedCharacters.Remove(this);

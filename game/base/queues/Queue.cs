@@ -38,11 +38,27 @@ public class Queue : ScriptComponent, IActionQueue
     private float targetUpdateTime;
     private bool executeSecondaryUpdate;
 
-    public event Action<IActionQueue, IActionCharacter>? QueueJoined;
+    private readonly QueueHandlers<Action<IActionQueue, IActionCharacter>> queueJoined = new();
+    private readonly QueueHandlers<Action<IActionQueue, IActionCharacter>> queueNotJoined = new();
+    private readonly QueueHandlers<Action<IActionBuilding, IActionQueue, IActionCharacter>> finishedWaiting = new();
 
-    public event Action<IActionQueue, IActionCharacter>? QueueNotJoined;
+    public event Action<IActionQueue, IActionCharacter>? QueueJoined
+    {
+        add => queueJoined.Add(value);
+        remove => queueJoined.Remove(value);
+    }
 
-    public event Action<IActionBuilding, IActionQueue, IActionCharacter>? FinishedWaiting;
+    public event Action<IActionQueue, IActionCharacter>? QueueNotJoined
+    {
+        add => queueNotJoined.Add(value);
+        remove => queueNotJoined.Remove(value);
+    }
+
+    public event Action<IActionBuilding, IActionQueue, IActionCharacter>? FinishedWaiting
+    {
+        add => finishedWaiting.Add(value);
+        remove => finishedWaiting.Remove(value);
+    }
 
     /// <summary>The owning building.</summary>
     public IQueueBuilding? Building { get; private set; }
@@ -356,12 +372,52 @@ public class Queue : ScriptComponent, IActionQueue
         Dequeue();
         if (Building is not null)
         {
-            FinishedWaiting?.Invoke(Building, this, character);
+            RaiseFinishedWaiting(Building, character);
         }
         time = 0f;
         if (Building is { TotalActivities: <= 0 })
         {
             Building.ProcessProduct(character);
+        }
+    }
+
+    private void Raise(QueueHandlers<Action<IActionQueue, IActionCharacter>> handlers, IActionCharacter character)
+    {
+        if (handlers.Count == 0)
+        {
+            return;
+        }
+        var copy = handlers.Rent(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                copy[i](this, character);
+            }
+        }
+        finally
+        {
+            QueueHandlers<Action<IActionQueue, IActionCharacter>>.Return(copy, count);
+        }
+    }
+
+    private void RaiseFinishedWaiting(IActionBuilding building, IActionCharacter character)
+    {
+        if (finishedWaiting.Count == 0)
+        {
+            return;
+        }
+        var copy = finishedWaiting.Rent(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                copy[i](building, this, character);
+            }
+        }
+        finally
+        {
+            QueueHandlers<Action<IActionBuilding, IActionQueue, IActionCharacter>>.Return(copy, count);
         }
     }
 
@@ -391,11 +447,11 @@ public class Queue : ScriptComponent, IActionQueue
             if (HasSpace)
             {
                 EnqueueInternal(character);
-                QueueJoined?.Invoke(this, character);
+                Raise(queueJoined, character);
             }
             else
             {
-                QueueNotJoined?.Invoke(this, character);
+                Raise(queueNotJoined, character);
             }
         }
         DisableWhenEmpty();

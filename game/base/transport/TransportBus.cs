@@ -73,9 +73,10 @@ public sealed class TransportBus : ScriptComponent
         {
             return true;
         }
-        foreach (var queue in building.Queues)
+        var queues = building.Queues;
+        for (var i = 0; i < queues.Count; i++)
         {
-            if (!queue.IsEmpty)
+            if (!queues[i].IsEmpty)
             {
                 return false;
             }

@@ -146,21 +146,21 @@ public abstract partial class IdleTemplateGameManager
 
     public static bool CampaignBonusAvailable => false;
 
-    public string GetSectorKey(int world) => GameManagerSectorKey + GetKeySuffix(world);
+    public string GetSectorKey(int world) => WorldKeyOf(GameManagerSectorKey, world);
 
-    public string GetTroopsKey(int world) => GameManagerTroopsSavedMarineKey + GetKeySuffix(world);
+    public string GetTroopsKey(int world) => WorldKeyOf(GameManagerTroopsSavedMarineKey, world);
 
-    public string GetBattleTroopsKey(int world) => GameManagerBattleTroopsSavedMarineKey + GetKeySuffix(world);
+    public string GetBattleTroopsKey(int world) => WorldKeyOf(GameManagerBattleTroopsSavedMarineKey, world);
 
-    public string GetMarineLossKey(int world) => GameManagerMarineLossInSectorKey + GetKeySuffix(world);
+    public string GetMarineLossKey(int world) => WorldKeyOf(GameManagerMarineLossInSectorKey, world);
 
-    public string GetSectorUnlockTimeKey(int world) => GameManagerSectorUnlockStartTimeKey + GetKeySuffix(world);
+    public string GetSectorUnlockTimeKey(int world) => WorldKeyOf(GameManagerSectorUnlockStartTimeKey, world);
 
-    public string GetWorldMarineLossKey(int world) => GameManagerMarineLossInWorldVersionKey + GetKeySuffix(world);
+    public string GetWorldMarineLossKey(int world) => WorldKeyOf(GameManagerMarineLossInWorldVersionKey, world);
 
-    public string GetWorldBestStarsKey(int world) => GameManagerBestStarsInWorldVersionKey + GetKeySuffix(world);
+    public string GetWorldBestStarsKey(int world) => WorldKeyOf(GameManagerBestStarsInWorldVersionKey, world);
 
-    public string GetWorldStartTimeKey(int world) => GameManagerWorldUnlockStartTimeKey + GetKeySuffix(world);
+    public string GetWorldStartTimeKey(int world) => WorldKeyOf(GameManagerWorldUnlockStartTimeKey, world);
 
     public static string GetCampaignCompletedKey(int world) => string.Format(CultureInfo.InvariantCulture, GameManagerCampaignCompletedKey, world);
 

@@ -4,6 +4,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Progression;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Game.Tests.Battle;
 
@@ -128,6 +129,32 @@ public sealed class RegimentTests
 
         Assert.Contains(late, scene.Trench.tempCharacters);
         Assert.False(late.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_marine_joining_the_forming_regiment_allocates_nothing_as_its_place_and_walking_target_come_with_the_regiment()
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.Step(2);
+        var marines = new Character[8];
+        for (var i = 0; i < marines.Length; i++)
+        {
+            marines[i] = BattleSceneBuilder.Marine(scene.Manager, scene.Trench.WaitingPoint);
+        }
+        Assert.True(scene.Trench.AddToRegiment(marines[0]));
+        var regiment = scene.Trench.currentRegiment!;
+        var next = 1;
+
+        var allocated = SteadyAllocation.Measure(() => regiment.Add(marines[next++], false));
+
+        Assert.Equal(0, allocated);
+        Assert.Same(regiment, scene.Trench.currentRegiment);
+        Assert.Equal(next, regiment.characterSlots.Count);
+        for (var i = 0; i < next; i++)
+        {
+            Assert.Same(marines[i], regiment.characterSlots[i].character);
+            Assert.Equal(regiment.GetPosition(i), regiment.characterSlots[i].position);
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Template.Config;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Template.Tests.Config;
 
@@ -52,6 +53,15 @@ public sealed class PlayerSegmentTests : EngineTest
         { "FR", 1, true, NoVideos, 5, "rowplain" },
         { "us", 1, true, NoVideos, 5, "rowplain" },
     };
+
+    [Fact]
+    public void Working_the_segment_out_again_allocates_nothing()
+    {
+        var videos = new Dictionary<int, int> { [1] = 3 };
+        Assert.Equal("usengaging", PlayerSegment.GetSegment(storage, "US", 2, false, videos, int.MaxValue));
+
+        Assert.Equal(0, SteadyAllocation.Measure(() => PlayerSegment.GetSegment(storage, "US", 2, false, videos, int.MaxValue)));
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -120,6 +120,34 @@ public sealed class FeedbackTests
         Assert.Equal(CashUIFeedback.PooledPopUps, Pool.IdleCount(popUp));
     }
 
+    [Fact]
+    public void A_coin_text_grows_in_by_its_scale_and_keeps_one_font_size()
+    {
+        using var world = new BaseFixture();
+        var template = new SceneObject("Coins");
+        var popUp = template.AddComponent<CoinsPopUp>();
+        popUp.Text = template.AddComponent<WorldText>();
+        template.SetActive(false);
+        var feedback = new SceneObject("Cash").AddComponent<CashUIFeedback>();
+        feedback.coins = popUp;
+        feedback.Setup(world.Manager);
+        world.Manager.ProcessProduct(BaseFixture.Ground, 1, new Worker("payer"), 0, null);
+        var text = feedback.SceneObject.GetComponentsInChildren<CoinsPopUp>()[0].Text!;
+        Assert.Equal(0f, text.Scale);
+
+        var scales = new List<float>();
+        for (var frame = 0; frame < 15; frame++)
+        {
+            world.Session.Host.Step(1);
+            Assert.Equal(CoinsPopUp.FullFontSize, text.FontSize);
+            scales.Add(text.Scale);
+        }
+
+        Assert.Equal(scales.Order().ToList(), scales);
+        Assert.InRange(scales[0], 0.01f, 0.2f);
+        Assert.Equal(1f, scales[^1]);
+    }
+
     private static ProgressMeter Meter()
     {
         var item = new SceneObject("Meter");

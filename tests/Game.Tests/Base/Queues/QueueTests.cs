@@ -86,6 +86,49 @@ public sealed class QueueTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_unhooking_while_told_leaves_the_others_told_and_hooking_in_and_out_again_allocates_nothing()
+    {
+        var told = new List<string>();
+        Action<IActionBuilding, IActionQueue, IActionCharacter>? leaving = null;
+        leaving = (_, _, who) =>
+        {
+            told.Add("leaving " + Name(who));
+            queue.FinishedWaiting -= leaving;
+        };
+        queue.FinishedWaiting += leaving;
+        queue.FinishedWaiting += (_, _, who) => told.Add("staying " + Name(who));
+        var (first, second) = (Marine("first"), Marine("second"));
+        queue.Enqueue(first);
+        queue.Enqueue(second);
+        ArriveAll(first, second);
+        second.InPosition = true;
+        Run(11);
+        first.InPosition = true;
+        Run(11);
+        Assert.Equal(["leaving second", "staying second", "staying first"], told);
+
+        // Each waiting character's graph hooks in and out of the queue's events.
+        var handlers = new Action<IActionQueue, IActionCharacter>[20];
+        for (var i = 0; i < handlers.Length; i++)
+        {
+            handlers[i] = new Listener().Joined;
+        }
+        void HookAndUnhook()
+        {
+            foreach (var handler in handlers)
+            {
+                queue.QueueJoined += handler;
+            }
+            foreach (var handler in handlers)
+            {
+                queue.QueueJoined -= handler;
+            }
+        }
+        HookAndUnhook();
+        Assert.Equal(0, SteadyAllocation.Measure(HookAndUnhook));
+    }
+
+    [Fact]
     public void A_full_queue_refuses_an_arrival_and_a_queue_of_size_0_refuses_every_one()
     {
         queue.Size = 1;
@@ -206,6 +249,13 @@ public sealed class QueueTests : IDisposable
         for (var i = 0; i < frames; i++)
         {
             queue.Step(Frame);
+        }
+    }
+
+    private sealed class Listener
+    {
+        public void Joined(IActionQueue queue, IActionCharacter character)
+        {
         }
     }
 
