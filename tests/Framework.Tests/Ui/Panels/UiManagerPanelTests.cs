@@ -160,6 +160,20 @@ public sealed class UiManagerPanelTests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_panel_a_second_time_does_nothing()
+    {
+        var panel = host.OpenHud();
+        host.Host.Step();
+        panel.Close();
+        host.Host.Step();
+
+        panel.Close();
+        host.Ui.Close(panel);
+        host.Host.Step();
+        Assert.Null(panel.Manager);
+    }
+
+    [Fact]
     public void The_sound_none_raises_and_plays_nothing_and_pausing_reaches_every_open_panel()
     {
         var panel = host.OpenHud();
