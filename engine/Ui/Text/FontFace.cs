@@ -113,8 +113,10 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (warnedMissing.Add(codepoint))
         {
+            // A lone half of a surrogate pair (a typewriter half-way through an emoji) is no character of its own.
+            var shown = System.Text.Rune.IsValid(codepoint) ? char.ConvertFromUtf32(codepoint) : "\uFFFD";
             EngineLog.Log(LogKind.Warning, null, "The font '{0}' has no glyph for '{1}' (U+{2:X4}); it draws as a box.",
-                Source, char.ConvertFromUtf32(codepoint), codepoint);
+                Source, shown, codepoint);
         }
     }
 
