@@ -16,6 +16,12 @@ namespace ForwardBase.App;
 /// </summary>
 public static class GamePanels
 {
+    /// <summary>The busy cover's canvas order: above the HUD's panels, below the start-up caption (100).</summary>
+    public const int BusySortingOrder = 50;
+
+    /// <summary>The overlay's canvas order: its message shows over the busy cover.</summary>
+    public const int OverlaySortingOrder = 60;
+
     /// <summary>Registers the panel scenes.</summary>
     public static void Register(Engine.Frame.Runtime runtime)
     {
@@ -30,6 +36,8 @@ public static class GamePanels
     {
         _ = scene;
         var panel = new UiPanelBuilder(BasicTemplateGameManager.BusyPanelScene);
+        // Over the HUD and its menus, under the start-up caption.
+        panel.Canvas.SortingOrder = BusySortingOrder;
         // The busy cover writes its message and its background's alpha into these nodes.
         var data = panel.AddNode<UiDataPanelBusy>("busy");
         data.backgroundImage = panel.AddNode<UiDataStorageNodeImage>("backgroundImage");
@@ -52,6 +60,7 @@ public static class GamePanels
     {
         _ = scene;
         var panel = new UiPanelBuilder(BasicTemplateGameManager.OverlayPanelScene);
+        panel.Canvas.SortingOrder = OverlaySortingOrder;
         // The overlay writes its message into these nodes and closes it with the button's press.
         var data = panel.AddNode<UiDataPanelOverlay>("overlay");
         data.messageEnable = panel.AddNode<UiDataStorageNodeEnable>("messageEnable");
