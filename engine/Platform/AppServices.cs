@@ -14,8 +14,7 @@ public sealed class AppServices
         this.runtime = runtime;
         Folders = folders;
         this.urlLauncher = urlLauncher;
-        var assembly = Assembly.GetEntryAssembly();
-        Version = assembly?.GetName().Version?.ToString(3) ?? "0.1.0";
+        Version = ReadVersion(Assembly.GetEntryAssembly());
     }
 
     public string ProductName { get; set; } = "Forward Base";
@@ -96,6 +95,20 @@ public sealed class AppServices
             return false;
         }
     }
+
+    /// <summary>
+    /// The game's version, as its project gives it (major.minor.patch). The entry assembly is the game's own when the game
+    /// runs; under a test host or another launcher it is theirs (a test host's reads "15.0.0"), so the version is then the
+    /// engine's, which every assembly of the game shares.
+    /// </summary>
+    internal static string ReadVersion(Assembly? entry)
+    {
+        var source = entry is not null && IsTheGames(entry) ? entry : typeof(AppServices).Assembly;
+        return source.GetName().Version?.ToString(3) ?? "0.0.0";
+    }
+
+    private static bool IsTheGames(Assembly assembly) =>
+        assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product == typeof(AppServices).Assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product;
 
     public static bool IsSafeUrl(string? url, out Uri? uri)
     {

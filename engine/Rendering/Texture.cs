@@ -6,7 +6,7 @@ namespace ForwardBase.Engine.Rendering;
 
 /// <summary>
 /// An image: its size, format, wrap mode and, when readable, its pixels on the CPU (RGBA, 8 bits a channel, row 0 at
-/// the bottom). Every change of the pixels moves <see cref="PixelVersion"/>, so the window uploads the texture again
+/// the bottom; an <see cref="TextureFormat.Alpha8"/> texture keeps only the alpha byte, and reads as white with it). Every change of the pixels moves <see cref="PixelVersion"/>, so the window uploads the texture again
 /// (a font atlas grows and fills on demand).
 /// </summary>
 public sealed class Texture : DataAsset
@@ -19,14 +19,14 @@ public sealed class Texture : DataAsset
     {
     }
 
-    /// <summary>A texture of the given size; readable, all pixels transparent black.</summary>
+    /// <summary>A texture of the given size; readable, all pixels transparent (black, or white for alpha only).</summary>
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
         CheckSize(width, height);
         Width = width;
         Height = height;
         Format = format;
-        pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * BytesPerPixelOf(format)];
     }
 
     // Not readable: its pixels live where the cameras draw them.
@@ -66,8 +66,14 @@ public sealed class Texture : DataAsset
     /// <summary>Moves each time the pixels change.</summary>
     public int PixelVersion { get; private set; }
 
-    /// <summary>The pixels, four bytes (red, green, blue, alpha) each, row by row from the bottom.</summary>
+    /// <summary>The pixels, row by row from the bottom: four bytes (red, green, blue, alpha) each, or the alpha alone.</summary>
     public ReadOnlySpan<byte> Pixels => RequirePixels();
+
+    /// <summary>Bytes a pixel takes in <see cref="Pixels"/>: 1 for <see cref="TextureFormat.Alpha8"/>, 4 otherwise.</summary>
+    public int BytesPerPixel => BytesPerPixelOf(Format);
+
+    /// <summary>The bytes the pixels take on the CPU.</summary>
+    public long ByteCount => pixels?.LongLength ?? 0;
 
     /// <summary>A readable texture from RGBA bytes laid out row by row from the bottom.</summary>
     public static Texture FromPixels(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
@@ -128,6 +134,10 @@ public sealed class Texture : DataAsset
         var data = RequirePixels();
         x = Wrap(x, Width);
         y = Wrap(y, Height);
+        if (Format == TextureFormat.Alpha8)
+        {
+            return Colour.FromBytes(255, 255, 255, data[y * Width + x]);
+        }
         var offset = (y * Width + x) * 4;
         return Colour.FromBytes(data[offset], data[offset + 1], data[offset + 2], data[offset + 3]);
     }
@@ -154,6 +164,12 @@ public sealed class Texture : DataAsset
         {
             throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}×{Height} texture {Name}.");
         }
+        if (Format == TextureFormat.Alpha8)
+        {
+            data[y * Width + x] = ToByte(colour.A);
+            PixelVersion++;
+            return;
+        }
         var offset = (y * Width + x) * 4;
         data[offset] = ToByte(colour.R);
         data[offset + 1] = ToByte(colour.G);
@@ -162,7 +178,7 @@ public sealed class Texture : DataAsset
         PixelVersion++;
     }
 
-    /// <summary>Replaces all pixels with RGBA bytes laid out row by row from the bottom.</summary>
+    /// <summary>Replaces all pixels with bytes laid out row by row from the bottom (RGBA, or alpha alone for <see cref="TextureFormat.Alpha8"/>).</summary>
     public void SetPixels(ReadOnlySpan<byte> rgba)
     {
         var data = RequirePixels();
@@ -187,13 +203,14 @@ public sealed class Texture : DataAsset
         var old = pixels;
         var oldWidth = Width;
         var oldHeight = Height;
-        pixels = new byte[width * height * 4];
+        var bytes = BytesPerPixel;
+        pixels = new byte[width * height * bytes];
         if (keepPixels && old is not null)
         {
-            var row = Math.Min(oldWidth, width) * 4;
+            var row = Math.Min(oldWidth, width) * bytes;
             for (var y = 0; y < Math.Min(oldHeight, height); y++)
             {
-                old.AsSpan(y * oldWidth * 4, row).CopyTo(pixels.AsSpan(y * width * 4, row));
+                old.AsSpan(y * oldWidth * bytes, row).CopyTo(pixels.AsSpan(y * width * bytes, row));
             }
         }
         Width = width;
@@ -213,6 +230,8 @@ public sealed class Texture : DataAsset
         }
         return Math.Clamp(value, 0, size - 1);
     }
+
+    private static int BytesPerPixelOf(TextureFormat format) => format == TextureFormat.Alpha8 ? 1 : 4;
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 

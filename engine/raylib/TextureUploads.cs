@@ -17,6 +17,8 @@ internal sealed unsafe class TextureUploads : IDisposable
 
     private readonly Dictionary<Texture, Entry> entries = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<Texture> dropped = new(16);
+    // An alpha-only texture (a font atlas) goes up as white and its alpha, two bytes a pixel, through this buffer.
+    private byte[] grayAlpha = [];
     private int frame;
 
     /// <summary>The GPU texture to draw <paramref name="source"/> with; Raylib's plain white one when it has no pixels.</summary>
@@ -39,7 +41,7 @@ internal sealed unsafe class TextureUploads : IDisposable
             }
             if (entry.Texture.Width == source.Width && entry.Texture.Height == source.Height)
             {
-                fixed (byte* pixels = source.Pixels)
+                fixed (byte* pixels = UploadPixels(source))
                 {
                     RaylibApi.UpdateTexture(entry.Texture, pixels);
                 }
@@ -51,7 +53,7 @@ internal sealed unsafe class TextureUploads : IDisposable
             RaylibApi.UnloadTexture(entry.Texture);
         }
         Texture2D texture;
-        fixed (byte* pixels = source.Pixels)
+        fixed (byte* pixels = UploadPixels(source))
         {
             var image = new Image
             {
@@ -59,7 +61,7 @@ internal sealed unsafe class TextureUploads : IDisposable
                 Width = source.Width,
                 Height = source.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = source.Format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             };
             texture = RaylibApi.LoadTextureFromImage(image);
         }
@@ -98,6 +100,25 @@ internal sealed unsafe class TextureUploads : IDisposable
             }
         }
         entries.Clear();
+    }
+
+    private ReadOnlySpan<byte> UploadPixels(Texture source)
+    {
+        if (source.Format != TextureFormat.Alpha8)
+        {
+            return source.Pixels;
+        }
+        var alpha = source.Pixels;
+        if (grayAlpha.Length < alpha.Length * 2)
+        {
+            grayAlpha = new byte[alpha.Length * 2];
+        }
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            grayAlpha[i * 2] = 255;
+            grayAlpha[(i * 2) + 1] = alpha[i];
+        }
+        return grayAlpha.AsSpan(0, alpha.Length * 2);
     }
 
     private static void ApplySampling(Texture2D texture, Texture source)

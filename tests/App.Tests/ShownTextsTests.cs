@@ -111,6 +111,44 @@ public sealed class ShownTextsTests : IDisposable
         Assert.True(seen > 50, "Only " + seen + " texts were read.");
     }
 
+    [Fact]
+    public void The_world_loading_message_and_the_changelog_show_their_english_texts_on_their_panels()
+    {
+        using (Manager.SetBusy(true, IdleTemplateGameManager.WorldsLoadingMessage))
+        {
+            host.Step(2);
+            Assert.Contains("Loading the world...", ShownTexts(Manager.CurrentBusyPanel!.View!));
+        }
+
+        Manager.CurrentOverlayPanel!.ShowMessage("loc_changelog_title", "<b>Faster marines</b>", "loc_changelog_button", null);
+        host.Step(2);
+        var shown = ShownTexts(Manager.CurrentOverlayPanel.View!);
+        Assert.Contains("What's new", shown);
+        Assert.Contains("Continue", shown);
+        Assert.Contains("<b>Faster marines</b>", shown);
+
+        Click(Centre(Manager.CurrentOverlayPanel.View!.Scene.RootSceneObjectList[0].GetComponentInChildren<BrevantButton>()!));
+        Assert.False(Manager.CurrentOverlayPanel.MessageVisible);
+    }
+
+    private List<string> ShownTexts(UiManager.Panel panel)
+    {
+        var shown = new List<string>();
+        foreach (var root in panel.Scene.RootSceneObjectList)
+        {
+            graphics.Clear();
+            root.GetComponentsInChildren(false, graphics);
+            foreach (var graphic in graphics)
+            {
+                if (graphic.IsActiveAndEnabled)
+                {
+                    shown.Add(graphic switch { Text text => text.Content, RichText rich => rich.Text, _ => string.Empty });
+                }
+            }
+        }
+        return shown;
+    }
+
     private void Collect(string where)
     {
         graphics.Clear();

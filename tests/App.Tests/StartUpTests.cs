@@ -84,6 +84,8 @@ public sealed class StartUpTests : IDisposable
             Assert.NotNull);
         Assert.NotNull(splash);
         Assert.Equal(boot.VersionText, version);
+        // The game's own version and build number, whichever program hosts it (here the test host).
+        Assert.Equal("v" + typeof(Program).Assembly.GetName().Version!.ToString(3) + ".1", version);
         Assert.Equal("Forward Base", logoTitle);
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, value => value is > 0f and < 1f);

@@ -61,6 +61,11 @@ public sealed class Canvas : UiBehaviour
             {
                 scaleFactor = value;
                 Changed();
+                // Texts pick their glyphs' pixel size by the scale: each lays out again at the new one.
+                if (Created && !SceneObject.Dormant)
+                {
+                    TextGraphic.RelayAll(Transform);
+                }
             }
         }
     }

@@ -73,11 +73,27 @@ public abstract class UiBehaviour : ScriptComponent
             {
                 behaviour.Guard(notice);
             }
+            else if (notice == Notice.Group && components[i] is ICanvasGroupListener listener && !components[i].IsDestroyed)
+            {
+                TellListener(listener, components[i]);
+            }
         }
         var children = root.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Broadcast(children[i], notice);
+        }
+    }
+
+    private static void TellListener(ICanvasGroupListener listener, Component component)
+    {
+        try
+        {
+            listener.OnCanvasGroupChanged();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.LogException(exception, component);
         }
     }
 

@@ -130,6 +130,18 @@ public sealed class Font : DataAsset
     public float GetKerning(int left, int right, float size) =>
         face.GetKerning(face.GetMetrics(left).Index, face.GetMetrics(right).Index) * size / face.UnitsPerEm;
 
+    /// <summary>The bytes one file's atlases may take before those no text draws from are let go.</summary>
+    public const long AtlasBudgetBytes = FontFace.AtlasBudgetBytes;
+
+    /// <summary>How many atlases no text draws from one file keeps, for texts that come back.</summary>
+    public const int UnusedAtlasesKept = FontFace.UnusedAtlasesKept;
+
+    /// <summary>How many atlases the font's file keeps now (every native size and style of one file shares them).</summary>
+    public int AtlasCount => face.AtlasCount;
+
+    /// <summary>The bytes the font's file's atlases take now.</summary>
+    public long AtlasBytes => face.AtlasBytes;
+
     /// <summary>The atlas that holds the glyphs at <paramref name="pixelSize"/> pixels per em.</summary>
     public FontAtlas GetAtlas(int pixelSize)
     {

@@ -4,9 +4,10 @@ using ForwardBase.Engine.Rendering;
 namespace ForwardBase.Engine.Ui;
 
 /// <summary>
-/// The glyphs of one font at one pixel size, rasterised on demand into a readable <see cref="Texture"/> of
-/// white pixels whose alpha is the coverage, so a vertex colour tints them. It grows (doubling) when full;
-/// the texture's pixel version moves with every change, so the drawing side uploads it again.
+/// The glyphs of one font at one pixel size, rasterised on demand into a readable alpha-only <see cref="Texture"/>
+/// (one byte a pixel, read as white whose alpha is the coverage, so a vertex colour tints it). It grows (doubling)
+/// when full; the texture's pixel version moves with every change, so the drawing side uploads it again. The layouts
+/// drawn from it hold it; once none does, its font may free it (<see cref="IsFreed"/>).
 /// </summary>
 public sealed class FontAtlas
 {
@@ -20,13 +21,13 @@ public sealed class FontAtlas
     private int shelfY = Padding;
     private int shelfHeight;
     private bool full;
+    private int users;
 
     internal FontAtlas(FontFace face, int pixelSize, int side)
     {
         this.face = face;
         PixelSize = pixelSize;
-        Texture = new Texture(side, side) { Name = face.Name + " " + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "px", WrapMode = TextureWrapMode.Clamp };
-        FillWhite(Texture.GetPixelsForWriting());
+        Texture = new Texture(side, side, TextureFormat.Alpha8) { Name = face.Name + " " + pixelSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "px", WrapMode = TextureWrapMode.Clamp };
         Texture.Apply();
     }
 
@@ -44,6 +45,45 @@ public sealed class FontAtlas
 
     /// <summary>How many glyphs are rasterised.</summary>
     public int GlyphCount => glyphs.Count;
+
+    /// <summary>How many layouts draw from the atlas now.</summary>
+    public int Users => users;
+
+    /// <summary>True once the font has let the atlas go: no layout drew from it, and its texture is destroyed.</summary>
+    public bool IsFreed { get; private set; }
+
+    /// <summary>The bytes its pixels take.</summary>
+    public long ByteCount => Texture.ByteCount;
+
+    /// <summary>A layout draws from the atlas.</summary>
+    internal void Retain()
+    {
+        users++;
+        if (users == 1)
+        {
+            face.OnAtlasInUse(this);
+        }
+    }
+
+    /// <summary>A layout no longer draws from the atlas; the last one to go hands it to its font's unused list.</summary>
+    internal void Release()
+    {
+        if (users == 0)
+        {
+            return;
+        }
+        users--;
+        if (users == 0)
+        {
+            face.OnAtlasUnused(this);
+        }
+    }
+
+    internal void MarkFreed()
+    {
+        IsFreed = true;
+        Engine.Objects.EngineObject.DestroyImmediate(Texture);
+    }
 
     /// <summary>The glyph with this index, rasterised when first asked for; false when the atlas is full.</summary>
     public bool TryGetGlyph(int glyphIndex, out FontGlyph glyph)
@@ -127,12 +167,8 @@ public sealed class FontAtlas
         var atlasWidth = Width;
         for (var row = 0; row < height; row++)
         {
-            var target = (((y + height - 1 - row) * atlasWidth) + x) * 4;
-            var source = row * width;
-            for (var column = 0; column < width; column++)
-            {
-                pixels[target + (column * 4) + 3] = coverage[source + column];
-            }
+            var target = ((y + height - 1 - row) * atlasWidth) + x;
+            coverage.AsSpan(row * width, width).CopyTo(pixels.Slice(target, width));
         }
         Texture.Apply();
     }
@@ -150,18 +186,6 @@ public sealed class FontAtlas
             shelfHeight = 0;
         }
         Texture.Resize(width, height, keepPixels: true);
-        // White under zero alpha, so filtering at a glyph's edge does not darken it.
-        FillWhite(Texture.GetPixelsForWriting());
         Texture.Apply();
-    }
-
-    private static void FillWhite(Span<byte> pixels)
-    {
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 255;
-            pixels[i + 1] = 255;
-            pixels[i + 2] = 255;
-        }
     }
 }

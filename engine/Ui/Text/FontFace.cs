@@ -14,8 +14,20 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>How deep composite glyphs may nest (a glyph made of glyphs made of glyphs …); fonts use two or three levels.</summary>
     public const int MaxCompositeDepth = 8;
-    // 16 MB of RGBA at most: hundreds of Latin glyphs even at 80 pixels.
+    // 4 MB of alpha at most: hundreds of Latin glyphs even at 80 pixels.
     private const int MaxAtlasSize = 2048;
+
+    /// <summary>
+    /// The bytes this face's atlases may take before those no text draws from are let go. Atlases in use are never
+    /// freed, so a face can go over it only with its texts' own sizes.
+    /// </summary>
+    public const long AtlasBudgetBytes = 8L * 1024 * 1024;
+
+    /// <summary>
+    /// Atlases no text draws from that are kept for a text coming back (a menu shown again), most recently used last;
+    /// older ones go (a window dragged through many sizes leaves one atlas per size it passed).
+    /// </summary>
+    public const int UnusedAtlasesKept = 2;
 
     private readonly StbTrueType.stbtt_fontinfo info;
     // Latin-1 and Latin Extended-A, the bulk of what the game draws, are looked up without hashing.
@@ -23,6 +35,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, GlyphMetrics> otherGlyphs = new();
     private readonly Dictionary<long, int> kerning = new();
     private readonly Dictionary<int, FontAtlas> atlases = new();
+    private readonly List<FontAtlas> unusedAtlases = new();
     private readonly HashSet<int> warnedMissing = new();
     private byte[] scratch = new byte[64 * 64];
     private bool disposed;
@@ -117,8 +130,27 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (warnedMissing.Add(codepoint))
         {
+            // A lone half of a surrogate pair (a typewriter half-way through an emoji) is no character of its own.
+            var shown = System.Text.Rune.IsValid(codepoint) ? char.ConvertFromUtf32(codepoint) : "\uFFFD";
             EngineLog.Log(LogKind.Warning, null, "The font '{0}' has no glyph for '{1}' (U+{2:X4}); it draws as a box.",
-                Source, char.ConvertFromUtf32(codepoint), codepoint);
+                Source, shown, codepoint);
+        }
+    }
+
+    /// <summary>How many atlases the face keeps now, in use or not.</summary>
+    public int AtlasCount => atlases.Count;
+
+    /// <summary>The bytes the face's atlases take now.</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var pair in atlases)
+            {
+                total += pair.Value.ByteCount;
+            }
+            return total;
         }
     }
 
@@ -128,8 +160,36 @@ internal sealed unsafe class FontFace : IDisposable
         {
             atlas = new FontAtlas(this, pixelSize, InitialAtlasSide(pixelSize));
             atlases.Add(pixelSize, atlas);
+            // Unused until a layout draws from it.
+            unusedAtlases.Add(atlas);
+            Trim();
         }
         return atlas;
+    }
+
+    internal void OnAtlasInUse(FontAtlas atlas) => unusedAtlases.Remove(atlas);
+
+    internal void OnAtlasUnused(FontAtlas atlas)
+    {
+        if (atlas.IsFreed)
+        {
+            return;
+        }
+        unusedAtlases.Remove(atlas);
+        unusedAtlases.Add(atlas);
+        Trim();
+    }
+
+    // Frees the atlases no text uses, oldest first, beyond the few kept or while the face is over its budget.
+    private void Trim()
+    {
+        while (unusedAtlases.Count > 0 && (unusedAtlases.Count > UnusedAtlasesKept || AtlasBytes > AtlasBudgetBytes))
+        {
+            var oldest = unusedAtlases[0];
+            unusedAtlases.RemoveAt(0);
+            atlases.Remove(oldest.PixelSize);
+            oldest.MarkFreed();
+        }
     }
 
     /// <summary>Rasterises one glyph at the atlas's size into <paramref name="atlas"/>; false when it would not fit even after growing.</summary>
@@ -213,6 +273,11 @@ internal sealed unsafe class FontFace : IDisposable
         {
             atlas.Grow();
             AtlasRebuilt?.Invoke(atlas);
+            if (atlas.Users > 0)
+            {
+                // A grown atlas may take the face over its budget: unused ones make room.
+                Trim();
+            }
             if (atlas.TryReserve(width, height, out x, out y))
             {
                 return true;

@@ -135,7 +135,36 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     protected override void OnDisabled()
     {
         StopListening();
+        // A hidden text keeps no atlas alive; it lays out again when it shows.
+        generator?.ReleaseAtlas();
+        layoutGenerator?.ReleaseAtlas();
         base.OnDisabled();
+    }
+
+    /// <summary>
+    /// Lays out again every shown text on <paramref name="root"/> and below: their canvas's scale changed, so their
+    /// glyphs are drawn from another atlas even where nothing else about them changed.
+    /// </summary>
+    internal static void RelayAll(Transform root)
+    {
+        var owner = root.SceneObject;
+        if (owner.Dormant || !owner.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = owner.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is TextGraphic text && text.IsActiveAndEnabled)
+            {
+                text.SetVerticesDirty();
+            }
+        }
+        var children = root.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RelayAll(children[i]);
+        }
     }
 
     protected override void OnCanvasHierarchyChanged()

@@ -37,6 +37,8 @@ public sealed class TextLayoutGenerator
     private float measuredSize;
     private TextGenerationSettings populatedSettings;
     private FontAtlas? populatedAtlas;
+    // The atlas this layout keeps alive: a font lets an atlas go only once no layout holds it.
+    private FontAtlas? heldAtlas;
     private int populatedAtlasWidth;
     private int populatedAtlasHeight;
 
@@ -126,6 +128,7 @@ public sealed class TextLayoutGenerator
         {
             FontSizeUsedForBestFit = 0;
             FontSizeUsed = 0f;
+            Hold(null);
             return false;
         }
         Parse(text, settings);
@@ -188,10 +191,35 @@ public sealed class TextLayoutGenerator
         quadsPending = false;
     }
 
+    /// <summary>
+    /// Forgets the last layout and lets its atlas go, so the font may free an atlas no text draws from (a hidden text
+    /// lays out again when it shows).
+    /// </summary>
+    public void ReleaseAtlas()
+    {
+        Invalidate();
+        quads.Clear();
+        spriteQuads.Clear();
+        populatedAtlas = null;
+        Hold(null);
+    }
+
+    private void Hold(FontAtlas? atlas)
+    {
+        if (ReferenceEquals(atlas, heldAtlas))
+        {
+            return;
+        }
+        atlas?.Retain();
+        var previous = heldAtlas;
+        heldAtlas = atlas;
+        previous?.Release();
+    }
+
     private static bool Same(string a, string b) => ReferenceEquals(a, b) || string.Equals(a, b, StringComparison.Ordinal);
 
     private bool AtlasUnchanged() =>
-        populatedAtlas is null || (populatedAtlas.Width == populatedAtlasWidth && populatedAtlas.Height == populatedAtlasHeight);
+        populatedAtlas is null || (!populatedAtlas.IsFreed && populatedAtlas.Width == populatedAtlasWidth && populatedAtlas.Height == populatedAtlasHeight);
 
     private bool TotalLinesFit() => LineEnd(lines.Count - 1) >= characters.Count;
 
@@ -416,6 +444,7 @@ public sealed class TextLayoutGenerator
         var pixelSize = Math.Max(1, (int)MathF.Round(Math.Max(largest, size) * Math.Max(settings.ScaleFactor, 0.01f)));
         var atlas = font.GetAtlas(pixelSize);
         populatedAtlas = atlas;
+        Hold(atlas);
         int width, height;
         do
         {

@@ -6,7 +6,7 @@ using ForwardBase.Framework.Core;
 namespace ForwardBase.Framework.Ui;
 
 /// <summary>Marks a UI image that covers the game view; the UI manager unites the covered areas once a frame.</summary>
-public class Occluder : EngineBehaviour
+public class Occluder : EngineBehaviour, ICanvasGroupListener
 {
     [Stored] public Image? image;
 
@@ -53,7 +53,7 @@ public class Occluder : EngineBehaviour
         return true;
     }
 
-    /// <summary>Called when the canvas groups above the occluder may have changed.</summary>
+    /// <summary>The engine calls this when a canvas group on the occluder's object or above it changes, comes or goes.</summary>
     public void OnCanvasGroupChanged() => groupsKnown = false;
 
     protected override void OnParentChanged()

@@ -70,8 +70,8 @@ public abstract partial class UiManager
             }
         }
 
-        /// <summary>Calls the manager's <see cref="UiManager.Close"/> with this panel.</summary>
-        public void Close() => Manager!.Close(this);
+        /// <summary>Calls the manager's <see cref="UiManager.Close"/> with this panel; a panel already closed stays so.</summary>
+        public void Close() => Manager?.Close(this);
 
         public void SceneSetActive(bool active) => Scene.SetActive(active);
 

@@ -167,6 +167,11 @@ public abstract partial class UiManager : Manager
     public virtual void Close(Panel panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
+        // A panel closed before has left its manager; closing it again changes nothing.
+        if (!ReferenceEquals(panel.Manager, this))
+        {
+            return;
+        }
         ReleaseManagedObject(panel);
         panel.Scene.Unload(true);
     }

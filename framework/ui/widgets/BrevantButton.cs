@@ -126,6 +126,14 @@ public class BrevantButton : Button
         return routine;
     }
 
+    // A button hidden mid-press ends that press (not on the button), so the next press starts afresh.
+    protected override void OnDisabled()
+    {
+        hasFocus = false;
+        EndPress();
+        base.OnDisabled();
+    }
+
     protected override void OnPause(bool paused)
     {
         base.OnPause(paused);

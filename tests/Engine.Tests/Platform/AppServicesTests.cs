@@ -30,6 +30,19 @@ public sealed class AppServicesTests
         Assert.Equal(opened ? 1 : 0, launcher.Opened.Count);
     }
 
+    // Under the test host the entry assembly is the host's ("15.0.0"): the splash showed that for the game's version.
+    [Fact]
+    public void The_version_is_the_games_own_whichever_program_hosts_it()
+    {
+        var games = typeof(AppServices).Assembly.GetName().Version!.ToString(3);
+        using var host = new HeadlessHost(new RuntimeOptions());
+
+        Assert.Equal(games, host.Runtime.App.Version);
+        Assert.Equal(games, AppServices.ReadVersion(typeof(FactAttribute).Assembly));
+        Assert.Equal(games, AppServices.ReadVersion(null));
+        Assert.NotEqual(System.Reflection.Assembly.GetEntryAssembly()!.GetName().Version!.ToString(3), host.Runtime.App.Version);
+    }
+
     [Fact]
     public void The_data_folder_comes_from_the_option_then_the_environment_then_the_platform()
     {

@@ -22,6 +22,7 @@ public partial class UiDataStorageNodeAnimate
     private float normalizedPlaybackTime;
     private float exteriorSetAnimationLength;
     private float playbackSpeed;
+    private bool instantRun;
     private State animateState = State.Start;
     private State previousState = State.Start;
     private float animationSpeedScale = 1f;
@@ -71,15 +72,17 @@ public partial class UiDataStorageNodeAnimate
     }
 
     /// <summary>
-    /// Gives the clock its length. A length of zero (or one that is not a number) would make the speed infinite and the
-    /// clock undefined, so such a clock stays put as one without a length does; Start and End still place it.
+    /// Gives the clock its length. A length that is zero, negative or not a number would make the speed infinite and the
+    /// clock undefined, so a clock that never had a usable length stays put; Start and End still place it. A clock that
+    /// had one and drops to zero takes no time: a run reaches its end on the next update.
     /// </summary>
     public void SetAnimationTimeValues(float animationLength)
     {
         exteriorSetAnimationLength = animationLength;
-        if (animationLength > 0f && float.IsFinite(animationLength))
+        instantRun = animationLength == 0f && hasHadEssentialValuesSet;
+        if ((animationLength > 0f && float.IsFinite(animationLength)) || instantRun)
         {
-            playbackSpeed = 1f / animationLength;
+            playbackSpeed = instantRun ? 0f : 1f / animationLength;
             hasHadEssentialValuesSet = true;
         }
         else
@@ -100,7 +103,10 @@ public partial class UiDataStorageNodeAnimate
         {
             StartAnimators();
         }
-        var step = (Manager?.DeltaTime ?? 0f) * playbackSpeed * animationSpeedScale;
+        // A zero-length run covers the whole clock in one step, unless its own time scale holds it.
+        var step = instantRun
+            ? (animationSpeedScale > 0f ? 1f : 0f)
+            : (Manager?.DeltaTime ?? 0f) * playbackSpeed * animationSpeedScale;
         if (animateState == State.Forward)
         {
             normalizedPlaybackTime += step;

@@ -24,8 +24,8 @@ public partial class UiDataStorageNodeNumberText : UiDataStorageNodeRawText
     /// <summary>The value shown.</summary>
     public double number;
 
-    /// <summary>Show the short form with a suffix.</summary>
-    public bool displayShortText;
+    /// <summary>Show the short form with a suffix; stored, so a cloned counter keeps it.</summary>
+    [Stored] public bool displayShortText;
 
     /// <summary>Show nothing for zero.</summary>
     [Stored] public bool emptyWhenZero;

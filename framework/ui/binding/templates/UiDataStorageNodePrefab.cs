@@ -30,6 +30,7 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
     public Dictionary<string, Substitution>? substitutionHashMap;
 
     private readonly List<IUiDataStorageTextSubstitution> scanned = new();
+    private HashSet<string>? warnedTexts;
 
     public event Action<string>? PrefabHasChanged;
     public event Action<AnimationEvent>? AnimationEventHasTriggered;
@@ -122,8 +123,12 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
         }
         catch (Exception exception)
         {
-            // A listed node that is not a substitution, or a failing format: keep what was filled so far.
-            DebugLogging.Log(LogKind.Warning, UiManager.LogCategory, "The texts of '" + DisplayName + "' could not fill \"" + text + "\": " + exception.Message);
+            // A listed node that is not a substitution, or a failing format: keep what was filled so far. The text is
+            // asked for every frame, so each one is reported once.
+            if ((warnedTexts ??= new HashSet<string>(StringComparer.Ordinal)).Add(text))
+            {
+                DebugLogging.Log(LogKind.Warning, UiManager.LogCategory, "The texts of '" + DisplayName + "' could not fill \"" + text + "\": " + exception.Message);
+            }
             return result;
         }
         AddSubstitution(text, used, result);

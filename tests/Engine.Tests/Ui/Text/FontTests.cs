@@ -234,7 +234,7 @@ public sealed class FontTests
         return copy;
     }
 
-    private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.Texture.Pixels[(((y * atlas.Width) + x) * 4) + 3];
+    private static byte Alpha(FontAtlas atlas, int x, int y) => atlas.Texture.Pixels[(y * atlas.Width) + x];
 
     private static long Coverage(FontAtlas atlas, FontGlyph glyph)
     {
@@ -243,7 +243,7 @@ public sealed class FontTests
         {
             for (var x = glyph.X; x < glyph.X + glyph.Width; x++)
             {
-                sum += atlas.Texture.Pixels[(((y * atlas.Width) + x) * 4) + 3];
+                sum += atlas.Texture.Pixels[(y * atlas.Width) + x];
             }
         }
         return sum;

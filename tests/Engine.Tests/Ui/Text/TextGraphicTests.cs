@@ -82,6 +82,57 @@ public sealed class TextGraphicTests : IDisposable
     }
 
     [Fact]
+    public void A_text_that_did_not_change_is_drawn_from_the_atlas_of_the_new_scale_after_a_resize()
+    {
+        var font = TestFonts.Fresh();
+        var text = NewText("Forward Base", new Vector2(400f, 60f));
+        text.Font = font;
+        host.Step();
+        Assert.Equal(20, text.CachedTextGenerator.Atlas!.PixelSize);
+
+        canvas.ScaleFactor = 1.5f;
+        host.Step();
+
+        var atlas = text.CachedTextGenerator.Atlas!;
+        Assert.Equal(30, atlas.PixelSize);
+        Assert.Same(atlas.Texture, text.MainTexture);
+        Assert.Same(atlas.Texture, Assert.Single(CanvasUpdates.GetDrawList(host.Runtime).Batches).Texture);
+    }
+
+    [Fact]
+    public void Atlases_keep_only_the_alpha_and_one_no_text_draws_from_is_let_go_beyond_the_few_kept()
+    {
+        var font = TestFonts.Fresh();
+        var text = NewText("Forward Base", new Vector2(400f, 60f));
+        text.Font = font;
+        host.Step();
+        var first = text.CachedTextGenerator.Atlas!;
+        Assert.Equal(TextureFormat.Alpha8, first.Texture.Format);
+        Assert.Equal((long)first.Width * first.Height, first.ByteCount);
+        Assert.Equal(1, first.Users);
+
+        text.SceneObject.SetActive(false);
+        Assert.Equal(0, first.Users);
+        Assert.False(first.IsFreed);
+        text.SceneObject.SetActive(true);
+        host.Step();
+        Assert.Same(first, text.CachedTextGenerator.Atlas);
+
+        // Three other sizes later, the first atlas is the oldest of more unused ones than are kept.
+        foreach (var size in new[] { 21, 22, 23 })
+        {
+            text.FontSize = size;
+            host.Step();
+        }
+
+        Assert.True(first.IsFreed);
+        Assert.True(first.Texture.IsDestroyed);
+        Assert.Equal(1 + FontFace.UnusedAtlasesKept, font.AtlasCount);
+        Assert.Equal(23, text.CachedTextGenerator.Atlas!.PixelSize);
+        Assert.False(text.CachedTextGenerator.Atlas.IsFreed);
+    }
+
+    [Fact]
     public void Preferred_sizes_follow_the_text_and_changes_mark_the_layout()
     {
         var text = NewText("The quick brown fox jumps over the lazy dog", new Vector2(120f, 30f));

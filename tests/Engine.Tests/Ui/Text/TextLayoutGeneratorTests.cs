@@ -147,6 +147,22 @@ public sealed class TextLayoutGeneratorTests
         Assert.Contains("U+4E01", log.Messages[1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_lone_half_of_an_emoji_lays_out_as_a_box_with_one_warning()
+    {
+        var font = TestFonts.Fresh();
+        var generator = new TextLayoutGenerator();
+        using var log = new CapturedLog();
+        var settings = new TextGenerationSettings(font, 20) { Extents = new Vector2(500f, 100f) };
+
+        // The typewriter shows the first half of "\U0001F600" before the second.
+        generator.Populate("ab\uD83D", settings);
+
+        Assert.Equal(3, generator.Quads.Count);
+        var message = Assert.Single(log.Messages);
+        Assert.Contains("U+D83D", message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(-1, -1, 15)]
     [InlineData(5, -1, 4)]

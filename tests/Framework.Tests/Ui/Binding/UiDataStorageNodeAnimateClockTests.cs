@@ -156,6 +156,27 @@ public sealed class UiDataStorageNodeAnimateClockTests : EngineTest
         Assert.Equal(1f, animate.NormalizedPlaybackTime);
     }
 
+    [Theory]
+    [InlineData(State.Forward, State.End, "end")]
+    [InlineData(State.Backward, State.Start, "start")]
+    public void A_running_clock_whose_length_drops_to_zero_reaches_its_end_on_the_next_update(State run, State rest, string raised)
+    {
+        var animate = Clock(1f);
+        animate.AnimateState = run == State.Forward ? State.Start : State.End;
+        animate.AnimateState = run;
+        Host.Step(10);
+        Assert.Equal(run, animate.AnimateState);
+        heard.Clear();
+
+        animate.SetAnimationTimeValues(0f);
+        Host.Step();
+
+        Assert.Equal(rest, animate.AnimateState);
+        Assert.Equal(raised, Assert.Single(heard, entry => !entry.StartsWith("changed", StringComparison.Ordinal)));
+        Host.Step(3);
+        Assert.Equal(rest, animate.AnimateState);
+    }
+
     [Fact]
     public void Shutting_down_stops_the_clock_and_drops_its_subscribers()
     {

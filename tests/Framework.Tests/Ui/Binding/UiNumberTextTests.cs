@@ -26,6 +26,19 @@ public sealed class UiNumberTextTests : EngineTest
         return node;
     }
 
+    [Fact]
+    public void A_cloned_number_text_keeps_the_short_form()
+    {
+        var counter = Initialised(Node<UiDataStorageNodeNumberText>("counter"));
+        counter.displayShortText = true;
+
+        var clone = CloneListElement(counter, "second");
+        clone.SetNumber(12345);
+
+        Assert.True(clone.displayShortText);
+        Assert.Equal(ForwardBase.Framework.Ui.UiManager.ShortValue(12345, "0"), clone.AssignedText);
+    }
+
     [Theory]
     [InlineData(Rounding.None, 2.5, 2.5)]
     [InlineData(Rounding.Floor, -2.5, -3)]

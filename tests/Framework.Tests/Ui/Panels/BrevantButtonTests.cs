@@ -104,6 +104,23 @@ public sealed class BrevantButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_button_hidden_while_held_ends_that_press_and_starts_the_next_one()
+    {
+        Open();
+        Hold(centre, 2);
+        button.SceneObject.SetActive(false);
+        Release(centre);
+        button.SceneObject.SetActive(true);
+        host.Host.Step();
+        Assert.Equal(["started True", "ended False"], journal);
+
+        journal.Clear();
+        Hold(centre, 2);
+        Release(centre);
+        Assert.Equal(["started True", "ended True"], journal);
+    }
+
+    [Fact]
     public void Children_named_on_off_and_down_show_the_enabled_disabled_and_pressed_looks()
     {
         Open();

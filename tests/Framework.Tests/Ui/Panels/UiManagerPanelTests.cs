@@ -160,6 +160,20 @@ public sealed class UiManagerPanelTests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_panel_a_second_time_does_nothing()
+    {
+        var panel = host.OpenHud();
+        host.Host.Step();
+        panel.Close();
+        host.Host.Step();
+
+        panel.Close();
+        host.Ui.Close(panel);
+        host.Host.Step();
+        Assert.Null(panel.Manager);
+    }
+
+    [Fact]
     public void The_sound_none_raises_and_plays_nothing_and_pausing_reaches_every_open_panel()
     {
         var panel = host.OpenHud();
@@ -227,11 +241,37 @@ public sealed class OcclusionTests : IDisposable
         Assert.False(host.Ui.IsScreenOccluded);
 
         record.Panel!.Scene.RootSceneObjectList[0].GetComponent<Engine.Ui.CanvasGroup>()!.Alpha = 1f;
-        record.Panel.OccluderList[0].OnCanvasGroupChanged();
         host.Host.Step(3);
 
         Assert.True(host.Ui.IsScreenOccluded);
         Assert.Equal(["covered"], heard);
+    }
+
+    [Fact]
+    public void A_canvas_group_added_above_an_occluder_later_fades_it_from_the_next_frame()
+    {
+        host.Scenes.Register("uiscene_cover", _ =>
+        {
+            var panel = new UiPanelBuilder("uiscene_cover");
+            var frame = panel.AddRect("Frame", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(4000, 4000));
+            var cover = panel.AddRect("Cover", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(4000, 4000), frame);
+            var occluder = cover.SceneObject.AddComponent<Occluder>();
+            occluder.image = cover.SceneObject.AddComponent<Engine.Ui.Image>();
+            panel.Panel.occluders = [occluder];
+            panel.Build();
+        });
+        var record = host.Load<HudPanel>("uiscene_cover");
+        host.StepUntil(() => record.Panel is not null);
+        host.Host.Step(2);
+        Assert.True(host.Ui.IsScreenOccluded);
+
+        var frame = record.Panel!.Scene.RootSceneObjectList[0].Transform.FindChild("Frame")!;
+        var group = frame.SceneObject.AddComponent<Engine.Ui.CanvasGroup>();
+        group.Alpha = 0.5f;
+        host.Host.Step(3);
+
+        Assert.Equal(0.5f, record.Panel.OccluderList[0].Alpha);
+        Assert.False(host.Ui.IsScreenOccluded);
     }
 }
 

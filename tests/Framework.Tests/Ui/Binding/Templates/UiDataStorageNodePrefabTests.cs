@@ -68,6 +68,20 @@ public sealed class UiDataStorageNodePrefabTests : EngineTest
     }
 
     [Fact]
+    public void A_text_that_cannot_be_filled_is_reported_once_however_often_it_is_asked_for()
+    {
+        badge.substitutionList = [gems, Node<UiDataStorageNodeCount>("count"), coins];
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            badge.ProcessSubstitutions("{gems} {coins}");
+        }
+        badge.ProcessSubstitutions("{coins}");
+
+        Assert.Equal(2, Log.Lines.Count(line => line.Contains("'badge' could not fill", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Format_translates_the_text_then_fills_it()
     {
         gems.text.Value = "7";
