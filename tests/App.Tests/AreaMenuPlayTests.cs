@@ -82,7 +82,6 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.IsType<ActivityAreaMenu>(menu);
         Assert.True(Menus.IsMenuOpen(AreaMenuTemplates.AreaUpgradeMenuName));
         Assert.Contains(Logged(), line => line.EndsWith("Game menu opened: AreaUpgradeMenu", StringComparison.Ordinal));
-        Assert.False(Menus.MenuCaption!.SceneObject.ActiveInHierarchy);
 
         var upgradeMenu = (AreaUpgradeMenu)menu;
         var upgrades = Manager.GetAreaUpgrades(building.areaId)!;

@@ -61,7 +61,8 @@ public abstract partial class IdleTemplateGameManager
                 {
                     selector.CurrentState = value;
                 }
-                gameManager?.ToggleTiltShift(value is MenuState.OfflineRewards1 or MenuState.PiggyBank);
+                // A game menu open behind the HUD keeps its blur whatever dialog state the HUD writes.
+                gameManager?.ToggleTiltShift(value is MenuState.OfflineRewards1 or MenuState.PiggyBank || gameManager.GameMenuController is { BlursTheView: true });
                 if (old == MenuState.PiggyBank)
                 {
                     ToggleAllButtons(true);
@@ -73,11 +74,15 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        /// <summary>Shows or hides an Enable node's object.</summary>
+        /// <summary>
+        /// Shows or hides an Enable node's object: the value its enable widgets follow, which sets the node's state
+        /// (enabled or disabled) for its selector widgets too.
+        /// </summary>
         public static void SetEnable(UiDataStorageNodeEnable? node, bool on)
         {
             if (node is not null)
             {
+                node.enabledSelf.Value = on;
                 node.CurrentState = on ? UiDataStorageNodeEnable.State.Enabled : UiDataStorageNodeEnable.State.Disabled;
             }
         }
@@ -140,6 +145,8 @@ public abstract partial class IdleTemplateGameManager
         {
             ArgumentNullException.ThrowIfNull(idleGameManager);
             gameManager = idleGameManager;
+            // The game manager's return to the game (the world menu's current world) comes here.
+            idleGameManager.HudPrompts ??= this;
             var data = PanelData ?? throw new InvalidOperationException("The panel '" + Name + "' has no " + nameof(UiDataPanelIdleMainMenu) + " node");
             SetToggle(data.bannerSelector, idleGameManager.BannerVisible);
             OnBannerVisible(idleGameManager.BannerVisible);

@@ -22,6 +22,11 @@ public static partial class MainMenuScene
 
     public const float TopBarHeight = 64f;
 
+    /// <summary>The bottom bar's height; menus leave it room.</summary>
+    public const float BottomBarHeight = 80f;
+
+    private const float BottomButtonSpacing = 230f;
+
     /// <summary>The counters of the top bar, left to right, with their icons.</summary>
     public static readonly (string Node, string Icon)[] Counters =
     [
@@ -77,17 +82,15 @@ public static partial class MainMenuScene
             panel.Bind(populator, node);
             softCounter ??= rect;
         }
-        var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, 40f), new Vector2(0f, 80f), null, new Vector2(0.5f, 0f));
+        var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
-        var buttons = new (string Node, string Label)[]
-        {
-            ("specialStrikesButton", "HQ"), ("challengeButton", "Challenges"), ("returnToGameButton", "Base"),
-            ("epicUpgradeButton", "Research"), ("campaignButton", "Worlds"), ("settingsButton", "Settings"),
-        };
+        // Only buttons whose feature is built are shown; the others (HQ, challenges, research, settings) keep their
+        // nodes and come back with their menus.
+        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("worldsMenuButton", "Worlds") };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = panel.AddButton(buttons[i].Node, new Vector2(-525f + i * 210f, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
+            var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
@@ -97,6 +100,7 @@ public static partial class MainMenuScene
         veil.Interactable = false;
         veil.BlocksRaycasts = false;
         AddHiddenWidgets(panel, hidden);
+        AddBattleControls(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data);
         panel.Build();
