@@ -51,13 +51,15 @@ public sealed class HudButtonsWindowTests : IDisposable
         // A fresh game: the bottom bar's buttons.
         var fresh = ShownButtons(boot);
         Assert.Equal(["returnToGameButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
-        Shot(host, "hud-fresh");
+        var freshShot = Shot(host, "hud-fresh");
         Press(host, fresh["worldsMenuButton"]);
         Assert.True(campaign.IsOpen, "Worlds did not open the campaign map.");
         Shot(host, "hud-worlds-map");
         Press(host, ShownButtons(boot)["worldsMenuButton"]);
         Assert.False(campaign.IsOpen, "A second press of Worlds did not close the map.");
         var closed = Shot(host, "hud-map-closed");
+        var ground = closed[closed.Width / 2, closed.Height * 3 / 4];
+        Assert.True(ground.G > 60 && Math.Abs(ground.G - freshShot[closed.Width / 2, closed.Height * 3 / 4].G) < 30, GameWindow.Describe("the battlefield's ground again after the map closed", ground));
         Press(host, fresh["worldsMenuButton"]);
         Press(host, ShownButtons(boot)["returnToGameButton"]);
         Assert.False(campaign.IsOpen, "Base did not close the map.");
