@@ -622,6 +622,74 @@ public sealed class AreaMenuPlayTests : IDisposable
         StepUntil(() => Menus.MenuFullyClosed);
     }
 
+    [Fact]
+    public void A_row_the_coins_do_not_cover_is_drawn_unaffordable_and_lights_up_as_the_coins_arrive_while_open()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        Manager.Currency = 0;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        var index = FirstBelowMaximum(upgrades, building.areaId);
+        var row = menu.cells.Find(cell => cell.itemId == upgrades[index])!;
+        var button = row.buyButton!;
+        Assert.Equal(ActivityItemCell.State.Unlocked, row.CurrentState);
+        Assert.True(button.Interactable, "An unaffordable row still offers hard currency.");
+        Assert.Equal(button.Colours.DisabledColour, button.Colours.NormalColour);
+
+        Manager.Currency = Manager.GetUpgradeCost(building.areaId, upgrades[index], Manager.World, Manager.Zone, out _);
+        host.Step();
+
+        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+        Assert.NotEqual(button.Colours.DisabledColour, button.Colours.NormalColour);
+    }
+
+    [Fact]
+    public void The_build_button_turns_on_when_the_coins_for_the_price_arrive_while_the_menu_is_open()
+    {
+        var building = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        Manager.Currency = 0;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 1);
+        var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(building));
+        Assert.False(menu.buildButton!.Interactable);
+
+        Manager.Currency = Manager.GetAreaUnlockCost(name);
+        host.Step();
+
+        Assert.True(menu.buildButton.Interactable);
+        Click(Centre(menu.buildButton));
+        Assert.True(Manager.GetAreaUnlocked(name));
+    }
+
+    [Fact]
+    public void The_management_menu_lists_the_buildings_of_a_later_sector_and_shows_the_pictures_of_those_built()
+    {
+        var menu = Assert.IsType<ManagementMenu>(Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName));
+        StepUntil(() => Menus.MenuFullyOpened);
+        var before = Manager.BuildingsController!.Buildings.Count;
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        Manager.Sector = 1;
+        for (var frame = 0; frame < 120 && Manager.BuildingsController!.Buildings.Count == before; frame++)
+        {
+            host.Step();
+        }
+        var buildings = Manager.BuildingsController!.Buildings;
+        Assert.True(buildings.Count > before, "Sector 1 brought no buildings.");
+        Assert.Same(menu, Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName));
+        StepUntil(() => Menus.MenuFullyOpened);
+
+        var shown = menu.cells.FindAll(cell => cell.SceneObject.ActiveInHierarchy);
+        Assert.Equal(buildings.Count, shown.Count);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            Assert.Equal(buildings[i].areaId, shown[i].currentAreaId);
+            var picture = shown[i].itemImage!.Sprite!.Name;
+            Assert.Equal(Manager.GetAreaUnlocked(buildings[i].areaId), picture != ManagementMenu.UnlockIcon);
+        }
+    }
+
     private List<string> Logged()
     {
         lock (log)

@@ -47,6 +47,7 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     public readonly List<ActivityItemCell> cells = new();
 
     private Action<bool>? powerPressed;
+    private Action<double, double>? currencyChanged;
     private Action<string, AreaId>? buyListener;
     private int prefixWorld = int.MinValue;
     private int shownUpgradeCount;
@@ -92,12 +93,23 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     {
         ShowCurrentBuilding();
         base.OnMenuEnabled();
+        // Rows the coins come to cover light up as the coins land, not at the next refresh.
+        if (GameManager is { } manager)
+        {
+            currencyChanged ??= OnCurrencyChanged;
+            manager.CurrencyHasChanged -= currencyChanged;
+            manager.CurrencyHasChanged += currencyChanged;
+        }
         DebugLogging.Log(LogKind.Log, LogCategory, "Game menu opened: " + (GameManager?.GameMenuController?.OpenedMenuName ?? GetType().Name));
     }
 
     public override void OnMenuDisabled()
     {
         base.OnMenuDisabled();
+        if (GameManager is { } manager && currencyChanged is not null)
+        {
+            manager.CurrencyHasChanged -= currencyChanged;
+        }
         StopSlide();
         if (currentBuilding?.uiCamera is { } camera)
         {
@@ -203,7 +215,17 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
             var max = manager.GetMaximumUpgradeLevel(currentAreaId, id);
             var maxed = level >= max;
             var cost = maxed ? 0 : manager.GetUpgradeCost(currentAreaId, id, world, zone, out _);
-            cells[i].UpdateCell(level, cost, RowState(powered, level, max, cost <= manager.Currency), prefix);
+            var affordable = cost <= manager.Currency;
+            cells[i].UpdateCell(level, cost, RowState(powered, level, max, affordable), prefix);
+            cells[i].ShowAffordable(affordable || maxed || !powered);
+        }
+    }
+
+    private void OnCurrencyChanged(double previous, double current)
+    {
+        if (!IsSliding)
+        {
+            UpdateCells();
         }
     }
 
