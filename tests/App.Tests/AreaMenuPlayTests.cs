@@ -194,7 +194,7 @@ public sealed class AreaMenuPlayTests : IDisposable
 
         Assert.Equal(prefix + Framework.Ui.UiManager.ShortValue(building.ProductValue, "0"), Shown(UpgradeType.Value));
         Assert.Equal(building.ProcessingCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.AreaCapacity));
-        Assert.Equal(building.ProcessingRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s", Shown(UpgradeType.Rate));
+        Assert.Equal(building.ProcessingRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", Shown(UpgradeType.Rate));
         Assert.Equal(building.QueueCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.QueueCapacity));
         Assert.Equal(building.CombatStrength.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.Power));
 
@@ -539,6 +539,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         var next = Manager.GetNextBuilding(range);
         var template = (ActivityAreaMenu)Menus.menuPrefabs.Find(entry => entry.key == AreaMenuTemplates.AreaUpgradeMenuName)!.menuPrefab!;
         template.transitionSound = AudioClip.Create("transition", 0.3f);
+        template.areaSounds.Clear();
         foreach (var building in new[] { range, next })
         {
             var name = building.LocId.ToString();
@@ -560,6 +561,28 @@ public sealed class AreaMenuPlayTests : IDisposable
         Click(Centre(menu.closeButton!));
         Assert.Contains(next.LocId + " close", UiSounds(played));
         Assert.DoesNotContain(range.LocId + " close", UiSounds(played));
+    }
+
+    [Fact]
+    public void The_shipped_menus_chime_as_they_open_and_close_and_the_area_is_heard_at_work()
+    {
+        var played = AudioSystem.Current;
+        played.ClearPlaybacks();
+        var menu = (ActivityAreaMenu)OpenByClick(SceneObject.Find("Shooting Range")!.GetComponent<Building>()!);
+        Assert.Equal(["ui_open", "area_idle"], UiSounds(played));
+
+        played.ClearPlaybacks();
+        Click(Centre(menu.closeButton!));
+        Assert.Contains("ui_close", UiSounds(played));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        played.ClearPlaybacks();
+        Manager.Currency = 0;
+        var build = Assert.IsType<AreaBuildMenu>(OpenByClick(SceneObject.Find("Fitness Area")!.GetComponent<Building>()!));
+        Assert.Equal(["ui_open"], UiSounds(played));
+        played.ClearPlaybacks();
+        Click(Centre(build.closeButton!));
+        Assert.Contains("ui_close", UiSounds(played));
     }
 
     private static List<string> UiSounds(AudioSystem audio)

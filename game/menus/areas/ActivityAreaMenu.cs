@@ -145,6 +145,12 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         if (shownPowered != powered)
         {
             powerDescription?.Content = Localise(powered ? "power_off_description" : "power_on_description", "idle");
+            powerOnText?.SceneObject.SetActive(powered);
+            powerOffText?.SceneObject.SetActive(!powered);
+            if (powerOnButton?.SceneObject.GetComponent<Image>() is { } face)
+            {
+                face.Colour = powered ? AreaMenuTemplates.SwitchOnColour : AreaMenuTemplates.SwitchOffColour;
+            }
             shownPowered = powered;
         }
         if (shownTitleArea != building.LocId)
