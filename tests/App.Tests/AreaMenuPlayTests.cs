@@ -413,6 +413,44 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.Equal(earnedMeanwhile ? hard : hard - shown, Manager.HardCurrency, 6);
     }
 
+    [Theory]
+    [InlineData("powered off meanwhile")]
+    [InlineData("the arrow to the next building")]
+    public void An_offer_left_behind_buys_nothing(string how)
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var area = building.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        var index = FirstBelowMaximum(upgrades, area);
+        var id = upgrades[index];
+        var price = Manager.GetUpgradeCost(area, id, Manager.World, Manager.Zone, out _);
+        Manager.Currency = price / 2;
+        Manager.ChangeHardCurrency(1000, "Test", "Test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        var hard = Manager.HardCurrency;
+        var level = Manager.GetUpgradeLevel(area, id);
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        Click(Centre(menu.cells[index].buyButton!));
+        var popup = menu.coinConversionPopup!;
+        Assert.True(popup.IsOpen);
+
+        if (how == "powered off meanwhile")
+        {
+            Manager.TogglePowered(area);
+            Assert.False(Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area)));
+            popup.AcceptPressed();
+        }
+        else
+        {
+            menu.SwitchActivityRight();
+            Assert.False(popup.IsOpen, "The offer stayed open over the next building.");
+            StepUntil(() => !menu.IsSliding);
+        }
+
+        Assert.Equal(level, Manager.GetUpgradeLevel(area, id));
+        Assert.Equal(hard, Manager.HardCurrency, 6);
+    }
+
     [Fact]
     public void The_arrows_move_to_the_next_built_powered_building_and_wrap_round()
     {

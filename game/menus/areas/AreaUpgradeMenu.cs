@@ -287,10 +287,12 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     private void OfferConversion(string upgradeId, AreaId area, double offer) =>
         coinConversionPopup?.Open(offer, shown => AcceptConversion(upgradeId, area, shown), null);
 
-    // The workers kept earning while the popup showed: decide again, and never charge more than was shown.
+    // The workers kept earning while the popup showed: decide again, and never charge more than was shown. The area
+    // may have been powered off meanwhile; a powered-off area is bought nothing, as by a press.
     private void AcceptConversion(string upgradeId, AreaId area, double shown)
     {
-        if (GameManager is not { } manager || manager.GetUpgradeLevel(area, upgradeId) >= manager.GetMaximumUpgradeLevel(area, upgradeId))
+        if (GameManager is not { } manager || manager.GetUpgradeLevel(area, upgradeId) >= manager.GetMaximumUpgradeLevel(area, upgradeId)
+            || !manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area)))
         {
             return;
         }
@@ -384,6 +386,10 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
             return;
         }
         slideTarget = next;
+        // An offer or a question about this building does not follow the player to the next one.
+        coinConversionPopup?.Close();
+        notEnoughEnergyPopup?.Close();
+        popup?.SetActive(false);
         if (shownUpgradeCount == 0)
         {
             TakeOver();
