@@ -155,7 +155,7 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         }
         if (shownTitleArea != building.LocId)
         {
-            titleText?.Content = Localise(building.LocId + "_title", "activities");
+            titleText?.Content = building.GetLocalisedName() ?? Localise(building.LocId + "_title", "activities");
             shownTitleArea = building.LocId;
         }
         UpdateMilestones(manager);

@@ -63,7 +63,7 @@ public class AreaBuildMenu : GameMenu
         var name = IdleTemplateGameManager.GetAreaIdString(currentAreaId);
         if (titleText is not null)
         {
-            titleText.Content = Localise(building.LocId + "_title", "activities");
+            titleText.Content = building.GetLocalisedName() ?? Localise(building.LocId + "_title", "activities");
         }
         if (cost is not null)
         {
