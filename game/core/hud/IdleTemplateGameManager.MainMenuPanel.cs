@@ -147,6 +147,8 @@ public abstract partial class IdleTemplateGameManager
             gameManager = idleGameManager;
             // The game manager's return to the game (the world menu's current world) comes here.
             idleGameManager.HudPrompts ??= this;
+            idleGameManager.SoftBounceAnimator ??= FindAnimator(MainMenuScene.BounceObjectName(false));
+            idleGameManager.HardBounceAnimator ??= FindAnimator(MainMenuScene.BounceObjectName(true));
             var data = PanelData ?? throw new InvalidOperationException("The panel '" + Name + "' has no " + nameof(UiDataPanelIdleMainMenu) + " node");
             SetToggle(data.bannerSelector, idleGameManager.BannerVisible);
             OnBannerVisible(idleGameManager.BannerVisible);
@@ -176,6 +178,21 @@ public abstract partial class IdleTemplateGameManager
             SetToggle(data.showNotificationsSelector, false);
             SetEnable(data.freeChestAvailable, idleGameManager.IsAnyFreeChestAvailable);
             SetToggle(data.hudSelector, idleGameManager.HUDActive);
+        }
+
+        private Engine.Animation.Animator? FindAnimator(string name)
+        {
+            foreach (var root in Scene.RootSceneObjectList)
+            {
+                foreach (var animator in root.GetComponentsInChildren<Engine.Animation.Animator>(true))
+                {
+                    if (animator.SceneObject.Name == name)
+                    {
+                        return animator;
+                    }
+                }
+            }
+            return null;
         }
 
         /// <summary>Sets every counter to its balance, counting (from what it shows) or not.</summary>
@@ -263,12 +280,20 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        private void OnCurrencyHasChanged(double previous, double value) => Count(PanelData?.currencyText, value, true);
+        private void OnCurrencyHasChanged(double previous, double value)
+        {
+            if (PanelData?.currencyText is { } counter)
+            {
+                counter.linearDuration = MainMenuScene.CountSeconds;
+            }
+            Count(PanelData?.currencyText, value, true);
+        }
 
         private void OnHardCurrencyHasChanged(double previous, double value)
         {
             if (PanelData?.hardCurrencyText is { } counter)
             {
+                counter.linearDuration = MainMenuScene.CountSeconds;
                 counter.SetCountValues(previous, value);
                 if (counter.animateCountDataStorage is { } clock)
                 {

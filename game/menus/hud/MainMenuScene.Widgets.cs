@@ -62,8 +62,6 @@ public static partial class MainMenuScene
         (Hidden.RawText, "multiplierAdvertTimerRewardText"),
         (Hidden.RawText, "multiplierAdvertDuration"),
         (Hidden.RawText, "multiplierTimer"),
-        (Hidden.Enable, "earnSoftCurrencyEnable"),
-        (Hidden.Enable, "earnHardCurrencyEnable"),
         (Hidden.Button, "soundButton"),
         (Hidden.Button, "hapticButton"),
         (Hidden.Button, "notificationsButton"),
