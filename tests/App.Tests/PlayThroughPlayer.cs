@@ -192,6 +192,11 @@ internal sealed class PlayThroughPlayer : IDisposable
                 point = middle + ((Project(look + (offset * Math.Min(1f, 5f / offset.Length()))) - middle) * 100f);
             }
             var towards = Vector2.Clamp(point - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
+            // As a player would, the drag starts on the ground, not on a HUD button (the battle controls of a selection).
+            for (var shorter = 0; shorter < 4 && EventSystem.Current is { } events && events.IsScreenPointOverUiObject(middle + towards); shorter++)
+            {
+                towards *= 0.5f;
+            }
             Drag(middle + towards, middle);
         }
         var last = Project(world);
@@ -277,6 +282,15 @@ internal sealed class PlayThroughPlayer : IDisposable
     {
         ClickWorld(building.Transform.Position);
         StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: not null }, 120, "the menu of " + building.SceneObject.Name + " opened");
+        if (!ReferenceEquals(Manager.CurrentBuilding, building) && Menus.CurrentMenu is { } other)
+        {
+            // The click's foot fell on a building standing in front of it: as a player would, close that one and
+            // click the building's roof.
+            CloseMenu(other);
+            ClickWorld(building.Transform.Position + new Vector3(0f, 2f, 0f));
+            StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: not null }, 120, "the menu of " + building.SceneObject.Name + " opened");
+        }
+        Assert.Same(building, Manager.CurrentBuilding);
         return Menus.CurrentMenu!;
     }
 

@@ -52,6 +52,15 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.InRange(taken.Seconds, 11, 60);
         Assert.EndsWith(UiManager.TimeString((float)taken.Seconds, true), screen.statsValue!.Content, StringComparison.Ordinal);
 
+        // The bottom bar does not take the reward away before it is collected.
+        var bar = manager.mainMenuPanel!.PanelData!;
+        bar.worldsMenuButton!.OnPressed(null);
+        host.Step();
+        bar.returnToGameButton!.OnPressed(null);
+        host.Step(30);
+        Assert.Same(screen, menus.CurrentMenu);
+        Assert.False(((IdleGameManager)manager).CampaignManager!.IsOpen);
+
         // Without an advert to show, the video button changes nothing.
         Click(Centre(screen.rvButtonObject!));
         host!.Step(5);

@@ -40,6 +40,10 @@ public abstract partial class IdleTemplateGameManager
         /// <summary>The worlds button: opens the campaign map, or closes it when it is open outside a mission.</summary>
         public void ToggleWorlds()
         {
+            if (VictoryShown)
+            {
+                return;
+            }
             gameManager?.GameMenuController?.ForceCloseMenu();
             CurrentMenuState = MenuState.None;
             if ((gameManager as IdleGameManager)?.CampaignManager is not { } campaign)
@@ -56,6 +60,9 @@ public abstract partial class IdleTemplateGameManager
                 campaign.CloseMap(true);
             }
         }
+
+        // A won sector's reward stands on screen until it is collected: the bottom bar does not take it away.
+        private bool VictoryShown => gameManager?.GameMenuController?.CurrentMenu is VictoryMenuPanel or LastVictoryMenuPanel;
 
         // A HUD button's menu: a refused open (no such menu yet, a slide running) changes nothing, the dialog and the
         // menu open behind it included.
@@ -107,7 +114,7 @@ public abstract partial class IdleTemplateGameManager
             });
             Route(data.returnToGameButton, false, () =>
             {
-                if (gameManager is { HudButtonsAllowed: true, CanReturnToGame: true })
+                if (gameManager is { HudButtonsAllowed: true, CanReturnToGame: true } && !VictoryShown)
                 {
                     ReturnToGame();
                 }
