@@ -28,6 +28,7 @@ public sealed class HudButtonsWindowTests : IDisposable
     public void Dispose()
     {
         GameStatics.Reset();
+        EngineLog.Reset();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, true);

@@ -47,6 +47,7 @@ public sealed class HudRoutingTests : IDisposable
     {
         host.Dispose();
         GameStatics.Reset();
+        EngineLog.Reset();
     }
 
     [Theory]
