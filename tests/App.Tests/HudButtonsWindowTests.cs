@@ -80,8 +80,7 @@ public sealed class HudButtonsWindowTests : IDisposable
         Click(host, Camera.Main.WorldToScreenPoint(force.Transform.Position - new Vector3(6f, 0f, 0f)));
         Assert.True(regiment.inBattle, "The regiment was not sent.");
         host.Run(60);
-        Click(host, Camera.Main.WorldToScreenPoint(Marine(regiment)));
-        Assert.True(regiment.activeSelected, "The click on the regiment did not select it.");
+        SelectByClick(host, regiment);
         host.Run(5);
 
         var selected = ShownButtons(boot);
@@ -105,8 +104,7 @@ public sealed class HudButtonsWindowTests : IDisposable
         Assert.Equal(["returnToGameButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
 
         // With a regiment selected, the map drops the selection; Base brings the player back.
-        Click(host, Camera.Main.WorldToScreenPoint(Marine(regiment)));
-        Assert.True(regiment.activeSelected);
+        SelectByClick(host, regiment);
         Press(host, ShownButtons(boot)["worldsMenuButton"]);
         Assert.True(campaign.IsOpen);
         Assert.False(regiment.activeSelected, "The map opened over a selected regiment.");
@@ -116,8 +114,16 @@ public sealed class HudButtonsWindowTests : IDisposable
         Assert.DoesNotContain(log.Lines, line => line.Contains("no menu template", StringComparison.Ordinal));
     }
 
-    // The middle of the regiment's front marine, where a player clicks it on its way.
-    private static Vector3 Marine(Regiment regiment) => regiment.Characters[0].Transform.Position + new Vector3(0f, 0.5f, 0f);
+    // A click on one of its marines, as a player clicks a regiment on its way; the next marine when one moved away.
+    private static void SelectByClick(WindowHost host, Regiment regiment)
+    {
+        for (var i = 0; i < regiment.Characters.Count && i < 5 && !regiment.activeSelected; i++)
+        {
+            Click(host, Camera.Main!.WorldToScreenPoint(regiment.Characters[i].Transform.Position + new Vector3(0f, 0.5f, 0f)));
+            host.Run(5);
+        }
+        Assert.True(regiment.activeSelected, "A click on the regiment did not select it.");
+    }
 
     // The HUD's buttons a player can see and press: active, not under a see-through veil, interactable.
     private static Dictionary<string, Button> ShownButtons(ForwardBaseInitialiser boot)
