@@ -44,7 +44,11 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        /// <summary>Counts a counter from what it shows to <paramref name="target"/> over <paramref name="seconds"/>.</summary>
+        /// <summary>
+        /// Counts a counter from what it shows to <paramref name="target"/> over <paramref name="seconds"/>. A pay-out's
+        /// flight is as long as an ordinary count, so the busy base's counts keep one length (a new length costs the
+        /// count's clock an allocation).
+        /// </summary>
         private static void CountOver(UiDataStorageNodeNumberCountText? counter, double target, float seconds)
         {
             if (counter is null)

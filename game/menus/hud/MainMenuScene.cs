@@ -18,8 +18,11 @@ namespace ForwardBase.Game.Menus;
 /// </summary>
 public static partial class MainMenuScene
 {
-    /// <summary>Seconds a counter takes to count to a new value.</summary>
-    public const float CountSeconds = 0.5f;
+    /// <summary>
+    /// Seconds a counter takes to count to a new value: a paying coin's flight, so the soft counter gets to a pay-out
+    /// as its coin lands.
+    /// </summary>
+    public const float CountSeconds = 0.6f;
 
     public const float TopBarHeight = 64f;
 
@@ -129,6 +132,7 @@ public static partial class MainMenuScene
         var template = panel.AddRect("Soft Currency Earn Effect", Vector2.Zero, new Vector2(32f, 32f));
         var flight = template.SceneObject.AddComponent<UiParticleFlight>();
         flight.Target = target;
+        flight.FlightTime = CountSeconds;
         flight.Colour = new Colour(0.98f, 0.78f, 0.2f);
         flight.RaycastTarget = false;
         var effect = template.SceneObject.AddComponent<EarnEffect>();
