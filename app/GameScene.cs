@@ -19,8 +19,6 @@ public static class GameScene
 {
     public const string Name = "IdleGame";
 
-    public const string MenuCaptionName = "Menu Caption";
-
     /// <summary>Builds the scene; registered under <see cref="Name"/>.</summary>
     public static void Build(Scene scene)
     {
@@ -29,20 +27,6 @@ public static class GameScene
         var controller = menus.AddComponent<GameMenuController>();
         menus.AddComponent<Canvas>();
         Framework.Ui.UiPanelBuilder.AddScreenScaler(menus);
-        // Until the menus exist the name of the one a tap opens stands in for it, hidden until then.
-        var caption = new SceneObject(MenuCaptionName, menus.Transform, true).AddComponent<Text>();
-        var area = caption.RectTransform;
-        area.AnchorMin = new Vector2(0.5f, 0f);
-        area.AnchorMax = new Vector2(0.5f, 0f);
-        area.Pivot = new Vector2(0.5f, 0f);
-        area.SizeDelta = new Vector2(600f, 48f);
-        area.AnchoredPosition = new Vector2(0f, 24f);
-        caption.FontSize = 32;
-        caption.Colour = new Colour(1f, 0.95f, 0.8f);
-        caption.RaycastTarget = false;
-        caption.Font = Font.Load(Engine.Frame.Runtime.Current.Resources);
-        caption.SceneObject.SetActive(false);
-        controller.MenuCaption = caption;
         AreaMenuTemplates.AddTo(controller);
         BattleMenuTemplates.AddTo(controller);
         TrenchMenuTemplates.AddTo(controller);

@@ -122,6 +122,15 @@ def ui_close():
     return track
 
 
+def area_idle():
+    """A building at work under an open menu: a few soft thuds over a low murmur."""
+    track = noise(1.2, 0.12, 1.5, seed=30, smooth=0.97)
+    for k in range(4):
+        add(track, tone(110.0, 0.12, 0.35, decay=25.0, slide=-0.3, attack=0.002), 0.05 + k * 0.28)
+        add(track, noise(0.05, 0.12, 60.0, seed=31 + k, smooth=0.5), 0.05 + k * 0.28)
+    return track
+
+
 def coin():
     track = silence(0.42)
     add(track, tone(note("B5"), 0.09, 0.35, "square", release=0.01), 0.0)
@@ -193,6 +202,7 @@ SOUNDS = {
     "ui_tap": (ui_tap, 0.5),
     "ui_open": (ui_open, 0.5),
     "ui_close": (ui_close, 0.5),
+    "area_idle": (area_idle, 0.4),
     "coin": (coin, 0.65),
     "upgrade": (upgrade, 0.65),
     "gunfire": (gunfire, 0.8),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Platform;
@@ -81,6 +82,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Frames run since the window opened.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// A stand-in for the system's mouse: while set, each frame takes the pointer (in the engine's screen space) and
+    /// the left button from it instead, and feeds them on through the game's own input, as a test drives clicks.
+    /// </summary>
+    public (Vector2 Position, bool Down)? PointerOverride { get; set; }
 
     /// <summary>Runs one frame; false (and nothing run) once the window was closed or the game asked to quit.</summary>
     public bool RunFrame() => RunFrame(null, out _);
@@ -237,7 +244,8 @@ public sealed class WindowHost : IDisposable
             Runtime.Screen.SetSize(width, height);
         }
 
-        var mouse = RaylibSpace.ToEngineMouse(RaylibApi.GetMousePosition(), Runtime.Screen.Height);
+        var mouse = PointerOverride?.Position ?? RaylibSpace.ToEngineMouse(RaylibApi.GetMousePosition(), Runtime.Screen.Height);
+        var down = PointerOverride?.Down ?? RaylibApi.IsMouseButtonDown(MouseButton.Left);
         var scroll = RaylibApi.GetMouseWheelMove();
         // Only a turning wheel asks the UI where the pointer is: over it the wheel scrolls, elsewhere it pinches.
         var events = scroll != 0f ? EventSystem.Current : null;
@@ -246,7 +254,7 @@ public sealed class WindowHost : IDisposable
             pinch.DragThreshold = events.PixelDragThreshold;
         }
         var overUi = events is not null && events.IsScreenPointOverUiObject(mouse);
-        pinch.Feed(Runtime.Input, mouse, RaylibApi.IsMouseButtonDown(MouseButton.Left), scroll, overUi);
+        pinch.Feed(Runtime.Input, mouse, down, scroll, overUi);
         FeedKeys();
         boxSession = null;
         if (Runtime.Platform.Keyboard is DesktopKeyboard keyboard)

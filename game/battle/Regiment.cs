@@ -460,9 +460,14 @@ public partial class Regiment : MoveableTroop
         PlaceCorners(OriginBoxCollider!.Center, OriginBoxCollider.Size);
     }
 
+    /// <summary>The height of the selection corners over the origin, which stands on the ground: they lie on it.</summary>
+    public const float CornerHeight = 0.06f;
+
+    // The collider's box reaches below the ground (its foot is at -0.75), so the corners take its outline but not its
+    // foot: at its foot they were buried and never seen.
     private void PlaceCorners(Vector3 c, Vector3 s)
     {
-        var y = c.Y - (s.Y / 2f);
+        var y = CornerHeight;
         corners[0].LocalPosition = new Vector3(c.X - (s.X / 2f), y, c.Z - (s.Z / 2f));
         corners[1].LocalPosition = new Vector3(c.X - (s.X / 2f), y, c.Z + (s.Z / 2f));
         corners[2].LocalPosition = new Vector3(c.X + (s.X / 2f), y, c.Z + (s.Z / 2f));

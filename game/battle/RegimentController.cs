@@ -660,6 +660,8 @@ public partial class RegimentController : WorldExitController
     {
         regimentActive = false;
         unitsInBattle.Clear();
+        // The regiments of the sector won are gone, and with them the selection the HUD's battle controls were for.
+        (GameManager as IdleGameManager)?.SelectionEnded();
     }
 
     /// <summary>

@@ -82,7 +82,6 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.IsType<ActivityAreaMenu>(menu);
         Assert.True(Menus.IsMenuOpen(AreaMenuTemplates.AreaUpgradeMenuName));
         Assert.Contains(Logged(), line => line.EndsWith("Game menu opened: AreaUpgradeMenu", StringComparison.Ordinal));
-        Assert.False(Menus.MenuCaption!.SceneObject.ActiveInHierarchy);
 
         var upgradeMenu = (AreaUpgradeMenu)menu;
         var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
@@ -195,7 +194,7 @@ public sealed class AreaMenuPlayTests : IDisposable
 
         Assert.Equal(prefix + Framework.Ui.UiManager.ShortValue(building.ProductValue, "0"), Shown(UpgradeType.Value));
         Assert.Equal(building.ProcessingCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.AreaCapacity));
-        Assert.Equal(building.ProcessingRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/s", Shown(UpgradeType.Rate));
+        Assert.Equal(building.ProcessingRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", Shown(UpgradeType.Rate));
         Assert.Equal(building.QueueCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.QueueCapacity));
         Assert.Equal(building.CombatStrength.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(UpgradeType.Power));
 
@@ -414,6 +413,44 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.Equal(earnedMeanwhile ? hard : hard - shown, Manager.HardCurrency, 6);
     }
 
+    [Theory]
+    [InlineData("powered off meanwhile")]
+    [InlineData("the arrow to the next building")]
+    public void An_offer_left_behind_buys_nothing(string how)
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        UnlockFitnessArea();
+        var area = building.areaId;
+        var upgrades = Manager.GetAreaUpgrades(area)!;
+        var index = FirstBelowMaximum(upgrades, area);
+        var id = upgrades[index];
+        var price = Manager.GetUpgradeCost(area, id, Manager.World, Manager.Zone, out _);
+        Manager.Currency = price / 2;
+        Manager.ChangeHardCurrency(1000, "Test", "Test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        var hard = Manager.HardCurrency;
+        var level = Manager.GetUpgradeLevel(area, id);
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        Click(Centre(menu.cells[index].buyButton!));
+        var popup = menu.coinConversionPopup!;
+        Assert.True(popup.IsOpen);
+
+        if (how == "powered off meanwhile")
+        {
+            Manager.TogglePowered(area);
+            Assert.False(Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area)));
+            popup.AcceptPressed();
+        }
+        else
+        {
+            menu.SwitchActivityRight();
+            Assert.False(popup.IsOpen, "The offer stayed open over the next building.");
+            StepUntil(() => !menu.IsSliding);
+        }
+
+        Assert.Equal(level, Manager.GetUpgradeLevel(area, id));
+        Assert.Equal(hard, Manager.HardCurrency, 6);
+    }
+
     [Fact]
     public void The_arrows_move_to_the_next_built_powered_building_and_wrap_round()
     {
@@ -540,6 +577,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         var next = Manager.GetNextBuilding(range);
         var template = (ActivityAreaMenu)Menus.menuPrefabs.Find(entry => entry.key == AreaMenuTemplates.AreaUpgradeMenuName)!.menuPrefab!;
         template.transitionSound = AudioClip.Create("transition", 0.3f);
+        template.areaSounds.Clear();
         foreach (var building in new[] { range, next })
         {
             var name = building.LocId.ToString();
@@ -561,6 +599,28 @@ public sealed class AreaMenuPlayTests : IDisposable
         Click(Centre(menu.closeButton!));
         Assert.Contains(next.LocId + " close", UiSounds(played));
         Assert.DoesNotContain(range.LocId + " close", UiSounds(played));
+    }
+
+    [Fact]
+    public void The_shipped_menus_chime_as_they_open_and_close_and_the_area_is_heard_at_work()
+    {
+        var played = AudioSystem.Current;
+        played.ClearPlaybacks();
+        var menu = (ActivityAreaMenu)OpenByClick(SceneObject.Find("Shooting Range")!.GetComponent<Building>()!);
+        Assert.Equal(["ui_open", "area_idle"], UiSounds(played));
+
+        played.ClearPlaybacks();
+        Click(Centre(menu.closeButton!));
+        Assert.Contains("ui_close", UiSounds(played));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        played.ClearPlaybacks();
+        Manager.Currency = 0;
+        var build = Assert.IsType<AreaBuildMenu>(OpenByClick(SceneObject.Find("Fitness Area")!.GetComponent<Building>()!));
+        Assert.Equal(["ui_open"], UiSounds(played));
+        played.ClearPlaybacks();
+        Click(Centre(build.closeButton!));
+        Assert.Contains("ui_close", UiSounds(played));
     }
 
     private static List<string> UiSounds(AudioSystem audio)
@@ -621,6 +681,74 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.True(Manager.GetAreaUnlocked(fitnessName));
         Assert.Equal(0, Manager.Currency, 6);
         StepUntil(() => Menus.MenuFullyClosed);
+    }
+
+    [Fact]
+    public void A_row_the_coins_do_not_cover_is_drawn_unaffordable_and_lights_up_as_the_coins_arrive_while_open()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        Manager.Currency = 0;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        var index = FirstBelowMaximum(upgrades, building.areaId);
+        var row = menu.cells.Find(cell => cell.itemId == upgrades[index])!;
+        var button = row.buyButton!;
+        Assert.Equal(ActivityItemCell.State.Unlocked, row.CurrentState);
+        Assert.True(button.Interactable, "An unaffordable row still offers hard currency.");
+        Assert.Equal(button.Colours.DisabledColour, button.Colours.NormalColour);
+
+        Manager.Currency = Manager.GetUpgradeCost(building.areaId, upgrades[index], Manager.World, Manager.Zone, out _);
+        host.Step();
+
+        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+        Assert.NotEqual(button.Colours.DisabledColour, button.Colours.NormalColour);
+    }
+
+    [Fact]
+    public void The_build_button_turns_on_when_the_coins_for_the_price_arrive_while_the_menu_is_open()
+    {
+        var building = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+        Manager.Currency = 0;
+        Manager.BuildMaterials = Math.Max(Manager.BuildMaterials, 1);
+        var menu = Assert.IsType<AreaBuildMenu>(OpenByClick(building));
+        Assert.False(menu.buildButton!.Interactable);
+
+        Manager.Currency = Manager.GetAreaUnlockCost(name);
+        host.Step();
+
+        Assert.True(menu.buildButton.Interactable);
+        Click(Centre(menu.buildButton));
+        Assert.True(Manager.GetAreaUnlocked(name));
+    }
+
+    [Fact]
+    public void The_management_menu_lists_the_buildings_of_a_later_sector_and_shows_the_pictures_of_those_built()
+    {
+        var menu = Assert.IsType<ManagementMenu>(Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName));
+        StepUntil(() => Menus.MenuFullyOpened);
+        var before = Manager.BuildingsController!.Buildings.Count;
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+
+        Manager.Sector = 1;
+        for (var frame = 0; frame < 120 && Manager.BuildingsController!.Buildings.Count == before; frame++)
+        {
+            host.Step();
+        }
+        var buildings = Manager.BuildingsController!.Buildings;
+        Assert.True(buildings.Count > before, "Sector 1 brought no buildings.");
+        Assert.Same(menu, Menus.OpenMenu(AreaMenuTemplates.ManagementMenuName));
+        StepUntil(() => Menus.MenuFullyOpened);
+
+        var shown = menu.cells.FindAll(cell => cell.SceneObject.ActiveInHierarchy);
+        Assert.Equal(buildings.Count, shown.Count);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            Assert.Equal(buildings[i].areaId, shown[i].currentAreaId);
+            var picture = shown[i].itemImage!.Sprite!.Name;
+            Assert.Equal(Manager.GetAreaUnlocked(buildings[i].areaId), picture != ManagementMenu.UnlockIcon);
+        }
     }
 
     private List<string> Logged()

@@ -247,6 +247,11 @@ internal sealed class PlayThroughPlayer : IDisposable
                 point = middle + ((Project(look + (offset * Math.Min(1f, 5f / offset.Length()))) - middle) * 100f);
             }
             var towards = Vector2.Clamp(point - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
+            // As a player would, the drag starts on the ground, not on a HUD button (the battle controls of a selection).
+            for (var shorter = 0; shorter < 4 && EventSystem.Current is { } events && events.IsScreenPointOverUiObject(middle + towards); shorter++)
+            {
+                towards *= 0.5f;
+            }
             Drag(middle + towards, middle);
         }
         var last = Project(world);

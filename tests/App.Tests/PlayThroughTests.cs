@@ -136,7 +136,7 @@ public sealed class PlayThroughTests : IDisposable
         // The HUD's worlds button opens the campaign map; the world's island opens its menu.
         player.StepUntil(() => player.Menus.MenuFullyClosed, 600, "every menu closed");
         var campaign = Manager.CampaignManager!;
-        player.Click(ForwardBase.Engine.Objects.SceneObject.Find("campaignButton")!.GetComponent<ForwardBase.Engine.Ui.Button>()!);
+        player.Click(ForwardBase.Engine.Objects.SceneObject.Find("worldsMenuButton")!.GetComponent<ForwardBase.Engine.Ui.Button>()!);
         player.StepUntil(() => campaign.IsOpen, 120, "the campaign map opened");
         var island = campaign.miniCampaignIslands[Manager.World];
         var onMap = campaign.cam!.WorldToScreenPoint(island.Transform.Position);

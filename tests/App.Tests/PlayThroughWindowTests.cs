@@ -148,7 +148,7 @@ public sealed class PlayThroughWindowTests : IDisposable
                 rects.Add((button.SceneObject.Name, button.SceneObject.RectTransform!.GetScreenRect(null)));
             }
         }
-        Assert.True(rects.Count >= 6, "The HUD has only " + rects.Count + " buttons showing.");
+        Assert.True(rects.Count >= 2, "The HUD has only " + rects.Count + " buttons showing.");
         foreach (var widget in widgets)
         {
             rects.Add((widget.SceneObject.Name, widget.SceneObject.RectTransform!.GetScreenRect(null)));

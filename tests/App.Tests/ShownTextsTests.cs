@@ -149,6 +149,29 @@ public sealed class ShownTextsTests : IDisposable
         return shown;
     }
 
+    [Fact]
+    public void Every_building_of_the_world_has_a_sign_of_its_own_name()
+    {
+        Manager.SectorInvokeDelay = 0;
+        Manager.Sector = BaseWorld.Sectors - 1;
+        StepUntil(() => Manager.BuildingsController!.BuildingGroups.Count >= BaseWorld.Sectors);
+        host.Step(2);
+
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var building in Manager.BuildingsController!.Buildings)
+        {
+            if (building.signText is not { } sign)
+            {
+                continue;
+            }
+            var area = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+            Assert.Equal(Manager.Localise(area + "_title", "activities"), sign.Text);
+            Assert.False(names.TryGetValue(sign.Text, out var other), area + " and " + other + " both read \"" + sign.Text + "\".");
+            names.Add(sign.Text, area);
+        }
+        Assert.True(names.Count >= 15, "Only " + names.Count + " signs were read.");
+    }
+
     private void Collect(string where)
     {
         graphics.Clear();

@@ -131,7 +131,7 @@ public sealed class StartUpTests : IDisposable
         StepUntilShown(boot, () => { });
         Run.Step(5);
         var hud = boot.UiManager!.GetPanelByName(ForwardBase.Game.Core.IdleTemplateGameManager.MainMenuPanelScene);
-        var button = hud.Scene.RootSceneObjectList.SelectMany(root => root.GetComponentsInChildren<Button>(false)).Single(b => b.SceneObject.Name == "campaignButton");
+        var button = hud.Scene.RootSceneObjectList.SelectMany(root => root.GetComponentsInChildren<Button>(false)).Single(b => b.SceneObject.Name == "worldsMenuButton");
         var rect = button.SceneObject.RectTransform!.GetScreenRect(null);
 
         // Laid out for 1280 x 720 and scaled whole: the smaller of the two ratios.

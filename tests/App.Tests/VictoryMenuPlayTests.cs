@@ -27,6 +27,8 @@ public sealed class VictoryMenuPlayTests : IDisposable
     {
         var manager = Start();
         Assert.Equal(-1, manager.Sector);
+        // The opening battle has been fought for a while.
+        host!.StepSeconds(12);
         ((IdleGameManager)manager).CurrentEnemyManager!.DebugKillAll();
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
@@ -44,7 +46,20 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.False(screen.newPowerText!.SceneObject.ActiveSelf);
         host!.Step(90);
         Assert.True(screen.newPowerText.SceneObject.ActiveSelf);
-        Assert.Matches("^The next sector needs a combat strength of [0-9]+\\.$", screen.newPowerText.Content);
+        Assert.Matches("^The next sector's first building brings [0-9]+ combat strength\\.$", screen.newPowerText.Content);
+        // The time the opening battle took, from its start.
+        Assert.True(VictoryReward.TryRead((IdleGameManager)manager, out var taken, out _));
+        Assert.InRange(taken.Seconds, 11, 60);
+        Assert.EndsWith(UiManager.TimeString((float)taken.Seconds, true), screen.statsValue!.Content, StringComparison.Ordinal);
+
+        // The bottom bar does not take the reward away before it is collected.
+        var bar = manager.mainMenuPanel!.PanelData!;
+        bar.worldsMenuButton!.OnPressed(null);
+        host.Step();
+        bar.returnToGameButton!.OnPressed(null);
+        host.Step(30);
+        Assert.Same(screen, menus.CurrentMenu);
+        Assert.False(((IdleGameManager)manager).CampaignManager!.IsOpen);
 
         // Without an advert to show, the video button changes nothing.
         Click(Centre(screen.rvButtonObject!));

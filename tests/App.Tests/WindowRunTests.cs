@@ -16,7 +16,9 @@ namespace ForwardBase.App.Tests;
 /// </summary>
 public sealed class WindowRunTests : IDisposable
 {
-    private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(60);
+    // A guard against a hung window, not a speed check: 900 paced frames under software OpenGL on a busy machine take
+    // well over a minute.
+    private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(180);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-window-run-" + Guid.NewGuid().ToString("N"));
 

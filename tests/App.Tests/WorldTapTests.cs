@@ -43,14 +43,12 @@ public sealed class WorldTapTests : IDisposable
         var building = SceneObject.Find(name)!.GetComponent<Building>()!;
         Assert.Equal(state, building.BuildState);
         var menus = SceneObject.FindComponent<GameMenuController>()!;
-        Assert.False(menus.MenuCaption!.SceneObject.ActiveInHierarchy);
 
         Click(Camera.Main!.WorldToScreenPoint(building.Transform.Position));
 
         Assert.Equal(expected, menus.OpenedMenuName);
         Assert.Same(building, boot.GameManager!.CurrentBuilding);
         Assert.True(menus.IsMenuOpen(expected));
-        Assert.False(menus.MenuCaption.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -66,7 +64,6 @@ public sealed class WorldTapTests : IDisposable
         Press(camera.WorldToScreenPoint(headquarters), false);
 
         Assert.Null(menus.OpenedMenuName);
-        Assert.False(menus.MenuCaption!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -202,8 +202,20 @@ public partial class Building : IActivityBuilding
 
     public double GetProcessingSpeed(List<IActionCharacter>? characters) => Initialised ? ProcessingRate : 0;
 
-    /// <summary>The kind's localised title; null before set-up.</summary>
-    public string? GetLocalisedName() => GameManager is { } manager ? manager.Localise(locID + "_title", "activities") : null;
+    /// <summary>
+    /// The building's own localised name (a world has two rifle ranges, each named), else its kind's title; null
+    /// before set-up.
+    /// </summary>
+    public string? GetLocalisedName()
+    {
+        if (GameManager is not { } manager)
+        {
+            return null;
+        }
+        var key = AreaName + "_title";
+        var own = manager.Localise(key, "activities");
+        return string.IsNullOrEmpty(own) || string.Equals(own, key, StringComparison.OrdinalIgnoreCase) ? manager.Localise(locID + "_title", "activities") : own;
+    }
 
     /// <summary>Takes its owner, wraps its places, finds its activities and queues and shows its area's state.</summary>
     public virtual void Setup(BuildingsController controller)

@@ -353,7 +353,9 @@ public partial class BuildingsController
         {
             SetBoatPosition();
         }
-        if (idleGameManager.Sector <= 0 && idleGameManager.SectorUnlockStartTime == 0)
+        // A new world's opening battle (or its first sector) begins now: its start is written, as it reads as "now"
+        // until it is, and the victory would say it took no time at all.
+        if (idleGameManager.Sector <= 0 && !idleGameManager.HasSectorUnlockStartTime)
         {
             idleGameManager.SectorUnlockStartTime = idleGameManager.RealEpochSeconds;
         }

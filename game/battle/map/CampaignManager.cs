@@ -61,6 +61,8 @@ public class CampaignManager : ScriptComponent
 
     public bool hasSeenSpecOps => GameManager?.SaveGameManager?.HasKey(HasSeenSpecOpsKey) ?? false;
 
+    private Camera? baseCamera;
+
     private SceneObject Map => mapObject ?? SceneObject;
 
     public void Setup(IdleGameManager manager)
@@ -203,9 +205,20 @@ public class CampaignManager : ScriptComponent
 
     private void SetBaseView(bool on)
     {
-        if (GameManager?.MainCam is { } main && !ReferenceEquals(main, cam))
+        // The camera switched off is the one switched back on: once off it is no longer the scene's main camera, so
+        // asking for that again would find another.
+        if (on)
         {
-            main.Enabled = on;
+            if (baseCamera is { IsDestroyed: false } kept)
+            {
+                kept.Enabled = true;
+            }
+            baseCamera = null;
+        }
+        else if (baseCamera is null && GameManager?.MainCam is { } main && !ReferenceEquals(main, cam))
+        {
+            main.Enabled = false;
+            baseCamera = main;
         }
         if (GameManager?.CameraController is { } drag)
         {

@@ -22,6 +22,9 @@ public static class GameSounds
     /// <summary>A panel closing.</summary>
     public const string UiClose = "Audio/ui_close";
 
+    /// <summary>A building at work, heard as its menu opens.</summary>
+    public const string AreaIdle = "Audio/area_idle";
+
     /// <summary>Money paid or collected.</summary>
     public const string Coin = "Audio/coin";
 
@@ -41,7 +44,7 @@ public static class GameSounds
     public const string BaseMusic = "Audio/music_base";
 
     /// <summary>Every sound the game ships.</summary>
-    public static readonly IReadOnlyList<string> All = [UiClick, UiTap, UiOpen, UiClose, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
+    public static readonly IReadOnlyList<string> All = [UiClick, UiTap, UiOpen, UiClose, AreaIdle, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
 
     /// <summary>The extension of the sound files.</summary>
     public const string Extension = ".wav";

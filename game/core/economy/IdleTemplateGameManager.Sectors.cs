@@ -93,6 +93,9 @@ public abstract partial class IdleTemplateGameManager
         set => Save.SetInt(GetMarineLossKey(World), value);
     }
 
+    /// <summary>Whether the current sector's start was written; until then <see cref="SectorUnlockStartTime"/> reads as now.</summary>
+    public bool HasSectorUnlockStartTime => Save.HasKey(GetSectorUnlockTimeKey(World));
+
     /// <summary>When the current sector began, epoch seconds; the first write also starts the world's clock.</summary>
     public double SectorUnlockStartTime
     {

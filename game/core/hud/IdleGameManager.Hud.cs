@@ -29,8 +29,16 @@ public partial class IdleGameManager
     public void MenuChanged() => MenuChanged(GameMenuController?.CurrentMenu);
 
     /// <summary>
-    /// Highlights the bottom bar's button of the menu shown. The research, HQ and challenge menus light their own
+    /// A menu or dialog came or went: the selection is dropped, so no battle control shows under a menu, and the
+    /// bottom bar's button of the menu shown is highlighted. The research, HQ and challenge menus light their own
     /// buttons once they exist; every other menu, and none, lights the way back to the base.
     /// </summary>
-    public void MenuChanged(GameMenu? menu) => SetHudValue((int)BottomHudButttons.BackToGame);
+    public void MenuChanged(GameMenu? menu)
+    {
+        if (RegimentSelectedShown)
+        {
+            DeselectRegiment();
+        }
+        SetHudValue((int)BottomHudButttons.BackToGame);
+    }
 }

@@ -155,6 +155,7 @@ public partial class IdleGameManager
     private void ShowSelection(MoveableTroop? troop, bool first, bool second)
     {
         SetAbilityHighlight(false);
+        MainMenuPanel.SetToggle(HudData?.selectionButtonsToggle, troop is not null);
         SetAbilityShow(first, 0);
         SetAbilityShow(second, 1);
         if (troop is null)

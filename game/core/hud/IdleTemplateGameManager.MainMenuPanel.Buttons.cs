@@ -26,11 +26,59 @@ public abstract partial class IdleTemplateGameManager
             subscriptions.Add(new Subscription(() => button.pressedAction -= handler));
         }
 
-        /// <summary>Closes the HUD's dialogs and any game menu and goes back to the base.</summary>
+        /// <summary>Closes the HUD's dialogs, any game menu and the campaign map, and goes back to the base.</summary>
         public void ReturnToGame()
         {
             gameManager?.GameMenuController?.ForceCloseMenu();
             CurrentMenuState = MenuState.None;
+            if ((gameManager as IdleGameManager)?.CampaignManager is { IsOpen: true } campaign)
+            {
+                campaign.CloseMap(true);
+            }
+        }
+
+        /// <summary>The worlds button: opens the campaign map, or closes it when it is open outside a mission.</summary>
+        public void ToggleWorlds()
+        {
+            if (VictoryShown)
+            {
+                return;
+            }
+            gameManager?.GameMenuController?.ForceCloseMenu();
+            CurrentMenuState = MenuState.None;
+            if ((gameManager as IdleGameManager)?.CampaignManager is not { } campaign)
+            {
+                return;
+            }
+            if (!campaign.IsOpen)
+            {
+                (gameManager as IdleGameManager)?.DeselectRegiment();
+                campaign.OpenMap();
+            }
+            else if (gameManager is { SpecOpsActive: false })
+            {
+                campaign.CloseMap(true);
+            }
+        }
+
+        // A won sector's reward stands on screen until it is collected: the bottom bar does not take it away.
+        private bool VictoryShown => gameManager?.GameMenuController?.CurrentMenu is VictoryMenuPanel or LastVictoryMenuPanel;
+
+        // A HUD button's menu: a refused open (no such menu yet, a slide running) changes nothing, the dialog and the
+        // menu open behind it included.
+        private void OpenMenuFromHud(string name, int? index = null)
+        {
+            if (gameManager?.GameMenuController is not { } menus || !menus.CanOpenMenu(name))
+            {
+                gameManager?.GameMenuController?.OpenMenu(name, index);
+                return;
+            }
+            CurrentMenuState = MenuState.None;
+            if ((gameManager as IdleGameManager)?.CampaignManager is { IsOpen: true } campaign)
+            {
+                campaign.CloseMap(true);
+            }
+            OpenPanel(name, index);
         }
 
         private void OpenPanel(string name, int? index = null) => gameManager?.OpenPanel(name, index);
@@ -45,12 +93,8 @@ public abstract partial class IdleTemplateGameManager
             Route(data.genericMenu2Button, false, () => CurrentMenuState = MenuState.Generic2);
             Route(data.prestigeMenuButton, false, () => OpenPanel("Prestige"));
             Route(data.customizationMenuButton, false, () => OpenPanel("Customization"));
-            Route(data.challengeButton, true, () =>
-            {
-                CurrentMenuState = MenuState.None;
-                // Page 1 (the seasonal pass) once an event can run; none runs yet.
-                OpenPanel("ChallengeMenu");
-            });
+            // Page 1 (the seasonal pass) once an event can run; none runs yet.
+            Route(data.challengeButton, true, () => OpenMenuFromHud("ChallengeMenu"));
             Route(data.dailyRVButton, true, () => OpenPanel("DailyRV"));
             Route(data.modifierMenuButton, false, () => gameManager?.GameMenuController?.OpenMenu(EliteUpgradesMenuKey));
             Route(data.achievementsMenuButton, true, () => gameManager?.GameMenuController?.OpenMenu(AchievementsMenuKey));
@@ -59,38 +103,23 @@ public abstract partial class IdleTemplateGameManager
                 gameManager?.GameMenuController?.ForceCloseMenu();
                 CurrentMenuState = MenuState.None;
             });
-            Route(data.campaignButton, true, () =>
-            {
-                gameManager?.GameMenuController?.ForceCloseMenu();
-                CurrentMenuState = MenuState.None;
-                (gameManager as IdleGameManager)?.CampaignManager?.OpenMap();
-            });
-            Route(data.worldsMenuButton, true, () =>
-            {
-                gameManager?.GameMenuController?.ForceCloseMenu();
-                CurrentMenuState = MenuState.None;
-            });
+            // The campaign button is the campaign advert's, routed by its dialog; the worlds button opens the map.
+            Route(data.worldsMenuButton, true, ToggleWorlds);
             Route(data.specialStrikesButton, false, () =>
             {
-                if (gameManager is not { HUDEnabled: true, CanReturnToGame: true })
+                if (gameManager is { HUDEnabled: true, CanReturnToGame: true })
                 {
-                    return;
+                    OpenMenuFromHud("HQMenu");
                 }
-                CurrentMenuState = MenuState.None;
-                OpenPanel("HQMenu");
             });
             Route(data.returnToGameButton, false, () =>
             {
-                if (gameManager is { HudButtonsAllowed: true, CanReturnToGame: true })
+                if (gameManager is { HudButtonsAllowed: true, CanReturnToGame: true } && !VictoryShown)
                 {
                     ReturnToGame();
                 }
             });
-            Route(data.epicUpgradeButton, true, () =>
-            {
-                CurrentMenuState = MenuState.None;
-                OpenPanel("GlobalResearch");
-            });
+            Route(data.epicUpgradeButton, true, () => OpenMenuFromHud("GlobalResearch"));
             Route(data.rewardAdvertButton, true, () => OpenPanel("RewardedVideo"));
             Route(data.infoButton, false, () =>
             {

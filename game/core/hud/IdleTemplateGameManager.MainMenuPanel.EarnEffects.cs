@@ -36,7 +36,39 @@ public abstract partial class IdleTemplateGameManager
             if (gameManager is { SupportsEarnEffect: true } manager && GetReferenceObjectPosition(referenceObject, out var position))
             {
                 TriggerEarnEffect(value, position, manager.SoftBounceAnimator);
+                // The pay-out is in the balance already: the counter gets there as the first coin lands.
+                if (SoftCurrencyEarnEffectTemplate?.particles is { } flight)
+                {
+                    CountOver(PanelData?.currencyText, manager.Currency, flight.FlightTime);
+                }
             }
+        }
+
+        /// <summary>
+        /// Counts a counter from what it shows to <paramref name="target"/> over <paramref name="seconds"/>. A pay-out's
+        /// flight is as long as an ordinary count, so the busy base's counts keep one length (a new length costs the
+        /// count's clock an allocation).
+        /// </summary>
+        private static void CountOver(UiDataStorageNodeNumberCountText? counter, double target, float seconds)
+        {
+            if (counter is null)
+            {
+                return;
+            }
+            counter.linearDuration = seconds;
+            counter.SetCountValues(counter.RawCurrentValue, target);
+            if (counter.animateCountDataStorage is { } clock)
+            {
+                clock.AnimateState = UiDataStorageNodeAnimate.State.Start;
+                clock.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+            }
+        }
+
+        // A coin or gem sprite reached its counter: the counter's icon bounces.
+        internal void SpriteLanded(bool hard)
+        {
+            var animator = hard ? gameManager?.HardBounceAnimator : gameManager?.SoftBounceAnimator;
+            animator?.SetTrigger(EarnEffect.BounceTrigger);
         }
 
         /// <summary>Sends a pooled coin effect from <paramref name="worldPosition"/> to the soft counter.</summary>
@@ -84,6 +116,11 @@ public abstract partial class IdleTemplateGameManager
             for (var i = 0; i < count; i++)
             {
                 DelayedAction(i * UiEarnEffectInterval, () => NextUiEarnEffect(hard)?.Trigger(position));
+            }
+            // The award is in the balance already: the counter gets there as the last sprite reaches it.
+            if (gameManager is { } manager && count > 0)
+            {
+                CountOver(hard ? PanelData?.hardCurrencyText : PanelData?.currencyText, hard ? manager.HardCurrency : manager.Currency, ((count - 1) * UiEarnEffectInterval) + UIEarnEffect.Duration);
             }
         }
 

@@ -10,7 +10,10 @@ public abstract partial class IdleTemplateGameManager
 {
     public partial class MainMenuPanel
     {
-        /// <summary>One reusable coin or gem sprite of the HUD: shown at a screen point, then faded out over <see cref="Duration"/> seconds.</summary>
+        /// <summary>
+        /// One reusable coin or gem sprite of the HUD: shown at a screen point, from where it glides to its counter as
+        /// its weight fades over <see cref="Duration"/> seconds, then hides and bounces the counter's icon.
+        /// </summary>
         public sealed class UIEarnEffect
         {
             public const float Duration = 2.0f;
@@ -73,6 +76,7 @@ public abstract partial class IdleTemplateGameManager
                 Transform.screenPositionWeight = 0f;
                 SetEnable(Enable, false);
                 fade = null;
+                Panel.SpriteLanded(HardCurrency);
             }
         }
     }

@@ -61,7 +61,8 @@ public abstract partial class IdleTemplateGameManager
                 {
                     selector.CurrentState = value;
                 }
-                gameManager?.ToggleTiltShift(value is MenuState.OfflineRewards1 or MenuState.PiggyBank);
+                // A game menu open behind the HUD keeps its blur whatever dialog state the HUD writes.
+                gameManager?.ToggleTiltShift(value is MenuState.OfflineRewards1 or MenuState.PiggyBank || gameManager.GameMenuController is { BlursTheView: true });
                 if (old == MenuState.PiggyBank)
                 {
                     ToggleAllButtons(true);
@@ -73,11 +74,15 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        /// <summary>Shows or hides an Enable node's object.</summary>
+        /// <summary>
+        /// Shows or hides an Enable node's object: the value its enable widgets follow, which sets the node's state
+        /// (enabled or disabled) for its selector widgets too.
+        /// </summary>
         public static void SetEnable(UiDataStorageNodeEnable? node, bool on)
         {
             if (node is not null)
             {
+                node.enabledSelf.Value = on;
                 node.CurrentState = on ? UiDataStorageNodeEnable.State.Enabled : UiDataStorageNodeEnable.State.Disabled;
             }
         }
@@ -140,6 +145,10 @@ public abstract partial class IdleTemplateGameManager
         {
             ArgumentNullException.ThrowIfNull(idleGameManager);
             gameManager = idleGameManager;
+            // The game manager's return to the game (the world menu's current world) comes here.
+            idleGameManager.HudPrompts ??= this;
+            idleGameManager.SoftBounceAnimator ??= FindAnimator(MainMenuScene.BounceObjectName(false));
+            idleGameManager.HardBounceAnimator ??= FindAnimator(MainMenuScene.BounceObjectName(true));
             var data = PanelData ?? throw new InvalidOperationException("The panel '" + Name + "' has no " + nameof(UiDataPanelIdleMainMenu) + " node");
             SetToggle(data.bannerSelector, idleGameManager.BannerVisible);
             OnBannerVisible(idleGameManager.BannerVisible);
@@ -169,6 +178,21 @@ public abstract partial class IdleTemplateGameManager
             SetToggle(data.showNotificationsSelector, false);
             SetEnable(data.freeChestAvailable, idleGameManager.IsAnyFreeChestAvailable);
             SetToggle(data.hudSelector, idleGameManager.HUDActive);
+        }
+
+        private Engine.Animation.Animator? FindAnimator(string name)
+        {
+            foreach (var root in Scene.RootSceneObjectList)
+            {
+                foreach (var animator in root.GetComponentsInChildren<Engine.Animation.Animator>(true))
+                {
+                    if (animator.SceneObject.Name == name)
+                    {
+                        return animator;
+                    }
+                }
+            }
+            return null;
         }
 
         /// <summary>Sets every counter to its balance, counting (from what it shows) or not.</summary>
@@ -256,12 +280,20 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        private void OnCurrencyHasChanged(double previous, double value) => Count(PanelData?.currencyText, value, true);
+        private void OnCurrencyHasChanged(double previous, double value)
+        {
+            if (PanelData?.currencyText is { } counter)
+            {
+                counter.linearDuration = MainMenuScene.CountSeconds;
+            }
+            Count(PanelData?.currencyText, value, true);
+        }
 
         private void OnHardCurrencyHasChanged(double previous, double value)
         {
             if (PanelData?.hardCurrencyText is { } counter)
             {
+                counter.linearDuration = MainMenuScene.CountSeconds;
                 counter.SetCountValues(previous, value);
                 if (counter.animateCountDataStorage is { } clock)
                 {

@@ -178,5 +178,17 @@ public partial class IdleGameManager
         ShowSelection(null, false, false);
     }
 
+    /// <summary>The selected troop is gone (its sector was won): the HUD's battle controls go with it, tutorial or not.</summary>
+    public void SelectionEnded()
+    {
+        if (!RegimentSelectedShown)
+        {
+            return;
+        }
+        RegimentSelectedShown = false;
+        TroopAbilityAcitvated = false;
+        ShowSelection(null, false, false);
+    }
+
     private bool IsValidTapPosition(Vector3 point) => InputManager?.IsValidPosition(point) ?? true;
 }

@@ -114,10 +114,15 @@ public abstract partial class IdleTemplateGameManager
         GameMenuController?.OpenMenu(menu);
     }
 
+    /// <summary>Opens a menu that is no building's; a refused open keeps the building whose menu is open.</summary>
     public virtual void OpenPanel(string panelId, int? index = null)
     {
+        var building = CurrentBuilding;
         CurrentBuilding = null;
-        GameMenuController?.OpenMenu(panelId, index);
+        if (GameMenuController?.OpenMenu(panelId, index) is null)
+        {
+            CurrentBuilding = building;
+        }
     }
 
     public void ReturnToGame()

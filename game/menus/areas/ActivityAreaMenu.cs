@@ -145,11 +145,17 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         if (shownPowered != powered)
         {
             powerDescription?.Content = Localise(powered ? "power_off_description" : "power_on_description", "idle");
+            powerOnText?.SceneObject.SetActive(powered);
+            powerOffText?.SceneObject.SetActive(!powered);
+            if (powerOnButton?.SceneObject.GetComponent<Image>() is { } face)
+            {
+                face.Colour = powered ? AreaMenuTemplates.SwitchOnColour : AreaMenuTemplates.SwitchOffColour;
+            }
             shownPowered = powered;
         }
         if (shownTitleArea != building.LocId)
         {
-            titleText?.Content = Localise(building.LocId + "_title", "activities");
+            titleText?.Content = building.GetLocalisedName() ?? Localise(building.LocId + "_title", "activities");
             shownTitleArea = building.LocId;
         }
         UpdateMilestones(manager);

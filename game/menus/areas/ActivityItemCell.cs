@@ -52,6 +52,7 @@ public class ActivityItemCell : ScriptComponent
     private double shownCost = double.NaN;
     private State shownState = (State)(-1);
     private string? shownPrefix;
+    private ColourBlock? affordableColours;
 
     public BrevantButton? BuyButton => buyButton;
 
@@ -135,6 +136,26 @@ public class ActivityItemCell : ScriptComponent
         shownCost = cost;
         shownState = newState;
         shownPrefix = currencyPrefix;
+    }
+
+    /// <summary>
+    /// Draws the price button in its disabled colour while the coins do not cover it, though it may stay pressable
+    /// (the upgrade menu's press then offers hard currency), so the player sees which rows the coins cover.
+    /// </summary>
+    public void ShowAffordable(bool affordable)
+    {
+        if (buyButton is not { } button)
+        {
+            return;
+        }
+        affordableColours ??= button.Colours;
+        var normal = affordableColours.Value;
+        button.Colours = affordable ? normal : normal with
+        {
+            NormalColour = normal.DisabledColour,
+            HighlightedColour = normal.DisabledColour,
+            SelectedColour = normal.DisabledColour,
+        };
     }
 
     public void BuyPressed() => buyPressed?.Invoke(itemId, currentAreaId);

@@ -33,6 +33,8 @@ public class AreaBuildMenu : GameMenu
 
     public AreaId currentAreaId;
 
+    private Action<double, double>? currencyChanged;
+
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
@@ -61,7 +63,7 @@ public class AreaBuildMenu : GameMenu
         var name = IdleTemplateGameManager.GetAreaIdString(currentAreaId);
         if (titleText is not null)
         {
-            titleText.Content = Localise(building.LocId + "_title", "activities");
+            titleText.Content = building.GetLocalisedName() ?? Localise(building.LocId + "_title", "activities");
         }
         if (cost is not null)
         {
@@ -73,14 +75,37 @@ public class AreaBuildMenu : GameMenu
             matCost.Transform.Parent?.SceneObject.SetActive(!transport);
             matCost.Text = transport ? string.Empty : BuildPrefix + "1";
         }
-        // Every state but one that can be built turns the button off: a kept state would let the previous area's
-        // button build an area whose predecessor is still locked.
-        if (buildButton is not null)
-        {
-            buildButton.Interactable = manager.CanUnlockArea(name, false) == AreaUnlockState.CanUnlock;
-        }
+        RefreshBuildButton();
+        currencyChanged ??= (_, _) => RefreshBuildButton();
+        manager.CurrencyHasChanged -= currencyChanged;
+        manager.CurrencyHasChanged += currencyChanged;
         PlaySound(openSound);
         DebugLogging.Log(LogKind.Log, LogCategory, "Game menu opened: AreaBuildMenu");
+    }
+
+    public override void OnMenuDisabled()
+    {
+        base.OnMenuDisabled();
+        if (GameManager is { } manager && currencyChanged is not null)
+        {
+            manager.CurrencyHasChanged -= currencyChanged;
+        }
+    }
+
+    /// <summary>The once-a-second refresh: coins that arrived meanwhile turn the build button on.</summary>
+    public override void UpdateCells() => RefreshBuildButton();
+
+    // Every state but one that can be built turns the button off: a kept state would let the previous area's button
+    // build an area whose predecessor is still locked. Asked again as the coins change, so the button turns on when
+    // the price is reached while the menu is open.
+    private void RefreshBuildButton()
+    {
+        if (buildButton is null || GameManager is not { } manager)
+        {
+            return;
+        }
+        var name = IdleTemplateGameManager.GetAreaIdString(currentAreaId);
+        buildButton.Interactable = !manager.GetAreaUnlocked(name) && manager.CanUnlockArea(name, false) == AreaUnlockState.CanUnlock;
     }
 
     public override void Close()

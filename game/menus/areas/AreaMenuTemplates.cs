@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Menus;
@@ -30,6 +31,12 @@ public static class AreaMenuTemplates
     private static readonly Colour ButtonColour = new(0.45f, 0.62f, 0.3f, 1f);
     private static readonly Colour TextColour = new(1f, 0.97f, 0.88f);
     private static readonly Colour ArrowColour = new(0.95f, 0.62f, 0.12f);
+    private static readonly Colour OffColour = new(1f, 0.55f, 0.45f);
+
+    /// <summary>The power switch's colour while its building is on, and while it is off.</summary>
+    public static readonly Colour SwitchOnColour = new(0.45f, 0.62f, 0.3f, 1f);
+
+    public static readonly Colour SwitchOffColour = new(0.32f, 0.3f, 0.28f, 1f);
 
     /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
     public static void AddTo(GameMenuController controller)
@@ -44,10 +51,40 @@ public static class AreaMenuTemplates
         shelf.SetActive(false);
         var font = Font.Load(Runtime.Current.Resources);
         UpgradeIcons.Register(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(AreaUpgradeMenuName, BuildUpgradeMenu<ActivityAreaMenu>(shelf.Transform, font, AreaUpgradeMenuName)));
-        controller.menuPrefabs.Add(new MenuEntry(TransportUpgradeMenuName, BuildUpgradeMenu<AreaUpgradeMenu>(shelf.Transform, font, TransportUpgradeMenuName)));
-        controller.menuPrefabs.Add(new MenuEntry(AreaBuildMenuName, BuildBuildMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(ManagementMenuName, BuildManagementMenu(shelf.Transform, font)));
+        var activity = BuildUpgradeMenu<ActivityAreaMenu>(shelf.Transform, font, AreaUpgradeMenuName);
+        var transport = BuildUpgradeMenu<AreaUpgradeMenu>(shelf.Transform, font, TransportUpgradeMenuName);
+        var build = BuildBuildMenu(shelf.Transform, font);
+        var management = BuildManagementMenu(shelf.Transform, font);
+        AddSounds(activity, transport, build, management);
+        controller.menuPrefabs.Add(new MenuEntry(AreaUpgradeMenuName, activity));
+        controller.menuPrefabs.Add(new MenuEntry(TransportUpgradeMenuName, transport));
+        controller.menuPrefabs.Add(new MenuEntry(AreaBuildMenuName, build));
+        controller.menuPrefabs.Add(new MenuEntry(ManagementMenuName, management));
+    }
+
+    // A press on a price ticks (the bought level's fanfare is the economy's own sound), menus chime as they open and
+    // close, and an activity area is heard at work as its menu opens. The activity menu's own close sound is its
+    // area's, so its menu-wide one is the switch's tick.
+    private static void AddSounds(ActivityAreaMenu activity, AreaUpgradeMenu transport, AreaBuildMenu build, ManagementMenu management)
+    {
+        var resources = Runtime.Current.Resources;
+        var tap = GameSounds.Load(resources, GameSounds.UiTap);
+        var open = GameSounds.Load(resources, GameSounds.UiOpen);
+        var close = GameSounds.Load(resources, GameSounds.UiClose);
+        var idle = GameSounds.Load(resources, GameSounds.AreaIdle);
+        foreach (var menu in new GameMenu[] { transport, build, management })
+        {
+            menu.closeSoundClip = close;
+            menu.upgradeSoundClip = tap;
+        }
+        build.openSound = open;
+        activity.upgradeSoundClip = tap;
+        activity.closeSoundClip = tap;
+        activity.transitionSound = tap;
+        foreach (var kind in Enum.GetValues<LocId>())
+        {
+            activity.areaSounds.Add(new ActivityAreaMenu.AreaSounds { AreaId = kind, openSound = open, idleSound = idle, closeSound = close });
+        }
     }
 
     public static T BuildUpgradeMenu<T>(Transform parent, Font font, string name) where T : AreaUpgradeMenu, new()
@@ -56,18 +93,19 @@ public static class AreaMenuTemplates
         var menu = root.SceneObject.AddComponent<T>();
         // The menu stands in a column on the right; on the left the building's close-up shows through a light veil.
         root.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = PanelColour with { A = 0.2f };
-        var column = Rect(root, "Column", new Vector2(-ColumnWidth / 2f, -MainMenuScene.TopBarHeight / 2f), new Vector2(ColumnWidth, -MainMenuScene.TopBarHeight), new Vector2(1f, 0.5f));
+        // Between the HUD's top bar and its bottom bar, so neither covers the menu.
+        var column = Rect(root, "Column", new Vector2(-ColumnWidth / 2f, (MainMenuScene.BottomBarHeight - MainMenuScene.TopBarHeight) / 2f), new Vector2(ColumnWidth, -MainMenuScene.TopBarHeight - MainMenuScene.BottomBarHeight), new Vector2(1f, 0.5f));
         column.AnchorMin = new Vector2(1f, 0f);
         column.AnchorMax = Vector2.One;
         column.SceneObject.AddComponent<Image>().Colour = PanelColour;
         menu.titleText = Label(column, font, "Title", string.Empty, new Vector2(0f, -46f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
         menu.closeButton = PlainButton(column, font, "Close", "X", new Vector2(-40f, -46f), new Vector2(56f, 56f), new Vector2(1f, 1f));
         AddStatistics(column, font, menu);
-        menu.leftArrow = PlainButton(column, font, "Left Arrow", "<", new Vector2(-230f, 140f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
-        menu.rightArrow = PlainButton(column, font, "Right Arrow", ">", new Vector2(230f, 140f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
+        menu.leftArrow = PlainButton(column, font, "Left Arrow", "<", new Vector2(-230f, 60f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
+        menu.rightArrow = PlainButton(column, font, "Right Arrow", ">", new Vector2(230f, 60f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
         menu.cellsParent = Cells(column, -150f);
         menu.baseActivityCell = BuildRow(root, font).SceneObject;
-        menu.powerOnButton = BrevantButtonOf(column, font, "Power Switch", "Power", new Vector2(0f, 140f), new Vector2(200f, 56f), new Vector2(0.5f, 0f));
+        menu.powerOnButton = BrevantButtonOf(column, font, "Power Switch", "Power", new Vector2(0f, 60f), new Vector2(240f, 56f), new Vector2(0.5f, 0f));
         var popup = Panel(root, "Power Popup");
         popup.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0.7f);
         menu.popup = popup.SceneObject;
@@ -75,6 +113,12 @@ public static class AreaMenuTemplates
         menu.popupBackButton = PlainButton(popup, font, "Back", "Back", new Vector2(110f, 0f), new Vector2(180f, 64f), new Vector2(0.5f));
         if (menu is ActivityAreaMenu activity)
         {
+            // The switch says which way the building is: the word beside "Power" and the switch's colour.
+            var power = menu.powerOnButton.Transform;
+            ((RectTransform)power.FindChild("Power Switch Label")!).AnchoredPosition = new Vector2(-40f, 0f);
+            activity.powerOnText = Label(power, font, "Power On", string.Empty, new Vector2(65f, 0f), new Vector2(100f, 56f), 24, new Vector2(0.5f));
+            activity.powerOffText = Label(power, font, "Power Off", string.Empty, new Vector2(65f, 0f), new Vector2(100f, 56f), 24, new Vector2(0.5f));
+            activity.powerOffText.Colour = OffColour;
             activity.powerDescription = Label(popup, font, "Power Description", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 48f), 26, new Vector2(0.5f));
             activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>(true);
             activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>(true);
@@ -92,7 +136,7 @@ public static class AreaMenuTemplates
         [
             (UpgradeType.Value, "Value"),
             (UpgradeType.AreaCapacity, "Capacity"),
-            (UpgradeType.Rate, "Rate"),
+            (UpgradeType.Rate, "Time per job"),
             (UpgradeType.QueueCapacity, "Queue"),
             (UpgradeType.Power, "Power"),
         ];
@@ -109,7 +153,7 @@ public static class AreaMenuTemplates
     // The value upgrade's way from its last milestone to the next, with both levels and the next one's bonus.
     private static void AddMilestoneBar(RectTransform root, Font font, ActivityAreaMenu menu)
     {
-        var bar = Rect(root, "Milestone Bar", new Vector2(0f, 230f), new Vector2(500f, 28f), new Vector2(0.5f, 0f));
+        var bar = Rect(root, "Milestone Bar", new Vector2(0f, 150f), new Vector2(500f, 28f), new Vector2(0.5f, 0f));
         bar.SceneObject.AddComponent<Image>().Colour = RowColour;
         var fill = Stretched(bar, "Fill", 0f);
         fill.SceneObject.AddComponent<Image>().Colour = ButtonColour;
@@ -222,11 +266,13 @@ public static class AreaMenuTemplates
         return popup;
     }
 
-    // A full-screen menu whose backdrop leaves the HUD's top bar of counters in view.
+    // A full-screen menu whose backdrop leaves the HUD's top bar of counters and its bottom bar in view.
     internal static RectTransform Panel(Transform parent, string name)
     {
         var rect = Stretched(parent, name, 0f);
-        Stretched(rect, "Backdrop", MainMenuScene.TopBarHeight).SceneObject.AddComponent<Image>().Colour = PanelColour;
+        var backdrop = Stretched(rect, "Backdrop", MainMenuScene.TopBarHeight);
+        backdrop.OffsetMin = new Vector2(0f, MainMenuScene.BottomBarHeight);
+        backdrop.SceneObject.AddComponent<Image>().Colour = PanelColour;
         return rect;
     }
 

@@ -35,7 +35,8 @@ public partial class AreaUpgradeMenu
     public static string? FormatStatistic(UpgradeType type, double value, string prefix, string rateSuffix) => type switch
     {
         UpgradeType.AreaCapacity or UpgradeType.QueueCapacity => value.ToString(CultureInfo.InvariantCulture),
-        UpgradeType.Rate => value.ToString(CultureInfo.InvariantCulture) + rateSuffix,
+        // The rate is seconds per job (the offline reward divides by it), read with its unit: "8 s".
+        UpgradeType.Rate => value.ToString(CultureInfo.InvariantCulture) + " " + rateSuffix,
         UpgradeType.Value => prefix + UiManager.ShortValue(value, "0"),
         UpgradeType.Power => ((long)value).ToString(CultureInfo.InvariantCulture),
         _ => null,

@@ -47,6 +47,7 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     public readonly List<ActivityItemCell> cells = new();
 
     private Action<bool>? powerPressed;
+    private Action<double, double>? currencyChanged;
     private Action<string, AreaId>? buyListener;
     private int prefixWorld = int.MinValue;
     private int shownUpgradeCount;
@@ -92,12 +93,23 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     {
         ShowCurrentBuilding();
         base.OnMenuEnabled();
+        // Rows the coins come to cover light up as the coins land, not at the next refresh.
+        if (GameManager is { } manager)
+        {
+            currencyChanged ??= OnCurrencyChanged;
+            manager.CurrencyHasChanged -= currencyChanged;
+            manager.CurrencyHasChanged += currencyChanged;
+        }
         DebugLogging.Log(LogKind.Log, LogCategory, "Game menu opened: " + (GameManager?.GameMenuController?.OpenedMenuName ?? GetType().Name));
     }
 
     public override void OnMenuDisabled()
     {
         base.OnMenuDisabled();
+        if (GameManager is { } manager && currencyChanged is not null)
+        {
+            manager.CurrencyHasChanged -= currencyChanged;
+        }
         StopSlide();
         if (currentBuilding?.uiCamera is { } camera)
         {
@@ -203,7 +215,17 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
             var max = manager.GetMaximumUpgradeLevel(currentAreaId, id);
             var maxed = level >= max;
             var cost = maxed ? 0 : manager.GetUpgradeCost(currentAreaId, id, world, zone, out _);
-            cells[i].UpdateCell(level, cost, RowState(powered, level, max, cost <= manager.Currency), prefix);
+            var affordable = cost <= manager.Currency;
+            cells[i].UpdateCell(level, cost, RowState(powered, level, max, affordable), prefix);
+            cells[i].ShowAffordable(affordable || maxed || !powered);
+        }
+    }
+
+    private void OnCurrencyChanged(double previous, double current)
+    {
+        if (!IsSliding)
+        {
+            UpdateCells();
         }
     }
 
@@ -265,10 +287,12 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     private void OfferConversion(string upgradeId, AreaId area, double offer) =>
         coinConversionPopup?.Open(offer, shown => AcceptConversion(upgradeId, area, shown), null);
 
-    // The workers kept earning while the popup showed: decide again, and never charge more than was shown.
+    // The workers kept earning while the popup showed: decide again, and never charge more than was shown. The area
+    // may have been powered off meanwhile; a powered-off area is bought nothing, as by a press.
     private void AcceptConversion(string upgradeId, AreaId area, double shown)
     {
-        if (GameManager is not { } manager || manager.GetUpgradeLevel(area, upgradeId) >= manager.GetMaximumUpgradeLevel(area, upgradeId))
+        if (GameManager is not { } manager || manager.GetUpgradeLevel(area, upgradeId) >= manager.GetMaximumUpgradeLevel(area, upgradeId)
+            || !manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(area)))
         {
             return;
         }
@@ -362,6 +386,10 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
             return;
         }
         slideTarget = next;
+        // An offer or a question about this building does not follow the player to the next one.
+        coinConversionPopup?.Close();
+        notEnoughEnergyPopup?.Close();
+        popup?.SetActive(false);
         if (shownUpgradeCount == 0)
         {
             TakeOver();

@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Data;
+using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
 
@@ -34,7 +35,14 @@ public class ManagementMenu : BaseActivityMenu
         {
             descriptionText.Content = Localise("management_menu_description", "idle");
         }
-        var count = gameManager.BuildingsController?.BuildingsCount ?? 0;
+        MakeRows();
+        SetupActivityCells();
+    }
+
+    // Buildings come with their sectors, so the rows are made up to the base's count at every opening.
+    private void MakeRows()
+    {
+        var count = GameManager?.BuildingsController?.BuildingsCount ?? 0;
         while (cells.Count < count && baseActivityCell is not null && cellsParent is not null)
         {
             var made = SceneObject.Instantiate(baseActivityCell, cellsParent);
@@ -45,7 +53,10 @@ public class ManagementMenu : BaseActivityMenu
             row.buyPressed += buyListener;
             cells.Add(row);
         }
-        SetupActivityCells();
+        for (var i = 0; i < cells.Count; i++)
+        {
+            cells[i].SceneObject.SetActive(i < count);
+        }
     }
 
     public override void SetupActivityCells()
@@ -58,15 +69,34 @@ public class ManagementMenu : BaseActivityMenu
         for (var i = 0; i < cells.Count && i < buildings.Count; i++)
         {
             var building = buildings[i];
-            // Every row is an area to build, so each shows the unlock picture.
-            cells[i].Setup(manager, UnlockIcon, IdleTemplateGameManager.GetAreaIdString(building.areaId), building.areaId, this, UpgradeType.AreaUnlock);
+            // A built area shows its own picture; one still to build the padlock.
+            var picture = manager.GetAreaUnlocked(building.areaId) ? AreaPicture(building) : UnlockIcon;
+            cells[i].Setup(manager, picture, IdleTemplateGameManager.GetAreaIdString(building.areaId), building.areaId, this, UpgradeType.AreaUnlock);
         }
     }
 
     public override void OnMenuEnabled()
     {
         base.OnMenuEnabled();
+        MakeRows();
+        SetupActivityCells();
         UpdateCells();
+    }
+
+    private static string AreaPicture(Building building)
+    {
+        if (AreaMenuLookups.Current is { } lookups)
+        {
+            try
+            {
+                return lookups.GetDataForArea(building.LocId).areaSprite;
+            }
+            catch (InvalidOperationException)
+            {
+                // Logged by the lookups; the row keeps the padlock.
+            }
+        }
+        return UnlockIcon;
     }
 
     public override void UpdateCells()

@@ -27,6 +27,17 @@ public static class UpgradeIcons
         ("sprite_upgrade_capacityandrate", new Colour(0.37f, 0.75f, 0.47f), static (x, y) => Figure(x + 9f, y) || Chevron(x - 10f, y)),
         ("sprite_upgrade_valuemult", new Colour(0.94f, 0.5f, 0.24f), static (x, y) => MathF.Abs(MathF.Abs(x) - MathF.Abs(y)) < 4f && MathF.Abs(x) < 16f),
         ("sprite_upgrade_power", new Colour(0.84f, 0.27f, 0.25f), static (x, y) => Bolt(x, y)),
+        // The areas' own pictures, a hut in each kind's colour, as the built rows of the management menu show them.
+        ("sprite_area_shiplanding", new Colour(0.35f, 0.6f, 0.85f), Hut),
+        ("sprite_area_shootingrange", new Colour(0.8f, 0.4f, 0.3f), Hut),
+        ("sprite_area_fitnessarea", new Colour(0.4f, 0.75f, 0.4f), Hut),
+        ("sprite_area_unarmedcombat", new Colour(0.85f, 0.6f, 0.3f), Hut),
+        ("sprite_area_medicalcheck", new Colour(0.9f, 0.9f, 0.9f), Hut),
+        ("sprite_area_messtent", new Colour(0.7f, 0.55f, 0.35f), Hut),
+        ("sprite_area_armory", new Colour(0.55f, 0.55f, 0.6f), Hut),
+        ("sprite_area_trucktransport", new Colour(0.45f, 0.5f, 0.3f), Hut),
+        ("sprite_area_intelligence", new Colour(0.5f, 0.45f, 0.75f), Hut),
+        ("sprite_area_grenade", new Colour(0.35f, 0.55f, 0.3f), Hut),
     ];
 
     /// <summary>Registers every picture under its name; each is painted on first use.</summary>
@@ -54,6 +65,8 @@ public static class UpgradeIcons
         sprite.Name = name;
         return sprite;
     }
+
+    private static bool Hut(float x, float y) => (MathF.Abs(x) < 16f && y < 0f && y > -18f) || (y >= 0f && y < 16f && MathF.Abs(x) < 20f - (y * 1.25f));
 
     private static bool Ring(float x, float y, float radius, float width)
     {

@@ -37,7 +37,6 @@ public partial class GameMenuController : ScriptComponent
     [Stored] public List<MenuEntry> menuPrefabs = new();
     [Stored] public Image? bottomNotchImage;
     [Stored] public SceneObject? bannerSpacer;
-    [Stored] private Text? menuCaption;
 
     /// <summary>Raised at the end of every transition with the menu that slid in and the one that slid out.</summary>
     public Action<GameMenu?, GameMenu?>? TransitionDoneAction;
@@ -59,15 +58,8 @@ public partial class GameMenuController : ScriptComponent
 
     public IdleTemplateGameManager? GameManager { get; private set; }
 
-    /// <summary>The menu last asked for, made or not; null before any.</summary>
+    /// <summary>The menu last asked for that has a template, opened or refused; null before any.</summary>
     public string? OpenedMenuName { get; private set; }
-
-    /// <summary>Names a menu asked for that has no template yet; hidden until then.</summary>
-    public Text? MenuCaption
-    {
-        get => menuCaption;
-        set => menuCaption = value;
-    }
 
     public GameMenu? CurrentMenu => currentMenu;
 
@@ -79,6 +71,9 @@ public partial class GameMenuController : ScriptComponent
     public IReadOnlyDictionary<string, GameMenu> MenuInstances => menuInstances;
 
     public bool MenuOpen => currentMenu is not null;
+
+    /// <summary>The current menu wants the base blurred behind it.</summary>
+    public bool BlursTheView => currentMenu is not null and not ISharpViewMenu;
 
     public bool MenuFullyOpened => currentMenu is not null && !animating;
 
@@ -118,13 +113,19 @@ public partial class GameMenuController : ScriptComponent
 
     /// <summary>
     /// Makes the named menu current, sliding the previous one out; answers the current menu, or null when the open is
-    /// refused: while the victory menu waits, during a transition, or for a name with no template (logged, nothing
-    /// changes; sliding the current menu out would leave it current and invisible, with the game's input off).
+    /// refused: while the victory menu waits, during a transition, or for a name with no template (an error naming it
+    /// is logged and nothing changes or shows; sliding the current menu out would leave it current and invisible, with
+    /// the game's input off).
     /// </summary>
     public GameMenu? OpenMenu(string menuId, int? id = null)
     {
         ArgumentNullException.ThrowIfNull(menuId);
         calls.Add(id is { } at ? "OpenMenu " + menuId + " " + at : "OpenMenu " + menuId);
+        if (!menuInstances.ContainsKey(menuId) && FindTemplate(menuId) is null)
+        {
+            DebugLogging.Log(LogKind.Error, LogCategory, "OpenMenu: there is no menu template named '" + menuId + "'; the menu is not opened.");
+            return null;
+        }
         OpenedMenuName = menuId;
         if (GameManager is { OpeningVictoryMenu: true } && !string.Equals(menuId, "Victory", StringComparison.Ordinal))
         {
@@ -136,13 +137,7 @@ public partial class GameMenuController : ScriptComponent
         }
         if (!menuInstances.TryGetValue(menuId, out var menu))
         {
-            if (FindTemplate(menuId) is not { } template)
-            {
-                DebugLogging.Log(LogKind.Error, LogCategory, "OpenMenu: there is no menu template named '" + menuId + "'; the menu is not opened.");
-                ShowCaption(menuId);
-                return null;
-            }
-            menu = Make(menuId, template, true);
+            menu = Make(menuId, FindTemplate(menuId)!, true);
         }
         currentMenuIndex = id;
         if (!ReferenceEquals(menu, currentMenu))
@@ -151,6 +146,15 @@ public partial class GameMenuController : ScriptComponent
         }
         SetCurrentMenu(menu);
         return currentMenu;
+    }
+
+    /// <summary>Whether <see cref="OpenMenu"/> would open the named menu now: it has a template, no slide runs and no victory waits.</summary>
+    public bool CanOpenMenu(string menuId)
+    {
+        ArgumentNullException.ThrowIfNull(menuId);
+        return !animating
+            && (menuInstances.ContainsKey(menuId) || FindTemplate(menuId) is not null)
+            && (GameManager is not { OpeningVictoryMenu: true } || string.Equals(menuId, "Victory", StringComparison.Ordinal));
     }
 
     /// <summary>Opens the rewarded-video popup for a power-up button; null during a transition or without its template.</summary>
@@ -269,15 +273,6 @@ public partial class GameMenuController : ScriptComponent
     {
         currentMenu = menu;
         menuChanged?.Invoke(menu);
-    }
-
-    private void ShowCaption(string menuId)
-    {
-        if (MenuCaption is { IsDestroyed: false } caption)
-        {
-            caption.Content = menuId;
-            caption.SceneObject.SetActive(true);
-        }
     }
 
     private void OnBannerVisibilityHasChanged(bool visible)

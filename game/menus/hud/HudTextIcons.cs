@@ -46,5 +46,22 @@ public static class HudTextIcons
         return set;
     }
 
+    /// <summary>A coin (<see cref="SoftCurrency"/>) or gem (<see cref="HardCurrency"/>) picture of its own, for the HUD's earn sprites.</summary>
+    public static Sprite Picture(string icon)
+    {
+        var texture = new Texture(Size, Size) { Name = icon };
+        if (icon == HardCurrency)
+        {
+            IconPainter.Paint(texture, 0, Size, (x, y) => MathF.Abs(x) + MathF.Abs(y) < 14f ? new Colour(0.35f, 0.85f, 0.95f) : null);
+        }
+        else
+        {
+            IconPainter.Paint(texture, 0, Size, (x, y) => IconPainter.Disc(x, y, 14f) ? new Colour(0.98f, 0.78f, 0.2f) : (Colour?)null);
+        }
+        var sprite = Sprite.Create(texture, new Rect(0f, 0f, Size, Size), new System.Numerics.Vector2(0.5f));
+        sprite.Name = icon;
+        return sprite;
+    }
+
     private static bool Bolt(float x, float y) => (y > 0f && y < 14f && x > -y * 0.5f - 2f && x < -y * 0.5f + 6f) || (y <= 0f && y > -14f && x < -y * 0.5f + 2f && x > -y * 0.5f - 6f);
 }

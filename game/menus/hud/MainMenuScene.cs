@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
@@ -17,10 +18,18 @@ namespace ForwardBase.Game.Menus;
 /// </summary>
 public static partial class MainMenuScene
 {
-    /// <summary>Seconds a counter takes to count to a new value.</summary>
-    public const float CountSeconds = 0.5f;
+    /// <summary>
+    /// Seconds a counter takes to count to a new value: a paying coin's flight, so the soft counter gets to a pay-out
+    /// as its coin lands.
+    /// </summary>
+    public const float CountSeconds = 0.6f;
 
     public const float TopBarHeight = 64f;
+
+    /// <summary>The bottom bar's height; menus leave it room.</summary>
+    public const float BottomBarHeight = 80f;
+
+    private const float BottomButtonSpacing = 230f;
 
     /// <summary>The counters of the top bar, left to right, with their icons.</summary>
     public static readonly (string Node, string Icon)[] Counters =
@@ -50,6 +59,7 @@ public static partial class MainMenuScene
         topBar.AnchorMax = new Vector2(1f, 1f);
         topBar.SceneObject.AddComponent<Image>().Colour = new Colour(0.06f, 0.09f, 0.06f, 0.85f);
         RectTransform? softCounter = null;
+        var counterRects = new RectTransform[Counters.Length];
         for (var i = 0; i < Counters.Length; i++)
         {
             var (node, icon) = Counters[i];
@@ -75,19 +85,23 @@ public static partial class MainMenuScene
             var populator = label.SceneObject.AddComponent<UiRawRichTextPopulator>();
             populator.text = text;
             panel.Bind(populator, node);
+            if (i < 2)
+            {
+                // The currencies' icons (with their numbers) bounce as coins and gems land on them.
+                label.SceneObject.AddComponent<Animator>().Controller = IconBounce.Controller;
+            }
+            counterRects[i] = rect;
             softCounter ??= rect;
         }
-        var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, 40f), new Vector2(0f, 80f), null, new Vector2(0.5f, 0f));
+        var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
-        var buttons = new (string Node, string Label)[]
-        {
-            ("specialStrikesButton", "HQ"), ("challengeButton", "Challenges"), ("returnToGameButton", "Base"),
-            ("epicUpgradeButton", "Research"), ("campaignButton", "Worlds"), ("settingsButton", "Settings"),
-        };
+        // Only buttons whose feature is built are shown; the others (HQ, challenges, research, settings) keep their
+        // nodes and come back with their menus.
+        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("worldsMenuButton", "Worlds") };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = panel.AddButton(buttons[i].Node, new Vector2(-525f + i * 210f, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
+            var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
@@ -97,8 +111,9 @@ public static partial class MainMenuScene
         veil.Interactable = false;
         veil.BlocksRaycasts = false;
         AddHiddenWidgets(panel, hidden);
+        AddBattleControls(panel);
         AddEarnEffect(panel, data, softCounter!);
-        AddSpriteCells(panel, data);
+        AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         panel.Build();
     }
 
@@ -117,6 +132,7 @@ public static partial class MainMenuScene
         var template = panel.AddRect("Soft Currency Earn Effect", Vector2.Zero, new Vector2(32f, 32f));
         var flight = template.SceneObject.AddComponent<UiParticleFlight>();
         flight.Target = target;
+        flight.FlightTime = CountSeconds;
         flight.Colour = new Colour(0.98f, 0.78f, 0.2f);
         flight.RaycastTarget = false;
         var effect = template.SceneObject.AddComponent<EarnEffect>();
@@ -125,7 +141,12 @@ public static partial class MainMenuScene
         data.softCurrencyEarnEffectPrefab!.prefab.Value = template.SceneObject;
     }
 
-    private static void AddSpriteCells(UiPanelBuilder panel, UiDataPanelIdleMainMenu data)
+    /// <summary>The object on which the soft (<paramref name="hard"/> false) or hard currency's counter bounces.</summary>
+    public static string BounceObjectName(bool hard) => (hard ? "hardCurrencyText" : "currencyText") + " Text";
+
+    // The coin and gem sprites of an award: each cell is a copy of its template, which waits on its counter's icon; a
+    // copy shown at the award's point glides home to the icon as its weight fades.
+    private static void AddSpriteCells(UiPanelBuilder panel, UiDataPanelIdleMainMenu data, RectTransform softCounter, RectTransform hardCounter)
     {
         var soft = panel.AddNode<UiDataStorageNodeCell>("earnSoftCurrencyCell");
         soft.components = [data.earnSoftCurrencyUiTransform, data.earnSoftCurrencyEnable];
@@ -133,5 +154,41 @@ public static partial class MainMenuScene
         var hard = panel.AddNode<UiDataStorageNodeCell>("earnHardCurrencyCell");
         hard.components = [data.earnHardCurrencyUiTransform, data.earnHardCurrencyEnable];
         data.earnHardCurrencyUiList!.element = hard;
+        AddSpriteList(panel, "earnSoftCurrency", HudTextIcons.SoftCurrency, softCounter);
+        AddSpriteList(panel, "earnHardCurrency", HudTextIcons.HardCurrency, hardCounter);
+    }
+
+    private static void AddSpriteList(UiPanelBuilder panel, string prefix, string icon, RectTransform counter)
+    {
+        var list = new SceneObject(prefix + "UiList", counter, true).RectTransform!;
+        // Over the icon at the counter's left end.
+        list.AnchorMin = new Vector2(0f, 0.5f);
+        list.AnchorMax = new Vector2(0f, 0.5f);
+        list.AnchoredPosition = new Vector2(24f, 0f);
+        list.SizeDelta = new Vector2(28f, 28f);
+        var cell = new SceneObject(prefix + "Cell", list, true).RectTransform!;
+        cell.AnchorMin = Vector2.Zero;
+        cell.AnchorMax = Vector2.One;
+        cell.SizeDelta = Vector2.Zero;
+        var cellPopulator = cell.SceneObject.AddComponent<UiCellPopulator>();
+        panel.Bind(cellPopulator, prefix + "Cell");
+        var move = cell.SceneObject.AddComponent<UiTransformPopulator>();
+        panel.Bind(move, prefix + "UiTransform");
+        var picture = new SceneObject(prefix + " Sprite", cell, true).RectTransform!;
+        picture.AnchorMin = Vector2.Zero;
+        picture.AnchorMax = Vector2.One;
+        picture.SizeDelta = Vector2.Zero;
+        var image = picture.SceneObject.AddComponent<Image>();
+        image.Sprite = HudTextIcons.Picture(icon);
+        image.RaycastTarget = false;
+        picture.SceneObject.SetActive(false);
+        var shown = cell.SceneObject.AddComponent<UiEnablePopulator>();
+        shown.enableGameObject = picture.SceneObject;
+        panel.Bind(shown, prefix + "Enable");
+        cellPopulator.cellElementList = [move, shown];
+        cell.SceneObject.SetActive(false);
+        var populator = list.SceneObject.AddComponent<UiListPopulator>();
+        populator.element = cellPopulator;
+        panel.Bind(populator, prefix + "UiList");
     }
 }

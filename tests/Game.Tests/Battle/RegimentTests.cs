@@ -25,6 +25,33 @@ public sealed class RegimentTests
     }
 
     [Fact]
+    public void The_selection_corners_lie_on_the_ground_around_the_regiment_in_the_trench_and_in_battle()
+    {
+        using var scene = new BattleScene();
+        var regiment = scene.Regiment!;
+        scene.Manager.SelectMoveableTroop(regiment);
+        AssertCornersOnTheGround(regiment);
+
+        scene.Manager.DeselectRegiment();
+        regiment.inBattle = true;
+        scene.Manager.SelectMoveableTroop(regiment);
+        AssertCornersOnTheGround(regiment);
+    }
+
+    private static void AssertCornersOnTheGround(Regiment regiment)
+    {
+        var frame = regiment.Origin!.Transform.FindChild("Selected")!.GetChild(0);
+        Assert.True(frame.SceneObject.ActiveInHierarchy);
+        var ground = regiment.Origin.Transform.Position.Y;
+        for (var i = 0; i < 4; i++)
+        {
+            var corner = frame.GetChild(i);
+            var foot = corner.Position.Y - (corner.LossyScale.Y / 2f);
+            Assert.InRange(foot, ground - 0.001f, ground + 0.05f);
+        }
+    }
+
+    [Fact]
     public void A_trench_regiment_has_no_record_and_its_deletions_never_touch_record_0()
     {
         using var scene = new BattleScene();

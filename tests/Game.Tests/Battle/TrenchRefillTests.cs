@@ -199,7 +199,7 @@ public sealed class TrenchRefillTests
         scene.Click(button.Transform.Position);
 
         Assert.Equal(1, scene.Trench.selectedTrench);
-        Assert.Equal(RegimentController.TrenchRefillMenu, scene.Menus.OpenedMenuName);
+        Assert.Contains("OpenMenu " + RegimentController.TrenchRefillMenu, scene.Menus.Calls);
         Assert.Equal(scene.Trench.SlotPosition(1), scene.Trench.GetSelectedTrenchPosition());
     }
 

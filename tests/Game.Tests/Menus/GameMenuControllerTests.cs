@@ -95,6 +95,8 @@ public sealed class GameMenuControllerTests : IDisposable
         Assert.Equal(0f, Y(current));
         Assert.True(current.SceneObject.ActiveSelf);
         Assert.False(menus.IsMenuOpen("NoSuchMenu"));
+        Assert.Equal("TestMenu", menus.OpenedMenuName);
+        Assert.False(menus.CanOpenMenu("NoSuchMenu"));
         Assert.Contains(hud.Log, line => line.Contains("there is no menu template named 'NoSuchMenu'", StringComparison.Ordinal));
         menus.ForceCloseMenu();
         Assert.True(hud.GameManager.InputEnabled);

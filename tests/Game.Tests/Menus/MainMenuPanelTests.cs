@@ -145,6 +145,44 @@ public sealed class MainMenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_ui_award_draws_its_coins_gliding_to_the_counter_which_reaches_the_balance_as_the_last_lands_and_its_icon_bounces()
+    {
+        var manager = hud.GameManager;
+        var counter = hud.Data.currencyText!;
+        var before = manager.Currency;
+        var icon = manager.SoftBounceAnimator!;
+        Assert.Equal(MainMenuScene.BounceObjectName(false), icon.SceneObject.Name);
+
+        manager.AwardUICurrency(3, "Test", "test", new Vector3(640f, 360f, 0f));
+        hud.Session.Host.StepSeconds(0.5);
+
+        var drawn = Sprites();
+        Assert.Equal(3, drawn.Count);
+        Assert.True(counter.CurrentValue < before + 3, "The counter got there before the coins.");
+        var start = drawn[0].Transform.Position;
+        hud.Session.Host.StepSeconds(1.2);
+        var later = drawn[0].Transform.Position;
+        var home = icon.Transform.Position;
+        Assert.True(Vector3.Distance(later, home) < Vector3.Distance(start, home), "The coin does not glide to its counter.");
+        Assert.True(counter.CurrentValue < before + 3);
+
+        hud.Session.Host.StepSeconds(0.4);
+        Assert.True(icon.Transform.LocalScale.X > 1.01f, "The counter's icon did not bounce as a coin landed.");
+        hud.Session.Host.StepSeconds(0.6);
+        Assert.Equal(before + 3, counter.CurrentValue, 6);
+        Assert.Empty(Sprites());
+        Assert.Equal(1f, icon.Transform.LocalScale.X, 3);
+    }
+
+    private static List<Engine.Ui.Image> Sprites()
+    {
+        var images = new List<Engine.Ui.Image>();
+        SceneObject.FindComponents(false, images);
+        images.RemoveAll(image => image.SceneObject.Name != "earnSoftCurrency Sprite" || !image.IsActiveAndEnabled);
+        return images;
+    }
+
+    [Fact]
     public void Flying_coins_land_on_the_counter_bounce_its_icon_pay_nothing_and_return_to_the_pool()
     {
         var manager = hud.GameManager;

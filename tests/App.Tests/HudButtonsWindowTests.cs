@@ -1,0 +1,196 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Raylib;
+using ForwardBase.Engine.Raylib.Tests;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// Every button the HUD shows at 1280×720, pressed with the window's pointer in a fresh game and with a regiment
+/// selected: each press shows what it names, and a shown button that nobody here knows fails the test. Skipped
+/// without a display. The pictures are also written to the folder in FORWARD_BASE_SHOTS_DIR when that is set.
+/// </summary>
+public sealed class HudButtonsWindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-hud-buttons-" + Guid.NewGuid().ToString("N"));
+    private readonly RecordingLogHandler log = new();
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        EngineLog.Reset();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [SkippableFact]
+    public void Every_shown_hud_button_pressed_with_the_pointer_shows_what_it_names()
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        var boot = GameWindow.Boot(host, 900);
+        var manager = (IdleGameManager)boot.GameManager!;
+        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
+        host.Run(30);
+        var campaign = manager.CampaignManager!;
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        Assert.Equal((1280, 720), (Runtime.Current.Screen.Width, Runtime.Current.Screen.Height));
+
+        // A fresh game: the bottom bar's buttons.
+        var fresh = ShownButtons(boot);
+        Assert.Equal(["returnToGameButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
+        var freshShot = Shot(host, "hud-fresh");
+        Press(host, fresh["worldsMenuButton"]);
+        Assert.True(campaign.IsOpen, "Worlds did not open the campaign map.");
+        Shot(host, "hud-worlds-map");
+        Press(host, ShownButtons(boot)["worldsMenuButton"]);
+        Assert.False(campaign.IsOpen, "A second press of Worlds did not close the map.");
+        var closed = Shot(host, "hud-map-closed");
+        var ground = closed[closed.Width / 2, closed.Height * 3 / 4];
+        Assert.True(ground.G > 60 && Math.Abs(ground.G - freshShot[closed.Width / 2, closed.Height * 3 / 4].G) < 30, GameWindow.Describe("the battlefield's ground again after the map closed", ground));
+        Press(host, fresh["worldsMenuButton"]);
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.False(campaign.IsOpen, "Base did not close the map.");
+        Assert.Null(menus.CurrentMenu);
+
+        // A regiment of grenadiers, sent into the battle and selected, all by clicks on the world.
+        var regiment = Array.Find(manager.BuildingsController!.CurrentRegimentController!.regiments, r => r is { Characters.Count: > 0 })!;
+        foreach (var marine in regiment.Characters)
+        {
+            marine.SetTroopID(TroopID.Troop_Grenade);
+            marine.SetAbility(AbilitiesID.Grenades, true);
+        }
+        var force = manager.CurrentEnemyManager!;
+        Click(host, Camera.Main!.WorldToScreenPoint(regiment.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+        Assert.True(regiment.activeSelected, "The click on the regiment in the trench did not select it.");
+        host.Run(10);
+        Click(host, Camera.Main.WorldToScreenPoint(force.Transform.Position - new Vector3(6f, 0f, 0f)));
+        Assert.True(regiment.inBattle, "The regiment was not sent.");
+        host.Run(60);
+        SelectByClick(host, regiment);
+        host.Run(5);
+
+        var selected = ShownButtons(boot);
+        var beforeArming = Shot(host, "hud-selected");
+        Assert.True(manager.AbilityButtonsShown.First, "No ability button for the grenadiers: in battle " + regiment.inBattle + ", ability " + regiment.HasAbility(0));
+        Assert.Equal(["deselectRegimentButton", "moveRegimentButton", "returnToGameButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
+        Press(host, selected["useAbilityButton"]);
+        Assert.True(manager.TroopAbilityAcitvated, "The ability button did not arm the ability.");
+        var ring = SceneObject.Find("Armed Ring")!;
+        Assert.True(ring.ActiveInHierarchy, "The armed ability shows no ring.");
+        var armed = Shot(host, "hud-ability-armed");
+        var (x, y) = Corner(armed, ring.RectTransform!);
+        Assert.True(armed[x, y] is { R: > 200, G: > 170, B: < 120 }, GameWindow.Describe("the armed ring's gold", armed[x, y]));
+        Assert.False(beforeArming[x, y] is { R: > 200, G: > 170, B: < 120 }, "The ring shows before the ability is armed.");
+
+        Press(host, ShownButtons(boot)["moveRegimentButton"]);
+        Assert.False(manager.TroopAbilityAcitvated, "Move did not disarm the ability.");
+        Assert.False(ring.ActiveInHierarchy, "The ring stays after Move.");
+        Press(host, ShownButtons(boot)["deselectRegimentButton"]);
+        Assert.False(regiment.activeSelected, "Deselect kept the regiment selected.");
+        Assert.Equal(["returnToGameButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
+
+        // With a regiment selected, the map drops the selection; Base brings the player back.
+        SelectByClick(host, regiment);
+        Press(host, ShownButtons(boot)["worldsMenuButton"]);
+        Assert.True(campaign.IsOpen);
+        Assert.False(regiment.activeSelected, "The map opened over a selected regiment.");
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.False(campaign.IsOpen);
+        Assert.Null(menus.CurrentMenu);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("no menu template", StringComparison.Ordinal));
+    }
+
+    // A click on one of its marines, as a player clicks a regiment on its way; the next marine when one moved away.
+    private static void SelectByClick(WindowHost host, Regiment regiment)
+    {
+        for (var i = 0; i < regiment.Characters.Count && i < 5 && !regiment.activeSelected; i++)
+        {
+            Click(host, Camera.Main!.WorldToScreenPoint(regiment.Characters[i].Transform.Position + new Vector3(0f, 0.5f, 0f)));
+            host.Run(5);
+        }
+        Assert.True(regiment.activeSelected, "A click on the regiment did not select it.");
+    }
+
+    // The HUD's buttons a player can see and press: active, not under a see-through veil, interactable.
+    private static Dictionary<string, Button> ShownButtons(ForwardBaseInitialiser boot)
+    {
+        var hud = boot.UiManager!.GetPanelByName(IdleTemplateGameManager.MainMenuPanelScene);
+        var shown = new Dictionary<string, Button>(StringComparer.Ordinal);
+        foreach (var root in hud.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>(false))
+            {
+                if (button.SceneObject.ActiveInHierarchy && button.Interactable && !SeeThrough(button.Transform))
+                {
+                    shown.Add(button.SceneObject.Name, button);
+                }
+            }
+        }
+        return shown;
+    }
+
+    private static bool SeeThrough(Transform? transform)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (transform.SceneObject.GetComponent<CanvasGroup>() is { } group && (group.Alpha == 0f || !group.Interactable))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Press(WindowHost host, Button button)
+    {
+        var centre = button.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        Click(host, new Vector3(centre.X, centre.Y, 0f));
+        // The map and the menus settle.
+        host.Run(30);
+    }
+
+    // The pointer goes down and comes up a frame later at the point, through the window's own input.
+    private static void Click(WindowHost host, Vector3 screen)
+    {
+        var at = new Vector2(screen.X, screen.Y);
+        host.PointerOverride = (at, false);
+        host.RunFrame();
+        host.PointerOverride = (at, true);
+        host.RunFrame();
+        host.PointerOverride = (at, false);
+        host.RunFrame();
+        host.RunFrame();
+    }
+
+    // A point inside the ring's corner, beside the button it rings, in the picture's rows (which count from the top).
+    private static (int X, int Y) Corner(PngPicture picture, RectTransform ring)
+    {
+        var rect = ring.GetScreenRect(null);
+        return ((int)rect.X + 3, picture.Height - (int)(rect.Y + rect.Height) + 3);
+    }
+
+    private PngPicture Shot(WindowHost host, string name)
+    {
+        var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
+        if (Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
+        {
+            Directory.CreateDirectory(shots);
+            File.Copy(path, Path.Combine(shots, name + ".png"), true);
+        }
+        return PngPicture.Load(path);
+    }
+}

@@ -1,0 +1,136 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui.Binding;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>The HUD's bottom bar in the booted game, clicked with the mouse: the campaign map and refused presses.</summary>
+public sealed class HudRoutingTests : IDisposable
+{
+    private readonly RecordingLogHandler log = new();
+    private readonly HeadlessHost host;
+    private readonly ForwardBaseInitialiser boot;
+
+    public HudRoutingTests()
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 180 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        Assert.Null(boot.FailedStep);
+        host.Step(5);
+    }
+
+    private IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
+
+    private CampaignManager Campaign => Manager.CampaignManager!;
+
+    private GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
+
+    private UiDataPanelIdleMainMenu Data => Manager.mainMenuPanel!.PanelData!;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        GameStatics.Reset();
+        EngineLog.Reset();
+    }
+
+    [Theory]
+    [InlineData("Worlds")]
+    [InlineData("Base")]
+    [InlineData("the world menu's current world")]
+    public void Worlds_opens_the_map_and_each_way_back_closes_it_onto_the_base_camera(string way)
+    {
+        var baseCamera = Camera.Main!;
+        Press("worldsMenuButton");
+        Assert.True(Campaign.IsOpen);
+        Assert.False(baseCamera.Enabled);
+
+        switch (way)
+        {
+            case "Worlds":
+                Press("worldsMenuButton");
+                break;
+            case "Base":
+                Press("returnToGameButton");
+                break;
+            default:
+                var island = Campaign.miniCampaignIslands[Manager.MainWorld];
+                HeadlessInput.Click(host, Campaign.cam!.WorldToScreenPoint(island.Transform.Position));
+                host.Step(30);
+                var worldMenu = Assert.IsType<WorldsMenuPanel>(Menus.CurrentMenu);
+                Assert.True(Campaign.IsOpen);
+                HeadlessInput.Click(host, HeadlessInput.Centre(worldMenu.beginButton!));
+                host.Step(30);
+                break;
+        }
+
+        Assert.False(Campaign.IsOpen, way + " left the map open.");
+        Assert.True(baseCamera.Enabled, way + " left the base camera off.");
+        Assert.Same(baseCamera, Camera.Main);
+        Assert.Null(Menus.CurrentMenu);
+        Assert.True(Manager.InputEnabled);
+    }
+
+    [Fact]
+    public void Presses_for_menus_not_built_yet_are_refused_and_change_nothing_of_the_open_upgrade_menu()
+    {
+        Manager.Sector = 0;
+        for (var frame = 0; frame < 120 && SceneObject.Find("Shooting Range") is null; frame++)
+        {
+            host.Step();
+        }
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        Manager.OpenPanel(building.areaId);
+        host.Step(30);
+        var menu = Menus.CurrentMenu;
+        Assert.IsType<ActivityAreaMenu>(menu);
+        Assert.True(Manager.TiltShiftOn);
+
+        foreach (var (node, name) in new[] { (Data.specialStrikesButton!, "HQMenu"), (Data.challengeButton!, "ChallengeMenu"), (Data.epicUpgradeButton!, "GlobalResearch") })
+        {
+            node.OnPressed(null);
+            host.Step();
+
+            Assert.Contains(log.Lines, line => line.Contains("no menu template named '" + name + "'", StringComparison.Ordinal));
+            Assert.Same(menu, Menus.CurrentMenu);
+            Assert.Same(building, Manager.CurrentBuilding);
+            Assert.True(Manager.TiltShiftOn, name + " took the blur from behind the open menu.");
+            Assert.Equal(AreaMenuTemplates.AreaUpgradeMenuName, Menus.OpenedMenuName);
+        }
+        // A dialog closed while the menu stays keeps the blur too.
+        Manager.mainMenuPanel!.CloseAll();
+        Assert.True(Manager.TiltShiftOn);
+        Manager.OpenPanel("NoSuchMenu");
+        Assert.Same(building, Manager.CurrentBuilding);
+        // Nothing anywhere names a refused menu.
+        var texts = new List<Engine.Ui.Text>();
+        SceneObject.FindComponents(false, texts);
+        foreach (var text in texts)
+        {
+            Assert.DoesNotContain("Menu", text.Content, StringComparison.Ordinal);
+        }
+    }
+
+    private void Press(string node)
+    {
+        var widget = SceneObject.Find(node)!.GetComponent<UiButtonPopulator>()!;
+        HeadlessInput.Click(host, HeadlessInput.Centre(widget));
+        host.Step(30);
+    }
+}
