@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Platform;
@@ -81,6 +82,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Frames run since the window opened.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>Seconds the last frame spent swapping the picture onto the screen, the wait for the frame rate included.</summary>
+    public double LastSwapSeconds { get; private set; }
 
     /// <summary>Runs one frame; false (and nothing run) once the window was closed or the game asked to quit.</summary>
     public bool RunFrame() => RunFrame(null, out _);
@@ -216,7 +220,9 @@ public sealed class WindowHost : IDisposable
             }
         }
         // Swaps, waits out the rest of the frame and polls the next frame's input.
+        var swapStart = Stopwatch.GetTimestamp();
         RaylibApi.EndDrawing();
+        LastSwapSeconds = Stopwatch.GetElapsedTime(swapStart).TotalSeconds;
         FrameCount++;
         return true;
     }
@@ -332,7 +338,8 @@ public sealed class WindowHost : IDisposable
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (multisampling)
+        // Drawn on the processor (no direct rendering, as under Xvfb), anti-aliasing would about halve the frame rate.
+        if (multisampling && DisplayCheck.LastOffersDirectRendering)
         {
             RaylibApi.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             RaylibApi.InitWindow(width, height, Title);
@@ -341,7 +348,7 @@ public sealed class WindowHost : IDisposable
                 SetUpWindow();
                 return;
             }
-            // Some displays (Xvfb among them) offer no multisampled visual.
+            // Some displays offer no multisampled visual.
         }
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, Title);
