@@ -28,9 +28,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private static readonly Vector3 SunColour = new(1f, 0xF1 / 255f, 0xD6 / 255f);
     private static readonly Vector3 SkyAmbient = new(0x9D / 255f, 0xB7 / 255f, 0xD5 / 255f);
     private static readonly Vector3 GroundBounce = new(0.55f, 0.7f, 0.4f);
-    private const float SunStrength = 0.8f;
-    private const float SkyAmbientStrength = 0.45f;
-    private const float GroundBounceStrength = 0.2f;
+    private const float SunStrength = 0.55f;
+    private const float SkyAmbientStrength = 0.8f;
+    private const float GroundBounceStrength = 0.5f;
 
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
