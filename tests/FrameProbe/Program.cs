@@ -25,17 +25,25 @@ public static class Program
     private const int Height = 720;
 
     private static bool multisampling = true;
+    private static string? shots;
 
     public static int Main(string[] args)
     {
         // "--no-msaa" anywhere measures without the window's 4x anti-aliasing, to see what it costs.
         multisampling = Array.IndexOf(args, "--no-msaa") < 0;
         args = Array.FindAll(args, argument => argument != "--no-msaa");
+        // "--shots DIR" also writes each measured state's picture there.
+        var shotsAt = Array.IndexOf(args, "--shots");
+        if (shotsAt >= 0 && shotsAt + 1 < args.Length)
+        {
+            shots = args[shotsAt + 1];
+            args = [.. args[..shotsAt], .. args[(shotsAt + 2)..]];
+        }
         var what = args.Length > 0 ? args[0] : "all";
         var frames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var count) && count > 0 ? count : 300;
         if (what is not ("opening" or "busiest" or "all"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.FrameProbe [opening|busiest|all] [FRAMES] [--no-msaa]");
+            Console.Error.WriteLine("Usage: ForwardBase.FrameProbe [opening|busiest|all] [FRAMES] [--no-msaa] [--shots DIR]");
             return 2;
         }
         var folder = Path.Combine(Path.GetTempPath(), "forward-base-frames-" + Guid.NewGuid().ToString("N"));
@@ -141,6 +149,10 @@ public static class Program
             + " multisampled=" + Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint));
         Console.WriteLine(name + ".shapes=" + shapes.Count.ToString(CultureInfo.InvariantCulture) + " meshes=" + meshes.Count.ToString(CultureInfo.InvariantCulture));
         Console.WriteLine(name + ".draw-calls=" + calls.ToString(CultureInfo.InvariantCulture));
+        if (shots is not null)
+        {
+            Console.WriteLine(name + ".shot=" + host.TakeScreenshot(Path.Combine(shots, name + ".png")));
+        }
         Summarise(name, "frame", frame);
         Summarise(name, "draw", draw);
         Summarise(name, "draw-world", world);
