@@ -69,7 +69,7 @@ internal static class LitShader
         }
         """;
 
-    /// <summary>The blob shadows: a unit plane per instance, dark at its middle and fading out at its rim.</summary>
+    /// <summary>The blob shadows: a unit plane per instance, dark at its middle and fading out at its rim and into the distance.</summary>
     public const string ShadowVertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -78,11 +78,14 @@ internal static class LitShader
         uniform mat4 viewProjection;
         out vec2 fragLocal;
         out float fragOpacity;
+        out vec3 fragPosition;
         void main()
         {
             fragLocal = vertexPosition.xz * 2.0;
             fragOpacity = instanceColour.a;
-            gl_Position = viewProjection * (instanceTransform * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -90,12 +93,17 @@ internal static class LitShader
         #version 330
         in vec2 fragLocal;
         in float fragOpacity;
+        in vec3 fragPosition;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             float reach = length(fragLocal);
             float shade = 1.0 - smoothstep(0.35, 1.0, reach);
-            finalColor = vec4(0.0, 0.0, 0.0, fragOpacity * shade);
+            // Far off, the shadow fades with the ground it lies on.
+            float fog = fogRange.y > fogRange.x ? clamp((length(cameraPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(0.0, 0.0, 0.0, fragOpacity * shade * (1.0 - fog));
         }
         """;
 }

@@ -329,6 +329,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         if (shadows.InstanceCount > 0)
         {
             shadowShader.Begin(viewProjection);
+            shadowShader.Set(LitShader.CameraPositionUniform, eye);
+            shadowShader.Set(LitShader.FogRangeUniform, fogRange);
             Rlgl.DisableDepthMask();
             worldDrawCalls += shadows.Draw(instanceBuffer);
             Rlgl.EnableDepthMask();
