@@ -50,6 +50,8 @@ public static class BootScene
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = CameraFieldOfView;
         view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
+        // A sky behind the base, and the far ground fading into it so its edge never shows.
+        camera.AddComponent<Sky>();
         AddCameraRig(camera);
 
         var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), GroundColour);

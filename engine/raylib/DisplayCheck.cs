@@ -35,6 +35,7 @@ internal static partial class DisplayCheck
                 return $"No display: the X server at DISPLAY={display} does not answer.";
             }
             hold = new Connection(connection);
+            LastOffersDirectRendering = OffersDirectRendering(connection);
             return null;
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
@@ -42,6 +43,20 @@ internal static partial class DisplayCheck
             return "No display: libX11 is not installed.";
         }
     }
+
+    /// <summary>
+    /// Whether the display last checked can draw with a graphics card: an X server without direct rendering (DRI2,
+    /// DRI3 or NVIDIA's GLX, as under Xvfb) leaves OpenGL to Mesa's software renderer. True where nothing was asked.
+    /// </summary>
+    public static bool LastOffersDirectRendering { get; private set; } = true;
+
+    private static bool OffersDirectRendering(IntPtr connection) =>
+        HasExtension(connection, "DRI3") || HasExtension(connection, "DRI2") || HasExtension(connection, "NV-GLX");
+
+    private static bool HasExtension(IntPtr connection, string name) => XQueryExtension(connection, name, out _, out _, out _) != 0;
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

@@ -1,39 +1,109 @@
 namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
-/// The shapes' shader: flat colour with one fixed light and some ambient, so a cube reads as a cube and
-/// not as a silhouette. GLSL 330 runs on software Mesa as well as on real drivers.
+/// The world's shaders, drawn instanced: each instance brings its pose (four columns) and its colour as vertex
+/// attributes, so one draw call serves every object that shares a mesh. The lit one shades each face flat by its
+/// own facing (taken from the screen-space slope of its position, so scaled and mirrored poses need no normal
+/// matrix): a warm sun, a sky-to-ground ambient and a fade into the horizon with distance. GLSL 330 runs on
+/// software Mesa as well as on real drivers.
 /// </summary>
 internal static class LitShader
 {
-    /// <summary>The uniform that holds the direction toward the light, in Raylib's space.</summary>
-    public const string LightDirectionUniform = "lightDirection";
+    /// <summary>Where the instance's pose starts; it takes this location and the three after it.</summary>
+    public const int InstanceTransformLocation = 10;
 
-    // Raylib binds vertexPosition, vertexNormal, mvp, matNormal and colDiffuse by these names.
+    public const int InstanceColourLocation = 14;
+
+    public const string ViewProjectionUniform = "viewProjection";
+    public const string LightDirectionUniform = "lightDirection";
+    public const string SunColourUniform = "sunColour";
+    public const string SkyAmbientUniform = "skyAmbient";
+    public const string GroundAmbientUniform = "groundAmbient";
+    public const string CameraPositionUniform = "cameraPosition";
+    public const string FogColourUniform = "fogColour";
+    public const string FogRangeUniform = "fogRange";
+
     public const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColour;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec4 fragColour;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragColour = instanceColour;
+            gl_Position = viewProjection * world;
         }
         """;
 
     public const string Fragment = """
         #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec3 fragPosition;
+        in vec4 fragColour;
         uniform vec3 lightDirection;
+        uniform vec3 sunColour;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColour;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(fragNormal), lightDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (0.45 + 0.55 * diffuse), colDiffuse.a);
+            // The face's own normal, turned toward the viewer: both sides of a face are drawn.
+            vec3 normal = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            vec3 toCamera = cameraPosition - fragPosition;
+            if (dot(normal, toCamera) < 0.0)
+            {
+                normal = -normal;
+            }
+            float sun = max(dot(normal, lightDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            vec3 lit = fragColour.rgb * (ambient + sunColour * sun);
+            float fog = fogRange.y > fogRange.x ? clamp((length(toCamera) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(lit, fogColour, fog * fog * (3.0 - 2.0 * fog)), fragColour.a);
+        }
+        """;
+
+    /// <summary>The blob shadows: a unit plane per instance, dark at its middle and fading out at its rim and into the distance.</summary>
+    public const string ShadowVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColour;
+        uniform mat4 viewProjection;
+        out vec2 fragLocal;
+        out float fragOpacity;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragLocal = vertexPosition.xz * 2.0;
+            fragOpacity = instanceColour.a;
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330
+        in vec2 fragLocal;
+        in float fragOpacity;
+        in vec3 fragPosition;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float reach = length(fragLocal);
+            float shade = 1.0 - smoothstep(0.35, 1.0, reach);
+            // Far off, the shadow fades with the ground it lies on.
+            float fog = fogRange.y > fogRange.x ? clamp((length(cameraPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(0.0, 0.0, 0.0, fragOpacity * shade * (1.0 - fog));
         }
         """;
 }

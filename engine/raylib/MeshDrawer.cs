@@ -8,7 +8,7 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
-/// Draws mesh renderers and debug lines inside each camera's 3D pass. An engine mesh is uploaded once and again only
+/// Hands mesh renderers to the camera pass's batches and draws the debug lines inside each camera's 3D pass. An engine mesh is uploaded once and again only
 /// when it changes; uploads of meshes no renderer drew this frame are let go at its end.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
@@ -30,27 +30,24 @@ internal sealed unsafe class MeshDrawer : IDisposable
         frame++;
     }
 
-    /// <summary>The renderers on the layers of <paramref name="mask"/> in their flat colours, then every debug line.</summary>
-    public void Draw3D(int mask, Raylib_cs.Material material)
+    /// <summary>Adds the renderers on the layers of <paramref name="mask"/> to the batches, the see-through ones to their own.</summary>
+    public void AddInstances(int mask, InstanceBatches solid, InstanceBatches seeThrough)
     {
-        if (renderers.Count > 0)
+        for (var i = 0; i < renderers.Count; i++)
         {
-            // Mirroring the world into Raylib's space turns the winding round, so both faces are drawn.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableBackfaceCulling();
-            for (var i = 0; i < renderers.Count; i++)
+            var renderer = renderers[i];
+            if (renderer.IsActiveAndEnabled && (mask & (1 << renderer.SceneObject.Layer)) != 0 && renderer.Mesh is { } mesh && UploadOf(mesh) is { } upload)
             {
-                var renderer = renderers[i];
-                if (renderer.IsActiveAndEnabled && (mask & (1 << renderer.SceneObject.Layer)) != 0 && renderer.Mesh is { } mesh && UploadOf(mesh) is { } upload)
-                {
-                    material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.DrawColour);
-                    var world = RaylibSpace.ToRaylibWorld(renderer.Transform.LocalToWorldMatrix);
-                    RaylibApi.DrawMesh(upload, material, RaylibSpace.ToColumnMajor(world));
-                }
+                var colour = renderer.DrawColour;
+                var world = RaylibSpace.ToRaylibWorld(renderer.Transform.LocalToWorldMatrix);
+                (colour.A < 1f ? seeThrough : solid).Add(upload, world, colour);
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>Every debug line, those tested against depth first.</summary>
+    public void DrawLines()
+    {
         DrawLines(true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
@@ -23,6 +24,14 @@ namespace ForwardBase.Engine.Raylib;
 /// </remarks>
 public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBackend, IDisposable
 {
+    // A warm sun and a hemisphere of ambient: cool sky from above, a faint green bounce from the grass below.
+    private static readonly Vector3 SunColour = new(1f, 0xF1 / 255f, 0xD6 / 255f);
+    private static readonly Vector3 SkyAmbient = new(0x9D / 255f, 0xB7 / 255f, 0xD5 / 255f);
+    private static readonly Vector3 GroundBounce = new(0.55f, 0.7f, 0.4f);
+    private const float SunStrength = 0.55f;
+    private const float SkyAmbientStrength = 0.8f;
+    private const float GroundBounceStrength = 0.5f;
+
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
@@ -37,8 +46,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly UiCanvasDrawer canvases;
     private readonly ImmediateGuiDrawer immediateGui = new();
     private readonly TiltShiftBlur tiltShiftBlur = new();
-    private Raylib_cs.Material material;
+    private readonly InstancedShader litShader;
+    private readonly InstancedShader shadowShader;
+    private readonly InstanceBuffer instanceBuffer = new();
+    private readonly InstanceBatches solid = new();
+    private readonly InstanceBatches seeThrough = new();
+    private readonly InstanceBatches shadows = new();
+    private readonly List<BlobShadow> blobShadows = new(256);
     private bool disposed;
+    private int worldDrawCalls;
+    private long worldTicks;
+    private const int PlaneMesh = 4;
 
     /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
     public RaylibRenderer()
@@ -51,41 +69,44 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         contentFont = () => font ??= Ui.Font.Load(rendering!.Resources);
         canvases = new UiCanvasDrawer(textureUploads);
         var cube = RaylibApi.GenMeshCube(1f, 1f, 1f);
-        var sphere = RaylibApi.GenMeshSphere(0.5f, 16, 24);
-        // Raylib's cylinders stand on their base at the origin, so each use moves them down by half.
-        var cylinder = RaylibApi.GenMeshCylinder(0.5f, 2f, 24);
-        var capsuleBody = RaylibApi.GenMeshCylinder(0.5f, 1f, 24);
+        var sphere = ShapeMeshes.Sphere();
+        var cylinder = ShapeMeshes.Cylinder();
+        var capsule = ShapeMeshes.Capsule();
         var plane = RaylibApi.GenMeshPlane(1f, 1f, 1, 1);
-        meshes = [cube, sphere, cylinder, capsuleBody, plane];
+        meshes = [cube, sphere, cylinder, capsule, plane];
 
         parts = new ShapePart[Enum.GetValues<ShapeKind>().Length][];
         parts[(int)ShapeKind.Cube] = [new ShapePart(cube, Matrix4x4.Identity)];
         parts[(int)ShapeKind.Sphere] = [new ShapePart(sphere, Matrix4x4.Identity)];
-        parts[(int)ShapeKind.Cylinder] = [new ShapePart(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
-        parts[(int)ShapeKind.Capsule] =
-        [
-            new ShapePart(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            new ShapePart(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new ShapePart(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-        ];
+        parts[(int)ShapeKind.Cylinder] = [new ShapePart(cylinder, Matrix4x4.Identity)];
+        parts[(int)ShapeKind.Capsule] = [new ShapePart(capsule, Matrix4x4.Identity)];
         parts[(int)ShapeKind.Plane] = [new ShapePart(plane, Matrix4x4.Identity)];
         // The plane faces +y; turned about x it faces Raylib's +z, which is the engine's -z.
         parts[(int)ShapeKind.Quad] = [new ShapePart(plane, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
 
-        var shader = RaylibApi.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        // Toward the light: above, a little left and in front of a camera that looks along +z.
+        litShader = new InstancedShader(LitShader.Vertex, LitShader.Fragment);
+        shadowShader = new InstancedShader(LitShader.ShadowVertex, LitShader.ShadowFragment);
+        // Toward the sun: above, a little left and in front of a camera that looks along +z.
         var light = Vector3.Normalize(RaylibSpace.ToRaylib(new Vector3(-0.3f, 0.8f, -0.5f)));
-        var lightLocation = RaylibApi.GetShaderLocation(shader, LitShader.LightDirectionUniform);
-        if (lightLocation >= 0)
-        {
-            RaylibApi.SetShaderValue(shader, lightLocation, &light, ShaderUniformDataType.Vec3);
-        }
-        material = RaylibApi.LoadMaterialDefault();
-        material.Shader = shader;
+        litShader.Set(LitShader.LightDirectionUniform, light);
+        litShader.Set(LitShader.SunColourUniform, SunColour * SunStrength);
+        litShader.Set(LitShader.SkyAmbientUniform, SkyAmbient * SkyAmbientStrength);
+        litShader.Set(LitShader.GroundAmbientUniform, GroundBounce * GroundBounceStrength);
     }
+
+    /// <summary>Seconds the last <see cref="Render"/> took to hand its drawing to OpenGL.</summary>
+    public double LastRenderSeconds { get; private set; }
+
+    /// <summary>Of <see cref="LastRenderSeconds"/>, the seconds spent drawing the shapes, meshes and blob shadows of every camera.</summary>
+    public double LastWorldSeconds { get; private set; }
+
+    /// <summary>The world's mesh draw calls in the last <see cref="Render"/>, over all cameras.</summary>
+    public int LastWorldDrawCalls { get; private set; }
 
     public void Render(Runtime runtime)
     {
+        var start = Stopwatch.GetTimestamp();
+        worldDrawCalls = 0;
         rendering = runtime;
         ObjectDisposedException.ThrowIf(disposed, this);
         var scenes = runtime.Scenes;
@@ -110,8 +131,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         {
             shapes.Clear();
             scenes.FindComponents(false, shapes);
+            blobShadows.Clear();
+            scenes.FindComponents(false, blobShadows);
             worldEffects.Collect(scenes);
             meshDrawer.Collect(runtime);
+            instanceBuffer.BeginFrame();
             for (var i = 0; i < orderedCameras.Count; i++)
             {
                 var camera = orderedCameras[i].Camera;
@@ -131,6 +155,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight(), contentFont, textureUploads);
         }
 
+        LastWorldSeconds = worldTicks / (double)Stopwatch.Frequency;
+        worldTicks = 0;
         canvases.Draw(runtime);
         immediateGui.Draw(runtime);
         textureUploads.EndFrame();
@@ -139,8 +165,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         cameras.Clear();
         orderedCameras.Clear();
         shapes.Clear();
+        blobShadows.Clear();
         worldEffects.Clear();
         meshDrawer.Clear();
+        LastWorldDrawCalls = worldDrawCalls;
+        LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Draws the camera into its render texture now, cleared to its background colour (transparent for the UI's views).</summary>
@@ -156,12 +185,15 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         var scenes = Runtime.Current.Scenes;
         shapes.Clear();
         scenes.FindComponents(false, shapes);
+        blobShadows.Clear();
+        scenes.FindComponents(false, blobShadows);
         worldEffects.Collect(scenes);
         meshDrawer.Collect(Runtime.Current);
         RaylibApi.BeginTextureMode(RenderTargets.Get(target));
         DrawCamera(camera, target.Width, target.Height);
         RaylibApi.EndTextureMode();
         shapes.Clear();
+        blobShadows.Clear();
         worldEffects.Clear();
         meshDrawer.Clear();
     }
@@ -188,9 +220,14 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             RaylibApi.BeginScissorMode(x, renderHeight - y - height, width, height);
         }
         RaylibApi.ClearBackground(RaylibSpace.ToColor(camera.BackgroundColour));
-
         var transform = camera.Transform;
         var position = transform.Position;
+        var sky = camera.GetComponent<Sky>();
+        if (sky is { IsActiveAndEnabled: true })
+        {
+            DrawSky(camera, sky, x, renderHeight - y - height, width, height);
+        }
+
         var view = new Camera3D(
             RaylibSpace.ToRaylib(position),
             RaylibSpace.ToRaylib(position + transform.Forward),
@@ -219,17 +256,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         var mask = camera.CullingMask;
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            var shape = shapes[i];
-            if (!shape.IsActiveAndEnabled || (mask & (1 << shape.SceneObject.Layer)) == 0)
-            {
-                continue;
-            }
-            DrawShape(shape);
-        }
+        var worldStart = Stopwatch.GetTimestamp();
+        DrawWorld(camera, sky is { IsActiveAndEnabled: true } ? sky : null, mask);
+        worldTicks += Stopwatch.GetTimestamp() - worldStart;
         worldEffects.Draw3D(mask);
-        meshDrawer.Draw3D(mask, material);
+        meshDrawer.DrawLines();
 
         RaylibApi.EndMode3D();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -240,16 +271,135 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
     }
 
-    private void DrawShape(ShapeRenderer shape)
+    // The shapes and meshes in as few draw calls as there are meshes: solid ones, then the blob shadows over the
+    // ground, then the see-through ones over both.
+    private void DrawWorld(Camera camera, Sky? sky, int mask)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(shape.DrawColour);
-        var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
-        var shapeParts = parts[(int)shape.Shape];
-        for (var i = 0; i < shapeParts.Length; i++)
+        solid.Clear();
+        seeThrough.Clear();
+        shadows.Clear();
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var part = shapeParts[i];
-            RaylibApi.DrawMesh(part.Mesh, material, RaylibSpace.ToColumnMajor(part.Basis * world));
+            var shape = shapes[i];
+            if (!shape.IsActiveAndEnabled || (mask & (1 << shape.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+            var colour = shape.DrawColour;
+            var batches = colour.A < 1f ? seeThrough : solid;
+            var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
+            var shapeParts = parts[(int)shape.Shape];
+            for (var p = 0; p < shapeParts.Length; p++)
+            {
+                batches.Add(shapeParts[p].Mesh, shapeParts[p].Basis * world, colour);
+            }
         }
+        meshDrawer.AddInstances(mask, solid, seeThrough);
+        for (var i = 0; i < blobShadows.Count; i++)
+        {
+            var shadow = blobShadows[i];
+            if (shadow.IsActiveAndEnabled && shadow.Opacity > 0f && (mask & (1 << shadow.SceneObject.Layer)) != 0)
+            {
+                shadows.Add(meshes[PlaneMesh], ShadowPose(shadow), new Colour(0f, 0f, 0f, shadow.Opacity));
+            }
+        }
+        if (solid.InstanceCount + seeThrough.InstanceCount + shadows.InstanceCount == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        // Mirroring the world into Raylib's space turns the winding round, so both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        var eye = RaylibSpace.ToRaylib(camera.Transform.Position);
+        litShader.Begin(viewProjection);
+        litShader.Set(LitShader.CameraPositionUniform, eye);
+        var fogRange = Vector2.Zero;
+        var fogColour = Vector3.Zero;
+        if (sky is not null)
+        {
+            var reach = GroundDistance(camera);
+            fogRange = new Vector2(reach * sky.FogStart, reach * Math.Max(sky.FogEnd, sky.FogStart + 1e-3f));
+            fogColour = new Vector3(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B);
+        }
+        litShader.Set(LitShader.FogRangeUniform, fogRange);
+        litShader.Set(LitShader.FogColourUniform, fogColour);
+        worldDrawCalls += solid.Draw(instanceBuffer);
+        if (shadows.InstanceCount > 0)
+        {
+            shadowShader.Begin(viewProjection);
+            shadowShader.Set(LitShader.CameraPositionUniform, eye);
+            shadowShader.Set(LitShader.FogRangeUniform, fogRange);
+            Rlgl.DisableDepthMask();
+            worldDrawCalls += shadows.Draw(instanceBuffer);
+            Rlgl.EnableDepthMask();
+        }
+        if (seeThrough.InstanceCount > 0)
+        {
+            litShader.Begin(viewProjection);
+            worldDrawCalls += seeThrough.Draw(instanceBuffer);
+        }
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        solid.Clear();
+        seeThrough.Clear();
+        shadows.Clear();
+    }
+
+    // The unit plane laid under the object, turned with it about y and stretched to the shadow's size.
+    private static Matrix4x4 ShadowPose(BlobShadow shadow)
+    {
+        var transform = shadow.Transform;
+        var forward = transform.Forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var size = shadow.Size;
+        var position = transform.Position;
+        var engine = new Matrix4x4(
+            right.X * size.X, 0f, right.Z * size.X, 0f,
+            0f, 1f, 0f, 0f,
+            forward.X * size.Y, 0f, forward.Z * size.Y, 0f,
+            position.X, position.Y + shadow.Lift, position.Z, 1f);
+        return RaylibSpace.ToRaylibWorld(engine);
+    }
+
+    // How far the camera is from the ground point it looks at: the fog's scale, so zooming keeps the look.
+    private static float GroundDistance(Camera camera)
+    {
+        var transform = camera.Transform;
+        var height = Math.Abs(transform.Position.Y);
+        var down = -transform.Forward.Y;
+        var distance = down > 0.1f ? height / down : height / 0.1f;
+        return Math.Clamp(distance, 1f, Math.Max(camera.FarClipPlane, 1f));
+    }
+
+    // Below the horizon's row the horizon colour, above it a blend up to the zenith at the top of the view.
+    private static void DrawSky(Camera camera, Sky sky, int left, int top, int width, int height)
+    {
+        var horizonRow = top;
+        if (!camera.Orthographic)
+        {
+            var pitchDown = MathF.Asin(Math.Clamp(-camera.Transform.Forward.Y, -1f, 1f));
+            var halfView = camera.FieldOfView * MathF.PI / 360f;
+            var above = MathF.Tan(pitchDown) / MathF.Tan(halfView);
+            horizonRow = top + (int)MathF.Round(height * (0.5f - 0.5f * Math.Clamp(above, -4f, 4f)));
+        }
+        var horizon = RaylibSpace.ToColor(sky.Horizon);
+        var clampedRow = Math.Clamp(horizonRow, top, top + height);
+        if (clampedRow < top + height)
+        {
+            RaylibApi.DrawRectangle(left, clampedRow, width, top + height - clampedRow, horizon);
+        }
+        if (clampedRow > top)
+        {
+            // The zenith colour is reached a view's height above the horizon, so a low horizon shows a pale sky.
+            var reach = Math.Clamp((horizonRow - top) / (float)height, 0f, 1f);
+            var zenith = RaylibSpace.ToColor(Colour.Lerp(sky.Horizon, sky.Zenith, reach));
+            RaylibApi.DrawRectangleGradientV(left, top, width, clampedRow - top, zenith, horizon);
+        }
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Unloads the meshes and the shader; call before the window closes.</summary>
@@ -274,8 +424,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
         meshDrawer.Dispose();
         tiltShiftBlur.Dispose();
-        // Unloads the shader with it; the default texture stays Raylib's.
-        RaylibApi.UnloadMaterial(material);
-        material = default;
+        instanceBuffer.Dispose();
+        litShader.Dispose();
+        shadowShader.Dispose();
     }
 }

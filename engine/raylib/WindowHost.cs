@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using ForwardBase.Engine.Frame;
@@ -88,6 +89,9 @@ public sealed class WindowHost : IDisposable
     /// the left button from it instead, and feeds them on through the game's own input, as a test drives clicks.
     /// </summary>
     public (Vector2 Position, bool Down)? PointerOverride { get; set; }
+
+    /// <summary>Seconds the last frame spent swapping the picture onto the screen, the wait for the frame rate included.</summary>
+    public double LastSwapSeconds { get; private set; }
 
     /// <summary>Runs one frame; false (and nothing run) once the window was closed or the game asked to quit.</summary>
     public bool RunFrame() => RunFrame(null, out _);
@@ -223,7 +227,9 @@ public sealed class WindowHost : IDisposable
             }
         }
         // Swaps, waits out the rest of the frame and polls the next frame's input.
+        var swapStart = Stopwatch.GetTimestamp();
         RaylibApi.EndDrawing();
+        LastSwapSeconds = Stopwatch.GetElapsedTime(swapStart).TotalSeconds;
         FrameCount++;
         return true;
     }
@@ -340,7 +346,8 @@ public sealed class WindowHost : IDisposable
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (multisampling)
+        // Drawn on the processor (no direct rendering, as under Xvfb), anti-aliasing would about halve the frame rate.
+        if (multisampling && DisplayCheck.LastOffersDirectRendering)
         {
             RaylibApi.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             RaylibApi.InitWindow(width, height, Title);
@@ -349,7 +356,7 @@ public sealed class WindowHost : IDisposable
                 SetUpWindow();
                 return;
             }
-            // Some displays (Xvfb among them) offer no multisampled visual.
+            // Some displays offer no multisampled visual.
         }
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, Title);

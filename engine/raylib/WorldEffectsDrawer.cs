@@ -223,11 +223,13 @@ internal sealed unsafe class WorldEffectsDrawer
         var centre = new Vector2(place.X, renderHeight - place.Y);
         var outer = ring.Radius;
         var inner = Math.Max(0f, outer - ring.Thickness);
-        RaylibApi.DrawRing(centre, inner, outer, 0f, 360f, 48, RaylibSpace.ToColor(ring.BackdropColour));
+        // Below 4 segments Raylib picks as many as keep the rim within half a pixel of round: a small ring needs few,
+        // and a busy base shows a hundred of them.
+        RaylibApi.DrawRing(centre, inner, outer, 0f, 360f, 0, RaylibSpace.ToColor(ring.BackdropColour));
         if (ring.Fill > 0f)
         {
             // Raylib's angles turn clockwise on the screen from the right; the fill starts at the top.
-            RaylibApi.DrawRing(centre, inner, outer, -90f, -90f + (360f * ring.Fill), Math.Max(2, (int)(48 * ring.Fill)), RaylibSpace.ToColor(ring.FillColour));
+            RaylibApi.DrawRing(centre, inner, outer, -90f, -90f + (360f * ring.Fill), 0, RaylibSpace.ToColor(ring.FillColour));
         }
     }
 

@@ -24,9 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects" or "light"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects|light FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -50,6 +50,7 @@ public static class Program
                 "meshes" => MeshProbe.Run(args[1]),
                 "audio" => AudioProbe.Run(args[1]),
                 "uieffects" => UiEffectsProbe.Run(args[1]),
+                "light" => LightProbe.Run(args[1]),
                 _ => Quit(args[1]),
             };
             foreach (var (key, value) in results)

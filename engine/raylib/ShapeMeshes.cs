@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// The round unit shapes as indexed meshes with few facets, in Raylib's space: the world is drawn flat-shaded and
+/// low-poly, and a software renderer shades every vertex it is given, so shared vertices and coarse rings pay off.
+/// </summary>
+internal static unsafe class ShapeMeshes
+{
+    private const int Slices = 12;
+
+    /// <summary>A sphere of diameter 1 about the origin.</summary>
+    public static Mesh Sphere() => Round(0f, 4, 4);
+
+    /// <summary>A capsule of diameter 1 and height 2 along y about the origin: one body, no inner faces.</summary>
+    public static Mesh Capsule() => Round(0.5f, 3, 3);
+
+    /// <summary>A closed cylinder of diameter 1 and height 2 along y about the origin.</summary>
+    public static Mesh Cylinder()
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        // Side: its own ring of vertices top and bottom; caps: a centre and their own rings, so edges stay sharp.
+        for (var ring = 0; ring < 2; ring++)
+        {
+            for (var slice = 0; slice <= Slices; slice++)
+            {
+                var angle = slice * MathF.Tau / Slices;
+                positions.Add(new Vector3(0.5f * MathF.Cos(angle), ring == 0 ? -1f : 1f, 0.5f * MathF.Sin(angle)));
+            }
+        }
+        for (var slice = 0; slice < Slices; slice++)
+        {
+            var a = slice;
+            var b = slice + 1;
+            var c = Slices + 1 + slice;
+            var d = c + 1;
+            indices.AddRange([a, c, b, b, c, d]);
+        }
+        foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var centre = positions.Count;
+            positions.Add(new Vector3(0f, y, 0f));
+            for (var slice = 0; slice < Slices; slice++)
+            {
+                var angle = slice * MathF.Tau / Slices;
+                positions.Add(new Vector3(0.5f * MathF.Cos(angle), y, 0.5f * MathF.Sin(angle)));
+            }
+            for (var slice = 0; slice < Slices; slice++)
+            {
+                indices.AddRange([centre, centre + 1 + slice, centre + 1 + (slice + 1) % Slices]);
+            }
+        }
+        return Upload(positions, indices);
+    }
+
+    // A sphere of radius 0.5 split at its equator and the halves moved apart by 2 × halfBody, joined by a body.
+    private static Mesh Round(float halfBody, int upperRings, int lowerRings)
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        var rings = upperRings + lowerRings;
+        for (var ring = 0; ring <= rings + (halfBody > 0f ? 1 : 0); ring++)
+        {
+            // Rings from the top pole down; a capsule repeats the equator so the body runs between the two.
+            var onLower = halfBody > 0f && ring > upperRings;
+            var sphereRing = onLower ? ring - 1 : ring;
+            var polar = sphereRing * MathF.PI / rings;
+            var y = 0.5f * MathF.Cos(polar) + (onLower ? -halfBody : halfBody);
+            var radius = 0.5f * MathF.Sin(polar);
+            for (var slice = 0; slice <= Slices; slice++)
+            {
+                var angle = slice * MathF.Tau / Slices;
+                positions.Add(new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle)));
+            }
+        }
+        var ringCount = positions.Count / (Slices + 1);
+        for (var ring = 0; ring < ringCount - 1; ring++)
+        {
+            for (var slice = 0; slice < Slices; slice++)
+            {
+                var a = ring * (Slices + 1) + slice;
+                var b = a + 1;
+                var c = a + Slices + 1;
+                var d = c + 1;
+                // The poles' rings are points; their degenerate half of each quad is left out.
+                if (ring > 0)
+                {
+                    indices.AddRange([a, b, c]);
+                }
+                if (ring < ringCount - 2)
+                {
+                    indices.AddRange([b, d, c]);
+                }
+            }
+        }
+        return Upload(positions, indices);
+    }
+
+    private static Mesh Upload(List<Vector3> positions, List<int> indices)
+    {
+        var mesh = new Mesh(positions.Count, indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < positions.Count; i++)
+        {
+            vertices[i] = positions[i];
+            // The lit shader shades faces by their own facing; the normal kept is the direction out from the axis.
+            var outward = new Vector3(positions[i].X, 0f, positions[i].Z);
+            normals[i] = outward.LengthSquared() > 1e-8f ? Vector3.Normalize(outward) : new Vector3(0f, MathF.Sign(positions[i].Y), 0f);
+            uv[i] = Vector2.Zero;
+        }
+        var target = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < indices.Count; i++)
+        {
+            target[i] = (ushort)indices[i];
+        }
+        RaylibApi.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}
