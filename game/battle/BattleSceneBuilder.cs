@@ -7,6 +7,7 @@ using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -136,18 +137,21 @@ public static class BattleSceneBuilder
         return platoon;
     }
 
-    /// <summary>A soldier's object: body, health bar, animator and, for marines, an agent and a body.</summary>
-    public static T Soldier<T>(Transform? parent, string name, Vector3 position, Engine.Maths.Colour colour, TroopID troop) where T : BattleSoldier, new()
+    /// <summary>
+    /// A soldier's object: body, health bar, animator and, for marines, an agent and a body. The body is the kit's
+    /// <paramref name="model"/>, by default the marine's or the enemy soldier's figure.
+    /// </summary>
+    public static T Soldier<T>(Transform? parent, string name, Vector3 position, Engine.Maths.Colour colour, TroopID troop, string? model = null) where T : BattleSoldier, new()
     {
         var item = new SceneObject(name, parent);
         item.Transform.Position = position;
-        // The body stands on the ground: the capsule's centre half its height above the soldier's feet.
+        // The kit's jointed figure stands on the ground at the soldier's feet, its uniform in the soldier's colour.
         var body = new SceneObject("Body", item.Transform);
-        body.Transform.LocalPosition = new Vector3(0, BodyHeight / 2f, 0);
-        body.Transform.LocalScale = new Vector3(0.6f, BodyHeight / 2f, 0.6f);
-        var shape = body.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Capsule;
-        shape.Colour = colour;
+        ModelKit.Build(model ?? (typeof(Character).IsAssignableFrom(typeof(T)) ? UnitModels.Marine : UnitModels.EnemySoldier), body);
+        if (ModelKit.FindPart(body, "Torso")?.SceneObject.GetComponent<ShapeRenderer>()?.SharedMaterial is { } uniform)
+        {
+            uniform.Colour = colour;
+        }
         item.AddComponent<Animator>().Controller = SoldierAnimatorController;
         var bar = item.AddComponent<HealthBar>();
         var soldier = item.AddComponent<T>();
