@@ -76,18 +76,21 @@ public static class UnitModels
         ];
     }
 
-    /// <summary>The empty points on a figure's bones that hats, outfits' accessories and props hang from.</summary>
+    /// <summary>
+    /// The empty points on a figure's bones that hats, outfits' accessories and props hang from. The limbs' carry the
+    /// engine's humanoid bone names, so equipment an activity hands to the "RightHand" bone lands on the mount.
+    /// </summary>
     public static class Mounts
     {
-        public const string Head = "Mount.Head";
-        public const string Hips = "Mount.Hips";
-        public const string HandLeft = "Mount.Hand.L";
-        public const string HandRight = "Mount.Hand.R";
-        public const string LowerArmLeft = "Mount.LowerArm.L";
-        public const string LowerArmRight = "Mount.LowerArm.R";
-        public const string FootLeft = "Mount.Foot.L";
-        public const string FootRight = "Mount.Foot.R";
-        public const string Prop = "Mount.Prop";
+        public const string Head = "HeadMount";
+        public const string Hips = "HipMount";
+        public const string HandLeft = "LeftHand";
+        public const string HandRight = "RightHand";
+        public const string LowerArmLeft = "LeftLowerArm";
+        public const string LowerArmRight = "RightLowerArm";
+        public const string FootLeft = "LeftFoot";
+        public const string FootRight = "RightFoot";
+        public const string Prop = "PropMount";
 
         /// <summary>Every mount point, with the bone it hangs from.</summary>
         public static readonly (string Mount, string Bone)[] All =
