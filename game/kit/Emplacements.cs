@@ -71,7 +71,7 @@ public static partial class ModelKit
         }
     }
 
-    // A wooden tower 2.5 high on four legs with a railed platform and a roof; the sniper stands on it and turns to aim.
+    // A wooden tower 2.5 high on four legs with an open railed platform, so the high camera sees the sniper turn to aim.
     private static void SniperPost(SceneObject root)
     {
         var body = root.Transform;
@@ -80,7 +80,7 @@ public static partial class ModelKit
         {
             var x = (i & 1) == 0 ? -0.75f : 0.75f;
             var z = i < 2 ? 0.75f : -0.75f;
-            Box(body, "Leg", new Vector3(x, 1.8f, z), new Vector3(0.14f, 3.6f, 0.14f), Palette.Vary(Palette.WoodDark, i));
+            Box(body, "Leg", new Vector3(x, (floor + 0.55f) / 2f, z), new Vector3(0.14f, floor + 0.55f, 0.14f), Palette.Vary(Palette.WoodDark, i));
         }
         Box(body, "Brace", new Vector3(0f, 1.2f, 0.75f), new Vector3(1.55f, 0.1f, 0.08f), Palette.WoodDark, new Vector3(0f, 0f, 35f));
         Box(body, "Brace", new Vector3(0f, 1.2f, -0.75f), new Vector3(1.55f, 0.1f, 0.08f), Palette.WoodDark, new Vector3(0f, 0f, -35f));
@@ -88,8 +88,7 @@ public static partial class ModelKit
         Box(body, "Rail", new Vector3(0f, floor + 0.3f, 0.92f), new Vector3(1.9f, 0.5f, 0.06f), Palette.Vary(Palette.Wood, 2));
         Box(body, "Rail", new Vector3(-0.92f, floor + 0.3f, 0f), new Vector3(0.06f, 0.5f, 1.9f), Palette.Vary(Palette.Wood, 3));
         Box(body, "Rail", new Vector3(0.92f, floor + 0.3f, 0f), new Vector3(0.06f, 0.5f, 1.9f), Palette.Vary(Palette.Wood, 4));
-        Box(body, "Roof", new Vector3(0f, 3.65f, 0f), new Vector3(2.2f, 0.12f, 2.2f), Palette.Canvas, new Vector3(8f, 0f, 0f));
-        Box(body, "Ladder", new Vector3(0.4f, 1.25f, -1.05f), new Vector3(0.45f, 2.6f, 0.06f), Palette.Wood, new Vector3(-12f, 0f, 0f));
+        Box(body, "Ladder", new Vector3(0.4f, 1.3f, -1.05f), new Vector3(0.45f, 2.6f, 0.06f), Palette.Wood, new Vector3(-12f, 0f, 0f));
         var turret = Bone(body, UnitModels.AimBone, new Vector3(0f, floor, 0f));
         Figure(turret.SceneObject, new FigureLook(Palette.EnemyUniform, Palette.EnemyHelmet, Palette.SkinMedium, Palette.EnemyAccent, 1.3f, false));
     }

@@ -126,7 +126,7 @@ public static partial class ModelKit
         Box(body, "Cross.Bar", new Vector3(0f, 1.1f, -0.55f), new Vector3(1.64f, 0.15f, 0.45f), Palette.MedicalRed);
         for (var i = 0; i < 4; i++)
         {
-            var x = (i & 1) == 0 ? -0.8f : 0.8f;
+            var x = (i & 1) == 0 ? -0.72f : 0.72f;
             var z = i < 2 ? 1f : -1f;
             Cylinder(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.32f, z), 0.64f, 0.28f, Tyre, new Vector3(0f, 0f, 90f));
         }
