@@ -40,9 +40,10 @@ public static class BattleSceneBuilder
     /// <summary>A soldier's height; its body's centre stands at half of it.</summary>
     public const float BodyHeight = 1.8f;
 
-    public static readonly Engine.Maths.Colour MarineColour = new(0.2f, 0.45f, 0.2f);
+    /// <summary>The uniforms: olive marines, red-brown enemies, never sharing a hue.</summary>
+    public static readonly Engine.Maths.Colour MarineColour = Palette.MarineUniform;
 
-    public static readonly Engine.Maths.Colour EnemyColour = new(0.75f, 0.2f, 0.15f);
+    public static readonly Engine.Maths.Colour EnemyColour = Palette.EnemyUniform;
 
     /// <summary>The built pieces.</summary>
     public sealed class Battlefield

@@ -33,8 +33,8 @@ public static class Palette
     public static readonly Colour White = Hex(0xF2F2F2);
     public static readonly Colour MedicalRed = Hex(0xC8322E);
 
-    public static readonly Colour MarineUniform = Hex(0x5B7F3A);
-    public static readonly Colour MarineHelmet = Hex(0x4C6B30);
+    public static readonly Colour MarineUniform = Hex(0x42562A);
+    public static readonly Colour MarineHelmet = Hex(0x5C6B34);
     public static readonly Colour Boots = Hex(0x3B2F2F);
     public static readonly Colour SkinLight = Hex(0xF1C27D);
     public static readonly Colour SkinMedium = Hex(0xC68642);
