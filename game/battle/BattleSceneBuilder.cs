@@ -40,6 +40,9 @@ public static class BattleSceneBuilder
     /// <summary>A soldier's height; its body's centre stands at half of it.</summary>
     public const float BodyHeight = 1.8f;
 
+    /// <summary>Facing −x, toward the trench.</summary>
+    public static readonly Quaternion FacingTrench = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+
     /// <summary>The uniforms: olive marines, red-brown enemies, never sharing a hue.</summary>
     public static readonly Engine.Maths.Colour MarineColour = Palette.MarineUniform;
 
@@ -130,7 +133,10 @@ public static class BattleSceneBuilder
             for (var c = 0; c < columns; c++)
             {
                 var at = position + new Vector3(r * 2.5f, 0, (c - ((columns - 1) / 2f)) * 2.5f);
-                row.Row.Add(Soldier<Enemy>(troopObject.Transform, "Enemy", at, EnemyColour, troop));
+                var soldier = Soldier<Enemy>(troopObject.Transform, "Enemy", at, EnemyColour, troop);
+                // The platoon stands facing the trench (−x) until it turns on a target.
+                soldier.Transform.Rotation = FacingTrench;
+                row.Row.Add(soldier);
             }
             platoon.soldiers.Add(row);
         }
