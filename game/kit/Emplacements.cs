@@ -199,7 +199,8 @@ public static partial class ModelKit
         var body = root.Transform;
         Box(body, "Crate", new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.8f, 1f), Palette.White);
         Box(body, "Lid", new Vector3(0f, 0.82f, 0f), new Vector3(1.04f, 0.06f, 1.04f), Palette.Vary(Palette.White, 3));
-        Box(body, "Cross", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.4f, 0.14f), Palette.MedicalRed);
+        Box(body, "Cross", new Vector3(0f, 0.45f, 0f), new Vector3(1.02f, 0.4f, 0.14f), Palette.MedicalRed);
+        Box(body, "Cross.Side", new Vector3(0f, 0.45f, 0f), new Vector3(1.02f, 0.14f, 0.4f), Palette.MedicalRed);
         Box(body, "Cross.Bar", new Vector3(0f, 0.86f, 0f), new Vector3(0.14f, 0.02f, 0.6f), Palette.MedicalRed);
         Box(body, "Cross.Top", new Vector3(0f, 0.86f, 0f), new Vector3(0.6f, 0.02f, 0.14f), Palette.MedicalRed);
     }
