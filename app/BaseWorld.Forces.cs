@@ -6,6 +6,7 @@ using ForwardBase.Engine.Paths;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
@@ -114,13 +115,8 @@ public static partial class BaseWorld
         path.AddWaypoint(new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, 8f));
         path.AddWaypoint(new Vector3(0f, 0f, 18f), new Vector3(-8f, 0f, 0f));
 
-        var boss = BattleSceneBuilder.Soldier<AirbourneBoss>(force.Transform, "Airborne Boss", pathObject.Transform.Position + new Vector3(-10f, 0f, 0f), Enemy, TroopID.BossAirborne);
-        if (boss.Transform.FindChild("Body") is { } body && body.SceneObject.GetComponent<ShapeRenderer>() is { } look)
-        {
-            look.Shape = ShapeKind.Cube;
-            body.LocalScale = new Vector3(2.4f, 1f, 3.4f);
-        }
-        Shape("Rotor", boss.SceneObject, ShapeKind.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(4.5f, 0.08f, 4.5f), Steel);
+        var boss = BattleSceneBuilder.Soldier<AirbourneBoss>(force.Transform, "Airborne Boss", pathObject.Transform.Position + new Vector3(-10f, 0f, 0f), Enemy, TroopID.BossAirborne,
+            UnitModels.AirborneBoss);
         boss.SceneObject.GetComponent<Animator>()!.Controller = BossAnimator;
         var cart = boss.SceneObject.AddComponent<DollyCart>();
         cart.Path = path;

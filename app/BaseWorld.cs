@@ -6,6 +6,7 @@ using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
@@ -141,8 +142,7 @@ public static partial class BaseWorld
         boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
         AddRecruits(boat);
         boat.AddComponent<Boat>();
-        Shape("Hull", boat, ShapeKind.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 0.7f, 4.2f), new Colour(0.3f, 0.34f, 0.38f));
-        Shape("Cabin", boat, ShapeKind.Cube, new Vector3(0f, 1f, -1f), new Vector3(1.2f, 0.7f, 1.2f), Steel);
+        ModelKit.Build(UnitModels.RecruitBoat, boat);
         var sign = new SceneObject("World Sign", landing.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 2.5f, 1f);
         sign.AddComponent<NameSign>();

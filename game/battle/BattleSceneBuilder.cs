@@ -7,6 +7,7 @@ using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -39,9 +40,13 @@ public static class BattleSceneBuilder
     /// <summary>A soldier's height; its body's centre stands at half of it.</summary>
     public const float BodyHeight = 1.8f;
 
-    public static readonly Engine.Maths.Colour MarineColour = new(0.2f, 0.45f, 0.2f);
+    /// <summary>Facing −x, toward the trench.</summary>
+    public static readonly Quaternion FacingTrench = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
-    public static readonly Engine.Maths.Colour EnemyColour = new(0.75f, 0.2f, 0.15f);
+    /// <summary>The uniforms: olive marines, red-brown enemies, never sharing a hue.</summary>
+    public static readonly Engine.Maths.Colour MarineColour = Palette.MarineUniform;
+
+    public static readonly Engine.Maths.Colour EnemyColour = Palette.EnemyUniform;
 
     /// <summary>The built pieces.</summary>
     public sealed class Battlefield
@@ -128,7 +133,10 @@ public static class BattleSceneBuilder
             for (var c = 0; c < columns; c++)
             {
                 var at = position + new Vector3(r * 2.5f, 0, (c - ((columns - 1) / 2f)) * 2.5f);
-                row.Row.Add(Soldier<Enemy>(troopObject.Transform, "Enemy", at, EnemyColour, troop));
+                var soldier = Soldier<Enemy>(troopObject.Transform, "Enemy", at, EnemyColour, troop);
+                // The platoon stands facing the trench (−x) until it turns on a target.
+                soldier.Transform.Rotation = FacingTrench;
+                row.Row.Add(soldier);
             }
             platoon.soldiers.Add(row);
         }
@@ -136,18 +144,21 @@ public static class BattleSceneBuilder
         return platoon;
     }
 
-    /// <summary>A soldier's object: body, health bar, animator and, for marines, an agent and a body.</summary>
-    public static T Soldier<T>(Transform? parent, string name, Vector3 position, Engine.Maths.Colour colour, TroopID troop) where T : BattleSoldier, new()
+    /// <summary>
+    /// A soldier's object: body, health bar, animator and, for marines, an agent and a body. The body is the kit's
+    /// <paramref name="model"/>, by default the marine's or the enemy soldier's figure.
+    /// </summary>
+    public static T Soldier<T>(Transform? parent, string name, Vector3 position, Engine.Maths.Colour colour, TroopID troop, string? model = null) where T : BattleSoldier, new()
     {
         var item = new SceneObject(name, parent);
         item.Transform.Position = position;
-        // The body stands on the ground: the capsule's centre half its height above the soldier's feet.
+        // The kit's jointed figure stands on the ground at the soldier's feet, its uniform in the soldier's colour.
         var body = new SceneObject("Body", item.Transform);
-        body.Transform.LocalPosition = new Vector3(0, BodyHeight / 2f, 0);
-        body.Transform.LocalScale = new Vector3(0.6f, BodyHeight / 2f, 0.6f);
-        var shape = body.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Capsule;
-        shape.Colour = colour;
+        ModelKit.Build(model ?? (typeof(Character).IsAssignableFrom(typeof(T)) ? UnitModels.Marine : UnitModels.EnemySoldier), body);
+        if (ModelKit.FindPart(body, "Torso")?.SceneObject.GetComponent<ShapeRenderer>()?.SharedMaterial is { } uniform)
+        {
+            uniform.Colour = colour;
+        }
         item.AddComponent<Animator>().Controller = SoldierAnimatorController;
         var bar = item.AddComponent<HealthBar>();
         var soldier = item.AddComponent<T>();

@@ -33,8 +33,8 @@ public static class Palette
     public static readonly Colour White = Hex(0xF2F2F2);
     public static readonly Colour MedicalRed = Hex(0xC8322E);
 
-    public static readonly Colour MarineUniform = Hex(0x5B7F3A);
-    public static readonly Colour MarineHelmet = Hex(0x4C6B30);
+    public static readonly Colour MarineUniform = Hex(0x42562A);
+    public static readonly Colour MarineHelmet = Hex(0x2F5A24);
     public static readonly Colour Boots = Hex(0x3B2F2F);
     public static readonly Colour SkinLight = Hex(0xF1C27D);
     public static readonly Colour SkinMedium = Hex(0xC68642);
@@ -42,7 +42,7 @@ public static class Palette
     public static readonly Colour Rifle = Hex(0x3A3A3A);
 
     public static readonly Colour EnemyUniform = Hex(0x8C3B2E);
-    public static readonly Colour EnemyHelmet = Hex(0x5A2A22);
+    public static readonly Colour EnemyHelmet = Hex(0x8E2E22);
     public static readonly Colour EnemyAccent = Hex(0xD9482B);
     public static readonly Colour EnemyVehicle = Hex(0x6E5A4A);
 

@@ -9,6 +9,7 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Boot;
 using ForwardBase.Framework.Tests.Core;
 
@@ -94,10 +95,10 @@ public sealed class StartUpTests : IDisposable
         Assert.True(boot.GameManager!.SetupSceneComplete);
         Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_idle"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
-        // The ground, beach and water, the battlefield's ground and the opening group's 6 enemies; the buildings and
-        // sector 0's force come with sector 0's group, and the opening regiment's marines a frame later. Until they
-        // come, the trench offers a refill for each of its 3 slots.
-        Assert.Equal(3 + 1 + 6 + 3, ActiveShapes());
+        // The ground, beach and water, the battlefield's ground and the opening group's 6 enemies (each a figure of
+        // parts); the buildings and sector 0's force come with sector 0's group, and the opening regiment's marines a
+        // frame later. Until they come, the trench offers a refill for each of its 3 slots.
+        Assert.Equal(3 + 1 + (6 * PartsOf(UnitModels.EnemySoldier)) + 3, ActiveShapes());
         Assert.NotNull(Camera.Main);
         // The data manager has the template's table from the content folder, and the game's.
         Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));
@@ -364,6 +365,15 @@ public sealed class StartUpTests : IDisposable
             Run.Step();
             afterFrame();
         }
+    }
+
+    private static int PartsOf(string model)
+    {
+        var figure = new SceneObject(model);
+        ModelKit.Build(model, figure);
+        var parts = figure.GetComponentsInChildren<ShapeRenderer>(true).Length;
+        EngineObject.DestroyImmediate(figure);
+        return parts;
     }
 
     private static int ActiveShapes()

@@ -103,7 +103,20 @@ public partial class Character
         {
             body.Shape = source.Shape;
         }
+        // The uniform's parts (torso, sleeves, legs) share the body's material, so the skin dresses them all.
+        var previous = body.SharedMaterial;
         body.SharedMaterial = skin.material;
+        if (previous is null || ReferenceEquals(previous, skin.material))
+        {
+            return;
+        }
+        foreach (var part in SceneObject.GetComponentsInChildren<ShapeRenderer>(true))
+        {
+            if (ReferenceEquals(part.SharedMaterial, previous))
+            {
+                part.SharedMaterial = skin.material;
+            }
+        }
     }
 
     /// <summary>The first body renderer among the character's children.</summary>

@@ -6,12 +6,13 @@ using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Base;
 
 /// <summary>
-/// The marine as the scene builders make it: a capsule body under a small cap on a walking agent, with its mount points,
+/// The marine as the scene builders make it: the kit's jointed figure on a walking agent, with its mount points on its bones,
 /// and its looks per theme (a male and a female character each, in the theme's colours).
 /// </summary>
 public static class MarineTemplate
@@ -22,7 +23,7 @@ public static class MarineTemplate
     /// <summary>Body colours of the two characters of each theme, male first.</summary>
     public static readonly IReadOnlyDictionary<CustomisationTheme, (Colour Male, Colour Female)> ThemeColours = new Dictionary<CustomisationTheme, (Colour, Colour)>
     {
-        [CustomisationTheme.Default] = (new Colour(0.58f, 0.60f, 0.36f), new Colour(0.66f, 0.66f, 0.44f)),
+        [CustomisationTheme.Default] = (Palette.MarineUniform, Palette.Vary(Palette.MarineUniform, 1, 0.12f)),
         [CustomisationTheme.Desert] = (new Colour(0.80f, 0.68f, 0.44f), new Colour(0.86f, 0.74f, 0.52f)),
         [CustomisationTheme.Snow] = (new Colour(0.92f, 0.94f, 0.97f), new Colour(0.82f, 0.86f, 0.92f)),
         [CustomisationTheme.Forest] = (new Colour(0.16f, 0.30f, 0.14f), new Colour(0.22f, 0.36f, 0.18f)),
@@ -36,7 +37,7 @@ public static class MarineTemplate
     public static void Register(ResourceSystem resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        resources.RegisterTemplate(SkinModelName, root => root.AddComponent<ShapeRenderer>().Shape = ShapeKind.Capsule);
+        resources.RegisterTemplate(SkinModelName, root => ModelKit.Build(UnitModels.Marine, root));
         resources.RegisterTemplate(ResourceName, Build);
     }
 
@@ -120,42 +121,31 @@ public static class MarineTemplate
         model.AddComponent<Animator>().Controller = BuildController();
         // The model's animation events (the ability throw among them) reach the character through it.
         model.AddComponent<CharacterAnimatorEvents>();
-        var body = new SceneObject("Body", model.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        body.Transform.LocalScale = new Vector3(0.7f, 0.9f, 0.7f);
-        var shape = body.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Capsule;
-        shape.Colour = ThemeColours[CustomisationTheme.Default].Male;
-        var hat = new SceneObject("Hat", model.Transform);
-        hat.Transform.LocalPosition = new Vector3(0f, 1.85f, 0f);
-        hat.Transform.LocalScale = new Vector3(0.55f, 0.12f, 0.55f);
-        var hatShape = hat.AddComponent<ShapeRenderer>();
-        hatShape.Shape = ShapeKind.Cylinder;
-        hatShape.Colour = new Colour(0.2f, 0.26f, 0.14f);
+        // The kit's jointed figure: the mount points hang from its bones, so hats and props move with the limbs.
+        ModelKit.Build(UnitModels.Marine, model);
+        var renderers = model.GetComponentsInChildren<ShapeRenderer>(true);
+        var helmet = ModelKit.FindPart(model, UnitModels.Bones.Helmet)!.SceneObject.GetComponent<ShapeRenderer>()!;
         // The bar over the marine's head shows only once it is hurt in battle.
         var bar = root.AddComponent<Battle.HealthBar>();
         var character = root.AddComponent<Character>();
         character.healthBar = bar;
         Battle.BattleSounds.Equip(character);
-        character.hatRenderer = hatShape;
-        character.toHide = [shape, hatShape];
-        character.headMount = Mount(model, "Head", new Vector3(0f, 1.7f, 0f));
-        character.hipMount = Mount(model, "Hips", new Vector3(0f, 0.9f, 0f));
-        character.leftHandMount = Mount(model, "LeftHand", new Vector3(-0.45f, 0.9f, 0.1f));
-        character.rightHandMount = Mount(model, "RightHand", new Vector3(0.45f, 0.9f, 0.1f));
-        character.leftArmMount = Mount(model, "LeftLowerArm", new Vector3(-0.4f, 1.3f, 0f));
-        character.rightArmMount = Mount(model, "RightLowerArm", new Vector3(0.4f, 1.3f, 0f));
-        character.leftFootMount = Mount(model, "LeftFoot", new Vector3(-0.15f, 0.05f, 0f));
-        character.rightFootMount = Mount(model, "RightFoot", new Vector3(0.15f, 0.05f, 0f));
-        character.propMount = Mount(model, "Prop", new Vector3(0f, 1f, 0.4f));
+        character.hatRenderer = helmet;
+        // The body renderer (the pelvis) first: whether the marine shows is read from it.
+        character.toHide = [.. renderers];
+        character.headMount = Mount(model, UnitModels.Mounts.Head);
+        character.hipMount = Mount(model, UnitModels.Mounts.Hips);
+        character.leftHandMount = Mount(model, UnitModels.Mounts.HandLeft);
+        character.rightHandMount = Mount(model, UnitModels.Mounts.HandRight);
+        character.leftArmMount = Mount(model, UnitModels.Mounts.LowerArmLeft);
+        character.rightArmMount = Mount(model, UnitModels.Mounts.LowerArmRight);
+        character.leftFootMount = Mount(model, UnitModels.Mounts.FootLeft);
+        character.rightFootMount = Mount(model, UnitModels.Mounts.FootRight);
+        character.propMount = Mount(model, UnitModels.Mounts.Prop);
         // What fields of fire, drones and blasts find on the battlefield.
         Battle.GunnerBuilder.AddHitBox(root);
     }
 
-    private static Transform Mount(SceneObject root, string name, Vector3 position)
-    {
-        var mount = new SceneObject(name, root.Transform);
-        mount.Transform.LocalPosition = position;
-        return mount.Transform;
-    }
+    private static Transform Mount(SceneObject model, string name) =>
+        ModelKit.FindPart(model, name) ?? throw new InvalidOperationException("The marine's model has no mount point " + name + ".");
 }

@@ -6,6 +6,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Paths;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -31,7 +32,8 @@ public static class ArtilleryBuilder
     public static Artillery Artillery(Transform? parent, Vector3 position, float yaw = 0f, float distance = 30f, float startDist = 10f, float endRange = 10f,
         float hitDelay = 1.5f, BattleObject? linked = null, TroopID troop = TroopID.Artillery)
     {
-        var artillery = GunnerBuilder.Emplacement<Artillery>(parent, "Artillery", position, yaw, troop, new Vector3(2.5f, 1f, 3f), GunnerBuilder.OliveColour);
+        var artillery = GunnerBuilder.Emplacement<Artillery>(parent, "Artillery", position, yaw, troop, Vector3.Zero, GunnerBuilder.OliveColour);
+        ModelKit.Build(UnitModels.Artillery, artillery.SceneObject);
         artillery.distance = distance;
         artillery.startDist = startDist;
         artillery.endRange = endRange;
@@ -39,10 +41,10 @@ public static class ArtilleryBuilder
         artillery.hitDelay = hitDelay;
         artillery.linkedBattleObject = linked;
         var barrel = new SceneObject("Barrel", artillery.Transform);
-        barrel.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.4f);
+        // On the carriage's trunnion, raised for its long throw.
+        barrel.Transform.LocalPosition = new Vector3(0f, 0.95f, 0.3f);
         barrel.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(-35f, 0f, 0f));
-        GunnerBuilder.Shape(barrel.Transform, "Tube", ShapeKind.Cylinder, new Vector3(0f, 0f, 1.2f), new Vector3(0.4f, 1.2f, 0.4f), GunnerBuilder.SteelColour)
-            .LocalRotation = EulerRotation.ToQuaternion(new Vector3(90f, 0f, 0f));
+        ModelKit.Build(UnitModels.ArtilleryBarrel, barrel);
         artillery.shootingAnimator = barrel.AddComponent<Animator>();
         artillery.shootingAnimator.Controller = BarrelController;
 
@@ -86,8 +88,7 @@ public static class ArtilleryBuilder
         var droneObject = new SceneObject("Drone", parent);
         droneObject.Transform.Position = patrol.Length > 0 ? patrol[0] + new Vector3(0f, droneHeight, 0f) : position + new Vector3(0f, droneHeight, 0f);
         droneObject.AddComponent<PhysicsBody>().IsKinematic = true;
-        GunnerBuilder.Shape(droneObject.Transform, "Frame", ShapeKind.Cube, Vector3.Zero, new Vector3(1.2f, 0.2f, 1.2f), GunnerBuilder.SteelColour);
-        GunnerBuilder.Shape(droneObject.Transform, "Eye", ShapeKind.Sphere, new Vector3(0f, -0.2f, 0f), new Vector3(0.3f), new Colour(0.8f, 0.1f, 0.1f));
+        ModelKit.Build(UnitModels.Drone, droneObject);
         var cart = droneObject.AddComponent<DollyCart>();
         cart.Path = path;
         cart.Speed = droneSpeed;

@@ -4,6 +4,7 @@ using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -33,7 +34,7 @@ public static class BarracksBuilder
         var box = item.AddComponent<BoxCollider>();
         box.Size = BuildingSize;
         box.Center = new Vector3(0f, BuildingSize.Y / 2f, 0f);
-        GunnerBuilder.Shape(item.Transform, "Building", ShapeKind.Cube, box.Center, BuildingSize, new Engine.Maths.Colour(0.5f, 0.42f, 0.32f));
+        ModelKit.Build(UnitModels.Barracks, item);
         item.AddComponent<Animator>().Controller = Controller;
         var door = new SceneObject("Spawn point", item.Transform);
         door.Transform.LocalPosition = new Vector3(-(BuildingSize.X / 2f) - 0.5f, 0f, 0f);

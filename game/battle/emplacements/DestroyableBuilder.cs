@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 
 namespace ForwardBase.Game.Battle;
 
@@ -19,7 +20,10 @@ public static class DestroyableBuilder
         var box = item.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        var standing = GunnerBuilder.Shape(item.Transform, "Standing", ShapeKind.Cube, box.Center, size, new Engine.Maths.Colour(0.45f, 0.35f, 0.25f)).SceneObject;
+        // The barricade model fills a unit box, stretched to the object's size.
+        var standing = new SceneObject("Standing", item.Transform);
+        standing.Transform.LocalScale = size;
+        ModelKit.Build(UnitModels.Destroyable, standing);
         var bar = item.AddComponent<HealthBar>();
         var destroyable = item.AddComponent<DestroyableObject>();
         destroyable.healthBar = bar;

@@ -4,6 +4,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -56,8 +57,8 @@ public static class GunnerBuilder
     /// <summary>A gun position (a tower by default) turning on its post, firing while a target stands in its field.</summary>
     public static Gunner GunPosition(Transform? parent, Vector3 position, float yaw = 0f, TroopID troop = TroopID.Tower, Vector3? field = null)
     {
-        var gunner = Emplacement<Gunner>(parent, "Gun position", position, yaw, troop, new Vector3(3f, 2f, 3f), ConcreteColour);
-        Gun(gunner, LoopGunController, 2.2f);
+        var gunner = Emplacement<Gunner>(parent, "Gun position", position, yaw, troop, Vector3.Zero, ConcreteColour);
+        Gun(gunner, LoopGunController, UnitModels.GunPosition);
         FieldBox(gunner.SceneObject, field ?? DefaultField, Vector3.Zero);
         return gunner;
     }
@@ -65,8 +66,8 @@ public static class GunnerBuilder
     /// <summary>A tank: a slow turret whose shell hurts everyone around its target.</summary>
     public static Tank Tank(Transform? parent, Vector3 position, float yaw = 0f, Vector3? field = null)
     {
-        var tank = Emplacement<Tank>(parent, "Tank", position, yaw, TroopID.Tank, new Vector3(3.2f, 1.2f, 4.5f), OliveColour);
-        Gun(tank, ShotGunController, 1.5f, 2.4f);
+        var tank = Emplacement<Tank>(parent, "Tank", position, yaw, TroopID.Tank, Vector3.Zero, OliveColour);
+        Gun(tank, ShotGunController, UnitModels.Tank);
         FieldBox(tank.SceneObject, field ?? new Vector3(24f, 4f, 24f), Vector3.Zero);
         return tank;
     }
@@ -74,8 +75,8 @@ public static class GunnerBuilder
     /// <summary>A sniper: its field of fire is stretched along its local −x axis to its range at set-up.</summary>
     public static Sniper Sniper(Transform? parent, Vector3 position, float yaw = 0f)
     {
-        var sniper = Emplacement<Sniper>(parent, "Sniper", position, yaw, TroopID.Sniper, new Vector3(1.5f, 1.5f, 1.5f), ConcreteColour);
-        Gun(sniper, SniperController, 1.6f, 2f);
+        var sniper = Emplacement<Sniper>(parent, "Sniper", position, yaw, TroopID.Sniper, Vector3.Zero, ConcreteColour);
+        Gun(sniper, SniperController, UnitModels.SniperPost);
         FieldBox(sniper.SceneObject, new Vector3(1f, 4f, 6f), Vector3.Zero);
         return sniper;
     }
@@ -94,10 +95,8 @@ public static class GunnerBuilder
         body.Transform.Position = point2;
         var way = VectorMaths.NormaliseOrZero(point1 - point2);
         body.Transform.Rotation = EulerRotation.LookRotation(way == Vector3.Zero ? Vector3.UnitZ : way, Vector3.UnitY);
-        Shape(body.Transform, "Hull", ShapeKind.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.9f, 3f), OliveColour);
-        var gun = Shape(body.Transform, "Gun", ShapeKind.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.3f, 0.3f, 0.3f), SteelColour);
-        Shape(gun, "Barrel", ShapeKind.Cube, new Vector3(0f, 0f, 2.5f), new Vector3(0.5f, 0.5f, 4f), SteelColour);
-        jeep.rifle = gun;
+        ModelKit.Build(UnitModels.Jeep, body);
+        jeep.rifle = AimBone(body, UnitModels.Jeep);
         jeep.shootingAnimator = body.AddComponent<Animator>();
         jeep.shootingAnimator.Controller = JeepController;
         var sphere = jeep.SceneObject.AddComponent<SphereCollider>();
@@ -105,7 +104,7 @@ public static class GunnerBuilder
         sphere.Center = body.Transform.LocalPosition;
         jeep.collider = sphere;
         var wreck = new SceneObject("Wreck", jeep.Transform);
-        Shape(wreck.Transform, "Burnt hull", ShapeKind.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.7f, 3f), new Colour(0.15f, 0.14f, 0.12f));
+        ModelKit.Build(UnitModels.JeepWreck, wreck);
         wreck.SetActive(false);
         jeep.destroyedObject = wreck;
         return jeep;
@@ -121,9 +120,12 @@ public static class GunnerBuilder
         var start = teleportPoints.Length > 0 ? teleportPoints[0] : parent?.Position ?? Vector3.Zero;
         var boss = Emplacement<SniperBoss>(parent, "Sniper boss", start, 0f, TroopID.BossSniper, new Vector3(2f, 0.4f, 2f), ConcreteColour);
         var model = new SceneObject("Model", boss.Transform);
-        var figure = Shape(model.Transform, "Figure", ShapeKind.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.7f, 0.9f, 0.7f), new Colour(0.45f, 0.1f, 0.1f));
-        var gun = Shape(model.Transform, "Rifle", ShapeKind.Cube, new Vector3(0f, 1.3f, 0f), new Vector3(0.15f, 0.15f, 0.15f), SteelColour);
-        Shape(gun, "Barrel", ShapeKind.Cube, new Vector3(0f, 0f, 5f), new Vector3(1f, 1f, 10f), SteelColour);
+        // The boss stands on its concrete base.
+        model.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        ModelKit.Build(UnitModels.SniperBoss, model);
+        // The boss aims its long rifle from its hand; the whole figure goes when it teleports.
+        var gun = ModelKit.FindPart(model, UnitModels.Bones.Rifle)!;
+        var figure = ModelKit.FindPart(model, UnitModels.Bones.Hips)!;
         boss.rifle = gun;
         boss.shootingAnimator = model.AddComponent<Animator>();
         boss.shootingAnimator.Controller = BossController;
@@ -178,16 +180,19 @@ public static class GunnerBuilder
         return point.Transform;
     }
 
-    private static void Gun(Gunner gunner, AnimatorController controller, float height, float barrel = 1.8f)
+    // The kit's model of the emplacement; aiming turns its turret bone, which carries the gun's animator.
+    private static void Gun(Gunner gunner, AnimatorController controller, string model)
     {
-        var gun = new SceneObject("Gun", gunner.Transform);
-        gun.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        Shape(gun.Transform, "Turret", ShapeKind.Cylinder, Vector3.Zero, new Vector3(1.2f, 0.4f, 1.2f), SteelColour);
-        Shape(gun.Transform, "Barrel", ShapeKind.Cube, new Vector3(0f, 0f, barrel / 2f), new Vector3(0.25f, 0.25f, barrel), SteelColour);
-        gunner.rifle = gun.Transform;
-        gunner.shootingAnimator = gun.AddComponent<Animator>();
+        ModelKit.Build(model, gunner.SceneObject);
+        var gun = AimBone(gunner.SceneObject, model);
+        gunner.rifle = gun;
+        gunner.shootingAnimator = gun.SceneObject.AddComponent<Animator>();
         gunner.shootingAnimator.Controller = controller;
     }
+
+    /// <summary>The bone of the kit's <paramref name="model"/> (built under <paramref name="root"/>) that aiming turns.</summary>
+    internal static Transform AimBone(SceneObject root, string model) =>
+        ModelKit.FindPart(root, UnitModels.AimBone) ?? throw new InvalidOperationException("The model " + model + " has no " + UnitModels.AimBone + " to aim.");
 
     private static void FieldBox(SceneObject item, Vector3 size, Vector3 centre)
     {

@@ -5,6 +5,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Paths;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 
 namespace ForwardBase.Game.Battle;
 
@@ -76,11 +77,10 @@ public static class HelicopterBuilder
         var hull = new SceneObject("Hull", body.Transform) { Layer = AirLayer };
         hull.Transform.LocalScale = new Vector3(1.6f, 1.2f, 3.4f);
         hull.AddComponent<BoxCollider>();
-        Shape(hull, ShapeKind.Capsule, new Engine.Maths.Colour(0.35f, 0.38f, 0.3f));
-        var rotor = new SceneObject("Rotor", body.Transform);
-        rotor.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        rotor.Transform.LocalScale = new Vector3(5f, 0.05f, 0.4f);
-        Shape(rotor, ShapeKind.Cube, new Engine.Maths.Colour(0.2f, 0.2f, 0.2f));
+        // The kit's helicopter stands on its skids: lowered so its fuselage fills the hull's box.
+        var model = new SceneObject("Model", body.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, -0.75f, -0.3f);
+        ModelKit.Build(UnitModels.EnemyHelicopter, model);
         var gun = new SceneObject("Gun", body.Transform);
         gun.Transform.LocalPosition = new Vector3(0f, -0.6f, 1.4f);
         var shootingAnim = gun.AddComponent<Animator>();

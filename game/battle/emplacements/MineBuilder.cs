@@ -3,6 +3,7 @@ using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 
 namespace ForwardBase.Game.Battle;
 
@@ -23,7 +24,9 @@ public static class MineBuilder
         ArgumentNullException.ThrowIfNull(force);
         var item = new SceneObject("Mine", force);
         item.Transform.Position = position;
-        var model = GunnerBuilder.Shape(item.Transform, "Model", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.08f, 0.7f), new Engine.Maths.Colour(0.25f, 0.25f, 0.2f)).SceneObject;
+        // The visible mine, hidden when it goes off.
+        var model = new SceneObject("Model", item.Transform);
+        ModelKit.Build(UnitModels.Mine, model);
         // The blast box first: a unit that lands on the fuse in one step is already among those in range.
         var range = new SceneObject("Range", item.Transform);
         var box = range.AddComponent<BoxCollider>();

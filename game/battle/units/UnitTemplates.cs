@@ -6,6 +6,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Paths;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -52,17 +53,19 @@ public static class UnitTemplates
         }
     }
 
-    public static void BuildTanklette(SceneObject root) => BuildVehicle(root, TroopID.Troop_Tanklette, AbilitiesID.Tanklette, 0f);
+    public static void BuildTanklette(SceneObject root) => BuildVehicle(root, TroopID.Troop_Tanklette, AbilitiesID.Tanklette, 0f, UnitModels.LightTank);
 
-    public static void BuildHelicopter(SceneObject root) => BuildVehicle(root, TroopID.Troop_Heli, AbilitiesID.AttackHelicopter, HelicopterHeight);
+    public static void BuildHelicopter(SceneObject root) => BuildVehicle(root, TroopID.Troop_Heli, AbilitiesID.AttackHelicopter, HelicopterHeight, UnitModels.AttackHelicopter);
 
     /// <summary>The medical vehicle with its crate on its back.</summary>
     public static void BuildMobileMedical(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var unit = BuildVehicle(root, TroopID.Troop_MobileMedical, AbilitiesID.MobileMedical, 0f);
+        var unit = BuildVehicle(root, TroopID.Troop_MobileMedical, AbilitiesID.MobileMedical, 0f, UnitModels.MedicalTruck);
         var crate = new SceneObject("Crate", unit.Transform);
-        crate.Transform.LocalPosition = new Vector3(0, 1.2f, -0.8f);
+        // On the roof of the truck's box.
+        crate.Transform.LocalPosition = new Vector3(0, 1.5f, -0.55f);
+        crate.Transform.LocalScale = new Vector3(0.8f);
         BuildCrate(crate, AbilitiesID.MobileMedical);
     }
 
@@ -78,7 +81,8 @@ public static class UnitTemplates
         var drop = root.AddComponent<WeaponDrop>();
         drop.weapon = weapon;
         drop.fill = ChargeBar(root);
-        Shape(root, "Box", ShapeKind.Cube, new Vector3(0, 0.3f, 0), new Vector3(0.9f, 0.6f, 0.6f), new Colour(0.55f, 0.45f, 0.2f));
+        var box = new SceneObject("Box", root.Transform);
+        ModelKit.Build(ModelKit.PickupName(weapon.ToString()), box);
     }
 
     /// <summary>The smoke strike's object: the cloud (trigger and smoke bomb) under the strike's own root, which goes with it.</summary>
@@ -108,12 +112,13 @@ public static class UnitTemplates
         var path = pathObject.AddComponent<SplinePath>();
         path.AddWaypoint(Vector3.Zero, Vector3.Zero);
         path.AddWaypoint(Vector3.UnitZ, Vector3.Zero);
-        var body = Shape(root, "Body", ShapeKind.Capsule, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.5f), new Colour(0.25f, 0.25f, 0.25f));
+        var body = new SceneObject("Body", root.Transform);
+        ModelKit.Build(UnitModels.Missile, body);
         var cart = body.AddComponent<DollyCart>();
         cart.Path = path;
     }
 
-    private static PlayerUnit BuildVehicle(SceneObject root, TroopID troop, AbilitiesID ability, float height)
+    private static PlayerUnit BuildVehicle(SceneObject root, TroopID troop, AbilitiesID ability, float height, string model)
     {
         ArgumentNullException.ThrowIfNull(root);
         var box = root.AddComponent<BoxCollider>();
@@ -131,12 +136,14 @@ public static class UnitTemplates
         // Enemies' shots and mines find the vehicle by its body.
         body.AddComponent<BoxCollider>().Size = new Vector3(2.5f, 1.5f, 3.5f);
         body.AddComponent<PhysicsBody>().IsKinematic = true;
-        Shape(body, "Hull", ShapeKind.Cube, new Vector3(0, 0.6f, 0), new Vector3(2.2f, 1.1f, 3.2f), VehicleColour);
-        // The gun turns and holds the missile, so its barrel's scale stays on a child.
-        var gun = new SceneObject("Gun", body.Transform);
-        gun.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
-        Shape(gun, "Barrel", ShapeKind.Cube, new Vector3(0, 0, 0.6f), new Vector3(0.4f, 0.4f, 1.8f), VehicleColour);
-        unit.gun = gun.Transform;
+        ModelKit.Build(model, body);
+        // The gun turns and holds the missile: the model's turret where it has one, else a point on its roof.
+        if (ModelKit.FindPart(body, UnitModels.AimBone) is not { } gun)
+        {
+            gun = new SceneObject(UnitModels.AimBone, body.Transform).Transform;
+            gun.LocalPosition = new Vector3(0, 1.6f, 0);
+        }
+        unit.gun = gun;
         return unit;
     }
 
@@ -148,7 +155,8 @@ public static class UnitTemplates
         var crate = root.AddComponent<Medpack>();
         crate.abilitiesID = ability;
         crate.fill = ChargeBar(root);
-        var box = Shape(root, "Box", ShapeKind.Cube, new Vector3(0, 0.4f, 0), new Vector3(1f, 0.8f, 1f), new Colour(0.9f, 0.9f, 0.9f));
+        var box = new SceneObject("Box", root.Transform);
+        ModelKit.Build(UnitModels.MedicalCrate, box);
         box.AddComponent<Animator>().Controller = EndController;
     }
 
