@@ -41,7 +41,8 @@ public sealed class BattlefieldWindowTests : IDisposable
         // Dark green, darker than the lit ground around it.
         Assert.True(marine.G >= marine.R + 8 && marine.G >= marine.B + 8 && marine.R + marine.G + marine.B < 150, $"no marine at the trench: ({marine.R}, {marine.G}, {marine.B}).");
         var enemy = Pixel(picture, origin + BattleSceneBuilder.OpeningPlatoonPosition);
-        Assert.True(enemy.R > enemy.G + 50, $"no enemy at the platoon: ({enemy.R}, {enemy.G}, {enemy.B}).");
+        // Red-brown, lit or in shade.
+        Assert.True(enemy.R >= enemy.G + 40 && enemy.R >= enemy.B + 40, $"no enemy at the platoon: ({enemy.R}, {enemy.G}, {enemy.B}).");
     }
 
     /// <summary>
