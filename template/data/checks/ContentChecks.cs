@@ -190,6 +190,7 @@ public static class ContentChecks
     {
         var files = new List<ContentFile>
         {
+            ContentFile.Optional("Audio/area_idle.wav", SoundStandIn),
             ContentFile.Optional("Audio/coin.wav", SoundStandIn),
             ContentFile.Optional("Audio/explosion.wav", SoundStandIn),
             ContentFile.Optional("Audio/gunfire.wav", SoundStandIn),
