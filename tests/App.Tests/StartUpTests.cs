@@ -183,7 +183,7 @@ public sealed class StartUpTests : IDisposable
 
         Run.Step(30);
 
-        var failure = "The content folder " + emptyContent + " holds none of the game's files (" + Template.Data.ContentChecks.Files.Count + " are expected, from Audio/coin.wav on).";
+        var failure = "The content folder " + emptyContent + " holds none of the game's files (" + Template.Data.ContentChecks.Files.Count + " are expected, from Audio/area_idle.wav on).";
         Assert.Equal(ForwardBaseInitialiser.LoadingConfiguration, boot.FailedStep);
         Assert.False(boot.Shown);
         Assert.Equal([ForwardBaseInitialiser.LoadingConfiguration, "failed at step 'Loading the configuration': " + failure], steps);
