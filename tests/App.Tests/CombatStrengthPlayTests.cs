@@ -21,14 +21,7 @@ public sealed class CombatStrengthPlayTests : IDisposable
         SavedSector.AtSector0(folder);
         store = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
         host = new HeadlessHost(new RuntimeOptions { Preferences = store });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 300 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        var boot = HeadlessGame.Boot(host, 300);
         manager = (IdleGameManager)boot.GameManager!;
         for (var frame = 0; frame < 120 && SceneObject.Find("Fitness Area") is null; frame++)
         {

@@ -24,14 +24,7 @@ public sealed class HudRoutingTests : IDisposable
         EngineLog.Reset();
         EngineLog.Handler = log;
         host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 180 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        boot = HeadlessGame.Boot(host, 180);
         host.Step(5);
     }
 

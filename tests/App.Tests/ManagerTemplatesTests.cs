@@ -16,14 +16,7 @@ public sealed class ManagerTemplatesTests : IDisposable
     [Fact]
     public void The_booted_game_has_the_default_purchase_panel_the_hard_currency_and_a_clip_for_each_ui_sound()
     {
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        var boot = HeadlessGame.Boot(host);
 
         var purchases = boot.PurchaseManager!;
         Assert.Equal(PurchaseManager.Theme.Default, purchases.theme);

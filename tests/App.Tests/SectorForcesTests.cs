@@ -437,14 +437,7 @@ public sealed class SectorForcesTests : IDisposable
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
         // The battles draw from the runtime's random source; a fixed seed makes each run fight the same fight.
         host.Runtime.Random.Reseed(17);
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        var boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null });
         return (IdleGameManager)boot.GameManager!;

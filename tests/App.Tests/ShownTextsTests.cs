@@ -32,14 +32,7 @@ public sealed class ShownTextsTests : IDisposable
     {
         this.output = output;
         host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => boot.GameManager is IdleGameManager { CurrentEnemyManager: { sector: -1 } });
     }

@@ -198,14 +198,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
     private IdleTemplateGameManager Start()
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        var boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null });
         return boot.GameManager!;

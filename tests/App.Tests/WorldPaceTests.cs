@@ -35,14 +35,7 @@ public sealed class WorldPaceTests : IDisposable
     {
         this.output = output;
         host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 120 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        Assert.Null(boot.FailedStep);
+        boot = HeadlessGame.Boot(host);
     }
 
     private IdleTemplateGameManager Manager => boot.GameManager!;

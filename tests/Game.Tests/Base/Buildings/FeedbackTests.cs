@@ -97,13 +97,7 @@ public sealed class FeedbackTests
     public void A_paid_product_raises_a_coin_text_over_its_worker_and_one_without_a_worker_shows_none()
     {
         using var world = new BaseFixture();
-        var template = new SceneObject("Coins");
-        var popUp = template.AddComponent<CoinsPopUp>();
-        popUp.Text = template.AddComponent<WorldText>();
-        template.SetActive(false);
-        var feedback = new SceneObject("Cash").AddComponent<CashUIFeedback>();
-        feedback.coins = popUp;
-        feedback.Setup(world.Manager);
+        var feedback = CashFeedback(world, out var popUp);
         Assert.Equal(CashUIFeedback.PooledPopUps, Pool.IdleCount(popUp));
         var worker = new Worker("payer");
 
@@ -124,13 +118,7 @@ public sealed class FeedbackTests
     public void A_coin_text_grows_in_by_its_scale_and_keeps_one_font_size()
     {
         using var world = new BaseFixture();
-        var template = new SceneObject("Coins");
-        var popUp = template.AddComponent<CoinsPopUp>();
-        popUp.Text = template.AddComponent<WorldText>();
-        template.SetActive(false);
-        var feedback = new SceneObject("Cash").AddComponent<CashUIFeedback>();
-        feedback.coins = popUp;
-        feedback.Setup(world.Manager);
+        var feedback = CashFeedback(world, out _);
         world.Manager.ProcessProduct(BaseFixture.Ground, 1, new Worker("payer"), 0, null);
         var text = feedback.SceneObject.GetComponentsInChildren<CoinsPopUp>()[0].Text!;
         Assert.Equal(0f, text.Scale);
@@ -146,6 +134,19 @@ public sealed class FeedbackTests
         Assert.Equal(scales.Order().ToList(), scales);
         Assert.InRange(scales[0], 0.01f, 0.2f);
         Assert.Equal(1f, scales[^1]);
+    }
+
+    // The coin feedback of the base, its pop-up template dormant as the scene keeps it.
+    private static CashUIFeedback CashFeedback(BaseFixture world, out CoinsPopUp popUp)
+    {
+        var template = new SceneObject("Coins");
+        popUp = template.AddComponent<CoinsPopUp>();
+        popUp.Text = template.AddComponent<WorldText>();
+        template.SetActive(false);
+        var feedback = new SceneObject("Cash").AddComponent<CashUIFeedback>();
+        feedback.coins = popUp;
+        feedback.Setup(world.Manager);
+        return feedback;
     }
 
     private static ProgressMeter Meter()
