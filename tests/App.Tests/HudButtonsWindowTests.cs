@@ -77,7 +77,8 @@ public sealed class HudButtonsWindowTests : IDisposable
         Click(host, Camera.Main!.WorldToScreenPoint(regiment.Transform.Position + new Vector3(0f, 0.5f, 0f)));
         Assert.True(regiment.activeSelected, "The click on the regiment in the trench did not select it.");
         host.Run(10);
-        Click(host, Camera.Main.WorldToScreenPoint(force.Transform.Position - new Vector3(6f, 0f, 0f)));
+        // Out of the platoon's reach, so the battle cannot be won (and its victory menu open) before the last press.
+        Click(host, Camera.Main.WorldToScreenPoint(force.Transform.Position - new Vector3(24f, 0f, 0f)));
         Assert.True(regiment.inBattle, "The regiment was not sent.");
         host.Run(60);
         SelectByClick(host, regiment);
