@@ -10,6 +10,7 @@ namespace ForwardBase.App;
 /// </summary>
 public sealed class BaseNavigation : ScriptComponent
 {
+    private readonly List<LocalNavigationBuilder> builders = new(4);
     private int builtFor = -1;
 
     /// <summary>How often the grid was built, for checks.</summary>
@@ -29,14 +30,18 @@ public sealed class BaseNavigation : ScriptComponent
         }
     }
 
+    // The battlefield's grid reaches over the base too, so every grid of the scene is cut round the obstacles again.
     private void Rebuild()
     {
         builtFor = Signature();
-        if (GetComponent<LocalNavigationBuilder>() is { } builder)
+        builders.Clear();
+        SceneObject.FindComponents(false, builders);
+        for (var i = 0; i < builders.Count; i++)
         {
-            builder.Build();
-            Builds++;
+            builders[i].Build();
         }
+        builders.Clear();
+        Builds++;
     }
 
     private int Signature() => NavigationObstacle.Changes(Engine.Frame.Runtime.Current);

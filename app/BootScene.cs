@@ -56,14 +56,7 @@ public static class BootScene
         AddCameraRig(camera);
 
         // The island is drawn whole by one model; the ground one walks on and strikes hit are boxes under it.
-        var island = new SceneObject("Island");
-        ModelKit.Build(ModelKit.Island, island);
-        // The dug line runs in front of every sector's camp, the opening's first.
-        for (var sector = 0; sector < BaseWorld.Sectors; sector++)
-        {
-            var trench = ModelKit.BuildChild("Trench", island, "Trench " + sector);
-            trench.Transform.Position = BaseWorld.TrenchSpot + new Vector3(BaseWorld.SectorSpacing * sector, 0f, 0f);
-        }
+        ModelKit.Build(ModelKit.Island, new SceneObject("Island"));
         var ground = Walkable("Ground", new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f));
         Walkable("Beach", new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f));
         var navigation = new SceneObject("Navigation");

@@ -54,7 +54,7 @@ public static partial class ModelKit
         Kind("Demolition Pit", plot, DemolitionPit, Barrels);
         AddModel(LockedPlot, LockedPlotModel, plot);
         AddModel("Ship Landing", ShipLanding, new Vector2(3f, 14f));
-        AddModel("Trench", Trench, new Vector2(16f, 4f));
+        AddModel("Trench", Trench, new Vector2(17f, 4f));
         AddModel("Watchtower", Watchtower, new Vector2(2.4f, 2.4f), (new Vector3(0f, 2f, 0f), new Vector3(2f, 4f, 2f)));
     }
 
@@ -69,7 +69,7 @@ public static partial class ModelKit
             Plinth(m, plot);
             draw(m, hw, hd);
         }, plot, solid);
-        AddModel(name + StationSuffix, station, new Vector2(1f, 1.6f));
+        AddModel(name + StationSuffix, station, new Vector2(1.2f, 4f));
     }
 
     // Interactive things stand a little above the grass on a plot of packed dirt with a concrete edge.
@@ -89,7 +89,7 @@ public static partial class ModelKit
             for (var i = 0; i < count - (row % 2); i++)
             {
                 var at = from + (along * ((i * 0.5f) + shift)) + new Vector3(0f, 0.04f + (row * 0.22f), 0f);
-                m.Block(Palette.Vary(P.Sandbag, i + (row * 7)), at, new Vector3(0.5f, 0.22f, 0.32f), yaw, 0.07f);
+                m.Block(Palette.Vary(P.Sandbag, (i + row) % 2), at, new Vector3(0.5f, 0.22f, 0.32f), yaw, 0.07f);
             }
         }
     }
@@ -203,7 +203,7 @@ public static partial class ModelKit
 
     private static void MessTent(ModelParts m, float hw, float hd)
     {
-        Tent(m, new Vector3(0f, 0.08f, hd - 1.05f), (hw * 2f) - 0.4f, 2f, 1.2f, 2.2f, P.Canvas, P.OliveDrab);
+        Tent(m, new Vector3(0f, 0.08f, hd - 1.15f), (hw * 2f) - 0.4f, 2f, 1.2f, 2.2f, P.Canvas, P.OliveDrab);
         m.Beam(P.Steel, new Vector3(hw - 0.8f, 1.6f, hd - 0.6f), new Vector3(hw - 0.8f, 2.9f, hd - 0.6f), 0.18f);
         m.Cylinder(P.SteelDark, new Vector3(hw - 0.8f, 2.9f, hd - 0.6f), 0.15f, 0.12f, 6);
     }
@@ -220,24 +220,25 @@ public static partial class ModelKit
     private static void CombatPit(ModelParts m, float hw, float hd)
     {
         // A sunken square of sand inside a timber rim, posts and ropes round it.
-        var centre = new Vector3(0f, 0f, hd / 2f);
-        m.Block(P.Sand, centre + new Vector3(0f, 0.06f, 0f), new Vector3(3.6f, 0.04f, hd));
+        var centre = new Vector3(0f, 0f, 0.9f);
+        var depth = hd - 0.25f;
+        m.Block(P.Sand, centre + new Vector3(0f, 0.06f, 0f), new Vector3(3.6f, 0.04f, depth));
         for (var side = -1; side <= 1; side += 2)
         {
-            m.Block(P.WoodDark, centre + new Vector3(side * 1.9f, 0.05f, 0f), new Vector3(0.2f, 0.25f, hd + 0.2f));
-            m.Block(P.WoodDark, centre + new Vector3(0f, 0.05f, side * (hd / 2f + 0.05f)), new Vector3(3.8f, 0.25f, 0.2f));
+            m.Block(P.WoodDark, centre + new Vector3(side * 1.9f, 0.05f, 0f), new Vector3(0.2f, 0.25f, depth + 0.2f));
+            m.Block(P.WoodDark, centre + new Vector3(0f, 0.05f, side * (depth / 2f + 0.05f)), new Vector3(3.8f, 0.25f, 0.2f));
         }
         for (var i = 0; i < 4; i++)
         {
-            var corner = centre + new Vector3(i % 2 == 0 ? -1.9f : 1.9f, 0f, i < 2 ? -hd / 2f : hd / 2f);
+            var corner = centre + new Vector3(i % 2 == 0 ? -1.9f : 1.9f, 0f, i < 2 ? -depth / 2f : depth / 2f);
             m.Beam(P.Wood, corner, corner + new Vector3(0f, 1.2f, 0f), 0.14f);
         }
         for (var h = 0; h < 2; h++)
         {
             var y = 0.6f + (h * 0.45f);
-            m.Beam(Rope, centre + new Vector3(-1.9f, y, hd / 2f), centre + new Vector3(1.9f, y, hd / 2f), 0.04f);
-            m.Beam(Rope, centre + new Vector3(-1.9f, y, -hd / 2f), centre + new Vector3(-1.9f, y, hd / 2f), 0.04f);
-            m.Beam(Rope, centre + new Vector3(1.9f, y, -hd / 2f), centre + new Vector3(1.9f, y, hd / 2f), 0.04f);
+            m.Beam(Rope, centre + new Vector3(-1.9f, y, depth / 2f), centre + new Vector3(1.9f, y, depth / 2f), 0.04f);
+            m.Beam(Rope, centre + new Vector3(-1.9f, y, -depth / 2f), centre + new Vector3(-1.9f, y, depth / 2f), 0.04f);
+            m.Beam(Rope, centre + new Vector3(1.9f, y, -depth / 2f), centre + new Vector3(1.9f, y, depth / 2f), 0.04f);
         }
         Crate(m, new Vector3(hw - 0.6f, 0.08f, hd - 0.6f), 0.7f, 15f);
     }
@@ -251,9 +252,9 @@ public static partial class ModelKit
 
     private static void MedicalTent(ModelParts m, float hw, float hd)
     {
-        Tent(m, new Vector3(0f, 0.08f, hd - 1.05f), (hw * 2f) - 0.6f, 2f, 1.3f, 2.3f, P.White, Palette.Vary(P.White, 5, 0.12f));
-        RedCross(m, new Vector3(-1.4f, 0.75f, hd - 2.09f), 0.8f);
-        RedCross(m, new Vector3(1.4f, 0.75f, hd - 2.09f), 0.8f);
+        Tent(m, new Vector3(0f, 0.08f, hd - 1.15f), (hw * 2f) - 0.6f, 2f, 1.3f, 2.3f, P.White, Palette.Vary(P.White, 5, 0.12f));
+        RedCross(m, new Vector3(-1.4f, 0.75f, hd - 2.19f), 0.8f);
+        RedCross(m, new Vector3(1.4f, 0.75f, hd - 2.19f), 0.8f);
         Flag(m, new Vector3(-hw + 0.3f, 0.08f, hd - 0.3f), 3f, P.White);
         RedCross(m, new Vector3(-hw + 0.7f, 2.7f, hd - 0.33f), 0.32f);
     }
@@ -333,19 +334,19 @@ public static partial class ModelKit
         // Sandbag walls round a throwing bay and the pit beyond.
         Sandbags(m, new Vector3(-hw + 0.3f, 0f, -0.05f), 5, 0f, 3);
         Sandbags(m, new Vector3(hw - 2.3f, 0f, -0.05f), 5, 0f, 3);
-        Sandbags(m, new Vector3(-hw + 0.3f, 0f, 0.3f), 4, -90f, 2);
-        Sandbags(m, new Vector3(hw - 0.3f, 0f, 0.3f), 4, -90f, 2);
-        Span<Vector2> rim = [new(0f, 0f), new(1.35f, 0f), new(1.2f, 0.14f), new(0.95f, 0.06f), new(0f, 0.02f)];
-        m.Lathe(Earth, new Vector3(0f, 0.06f, hd - 0.9f), rim, 10);
-        m.Cylinder(P.WoodDark, new Vector3(0f, 0.05f, hd - 0.9f), 0.9f, 0.04f, 10);
-        Flag(m, new Vector3(hw - 0.3f, 0.08f, hd - 0.3f), 2.4f, Hazard);
+        Sandbags(m, new Vector3(-hw + 0.3f, 0f, 0.3f), 3, -90f, 2);
+        Sandbags(m, new Vector3(hw - 0.3f, 0f, 0.3f), 3, -90f, 2);
+        Span<Vector2> rim = [new(0f, 0f), new(0.9f, 0f), new(0.8f, 0.14f), new(0.62f, 0.06f), new(0f, 0.02f)];
+        m.Lathe(Earth, new Vector3(0f, 0.06f, hd - 1f), rim, 10);
+        m.Cylinder(P.WoodDark, new Vector3(0f, 0.05f, hd - 1f), 0.6f, 0.04f, 10);
+        Flag(m, new Vector3(hw - 0.85f, 0.08f, hd - 0.3f), 2.4f, Hazard);
     }
 
     private static void GrenadeCrate(ModelParts m)
     {
         Crate(m, new Vector3(0.25f, 0f, 0.55f), 0.45f, 8f);
         m.Lathe(P.OliveDrab, new Vector3(0.25f, 0.46f, 0.55f), [new(0f, 0f), new(0.08f, 0f), new(0.1f, 0.08f), new(0.07f, 0.16f), new(0f, 0.18f)], 6);
-        Sandbags(m, new Vector3(-0.4f, 0f, 0.55f), 1, 0f, 2);
+        Sandbags(m, new Vector3(-0.3f, 0f, 0.55f), 1, 0f, 2);
     }
 
     private static void RifleRange(ModelParts m, float hw, float hd)
@@ -436,7 +437,7 @@ public static partial class ModelKit
     {
         // A raised square with corner posts and three ropes.
         var centre = new Vector3(0f, 0f, hd / 2f - 0.1f);
-        var half = new Vector2(1.9f, (hd / 2f) + 0.2f);
+        var half = new Vector2(1.9f, (hd / 2f) + 0.05f);
         m.Block(P.WoodDark, centre + new Vector3(0f, 0.08f, 0f), new Vector3(half.X * 2f + 0.2f, 0.5f, half.Y * 2f + 0.2f));
         m.Block(Mat, centre + new Vector3(0f, 0.58f, 0f), new Vector3(half.X * 2f, 0.05f, half.Y * 2f));
         for (var i = 0; i < 4; i++)
@@ -465,13 +466,13 @@ public static partial class ModelKit
     private static void FieldHospital(ModelParts m, float hw, float hd)
     {
         // Two joined white tents and a flag with the cross.
-        Tent(m, new Vector3(-1.3f, 0.08f, hd - 1.05f), 2.6f, 2f, 1.3f, 2.3f, P.White, Palette.Vary(P.White, 5, 0.12f));
-        Tent(m, new Vector3(1.4f, 0.08f, hd - 1.05f), 2.6f, 2f, 1.3f, 2.3f, Palette.Vary(P.White, 2, 0.05f), Palette.Vary(P.White, 5, 0.12f));
-        m.Block(P.Canvas, new Vector3(0.05f, 0.08f, hd - 1.05f), new Vector3(0.5f, 1.5f, 1.6f));
-        RedCross(m, new Vector3(-1.3f, 0.75f, hd - 2.09f), 0.7f);
-        RedCross(m, new Vector3(1.4f, 0.75f, hd - 2.09f), 0.7f);
-        Flag(m, new Vector3(hw - 0.2f, 0.08f, hd - 0.2f), 3.4f, P.White);
-        RedCross(m, new Vector3(hw + 0.2f, 3.1f, hd - 0.23f), 0.3f);
+        Tent(m, new Vector3(-1.3f, 0.08f, hd - 1.15f), 2.6f, 2f, 1.3f, 2.3f, P.White, Palette.Vary(P.White, 5, 0.12f));
+        Tent(m, new Vector3(1.4f, 0.08f, hd - 1.15f), 2.6f, 2f, 1.3f, 2.3f, Palette.Vary(P.White, 2, 0.05f), Palette.Vary(P.White, 5, 0.12f));
+        m.Block(P.Canvas, new Vector3(0.05f, 0.08f, hd - 1.15f), new Vector3(0.5f, 1.5f, 1.6f));
+        RedCross(m, new Vector3(-1.3f, 0.75f, hd - 2.19f), 0.7f);
+        RedCross(m, new Vector3(1.4f, 0.75f, hd - 2.19f), 0.7f);
+        Flag(m, new Vector3(hw - 0.85f, 0.08f, hd - 0.2f), 3.4f, P.White);
+        RedCross(m, new Vector3(hw - 0.45f, 3.1f, hd - 0.23f), 0.3f);
     }
 
     private static void WeaponsDepot(ModelParts m, float hw, float hd)
@@ -534,10 +535,10 @@ public static partial class ModelKit
     private static void DemolitionPit(ModelParts m, float hw, float hd)
     {
         // A crater ringed with earth, warning signs on posts and barrels.
-        Span<Vector2> crater = [new(0f, 0.01f), new(0.8f, 0.02f), new(1.3f, 0.1f), new(1.65f, 0.35f), new(1.9f, 0.1f), new(2f, 0f)];
-        var centre = new Vector3(-0.6f, 0.06f, hd - 1.1f);
+        Span<Vector2> crater = [new(0f, 0.01f), new(0.56f, 0.02f), new(0.91f, 0.1f), new(1.15f, 0.3f), new(1.33f, 0.1f), new(1.4f, 0f)];
+        var centre = new Vector3(-0.6f, 0.06f, hd - 1.45f);
         m.Lathe(Earth, centre, Reverse(crater), 12);
-        m.Cylinder(P.Smoke, centre, 0.9f, 0.03f, 10);
+        m.Cylinder(P.Smoke, centre, 0.63f, 0.03f, 10);
         for (var i = 0; i < 2; i++)
         {
             var post = new Vector3(i == 0 ? -hw + 0.3f : 1.9f, 0.08f, -0.1f);
@@ -592,8 +593,8 @@ public static partial class ModelKit
         m.Drum(P.Wood, new Vector3(1.4f, 0.2f, -0.2f), 0.14f, 1.8f, 6, 20f);
         m.Drum(P.Wood, new Vector3(1.45f, 0.2f, 0.1f), 0.14f, 1.8f, 6, 22f);
         m.Drum(P.Wood, new Vector3(1.42f, 0.44f, -0.05f), 0.14f, 1.8f, 6, 21f);
-        m.Beam(P.WoodDark, new Vector3(2.2f, 0f, -2.1f), new Vector3(2.2f, 1.2f, -2.1f), 0.08f);
-        m.Box(Hazard, new Vector3(2.2f, 1.2f, -2.15f), new Vector3(0.9f, 0.5f, 0.05f));
+        m.Beam(P.WoodDark, new Vector3(2.2f, 0f, -1.85f), new Vector3(2.2f, 1.2f, -1.85f), 0.08f);
+        m.Box(Hazard, new Vector3(2.2f, 1.2f, -1.9f), new Vector3(0.9f, 0.5f, 0.05f));
     }
 
     private static void ShipLanding(ModelParts m)
@@ -602,14 +603,14 @@ public static partial class ModelKit
         m.Block(P.Wood, new Vector3(0f, 0.2f, -3f), new Vector3(2.4f, 0.14f, 7.2f));
         for (var i = 0; i < 9; i++)
         {
-            m.Block(Palette.Vary(P.Wood, i, 0.08f), new Vector3(0f, 0.34f, 0.35f - (i * 0.8f)), new Vector3(2.5f, 0.04f, 0.7f));
+            m.Block(Palette.Vary(P.Wood, i % 2, 0.08f), new Vector3(0f, 0.34f, 0.35f - (i * 0.8f)), new Vector3(2.5f, 0.04f, 0.7f));
         }
         for (var i = 0; i < 4; i++)
         {
             for (var side = -1; side <= 1; side += 2)
             {
-                var post = new Vector3(side * 1.15f, -0.6f, 0.3f - (i * 2.1f));
-                m.Cylinder(P.WoodDark, post, 0.14f, 1.3f, 6);
+                var post = new Vector3(side * 1.15f, -0.05f, 0.3f - (i * 2.1f));
+                m.Cylinder(P.WoodDark, post, 0.14f, 0.7f, 6);
             }
         }
         for (var i = 0; i < 2; i++)
@@ -630,7 +631,7 @@ public static partial class ModelKit
         {
             var x = -8f + (i * leg) + (leg / 2f);
             var yaw = i % 2 == 0 ? 12f : -12f;
-            m.Box(Palette.Vary(Earth, i, 0.06f), new Vector3(x, 0.02f, 0f), new Vector3(leg + 0.3f, 0.04f, 1.5f), yaw);
+            m.Box(Palette.Vary(Earth, i % 2, 0.06f), new Vector3(x, 0.02f, 0f), new Vector3(leg + 0.3f, 0.04f, 1.5f), yaw);
             m.Box(Earth, new Vector3(x, 0.15f, -1f), new Vector3(leg + 0.2f, 0.3f, 0.5f), yaw, 0.12f);
             var turn = yaw * (MathF.PI / 180f);
             var start = new Vector3(x, 0f, 0.95f) - (new Vector3(MathF.Cos(turn), 0f, -MathF.Sin(turn)) * (leg / 2f));

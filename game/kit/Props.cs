@@ -9,7 +9,7 @@ public static partial class ModelKit
 {
     static partial void AddProps()
     {
-        AddModel("Palm", Palm, new Vector2(3.6f, 3.6f));
+        AddModel("Palm", Palm, new Vector2(4.4f, 4.4f));
         AddModel("Rock", m => Rock(m, 0), new Vector2(1.6f, 1.4f));
         AddModel("Rock Large", m => Rock(m, 1), new Vector2(3.2f, 2.6f));
         AddModel("Bush", Bush, new Vector2(1.6f, 1.6f));
@@ -23,7 +23,7 @@ public static partial class ModelKit
         for (var i = 0; i < 6; i++)
         {
             var next = top + new Vector3(0.08f, 0.6f, 0.03f);
-            m.Cone(Palette.Vary(P.Wood, i, 0.08f), top, 0.2f - (i * 0.015f), 0.62f, 6, 0.16f - (i * 0.015f));
+            m.Cone(Palette.Vary(P.Wood, i % 2, 0.08f), top, 0.2f - (i * 0.015f), 0.62f, 6, 0.16f - (i * 0.015f));
             top = next;
         }
         for (var i = 0; i < 7; i++)
@@ -50,8 +50,8 @@ public static partial class ModelKit
     private static void Rock(ModelParts m, int size)
     {
         var scale = size == 0 ? 0.7f : 1.4f;
-        m.Box(Palette.Vary(P.Concrete, 11 + size, 0.1f), new Vector3(0f, 0.35f * scale, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
-        m.Box(Palette.Vary(P.SteelDark, 3 + size, 0.1f), new Vector3(0.45f * scale, 0.25f * scale, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
+        m.Box(Palette.Vary(P.Concrete, 11 + size, 0.1f), new Vector3(0f, (0.45f * scale) - 0.04f, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
+        m.Box(Palette.Vary(P.SteelDark, 3 + size, 0.1f), new Vector3(0.45f * scale, (0.3f * scale) - 0.03f, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
     }
 
     private static void Bush(ModelParts m)
