@@ -33,6 +33,9 @@ public static partial class BaseWorld
 
     public static readonly Vector3 LandingSpot = new(-9f, 0f, -8.5f);
 
+    /// <summary>The recruit boat's model, when the kit has it; plain shapes stand in until then.</summary>
+    public const string RecruitBoatModel = "Recruit Boat";
+
     /// <summary>Sector 0's trench stands where the battlefield put it, so the opening's regiments keep their ground.</summary>
     public static readonly Vector3 TrenchSpot = BattlefieldScene.TrenchOrigin;
 
@@ -132,9 +135,35 @@ public static partial class BaseWorld
         var boat = new SceneObject("Boat", landing.Transform);
         boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
         AddRecruits(boat);
-        boat.AddComponent<Boat>();
-        Shape("Hull", boat, ShapeKind.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 0.7f, 4.2f), new Colour(0.3f, 0.34f, 0.38f));
-        Shape("Cabin", boat, ShapeKind.Cube, new Vector3(0f, 1f, -1f), new Vector3(1.2f, 0.7f, 1.2f), Steel);
+        var loop = boat.AddComponent<Boat>();
+        // The hull sails in and out with the boat's loop; its ring and its no-space sign float over the pier's head.
+        var hull = new SceneObject("Hull", boat.Transform);
+        if (ModelKit.Has(RecruitBoatModel))
+        {
+            ModelKit.Build(RecruitBoatModel, hull);
+        }
+        else
+        {
+            Shape("Hull", hull, ShapeKind.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 0.7f, 4.2f), new Colour(0.3f, 0.34f, 0.38f));
+            Shape("Cabin", hull, ShapeKind.Cube, new Vector3(0f, 1f, -1f), new Vector3(1.2f, 0.7f, 1.2f), Steel);
+        }
+        var sailing = boat.AddComponent<BoatSailing>();
+        sailing.Boat = loop;
+        sailing.Hull = hull.Transform;
+        var meterPlace = new SceneObject("Boat Meter Place", landing.Transform);
+        meterPlace.Transform.LocalPosition = new Vector3(0f, 2.4f, -2.2f);
+        loop.progressMeterPos = meterPlace.Transform;
+        var meter = new SceneObject("Boat Meter", landing.Transform);
+        meter.Transform.LocalPosition = meterPlace.Transform.LocalPosition;
+        var ring = meter.AddComponent<WorldRing>();
+        ring.Radius = 12f;
+        ring.Thickness = 4f;
+        ring.FillColour = new Colour(0.35f, 0.8f, 0.95f);
+        loop.progressMeter = ring;
+        var full = ModelKit.BuildChild(ModelKit.NoSpaceSign, landing.SceneObject, "No Space Sign");
+        full.Transform.LocalPosition = meterPlace.Transform.LocalPosition + new Vector3(0f, -0.4f, 0f);
+        full.SetActive(false);
+        loop.noSpaceUI = full;
         var sign = new SceneObject("World Sign", landing.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 2.5f, 1f);
         sign.AddComponent<NameSign>();

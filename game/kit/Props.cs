@@ -14,6 +14,7 @@ public static partial class ModelKit
         AddModel("Rock Large", m => Rock(m, 1), new Vector2(3.2f, 2.6f));
         AddModel("Bush", Bush, new Vector2(1.6f, 1.6f));
         AddModel("Supply Pile", SupplyPile, new Vector2(2.4f, 1.6f));
+        AddModel(NoSpaceSign, NoSpace);
     }
 
     private static void Palm(ModelParts m)
@@ -58,6 +59,16 @@ public static partial class ModelKit
     {
         m.Box(P.GrassDark, new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 1f), 20f, 0.3f);
         m.Box(Palette.Vary(P.GrassDark, 4, 0.1f), new Vector3(0.35f, 0.28f, 0.3f), new Vector3(0.7f, 0.55f, 0.7f), -15f, 0.2f);
+    }
+
+    /// <summary>The sign over the landing while the base has no room for more recruits: a no-entry board, read without words.</summary>
+    public const string NoSpaceSign = "No Space Sign";
+
+    // Built about its middle, as it floats over the pier facing the camera.
+    private static void NoSpace(ModelParts m)
+    {
+        m.Drum(P.MedicalRed, Vector3.Zero, 0.55f, 0.08f, 16, 90f);
+        m.Box(P.White, new Vector3(0f, 0f, -0.05f), new Vector3(0.7f, 0.18f, 0.04f));
     }
 
     private static void SupplyPile(ModelParts m)

@@ -42,13 +42,14 @@ public static partial class ModelKit
         const float r = IslandReach;
         var west = -r;
         var east = r + (SectorStep * SectorCount);
+        // Each band lies over the one below it and runs on under the next, so no seam between two opens onto nothing.
+        Rect(m, P.DeepWater, west, -r, east, GrassEdge + 0.3f, -0.05f);
+        Rect(m, P.ShallowWater, west, WaterEdge - 7f, east, GrassEdge + 0.3f, -0.03f);
+        Rect(m, P.Foam, west, WaterEdge - 0.55f, east, GrassEdge + 0.3f, -0.01f);
+        Rect(m, P.WetSand, west, WaterEdge - 0.3f, east, GrassEdge + 0.3f, -0.004f);
+        Rect(m, P.Sand, west, WaterEdge + 0.6f, east, GrassEdge + 0.3f, -0.002f);
         Rect(m, P.Grass, west, GrassEdge, east, r, 0f);
         Rect(m, P.FieldDry, west, TrenchLine + 6f, east, r, 0.012f);
-        Rect(m, P.Sand, west, WaterEdge + 0.6f, east, GrassEdge, 0.005f);
-        Rect(m, P.WetSand, west, WaterEdge - 0.4f, east, WaterEdge + 0.6f, 0.002f);
-        Rect(m, P.Foam, west, WaterEdge - 0.75f, east, WaterEdge - 0.4f, -0.01f);
-        Rect(m, P.ShallowWater, west, WaterEdge - 7f, east, WaterEdge - 0.75f, -0.03f);
-        Rect(m, P.DeepWater, west, -r, east, WaterEdge - 7f, -0.05f);
         // Broken-up grass: darker patches on the base's side, worn dirt and craters on the enemy's.
         var seed = 12345u;
         for (var i = 0; i < 320; i++)

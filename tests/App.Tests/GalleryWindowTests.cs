@@ -62,7 +62,8 @@ public sealed class GalleryWindowTests : IDisposable
             var bounds = BoundsOf(root);
             for (var angle = 0; angle < 3; angle++)
             {
-                Frame(camera, bounds, -150f + (angle * 60f), angle == 2 ? 55f : 30f);
+                // From the front left, the front right and high over the front, as the base's cameras see buildings.
+                Frame(camera, bounds, angle == 0 ? -40f : angle == 1 ? 35f : 0f, angle == 2 ? 60f : 30f);
                 root.SetActive(false);
                 var without = Shot(host, "empty", keep: false);
                 root.SetActive(true);
@@ -153,9 +154,10 @@ public sealed class GalleryWindowTests : IDisposable
     private static void ShowsGroundEverywhere(PngPicture picture, string what)
     {
         var holes = 0;
-        for (var y = 0; y < picture.Height; y += 3)
+        // Every row: a seam between two bands of ground is a line one pixel high.
+        for (var y = 0; y < picture.Height; y++)
         {
-            for (var x = 0; x < picture.Width; x += 3)
+            for (var x = 0; x < picture.Width; x += 2)
             {
                 var p = picture[x, y];
                 if (p.R > 240 && p.G < 16 && p.B > 240)

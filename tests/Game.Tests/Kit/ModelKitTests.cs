@@ -54,9 +54,10 @@ public sealed class ModelKitTests
     [MemberData(nameof(MergedModels))]
     public void A_model_stands_on_the_ground_inside_its_footprint(string name)
     {
+        // The island is laid out in the world's own space and a sign floats; everything else stands on a plot.
         if (ModelKit.Footprint(name) is not { } footprint)
         {
-            Assert.Equal(ModelKit.Island, name);
+            Assert.Contains(name, new[] { ModelKit.Island, ModelKit.NoSpaceSign });
             return;
         }
         var bounds = ModelKit.Parts(name)!.Bounds;
