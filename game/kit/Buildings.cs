@@ -141,7 +141,7 @@ public static partial class ModelKit
     private static void ShootingRange(ModelParts m, float hw, float hd)
     {
         // The berm behind the targets, the lanes and the shed with the range flag.
-        m.Block(Earth, new Vector3(0f, 0.08f, hd - 0.35f), new Vector3(hw * 2f, 1.5f, 0.6f), bevel: 0.2f);
+        m.Block(Earth, new Vector3(0f, 0.08f, hd - 0.2f), new Vector3(hw * 2f, 1.5f, 0.38f), bevel: 0.15f);
         for (var i = 0; i < 5; i++)
         {
             var x = -hw + 0.5f + (i * 1.25f);
@@ -149,7 +149,7 @@ public static partial class ModelKit
         }
         for (var i = 0; i < 3; i++)
         {
-            Target(m, new Vector3(-1.8f + (1.8f * i), 0.08f, hd - 0.55f), 1.2f, 0.38f);
+            Target(m, new Vector3(-1.8f + (1.8f * i), 0.08f, hd - 0.75f), 1.2f, 0.38f);
         }
         m.Block(P.OliveDrab, new Vector3(hw - 0.7f, 0.08f, 0.4f), new Vector3(1.2f, 1.5f, 1.1f));
         Span<Vector2> roof = [new(-0.75f, 0f), new(0.75f, 0f), new(0.75f, 0.12f), new(-0.75f, 0.35f)];

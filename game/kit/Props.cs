@@ -51,8 +51,8 @@ public static partial class ModelKit
     private static void Rock(ModelParts m, int size)
     {
         var scale = size == 0 ? 0.7f : 1.4f;
-        m.Box(Palette.Vary(P.Concrete, 11 + size, 0.1f), new Vector3(0f, (0.45f * scale) - 0.04f, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
-        m.Box(Palette.Vary(P.SteelDark, 3 + size, 0.1f), new Vector3(0.45f * scale, (0.3f * scale) - 0.03f, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
+        m.Box(Palette.Vary(P.Concrete, 11, 0.1f), new Vector3(0f, (0.45f * scale) - 0.04f, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
+        m.Box(Palette.Vary(P.SteelDark, 3, 0.1f), new Vector3(0.45f * scale, (0.3f * scale) - 0.03f, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
     }
 
     private static void Bush(ModelParts m)

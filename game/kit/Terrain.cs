@@ -72,6 +72,7 @@ public static partial class ModelKit
             Trench(m);
         }
         m.Home();
+        Decorate(m, ref seed);
         // The road along the shore, the landing's ramp, and per sector a path up to its plots and one to its trench.
         Path(m, new Vector2(-16f, -3f), new Vector2((SectorStep * (SectorCount - 1)) + 14f, -3f), 2.2f);
         Path(m, new Vector2(-9f, GrassEdge - 1f), new Vector2(-9f, -3f), 2f);
@@ -82,6 +83,43 @@ public static partial class ModelKit
             Path(m, new Vector2(x - 4f, -0.9f), new Vector2(x + 5f, -0.9f), 1.4f);
             Path(m, new Vector2(x - 12f, -3f), new Vector2(x - 12f, TrenchLine - 1.5f), 1.6f);
         }
+    }
+
+    // Palms along the beach (clear of each sector's landing), rocks at the waterline, and between the sectors bushes,
+    // rocks and supply piles, all merged into the island's meshes.
+    private static void Decorate(ModelParts m, ref uint seed)
+    {
+        for (var x = -40f; x < (SectorStep * SectorCount) + 30f; x += 6.5f)
+        {
+            var at = x + ((Next(ref seed) - 0.5f) * 3f);
+            var landing = -9f + (SectorStep * MathF.Round((at + 9f) / SectorStep));
+            if (MathF.Abs(at - landing) < 5f)
+            {
+                continue;
+            }
+            m.At(new Vector3(at, 0f, GrassEdge - 1.2f - (Next(ref seed) * 1.4f)), Next(ref seed) * 360f);
+            Palm(m);
+            if (Next(ref seed) < 0.35f)
+            {
+                m.At(new Vector3(at + 2.5f, -0.05f, WaterEdge - 0.2f), Next(ref seed) * 360f);
+                Rock(m, Next(ref seed) < 0.3f ? 1 : 0);
+            }
+        }
+        for (var s = -1; s < SectorCount; s++)
+        {
+            var middle = (SectorStep * s) + 12f;
+            m.At(new Vector3(middle - 2.4f, 0f, 3.5f + (Next(ref seed) * 2f)), Next(ref seed) * 360f);
+            Bush(m);
+            m.At(new Vector3(middle + 2.6f, 0f, 12f + (Next(ref seed) * 3f)), Next(ref seed) * 360f);
+            Rock(m, 1);
+            m.At(new Vector3(middle + 2.2f, 0f, -5.2f), Next(ref seed) * 360f);
+            Bush(m);
+            m.At(new Vector3(middle - 2.8f, 0f, 15f + (Next(ref seed) * 2f)), 90f * Next(ref seed));
+            SupplyPile(m);
+            m.At(new Vector3(middle + (Next(ref seed) * 6f) - 3f, 0f, TrenchLine + 10f + (Next(ref seed) * 20f)), Next(ref seed) * 360f);
+            Rock(m, 0);
+        }
+        m.Home();
     }
 
     private static void Rect(ModelParts m, Colour colour, float x0, float z0, float x1, float z1, float y)

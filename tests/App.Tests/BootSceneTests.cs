@@ -22,7 +22,7 @@ public sealed class BootSceneTests
         Assert.True(shapes.Count == 0, string.Join(", ", shapes.ConvertAll(s => s.SceneObject.Name)));
         var meshes = new List<MeshRenderer>();
         SceneObject.FindComponents(false, meshes);
-        Assert.InRange(meshes.Count, 2, 16);
+        Assert.InRange(meshes.Count, 2, 24);
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);

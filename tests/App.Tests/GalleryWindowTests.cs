@@ -143,7 +143,8 @@ public sealed class GalleryWindowTests : IDisposable
             return;
         }
         var (width, height) = (host.Runtime.Screen.Width, host.Runtime.Screen.Height);
-        host.Resize(640, 360);
+        // Half the window's size each way: small in the repository, the labels still apart.
+        host.Resize(960, 540);
         host.Run(10);
         host.TakeScreenshot(path);
         host.Resize(width, height);

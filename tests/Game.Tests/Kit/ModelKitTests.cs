@@ -47,7 +47,7 @@ public sealed class ModelKitTests
         {
             meshes++;
         }
-        Assert.True(meshes <= 16, name + " draws in " + meshes + " meshes.");
+        Assert.True(meshes <= 24, name + " draws in " + meshes + " meshes.");
     }
 
     [Theory]
