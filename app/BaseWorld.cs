@@ -91,6 +91,10 @@ public static partial class BaseWorld
         var group = item.AddComponent<BuildingGroup>();
         group.boatSystemSpawnPositions = [Spot("Landing Spot", item, LandingSpot + offset)];
         group.linkedRegimentPos = Spot("Trench Spot", item, TrenchSpot + offset);
+        if (sector > 0)
+        {
+            AddTrench(group.linkedRegimentPos);
+        }
         var chests = new SceneObject("Chest Spots", item.Transform);
         group.chestSpawnPositions = [Spot("Chest Spot", chests, new Vector3(10f, 0f, -6f) + offset)];
 
@@ -248,6 +252,13 @@ public static partial class BaseWorld
         var footprint = ModelKit.Footprint(ModelKit.LockedPlot)!.Value;
         plot.Transform.LocalScale = new Vector3(size.X / footprint.X, 1f, size.Z / footprint.Y);
         AddObstacle(locked, new Vector3(0f, 0.5f, 0f), new Vector3(size.X, 1f, size.Z));
+    }
+
+    // The dug line across the field where the sector's regiments form, its sandbag lip towards the enemy (+x).
+    private static void AddTrench(Transform spot)
+    {
+        var trench = ModelKit.BuildChild("Trench", spot.SceneObject, "Trench");
+        trench.Transform.Rotation = EulerRotation.LookRotation(Vector3.UnitX, Vector3.UnitY);
     }
 
     private static void AddObstacle(SceneObject parent, Vector3 centre, Vector3 size)

@@ -54,7 +54,7 @@ public static partial class ModelKit
         Kind("Demolition Pit", plot, DemolitionPit, Barrels);
         AddModel(LockedPlot, LockedPlotModel, plot);
         AddModel("Ship Landing", ShipLanding, new Vector2(3f, 14f));
-        AddModel("Trench", Trench, new Vector2(17f, 4f));
+        AddModel("Trench", Trench, new Vector2(17f, 6f));
         AddModel("Watchtower", Watchtower, new Vector2(2.4f, 2.4f), (new Vector3(0f, 2f, 0f), new Vector3(2f, 4f, 2f)));
     }
 
@@ -624,17 +624,18 @@ public static partial class ModelKit
 
     private static void Trench(ModelParts m)
     {
-        // A zig-zag dug line: dark earth floor, sandbag lips along the enemy's side.
+        // A dug line wide enough for a regiment's ranks, in zig-zag bays: dark earth floor, an earth berm behind and
+        // sandbag lips along the enemy's side (+z).
         const int legs = 4;
         const float leg = 4f;
         for (var i = 0; i < legs; i++)
         {
             var x = -8f + (i * leg) + (leg / 2f);
-            var yaw = i % 2 == 0 ? 12f : -12f;
-            m.Box(Palette.Vary(Earth, i % 2, 0.06f), new Vector3(x, 0.02f, 0f), new Vector3(leg + 0.3f, 0.04f, 1.5f), yaw);
-            m.Box(Earth, new Vector3(x, 0.15f, -1f), new Vector3(leg + 0.2f, 0.3f, 0.5f), yaw, 0.12f);
+            var yaw = i % 2 == 0 ? 6f : -6f;
+            m.Box(Palette.Vary(Earth, i % 2, 0.06f), new Vector3(x, 0.02f, 0f), new Vector3(leg + 0.2f, 0.04f, 4.2f), yaw);
+            m.Box(Earth, new Vector3(x, 0.15f, -2.35f), new Vector3(leg + 0.2f, 0.3f, 0.5f), yaw, 0.12f);
             var turn = yaw * (MathF.PI / 180f);
-            var start = new Vector3(x, 0f, 0.95f) - (new Vector3(MathF.Cos(turn), 0f, -MathF.Sin(turn)) * (leg / 2f));
+            var start = new Vector3(x, 0f, 2.3f) - (new Vector3(MathF.Cos(turn), 0f, -MathF.Sin(turn)) * (leg / 2f));
             Sandbags(m, start, 8, yaw, 2);
         }
     }

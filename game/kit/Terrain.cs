@@ -7,8 +7,7 @@ namespace ForwardBase.Game.Kit;
 /// <summary>
 /// The first world's island in world space: the shore runs along x, the sea lies towards −z, the base's plots, the
 /// trenches and then the enemy's side of the field towards +z. Grass, sand and sea reach far past anything a camera
-/// frames, so no edge of the ground shows; dirt paths join the landing, each sector's plots and its trench, and the
-/// trenches themselves are dug into it (one draw for the lot).
+/// frames, so no edge of the ground shows; dirt paths join the landing, each sector's plots and its trench.
 /// </summary>
 public static partial class ModelKit
 {
@@ -65,13 +64,6 @@ public static partial class ModelKit
             var colour = i % 3 == 0 ? P.DirtPath : P.GrassDark;
             Patch(m, colour, new Vector2(x, z), 1f + (Next(ref seed) * 2.5f), 0.018f, ref seed);
         }
-        // The dug line in front of every sector's camp, the opening's first, merged with the ground it is dug in.
-        for (var s = 0; s < SectorCount; s++)
-        {
-            m.At(new Vector3((SectorStep * s) - 12f, 0f, TrenchLine));
-            Trench(m);
-        }
-        m.Home();
         Decorate(m, ref seed);
         // The road along the shore, the landing's ramp, and per sector a path up to its plots and one to its trench.
         Path(m, new Vector2(-16f, -3f), new Vector2((SectorStep * (SectorCount - 1)) + 14f, -3f), 2.2f);

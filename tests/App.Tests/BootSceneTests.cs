@@ -19,7 +19,7 @@ public sealed class BootSceneTests
         SceneObject.FindComponents(false, shapes);
         // The island (ground, beach, sea and the trenches) is drawn by meshes, and the battlefield's ground lies
         // under it; the forces and buildings come with their groups once the game sets them up.
-        Assert.True(shapes.Count == 0, string.Join(", ", shapes.ConvertAll(s => s.SceneObject.Name)));
+        Assert.Empty(shapes);
         var meshes = new List<MeshRenderer>();
         SceneObject.FindComponents(false, meshes);
         Assert.InRange(meshes.Count, 2, 24);
