@@ -5,8 +5,8 @@ namespace ForwardBase.App;
 
 /// <summary>
 /// Fills the ring over a work spot with the spot's progress through its cycle; an idle spot shows an empty ring. While
-/// its building is locked the spot's ring and what the worker works at are hidden, and a spot that is hidden takes its
-/// ring with it, since the ring hangs elsewhere and would otherwise stay on screen with its last fill.
+/// its building is locked the spot's ring is hidden, and a spot that is hidden takes its ring with it, since the ring
+/// hangs elsewhere and would otherwise stay on screen with its last fill.
 /// </summary>
 public sealed class ActivityRing : ScriptComponent
 {
@@ -15,18 +15,11 @@ public sealed class ActivityRing : ScriptComponent
 
     public ProgressMeter? Meter { get; set; }
 
-    /// <summary>What the worker at this spot works at, shown only while the building stands.</summary>
-    public SceneObject? Station { get; set; }
-
     protected override void LateTick()
     {
         activity ??= GetComponent<Activity>();
         building ??= SceneObject.GetComponentInParent<Building>(true);
         var open = building?.unlockedParent is not { } look || look.ActiveSelf;
-        if (Station is { } station && station.ActiveSelf != open)
-        {
-            station.SetActive(open);
-        }
         if (Meter is null || activity is null)
         {
             return;

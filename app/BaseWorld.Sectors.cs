@@ -88,12 +88,12 @@ public static partial class BaseWorld
         var work = Graph(WorkGraph);
         var ladder = new UpgradeLevel { objectId = CapacityUpgrade };
         Activity? firstSpot = null;
+        var places = new Vector3[MaximumPlaces];
+        var spots = new SceneObject[MaximumPlaces];
         for (var i = 0; i < MaximumPlaces; i++)
         {
             var spot = new SceneObject("Spot " + i, building.Transform);
             spot.Transform.LocalPosition = first + new Vector3(spacing * (i % 6), 0f, i < 6 ? 0f : -1f);
-            // What the worker works at stands in front of the spot and shows with it.
-            var station = ModelKit.BuildChild(kind + ModelKit.StationSuffix, spot, "Station");
             var activity = spot.AddComponent<Activity>();
             activity.activityDuration = 8f;
             if (work is not null)
@@ -110,10 +110,25 @@ public static partial class BaseWorld
             fill.FillColour = new Colour(0.35f, 0.95f, 0.4f);
             meter.progressImage = fill;
             meter.ParentTransform = spot.Transform;
-            var spotRing = spot.AddComponent<ActivityRing>();
-            spotRing.Meter = meter;
-            spotRing.Station = station;
-            ladder.levels!.Add(new BuildingLevel { enableList = [spot] });
+            spot.AddComponent<ActivityRing>().Meter = meter;
+            places[i] = spot.Transform.LocalPosition;
+            spots[i] = spot;
+        }
+        // What each worker works at stands in front of its spot. Level k shows the first k stations merged as one
+        // model and hides the k − 1 before it, so a building draws its stations in a few meshes however many it has;
+        // they hang under the built look, so a locked plot shows none.
+        SceneObject? previous = null;
+        for (var i = 0; i < MaximumPlaces; i++)
+        {
+            var set = new SceneObject("Stations " + (i + 1), building.unlockedParent!.Transform);
+            ModelKit.Stations(kind, new ArraySegment<Vector3>(places, 0, i + 1)).Instantiate(set);
+            var level = new BuildingLevel { enableList = [spots[i], set] };
+            if (previous is not null)
+            {
+                level.disableList.Add(previous);
+            }
+            ladder.levels!.Add(level);
+            previous = set;
         }
         building.upgradeLevels = [ladder];
         var queue = new SceneObject("Queue", building.Transform);

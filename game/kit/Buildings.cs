@@ -70,6 +70,7 @@ public static partial class ModelKit
             draw(m, hw, hd);
         }, plot, solid);
         AddModel(name + StationSuffix, station, new Vector2(1.2f, 4f));
+        stations[name] = station;
     }
 
     // Interactive things stand a little above the grass on a plot of packed dirt with a concrete edge.

@@ -14,6 +14,8 @@ public static partial class ModelKit
     private static readonly Dictionary<string, ModelParts> made = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Vector2> footprints = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, (Vector3 Centre, Vector3 Size)> solids = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<ModelParts>> stations = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ModelParts> stationSets = new(StringComparer.Ordinal);
     private static readonly Lock makeLock = new();
 
     /// <summary>The plot a model stands on (x by z about its origin), or null when it names none.</summary>
@@ -36,6 +38,42 @@ public static partial class ModelKit
                 parts = maker();
                 parts.Finish();
                 made[name] = parts;
+            }
+            return parts;
+        }
+    }
+
+    /// <summary>
+    /// The stations of a building kind at <paramref name="spots"/> (in the building's space) merged into one model, so
+    /// a building with every place bought draws its stations in a few meshes rather than a few per spot. Made once per
+    /// kind and layout; a kind without stations is an error naming it.
+    /// </summary>
+    public static ModelParts Stations(string kind, IReadOnlyList<Vector3> spots)
+    {
+        ArgumentNullException.ThrowIfNull(spots);
+        if (!stations.TryGetValue(kind, out var draw))
+        {
+            throw new KeyNotFoundException("The model kit has no stations for '" + kind + "'.");
+        }
+        var key = new System.Text.StringBuilder(kind);
+        foreach (var spot in spots)
+        {
+            key.Append('|').Append(spot.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
+                .Append(',').Append(spot.Z.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var name = key.ToString();
+        lock (makeLock)
+        {
+            if (!stationSets.TryGetValue(name, out var parts))
+            {
+                parts = new ModelParts(kind + StationSuffix + " x" + spots.Count);
+                foreach (var spot in spots)
+                {
+                    parts.At(spot);
+                    draw(parts);
+                }
+                parts.Finish();
+                stationSets[name] = parts;
             }
             return parts;
         }

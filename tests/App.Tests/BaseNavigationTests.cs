@@ -3,6 +3,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Navigation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
@@ -10,7 +11,10 @@ using ForwardBase.Game.Kit;
 
 namespace ForwardBase.App.Tests;
 
-/// <summary>Workers walk round the base's buildings, and the walking grid follows a building being unlocked.</summary>
+/// <summary>
+/// The base's buildings as they stand: workers walk round them, the walking grid follows a building being unlocked,
+/// and a locked plot shows neither its work spots' stations nor their rings.
+/// </summary>
 public sealed class BaseNavigationTests : IDisposable
 {
     private readonly HeadlessHost host;
@@ -109,6 +113,56 @@ public sealed class BaseNavigationTests : IDisposable
         Assert.True(NavigationMesh.TryFindNearestPoint(front, 0.3f, NavigationMesh.AllAreas, out _), "The work spots' row is not walkable.");
         Assert.False(NavigationMesh.TryFindNearestPoint(back, 0.3f, NavigationMesh.AllAreas, out _), "The bars' ground is walkable.");
     }
+
+    [Fact]
+    public void A_locked_plot_hides_its_stations_and_rings_and_each_place_bought_shows_one_more_station_in_the_same_few_meshes()
+    {
+        var fitness = SceneObject.Find("Fitness Area")!.GetComponent<Building>()!;
+        var meters = Meters(fitness);
+        Assert.NotEmpty(meters);
+        Assert.All(meters, meter => Assert.False(meter.SceneObject.ActiveSelf, "A ring shows over the locked plot."));
+        Assert.Empty(StationSets(fitness));
+
+        var manager = (IdleGameManager)boot.GameManager!;
+        manager.UnlockArea(IdleTemplateGameManager.GetAreaIdString(fitness.areaId), 0);
+        host.Step(2);
+        var shown = Assert.Single(StationSets(fitness));
+        var places = ActiveSpots(fitness);
+        Assert.Equal("Stations " + places, shown.Name);
+        var meshes = shown.GetComponentsInChildren<MeshRenderer>(false).Length;
+
+        manager.Upgrade(BaseWorld.CapacityUpgrade, fitness.areaId, 0);
+        host.Step(2);
+        Assert.Equal(places + 1, ActiveSpots(fitness));
+        var more = Assert.Single(StationSets(fitness));
+        Assert.Equal("Stations " + (places + 1), more.Name);
+        Assert.Equal(meshes, more.GetComponentsInChildren<MeshRenderer>(false).Length);
+    }
+
+    private static List<ProgressMeter> Meters(Building building)
+    {
+        var found = new List<ProgressMeter>();
+        foreach (var ring in building.SceneObject.GetComponentsInChildren<ActivityRing>(true))
+        {
+            found.Add(ring.Meter!);
+        }
+        return found;
+    }
+
+    private static List<SceneObject> StationSets(Building building)
+    {
+        var found = new List<SceneObject>();
+        foreach (var child in building.unlockedParent!.GetComponentsInChildren<Engine.Objects.Transform>(false))
+        {
+            if (child.SceneObject.Name.StartsWith("Stations ", StringComparison.Ordinal) && child.SceneObject.ActiveInHierarchy)
+            {
+                found.Add(child.SceneObject);
+            }
+        }
+        return found;
+    }
+
+    private static int ActiveSpots(Building building) => building.SceneObject.GetComponentsInChildren<Activity>(false).Length;
 
     // The solid parts of every standing building but the one walked to, as the kit gives them.
     private static List<(string Name, Vector3 Centre, Vector3 Half, Quaternion Turn)> Footprints(string except)
