@@ -21,8 +21,11 @@ public static class CampaignMapBuilder
 
     public const int Checkpoints = 7;
 
-    /// <summary>Where the map lies, out of sight of the base camera.</summary>
-    public static readonly Vector3 Origin = new(600f, 0f, 0f);
+    /// <summary>
+    /// Where the map lies: out of sight of the base camera, and past the world's island and the map's own sea, which
+    /// reach far every way so neither camera sees an edge, and would lie in one plane if they met.
+    /// </summary>
+    public static readonly Vector3 Origin = new(5000f, 0f, 0f);
 
     private static readonly string[] IslandNames = ["Mini 1", "Mini 2", "Mini 3", "Island 2"];
 
