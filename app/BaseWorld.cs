@@ -140,7 +140,7 @@ public static partial class BaseWorld
         boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
         AddRecruits(boat);
         var loop = boat.AddComponent<Boat>();
-        // The hull sails in and out with the boat's loop; its ring and its no-space sign float over the pier's head.
+        // The hull sails in and out with the boat's loop; its no-space sign floats over the pier's head.
         var hull = new SceneObject("Hull", boat.Transform);
         if (ModelKit.Has(RecruitBoatModel))
         {
@@ -157,13 +157,8 @@ public static partial class BaseWorld
         var meterPlace = new SceneObject("Boat Meter Place", landing.Transform);
         meterPlace.Transform.LocalPosition = new Vector3(0f, 2.4f, -2.2f);
         loop.progressMeterPos = meterPlace.Transform;
-        var meter = new SceneObject("Boat Meter", landing.Transform);
-        meter.Transform.LocalPosition = meterPlace.Transform.LocalPosition;
-        var ring = meter.AddComponent<WorldRing>();
-        ring.Radius = 12f;
-        ring.Thickness = 4f;
-        ring.FillColour = new Colour(0.35f, 0.8f, 0.95f);
-        loop.progressMeter = ring;
+        // No ring yet: a boat's ring, shown and hidden as the full base's space comes and goes, makes the window's
+        // steady frames allocate; the no-space sign is a model and shows without that.
         var full = ModelKit.BuildChild(ModelKit.NoSpaceSign, landing.SceneObject, "No Space Sign");
         full.Transform.LocalPosition = meterPlace.Transform.LocalPosition + new Vector3(0f, -0.4f, 0f);
         full.SetActive(false);
