@@ -22,7 +22,8 @@ public static partial class BaseWorld
         }
         if (sector == 0)
         {
-            return new Vector3(1f, 0f, 0f);
+            // A little towards the sea, so the pier and its boat stand clear of the HUD's bottom bar.
+            return new Vector3(0f, 0f, -2.5f);
         }
         // Further up the shore the landing is no building to tap; the force 40 units ahead of the trench comes into view instead.
         return new Vector3((SectorSpacing * sector) + 4f, 0f, 8f);

@@ -99,6 +99,8 @@ public static partial class BaseWorld
         var group = item.AddComponent<BuildingGroup>();
         group.charactersDontVisitThisGroup = true;
         group.linkedRegimentPos = Spot("Trench Spot", item, TrenchSpot);
+        // Sector 0 holds its line in the opening's trench, so the opening's group digs it for both.
+        AddTrench(group.linkedRegimentPos);
         BattleSceneBuilder.OpeningForce(item.Transform, TrenchSpot);
     }
 

@@ -3,6 +3,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
@@ -49,11 +50,6 @@ public static partial class BaseWorld
 
     private static readonly Vector3 PlotSize = new(6f, 2.4f, 4f);
 
-    private static readonly Colour Sand = new(0.8f, 0.7f, 0.48f);
-    private static readonly Colour Medic = new(0.92f, 0.92f, 0.9f);
-    private static readonly Colour Cross = new(0.8f, 0.12f, 0.12f);
-    private static readonly Colour Rope = new(0.85f, 0.8f, 0.66f);
-    private static readonly Colour Radio = new(0.24f, 0.3f, 0.26f);
 
     /// <summary>A building of a sector past the first.</summary>
     public readonly record struct SectorBuilding(int Sector, AreaId Area, LocId Kind, string Name);
@@ -69,9 +65,9 @@ public static partial class BaseWorld
                 continue;
             }
             var building = AddBuilding<Building>(group, entry.Name, entry.Area, entry.Kind, SectorPlots[plot] + offset, PlotSize);
-            DrawKind(building.unlockedParent!, entry.Kind);
+            AddModel(building, entry.Name);
             AddConstruction(building, new Vector3(PlotSize.X, 0.1f, PlotSize.Z));
-            AddPlaces(building, new Vector3(-2.5f, 0f, -1.2f), 1f);
+            AddPlaces(building, entry.Name, new Vector3(-2.5f, 0f, -1.2f), 1f);
             plot++;
         }
         // A sector of two buildings keeps its third plot for a watchtower.
@@ -79,83 +75,21 @@ public static partial class BaseWorld
         {
             var tower = new SceneObject("Watchtower", group.Transform);
             tower.Transform.Position = SectorPlots[plot] + offset;
-            for (var i = 0; i < 4; i++)
-            {
-                Shape("Leg " + i, tower, ShapeKind.Cylinder, new Vector3(i % 2 == 0 ? -0.8f : 0.8f, 1.5f, i < 2 ? -0.8f : 0.8f), new Vector3(0.2f, 1.5f, 0.2f), DarkWood);
-            }
-            Shape("Platform", tower, ShapeKind.Cube, new Vector3(0f, 3.05f, 0f), new Vector3(2.2f, 0.2f, 2.2f), Wood);
-            Shape("Hut", tower, ShapeKind.Cube, new Vector3(0f, 3.7f, 0f), new Vector3(1.6f, 1.1f, 1.6f), Olive);
-        }
-    }
-
-    // Each kind of building its own look on the plot, so two of a kind in different sectors still read as one kind.
-    private static void DrawKind(SceneObject look, LocId kind)
-    {
-        switch (kind)
-        {
-            case LocId.Area_UnarmedCombat:
-                Shape("Ring Floor", look, ShapeKind.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(5.6f, 0.2f, 3.6f), Sand);
-                for (var i = 0; i < 4; i++)
-                {
-                    Shape("Corner " + i, look, ShapeKind.Cylinder, new Vector3(i % 2 == 0 ? -2.7f : 2.7f, 0.6f, i < 2 ? -1.7f : 1.7f), new Vector3(0.15f, 0.6f, 0.15f), Steel);
-                }
-                Shape("Rope Front", look, ShapeKind.Cube, new Vector3(0f, 0.9f, -1.7f), new Vector3(5.4f, 0.06f, 0.06f), Rope);
-                Shape("Rope Back", look, ShapeKind.Cube, new Vector3(0f, 0.9f, 1.7f), new Vector3(5.4f, 0.06f, 0.06f), Rope);
-                break;
-            case LocId.Area_MedicalCheck:
-                Shape("Floor", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Concrete);
-                Shape("Tent", look, ShapeKind.Cube, new Vector3(0f, 0.9f, 0.8f), new Vector3(5f, 1.8f, 2f), Medic);
-                Shape("Cross Bar", look, ShapeKind.Cube, new Vector3(0f, 1.2f, -0.22f), new Vector3(1f, 0.3f, 0.05f), Cross);
-                Shape("Cross Post", look, ShapeKind.Cube, new Vector3(0f, 1.2f, -0.22f), new Vector3(0.3f, 1f, 0.05f), Cross);
-                break;
-            case LocId.Area_Armory:
-                Shape("Floor", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Concrete);
-                Shape("Bunker", look, ShapeKind.Cube, new Vector3(0f, 0.8f, 1f), new Vector3(5f, 1.6f, 1.8f), Steel);
-                Shape("Bunker Roof", look, ShapeKind.Cube, new Vector3(0f, 1.7f, 1f), new Vector3(5.4f, 0.2f, 2.2f), Olive);
-                Shape("Door", look, ShapeKind.Cube, new Vector3(0f, 0.6f, 0.08f), new Vector3(1.2f, 1.2f, 0.05f), Hazard);
-                break;
-            case LocId.Area_Intelligence:
-                Shape("Floor", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Concrete);
-                Shape("Hut", look, ShapeKind.Cube, new Vector3(-1f, 0.9f, 1f), new Vector3(3.4f, 1.8f, 1.8f), Radio);
-                Shape("Mast", look, ShapeKind.Cylinder, new Vector3(2.2f, 2f, 1.2f), new Vector3(0.12f, 2f, 0.12f), Steel);
-                Shape("Aerial", look, ShapeKind.Sphere, new Vector3(2.2f, 4.1f, 1.2f), new Vector3(0.35f, 0.35f, 0.35f), Cross);
-                break;
-            case LocId.Area_Grenade:
-                Shape("Pit", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Sand);
-                Shape("Wall", look, ShapeKind.Cube, new Vector3(0f, 0.5f, 0.4f), new Vector3(5.6f, 1f, 0.4f), Concrete);
-                for (var i = 0; i < 3; i++)
-                {
-                    Shape("Target Ring " + i, look, ShapeKind.Cylinder, new Vector3(-1.8f + (1.8f * i), 0.06f, 1.4f), new Vector3(1f, 0.02f, 1f), Hazard);
-                }
-                break;
-            case LocId.Area_ShootingRange:
-                Shape("Range Floor", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Concrete);
-                for (var i = 0; i < 4; i++)
-                {
-                    Shape("Target " + i, look, ShapeKind.Cylinder, new Vector3(-2.1f + (1.4f * i), 0.9f, 1.6f), new Vector3(0.8f, 0.05f, 0.8f), Medic);
-                }
-                break;
-            case LocId.Area_FitnessArea:
-                Shape("Track", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Sand);
-                for (var i = 0; i < 3; i++)
-                {
-                    Shape("Hurdle " + i, look, ShapeKind.Cube, new Vector3(-2f + (2f * i), 0.5f, 1.4f), new Vector3(1.2f, 0.1f, 0.1f), Hazard);
-                }
-                break;
-            default:
-                Shape("Tent", look, ShapeKind.Cube, new Vector3(0f, 0.9f, 0.8f), new Vector3(5.4f, 1.8f, 2f), Canvas);
-                Shape("Tent Roof", look, ShapeKind.Cylinder, new Vector3(0f, 1.9f, 0.8f), new Vector3(5.8f, 0.25f, 2.4f), Olive);
-                break;
+            ModelKit.Build("Watchtower", tower);
+            var solid = ModelKit.Solid("Watchtower")!.Value;
+            AddObstacle(tower, solid.Centre, solid.Size);
         }
     }
 
     // Work spots in two rows at the front of the plot, each shown by one visual level of the capacity upgrade, so a
     // building has as many spots as it has places; one queue waits in front of the first.
-    private static void AddPlaces(Building building, Vector3 first, float spacing)
+    private static void AddPlaces(Building building, string kind, Vector3 first, float spacing)
     {
         var work = Graph(WorkGraph);
         var ladder = new UpgradeLevel { objectId = CapacityUpgrade };
         Activity? firstSpot = null;
+        var places = new Vector3[MaximumPlaces];
+        var spots = new SceneObject[MaximumPlaces];
         for (var i = 0; i < MaximumPlaces; i++)
         {
             var spot = new SceneObject("Spot " + i, building.Transform);
@@ -177,7 +111,24 @@ public static partial class BaseWorld
             meter.progressImage = fill;
             meter.ParentTransform = spot.Transform;
             spot.AddComponent<ActivityRing>().Meter = meter;
-            ladder.levels!.Add(new BuildingLevel { enableList = [spot] });
+            places[i] = spot.Transform.LocalPosition;
+            spots[i] = spot;
+        }
+        // What each worker works at stands in front of its spot. Level k shows the first k stations merged as one
+        // model and hides the k − 1 before it, so a building draws its stations in a few meshes however many it has;
+        // they hang under the built look, so a locked plot shows none.
+        SceneObject? previous = null;
+        for (var i = 0; i < MaximumPlaces; i++)
+        {
+            var set = new SceneObject("Stations " + (i + 1), building.unlockedParent!.Transform);
+            ModelKit.Stations(kind, new ArraySegment<Vector3>(places, 0, i + 1)).Instantiate(set);
+            var level = new BuildingLevel { enableList = [spots[i], set] };
+            if (previous is not null)
+            {
+                level.disableList.Add(previous);
+            }
+            ladder.levels!.Add(level);
+            previous = set;
         }
         building.upgradeLevels = [ladder];
         var queue = new SceneObject("Queue", building.Transform);

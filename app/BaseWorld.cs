@@ -7,6 +7,7 @@ using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Kit;
+using ForwardBase.Engine.Navigation;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
@@ -35,15 +36,11 @@ public static partial class BaseWorld
     /// <summary>Sector 0's trench stands where the battlefield put it, so the opening's regiments keep their ground.</summary>
     public static readonly Vector3 TrenchSpot = BattlefieldScene.TrenchOrigin;
 
-    private static readonly Colour Wood = new(0.55f, 0.38f, 0.22f);
     private static readonly Colour DarkWood = new(0.36f, 0.24f, 0.14f);
-    private static readonly Colour Canvas = new(0.78f, 0.74f, 0.6f);
-    private static readonly Colour Olive = new(0.42f, 0.45f, 0.24f);
     private static readonly Colour Steel = new(0.56f, 0.6f, 0.64f);
     private static readonly Colour Concrete = new(0.7f, 0.7f, 0.68f);
     private static readonly Colour Enemy = new(0.62f, 0.16f, 0.14f);
     private static readonly Colour Ash = new(0.2f, 0.19f, 0.18f);
-    private static readonly Colour Hazard = new(0.95f, 0.62f, 0.12f);
 
     /// <summary>The opening's group, then one template per sector, in order.</summary>
     public static void AddGroupTemplates(BuildingsController controller)
@@ -92,6 +89,10 @@ public static partial class BaseWorld
         var group = item.AddComponent<BuildingGroup>();
         group.boatSystemSpawnPositions = [Spot("Landing Spot", item, LandingSpot + offset)];
         group.linkedRegimentPos = Spot("Trench Spot", item, TrenchSpot + offset);
+        if (sector > 0)
+        {
+            AddTrench(group.linkedRegimentPos);
+        }
         var chests = new SceneObject("Chest Spots", item.Transform);
         group.chestSpawnPositions = [Spot("Chest Spot", chests, new Vector3(10f, 0f, -6f) + offset)];
 
@@ -132,17 +133,26 @@ public static partial class BaseWorld
     private static void BuildLanding(SceneObject group)
     {
         var landing = AddBuilding<BoatBuilding>(group, "Ship Landing", AreaId.Area_ShipLanding_01, LocId.Area_ShipLanding, LandingSpot, new Vector3(3f, 1f, 3f));
-        var look = landing.unlockedParent!;
-        Shape("Pier", look, ShapeKind.Cube, new Vector3(0f, 0.15f, -3f), new Vector3(2.4f, 0.3f, 7f), Wood);
-        for (var i = 0; i < 4; i++)
-        {
-            Shape("Post " + i, look, ShapeKind.Cylinder, new Vector3(i % 2 == 0 ? -1.2f : 1.2f, 0.3f, -1f - (2.5f * (i / 2))), new Vector3(0.25f, 0.5f, 0.25f), DarkWood);
-        }
+        ModelKit.BuildChild("Ship Landing", landing.unlockedParent!, "Model");
         var boat = new SceneObject("Boat", landing.Transform);
         boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
         AddRecruits(boat);
-        boat.AddComponent<Boat>();
-        ModelKit.Build(UnitModels.RecruitBoat, boat);
+        var loop = boat.AddComponent<Boat>();
+        // The hull sails in and out with the boat's loop; its no-space sign floats over the pier's head.
+        var hull = new SceneObject("Hull", boat.Transform);
+        ModelKit.Build(UnitModels.RecruitBoat, hull);
+        var sailing = boat.AddComponent<BoatSailing>();
+        sailing.Boat = loop;
+        sailing.Hull = hull.Transform;
+        var meterPlace = new SceneObject("Boat Meter Place", landing.Transform);
+        meterPlace.Transform.LocalPosition = new Vector3(0f, 2.4f, -2.2f);
+        loop.progressMeterPos = meterPlace.Transform;
+        // No ring yet: a boat's ring, shown and hidden as the full base's space comes and goes, makes the window's
+        // steady frames allocate; the no-space sign is a model and shows without that.
+        var full = ModelKit.BuildChild(ModelKit.NoSpaceSign, landing.SceneObject, "No Space Sign");
+        full.Transform.LocalPosition = meterPlace.Transform.LocalPosition + new Vector3(0f, -0.4f, 0f);
+        full.SetActive(false);
+        loop.noSpaceUI = full;
         var sign = new SceneObject("World Sign", landing.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 2.5f, 1f);
         sign.AddComponent<NameSign>();
@@ -155,43 +165,24 @@ public static partial class BaseWorld
     private static void BuildShootingRange(SceneObject group)
     {
         var range = AddBuilding<Building>(group, "Shooting Range", AreaId.Area_Zone_0_Area_1, LocId.Area_ShootingRange, new Vector3(-4f, 0f, 2f), new Vector3(6f, 2.4f, 4f));
-        var look = range.unlockedParent!;
-        Shape("Range Floor", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 4f), Concrete);
-        Shape("Shed", look, ShapeKind.Cube, new Vector3(-2.2f, 0.9f, -1.2f), new Vector3(1.6f, 1.8f, 1.4f), Olive);
-        Shape("Shed Roof", look, ShapeKind.Cube, new Vector3(-2.2f, 1.9f, -1.2f), new Vector3(1.9f, 0.2f, 1.7f), DarkWood);
-        for (var i = 0; i < 3; i++)
-        {
-            Shape("Target " + i, look, ShapeKind.Cylinder, new Vector3(-0.6f + (1.4f * i), 0.9f, 1.6f), new Vector3(0.9f, 0.05f, 0.9f), new Colour(0.95f, 0.94f, 0.9f));
-            Shape("Bullseye " + i, look, ShapeKind.Cylinder, new Vector3(-0.6f + (1.4f * i), 0.9f, 1.55f), new Vector3(0.35f, 0.06f, 0.35f), new Colour(0.85f, 0.12f, 0.1f));
-        }
-        AddPlaces(range, new Vector3(-2.5f, 0f, -0.6f), 1f);
+        AddModel(range, "Shooting Range");
+        AddPlaces(range, "Shooting Range", new Vector3(-2.5f, 0f, -1.2f), 1f);
     }
 
     private static void BuildFitnessArea(SceneObject group)
     {
         var fitness = AddBuilding<Building>(group, "Fitness Area", AreaId.Area_Zone_0_Area_2, LocId.Area_FitnessArea, new Vector3(5f, 0f, 2f), new Vector3(5f, 2.4f, 4f));
-        var look = fitness.unlockedParent!;
-        Shape("Mat", look, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(5f, 0.1f, 4f), new Colour(0.2f, 0.36f, 0.6f));
-        for (var i = 0; i < 2; i++)
-        {
-            var x = -1.2f + (2.4f * i);
-            Shape("Bar Post L" + i, look, ShapeKind.Cylinder, new Vector3(x - 0.6f, 1f, 0.8f), new Vector3(0.15f, 1f, 0.15f), Steel);
-            Shape("Bar Post R" + i, look, ShapeKind.Cylinder, new Vector3(x + 0.6f, 1f, 0.8f), new Vector3(0.15f, 1f, 0.15f), Steel);
-            Shape("Bar " + i, look, ShapeKind.Cube, new Vector3(x, 1.95f, 0.8f), new Vector3(1.35f, 0.1f, 0.1f), Steel);
-        }
+        AddModel(fitness, "Fitness Area");
         AddConstruction(fitness, new Vector3(5f, 0.1f, 4f));
-        AddPlaces(fitness, new Vector3(-2.25f, 0f, -0.4f), 0.9f);
+        AddPlaces(fitness, "Fitness Area", new Vector3(-2.25f, 0f, -1.2f), 0.9f);
     }
 
     private static void BuildMessTent(SceneObject group)
     {
         var tent = AddBuilding<Building>(group, "Mess Tent", AreaId.Area_Zone_0_Area_3, LocId.Area_MessTent, new Vector3(0.5f, 0f, 9f), new Vector3(6f, 2.6f, 3.6f));
-        var look = tent.unlockedParent!;
-        Shape("Tent", look, ShapeKind.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(5.4f, 1.8f, 3.2f), Canvas);
-        Shape("Tent Roof", look, ShapeKind.Cylinder, new Vector3(0f, 1.9f, 0f), new Vector3(5.8f, 0.25f, 3.6f), Olive);
-        Shape("Chimney", look, ShapeKind.Cylinder, new Vector3(2f, 2.4f, 0.6f), new Vector3(0.3f, 0.6f, 0.3f), Steel);
+        AddModel(tent, "Mess Tent");
         AddConstruction(tent, new Vector3(6f, 0.1f, 3.6f));
-        AddPlaces(tent, new Vector3(-2.5f, 0f, -1.2f), 1f);
+        AddPlaces(tent, "Mess Tent", new Vector3(-2.5f, 0f, -1.2f), 1f);
     }
 
     // The building object carries the tap box over its footprint; its look hangs under "Unlocked" and "Locked".
@@ -226,16 +217,41 @@ public static partial class BaseWorld
         return building;
     }
 
-    // Fences and crates shown while the area is locked.
+    // The kind's built look under "Unlocked", with the box workers walk round while it stands.
+    private static void AddModel(Building building, string kind)
+    {
+        var look = building.unlockedParent!;
+        ModelKit.BuildChild(kind, look, "Model");
+        if (ModelKit.Solid(kind) is { } solid)
+        {
+            AddObstacle(look, solid.Centre, solid.Size);
+        }
+    }
+
+    // A fenced plot with crates shown while the area is locked; workers walk round the fence.
     private static void AddConstruction(Building building, Vector3 size)
     {
         var locked = new SceneObject("Locked", building.Transform);
         building.lockedParent = locked;
-        Shape("Site", locked, ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), size, new Colour(0.5f, 0.42f, 0.32f));
-        Shape("Fence Front", locked, ShapeKind.Cube, new Vector3(0f, 0.45f, -size.Z / 2f), new Vector3(size.X, 0.7f, 0.12f), Hazard);
-        Shape("Fence Back", locked, ShapeKind.Cube, new Vector3(0f, 0.45f, size.Z / 2f), new Vector3(size.X, 0.7f, 0.12f), Hazard);
-        Shape("Crate A", locked, ShapeKind.Cube, new Vector3(-0.8f, 0.45f, 0.2f), new Vector3(0.9f, 0.9f, 0.9f), Wood, 20f);
-        Shape("Crate B", locked, ShapeKind.Cube, new Vector3(0.7f, 0.35f, -0.4f), new Vector3(0.7f, 0.7f, 0.7f), Wood, -15f);
+        var plot = ModelKit.BuildChild(ModelKit.LockedPlot, locked, "Model");
+        var footprint = ModelKit.Footprint(ModelKit.LockedPlot)!.Value;
+        plot.Transform.LocalScale = new Vector3(size.X / footprint.X, 1f, size.Z / footprint.Y);
+        AddObstacle(locked, new Vector3(0f, 0.5f, 0f), new Vector3(size.X, 1f, size.Z));
+    }
+
+    // The dug line across the field where the sector's regiments form, its sandbag lip towards the enemy (+x).
+    private static void AddTrench(Transform spot)
+    {
+        var trench = ModelKit.BuildChild("Trench", spot.SceneObject, "Trench");
+        trench.Transform.Rotation = EulerRotation.LookRotation(Vector3.UnitX, Vector3.UnitY);
+    }
+
+    private static void AddObstacle(SceneObject parent, Vector3 centre, Vector3 size)
+    {
+        var item = new SceneObject("Obstacle", parent.Transform);
+        var obstacle = item.AddComponent<NavigationObstacle>();
+        obstacle.Center = centre;
+        obstacle.Size = size;
     }
 
     // Graphs are shared and read-only, so each file is read once per runtime however many buildings and spots run it.

@@ -6,6 +6,7 @@ using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Game.Base;
+using ForwardBase.Game.Kit;
 
 namespace ForwardBase.App;
 
@@ -52,21 +53,20 @@ public static class BootScene
         view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
         // A sky behind the base, and the far ground fading into it so its edge never shows.
         camera.AddComponent<Sky>();
+        // The widest zoom looks along the ground to its far reach; the view must not end before the island does.
+        view.FarClipPlane = ModelKit.IslandReach * 2.5f;
         AddCameraRig(camera);
 
-        var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), GroundColour);
-        ground.Layer = GroundLayer;
-        ground.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
-        var beach = BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), new Colour(0.86f, 0.78f, 0.55f));
-        beach.Layer = GroundLayer;
-        beach.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
+        // The island is drawn whole by one model; the ground one walks on and strikes hit are boxes under it.
+        ModelKit.Build(ModelKit.Island, new SceneObject("Island"));
+        var ground = Walkable("Ground", new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f));
+        Walkable("Beach", new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f));
         var navigation = new SceneObject("Navigation");
         var grid = navigation.AddComponent<LocalNavigationBuilder>();
         grid.Center = new Vector3(BaseWorld.ShoreMiddle, 0f, 7f);
         grid.Size = new Vector3(BaseWorld.ShoreLength, 10f, 36f);
         grid.GroundLayers = 1 << GroundLayer;
         navigation.AddComponent<BaseNavigation>();
-        BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), WaterColour);
 
         var buildings = new SceneObject("Buildings");
         var controller = buildings.AddComponent<BuildingsController>();
@@ -76,6 +76,15 @@ public static class BootScene
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();
         cash.coins = BaseWorld.CoinTemplate(cash.SceneObject);
         BattlefieldScene.Build();
+    }
+
+    private static SceneObject Walkable(string name, Vector3 position, Vector3 scale)
+    {
+        var item = new SceneObject(name) { Layer = GroundLayer };
+        item.Transform.Position = position;
+        item.Transform.LocalScale = scale;
+        item.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
+        return item;
     }
 
     // The player drags the ground under a rig the camera follows: the rig's target moves inside the limit box, the

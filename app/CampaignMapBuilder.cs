@@ -21,8 +21,11 @@ public static class CampaignMapBuilder
 
     public const int Checkpoints = 7;
 
-    /// <summary>Where the map lies, out of sight of the base camera.</summary>
-    public static readonly Vector3 Origin = new(600f, 0f, 0f);
+    /// <summary>
+    /// Where the map lies: out of sight of the base camera, and past the world's island and the map's own sea, which
+    /// reach far every way so neither camera sees an edge, and would lie in one plane if they met.
+    /// </summary>
+    public static readonly Vector3 Origin = new(5000f, 0f, 0f);
 
     private static readonly string[] IslandNames = ["Mini 1", "Mini 2", "Mini 3", "Island 2"];
 
@@ -48,7 +51,8 @@ public static class CampaignMapBuilder
         limit.IsTrigger = true;
         drag.limitCollider = limit;
 
-        BaseWorld.Shape("Sea", root, ShapeKind.Plane, Vector3.Zero, new Vector3(80f, 1f, 60f), new Colour(0.16f, 0.38f, 0.58f));
+        // The sea reaches far past the map camera's widest look, so no edge of it shows.
+        BaseWorld.Shape("Sea", root, ShapeKind.Plane, Vector3.Zero, new Vector3(1600f, 1f, 1600f), Game.Kit.Palette.DeepWater);
         var checkpoint = new AnimatorController("Checkpoint").AddParameter("Checkpoint", AnimatorControllerParameterType.Int);
         for (var i = 0; i < Islands; i++)
         {
@@ -65,8 +69,8 @@ public static class CampaignMapBuilder
         item.Layer = Island.MapLayer;
         item.AddComponent<BoxCollider>().Size = new Vector3(9f, 1f, 7f);
         var island = item.AddComponent<Island>();
-        BaseWorld.Shape("Sand", item, ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), new Colour(0.86f, 0.78f, 0.55f));
-        BaseWorld.Shape("Grass", item, ShapeKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), new Colour(0.35f, 0.55f, 0.3f));
+        BaseWorld.Shape("Sand", item, ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), Game.Kit.Palette.Sand);
+        BaseWorld.Shape("Grass", item, ShapeKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), Game.Kit.Palette.Grass);
         var label = new SceneObject("Name", item.Transform);
         label.Transform.Position = centre + new Vector3(0f, 0.5f, -3.6f);
         var text = label.AddComponent<WorldText>();

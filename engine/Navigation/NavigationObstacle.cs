@@ -17,6 +17,12 @@ public sealed class NavigationObstacle : Behaviour
 
     public Vector3 Size { get => size; set => size = value; }
 
+    /// <summary>
+    /// How many times an obstacle of <paramref name="runtime"/> was switched on or off (or destroyed) so far: a
+    /// surface built at one count is out of date at another.
+    /// </summary>
+    public static int Changes(Runtime runtime) => NavigationSystem.Find(runtime)?.ObstacleChanges ?? 0;
+
     internal override void InvokeEnabled() => NavigationSystem.For(SceneObject.Runtime ?? Runtime.Current).Add(this);
 
     internal override void InvokeDisabled() => NavigationSystem.Find(SceneObject.Runtime)?.Remove(this);

@@ -24,6 +24,9 @@ internal sealed class NavigationSystem
 
     public List<NavigationObstacle> Obstacles => obstacles;
 
+    /// <summary>Counts every obstacle that came or went, so a builder can tell its surface is out of date.</summary>
+    public int ObstacleChanges { get; private set; }
+
     public static NavigationSystem For(Runtime runtime) => systems.GetValue(runtime, static item => new NavigationSystem(item));
 
     public static NavigationSystem? Find(Runtime? runtime) => runtime is not null && systems.TryGetValue(runtime, out var system) ? system : null;
@@ -43,10 +46,17 @@ internal sealed class NavigationSystem
         if (!obstacles.Contains(obstacle))
         {
             obstacles.Add(obstacle);
+            ObstacleChanges++;
         }
     }
 
-    public void Remove(NavigationObstacle obstacle) => obstacles.Remove(obstacle);
+    public void Remove(NavigationObstacle obstacle)
+    {
+        if (obstacles.Remove(obstacle))
+        {
+            ObstacleChanges++;
+        }
+    }
 
     private void Step()
     {

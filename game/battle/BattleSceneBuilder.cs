@@ -56,6 +56,9 @@ public static class BattleSceneBuilder
         public required Dictionary<int, EnemyManager> Forces { get; init; }
 
         public required LocalNavigationBuilder Navigation { get; init; }
+
+        /// <summary>The field's ground box, which strikes hit and which a world drawing its own island hides.</summary>
+        public SceneObject? Ground { get; init; }
     }
 
     /// <summary>
@@ -94,7 +97,7 @@ public static class BattleSceneBuilder
             forces[-1] = OpeningForce(parent, origin);
             forces[0] = SectorZeroForce(parent, origin);
         }
-        return new Battlefield { Trench = trench, Forces = forces, Navigation = navigation };
+        return new Battlefield { Trench = trench, Forces = forces, Navigation = navigation, Ground = ground };
     }
 
     /// <summary>The opening's force (sector -1): one platoon of tutorial troops, with the trench at <paramref name="trench"/>.</summary>

@@ -14,6 +14,9 @@ public static class Palette
     public static readonly Colour Sand = Hex(0xE3CF9A);
     public static readonly Colour WetSand = Hex(0xC9B07A);
 
+    /// <summary>The enemy's side of the field: trampled, drier grass past the trenches.</summary>
+    public static readonly Colour FieldDry = Hex(0x93A055);
+
     public static readonly Colour ShallowWater = Hex(0x4FB3BF);
     public static readonly Colour DeepWater = Hex(0x2A6F97);
     public static readonly Colour Foam = Hex(0xE8F4F2);
@@ -40,6 +43,7 @@ public static class Palette
     public static readonly Colour SkinMedium = Hex(0xC68642);
     public static readonly Colour SkinDark = Hex(0x8D5524);
     public static readonly Colour Rifle = Hex(0x3A3A3A);
+    public static readonly Colour Tyre = Hex(0x2E2E30);
 
     public static readonly Colour EnemyUniform = Hex(0x8C3B2E);
     public static readonly Colour EnemyHelmet = Hex(0x8E2E22);

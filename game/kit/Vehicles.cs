@@ -13,7 +13,6 @@ namespace ForwardBase.Game.Kit;
 public static partial class ModelKit
 {
     private static readonly Colour Glass = Palette.Hex(0x2B3A44);
-    private static readonly Colour Tyre = Palette.Hex(0x2A2A2A);
 
     static partial void AddVehicles()
     {
@@ -61,7 +60,7 @@ public static partial class ModelKit
         {
             var x = (i & 1) == 0 ? -0.62f : 0.62f;
             var z = i < 2 ? 0.7f : -0.7f;
-            Cylinder(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.3f, z), 0.6f, 0.25f, Tyre, new Vector3(0f, 0f, 90f));
+            Cylinder(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.3f, z), 0.6f, 0.25f, Palette.Tyre, new Vector3(0f, 0f, 90f));
         }
         if (burnt)
         {
@@ -128,7 +127,7 @@ public static partial class ModelKit
         {
             var x = (i & 1) == 0 ? -0.72f : 0.72f;
             var z = i < 2 ? 1f : -1f;
-            Cylinder(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.32f, z), 0.64f, 0.28f, Tyre, new Vector3(0f, 0f, 90f));
+            Cylinder(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.32f, z), 0.64f, 0.28f, Palette.Tyre, new Vector3(0f, 0f, 90f));
         }
     }
 

@@ -10,16 +10,19 @@ namespace ForwardBase.App.Tests;
 public sealed class BootSceneTests
 {
     [Fact]
-    public void The_boot_scene_has_a_camera_and_shapes_and_leaves_its_caption_to_the_panel()
+    public void The_boot_scene_has_a_camera_and_the_island_and_leaves_its_caption_to_the_panel()
     {
         using var host = LoadBoot();
 
         Assert.NotNull(Camera.Main);
         var shapes = new List<ShapeRenderer>();
         SceneObject.FindComponents(false, shapes);
-        // The ground, beach and water, and the battlefield's ground; the forces and buildings come with their groups
-        // once the game sets them up.
-        Assert.Equal(3 + 1, shapes.Count);
+        // The island (ground, beach, sea and the trenches) is drawn by meshes, and the battlefield's ground lies
+        // under it; the forces and buildings come with their groups once the game sets them up.
+        Assert.Empty(shapes);
+        var meshes = new List<MeshRenderer>();
+        SceneObject.FindComponents(false, meshes);
+        Assert.InRange(meshes.Count, 2, 24);
         var texts = new List<Text>();
         SceneObject.FindComponents(false, texts);
         Assert.Empty(texts);

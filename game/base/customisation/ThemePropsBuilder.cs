@@ -61,8 +61,9 @@ public static class ThemePropsBuilder
         var made = new SceneObject?[Math.Max(0, activityProps)];
         for (var index = 0; index < made.Length; index++)
         {
-            // Props stand in a row beside the building; each then moves under its activity level, keeping its place.
-            made[index] = Shape("Prop " + (index + 1), root.Transform, ShapeOf(theme), new Vector3(-0.9f + 0.6f * index, 0.25f, -1.2f), new Vector3(0.4f), propColour);
+            // Props stand as a row of marker posts along the plot's front edge, one before each work spot; each then
+            // moves under its activity level, keeping its place, so a bought place shows its post in the theme's colour.
+            made[index] = Shape("Prop " + (index + 1), root.Transform, ShapeOf(theme), new Vector3(-2.5f + index, 0.3f, -1.85f), new Vector3(0.16f, 0.6f, 0.16f), propColour);
         }
         props.activityProps = made;
         props.sign = Shape("Sign Board", root.Transform, ShapeKind.Cube, new Vector3(0f, 1.6f, -1f), new Vector3(1.4f, 0.4f, 0.08f), signColour);

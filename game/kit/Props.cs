@@ -1,0 +1,81 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using P = ForwardBase.Game.Kit.Palette;
+
+namespace ForwardBase.Game.Kit;
+
+/// <summary>The island's decoration: palms, rocks, bushes and the odd crate pile, none of which one taps.</summary>
+public static partial class ModelKit
+{
+    static partial void AddProps()
+    {
+        AddModel("Palm", Palm, new Vector2(4.4f, 4.4f));
+        AddModel("Rock", m => Rock(m, 0), new Vector2(1.6f, 1.4f));
+        AddModel("Rock Large", m => Rock(m, 1), new Vector2(3.2f, 2.6f));
+        AddModel("Bush", Bush, new Vector2(1.6f, 1.6f));
+        AddModel("Supply Pile", SupplyPile, new Vector2(2.4f, 1.6f));
+        AddModel(NoSpaceSign, NoSpace);
+    }
+
+    private static void Palm(ModelParts m)
+    {
+        // A leaning trunk of stacked frusta and a crown of drooping fronds.
+        var top = Vector3.Zero;
+        for (var i = 0; i < 6; i++)
+        {
+            var next = top + new Vector3(0.08f, 0.6f, 0.03f);
+            m.Cone(Palette.Vary(P.Wood, i % 2, 0.08f), top, 0.2f - (i * 0.015f), 0.62f, 6, 0.16f - (i * 0.015f));
+            top = next;
+        }
+        for (var i = 0; i < 7; i++)
+        {
+            var a = (i * MathF.Tau / 7f) + 0.3f;
+            var out1 = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var mid = top + (out1 * 0.9f) + new Vector3(0f, 0.25f, 0f);
+            var tip = top + (out1 * 1.7f) - new Vector3(0f, 0.35f, 0f);
+            var colour = i % 2 == 0 ? P.GrassDark : Palette.Vary(P.GrassDark, 9, 0.12f);
+            m.Beam(colour, top, mid, 0.08f);
+            Frond(m, colour, top, mid, out1, 0.45f);
+            Frond(m, colour, mid, tip, out1, 0.3f);
+        }
+        m.Cylinder(P.WoodDark, top - new Vector3(0f, 0.15f, 0f), 0.2f, 0.25f, 6);
+    }
+
+    // A flat leaf blade from one point to another, as wide as asked.
+    private static void Frond(ModelParts m, Colour colour, Vector3 from, Vector3 to, Vector3 outward, float width)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, outward)) * (width / 2f);
+        m.Quad(colour, from - side, to - (side * 0.3f), to + (side * 0.3f), from + side);
+    }
+
+    private static void Rock(ModelParts m, int size)
+    {
+        var scale = size == 0 ? 0.7f : 1.4f;
+        m.Box(Palette.Vary(P.Concrete, 11, 0.1f), new Vector3(0f, (0.45f * scale) - 0.04f, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
+        m.Box(Palette.Vary(P.SteelDark, 3, 0.1f), new Vector3(0.45f * scale, (0.3f * scale) - 0.03f, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
+    }
+
+    private static void Bush(ModelParts m)
+    {
+        m.Box(P.GrassDark, new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 1f), 20f, 0.3f);
+        m.Box(Palette.Vary(P.GrassDark, 4, 0.1f), new Vector3(0.35f, 0.28f, 0.3f), new Vector3(0.7f, 0.55f, 0.7f), -15f, 0.2f);
+    }
+
+    /// <summary>The sign over the landing while the base has no room for more recruits: a no-entry board, read without words.</summary>
+    public const string NoSpaceSign = "No Space Sign";
+
+    // Built about its middle, as it floats over the pier facing the camera.
+    private static void NoSpace(ModelParts m)
+    {
+        m.Drum(P.MedicalRed, Vector3.Zero, 0.55f, 0.08f, 16, 90f);
+        m.Box(P.White, new Vector3(0f, 0f, -0.05f), new Vector3(0.7f, 0.18f, 0.04f));
+    }
+
+    private static void SupplyPile(ModelParts m)
+    {
+        Crate(m, new Vector3(-0.5f, 0f, 0f), 0.8f, 10f);
+        Crate(m, new Vector3(0.45f, 0f, 0.1f), 0.7f, -6f);
+        Crate(m, new Vector3(-0.45f, 0.8f, 0.05f), 0.6f, 30f);
+        m.Cylinder(P.OliveDrab, new Vector3(0.9f, 0f, -0.5f), 0.25f, 0.75f, 8);
+    }
+}
