@@ -34,14 +34,30 @@ public static class BootScene
     /// <summary>The base camera's lens before its zoom takes over, in degrees.</summary>
     public const float CameraFieldOfView = 48f;
 
-    public static readonly Colour GroundColour = new(0.36f, 0.52f, 0.26f);
+    public static readonly Colour GroundColour = Game.Kit.WorldSetting.Shore.Ground;
 
-    public static readonly Colour WaterColour = new(0.16f, 0.38f, 0.62f);
+    public static readonly Colour WaterColour = Game.Kit.WorldSetting.Shore.Water;
 
-    /// <summary>Builds the scene; registered under <see cref="Name"/>.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Registers each world's scene under its name, the first world's under <see cref="Name"/>.</summary>
+    public static void Register(SceneSystem scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var plan in WorldPlan.All)
+        {
+            var world = plan;
+            scenes.Register(plan.SceneName, scene => Build(scene, world));
+        }
+    }
+
+    /// <summary>Builds the first world's scene; registered under <see cref="Name"/>.</summary>
+    public static void Build(Scene scene) => Build(scene, WorldPlan.First);
+
+    /// <summary>Builds the scene of <paramref name="plan"/>'s world: the same base in the world's own setting, with its forces.</summary>
+    public static void Build(Scene scene, WorldPlan plan)
     {
         _ = scene;
+        ArgumentNullException.ThrowIfNull(plan);
+        var setting = plan.Setting;
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         // Over the base of sector 0 until the game's set-up points the rig at the current sector.
         var focus = BaseWorld.CameraFocus(0);
@@ -49,13 +65,13 @@ public static class BootScene
         camera.Transform.LookAt(focus);
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = CameraFieldOfView;
-        view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
+        view.BackgroundColour = setting.Sky;
         AddCameraRig(camera);
 
-        var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), GroundColour);
+        var ground = BaseWorld.Shape("Ground", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), setting.Ground);
         ground.Layer = GroundLayer;
         ground.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
-        var beach = BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), new Colour(0.86f, 0.78f, 0.55f));
+        var beach = BaseWorld.Shape("Beach", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), setting.Beach);
         beach.Layer = GroundLayer;
         beach.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.02f, 1f);
         var navigation = new SceneObject("Navigation");
@@ -64,11 +80,12 @@ public static class BootScene
         grid.Size = new Vector3(BaseWorld.ShoreLength, 10f, 36f);
         grid.GroundLayers = 1 << GroundLayer;
         navigation.AddComponent<BaseNavigation>();
-        BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), WaterColour);
+        BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), setting.Water);
+        WorldProps.Build(setting);
 
         var buildings = new SceneObject("Buildings");
         var controller = buildings.AddComponent<BuildingsController>();
-        BaseWorld.AddGroupTemplates(controller);
+        BaseWorld.AddGroupTemplates(controller, plan);
         controller.randomAreas.Add(new BuildingsController.RandomArea { transform = ground.Transform, radius = 8f });
 
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();
