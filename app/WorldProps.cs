@@ -38,7 +38,8 @@ public static class WorldProps
                 }
             }
             Tree(root, setting, i, new Vector3(x, 0f, 20f + ((i % 2) * 2f)));
-            if (setting.Trees == TreeKind.Palm && i % 2 == 1)
+            // Beach palms stand clear of the landing and its pier, up the shore.
+            if (setting.Trees == TreeKind.Palm && i % 2 == 1 && i >= 3)
             {
                 Tree(root, setting, i + 100, new Vector3(x + 3f, 0f, -11f));
             }

@@ -28,6 +28,8 @@ public sealed class StoredWorldStartTests : ProgramRunTest
         var lines = Output.ToString().Split(Environment.NewLine);
         Assert.Contains(lines, line => line.StartsWith("Economy: world " + world + ",", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.Contains("; scene " + scene + ";", StringComparison.Ordinal));
+        // A later world has no opening: without a stored sector it stands at sector 0 with that sector's force.
+        Assert.Contains(lines, line => line.StartsWith("Battle: sector 0;", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, line => line.Contains("'IdleGameManager_World'", StringComparison.Ordinal));
     }
 
