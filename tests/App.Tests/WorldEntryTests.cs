@@ -63,6 +63,9 @@ public sealed class WorldEntryTests : IDisposable
         host.Step(60);
         var target = camera.VCam!.Follow!.Position;
         Assert.True(Vector3.Distance(new Vector3(target.X, 0f, target.Z), BaseWorld.CameraFocus(0)) < 4f, "the camera looks at " + target);
+        // The new base's recruits land and go to work for it, not for the base left.
+        StepUntil(() => manager.BuildingsController!.RecruitsLanded > 0, 30f);
+        Assert.True(manager.BuildingsController!.RecruitsLanded > 0, manager.BuildingsController.BaseSummary);
     }
 
     private void StepUntil(Func<bool> done, float seconds = 5f)
