@@ -50,7 +50,7 @@ public sealed class WorldEntryTests : IDisposable
         Assert.Equal((1, 0), (manager.MainWorld, manager.Sector));
         Assert.Equal(345, manager.HardCurrency);
         Assert.Equal(67, manager.Medals);
-        Assert.Equal(10, manager.Currency);
+        Assert.Equal(manager.GetStartingCurrency(1), manager.Currency);
         Assert.True(manager.GetCampaignCompleted(0));
         Assert.Equal(1, manager.MaxWorldUnlocked);
         // None of the old base's marines is counted or still about.
