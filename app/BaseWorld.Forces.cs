@@ -34,17 +34,6 @@ public static partial class BaseWorld
     /// <summary>Where the airborne boss flies, above its force.</summary>
     public const float BossHeight = 3f;
 
-    private static readonly (TroopID Troop, int Rows, int Columns)[][] SectorPlatoons =
-    [
-        [],
-        [(TroopID.Troop_easy, 2, 3), (TroopID.Troop_easy, 2, 3), (TroopID.Troop_easy, 2, 3)],
-        [(TroopID.Troop_easy, 2, 3), (TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 2, 3)],
-        [(TroopID.Troop_easy, 2, 3), (TroopID.Troop_def, 2, 3), (TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 2, 3)],
-        [(TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_def, 2, 3)],
-        [(TroopID.Troop_def, 2, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_def, 3, 3), (TroopID.Troop_easy, 3, 3), (TroopID.Troop_def, 2, 3)],
-        [(TroopID.Troop_def, 3, 3), (TroopID.Troop_def, 3, 3), (TroopID.Troop_def, 3, 3), (TroopID.Troop_def, 3, 3)],
-    ];
-
     private static AnimatorController? bossAnimator;
 
     /// <summary>Where sector <paramref name="sector"/>'s trench stands.</summary>
@@ -60,12 +49,14 @@ public static partial class BaseWorld
     public static BuildingGroupTemplate OpeningTemplate() => new(OpeningGroup, BuildOpening, charactersDontVisitThisGroup: true);
 
     /// <summary>Builds sector <paramref name="sector"/>'s force under its group, with <paramref name="camp"/> as its look.</summary>
-    public static EnemyManager AddForce(SceneObject group, SceneObject? camp, int sector)
+    public static EnemyManager AddForce(SceneObject group, SceneObject? camp, int sector, WorldPlan? plan = null)
     {
         ArgumentNullException.ThrowIfNull(group);
         ArgumentOutOfRangeException.ThrowIfNegative(sector);
+        plan ??= WorldPlan.First;
         EnemyManager force;
-        if (sector == 0)
+        // The first world's sector 0 fights the battlefield's own force, where the opening's regiments stand.
+        if (sector == 0 && plan.HasOpening)
         {
             force = BattleSceneBuilder.SectorZeroForce(group.Transform, TrenchSpot);
         }
@@ -75,7 +66,7 @@ public static partial class BaseWorld
             force.sector = sector;
             var centre = ForceCentre(sector);
             force.Transform.Position = centre;
-            var platoons = SectorPlatoons[Math.Min(sector, SectorPlatoons.Length - 1)];
+            var platoons = plan.Platoons[Math.Min(sector, plan.Platoons.Length - 1)];
             for (var p = 0; p < platoons.Length; p++)
             {
                 var (troop, rows, columns) = platoons[p];
@@ -86,7 +77,7 @@ public static partial class BaseWorld
             {
                 AddAirborneBoss(force, centre);
             }
-            AddEmplacements(force, centre, sector);
+            plan.Emplacements(force, centre, sector);
             force.SetData();
         }
         // The camp goes with the force once the sector is won; the aftermath takes its place.

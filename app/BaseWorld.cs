@@ -42,15 +42,19 @@ public static partial class BaseWorld
     private static readonly Colour Enemy = new(0.62f, 0.16f, 0.14f);
     private static readonly Colour Ash = new(0.2f, 0.19f, 0.18f);
 
-    /// <summary>The opening's group, then one template per sector, in order.</summary>
-    public static void AddGroupTemplates(BuildingsController controller)
+    /// <summary>The opening's group (in a world that has one), then one template per sector, in order.</summary>
+    public static void AddGroupTemplates(BuildingsController controller, WorldPlan? plan = null)
     {
         ArgumentNullException.ThrowIfNull(controller);
-        controller.groupPrefabs.Add(OpeningTemplate());
+        plan ??= WorldPlan.First;
+        if (plan.HasOpening)
+        {
+            controller.groupPrefabs.Add(OpeningTemplate());
+        }
         for (var sector = 0; sector < Sectors; sector++)
         {
             var index = sector;
-            controller.groupPrefabs.Add(new BuildingGroupTemplate("Sector " + sector, item => BuildGroup(item, index)));
+            controller.groupPrefabs.Add(new BuildingGroupTemplate("Sector " + sector, item => BuildGroup(item, index, plan)));
         }
     }
 
@@ -83,7 +87,7 @@ public static partial class BaseWorld
         return item;
     }
 
-    private static void BuildGroup(SceneObject item, int sector)
+    private static void BuildGroup(SceneObject item, int sector, WorldPlan plan)
     {
         var offset = new Vector3(SectorSpacing * sector, 0f, 0f);
         var group = item.AddComponent<BuildingGroup>();
@@ -104,7 +108,7 @@ public static partial class BaseWorld
             Shape("Enemy Tent " + i, camp, ShapeKind.Cube, new Vector3(x, 0.7f, 0f), new Vector3(2.4f, 1.4f, 2f), Enemy);
             Shape("Enemy Roof " + i, camp, ShapeKind.Cylinder, new Vector3(x, 1.5f, 0f), new Vector3(2.6f, 0.2f, 2.2f), DarkWood);
         }
-        AddForce(item, camp, sector);
+        AddForce(item, camp, sector, plan);
 
         var afterMath = new SceneObject("Aftermath", item.Transform);
         afterMath.Transform.LocalPosition = camp.Transform.LocalPosition;

@@ -35,14 +35,30 @@ public static class BootScene
     /// <summary>The base camera's lens before its zoom takes over, in degrees.</summary>
     public const float CameraFieldOfView = 48f;
 
-    public static readonly Colour GroundColour = new(0.36f, 0.52f, 0.26f);
+    public static readonly Colour GroundColour = Game.Kit.WorldSetting.Shore.Ground;
 
-    public static readonly Colour WaterColour = new(0.16f, 0.38f, 0.62f);
+    public static readonly Colour WaterColour = Game.Kit.WorldSetting.Shore.Water;
 
-    /// <summary>Builds the scene; registered under <see cref="Name"/>.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Registers each world's scene under its name, the first world's under <see cref="Name"/>.</summary>
+    public static void Register(SceneSystem scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var plan in WorldPlan.All)
+        {
+            var world = plan;
+            scenes.Register(plan.SceneName, scene => Build(scene, world));
+        }
+    }
+
+    /// <summary>Builds the first world's scene; registered under <see cref="Name"/>.</summary>
+    public static void Build(Scene scene) => Build(scene, WorldPlan.First);
+
+    /// <summary>Builds the scene of <paramref name="plan"/>'s world: the same base in the world's own setting, with its forces.</summary>
+    public static void Build(Scene scene, WorldPlan plan)
     {
         _ = scene;
+        ArgumentNullException.ThrowIfNull(plan);
+        var setting = plan.Setting;
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         // Over the base of sector 0 until the game's set-up points the rig at the current sector.
         var focus = BaseWorld.CameraFocus(0);
@@ -50,15 +66,25 @@ public static class BootScene
         camera.Transform.LookAt(focus);
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = CameraFieldOfView;
-        view.BackgroundColour = new Colour(0.62f, 0.76f, 0.9f);
+        view.BackgroundColour = setting.Sky;
         // A sky behind the base, and the far ground fading into it so its edge never shows.
         camera.AddComponent<Sky>();
         // The widest zoom looks along the ground to its far reach; the view must not end before the island does.
         view.FarClipPlane = ModelKit.IslandReach * 2.5f;
         AddCameraRig(camera);
 
-        // The island is drawn whole by one model; the ground one walks on and strikes hit are boxes under it.
-        ModelKit.Build(ModelKit.Island, new SceneObject("Island"));
+        // The first world's island is drawn whole by one model; the later worlds' settings lie on plain planes
+        // until their own islands exist. Either way the ground one walks on and strikes hit are boxes under it.
+        var island = ReferenceEquals(setting, Game.Kit.WorldSetting.Shore);
+        if (island)
+        {
+            ModelKit.Build(ModelKit.Island, new SceneObject("Island"));
+        }
+        else
+        {
+            BaseWorld.Shape("Ground Plane", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), setting.Ground);
+            BaseWorld.Shape("Beach Plane", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), setting.Beach);
+        }
         var ground = Walkable("Ground", new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f));
         Walkable("Beach", new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f));
         var navigation = new SceneObject("Navigation");
@@ -67,10 +93,15 @@ public static class BootScene
         grid.Size = new Vector3(BaseWorld.ShoreLength, 10f, 36f);
         grid.GroundLayers = 1 << GroundLayer;
         navigation.AddComponent<BaseNavigation>();
+        if (!island)
+        {
+            BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), setting.Water);
+            WorldProps.Build(setting);
+        }
 
         var buildings = new SceneObject("Buildings");
         var controller = buildings.AddComponent<BuildingsController>();
-        BaseWorld.AddGroupTemplates(controller);
+        BaseWorld.AddGroupTemplates(controller, plan);
         controller.randomAreas.Add(new BuildingsController.RandomArea { transform = ground.Transform, radius = 8f });
 
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();

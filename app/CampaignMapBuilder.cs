@@ -17,7 +17,8 @@ namespace ForwardBase.App;
 /// </summary>
 public static class CampaignMapBuilder
 {
-    public const int Islands = 4;
+    /// <summary>One island per world row, in world order.</summary>
+    public const int Islands = 3;
 
     public const int Checkpoints = 7;
 
@@ -27,7 +28,7 @@ public static class CampaignMapBuilder
     /// </summary>
     public static readonly Vector3 Origin = new(5000f, 0f, 0f);
 
-    private static readonly string[] IslandNames = ["Mini 1", "Mini 2", "Mini 3", "Island 2"];
+    private static readonly string[] IslandNames = ["Mini 1", "Mini 2", "Mini 3"];
 
     public static CampaignManager Build()
     {
@@ -63,14 +64,16 @@ public static class CampaignMapBuilder
 
     private static Island BuildIsland(Transform root, int index, AnimatorController checkpoint, Camera view)
     {
-        var centre = Origin + new Vector3((index - 1.5f) * 10.5f, 0f, (index % 2 == 0 ? -1f : 1f) * 2.5f);
+        var centre = Origin + new Vector3((index - ((Islands - 1) / 2f)) * 10.5f, 0f, (index % 2 == 0 ? -1f : 1f) * 2.5f);
         var item = new SceneObject(IslandNames[index], root);
         item.Transform.Position = centre;
         item.Layer = Island.MapLayer;
         item.AddComponent<BoxCollider>().Size = new Vector3(9f, 1f, 7f);
         var island = item.AddComponent<Island>();
-        BaseWorld.Shape("Sand", item, ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), Game.Kit.Palette.Sand);
-        BaseWorld.Shape("Grass", item, ShapeKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), Game.Kit.Palette.Grass);
+        // Tinted as its world's shore: beach round the rim, the world's ground inside.
+        var setting = Game.Kit.WorldSetting.Of(index);
+        BaseWorld.Shape("Sand", item, ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(9f, 0.2f, 7f), setting.Beach);
+        BaseWorld.Shape("Grass", item, ShapeKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(7.6f, 0.2f, 5.6f), setting.Ground);
         var label = new SceneObject("Name", item.Transform);
         label.Transform.Position = centre + new Vector3(0f, 0.5f, -3.6f);
         var text = label.AddComponent<WorldText>();

@@ -106,6 +106,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         // Every cohort without its own tables plays the shipped ones; a missing or bad table stops here, named.
         EmbeddedData.defaultMetaData = ContentTables.RegisterAndLoadIdle(resources);
         ContentChecks.ValidateResources(resources);
+        // A world row whose scene the game lacks would start a player into nothing; the map must show every world.
+        ContentChecks.ValidateWorldScenes(EmbeddedData.defaultMetaData, IdleTemplateGameManager.GetWorldSceneName, Runtime.Current.Scenes.IsRegistered, CampaignMapBuilder.Islands);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;

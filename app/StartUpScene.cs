@@ -58,7 +58,7 @@ public static class StartUpScene
         RestartInitialiser.RegisterScene(runtime);
         runtime.Scenes.Register(GameScene.Name, GameScene.Build);
         GamePanels.Register(runtime);
-        runtime.Scenes.Register(BootScene.Name, BootScene.Build);
+        BootScene.Register(runtime.Scenes);
         runtime.Scenes.Register(CaptionPanel.SceneName, CaptionPanel.Build);
         runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported, setupStepReached));
     }

@@ -33,6 +33,20 @@ public partial class IdleGameManager
         Required(ChestController, nameof(Progression.ChestController)).LoadChestScene();
     }
 
+    /// <summary>A new world's base brings its own camera rig, which takes the input and frames its sector only once set up.</summary>
+    protected override void RestartSplitScene()
+    {
+        base.RestartSplitScene();
+        // Found in the new scene: the old rig may not be gone yet, and it is already set up.
+        if (gameScene is { } scene)
+        {
+            foreach (var root in scene.GetRootObjects())
+            {
+                root.GetComponentInChildren<Base.DragCameraController>(true)?.Setup(this);
+            }
+        }
+    }
+
     private void OpenCampaignMap()
     {
         CampaignManager?.OpenMap();

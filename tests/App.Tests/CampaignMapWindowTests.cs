@@ -43,10 +43,18 @@ public sealed class CampaignMapWindowTests : IDisposable
         var view = campaign.cam!;
         var sea = picture[8, picture.Height / 2];
         Assert.True(sea.B > sea.R + 40, GameWindow.Describe("the sea at the left edge", sea));
+        // One island per world, each its world's ground: grass, sand, snow.
+        Assert.Equal(3, campaign.miniCampaignIslands.Count);
+        var grounds = new List<(byte R, byte G, byte B, byte A)>();
         foreach (var island in campaign.miniCampaignIslands)
         {
-            var grass = Pixel(picture, view, island.Transform.Position + new Vector3(2f, 0.35f, -1.2f));
-            Assert.True(grass.G > grass.R + 20 && grass.G > grass.B + 20, GameWindow.Describe("grass on " + island.SceneObject.Name, grass));
+            grounds.Add(Pixel(picture, view, island.Transform.Position + new Vector3(2f, 0.35f, -1.2f)));
+        }
+        Assert.True(grounds[0].G > grounds[0].R + 20 && grounds[0].G > grounds[0].B + 20, GameWindow.Describe("grass on Mini 1", grounds[0]));
+        Assert.True(grounds[1].R > grounds[1].B + 50 && grounds[1].G > grounds[1].B + 30, GameWindow.Describe("sand on Mini 2", grounds[1]));
+        Assert.True(Math.Min(grounds[2].R, Math.Min(grounds[2].G, grounds[2].B)) > 180 && Math.Abs(grounds[2].R - grounds[2].B) < 30, GameWindow.Describe("snow on Mini 3", grounds[2]));
+        foreach (var island in campaign.miniCampaignIslands)
+        {
             var checkpoint = Pixel(picture, view, island.points[0].Transform.Position);
             Assert.True(Math.Abs(checkpoint.R - checkpoint.B) < 60 && checkpoint.R > 90, GameWindow.Describe("a checkpoint on " + island.SceneObject.Name, checkpoint));
         }

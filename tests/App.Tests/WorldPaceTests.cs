@@ -55,14 +55,60 @@ public sealed class WorldPaceTests : IDisposable
         Assert.Equal(BaseWorld.SectorBuildings.Count + 3, run.Unlocks.Count + 1);
     }
 
-    private PaceRun Play()
+    /// <summary>World 1's length in the model, in minutes, which the later worlds are measured against.</summary>
+    public const double FirstWorldMinutes = 43;
+
+    /// <summary>The soldiers of world 1's sector 0, whose battle takes <see cref="BattleSeconds"/>.</summary>
+    public const int BattleSoldiers = 18;
+
+    [Fact]
+    public void The_second_and_third_worlds_pace_their_purchases_and_the_third_takes_longest()
+    {
+        var lengths = new List<double>();
+        foreach (var world in new[] { 1, 2 })
+        {
+            Enter(world);
+            var run = Play(opening: false);
+            output.WriteLine("World " + (world + 1) + ":");
+            output.WriteLine(run.Table());
+
+            Assert.True(run.Finished, "World " + (world + 1) + " was not finished in " + GiveUpSeconds + " s:\n" + run.Table());
+            Assert.True(run.FirstUpgrade <= 30, "World " + (world + 1) + "'s first upgrade came at " + run.FirstUpgrade.ToString("0", CultureInfo.InvariantCulture) + " s.");
+            Assert.True(run.LongestWait <= 200, "World " + (world + 1) + "'s longest wait was " + run.LongestWait.ToString("0", CultureInfo.InvariantCulture) + " s, at " + run.LongestWaitAt.ToString("0", CultureInfo.InvariantCulture) + " s.\n" + run.Table());
+            lengths.Add(run.End / 60);
+        }
+        output.WriteLine("Lengths: world 2 " + lengths[0].ToString("0.0", CultureInfo.InvariantCulture) + " min, world 3 " + lengths[1].ToString("0.0", CultureInfo.InvariantCulture) + " min.");
+        // The worlds share their areas and prices, so the second world's base takes as long to build as the first's;
+        // only its stronger forces lengthen it. The third's longer battles make it the longest.
+        Assert.InRange(lengths[0] / FirstWorldMinutes, 0.9, 2.5);
+        Assert.InRange(lengths[1] / lengths[0], 1.3, 2.5);
+    }
+
+    // As the world menu enters a world: the world left is reset and the new one starts from its defaults at sector 0.
+    private void Enter(int world)
+    {
+        var manager = Manager;
+        manager.ResetWorldData = true;
+        manager.SelectWorld(world);
+        for (var frame = 0; frame < 600 && (manager.gameScene?.Name != IdleTemplateGameManager.GetWorldSceneName(world) || manager.SwitchingWorlds || manager.BuildingsController is null); frame++)
+        {
+            host.Step();
+        }
+        host.Step(5);
+        Assert.Equal((world, 0), (manager.MainWorld, manager.Sector));
+    }
+
+    private PaceRun Play(bool opening = true)
     {
         var manager = Manager;
         var controller = manager.BuildingsController!;
         var run = new PaceRun();
-        // The opening battle was won: its reward and build material are paid and the base's first group comes.
         manager.SectorInvokeDelay = 0;
-        WinSector(manager);
+        if (opening)
+        {
+            // The opening battle was won: its reward and build material are paid and the base's first group comes.
+            WinSector(manager);
+        }
         var start = host.Runtime.Time.Time;
         var lastPurchase = 0.0;
         var battleEnds = double.NaN;
@@ -117,7 +163,8 @@ public sealed class WorldPaceTests : IDisposable
             }
             if (double.IsNaN(battleEnds) && ReadyForBattle(manager, controller))
             {
-                battleEnds = now + BattleSeconds;
+                // The first world's battles take a flat time; a later world's take as long as their force is large.
+                battleEnds = now + (opening ? BattleSeconds : BattleSeconds * (controller.CurrentEnemyManager?.soldierCount ?? BattleSoldiers) / BattleSoldiers);
             }
         }
     }

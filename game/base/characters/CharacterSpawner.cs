@@ -67,7 +67,8 @@ public sealed class CharacterSpawner : ScriptComponent
     /// <summary>Finds the buildings controller; without spawn points the spawner's own place is the only one.</summary>
     public void Setup()
     {
-        buildingsController ??= SceneObject.FindComponent<BuildingsController>(true);
+        // Its own base's first: while a world switch runs, the base left is still about until the frame ends.
+        buildingsController ??= GetComponentInParent<BuildingsController>(true) ?? SceneObject.FindComponent<BuildingsController>(true);
         if (spawnTransforms.Length == 0)
         {
             spawnTransforms = [Transform];

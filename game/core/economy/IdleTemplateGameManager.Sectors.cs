@@ -37,14 +37,17 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>True while the last victory waits for its panel.</summary>
     public bool OpeningVictoryMenu { get; private set; }
 
-    /// <summary>The current world's sector, −1 until a sector is stored. A change is stored at once and announced after <see cref="SectorInvokeDelay"/>.</summary>
+    /// <summary>
+    /// The current world's sector; until one is stored, −1 (the opening) in the first world and 0 in every later one,
+    /// which has no opening. A change is stored at once and announced after <see cref="SectorInvokeDelay"/>.
+    /// </summary>
     public int Sector
     {
         get
         {
             if (sector is null || sectorWorld != World)
             {
-                sector = Save.GetCount(GetSectorKey(World), -1, -1);
+                sector = Save.GetCount(GetSectorKey(World), UnstoredSector, -1);
                 sectorWorld = World;
             }
             return sector.Value;
@@ -196,13 +199,16 @@ public abstract partial class IdleTemplateGameManager
 
     public void FireRegimentDied() => RegimentHasDied?.Invoke();
 
+    // Only the first world opens with a battle before sector 0.
+    private int UnstoredSector => World == 0 ? -1 : 0;
+
     /// <summary>Stores sector 0 of the current world (or the stored one), announced like any change.</summary>
     public void ResetSector() => Sector = Save.GetCount(GetSectorKey(World), 0, -1);
 
     /// <summary>Reloads the cached sector from its key, writing and raising nothing.</summary>
     public void ResetSectorWithoutEvent()
     {
-        sector = Save.GetCount(GetSectorKey(World), -1, -1);
+        sector = Save.GetCount(GetSectorKey(World), UnstoredSector, -1);
         sectorWorld = World;
     }
 

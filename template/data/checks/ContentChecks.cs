@@ -25,6 +25,8 @@ public static class ContentChecks
     public const string VideoRowPerType = "one row per rewarded-video type but Undefined";
     public const string SkinThemeRow = "one row per skin theme";
     public const string WarZonePerWorld = "one war zone per world";
+    public const string WorldHasScene = "every world row has its scene";
+    public const string IslandPerWorld = "the campaign map has one island per world row";
     public const string MarineStats = "troop stats for the marines at zone 0";
     public const string EnemyStats = "troop stats for every enemy of a sector";
     public const string TroopStatsUnique = "one troop stats row per troop and zone";
@@ -284,11 +286,54 @@ public static class ContentChecks
         }
     }
 
+    /// <summary>
+    /// Checks the world rows against what the game builds for them: each row's scene (named by
+    /// <paramref name="sceneName"/>) must be one <paramref name="hasScene"/> knows, and the campaign map must have one
+    /// island per row. Throws a <see cref="ContentCheckException"/> naming each row and scene that do not match.
+    /// </summary>
+    public static void ValidateWorldScenes(DataStorage idle, Func<int, string> sceneName, Func<string, bool> hasScene, int islands)
+    {
+        var problems = CheckWorldScenes(idle, sceneName, hasScene, islands);
+        if (problems.Count > 0)
+        {
+            throw new ContentCheckException(problems);
+        }
+    }
+
+    /// <summary>The broken rules of <see cref="ValidateWorldScenes"/>; empty when every world row has its scene and its island.</summary>
+    public static IReadOnlyList<ContentProblem> CheckWorldScenes(DataStorage idle, Func<int, string> sceneName, Func<string, bool> hasScene, int islands)
+    {
+        ArgumentNullException.ThrowIfNull(idle);
+        ArgumentNullException.ThrowIfNull(sceneName);
+        ArgumentNullException.ThrowIfNull(hasScene);
+        var worlds = idle.GetDataStorage<MetaDataStorageIdleWorld>();
+        var problems = new List<ContentProblem>();
+        for (var i = 0; i < worlds.Count; i++)
+        {
+            var scene = sceneName(i);
+            if (!hasScene(scene))
+            {
+                problems.Add(Problem(worlds[i], i, WorldHasScene, "world " + i.ToString(CultureInfo.InvariantCulture) + " ('" + worlds[i].world + "') loads the scene '" + scene + "', which the game does not have"));
+            }
+        }
+        if (islands != worlds.Count)
+        {
+            var row = islands < worlds.Count ? Describe(worlds[islands], islands) : "(none)";
+            problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleWorld>(), row, IslandPerWorld,
+                "the map has " + islands.ToString(CultureInfo.InvariantCulture) + " islands for " + worlds.Count.ToString(CultureInfo.InvariantCulture) + " world rows"));
+        }
+        for (var i = 0; i < problems.Count; i++)
+        {
+            problems[i] = problems[i] with { File = ContentTables.IdleFolder + "/" + problems[i].Table + DataStorageTable.Extension };
+        }
+        return problems;
+    }
+
     /// <summary>Every broken rule of the idle set, in the order the rules are listed; empty when the content is sound.</summary>
     public static IReadOnlyList<ContentProblem> Check(DataStorage idle, ContentScope? scope = null)
     {
         ArgumentNullException.ThrowIfNull(idle);
-        scope ??= ContentScope.FirstWorld;
+        scope ??= ContentScope.Every;
         var problems = new List<ContentProblem>();
         CheckSingles(idle, problems);
         CheckAreas(idle, problems);
@@ -447,9 +492,17 @@ public static class ContentChecks
             {
                 strongest = Math.Max(strongest, troop.damage);
             }
+            // Every enemy hits harder by its war zone's offset, so the cap must clear the largest one too.
+            var offset = 0;
+            foreach (var zone in warZones)
+            {
+                offset = Math.Max(offset, zone.enemyDamageOffset);
+            }
+            strongest += offset;
             if (game.playerDamageThreshold <= strongest || game.overDamageAmount < 1)
             {
-                problems.Add(Problem(game, 0, DamageCap, "threshold " + game.playerDamageThreshold.ToString(CultureInfo.InvariantCulture) + ", strongest troop damage " + strongest.ToString(CultureInfo.InvariantCulture) + ", overdamage " + game.overDamageAmount.ToString(CultureInfo.InvariantCulture)));
+                problems.Add(Problem(game, 0, DamageCap, "threshold " + game.playerDamageThreshold.ToString(CultureInfo.InvariantCulture) + ", strongest troop damage " + strongest.ToString(CultureInfo.InvariantCulture) +
+                    " with war-zone offset " + offset.ToString(CultureInfo.InvariantCulture) + ", overdamage " + game.overDamageAmount.ToString(CultureInfo.InvariantCulture)));
             }
         }
     }

@@ -28,11 +28,13 @@ public sealed class ContentChecksTests : EngineTest
         ["a video type missing"] = ("Rewarded Videos", text => RemoveLines(text, line => StartsWith(line, "GoldReward")), ContentChecks.VideoRowPerType, "Rewarded Videos", "(none)"),
         ["a video type twice"] = ("Rewarded Videos", text => DuplicateLine(text, line => StartsWith(line, "Consumable")), ContentChecks.VideoRowPerType, "Rewarded Videos", "row 7"),
         ["a skin theme missing"] = ("Skin Bonus", text => RemoveLines(text, line => StartsWith(line, "Snow")), ContentChecks.SkinThemeRow, "Skin Bonus", "(none)"),
-        ["two war zones for one world"] = ("Zone List", text => DuplicateLine(text, _ => true), ContentChecks.WarZonePerWorld, "Zone List", "row 2"),
+        ["two war zones for one world"] = ("Zone List", text => DuplicateLine(text, _ => true), ContentChecks.WarZonePerWorld, "Zone List", "Zone List.table, line 8"),
         ["no marine stats"] = ("Troop Stats", text => RemoveLines(text, line => StartsWith(line, "Troop")), ContentChecks.MarineStats, "Troop Stats", "(none)"),
         ["sector-0 enemies at the wrong zone"] = ("Troop Stats", text => SetCell(text, line => StartsWith(line, "Troop_easy"), "Zone", "9"), ContentChecks.EnemyStats, "Troop Stats", "(none)"),
-        ["troop stats twice"] = ("Troop Stats", text => DuplicateLine(text, line => StartsWith(line, "Troop_Tutorial")), ContentChecks.TroopStatsUnique, "Troop Stats", "row 26"),
+        ["troop stats twice"] = ("Troop Stats", text => DuplicateLine(text, line => StartsWith(line, "Troop_Tutorial")), ContentChecks.TroopStatsUnique, "Troop Stats", "row 47"),
+        ["a later world's gun position without its row"] = ("Troop Stats", text => RemoveLines(text, line => StartsWith(line, "Pillbox")), ContentChecks.EnemyStats, "Troop Stats", "(none)"),
         ["damage not capped"] = ("Game Globals", text => SetCell(text, _ => true, "Player damage threshold", "2"), ContentChecks.DamageCap, "Game Globals", "Game Globals.table, line"),
+        ["a war zone's damage offset past the cap"] = ("Zone List", text => SetCell(text, line => StartsWith(line, "warzone_03"), "Enemy Damage Modifier", "999"), ContentChecks.DamageCap, "Game Globals", "Game Globals.table, line"),
         ["a hard daily slot short of types"] = ("Challenge Table", text => RemoveLines(text, line => StartsWith(line, "daily_hard_defeat_enemy")), ContentChecks.ChallengeTypes, "Challenge Table", "Daily_Hard"),
         ["a conditional type does not count"] = ("Challenge Table", text => SetCell(text, line => StartsWith(line, "weekly_hard_upgrade_area"), "Type", "Use_Boost"), ContentChecks.ChallengeTypes, "Challenge Table", "Weekly_Hard"),
         ["a hard weekly slot short of reward kinds"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Weekly_Hard\tConsumable"), "Type", "Gems"), ContentChecks.ChallengeRewardKinds, "Challenge Rewards", "Weekly_Hard"),
@@ -84,14 +86,32 @@ public sealed class ContentChecksTests : EngineTest
     }
 
     [Fact]
+    public void A_world_row_without_its_scene_or_island_fails_naming_the_row_and_the_scene()
+    {
+        var idle = Idle();
+        static string Scene(int world) => "Scene_" + world;
+
+        Assert.Empty(ContentChecks.CheckWorldScenes(idle, Scene, _ => true, 3));
+        var problems = ContentChecks.CheckWorldScenes(idle, Scene, scene => scene != "Scene_2", 4);
+
+        Assert.Equal([ContentChecks.WorldHasScene, ContentChecks.IslandPerWorld], problems.Select(problem => problem.Rule));
+        Assert.Contains("world_03", problems[0].ToString(), StringComparison.Ordinal);
+        Assert.Contains("'Scene_2'", problems[0].ToString(), StringComparison.Ordinal);
+        Assert.Contains("Worlds.table", problems[0].ToString(), StringComparison.Ordinal);
+        Assert.Contains("4 islands for 3 world rows", problems[1].Detail, StringComparison.Ordinal);
+        var error = Assert.Throws<ContentCheckException>(() => ContentChecks.ValidateWorldScenes(idle, Scene, scene => scene != "Scene_2", 3));
+        Assert.Contains("'Scene_2'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Several_broken_rules_are_all_listed()
     {
         var idle = EditedIdle("Troop Stats", RemoveRows);
 
         var error = Assert.Throws<ContentCheckException>(() => ContentChecks.Validate(idle));
 
-        // The marines' row, and one per enemy kind of each sector.
-        var enemyKinds = ContentScope.FirstWorld.EnemiesBySector.Values.Sum(kinds => kinds.Length);
+        // The marines' row, and one per enemy kind any world fields in each sector.
+        var enemyKinds = ContentScope.Every.EnemiesBySector.Values.Sum(kinds => kinds.Length);
         Assert.Equal([ContentChecks.MarineStats, .. Enumerable.Repeat(ContentChecks.EnemyStats, enemyKinds)], error.Problems.Select(problem => problem.Rule));
         Assert.StartsWith("The game's content breaks " + (1 + enemyKinds) + " rules:", error.Message, StringComparison.Ordinal);
     }
