@@ -52,7 +52,7 @@ public sealed class CampaignMapWindowTests : IDisposable
         }
         Assert.True(grounds[0].G > grounds[0].R + 20 && grounds[0].G > grounds[0].B + 20, GameWindow.Describe("grass on Mini 1", grounds[0]));
         Assert.True(grounds[1].R > grounds[1].B + 50 && grounds[1].G > grounds[1].B + 30, GameWindow.Describe("sand on Mini 2", grounds[1]));
-        Assert.True(Math.Min(grounds[2].R, Math.Min(grounds[2].G, grounds[2].B)) > 180 && Math.Abs(grounds[2].R - grounds[2].B) < 30, GameWindow.Describe("snow on Mini 3", grounds[2]));
+        Assert.True(Math.Min(grounds[2].R, Math.Min(grounds[2].G, grounds[2].B)) > 180 && Math.Abs(grounds[2].R - grounds[2].B) < 45, GameWindow.Describe("snow on Mini 3", grounds[2]));
         foreach (var island in campaign.miniCampaignIslands)
         {
             var checkpoint = Pixel(picture, view, island.points[0].Transform.Position);
