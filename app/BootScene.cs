@@ -75,8 +75,7 @@ public static class BootScene
 
         // The first world's island is drawn whole by one model; the later worlds' settings lie on plain planes
         // until their own islands exist. Either way the ground one walks on and strikes hit are boxes under it.
-        var island = ReferenceEquals(setting, Game.Kit.WorldSetting.Shore);
-        if (island)
+        if (ReferenceEquals(setting, Game.Kit.WorldSetting.Shore))
         {
             ModelKit.Build(ModelKit.Island, new SceneObject("Island"));
         }
@@ -84,6 +83,8 @@ public static class BootScene
         {
             BaseWorld.Shape("Ground Plane", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), setting.Ground);
             BaseWorld.Shape("Beach Plane", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), setting.Beach);
+            BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), setting.Water);
+            WorldProps.Build(setting);
         }
         var ground = Walkable("Ground", new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f));
         Walkable("Beach", new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f));
@@ -93,11 +94,6 @@ public static class BootScene
         grid.Size = new Vector3(BaseWorld.ShoreLength, 10f, 36f);
         grid.GroundLayers = 1 << GroundLayer;
         navigation.AddComponent<BaseNavigation>();
-        if (!island)
-        {
-            BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), setting.Water);
-            WorldProps.Build(setting);
-        }
 
         var buildings = new SceneObject("Buildings");
         var controller = buildings.AddComponent<BuildingsController>();
