@@ -111,6 +111,7 @@ public static partial class BaseWorld
         var boss = BattleSceneBuilder.Soldier<AirbourneBoss>(force.Transform, "Airborne Boss", pathObject.Transform.Position + new Vector3(-10f, 0f, 0f), Enemy, TroopID.BossAirborne,
             UnitModels.AirborneBoss);
         boss.SceneObject.GetComponent<Animator>()!.Controller = BossAnimator;
+        boss.SceneObject.AddComponent<RotorSpin>().Owner = boss;
         var cart = boss.SceneObject.AddComponent<DollyCart>();
         cart.Path = path;
         cart.Speed = 3f;

@@ -36,9 +36,6 @@ public static partial class BaseWorld
     /// <summary>Sector 0's trench stands where the battlefield put it, so the opening's regiments keep their ground.</summary>
     public static readonly Vector3 TrenchSpot = BattlefieldScene.TrenchOrigin;
 
-    private static readonly Colour DarkWood = new(0.36f, 0.24f, 0.14f);
-    private static readonly Colour Steel = new(0.56f, 0.6f, 0.64f);
-    private static readonly Colour Concrete = new(0.7f, 0.7f, 0.68f);
     private static readonly Colour Enemy = new(0.62f, 0.16f, 0.14f);
     private static readonly Colour Ash = new(0.2f, 0.19f, 0.18f);
 
@@ -105,8 +102,10 @@ public static partial class BaseWorld
         for (var i = 0; i < 3; i++)
         {
             var x = -5f + (5f * i);
-            Shape("Enemy Tent " + i, camp, ShapeKind.Cube, new Vector3(x, 0.7f, 0f), new Vector3(2.4f, 1.4f, 2f), Enemy);
-            Shape("Enemy Roof " + i, camp, ShapeKind.Cylinder, new Vector3(x, 1.5f, 0f), new Vector3(2.6f, 0.2f, 2.2f), DarkWood);
+            // Each tent turned a little its own way, so the camp reads as pitched, not stamped.
+            var tent = ModelKit.BuildChild(ModelKit.EnemyTent, camp, "Enemy Tent " + i);
+            tent.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            tent.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(0f, (i - 1) * 9f, 0f));
         }
         AddForce(item, camp, sector, plan);
 
@@ -114,7 +113,8 @@ public static partial class BaseWorld
         afterMath.Transform.LocalPosition = camp.Transform.LocalPosition;
         for (var i = 0; i < 3; i++)
         {
-            Shape("Crater " + i, afterMath, ShapeKind.Cylinder, new Vector3(-5f + (5f * i), 0.05f, 0f), new Vector3(2.6f, 0.05f, 2.2f), Ash);
+            var crater = ModelKit.BuildChild("Crater", afterMath, "Crater " + i);
+            crater.Transform.LocalPosition = new Vector3(-5f + (5f * i), 0f, 0f);
         }
         group.afterMath = afterMath;
 
@@ -124,9 +124,9 @@ public static partial class BaseWorld
             BuildShootingRange(item);
             BuildFitnessArea(item);
             BuildMessTent(item);
-            var dish = Shape("Radar Dish", item, ShapeKind.Cube, new Vector3(12f, 2.4f, 9f), new Vector3(1.6f, 0.9f, 0.2f), Steel);
-            dish.AddComponent<Spinner>().DegreesPerSecond = 40f;
-            Shape("Radar Mast", item, ShapeKind.Cylinder, new Vector3(12f, 1f, 9f), new Vector3(0.3f, 1f, 0.3f), Concrete);
+            var radar = ModelKit.BuildChild(ModelKit.RadarMast, item, ModelKit.RadarMast);
+            radar.Transform.LocalPosition = new Vector3(12f, 0f, 9f);
+            ModelKit.FindPart(radar, ModelKit.RadarDish)!.SceneObject.AddComponent<Spinner>().DegreesPerSecond = 40f;
         }
         else
         {
@@ -151,8 +151,13 @@ public static partial class BaseWorld
         var meterPlace = new SceneObject("Boat Meter Place", landing.Transform);
         meterPlace.Transform.LocalPosition = new Vector3(0f, 2.4f, -2.2f);
         loop.progressMeterPos = meterPlace.Transform;
-        // No ring yet: a boat's ring, shown and hidden as the full base's space comes and goes, makes the window's
-        // steady frames allocate; the no-space sign is a model and shows without that.
+        var meter = new SceneObject("Boat Meter", landing.Transform);
+        meter.Transform.LocalPosition = meterPlace.Transform.LocalPosition;
+        var ring = meter.AddComponent<WorldRing>();
+        ring.Radius = 12f;
+        ring.Thickness = 4f;
+        ring.FillColour = new Colour(0.35f, 0.8f, 0.95f);
+        loop.progressMeter = ring;
         var full = ModelKit.BuildChild(ModelKit.NoSpaceSign, landing.SceneObject, "No Space Sign");
         full.Transform.LocalPosition = meterPlace.Transform.LocalPosition + new Vector3(0f, -0.4f, 0f);
         full.SetActive(false);

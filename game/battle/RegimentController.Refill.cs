@@ -31,7 +31,6 @@ public partial class RegimentController
     /// <summary>The most battlefield records the reset and the restore look through, whatever the saved count says.</summary>
     public const int MaxSavedRecords = 100;
 
-    private static readonly Colour RefillButtonColour = new(0.95f, 0.75f, 0.2f);
 
     /// <summary>One refill button a slot, in slot order; the trench makes its own when the scene gives none.</summary>
     public List<SceneObject?> trenchRefillButtons = new();
@@ -377,7 +376,7 @@ public partial class RegimentController
             " refill buttons, but only " + maxRegiments.ToString(CultureInfo.InvariantCulture) + " slots; the buttons after the fifth are hidden and never used.");
     }
 
-    /// <summary>The refill button of a slot: a tap box on the buttons' layer with a "+" disc, beside the slot on the base's side.</summary>
+    /// <summary>The refill button of a slot: a tap box on the buttons' layer over the kit's refill crate, behind the slot on the base's side.</summary>
     private SceneObject MakeRefillButton(int slot)
     {
         var button = new SceneObject("Refill Button " + slot.ToString(CultureInfo.InvariantCulture), Transform) { Layer = RefillButtonLayer };
@@ -385,18 +384,22 @@ public partial class RegimentController
         var box = button.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.2f, 1.2f, 2.2f);
         box.IsTrigger = true;
-        var disc = new SceneObject("Disc", button.Transform) { Layer = RefillButtonLayer };
-        disc.Transform.LocalScale = new Vector3(1.6f, 0.1f, 1.6f);
-        var shape = disc.AddComponent<ShapeRenderer>();
-        shape.Shape = ShapeKind.Cylinder;
-        shape.Colour = RefillButtonColour;
-        var label = button.AddComponent<WorldText>();
-        label.Text = "+";
-        label.FontSize = 28;
-        label.Colour = Colour.White;
-        label.Centred = true;
+        // The kit's crate of reinforcements stands on the ground under the tap box, its plus towards the base's cameras.
+        var model = Kit.ModelKit.BuildChild(Kit.ModelKit.TrenchRefill, button, "Model");
+        model.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        model.Transform.Rotation = Quaternion.Identity;
+        SetLayer(model.Transform, RefillButtonLayer);
         button.SetActive(false);
         return button;
+    }
+
+    private static void SetLayer(Transform item, int layer)
+    {
+        item.SceneObject.Layer = layer;
+        for (var i = 0; i < item.ChildCount; i++)
+        {
+            SetLayer(item.GetChild(i), layer);
+        }
     }
 
     protected override void LateTick()

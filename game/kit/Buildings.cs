@@ -53,7 +53,8 @@ public static partial class ModelKit
         Kind("Demolition Pit", plot, DemolitionPit, Barrels);
         AddModel(LockedPlot, LockedPlotModel, plot);
         AddModel("Ship Landing", ShipLanding, new Vector2(3f, 14f));
-        AddModel("Trench", Trench, new Vector2(17f, 6f));
+        AddModel("Trench", Trench, new Vector2((TrenchBays - 1) * TrenchBaySpacing + 7f, 13f));
+        AddModel(TrenchRefill, TrenchRefillModel, new Vector2(2f, 2f));
         AddModel("Watchtower", Watchtower, new Vector2(2.4f, 2.4f), (new Vector3(0f, 2f, 0f), new Vector3(2f, 4f, 2f)));
     }
 
@@ -622,22 +623,60 @@ public static partial class ModelKit
         m.Beam(Rope, new Vector3(1f, 0.6f, -2.2f), new Vector3(1.4f, 0.3f, -3.4f), 0.03f);
     }
 
+    /// <summary>How far apart along the trench its regiments' bays lie, and how many it has.</summary>
+    public const float TrenchBaySpacing = 10f;
+
+    public const int TrenchBays = 5;
+
     private static void Trench(ModelParts m)
     {
-        // A dug line wide enough for a regiment's ranks, in zig-zag bays: dark earth floor, an earth berm behind and
-        // sandbag lips along the enemy's side (+z).
-        const int legs = 4;
-        const float leg = 4f;
-        for (var i = 0; i < legs; i++)
+        // A dug line across the field (along x) with a bay for each regiment: a regiment forms 3 wide and 5 ranks deep
+        // towards the enemy (+z), 2.3 apart, so each bay is dug 6 wide and 11 deep about its middle, its sandbag lip just
+        // in front of the front rank and an earth berm behind the last. Narrow zig-zag crawl trenches join the bays.
+        const float bayWidth = 6f;
+        const float bayDepth = 11f;
+        const float half = bayDepth / 2f;
+        for (var b = 0; b < TrenchBays; b++)
         {
-            var x = -8f + (i * leg) + (leg / 2f);
-            var yaw = i % 2 == 0 ? 6f : -6f;
-            m.Box(Palette.Vary(Earth, i % 2, 0.06f), new Vector3(x, 0.02f, 0f), new Vector3(leg + 0.2f, 0.04f, 4.2f), yaw);
-            m.Box(Earth, new Vector3(x, 0.15f, -2.35f), new Vector3(leg + 0.2f, 0.3f, 0.5f), yaw, 0.12f);
-            var turn = yaw * (MathF.PI / 180f);
-            var start = new Vector3(x, 0f, 2.3f) - (new Vector3(MathF.Cos(turn), 0f, -MathF.Sin(turn)) * (leg / 2f));
-            Sandbags(m, start, 8, yaw, 2);
+            var x = (b - (TrenchBays / 2)) * TrenchBaySpacing;
+            m.Box(Palette.Vary(Earth, b % 2, 0.05f), new Vector3(x, 0.02f, 0f), new Vector3(bayWidth, 0.04f, bayDepth));
+            m.Box(Earth, new Vector3(x, 0.15f, -half - 0.25f), new Vector3(bayWidth + 0.4f, 0.3f, 0.5f), 0f, 0.12f);
+            for (var side = -1; side <= 1; side += 2)
+            {
+                m.Box(Palette.Vary(Earth, 3, 0.06f), new Vector3(x + (side * ((bayWidth / 2f) + 0.2f)), 0.1f, 0f), new Vector3(0.4f, 0.2f, bayDepth), 0f, 0.08f);
+            }
+            Sandbags(m, new Vector3(x - (bayWidth / 2f) + 0.25f, 0f, half + 0.2f), 12, 0f, 3);
+            if (b == TrenchBays - 1)
+            {
+                continue;
+            }
+            // The crawl trench to the next bay, dog-legged so no one line of fire runs along it.
+            var from = x + (bayWidth / 2f);
+            var to = x + TrenchBaySpacing - (bayWidth / 2f);
+            var mid = (from + to) / 2f;
+            var leg = (to - from) / 2f;
+            m.Box(Palette.Vary(Earth, 1, 0.05f), new Vector3((from + mid) / 2f, 0.02f, half - 1.6f), new Vector3(leg + 0.5f, 0.04f, 1.4f), 14f);
+            m.Box(Palette.Vary(Earth, 2, 0.05f), new Vector3((mid + to) / 2f, 0.02f, half - 1.6f), new Vector3(leg + 0.5f, 0.04f, 1.4f), -14f);
+            Sandbags(m, new Vector3(from + 0.1f, 0f, half - 0.6f), 4, 0f, 2);
         }
+    }
+
+    /// <summary>The button by a trench slot that offers its refill: a crate of reinforcements on a gold pad, a plus on its lid and face.</summary>
+    public const string TrenchRefill = "Trench Refill";
+
+    private static void TrenchRefillModel(ModelParts m)
+    {
+        m.Lathe(P.Coin, Vector3.Zero, [new(0f, 0f), new(0.95f, 0f), new(0.95f, 0.08f), new(0.8f, 0.14f), new(0f, 0.14f)], 16);
+        m.Block(P.OliveDrab, new Vector3(0f, 0.14f, 0f), new Vector3(0.9f, 0.7f, 0.9f), bevel: 0.04f);
+        m.Block(Palette.Vary(P.OliveDrab, 7, 0.1f), new Vector3(0f, 0.84f, 0f), new Vector3(0.96f, 0.08f, 0.96f));
+        // The plus: raised on the lid for the high cameras and on the face towards the base's side.
+        m.Block(P.White, new Vector3(0f, 0.92f, 0f), new Vector3(0.64f, 0.05f, 0.2f));
+        m.Block(P.White, new Vector3(0f, 0.92f, 0f), new Vector3(0.2f, 0.05f, 0.64f));
+        m.Box(P.White, new Vector3(0f, 0.5f, -0.47f), new Vector3(0.5f, 0.16f, 0.03f));
+        m.Box(P.White, new Vector3(0f, 0.5f, -0.47f), new Vector3(0.16f, 0.5f, 0.03f));
+        m.Beam(P.SteelDark, new Vector3(0.7f, 0.14f, 0.5f), new Vector3(0.7f, 1.9f, 0.5f), 0.05f);
+        Span<Vector2> pennant = [new(0f, 0f), new(0.55f, 0.16f), new(0f, 0.32f)];
+        m.Extrude(P.Coin, pennant, new Vector3(0.7f, 1.55f, 0.5f), 0.03f, 90f);
     }
 
     private static void Watchtower(ModelParts m)

@@ -34,7 +34,11 @@ public static partial class ModelKit
             Add(PickupName(weapon), root => WeaponPickup(root, weapon));
         }
         Add(UnitModels.Missile, Missile);
+        AddModel(EnemyTent, EnemyTentModel, new Vector2(3.4f, 3f));
     }
+
+    /// <summary>A tent of the enemy's camp, which its force stands in front of and its aftermath replaces.</summary>
+    public const string EnemyTent = "Enemy Tent";
 
     /// <summary>The model name of the pickup of <paramref name="weapon"/>.</summary>
     public static string PickupName(string weapon) => UnitModels.WeaponPickup + " " + weapon;
@@ -242,5 +246,30 @@ public static partial class ModelKit
         Part(body, "Nose", ShapeKind.Sphere, new Vector3(0f, 0f, 0.2f), new Vector3(0.12f, 0.12f, 0.16f), Palette.EnemyAccent);
         Box(body, "Fins", new Vector3(0f, 0f, -0.17f), new Vector3(0.3f, 0.02f, 0.1f), Palette.SteelDark);
         Box(body, "Fins.Cross", new Vector3(0f, 0f, -0.17f), new Vector3(0.02f, 0.3f, 0.1f), Palette.SteelDark);
+    }
+
+    // A squat ridge tent in the enemy's red-brown canvas, its door towards −z, guy ropes to pegs, an ammunition crate by
+    // the door and a red pennant on a pole: the enemy's camp read at a glance from the base's high camera.
+    private static void EnemyTentModel(ModelParts m)
+    {
+        const float length = 2.6f;
+        const float width = 2f;
+        var canvas = Palette.EnemyUniform;
+        var roof = Palette.Vary(Palette.EnemyHelmet, 5, 0.06f);
+        Tent(m, Vector3.Zero, length, width, 0.7f, 1.55f, canvas, roof);
+        m.Box(Palette.Hex(0x3A1E18), new Vector3(0f, 0.34f, -(width / 2f) - 0.03f), new Vector3(0.5f, 0.62f, 0.02f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eave = new Vector3(side * ((length / 2f) + 0.1f), 0.75f, 0f);
+            m.Beam(Rope, eave, new Vector3(side * 1.6f, 0.02f, -0.9f), 0.025f);
+            m.Beam(Rope, eave, new Vector3(side * 1.6f, 0.02f, 0.9f), 0.025f);
+            m.Block(Palette.WoodDark, new Vector3(side * 1.6f, 0f, -0.9f), new Vector3(0.06f, 0.12f, 0.06f));
+            m.Block(Palette.WoodDark, new Vector3(side * 1.6f, 0f, 0.9f), new Vector3(0.06f, 0.12f, 0.06f));
+        }
+        m.Block(Palette.Vary(Palette.EnemyVehicle, 3), new Vector3(0.85f, 0f, -1.3f), new Vector3(0.55f, 0.35f, 0.35f), 12f, 0.03f);
+        m.Block(Palette.EnemyAccent, new Vector3(0.85f, 0.35f, -1.3f), new Vector3(0.57f, 0.04f, 0.1f), 12f);
+        m.Beam(Palette.SteelDark, new Vector3(-1.05f, 0f, -0.4f), new Vector3(-1.05f, 2.3f, -0.4f), 0.06f);
+        Span<Vector2> pennant = [new(0f, 0f), new(0.6f, 0.15f), new(0f, 0.3f)];
+        m.Extrude(Palette.EnemyAccent, pennant, new Vector3(-1.05f, 1.95f, -0.4f), 0.03f);
     }
 }

@@ -15,6 +15,49 @@ public static partial class ModelKit
         AddModel("Bush", Bush, new Vector2(1.6f, 1.6f));
         AddModel("Supply Pile", SupplyPile, new Vector2(2.4f, 1.6f));
         AddModel(NoSpaceSign, NoSpace);
+        AddModel(RadarMast, RadarMastModel, new Vector2(2.4f, 2.4f));
+    }
+
+    /// <summary>The base's radar: a lattice mast on a concrete pad whose antenna, the part named <see cref="RadarDish"/>, turns.</summary>
+    public const string RadarMast = "Radar Mast";
+
+    /// <summary>The radar's turning antenna, a moving part of <see cref="RadarMast"/>.</summary>
+    public const string RadarDish = "Dish";
+
+    private static void RadarMastModel(ModelParts m)
+    {
+        m.Block(P.Concrete, Vector3.Zero, new Vector3(1.6f, 0.12f, 1.6f), bevel: 0.04f);
+        const float top = 3f;
+        for (var i = 0; i < 4; i++)
+        {
+            var corner = new Vector3(i % 2 == 0 ? -0.55f : 0.55f, 0.12f, i < 2 ? -0.55f : 0.55f);
+            m.Beam(P.Steel, corner, new Vector3(corner.X * 0.3f, top, corner.Z * 0.3f), 0.07f);
+        }
+        // Cross braces on the two faces the camera sees most, a ladder of rungs up the others.
+        for (var k = 0; k < 3; k++)
+        {
+            var y0 = 0.12f + (k * 0.95f);
+            var y1 = y0 + 0.95f;
+            var w0 = 0.55f - (0.385f * (y0 / top));
+            var w1 = 0.55f - (0.385f * (y1 / top));
+            m.Beam(P.SteelDark, new Vector3(-w0, y0, -w0), new Vector3(w1, y1, -w1), 0.04f);
+            m.Beam(P.SteelDark, new Vector3(-w0, y0, w0), new Vector3(-w1, y1, -w1), 0.04f);
+            m.Beam(P.SteelDark, new Vector3(w0, y0, -w0), new Vector3(w1, y1, w1), 0.04f);
+            m.Beam(P.SteelDark, new Vector3(w0, y0, w0), new Vector3(-w1, y1, w1), 0.04f);
+        }
+        m.Block(P.SteelDark, new Vector3(0f, top, 0f), new Vector3(0.6f, 0.1f, 0.6f));
+        m.Block(P.OliveDrab, new Vector3(0.9f, 0.12f, 0.2f), new Vector3(0.45f, 0.6f, 0.5f), -8f, 0.03f);
+        // The antenna turns about its mast: a wide curved reflector of three slats, its feed on an arm in front.
+        var dish = m.Child(RadarDish, new Vector3(0f, top + 0.1f, 0f));
+        dish.Cylinder(P.SteelDark, Vector3.Zero, 0.12f, 0.35f, 8);
+        for (var s = -1; s <= 1; s++)
+        {
+            // The side slats turn in towards the feed, so the reflector reads as curved.
+            var at = new Vector3(s * 0.68f, 0.65f, -0.15f + (Math.Abs(s) * 0.14f));
+            dish.Box(s == 0 ? P.Steel : Palette.Vary(P.Steel, 5 + s, 0.08f), at, new Vector3(0.72f, 0.7f, 0.06f), -s * 24f);
+        }
+        dish.Beam(P.SteelDark, new Vector3(0f, 0.45f, 0f), new Vector3(0f, 0.65f, 0.7f), 0.04f);
+        dish.Box(P.MedicalRed, new Vector3(0f, 0.65f, 0.72f), new Vector3(0.12f, 0.12f, 0.12f));
     }
 
     private static void Palm(ModelParts m)

@@ -73,7 +73,8 @@ public static partial class ModelKit
             var x = SectorStep * s;
             Path(m, new Vector2(x + 0.5f, -3f), new Vector2(x + 0.5f, 6.6f), 1.8f);
             Path(m, new Vector2(x - 4f, -0.9f), new Vector2(x + 5f, -0.9f), 1.4f);
-            Path(m, new Vector2(x - 12f, -3f), new Vector2(x - 12f, TrenchLine - 1.5f), 1.6f);
+            // Up to the trench's nearest bay, which lies two bays short of its middle.
+            Path(m, new Vector2(x - 12f, -3f), new Vector2(x - 12f, TrenchLine - (2f * TrenchBaySpacing) - 3.5f), 1.6f);
         }
     }
 
@@ -97,18 +98,20 @@ public static partial class ModelKit
                 Rock(m, Next(ref seed) < 0.3f ? 1 : 0);
             }
         }
+        // Between two sectors runs the later one's trench, its bays 10 apart from 1 to 47 up the field: what stands
+        // there stands in the gaps between the bays, behind the crawl trenches that join them, or past the line's end.
         for (var s = -1; s < SectorCount; s++)
         {
             var middle = (SectorStep * s) + 12f;
-            m.At(new Vector3(middle - 2.4f, 0f, 3.5f + (Next(ref seed) * 2f)), Next(ref seed) * 360f);
+            m.At(new Vector3(middle - 2.4f, 0f, 8.4f + (Next(ref seed) * 1.2f)), Next(ref seed) * 360f);
             Bush(m);
-            m.At(new Vector3(middle + 2.6f, 0f, 12f + (Next(ref seed) * 3f)), Next(ref seed) * 360f);
-            Rock(m, 1);
+            m.At(new Vector3(middle - 2f, 0f, 18.5f + (Next(ref seed) * 1f)), Next(ref seed) * 360f);
+            Rock(m, 0);
             m.At(new Vector3(middle + 2.2f, 0f, -5.2f), Next(ref seed) * 360f);
             Bush(m);
-            m.At(new Vector3(middle - 2.8f, 0f, 15f + (Next(ref seed) * 2f)), 90f * Next(ref seed));
+            m.At(new Vector3(middle - 2.8f, 0f, 28.4f + (Next(ref seed) * 1.2f)), 90f * Next(ref seed));
             SupplyPile(m);
-            m.At(new Vector3(middle + (Next(ref seed) * 6f) - 3f, 0f, TrenchLine + 10f + (Next(ref seed) * 20f)), Next(ref seed) * 360f);
+            m.At(new Vector3(middle + (Next(ref seed) * 6f) - 3f, 0f, TrenchLine + 26f + (Next(ref seed) * 12f)), Next(ref seed) * 360f);
             Rock(m, 0);
         }
         m.Home();

@@ -60,7 +60,12 @@ public static partial class ModelKit
         {
             var x = (i & 1) == 0 ? -0.62f : 0.62f;
             var z = i < 2 ? 0.7f : -0.7f;
-            Cylinder(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.3f, z), 0.6f, 0.25f, Palette.Tyre, new Vector3(0f, 0f, 90f));
+            // Each wheel a bone on its axle, so it can roll; the hub's spokes show it turning.
+            var wheel = Bone(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.3f, z));
+            Cylinder(wheel, "Tyre", Vector3.Zero, 0.6f, 0.25f, Palette.Tyre, new Vector3(0f, 0f, 90f));
+            var hub = new Vector3(x < 0f ? -0.11f : 0.11f, 0f, 0f);
+            Box(wheel, "Spoke", hub, new Vector3(0.02f, 0.42f, 0.08f), burnt ? Palette.Hex(0x3A302A) : Palette.Steel);
+            Box(wheel, "Spoke.Cross", hub, new Vector3(0.02f, 0.08f, 0.42f), burnt ? Palette.Hex(0x3A302A) : Palette.Steel);
         }
         if (burnt)
         {
@@ -142,7 +147,10 @@ public static partial class ModelKit
         {
             var x = (i & 1) == 0 ? -0.28f : 0.28f;
             var z = i < 2 ? 0.28f : -0.28f;
-            Cylinder(body, "Rotor" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(x, 0.05f, z), 0.26f, 0.02f, Palette.Hex(0x2E2E2E));
+            // A rotor on its own bone: a faint disc where the blades blur and a blade that shows the spin.
+            var rotor = Bone(body, UnitModels.RotorBone + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(x, 0.05f, z));
+            Cylinder(rotor, "Disc", Vector3.Zero, 0.26f, 0.01f, Palette.Hex(0x5A5A5A));
+            Box(rotor, "Blade", new Vector3(0f, 0.012f, 0f), new Vector3(0.3f, 0.012f, 0.04f), Palette.Hex(0x2E2E2E));
         }
         Part(body, "Eye", Engine.Rendering.ShapeKind.Sphere, new Vector3(0f, -0.09f, 0.05f), new Vector3(0.12f), Palette.EnemyAccent);
     }

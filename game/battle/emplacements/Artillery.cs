@@ -39,6 +39,9 @@ public class Artillery : BattleObject
     public AudioSource? fireClip;
     public AudioSource? explodeClip;
     public Animator? shootingAnimator;
+
+    /// <summary>The barrel's kick at each shot.</summary>
+    public Recoil? recoil;
     public Animator? birdsAnimator;
     public float timeBetweenBirds = 10f;
 
@@ -223,6 +226,7 @@ public class Artillery : BattleObject
     {
         shootingAnimator?.SetTrigger("fire");
         fireClip?.Play();
+        recoil?.Fire();
         target = GetTargetPosition();
         counter = 0f;
         hitting = true;

@@ -44,7 +44,12 @@ public static class ArtilleryBuilder
         // On the carriage's trunnion, raised for its long throw.
         barrel.Transform.LocalPosition = new Vector3(0f, 0.95f, 0.3f);
         barrel.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(-35f, 0f, 0f));
-        ModelKit.Build(UnitModels.ArtilleryBarrel, barrel);
+        // The tube slides back in its cradle when it fires; the bone above it keeps the elevation.
+        var slide = new SceneObject("Slide", barrel.Transform);
+        ModelKit.Build(UnitModels.ArtilleryBarrel, slide);
+        artillery.recoil = slide.AddComponent<Recoil>();
+        artillery.recoil.Distance = 0.6f;
+        artillery.recoil.ReturnSeconds = 0.9f;
         artillery.shootingAnimator = barrel.AddComponent<Animator>();
         artillery.shootingAnimator.Controller = BarrelController;
 
@@ -88,7 +93,12 @@ public static class ArtilleryBuilder
         var droneObject = new SceneObject("Drone", parent);
         droneObject.Transform.Position = patrol.Length > 0 ? patrol[0] + new Vector3(0f, droneHeight, 0f) : position + new Vector3(0f, droneHeight, 0f);
         droneObject.AddComponent<PhysicsBody>().IsKinematic = true;
-        ModelKit.Build(UnitModels.Drone, droneObject);
+        // The model hovers and spins its rotors under the object the path carries.
+        var droneModel = new SceneObject("Model", droneObject.Transform);
+        ModelKit.Build(UnitModels.Drone, droneModel);
+        var hover = droneModel.AddComponent<Hover>();
+        var rotors = droneModel.AddComponent<RotorSpin>();
+        rotors.DegreesPerSecond = 1500f;
         var cart = droneObject.AddComponent<DollyCart>();
         cart.Path = path;
         cart.Speed = droneSpeed;
@@ -104,6 +114,8 @@ public static class ArtilleryBuilder
         hull.AddComponent<BoxCollider>();
         droneObject.AddComponent<Animator>().Controller = DroneController;
         artillery.drone = droneObject.AddComponent<Drone>();
+        artillery.drone.hover = hover;
+        artillery.drone.rotors = rotors;
         return artillery;
     }
 

@@ -27,6 +27,11 @@ public class Drone : ScriptComponent, ITriggerHandler
     public AudioSource? alarmBells;
     public bool killed;
 
+    /// <summary>The model's hover and rotors, stilled when it is shot down.</summary>
+    public Hover? hover;
+
+    public RotorSpin? rotors;
+
     public bool IsKilled => killed;
 
     public void Setup(Artillery owner)
@@ -123,6 +128,14 @@ public class Drone : ScriptComponent, ITriggerHandler
     {
         charactersInRange = 0;
         killed = true;
+        if (hover is not null)
+        {
+            hover.Grounded = true;
+        }
+        if (rotors is not null)
+        {
+            rotors.Stopped = true;
+        }
         if (boxCollider is { IsDestroyed: false } box)
         {
             EngineObject.Destroy(box);

@@ -30,6 +30,16 @@ public class Gunner : BattleObject, ITriggerHandler
     public Vector3 startRot;
     public AimConstraint? aimConstaint;
 
+    /// <summary>The barrel under the turning gun, which tilts to its target's height; none keeps the gun level.</summary>
+    public Transform? barrel;
+
+    /// <summary>How far a barrel tilts up or down to its target, degrees, and how fast it gets there.</summary>
+    public const float BarrelLimit = 20f;
+
+    public const float BarrelDegreesPerSecond = 40f;
+
+    private float barrelPitch;
+
     /// <summary>The trigger that is the field of fire; destroyed with the emplacement.</summary>
     public Collider? fieldOfFire;
 
@@ -56,6 +66,7 @@ public class Gunner : BattleObject, ITriggerHandler
         damageRadius = 5f;
         isFireBool = true;
         fieldOfFire ??= FindFieldOfFire();
+        barrel ??= rifle?.FindChild(Kit.UnitModels.BarrelBone);
     }
 
     public override void SetupInfo()
@@ -212,6 +223,7 @@ public class Gunner : BattleObject, ITriggerHandler
                     rifle.Rotation = GetLookRotation(direction);
                 }
             }
+            TiltBarrel(at, deltaTime);
             if (aimCube is not null)
             {
                 aimCube.Position = at;
@@ -234,8 +246,32 @@ public class Gunner : BattleObject, ITriggerHandler
             if (soldiertarget is null)
             {
                 ResetAim();
+                TiltBarrel(null, deltaTime);
             }
         }
+    }
+
+    /// <summary>The barrel's tilt now, degrees: positive raised.</summary>
+    public float BarrelPitch => barrelPitch;
+
+    // Tilts the barrel towards a target's chest (level again without one), at a steady rate within its limits.
+    private void TiltBarrel(Vector3? at, float deltaTime)
+    {
+        if (barrel is null)
+        {
+            return;
+        }
+        var wanted = 0f;
+        if (at is { } point)
+        {
+            var to = point + new Vector3(0f, 1f, 0f) - barrel.Position;
+            var level = MathF.Sqrt((to.X * to.X) + (to.Z * to.Z));
+            wanted = Math.Clamp(MathF.Atan2(to.Y, Math.Max(level, 0.01f)) * (180f / MathF.PI), -BarrelLimit, BarrelLimit);
+        }
+        var step = BarrelDegreesPerSecond * deltaTime;
+        barrelPitch += Math.Clamp(wanted - barrelPitch, -step, step);
+        // About x a negative turn raises +z, the muzzle.
+        barrel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -barrelPitch * (MathF.PI / 180f));
     }
 
     public override void Die(bool immediately)

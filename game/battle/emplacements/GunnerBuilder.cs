@@ -68,6 +68,11 @@ public static class GunnerBuilder
     {
         var tank = Emplacement<Tank>(parent, "Tank", position, yaw, TroopID.Tank, Vector3.Zero, OliveColour);
         Gun(tank, ShotGunController, UnitModels.Tank);
+        if (tank.rifle?.FindChild(UnitModels.BarrelBone) is { } barrel)
+        {
+            tank.recoil = barrel.SceneObject.AddComponent<Recoil>();
+            tank.recoil.Distance = 0.35f;
+        }
         FieldBox(tank.SceneObject, field ?? new Vector3(24f, 4f, 24f), Vector3.Zero);
         return tank;
     }
@@ -96,6 +101,7 @@ public static class GunnerBuilder
         var way = VectorMaths.NormaliseOrZero(point1 - point2);
         body.Transform.Rotation = EulerRotation.LookRotation(way == Vector3.Zero ? Vector3.UnitZ : way, Vector3.UnitY);
         ModelKit.Build(UnitModels.Jeep, body);
+        body.AddComponent<WheelRoll>().Radius = 0.3f;
         jeep.rifle = AimBone(body, UnitModels.Jeep);
         jeep.shootingAnimator = body.AddComponent<Animator>();
         jeep.shootingAnimator.Controller = JeepController;

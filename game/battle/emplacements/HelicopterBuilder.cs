@@ -81,6 +81,8 @@ public static class HelicopterBuilder
         var model = new SceneObject("Model", body.Transform);
         model.Transform.LocalPosition = new Vector3(0f, -0.75f, -0.3f);
         ModelKit.Build(UnitModels.EnemyHelicopter, model);
+        model.AddComponent<FlightTilt>();
+        var rotors = model.AddComponent<RotorSpin>();
         var gun = new SceneObject("Gun", body.Transform);
         gun.Transform.LocalPosition = new Vector3(0f, -0.6f, 1.4f);
         var shootingAnim = gun.AddComponent<Animator>();
@@ -106,6 +108,7 @@ public static class HelicopterBuilder
         helicopter.aimNode = aim.Transform;
         helicopter.pivotPoint = pivot.Transform;
         helicopter.trigger = sight;
+        rotors.Owner = helicopter;
         return helicopter;
     }
 

@@ -18,6 +18,9 @@ public class Tank : Gunner
     public float rotateTimer;
     public Quaternion startQuat = Quaternion.Identity;
 
+    /// <summary>The barrel's kick at each shell.</summary>
+    public Recoil? recoil;
+
     private readonly List<Collider> blast = new(32);
     private readonly List<BattleObject> struck = new(16);
     private Tween? rotateBack;
@@ -67,6 +70,7 @@ public class Tank : Gunner
         shootTimer = 0f;
         shootingAnimator?.SetTrigger(IsFiringHash);
         fireClip?.Play();
+        recoil?.Fire();
         if (soldiertarget is not { IsDestroyed: false } target)
         {
             return;

@@ -137,6 +137,10 @@ public static class UnitTemplates
         body.AddComponent<BoxCollider>().Size = new Vector3(2.5f, 1.5f, 3.5f);
         body.AddComponent<PhysicsBody>().IsKinematic = true;
         ModelKit.Build(model, body);
+        if (ModelKit.FindPart(body, UnitModels.RotorBone) is not null)
+        {
+            body.AddComponent<RotorSpin>().Owner = unit;
+        }
         // The gun turns and holds the missile: the model's turret where it has one, else a point on its roof.
         if (ModelKit.FindPart(body, UnitModels.AimBone) is not { } gun)
         {
