@@ -142,7 +142,7 @@ public static partial class BaseWorld
         boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
         AddRecruits(boat);
         var loop = boat.AddComponent<Boat>();
-        // The hull sails in and out with the boat's loop; its no-space sign floats over the pier's head.
+        // The hull sails in and out with the boat's loop; its ring and its no-space sign float over the pier's head.
         var hull = new SceneObject("Hull", boat.Transform);
         ModelKit.Build(UnitModels.RecruitBoat, hull);
         var sailing = boat.AddComponent<BoatSailing>();

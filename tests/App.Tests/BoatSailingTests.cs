@@ -8,7 +8,7 @@ using ForwardBase.Game.Base;
 
 namespace ForwardBase.App.Tests;
 
-/// <summary>The recruit boat sails in to the pier, lands its batch there and sails out of sight.</summary>
+/// <summary>The recruit boat sails in to the pier, lands its batch there and sails out of sight, its ring over the pier.</summary>
 public sealed class BoatSailingTests : IDisposable
 {
     private readonly HeadlessHost host;
@@ -44,13 +44,14 @@ public sealed class BoatSailingTests : IDisposable
         var boat = sailing.Boat!;
         var hull = sailing.Hull!;
         var berth = boat.Transform.Position;
+        var ring = boat.progressMeter!;
         Assert.NotNull(boat.noSpaceUI);
 
         Run(() => boat.CurrentState == Boat.State.Arriving, 60 * 40);
         host.Step(2);
         var far = Vector3.Distance(hull.Position, berth);
         Assert.True(far > 20f, "The boat starts its arrival " + far + " from its berth.");
-        Assert.True(boat.Progress > 0.5f, "The boat's progress does not run on as it comes in: " + boat.Progress + ".");
+        Assert.True(ring.SceneObject.ActiveInHierarchy && ring.Fill > 0.5f, "The ring does not fill as the boat comes in: " + ring.Fill + ".");
         Run(() => boat.CurrentState == Boat.State.Unloading, 60 * 10);
         Assert.True(Vector3.Distance(hull.Position, berth) < 0.2f, "The boat lands its recruits " + Vector3.Distance(hull.Position, berth) + " from the berth.");
         Assert.True(hull.SceneObject.ActiveInHierarchy);

@@ -49,8 +49,8 @@ public sealed class RotorSpin : ScriptComponent
             speed = DegreesPerSecond;
         }
         var target = Stopped || Owner is { isDying: true } ? 0f : DegreesPerSecond;
-        // Spinning down takes a few seconds; spinning up is all but at once.
-        speed += (target - speed) * Math.Min(1f, seconds * (target < speed ? 0.6f : 8f));
+        // Spinning down to a stop takes a few seconds; spinning up is all but at once.
+        speed = target < speed ? Math.Max(target, speed - (seconds * DegreesPerSecond / 3f)) : speed + ((target - speed) * Math.Min(1f, seconds * 8f));
         angle = (angle + (speed * seconds)) % 360f;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
         for (var i = 0; i < rotors.Count; i++)

@@ -84,10 +84,25 @@ public sealed class ModelKitTests
             var solid = ModelKit.Solid(kind)!.Value;
             Assert.True(solid.Centre.Z - (solid.Size.Z / 2f) >= -0.35f, kind + "'s solid part reaches the work spots.");
         }
-        foreach (var name in new[] { ModelKit.LockedPlot, "Ship Landing", "Trench", ModelKit.Island })
+        foreach (var name in new[] { ModelKit.LockedPlot, "Ship Landing", "Trench", ModelKit.Island, ModelKit.EnemyTent, ModelKit.RadarMast, ModelKit.TrenchRefill, "Crater" })
         {
             Assert.True(ModelKit.Has(name), name);
         }
+    }
+
+    [Fact]
+    public void The_trench_has_a_bay_under_each_regiments_ranks_and_the_radar_turns_its_own_dish()
+    {
+        // A regiment forms 3 wide and 5 ranks deep, 2.3 apart, about each bay's middle; the bays stand 10 apart.
+        var trench = ModelKit.Parts("Trench")!.Bounds;
+        Assert.True(trench.Size.X >= ((ModelKit.TrenchBays - 1) * ModelKit.TrenchBaySpacing) + (2f * 2.3f), "The trench is " + trench.Size.X + " long.");
+        Assert.True(trench.Min.Z <= -4.6f && trench.Max.Z >= 4.6f, "The trench reaches " + trench.Min.Z + " to " + trench.Max.Z + " across.");
+        using var engine = new ForwardBase.Engine.Frame.HeadlessHost();
+        var radar = new SceneObject("Radar");
+        ModelKit.Build(ModelKit.RadarMast, radar);
+        var dish = ModelKit.FindPart(radar, ModelKit.RadarDish);
+        Assert.NotNull(dish);
+        Assert.NotEmpty(dish.SceneObject.GetComponentsInChildren<MeshRenderer>());
     }
 
     [Fact]
