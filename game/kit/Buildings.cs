@@ -53,7 +53,7 @@ public static partial class ModelKit
         Kind("Demolition Pit", plot, DemolitionPit, Barrels);
         AddModel(LockedPlot, LockedPlotModel, plot);
         AddModel("Ship Landing", ShipLanding, new Vector2(3f, 14f));
-        AddModel("Trench", Trench, new Vector2((TrenchBays - 1) * TrenchBaySpacing + 7f, 13f));
+        AddModel("Trench", Trench, new Vector2((4 * TrenchBaySpacing) + 7f, 13f));
         AddModel(TrenchRefill, TrenchRefillModel, new Vector2(2f, 2f));
         AddModel("Watchtower", Watchtower, new Vector2(2.4f, 2.4f), (new Vector3(0f, 2f, 0f), new Vector3(2f, 4f, 2f)));
     }
@@ -626,19 +626,21 @@ public static partial class ModelKit
     /// <summary>How far apart along the trench its regiments' bays lie, and how many it has.</summary>
     public const float TrenchBaySpacing = 10f;
 
-    public const int TrenchBays = 5;
+    public const int TrenchBays = 4;
 
     private static void Trench(ModelParts m)
     {
         // A dug line across the field (along x) with a bay for each regiment: a regiment forms 3 wide and 5 ranks deep
         // towards the enemy (+z), 2.3 apart, so each bay is dug 6 wide and 11 deep about its middle, its sandbag lip just
         // in front of the front rank and an earth berm behind the last. Narrow zig-zag crawl trenches join the bays.
+        // The slots lie 10 apart from 20 one way (−x, up the field) to 20 the other; the last slot's ground lies among
+        // the base's plots, so the bays run from −20 to 10 and that regiment forms on the grass beyond the line.
         const float bayWidth = 6f;
         const float bayDepth = 11f;
         const float half = bayDepth / 2f;
         for (var b = 0; b < TrenchBays; b++)
         {
-            var x = (b - (TrenchBays / 2)) * TrenchBaySpacing;
+            var x = (b - 2) * TrenchBaySpacing;
             m.Box(Palette.Vary(Earth, b % 2, 0.05f), new Vector3(x, 0.02f, 0f), new Vector3(bayWidth, 0.04f, bayDepth));
             m.Box(Earth, new Vector3(x, 0.15f, -half - 0.25f), new Vector3(bayWidth + 0.4f, 0.3f, 0.5f), 0f, 0.12f);
             for (var side = -1; side <= 1; side += 2)

@@ -73,8 +73,8 @@ public static partial class ModelKit
             var x = SectorStep * s;
             Path(m, new Vector2(x + 0.5f, -3f), new Vector2(x + 0.5f, 6.6f), 1.8f);
             Path(m, new Vector2(x - 4f, -0.9f), new Vector2(x + 5f, -0.9f), 1.4f);
-            // Up to the trench's nearest bay, which lies two bays short of its middle.
-            Path(m, new Vector2(x - 12f, -3f), new Vector2(x - 12f, TrenchLine - (2f * TrenchBaySpacing) - 3.5f), 1.6f);
+            // Up to the trench's nearest bay, a bay short of its middle.
+            Path(m, new Vector2(x - 12f, -3f), new Vector2(x - 12f, TrenchLine - TrenchBaySpacing - 3.5f), 1.6f);
         }
     }
 
@@ -98,7 +98,7 @@ public static partial class ModelKit
                 Rock(m, Next(ref seed) < 0.3f ? 1 : 0);
             }
         }
-        // Between two sectors runs the later one's trench, its bays 10 apart from 1 to 47 up the field: what stands
+        // Between two sectors runs the later one's trench, its bays 10 apart from 11 to 47 up the field: what stands
         // there stands in the gaps between the bays, behind the crawl trenches that join them, or past the line's end.
         for (var s = -1; s < SectorCount; s++)
         {

@@ -95,7 +95,7 @@ public sealed class ModelKitTests
     {
         // A regiment forms 3 wide and 5 ranks deep, 2.3 apart, about each bay's middle; the bays stand 10 apart.
         var trench = ModelKit.Parts("Trench")!.Bounds;
-        Assert.True(trench.Size.X >= ((ModelKit.TrenchBays - 1) * ModelKit.TrenchBaySpacing) + (2f * 2.3f), "The trench is " + trench.Size.X + " long.");
+        Assert.True(trench.Min.X <= -(2f * ModelKit.TrenchBaySpacing) - 2.3f && trench.Max.X >= ModelKit.TrenchBaySpacing + 2.3f, "The trench runs " + trench.Min.X + " to " + trench.Max.X + ".");
         Assert.True(trench.Min.Z <= -4.6f && trench.Max.Z >= 4.6f, "The trench reaches " + trench.Min.Z + " to " + trench.Max.Z + " across.");
         using var engine = new ForwardBase.Engine.Frame.HeadlessHost();
         var radar = new SceneObject("Radar");
