@@ -62,8 +62,8 @@ public static partial class ModelKit
             var z = i < 2 ? 0.7f : -0.7f;
             // Each wheel a bone on its axle, so it can roll; the hub's spokes show it turning.
             var wheel = Bone(body, "Wheel" + (i < 2 ? ".F" : ".B") + (x < 0f ? "L" : "R"), new Vector3(x, 0.3f, z));
-            Cylinder(wheel, "Tyre", Vector3.Zero, 0.6f, 0.25f, Palette.Tyre, new Vector3(0f, 0f, 90f));
-            var hub = new Vector3(x < 0f ? -0.11f : 0.11f, 0f, 0f);
+            Cylinder(wheel, "Tyre", Vector3.Zero, 0.6f, 0.22f, Palette.Tyre, new Vector3(0f, 0f, 90f));
+            var hub = new Vector3(x < 0f ? -0.12f : 0.12f, 0f, 0f);
             Box(wheel, "Spoke", hub, new Vector3(0.02f, 0.42f, 0.08f), burnt ? Palette.Hex(0x3A302A) : Palette.Steel);
             Box(wheel, "Spoke.Cross", hub, new Vector3(0.02f, 0.08f, 0.42f), burnt ? Palette.Hex(0x3A302A) : Palette.Steel);
         }

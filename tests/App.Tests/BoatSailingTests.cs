@@ -55,6 +55,15 @@ public sealed class BoatSailingTests : IDisposable
         Run(() => boat.CurrentState == Boat.State.Unloading, 60 * 10);
         Assert.True(Vector3.Distance(hull.Position, berth) < 0.2f, "The boat lands its recruits " + Vector3.Distance(hull.Position, berth) + " from the berth.");
         Assert.True(hull.SceneObject.ActiveInHierarchy);
+        // Moored, it bobs on the swell.
+        var (low, high) = (float.MaxValue, float.MinValue);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            low = MathF.Min(low, hull.Position.Y);
+            high = MathF.Max(high, hull.Position.Y);
+        }
+        Assert.True(high - low > 0.08f, "The moored boat bobs " + (high - low) + ".");
 
         Run(() => boat.CurrentState == Boat.State.Waiting, 60 * 10);
         host.StepSeconds(BoatSailing.SailOutSeconds + 0.5f);

@@ -135,6 +135,72 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.True(manager.BuildingsController!.UnlockedBuildings.Count >= BaseWorld.SectorBuildings.Count, "Not every building is built.");
     }
 
+    [SkippableFact]
+    public void Rotors_wheels_a_leaning_body_a_hover_and_a_recoil_move_the_pictures_from_frame_to_frame()
+    {
+        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        host.Resize(640, 360);
+        var camera = new SceneObject("Gallery Camera").AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.BackgroundColour = Backdrop;
+        var ground = new SceneObject("Neutral Ground");
+        ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
+        var plane = ground.AddComponent<ShapeRenderer>();
+        plane.Shape = ShapeKind.Plane;
+        plane.Colour = Neutral;
+        // A helicopter flying ahead, a jeep driving, a drone hovering and a tank whose barrel kicks, side by side.
+        var flight = new SceneObject("Flight");
+        flight.Transform.Position = new Vector3(-7f, 2.5f, 0f);
+        var helicopter = new SceneObject("Model", flight.Transform);
+        ModelKit.Build(UnitModels.EnemyHelicopter, helicopter);
+        helicopter.AddComponent<Game.Battle.FlightTilt>();
+        helicopter.AddComponent<Game.Battle.RotorSpin>();
+        var jeep = new SceneObject("Jeep");
+        jeep.Transform.Position = new Vector3(-1.5f, 0f, 0f);
+        jeep.Transform.Rotation = EulerRotation.ToQuaternion(new Vector3(0f, 90f, 0f));
+        ModelKit.Build(UnitModels.Jeep, jeep);
+        jeep.AddComponent<Game.Battle.WheelRoll>();
+        var drone = new SceneObject("Drone");
+        drone.Transform.Position = new Vector3(2f, 1.5f, 0f);
+        var droneModel = new SceneObject("Model", drone.Transform);
+        ModelKit.Build(UnitModels.Drone, droneModel);
+        droneModel.AddComponent<Game.Battle.Hover>().Height = 0.3f;
+        droneModel.AddComponent<Game.Battle.RotorSpin>();
+        var tank = new SceneObject("Tank");
+        tank.Transform.Position = new Vector3(6f, 0f, 0f);
+        tank.Transform.Rotation = EulerRotation.ToQuaternion(new Vector3(0f, -90f, 0f));
+        ModelKit.Build(UnitModels.Tank, tank);
+        var recoil = ModelKit.FindPart(tank, UnitModels.BarrelBone)!.SceneObject.AddComponent<Game.Battle.Recoil>();
+        recoil.Distance = 0.6f;
+        camera.Transform.Position = new Vector3(0f, 9f, -17f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        host.RunFrame();
+        PngPicture? last = null;
+        var still = new List<int>();
+        for (var shot = 0; shot < 4; shot++)
+        {
+            if (shot == 2)
+            {
+                recoil.Fire();
+            }
+            // Each on its way: the flight ahead, the jeep along its road.
+            for (var frame = 0; frame < 3; frame++)
+            {
+                flight.Transform.Position += new Vector3(0f, 0f, 0.12f);
+                jeep.Transform.Position += new Vector3(0.05f, 0f, 0f);
+                host.RunFrame();
+            }
+            var picture = Shot(host, "motion-" + shot, keep: true);
+            if (last is not null && Differing(picture, last) < 50)
+            {
+                still.Add(shot);
+            }
+            last = picture;
+        }
+        Assert.True(still.Count == 0, "These frames look as the one before: " + string.Join(", ", still) + ".");
+        Assert.True(helicopter.GetComponent<Game.Battle.FlightTilt>()!.Pitch > 1f, "The helicopter does not lean into its flight.");
+    }
+
     // The README's picture of the base, small enough to keep in the repository.
     private void WriteReadmePicture(WindowHost host)
     {
