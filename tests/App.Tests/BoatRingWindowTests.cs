@@ -36,5 +36,16 @@ public sealed class BoatRingWindowTests : IDisposable
 
         var allocated = SteadyAllocation.Measure(() => host.Run(10), 10, out var windows);
         Assert.True(allocated == 0, "Ten frames of the window with the boat's ring allocated " + allocated + " bytes at the least, over " + windows + " tries.");
+
+        // The base's space coming and going shows and hides the ring; that costs the frame nothing either.
+        var toggled = SteadyAllocation.Measure(() =>
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                ring.SceneObject.SetActive(!ring.SceneObject.ActiveSelf);
+                host.RunFrame();
+            }
+        }, 10, out windows);
+        Assert.True(toggled == 0, "Ten frames showing and hiding the boat's ring allocated " + toggled + " bytes at the least, over " + windows + " tries.");
     }
 }
