@@ -117,7 +117,9 @@ public static partial class BaseWorld
         cart.Speed = 3f;
         boss.dolly = cart;
         boss.handNode = Spot("Bomb Bay", boss.SceneObject, boss.Transform.Position + new Vector3(0f, -0.5f, 0f));
-        boss.bomb = Shape("Bomb", boss.SceneObject, ShapeKind.Sphere, new Vector3(0f, -0.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f), Ash);
+        var bomb = ModelKit.BuildChild(ModelKit.Bomb, boss.SceneObject, "Bomb");
+        bomb.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        boss.bomb = bomb;
         boss.RegisterMessageHandler("ThrowBomb", _ => boss.ThrowBomb());
         boss.RegisterMessageHandler("SetFlying", _ => boss.SetFlying());
     }

@@ -37,7 +37,6 @@ public static partial class BaseWorld
     public static readonly Vector3 TrenchSpot = BattlefieldScene.TrenchOrigin;
 
     private static readonly Colour Enemy = new(0.62f, 0.16f, 0.14f);
-    private static readonly Colour Ash = new(0.2f, 0.19f, 0.18f);
 
     /// <summary>The opening's group (in a world that has one), then one template per sector, in order.</summary>
     public static void AddGroupTemplates(BuildingsController controller, WorldPlan? plan = null)

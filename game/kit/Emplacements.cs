@@ -35,7 +35,18 @@ public static partial class ModelKit
         }
         Add(UnitModels.Missile, Missile);
         AddModel(EnemyTent, EnemyTentModel, new Vector2(3.4f, 3f));
+        AddModel(Shell, ShellModel);
+        AddModel(Bomb, BombModel);
     }
+
+    /// <summary>An artillery shell in flight, 0.8 long along its up axis (nose up) about its middle.</summary>
+    public const string Shell = "Shell";
+
+    /// <summary>The airborne boss's bomb, 0.7 long along its up axis (nose down, fins up) about its middle.</summary>
+    public const string Bomb = "Bomb";
+
+    /// <summary>The models that fly, built about their middle, which stand on no plot.</summary>
+    public static readonly IReadOnlyList<string> Flying = [Shell, Bomb];
 
     /// <summary>A tent of the enemy's camp, which its force stands in front of and its aftermath replaces.</summary>
     public const string EnemyTent = "Enemy Tent";
@@ -271,5 +282,21 @@ public static partial class ModelKit
         m.Beam(Palette.SteelDark, new Vector3(-1.05f, 0f, -0.4f), new Vector3(-1.05f, 2.3f, -0.4f), 0.06f);
         Span<Vector2> pennant = [new(0f, 0f), new(0.6f, 0.15f), new(0f, 0.3f)];
         m.Extrude(Palette.EnemyAccent, pennant, new Vector3(-1.05f, 1.95f, -0.4f), 0.03f);
+    }
+
+    private static void ShellModel(ModelParts m)
+    {
+        // A brass-banded steel shell: a straight body, a copper driving band near the base and a pointed ogive nose.
+        m.Lathe(Palette.SteelDark, new Vector3(0f, -0.4f, 0f), [new(0f, 0f), new(0.12f, 0f), new(0.125f, 0.45f), new(0.11f, 0.58f), new(0.07f, 0.7f), new(0f, 0.8f)], 10);
+        m.Cylinder(Palette.Hex(0xB87333), new Vector3(0f, -0.33f, 0f), 0.13f, 0.06f, 10);
+    }
+
+    private static void BombModel(ModelParts m)
+    {
+        // A fat teardrop body, nose down, with a cross of tail fins on top and a red band.
+        m.Lathe(Palette.OliveDrab, new Vector3(0f, -0.35f, 0f), [new(0f, 0f), new(0.14f, 0.06f), new(0.2f, 0.2f), new(0.2f, 0.38f), new(0.1f, 0.55f), new(0f, 0.58f)], 10);
+        m.Cylinder(Palette.EnemyAccent, new Vector3(0f, -0.12f, 0f), 0.205f, 0.06f, 10);
+        m.Box(Palette.SteelDark, new Vector3(0f, 0.2f, 0f), new Vector3(0.34f, 0.14f, 0.02f));
+        m.Box(Palette.SteelDark, new Vector3(0f, 0.2f, 0f), new Vector3(0.02f, 0.14f, 0.34f));
     }
 }

@@ -18,8 +18,6 @@ namespace ForwardBase.Game.Battle;
 /// </summary>
 public static class ArtilleryBuilder
 {
-    public static readonly Colour ShellColour = new(0.2f, 0.2f, 0.18f);
-
     private static AnimatorController? barrelController;
     private static AnimatorController? impactController;
     private static AnimatorController? droneController;
@@ -55,7 +53,7 @@ public static class ArtilleryBuilder
 
         var shell = new SceneObject("Shell", artillery.Transform);
         shell.Transform.LocalPosition = new Vector3(0f, 2.2f, 1.4f);
-        GunnerBuilder.Shape(shell.Transform, "Casing", ShapeKind.Capsule, Vector3.Zero, new Vector3(0.25f, 0.4f, 0.25f), ShellColour);
+        ModelKit.BuildChild(ModelKit.Shell, shell, "Casing");
         var trail = shell.AddComponent<TrailRenderer>();
         trail.Time = 0.6f;
         trail.StartWidth = 0.35f;

@@ -54,10 +54,11 @@ public sealed class ModelKitTests
     [MemberData(nameof(MergedModels))]
     public void A_model_stands_on_the_ground_inside_its_footprint(string name)
     {
-        // The island is laid out in the world's own space and a sign floats; everything else stands on a plot.
+        // The island is laid out in the world's own space, a sign floats and shells and bombs fly; everything else
+        // stands on a plot.
         if (ModelKit.Footprint(name) is not { } footprint)
         {
-            Assert.Contains(name, new[] { ModelKit.Island, ModelKit.NoSpaceSign });
+            Assert.True(name == ModelKit.Island || name == ModelKit.NoSpaceSign || ModelKit.Flying.Contains(name), name + " stands on no plot.");
             return;
         }
         var bounds = ModelKit.Parts(name)!.Bounds;
