@@ -31,7 +31,6 @@ public partial class RegimentController
     /// <summary>The most battlefield records the reset and the restore look through, whatever the saved count says.</summary>
     public const int MaxSavedRecords = 100;
 
-
     /// <summary>One refill button a slot, in slot order; the trench makes its own when the scene gives none.</summary>
     public List<SceneObject?> trenchRefillButtons = new();
     public ParticleEmitter? trenchRefillVFX;
