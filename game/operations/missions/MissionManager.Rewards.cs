@@ -157,8 +157,9 @@ public partial class MissionManager
             {
                 var title = manager.Localise((AbilitiesID)((int)type - 4) + "_title", "specialstrikes");
                 var format = manager.Localise("use_ability", MissionsSheet);
+                // A single use names only the strike; the space left where the count would stand goes.
                 return amount == 1
-                    ? string.Format(CultureInfo.InvariantCulture, format, title, string.Empty)
+                    ? string.Format(CultureInfo.InvariantCulture, format, title, string.Empty).Replace("  ", " ", StringComparison.Ordinal).Trim()
                     : string.Format(CultureInfo.InvariantCulture, format, title, PlainNumber(amount));
             }
             case MissionType.use_ability:
