@@ -258,6 +258,16 @@ public partial class MissionManager
         }
     }
 
+    /// <summary>Back from a pause (the window minimised): a boundary passed meanwhile is acted on at once.</summary>
+    protected override void OnPause(bool paused)
+    {
+        base.OnPause(paused);
+        if (!paused)
+        {
+            RecountChallengeTimers();
+        }
+    }
+
     private void OnOfflineEnded(int credited, IdleTemplateGameManager.DeferredCurrencyChange award, int away, int maximum) => RecountChallengeTimers();
 
     private void OnOfflineNoRewardEnded(int credited, int away) => RecountChallengeTimers();

@@ -276,7 +276,8 @@ public partial class MissionManager
         {
             for (var i = 0; i < maxMissionsPerWorld; i++)
             {
-                var done = IsMissionComplete(manager.GetWorldsMissionType(w, i), i, w, false, 0);
+                // The first three worlds stay completed: a goal such as "no mine at all" cannot hold by its counters.
+                var done = w < 3 || IsMissionComplete(manager.GetWorldsMissionType(w, i), i, w, false, 0);
                 missions[w][i] = done;
                 Save.SetBoolean(ClaimKey(i, w), done);
             }

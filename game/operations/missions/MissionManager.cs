@@ -47,6 +47,8 @@ public partial class MissionManager : ScriptComponent
     private int totalMinesBlown;
     private int totalAbilitiesUsed;
     private int totalChestsFound;
+    private int countersWorld = int.MinValue;
+    private bool countersSpecops;
     private IdleGameManager? gameManager;
     private TimeProvider? clock;
     private RandomSource? random;
@@ -271,6 +273,10 @@ public partial class MissionManager : ScriptComponent
     {
         var manager = Manager;
         var current = world == manager.World && specops == manager.SpecOpsActive;
+        if (current)
+        {
+            EnsureCounters();
+        }
         switch (type)
         {
             case MissionType.complete_campaign:
@@ -332,6 +338,7 @@ public partial class MissionManager : ScriptComponent
     /// <summary>A special strike was fired.</summary>
     public void AddToTotalAbilitiesUsed(AbilitiesID id)
     {
+        EnsureCounters();
         var world = Manager.World;
         var specops = Manager.SpecOpsActive;
         totalAbilitiesUsed++;
@@ -345,6 +352,7 @@ public partial class MissionManager : ScriptComponent
     /// <summary>A mine blew up in the current world.</summary>
     public void AddToTotalMinesBlown()
     {
+        EnsureCounters();
         totalMinesBlown++;
         Save.SetInt(Key(TotalMinesBlownupKey, Manager.World, Manager.SpecOpsActive), totalMinesBlown);
         CheckOnCurrentMissions();
@@ -353,6 +361,7 @@ public partial class MissionManager : ScriptComponent
     /// <summary>A chest was collected in the current world.</summary>
     public void AddToTotalChestsFound()
     {
+        EnsureCounters();
         totalChestsFound++;
         Save.SetInt(Key(TotalChestsFoundKey, Manager.World, Manager.SpecOpsActive), totalChestsFound);
         CheckOnCurrentMissions();
@@ -453,6 +462,7 @@ public partial class MissionManager : ScriptComponent
         {
             return;
         }
+        EnsureCounters();
         totalCurrencySpent += previous - current;
         Save.SetDouble(Key(TotalCurrencySpentKey, Manager.World, Manager.SpecOpsActive), totalCurrencySpent);
         CheckOnCurrentMissions();
@@ -558,11 +568,22 @@ public partial class MissionManager : ScriptComponent
 
     // ---- Keys ----
 
+    // Entering or leaving a spec-ops map changes the world text without a world change: the counters follow the keys.
+    private void EnsureCounters()
+    {
+        if (countersWorld != Manager.World || countersSpecops != Manager.SpecOpsActive)
+        {
+            ReadCounters();
+        }
+    }
+
     private void ReadCounters()
     {
         var manager = Manager;
         var w = manager.World;
         var specops = manager.SpecOpsActive;
+        countersWorld = w;
+        countersSpecops = specops;
         totalCurrencySpent = Save.GetDouble(Key(TotalCurrencySpentKey, w, specops), 0.0);
         totalMinesBlown = Save.GetInt(Key(TotalMinesBlownupKey, w, specops), 0);
         totalAbilitiesUsed = Save.GetInt(Key(TotalAbilitiesUsedKey, w, specops), 0);
