@@ -753,7 +753,9 @@ public partial class MissionManager
     {
         var manager = Manager;
         var row = manager.GetChestFromId(id);
-        manager.ChestController?.OpenChest(row, "Challenges");
+        // The scene's controller, also before the game manager's own set-up has taken it.
+        var chests = manager.ChestController ?? SceneObject.FindComponent<Progression.ChestController>();
+        chests?.OpenChest(row, "Challenges");
         manager.AnalyticsManager?.LogDesignEvent("Chests", "chest_collected", "Challenges", id);
     }
 

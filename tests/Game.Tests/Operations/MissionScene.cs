@@ -20,10 +20,11 @@ internal sealed class MissionScene : IDisposable
     public const string WorldOneMissions = "|few_mines_destroyed|0|Gems|5|lose_few_marines|3|Medals|2|spend_coins|100|Gems|7";
 
     /// <param name="challengeRows">Challenge and reward tables in place of the battlefield's three types per difficulty.</param>
-    public MissionScene(ManualClock clock, MemoryPlayerPrefsStore? preferences = null, string[]? extraRows = null, string[]? challengeRows = null)
+    /// <param name="lootRows">More Loot Table rows.</param>
+    public MissionScene(ManualClock clock, MemoryPlayerPrefsStore? preferences = null, string[]? challengeRows = null, string[]? lootRows = null)
     {
         Clock = clock;
-        Battle = new BattleScene(preferences, fillTrench: false, rows: Rows(extraRows, challengeRows), clock: clock);
+        Battle = new BattleScene(preferences, fillTrench: false, rows: Rows(challengeRows, lootRows), clock: clock);
         BattleMenuTemplates.AddTo(Battle.Menus);
     }
 
@@ -44,7 +45,7 @@ internal sealed class MissionScene : IDisposable
     /// <summary>What a stop leaves on disk: the preferences as last committed.</summary>
     public MemoryPlayerPrefsStore Crash() => ForceTests.Crash(Battle);
 
-    public static string[] Rows(string[]? extraRows = null, string[]? challengeRows = null)
+    public static string[] Rows(string[]? challengeRows = null, string[]? lootRows = null)
     {
         var rows = BattleScene.Rows.ToList();
         if (challengeRows is not null)
@@ -68,9 +69,9 @@ internal sealed class MissionScene : IDisposable
             "UID|Reward 1|Amount 1|Rarity 1|Weight 1|Reward 2|Amount 2|Rarity 2|Weight 2|Reward 3|Amount 3|Rarity 3|Weight 3|Reward 4|Amount 4|Rarity 4|Weight 4",
             "loot_basic|Gold|150|Common|5|Gems|10|Rare|1|None|0|None|0|None|0|None|0",
         ]);
-        if (extraRows is not null)
+        if (lootRows is not null)
         {
-            rows.AddRange(extraRows);
+            rows.AddRange(lootRows);
         }
         return [.. rows];
     }
