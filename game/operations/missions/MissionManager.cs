@@ -62,6 +62,7 @@ public partial class MissionManager : ScriptComponent
     private Action<int>? abilityLevelledUp;
     private Action<SpecopsID>? specOpsLevelledUp;
     private Action<string>? areaUnlocked;
+    private Action? videoWatched;
     private Action<int, IdleTemplateGameManager.DeferredCurrencyChange, int, int>? offlineEnded;
     private Action<int, int>? offlineNoRewardEnded;
     private Func<int, int, int>? specOpsClaimed;
@@ -137,6 +138,7 @@ public partial class MissionManager : ScriptComponent
         abilityLevelledUp ??= OnAbilityLevelledUp;
         specOpsLevelledUp ??= OnSpecOpsLevelledUp;
         areaUnlocked ??= OnAreaUnlocked;
+        videoWatched ??= OnVideoRewardWatched;
         offlineEnded ??= OnOfflineEnded;
         offlineNoRewardEnded ??= OnOfflineNoRewardEnded;
         specOpsClaimed ??= SpecOpsMissionsClaimed;
@@ -149,6 +151,7 @@ public partial class MissionManager : ScriptComponent
         manager.AbilityLevelledUp += abilityLevelledUp;
         manager.SpecOpsLevelledUp += specOpsLevelledUp;
         manager.AreaHasUnlocked += areaUnlocked;
+        manager.VideoRewardWatched += videoWatched;
         manager.OfflineHasEnded += offlineEnded;
         manager.OfflineNoRewardHasEnded += offlineNoRewardEnded;
         manager.SpecOpsMissionsClaimed = specOpsClaimed;
@@ -165,6 +168,7 @@ public partial class MissionManager : ScriptComponent
         manager.AbilityLevelledUp -= abilityLevelledUp;
         manager.SpecOpsLevelledUp -= specOpsLevelledUp;
         manager.AreaHasUnlocked -= areaUnlocked;
+        manager.VideoRewardWatched -= videoWatched;
         manager.OfflineHasEnded -= offlineEnded;
         manager.OfflineNoRewardHasEnded -= offlineNoRewardEnded;
         if (ReferenceEquals(manager.SpecOpsMissionsClaimed, specOpsClaimed))

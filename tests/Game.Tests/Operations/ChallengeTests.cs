@@ -89,6 +89,33 @@ public sealed class ChallengeTests
     }
 
     [Fact]
+    public void Medals_count_both_ways_and_a_won_sector_counts_a_zone()
+    {
+        string[] rows =
+        [
+            "@rows|MetaDataStorageIdleChallengeTable",
+            "UID|Difficulty|Type|Amount|Active",
+            .. Enum.GetNames<ChallengeDifficulty>().SelectMany(d => new[] { d + "_m|" + d + "|Gain_Medals|50|true", d + "_z|" + d + "|Complete_Zone|5|true", d + "_g|" + d + "|Spend_Gems|50|true" }),
+            "@rows|MetaDataStorageIdleChallengeRewards",
+            "Difficulty|Type|Type Name|Amount|Active",
+            .. Enum.GetNames<ChallengeDifficulty>().Select(d => d + "|Gems||5|true"),
+        ];
+        using var scene = new MissionScene(MissionScene.At(2026, 3, 4, 12, 0, 0), challengeRows: rows);
+        var gm = scene.Manager;
+
+        gm.ChangeMedals(5, "test", "test", Game.Core.IdleTemplateGameManager.CurrencyAwardEffect.None);
+        gm.ChangeMedals(-2, "test", "test", Game.Core.IdleTemplateGameManager.CurrencyAwardEffect.None);
+        gm.ChangeHardCurrency(-4, "test", "test", Game.Core.IdleTemplateGameManager.CurrencyAwardEffect.None);
+        gm.Sector += 1;
+        scene.Step(60);
+
+        Assert.Equal(3, scene.Missions.GetCurrentDailyChallengeProgress(ChallengeType.Gain_Medals));
+        Assert.Equal(3, scene.Missions.GetCurrentWeeklyChallengeProgress(ChallengeType.Gain_Medals));
+        Assert.Equal(4, scene.Missions.GetCurrentDailyChallengeProgress(ChallengeType.Spend_Gems));
+        Assert.Equal(1, scene.Missions.GetCurrentDailyChallengeProgress(ChallengeType.Complete_Zone));
+    }
+
+    [Fact]
     public void A_weekly_set_drawn_on_a_Wednesday_runs_from_that_weeks_Monday_and_an_expired_one_is_drawn_once()
     {
         MemoryPlayerPrefsStore disk;
