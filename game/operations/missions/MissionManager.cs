@@ -80,10 +80,13 @@ public partial class MissionManager : ScriptComponent
         set => clock = value;
     }
 
-    /// <summary>The source of the challenge draws; the game manager's unless a test sets its own.</summary>
+    /// <summary>
+    /// The source of the challenge draws unless a test sets its own: one of their own, seeded from the clock, so a draw
+    /// at start-up or at midnight never shifts the numbers the battles draw from the engine's source.
+    /// </summary>
     public RandomSource Random
     {
-        get => random ?? gameManager?.Random ?? Runtime.Current.Random;
+        get => random ??= new RandomSource(unchecked((int)Clock.GetUtcNow().UtcTicks ^ (int)(Clock.GetUtcNow().UtcTicks >> 32)));
         set => random = value;
     }
 
