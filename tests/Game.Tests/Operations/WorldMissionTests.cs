@@ -116,6 +116,21 @@ public sealed class WorldMissionTests
     }
 
     [Fact]
+    public void The_game_managers_spec_ops_claim_hook_is_answered_from_the_claim_keys()
+    {
+        using var scene = Scene();
+        var gm = scene.Manager;
+        gm.SaveGameManager!.SetBoolean("MissionReward2ClaimedInSpecOpsWorld1_Mission0", true);
+        gm.SaveGameManager.SetBoolean("MissionReward0ClaimedInSpecOpsWorld1_Mission0", true);
+
+        Assert.Equal(2, gm.SpecOpsMissionsClaimed!(1, 0));
+        Assert.Equal(0, gm.SpecOpsMissionsClaimed(1, 1));
+        Engine.Objects.EngineObject.Destroy(scene.Missions);
+        scene.Step(1);
+        Assert.Null(gm.SpecOpsMissionsClaimed);
+    }
+
+    [Fact]
     public void The_conversion_completes_and_claims_the_first_three_worlds_even_where_a_goal_cannot_hold_and_adds_five_stars()
     {
         using var scene = Scene();
