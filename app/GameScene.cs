@@ -34,6 +34,7 @@ public static class GameScene
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();
         new SceneObject("Tutorial").AddComponent<TutorialController>();
+        new SceneObject("Missions").AddComponent<Game.Operations.MissionManager>();
         var input = new SceneObject("Input");
         input.AddComponent<PointerEvents>();
         input.AddComponent<InputManager>();

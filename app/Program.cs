@@ -167,6 +167,10 @@ public static class Program
                     output.WriteLine(victory);
                 }
             }
+            if (game.MissionManager is { HasSetup: true } missions)
+            {
+                output.WriteLine(missions.Summary);
+            }
         }
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";

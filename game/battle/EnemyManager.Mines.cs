@@ -101,6 +101,7 @@ public partial class EnemyManager
             save.SetBoolean(Keys.MineBlown(index), true);
         }
         MineBlown?.Invoke(m);
+        GameManager?.MissionManager?.AddToTotalMinesBlown();
     }
 
     /// <summary>Whether the pick-up at <paramref name="index"/> of this sector's list was used up.</summary>

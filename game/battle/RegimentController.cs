@@ -402,6 +402,7 @@ public partial class RegimentController : WorldExitController
         if (GameManager is { } gm)
         {
             gm.TroopsSaved++;
+            gm.IncrementChallengesProgress(ChallengeType.Recruit_Marine, 1);
         }
         return true;
     }

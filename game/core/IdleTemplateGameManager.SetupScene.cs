@@ -14,7 +14,7 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>
     /// Sets the game scene up in its fixed order, each named step behind its marker. Steps whose features come later
     /// keep their place and marker and do nothing yet. A controller the scene must hold and lacks stops the start-up
-    /// naming it; only the special strikes may be absent.
+    /// naming it; only the special strikes and the missions may be absent.
     /// </summary>
     public override void SetupScene(SceneManager.IScene scene)
     {
@@ -40,6 +40,7 @@ public abstract partial class IdleTemplateGameManager
             campaign.Setup(game);
         }
         Mark("MissionManager.Setup");
+        MissionManager?.Setup((IdleGameManager)this);
         Mark("RootSceneObjectList:idleController.Setup");
         SetupRootControllers(scene);
         Mark("idleControllerSet:idleController.Setup");
@@ -133,11 +134,13 @@ public abstract partial class IdleTemplateGameManager
         GameMenuController = null;
         TutorialController = null;
         SpecialStrikesManager = null;
+        MissionManager = null;
         foreach (var root in scene.RootSceneObjectList)
         {
             GameMenuController ??= root.GetComponent<GameMenuController>();
             TutorialController ??= root.GetComponent<TutorialController>();
             SpecialStrikesManager ??= root.GetComponentInChildren<SpecialStrikesManager>(true);
+            MissionManager ??= root.GetComponent<MissionManager>();
         }
     }
 

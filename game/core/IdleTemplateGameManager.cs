@@ -79,6 +79,9 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
 
     public SpecialStrikesManager? SpecialStrikesManager { get; private set; }
 
+    /// <summary>The game scene's missions and challenges, found by the scene set-up.</summary>
+    public MissionManager? MissionManager { get; private set; }
+
     public AchievementManager? AchievementManager { get; private set; }
 
     public SeasonalPassManager? SeasonalPassManager { get; private set; }
@@ -123,6 +126,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         GameMenuController = SceneObject.FindComponent<GameMenuController>(true);
         TutorialController = SceneObject.FindComponent<TutorialController>(true);
         SpecialStrikesManager = SceneObject.FindComponent<SpecialStrikesManager>(true);
+        MissionManager = SceneObject.FindComponent<MissionManager>(true);
     }
 
     /// <summary>Whether a buff counts down now; none until the shop's buffs exist.</summary>

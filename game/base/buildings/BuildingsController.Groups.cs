@@ -866,7 +866,11 @@ public partial class BuildingsController
         }
     }
 
-    private void OnEnemyHasDied() => EnemiesKilled++;
+    private void OnEnemyHasDied()
+    {
+        EnemiesKilled++;
+        GameManager?.IncrementChallengesProgress(ChallengeType.Defeat_Enemy, 1);
+    }
 
     /// <summary>Enemies of the current sector that died while the base listened.</summary>
     public int EnemiesKilled { get; private set; }

@@ -2,18 +2,9 @@ using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Core;
 
-/// <summary>
-/// The single entry of challenge progress. Until the daily and weekly challenges exist it only counts the steps of each
-/// kind for this run, so the code that earns them already reports them.
-/// </summary>
+/// <summary>The single entry of challenge progress, handed to the game scene's mission manager.</summary>
 public abstract partial class IdleTemplateGameManager
 {
-    private readonly Dictionary<ChallengeType, int> challengeSteps = new();
-
-    /// <summary>Adds <paramref name="amount"/> steps of the kind.</summary>
-    public void IncrementChallengesProgress(ChallengeType type, int amount) =>
-        challengeSteps[type] = ChallengeProgress(type) + amount;
-
-    /// <summary>The steps of the kind counted in this run.</summary>
-    public int ChallengeProgress(ChallengeType type) => challengeSteps.TryGetValue(type, out var steps) ? steps : 0;
+    /// <summary>Counts <paramref name="amount"/> steps of the kind for the daily and weekly challenges; nothing without a mission manager.</summary>
+    public void IncrementChallengesProgress(ChallengeType type, int amount) => MissionManager?.IncrementChallengesProgress(type, amount);
 }

@@ -5,6 +5,9 @@ namespace ForwardBase.Game.Core;
 /// <summary>Rewarded videos asked for by the battles' menus.</summary>
 public abstract partial class IdleTemplateGameManager
 {
+    /// <summary>A rewarded video was watched to its end (not raised when the reward comes without one).</summary>
+    public event Action? VideoRewardWatched;
+
     /// <summary>
     /// Shows a rewarded video for <paramref name="placement"/>; exactly one of the callbacks follows. Without adverts
     /// the reward is given on the next frame.
@@ -22,6 +25,10 @@ public abstract partial class IdleTemplateGameManager
             onFailed?.Invoke("no advert service");
             return false;
         }
-        return adverts.DisplayAdvert(AdType.VideoReward, onComplete, onCancelled, onFailed, null, placement);
+        return adverts.DisplayAdvert(AdType.VideoReward, () =>
+        {
+            VideoRewardWatched?.Invoke();
+            onComplete();
+        }, onCancelled, onFailed, null, placement);
     }
 }

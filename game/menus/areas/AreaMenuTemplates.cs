@@ -27,7 +27,7 @@ public static class AreaMenuTemplates
     public const float ColumnWidth = 800f;
 
     private static readonly Colour PanelColour = new(0.07f, 0.1f, 0.07f, 0.92f);
-    private static readonly Colour RowColour = new(0.16f, 0.2f, 0.14f, 0.95f);
+    internal static readonly Colour RowColour = new(0.16f, 0.2f, 0.14f, 0.95f);
     private static readonly Colour ButtonColour = new(0.45f, 0.62f, 0.3f, 1f);
     private static readonly Colour TextColour = new(1f, 0.97f, 0.88f);
     private static readonly Colour ArrowColour = new(0.95f, 0.62f, 0.12f);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
@@ -54,8 +56,9 @@ public static class BattleMenuTemplates
         var menu = root.SceneObject.AddComponent<WorldsMenuPanel>();
         menu.titleText = Title(root, font);
         menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        menu.progressText = Line(root, font, "Progress", 60f, 28);
-        menu.beginButton = AreaMenuTemplates.PlainButton(root, font, "Begin", string.Empty, new Vector2(0f, -100f), new Vector2(280f, 72f), new Vector2(0.5f));
+        menu.progressText = Line(root, font, "Progress", 190f, 28);
+        AddMissionRows(root, font, menu);
+        menu.beginButton = AreaMenuTemplates.PlainButton(root, font, "Begin", string.Empty, new Vector2(0f, -170f), new Vector2(280f, 72f), new Vector2(0.5f));
         menu.beginText = menu.beginButton.SceneObject.GetComponentInChildren<Text>(true);
         var popup = AreaMenuTemplates.Panel(root, "Leave World Popup");
         popup.FindChild("Backdrop")!.SceneObject.GetComponent<Image>()!.Colour = new Engine.Maths.Colour(0f, 0f, 0f, 0.7f);
@@ -67,6 +70,50 @@ public static class BattleMenuTemplates
         menu.backButton = AreaMenuTemplates.PlainButton(popup, font, "Back", string.Empty, new Vector2(110f, -40f), new Vector2(180f, 64f), new Vector2(0.5f));
         menu.back = menu.backButton.SceneObject.GetComponentInChildren<Text>(true);
         return menu;
+    }
+
+    /// <summary>Gold for a done star; the star images are plain squares tinted by the menu.</summary>
+    public static readonly Colour DoneStar = new(1f, 0.8f, 0.2f, 1f);
+
+    // The stars won (groups of one, two and three), the two column titles, and a row per mission: star, text, reward.
+    private static void AddMissionRows(RectTransform root, Font font, WorldsMenuPanel menu)
+    {
+        menu.Yellow = DoneStar;
+        var claimed = new List<Image>(6);
+        var groups = new[] { (-170f, 1), (0f, 2), (170f, 3) };
+        foreach (var (x, count) in groups)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var star = AreaMenuTemplates.Rect(root, "Stars Won " + count.ToString(CultureInfo.InvariantCulture) + "." + i.ToString(CultureInfo.InvariantCulture),
+                    new Vector2(x + (i - (count - 1) / 2f) * 34f, 145f), new Vector2(26f, 26f), new Vector2(0.5f));
+                var image = star.SceneObject.AddComponent<Image>();
+                image.Colour = menu.Grey;
+                image.RaycastTarget = false;
+                claimed.Add(image);
+            }
+        }
+        menu.starsClaimed = [.. claimed];
+        menu.missionTitle = AreaMenuTemplates.Label(root, font, "Missions Title", string.Empty, new Vector2(-90f, 100f), new Vector2(460f, 36f), 26, new Vector2(0.5f));
+        menu.rewardsTitle = AreaMenuTemplates.Label(root, font, "Rewards Title", string.Empty, new Vector2(250f, 100f), new Vector2(200f, 36f), 26, new Vector2(0.5f));
+        menu.stars = new Image[3];
+        menu.missionTexts = new RichText[3];
+        menu.rewardTexts = new Text[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 50f - i * 62f;
+            var n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var row = AreaMenuTemplates.Rect(root, "Mission " + n, new Vector2(-90f, y), new Vector2(520f, 56f), new Vector2(0.5f));
+            row.SceneObject.AddComponent<Image>().Colour = AreaMenuTemplates.RowColour;
+            var star = AreaMenuTemplates.Rect(row, "Star", new Vector2(30f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f)).SceneObject.AddComponent<Image>();
+            star.Colour = menu.Grey;
+            star.RaycastTarget = false;
+            menu.stars[i] = star;
+            menu.missionTexts[i] = AreaMenuTemplates.RichLabel(row, font, "Text", string.Empty, new Vector2(30f, 0f), new Vector2(440f, 56f), 22, new Vector2(0.5f));
+            var reward = AreaMenuTemplates.Rect(root, "Reward " + n, new Vector2(250f, y), new Vector2(200f, 56f), new Vector2(0.5f));
+            reward.SceneObject.AddComponent<Image>().Colour = AreaMenuTemplates.RowColour;
+            menu.rewardTexts[i] = AreaMenuTemplates.Label(reward, font, "Text", string.Empty, Vector2.Zero, new Vector2(190f, 56f), 22, new Vector2(0.5f));
+        }
     }
 
     public static LastVictoryMenuPanel BuildLastVictoryMenu(Transform parent, Font font)

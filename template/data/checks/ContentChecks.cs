@@ -33,6 +33,9 @@ public static class ContentChecks
     public const string DamageCap = "the player damage threshold exceeds every troop's damage and the overdamage is at least 1";
     public const string ChallengeTypes = "enough distinct pickable challenge types for a set's slots";
     public const string ChallengeRewardKinds = "enough distinct reward kinds for a set's slots";
+    public const string ChallengeIdUnique = "one challenge row per id";
+    public const string ChallengeAmount = "a challenge asks for at least 1";
+    public const string LootGroupsEnd = "a reward group's loot row can end in something paid";
     public const string RequiredChest = "the chests the code asks for by id";
     public const string SectorChest = "a chest row for every sector that places one";
     public const string ChestUnique = "one chest row per chest type and sector";
@@ -341,7 +344,9 @@ public static class ContentChecks
         CheckVideosAndSkins(idle, problems);
         CheckCombat(idle, scope, problems);
         CheckChallenges(idle, problems);
+        CheckChallengeRows(idle, problems);
         CheckChests(idle, scope, problems);
+        CheckLootGroups(idle, problems);
         CheckConsumablesAndSpin(idle, problems);
         // Every message names its file: the idle sheets are one file each, named after the sheet.
         for (var i = 0; i < problems.Count; i++)
@@ -542,6 +547,95 @@ public static class ContentChecks
                 problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleChallengeRewards>(), difficulty.ToString(), ChallengeRewardKinds,
                     difficulty + " needs " + needed.ToString(CultureInfo.InvariantCulture) + " distinct active reward kinds; it has " + kinds.Count.ToString(CultureInfo.InvariantCulture)));
             }
+        }
+    }
+
+    // A saved set finds its rows again by id, and a target of 0 would be due before anything was done.
+    private static void CheckChallengeRows(DataStorage idle, List<ContentProblem> problems)
+    {
+        var challenges = idle.GetDataStorage<MetaDataStorageIdleChallengeTable>();
+        RequireUnique(challenges, row => row.id, ChallengeIdUnique, problems);
+        for (var i = 0; i < challenges.Count; i++)
+        {
+            if (challenges[i].amount < 1)
+            {
+                problems.Add(Problem(challenges[i], i, ChallengeAmount, "the challenge asks for " + challenges[i].amount.ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    /// <summary>
+    /// A grouping reward is drawn again from the loot row named after it until something that is paid comes out. A row
+    /// holding only groups, or groups that lead back to themselves, can keep a draw going round.
+    /// </summary>
+    private static void CheckLootGroups(DataStorage idle, List<ContentProblem> problems)
+    {
+        var rows = idle.GetDataStorage<MetaDataStorageIdleLoot>();
+        var byId = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            byId.TryAdd(rows[i].id, i);
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var any = false;
+            var onlyGroups = true;
+            for (var slot = 0; slot < 4; slot++)
+            {
+                var reward = row.GetReward(slot);
+                if (reward == RewardType.None)
+                {
+                    continue;
+                }
+                any = true;
+                onlyGroups &= RewardTypeGroups.IsNestedReward(reward);
+            }
+            if (any && onlyGroups)
+            {
+                problems.Add(Problem(row, i, LootGroupsEnd, "every reward of the row is a group"));
+                continue;
+            }
+            if (FindLootLoop(rows, byId, i) is { } loop)
+            {
+                problems.Add(Problem(row, i, LootGroupsEnd, "its groups lead back to it: " + loop));
+            }
+        }
+    }
+
+    // A path of group rows from row start back to itself, as "a > b > a"; null when there is none.
+    private static string? FindLootLoop(List<MetaDataStorageIdleLoot> rows, Dictionary<string, int> byId, int start)
+    {
+        var path = new List<int> { start };
+        var visited = new HashSet<int>();
+        return Walk(start) ? string.Join(" > ", path.ConvertAll(i => rows[i].id)) : null;
+
+        bool Walk(int at)
+        {
+            for (var slot = 0; slot < 4; slot++)
+            {
+                var reward = rows[at].GetReward(slot);
+                if (!RewardTypeGroups.DrawsFromLootTable(reward) || !byId.TryGetValue(reward.ToString(), out var next))
+                {
+                    continue;
+                }
+                if (next == start)
+                {
+                    path.Add(next);
+                    return true;
+                }
+                if (!visited.Add(next))
+                {
+                    continue;
+                }
+                path.Add(next);
+                if (Walk(next))
+                {
+                    return true;
+                }
+                path.RemoveAt(path.Count - 1);
+            }
+            return false;
         }
     }
 

@@ -12,6 +12,7 @@ using ForwardBase.Game.Menus;
 using ForwardBase.Game.Operations;
 using ForwardBase.Game.Progression;
 using ForwardBase.Game.Tests.Core;
+using ForwardBase.Template.Data;
 using ForwardBase.Game.Tests.Core.Services;
 
 namespace ForwardBase.Game.Tests.Battle;
@@ -22,6 +23,22 @@ namespace ForwardBase.Game.Tests.Battle;
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
+    /// <summary>Three challenge types and three reward kinds per difficulty: every set holds each type once.</summary>
+    public static readonly string[] ChallengeRows =
+    [
+        "@rows|MetaDataStorageIdleChallengeTable",
+        "UID|Difficulty|Type|Amount|Active",
+        .. Enum.GetNames<ChallengeDifficulty>().SelectMany(d => new[]
+        {
+            d + "_refill|" + d + "|Refil_Trench|2|true",
+            d + "_recruit|" + d + "|Recruit_Marine|10|true",
+            d + "_defeat|" + d + "|Defeat_Enemy|5|true",
+        }),
+        "@rows|MetaDataStorageIdleChallengeRewards",
+        "Difficulty|Type|Type Name|Amount|Active",
+        .. Enum.GetNames<ChallengeDifficulty>().SelectMany(d => new[] { d + "|Gems||5|true", d + "|Medals||3|true", d + "|Power||1|true" }),
+    ];
+
     public static readonly string[] Rows =
     [
         "@rows|MetaDataStorageIdleTroopStats",
@@ -38,21 +55,24 @@ internal sealed class BattleScene : IDisposable
         "@rows|MetaDataStorageIdleWarZones",
         StrikeTests.WarZoneHeader,
         "zone_a|0|0|50|0|0|1|80|0" + string.Concat(Enumerable.Repeat("|0|1|0|0", 6)) + StrikeTests.NoMissions,
+        .. ChallengeRows,
     ];
+
 
     private readonly GameSession session;
     private readonly Action sectorChanged;
 
     /// <param name="troopRows">More troop stats rows, in the table's columns, for the troops a test places.</param>
     /// <param name="rows">The whole configuration instead of <see cref="Rows"/>.</param>
-    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, IReadOnlyList<string>? troopRows = null, string[]? rows = null)
+    /// <param name="clock">The wall clock of the run, for tests that move the local date.</param>
+    public BattleScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, IReadOnlyList<string>? troopRows = null, string[]? rows = null, ManualClock? clock = null)
     {
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
         TutorialController.active = false;
         BattleSoldier.SmokeBombActive = false;
-        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(rows ?? WithTroops(troopRows)));
+        session = new GameSession(preferences, configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(rows ?? WithTroops(troopRows)), clock: clock);
         Camera = new SceneObject("Main Camera", new Vector3(20, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))).AddComponent<Camera>();
         Camera.Orthographic = true;
         Camera.OrthographicSize = 40f;
@@ -60,11 +80,13 @@ internal sealed class BattleScene : IDisposable
         Menus = BuildMenus();
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
+        new SceneObject("Missions").AddComponent<MissionManager>();
         Tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
         Input = new SceneObject("Input").AddComponent<InputManager>();
         var campaign = new SceneObject("Campaign").AddComponent<CampaignManager>();
         Field = BattleSceneBuilder.Build();
         Manager.FindSceneControllers();
+        Manager.MissionManager!.Setup(Manager);
         Menus.Setup(Manager);
         Manager.BuildingsController = Buildings;
         Buildings.CurrentRegimentController = Field.Trench;
@@ -119,6 +141,8 @@ internal sealed class BattleScene : IDisposable
     public Regiment? Regiment { get; }
 
     public RegimentController Trench => Field.Trench;
+
+    public MissionManager Missions => Manager.MissionManager!;
 
     public EnemyManager Force(int sector) => Field.Forces[sector];
 

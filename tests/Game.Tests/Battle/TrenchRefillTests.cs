@@ -101,7 +101,7 @@ public sealed class TrenchRefillTests
         Assert.Same(boat, trench.boat);
         Assert.Equal(saved + 12, scene.Manager.TroopsSaved);
         Assert.False(trench.refillingTrench);
-        Assert.Equal(1, scene.Manager.ChallengeProgress(ChallengeType.Refil_Trench));
+        Assert.Equal(1, scene.Missions.GetCurrentDailyChallengeProgress(ChallengeType.Refil_Trench));
 
         scene.Step(1);
         Assert.False(InPlace(regiment));

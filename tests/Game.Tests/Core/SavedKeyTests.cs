@@ -1,4 +1,5 @@
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Operations;
 using ForwardBase.Template.Boot;
 using ForwardBase.Template.Data;
 
@@ -60,7 +61,53 @@ public sealed class SavedKeyTests
     [InlineData(IdleTemplateGameManager.CurrentExperienceSuffix, "current_experience")]
     [InlineData(IdleTemplateGameManager.CurrentExperienceSpecopsSuffix, "current_experience_specops")]
     [InlineData(IdleTemplateGameManager.DebugUnlockAllSpecopsKey, "Debug_TestOnly_DebugUnlockAllSpecops")]
+    [InlineData(MissionManager.MissionCompletedKey, "Mission{0}CompletedInWorld{1}")]
+    [InlineData(MissionManager.MissionRewardClaimedKey, "MissionReward{0}ClaimedInWorld{1}")]
+    [InlineData(MissionManager.SpecopsRewardClaimedKey, "MissionReward{0}ClaimedInSpecOpsWorld{1}_Mission{2}")]
+    [InlineData(MissionManager.TotalAbilitiesUsedKey, "TotalAbilitiesUsed_World{0}")]
+    [InlineData(MissionManager.TotalAbilityTypeUsedKey, "TotalAbilityType{0}Used_World{1}")]
+    [InlineData(MissionManager.TotalChestsFoundKey, "TotalChestsFound_World{0}")]
+    [InlineData(MissionManager.TotalMinesBlownupKey, "TotalMinesBlownup_World{0}")]
+    [InlineData(MissionManager.TotalCurrencySpentKey, "TotalCurrencySpent_World{0}")]
+    [InlineData(MissionManager.TotalTimeToCompleteCampaignKey, "TotalTimeToCompleteCampaign_World{0}")]
+    [InlineData(MissionManager.KilledBossWithAbilityKey, "KilledBossWithAbility_World{0}")]
+    [InlineData(MissionManager.KilledBarracksWithAbilityKey, "KilledBarracksWithAbility_World{0}{1}")]
+    [InlineData(MissionManager.TotalBarracksKilledKey, "totalBarracksKilled_World{0}")]
+    [InlineData(MissionManager.ActivityBasedMissionKey, "activityBasedMission_World{0}_Type_{1}_Index{2}")]
+    [InlineData(MissionManager.specopsAdditionalKey, "_specops")]
+    [InlineData(MissionManager.DailyStartTimeKey, "Challenges_StartTime_daily")]
+    [InlineData(MissionManager.DailyStartYearKey, "Challenges_StartTime_daily_year")]
+    [InlineData(MissionManager.WeeklyStartTimeKey, "Challenges_StartTime_weekly")]
+    [InlineData(MissionManager.DailyChestClaimedKey, "ChallengesDailyChest_HasBeenClaimed")]
+    [InlineData(MissionManager.WeeklyChestClaimedKey, "ChallengesWeeklyChest_HasBeenClaimed")]
+    [InlineData(Progression.AchievementManager.CampaignCompleteKey, "CampaignComplete")]
     public void Keys_outside_the_prefix_keep_their_own_texts(string key, string expected) => Assert.Equal(expected, key);
+
+    [Fact]
+    public void Mission_and_challenge_keys_carry_the_world_text_and_the_slot()
+    {
+        var missions = new Operations.MissionScene(Operations.MissionScene.At(2026, 3, 4, 12, 0, 0));
+        using var _ = missions;
+        var gm = missions.Manager;
+        var save = gm.SaveGameManager!;
+        gm.SpecOpsActive = true;
+        missions.Missions.AddToTotalMinesBlown();
+        missions.Missions.SetBarracksKilledWithAbility(AbilitiesID.MissileStrike);
+        missions.Missions.AddToTotalAbilitiesUsed(AbilitiesID.BombingRun);
+        gm.SpecOpsActive = false;
+
+        foreach (var key in new[]
+        {
+            "TotalMinesBlownup_World0_specops", "totalBarracksKilled_World0_specops", "KilledBarracksWithAbility_World0_specops0",
+            "TotalAbilitiesUsed_World0_specops", "TotalAbilityTypeBombingRunUsed_World0_specops",
+            "dailyChallengesWeHavePicked0", "weeklyChallengesWeHavePicked2", "ChallengesDaily1_RewardType", "ChallengesWeekly2_RewardAmount",
+            "Challenges_StartTime_daily", "Challenges_StartTime_daily_year", "Challenges_StartTime_weekly",
+        })
+        {
+            Assert.True(save.HasKey(key), key);
+        }
+        Assert.False(save.HasKey("TotalMinesBlownup_World0"));
+    }
 
     [Fact]
     public void Level_experience_and_completion_keys_append_their_names()

@@ -77,7 +77,7 @@ public sealed class TrenchMenuTests
         menu.GemButtonPressed();
 
         Assert.Equal(15.0, gm.HardCurrency);
-        Assert.Equal(1, gm.ChallengeProgress(ChallengeType.Refil_Trench));
+        Assert.Equal(1, fixture.Scene.Missions.GetCurrentDailyChallengeProgress(ChallengeType.Refil_Trench));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class TrenchMenuTests
         menu.ChargeButtonPressed();
 
         Assert.Equal(0, menu.Charges);
-        Assert.Equal(1, gm.ChallengeProgress(ChallengeType.Refil_Trench));
+        Assert.Equal(1, fixture.Scene.Missions.GetCurrentDailyChallengeProgress(ChallengeType.Refil_Trench));
     }
 
     [Fact]
