@@ -224,6 +224,7 @@ public class Artillery : BattleObject
         shootingAnimator?.SetTrigger("fire");
         fireClip?.Play();
         target = GetTargetPosition();
+        BattleEffects.MuzzleFlash(MuzzlePosition(), 2.5f);
         counter = 0f;
         hitting = true;
         if (shell is null)
@@ -253,6 +254,8 @@ public class Artillery : BattleObject
             projectileHit.SetTrigger("impact");
         }
         explodeClip?.Play();
+        BattleEffects.Explosion(target, Math.Clamp(shootRadius / 2f, 0.8f, 2f));
+        BattleEffects.Marker(target, shootRadius);
         hitting = false;
         counter = 0f;
         Physics.OverlapSphere(target, shootRadius, blast);
@@ -393,6 +396,7 @@ public class Artillery : BattleObject
             return;
         }
         isDying = true;
+        BlowUp(immediately);
         Manager?.RemoveEnemy(this, true);
         deathAnimator?.SetBool(Gunner.DestroyedParameter, true);
         GameManager?.SaveGameManager?.DeleteKey(DroneKey);
