@@ -18,6 +18,9 @@ public struct Flash
     public Colour EndColour;
     public FlashShape Shape;
 
+    /// <summary>Spawned this frame: it is drawn once as it was made before it starts to age.</summary>
+    public bool Fresh;
+
     /// <summary>Not yet shown: still waiting out its delay.</summary>
     public readonly bool Waiting => Age < 0f;
 

@@ -57,6 +57,7 @@ public sealed class FlashPool : Behaviour
             StartColour = startColour,
             EndColour = endColour,
             Shape = shape,
+            Fresh = true,
         };
     }
 
@@ -78,6 +79,13 @@ public sealed class FlashPool : Behaviour
         for (var i = live - 1; i >= 0; i--)
         {
             ref var flash = ref flashes[i];
+            // A flash made during this frame's update keeps its first frame, however long the frame, so even a
+            // flash shorter than a slow frame is seen.
+            if (flash.Fresh)
+            {
+                flash.Fresh = false;
+                continue;
+            }
             flash.Age += deltaSeconds;
             if (flash.Age >= flash.Lifetime)
             {

@@ -20,6 +20,9 @@ public struct Tracer
     public Colour HeadColour;
     public Colour TailColour;
 
+    /// <summary>Fired this frame: drawn once at its start before it flies.</summary>
+    public bool Fresh;
+
     /// <summary>How far along its way the head is, 0–1.</summary>
     public readonly float HeadShare => Flight > 0f ? Math.Clamp(Age / Flight, 0f, 1f) : 1f;
 

@@ -72,6 +72,7 @@ public sealed class TracerPool : Behaviour
             Width = Math.Max(0f, width),
             HeadColour = headColour,
             TailColour = tailColour,
+            Fresh = true,
         };
     }
 
@@ -93,6 +94,11 @@ public sealed class TracerPool : Behaviour
         for (var i = live - 1; i >= 0; i--)
         {
             ref var tracer = ref tracers[i];
+            if (tracer.Fresh)
+            {
+                tracer.Fresh = false;
+                continue;
+            }
             tracer.Age += deltaSeconds;
             if (tracer.Spent)
             {

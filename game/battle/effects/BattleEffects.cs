@@ -29,7 +29,7 @@ public sealed class BattleEffects : ScriptComponent
     /// <summary>A bullet's speed and streak length, in units a second and units.</summary>
     public const float BulletSpeed = 60f;
     public const float BulletLength = 2.2f;
-    public const float BulletWidth = 0.12f;
+    public const float BulletWidth = 0.2f;
     public const float ShellSpeed = 45f;
 
     /// <summary>A muzzle flash's lifetime in seconds: a few frames.</summary>
@@ -64,6 +64,17 @@ public sealed class BattleEffects : ScriptComponent
 
     /// <summary>Shots shown since the pools were made.</summary>
     public long ShotsShown { get; private set; }
+
+    /// <summary>The last shot shown: who fired, from where to where, when (game seconds) and its bullet's flight.</summary>
+    public BattleObject? LastShooter { get; private set; }
+
+    public Vector3 LastMuzzle { get; private set; }
+
+    public Vector3 LastHit { get; private set; }
+
+    public double LastShotTime { get; private set; }
+
+    public float LastFlight { get; private set; }
 
     /// <summary>Explosions shown since the pools were made.</summary>
     public long ExplosionsShown { get; private set; }
@@ -104,7 +115,14 @@ public sealed class BattleEffects : ScriptComponent
         {
             return;
         }
-        Current.ShowShot(shooter.MuzzlePosition(), target.HitPoint(), kind);
+        var rig = Current;
+        var muzzle = shooter.MuzzlePosition();
+        var hit = target.HitPoint();
+        rig.LastFlight = rig.ShowShot(muzzle, hit, kind);
+        rig.LastShooter = shooter;
+        rig.LastMuzzle = muzzle;
+        rig.LastHit = hit;
+        rig.LastShotTime = Time.GameTime;
     }
 
     /// <summary>An explosion of <paramref name="scale"/> (1 a grenade's) at <paramref name="at"/>, after <paramref name="delay"/> seconds.</summary>
@@ -119,8 +137,8 @@ public sealed class BattleEffects : ScriptComponent
     /// <summary>Smoke welling up over <paramref name="radius"/> about <paramref name="at"/> for <paramref name="deltaSeconds"/> of a cloud's life.</summary>
     public static void Smoke(Vector3 at, float radius, float deltaSeconds) => Current.ShowSmoke(at, radius, deltaSeconds);
 
-    /// <summary>Shows a shot from <paramref name="muzzle"/> to <paramref name="hit"/>.</summary>
-    public void ShowShot(Vector3 muzzle, Vector3 hit, ShotKind kind)
+    /// <summary>Shows a shot from <paramref name="muzzle"/> to <paramref name="hit"/>; gives the seconds it takes to land.</summary>
+    public float ShowShot(Vector3 muzzle, Vector3 hit, ShotKind kind)
     {
         ShotsShown++;
         switch (kind)
@@ -130,21 +148,21 @@ public sealed class BattleEffects : ScriptComponent
                 ShowMuzzleFlash(muzzle, 2.2f);
                 var flight = tracers.Fire(muzzle, hit, ShellSpeed, 6f, 0.2f, new Colour(1f, 0.8f, 0.45f), SmokeColour with { A = 0f }, 0.6f);
                 ShowExplosion(hit, 0.8f, flight);
-                return;
+                return flight;
             }
             case ShotKind.HeavyGun:
             {
                 ShowMuzzleFlash(muzzle, 1.4f);
-                var flight = tracers.Fire(muzzle, hit, BulletSpeed, BulletLength * 1.2f, BulletWidth * 1.3f, TracerColour, TracerColour with { A = 0.2f });
+                var flight = tracers.Fire(muzzle, hit, BulletSpeed, BulletLength * 1.2f, BulletWidth * 1.3f, TracerColour, TracerColour with { A = 0.45f });
                 Later(hit, flight, 1.3f, Kind.Puff);
-                return;
+                return flight;
             }
             default:
             {
                 ShowMuzzleFlash(muzzle, 1f);
-                var flight = tracers.Fire(muzzle, hit, BulletSpeed, BulletLength, BulletWidth, TracerColour, TracerColour with { A = 0.2f });
+                var flight = tracers.Fire(muzzle, hit, BulletSpeed, BulletLength, BulletWidth, TracerColour, TracerColour with { A = 0.45f });
                 Later(hit, flight, 1f, Kind.Puff);
-                return;
+                return flight;
             }
         }
     }
