@@ -8,7 +8,7 @@ namespace ForwardBase.Engine.Effects;
 /// <summary>
 /// A fixed pool of <see cref="Flash"/>es in world space, stepped once a frame after routines on the game's time (so
 /// they pause with it) and drawn in the 3D pass. Spawning never allocates once the pool is made: when all
-/// <see cref="Capacity"/> are alive the oldest makes way, so a busy battle drops its oldest glow, never a new one.
+/// <see cref="Capacity"/> are alive the oldest make way in turn, so a busy battle drops its oldest glows, never a new one.
 /// </summary>
 public sealed class FlashPool : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class FlashPool : Behaviour
 
     private Flash[] flashes = [];
     private int live;
+    private int victim;
     private EffectsSystem? system;
 
     /// <summary>Flashes alive at once; changing it drops the live ones.</summary>
@@ -46,7 +47,7 @@ public sealed class FlashPool : Behaviour
         {
             flashes = new Flash[capacity];
         }
-        var slot = live < capacity ? live++ : Oldest();
+        var slot = live < capacity ? live++ : NextVictim();
         flashes[slot] = new Flash
         {
             Position = position,
@@ -94,16 +95,11 @@ public sealed class FlashPool : Behaviour
         }
     }
 
-    private int Oldest()
+    // A full pool replaces its slots in turn: the oldest first, then near enough the oldest, without a search a spawn.
+    private int NextVictim()
     {
-        var oldest = 0;
-        for (var i = 1; i < live; i++)
-        {
-            if (flashes[i].Age > flashes[oldest].Age)
-            {
-                oldest = i;
-            }
-        }
-        return oldest;
+        var slot = victim % live;
+        victim = slot + 1;
+        return slot;
     }
 }

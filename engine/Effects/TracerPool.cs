@@ -8,7 +8,7 @@ namespace ForwardBase.Engine.Effects;
 /// <summary>
 /// A fixed pool of <see cref="Tracer"/>s in world space: bullets' streaks, shells' and missiles' trails. Stepped once
 /// a frame after routines on the game's time (so they pause with it) and drawn in the 3D pass as lines from tail to
-/// head. Firing never allocates once the pool is made; when all <see cref="Capacity"/> fly the oldest makes way.
+/// head. Firing never allocates once the pool is made; when all <see cref="Capacity"/> fly the oldest make way in turn.
 /// </summary>
 public sealed class TracerPool : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class TracerPool : Behaviour
 
     private Tracer[] tracers = [];
     private int live;
+    private int victim;
     private EffectsSystem? system;
 
     /// <summary>Tracers alive at once; changing it drops the live ones.</summary>
@@ -60,7 +61,7 @@ public sealed class TracerPool : Behaviour
         {
             tracers = new Tracer[capacity];
         }
-        var slot = live < capacity ? live++ : Oldest();
+        var slot = live < capacity ? live++ : NextVictim();
         tracers[slot] = new Tracer
         {
             From = from,
@@ -107,16 +108,11 @@ public sealed class TracerPool : Behaviour
         }
     }
 
-    private int Oldest()
+    // A full pool replaces its slots in turn: the oldest first, then near enough the oldest, without a search a spawn.
+    private int NextVictim()
     {
-        var oldest = 0;
-        for (var i = 1; i < live; i++)
-        {
-            if (tracers[i].Age > tracers[oldest].Age)
-            {
-                oldest = i;
-            }
-        }
-        return oldest;
+        var slot = victim % live;
+        victim = slot + 1;
+        return slot;
     }
 }

@@ -65,6 +65,9 @@ public sealed class BattleEffects : ScriptComponent
     /// <summary>Shots shown since the pools were made.</summary>
     public long ShotsShown { get; private set; }
 
+    /// <summary>Of those, the shots of the player's side (marines and their units).</summary>
+    public long PlayerShotsShown { get; private set; }
+
     /// <summary>The last shot shown: who fired, from where to where, when (game seconds) and its bullet's flight.</summary>
     public BattleObject? LastShooter { get; private set; }
 
@@ -120,6 +123,10 @@ public sealed class BattleEffects : ScriptComponent
         var hit = target.HitPoint();
         rig.LastFlight = rig.ShowShot(muzzle, hit, kind);
         rig.LastShooter = shooter;
+        if (shooter.IsPlayer())
+        {
+            rig.PlayerShotsShown++;
+        }
         rig.LastMuzzle = muzzle;
         rig.LastHit = hit;
         rig.LastShotTime = Time.GameTime;
@@ -255,6 +262,8 @@ public sealed class BattleEffects : ScriptComponent
     {
         var holder = new SceneObject(name, Transform);
         var emitter = holder.AddComponent<ParticleEmitter>();
+        // It plays as it is added: only the puffs asked for are wanted, never a steady stream at the rig.
+        emitter.Stop(clear: true);
         emitter.PlayOnAwake = false;
         emitter.Loop = false;
         emitter.RateOverTime = 0f;
