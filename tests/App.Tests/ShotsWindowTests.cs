@@ -7,7 +7,8 @@ namespace ForwardBase.App.Tests;
 
 /// <summary>
 /// The opening fight in the game's window through its own camera: a marine's shot shows its muzzle flash at the
-/// rifle's end, and a moment later the bullet's tracer lies on the way from the shooter to its target. A strip of
+/// rifle's end, a moment later the bullet's tracer lies on the way from the shooter to its target, and a blast shows
+/// its fireball. A strip of
 /// frames of the fight goes to FORWARD_BASE_SHOTS_DIR when that is set. Skipped without a display.
 /// </summary>
 public sealed class ShotsWindowTests : IDisposable
@@ -53,6 +54,12 @@ public sealed class ShotsWindowTests : IDisposable
         var below = CountAlong(tracer, (from.X, from.Y + 40), (to.X, to.Y + 40), BattleEffects.TracerColour, 40);
         Assert.True(below < onTheWay / 2, $"The tracer's colour is as common off the way ({below}) as on it ({onTheWay}).");
 
+        // The blast beside the platoon: a bright orange fireball, brighter than any red-brown uniform.
+        var blast = PngPicture.Load(values["blast"]);
+        var fireball = CountWhere(blast, Point(values["blast-at"]), 24, pixel => pixel.R > 200 && pixel.G > 100 && pixel.B < 150);
+        Assert.True(fireball >= 30, $"Only {fireball} fireball pixels about the blast at {values["blast-at"]}.");
+        Assert.True(File.Exists(values["smoke"]));
+
         Assert.True(long.Parse(values["shots"], CultureInfo.InvariantCulture) > 10, "The fight showed too few shots: " + values["shots"]);
         Assert.True(File.Exists(values["strip"]), "The strip's last frame was not written: " + values["strip"]);
     }
@@ -65,6 +72,22 @@ public sealed class ShotsWindowTests : IDisposable
 
     private static bool Like((byte R, byte G, byte B, byte A) pixel, Engine.Maths.Colour colour, int tolerance) =>
         Math.Abs(pixel.R - (colour.R * 255f)) <= tolerance && Math.Abs(pixel.G - (colour.G * 255f)) <= tolerance && Math.Abs(pixel.B - (colour.B * 255f)) <= tolerance;
+
+    private static int CountWhere(PngPicture picture, (int X, int Y) centre, int radius, Func<(byte R, byte G, byte B, byte A), bool> wanted)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, centre.Y - radius); y <= Math.Min(picture.Height - 1, centre.Y + radius); y++)
+        {
+            for (var x = Math.Max(0, centre.X - radius); x <= Math.Min(picture.Width - 1, centre.X + radius); x++)
+            {
+                if (wanted(picture[x, y]))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
 
     private static int CountNear(PngPicture picture, (int X, int Y) centre, int radius, Engine.Maths.Colour colour, int tolerance)
     {

@@ -16,7 +16,7 @@ namespace ForwardBase.ShotProbe;
 /// process of its own: the trench regiment is ordered at the platoon, and at a marine's shot the game is paused for a
 /// picture of its muzzle flash; at a later marine shot it is paused again with the bullet half way, for a picture of
 /// its tracer; then a strip of frames of the fight goes to the folder given (FORWARD_BASE_SHOTS_DIR, else beside the
-/// pictures). Prints "key=value" lines: the pictures, and the muzzle and hit of each shot in the pictures' rows from the top.
+/// pictures); last a blast, a landing marker and a smoke cloud beside the platoon. Prints "key=value" lines: the pictures, and the muzzle and hit of each shot in the pictures' rows from the top.
 /// Exit codes: 0 shot, 1 failed, 2 bad arguments, 3 no window could be opened.
 /// </summary>
 public static class Program
@@ -105,6 +105,20 @@ public static class Program
             lines.Add(("strip", host.TakeScreenshot(Path.Combine(strip, "fight-" + i.ToString("00", CultureInfo.InvariantCulture) + ".png"))));
         }
         lines.Add(("shots", effects.ShotsShown.ToString(CultureInfo.InvariantCulture)));
+
+        // A blast and a landing marker beside the platoon, then a smoke cloud welling up for a second.
+        var blast = force.Transform.Position + new Vector3(4f, 0f, 6f);
+        BattleEffects.Explosion(blast, 1.5f);
+        BattleEffects.Marker(blast + new Vector3(-8f, 0f, 0f), 2.5f);
+        host.Run(3);
+        lines.Add(("blast", host.TakeScreenshot(Path.Combine(folder, "blast.png"))));
+        lines.Add(("blast-at", Pixel(camera, blast + new Vector3(0f, 0.6f, 0f), height)));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            BattleEffects.Smoke(blast + new Vector3(-8f, 0f, 0f), 3f, Time.DeltaTime);
+            host.RunFrame();
+        }
+        lines.Add(("smoke", host.TakeScreenshot(Path.Combine(folder, "smoke.png"))));
         return lines;
     }
 
