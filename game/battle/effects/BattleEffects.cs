@@ -193,7 +193,11 @@ public sealed class BattleEffects : ScriptComponent
         var ground = at with { Y = Math.Max(at.Y, 0f) };
         flashes.Spawn(ground + new Vector3(0f, 0.4f * s, 0f), 0.8f * s, 3.2f * s, 0.12f, new Colour(1f, 0.97f, 0.8f), ExplosionColour with { A = 0.6f });
         flashes.Spawn(ground + new Vector3(0f, 0.6f * s, 0f), 1.6f * s, 2.6f * s, 0.45f, ExplosionColour with { A = 0.9f }, SmokeColour with { A = 0f });
-        flashes.Spawn(ground + new Vector3(0f, 0.03f, 0f), 1.3f * s, 1.5f * s, 3f, new Colour(0.2f, 0.17f, 0.13f, 0.55f), new Colour(0.2f, 0.17f, 0.13f, 0f), FlashShape.Disc);
+        if (at.Y < 0.5f)
+        {
+            // A scorch on the ground; a burst in the air leaves none.
+            flashes.Spawn(ground + new Vector3(0f, 0.03f, 0f), 1.3f * s, 1.5f * s, 3f, new Colour(0.2f, 0.17f, 0.13f, 0.55f), new Colour(0.2f, 0.17f, 0.13f, 0f), FlashShape.Disc);
+        }
         debris.EmitAt(ground + new Vector3(0f, 0.3f, 0f), (int)(12 * s) + 4, new Vector3(0f, 4.5f * s, 0f));
         smoke.EmitAt(ground + new Vector3(0f, 0.5f * s, 0f), (int)(6 * s) + 3, new Vector3(0f, 0.9f, 0f));
     }

@@ -382,6 +382,10 @@ public class Artillery : BattleObject
     /// <summary>A surface-to-air strike brought the drone down: the artillery stays but never fires again, also after a restart.</summary>
     public void TakeDroneDamage()
     {
+        if (drone is { IsDestroyed: false } spotter && !DroneDestroyed)
+        {
+            BattleEffects.Explosion(spotter.Transform.Position, 0.8f);
+        }
         deathAnimator?.SetBool(Drone.DestroyedDroneParameter, true);
         drone?.Kill();
         DroneDestroyed = true;

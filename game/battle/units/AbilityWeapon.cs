@@ -87,7 +87,10 @@ public class AbilityWeapon : ScriptComponent
     {
         // A missile bursts where it meets its air target; a grenade or rocket on the ground, where its blast is marked.
         BattleEffects.Explosion(worldEndPosition, 1f);
-        BattleEffects.Marker(worldEndPosition, 2.5f);
+        if (worldEndPosition.Y < 1f)
+        {
+            BattleEffects.Marker(worldEndPosition, 2.5f);
+        }
         if (linkedCharacter is { IsDestroyed: false } thrower)
         {
             thrower.AbilityDamage(worldEndPosition);
