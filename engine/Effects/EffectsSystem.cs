@@ -5,7 +5,7 @@ using ForwardBase.Engine.Paths;
 
 namespace ForwardBase.Engine.Effects;
 
-/// <summary>Steps the dolly carts, then the trails (so they see where carts went), then the particles of one engine, once a frame after routines.</summary>
+/// <summary>Steps the dolly carts, then the trails (so they see where carts went), then the particles, flashes and tracers of one engine, once a frame after routines.</summary>
 internal sealed class EffectsSystem
 {
     private static readonly ConditionalWeakTable<Runtime, EffectsSystem> systems = new();
@@ -14,6 +14,8 @@ internal sealed class EffectsSystem
     private readonly ComponentList<DollyCart> carts = new(16);
     private readonly ComponentList<TrailRenderer> trails = new(32);
     private readonly ComponentList<ParticleEmitter> emitters = new(64);
+    private readonly ComponentList<FlashPool> flashes = new(8);
+    private readonly ComponentList<TracerPool> tracers = new(8);
 
     private EffectsSystem(Runtime runtime)
     {
@@ -37,6 +39,14 @@ internal sealed class EffectsSystem
 
     public void Remove(ParticleEmitter emitter) => emitters.Remove(emitter);
 
+    public void Add(FlashPool pool) => flashes.Add(pool);
+
+    public void Remove(FlashPool pool) => flashes.Remove(pool);
+
+    public void Add(TracerPool pool) => tracers.Add(pool);
+
+    public void Remove(TracerPool pool) => tracers.Remove(pool);
+
     private void Step()
     {
         var time = runtime.Time;
@@ -56,5 +66,15 @@ internal sealed class EffectsSystem
             emitters[i]?.Advance(delta);
         }
         emitters.Compact();
+        for (var i = 0; i < flashes.Count; i++)
+        {
+            flashes[i]?.Advance(delta);
+        }
+        flashes.Compact();
+        for (var i = 0; i < tracers.Count; i++)
+        {
+            tracers[i]?.Advance(delta);
+        }
+        tracers.Compact();
     }
 }

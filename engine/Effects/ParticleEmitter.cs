@@ -31,6 +31,7 @@ public sealed class ParticleEmitter : Behaviour
     [Stored] private ParticleBurst[] bursts = [];
     [Stored] private bool useAutoRandomSeed = true;
     [Stored] private int randomSeed;
+    [Stored] private float sizeOverLifetime = 1f;
 
     private Particle[] particles = [];
     private int live;
@@ -61,6 +62,9 @@ public sealed class ParticleEmitter : Behaviour
 
     /// <summary>The colour a particle fades to by the end of its life.</summary>
     public Colour EndColour { get => endColour; set => endColour = value; }
+
+    /// <summary>What a particle's size is multiplied by at the end of its life (1 keeps it; above 1 a puff that spreads).</summary>
+    public float SizeOverLifetime { get => sizeOverLifetime; set => sizeOverLifetime = Math.Max(0f, value); }
 
     /// <summary>Share of gravity (9.81 down) that pulls the particles.</summary>
     public float GravityModifier { get => gravityModifier; set => gravityModifier = value; }
@@ -129,10 +133,15 @@ public sealed class ParticleEmitter : Behaviour
     public void Clear() => live = 0;
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
-    public void Emit(int count)
+    public void Emit(int count) => EmitAt(Transform.Position, count, Vector3.Zero);
+
+    /// <summary>
+    /// Emits <paramref name="count"/> particles about <paramref name="origin"/> instead of the object, each with
+    /// <paramref name="push"/> added to its velocity: one emitter serves puffs anywhere in the world.
+    /// </summary>
+    public void EmitAt(Vector3 origin, int count, Vector3 push)
     {
         random ??= new RandomSource(useAutoRandomSeed ? (SceneObject.Runtime ?? Runtime.Current).Random.Range(int.MinValue, int.MaxValue) : randomSeed);
-        var origin = Transform.Position;
         var room = Math.Min(count, maxParticles - live);
         if (room <= 0)
         {
@@ -145,7 +154,7 @@ public sealed class ParticleEmitter : Behaviour
             particles[live++] = new Particle
             {
                 Position = origin + (shapeRadius > 0f ? random.InsideUnitSphere() * shapeRadius : Vector3.Zero),
-                Velocity = direction * startSpeed,
+                Velocity = (direction * startSpeed) + push,
                 Age = 0f,
                 Lifetime = startLifetime,
                 Size = startSize,
@@ -153,6 +162,9 @@ public sealed class ParticleEmitter : Behaviour
             };
         }
     }
+
+    /// <summary>Makes room for <paramref name="count"/> particles now (at most the maximum), so emitting later never allocates.</summary>
+    public void Reserve(int count) => EnsureCapacity(Math.Min(Math.Max(0, count), maxParticles));
 
     internal override void InvokeEnabled()
     {
@@ -185,6 +197,10 @@ public sealed class ParticleEmitter : Behaviour
             particle.Velocity += pull;
             particle.Position += particle.Velocity * deltaSeconds;
             particle.Colour = Colour.Lerp(startColour, endColour, particle.Progress);
+            if (sizeOverLifetime != 1f)
+            {
+                particle.Size = startSize * (1f + ((sizeOverLifetime - 1f) * particle.Progress));
+            }
         }
         if (!emitting)
         {

@@ -11,7 +11,8 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
-/// Draws what the 3D world adds to the shapes: lines, trails and particles inside each camera's 3D pass, the tilt-shift
+/// Draws what the 3D world adds to the shapes: lines, trails, particles, flashes and tracers inside each camera's 3D
+/// pass (the glowing ones last, without writing depth, so they never hide one another), the tilt-shift
 /// veil over a camera's view, and the world rings and labels over all cameras (under the screen overlay).
 /// </summary>
 internal sealed unsafe class WorldEffectsDrawer
@@ -19,6 +20,9 @@ internal sealed unsafe class WorldEffectsDrawer
     // Raylib's default font is drawn at multiples of its 10-pixel size with one pixel of spacing per 10.
     private const float DefaultFontSize = 10f;
     private const int CylinderSides = 6;
+    private const int TracerSides = 4;
+    private const int ArcPieces = 8;
+    private const int DiscSides = 20;
 
     // A light haze over the blurred bands, so the base reads as behind the menu.
     private static readonly Colour VeilColour = new(0.86f, 0.9f, 0.96f, 0.5f);
@@ -26,6 +30,8 @@ internal sealed unsafe class WorldEffectsDrawer
     private readonly List<LineRenderer> lines = new(64);
     private readonly List<TrailRenderer> trails = new(64);
     private readonly List<ParticleEmitter> emitters = new(64);
+    private readonly List<FlashPool> flashPools = new(8);
+    private readonly List<TracerPool> tracerPools = new(8);
     private readonly List<WorldRing> rings = new(128);
     private readonly List<WorldHealthBar> bars = new(256);
     private readonly List<WorldText> labels = new(128);
@@ -41,6 +47,8 @@ internal sealed unsafe class WorldEffectsDrawer
         scenes.FindComponents(false, lines);
         scenes.FindComponents(false, trails);
         scenes.FindComponents(false, emitters);
+        scenes.FindComponents(false, flashPools);
+        scenes.FindComponents(false, tracerPools);
         scenes.FindComponents(false, rings);
         scenes.FindComponents(false, bars);
         scenes.FindComponents(false, labels);
@@ -52,12 +60,14 @@ internal sealed unsafe class WorldEffectsDrawer
         lines.Clear();
         trails.Clear();
         emitters.Clear();
+        flashPools.Clear();
+        tracerPools.Clear();
         rings.Clear();
         bars.Clear();
         labels.Clear();
     }
 
-    /// <summary>Inside a camera's 3D pass: the lines, trails and particles on the layers of <paramref name="mask"/>.</summary>
+    /// <summary>Inside a camera's 3D pass: the lines, trails, particles, tracers and flashes on the layers of <paramref name="mask"/>.</summary>
     public void Draw3D(int mask)
     {
         for (var i = 0; i < lines.Count; i++)
@@ -84,6 +94,31 @@ internal sealed unsafe class WorldEffectsDrawer
                 DrawParticles(emitter.Particles);
             }
         }
+        if (flashPools.Count == 0 && tracerPools.Count == 0)
+        {
+            return;
+        }
+        // Raylib batches its shapes: the batch so far is drawn before depth writes go off, and these before they come back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < tracerPools.Count; i++)
+        {
+            var pool = tracerPools[i];
+            if (pool.IsActiveAndEnabled && OnLayer(pool, mask))
+            {
+                DrawTracers(pool.Tracers);
+            }
+        }
+        for (var i = 0; i < flashPools.Count; i++)
+        {
+            var pool = flashPools[i];
+            if (pool.IsActiveAndEnabled && OnLayer(pool, mask))
+            {
+                DrawFlashes(pool.Flashes);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>The tilt-shift veil of <paramref name="camera"/> over its view (top-left based pixels).</summary>
@@ -196,6 +231,63 @@ internal sealed unsafe class WorldEffectsDrawer
             var particle = particles[i];
             var size = particle.Size;
             RaylibApi.DrawCube(RaylibSpace.ToRaylib(particle.Position), size, size, size, RaylibSpace.ToColor(particle.Colour));
+        }
+    }
+
+    private static void DrawTracers(ReadOnlySpan<Tracer> tracers)
+    {
+        for (var i = 0; i < tracers.Length; i++)
+        {
+            var tracer = tracers[i];
+            var tail = tracer.TailShare;
+            var head = tracer.HeadShare;
+            if (head <= tail)
+            {
+                continue;
+            }
+            // A straight streak is one piece; an arc is cut into a few, the colour running from tail to head.
+            var pieces = tracer.Arc != 0f ? ArcPieces : 1;
+            for (var p = 0; p < pieces; p++)
+            {
+                var from = tail + ((head - tail) * p / pieces);
+                var to = tail + ((head - tail) * (p + 1) / pieces);
+                var colour = Colour.Lerp(tracer.TailColour, tracer.HeadColour, (p + 0.5f) / pieces);
+                var start = RaylibSpace.ToRaylib(tracer.PointAt(from));
+                var end = RaylibSpace.ToRaylib(tracer.PointAt(to));
+                var radius = tracer.Width * 0.5f;
+                RaylibApi.DrawCylinderEx(start, end, radius * (0.6f + (0.4f * p / pieces)), radius, TracerSides, RaylibSpace.ToColor(colour));
+            }
+        }
+    }
+
+    private static void DrawFlashes(ReadOnlySpan<Flash> flashes)
+    {
+        for (var i = 0; i < flashes.Length; i++)
+        {
+            var flash = flashes[i];
+            if (flash.Waiting)
+            {
+                continue;
+            }
+            var size = flash.Size;
+            var tint = RaylibSpace.ToColor(flash.Colour);
+            var at = RaylibSpace.ToRaylib(flash.Position);
+            switch (flash.Shape)
+            {
+                case FlashShape.Disc:
+                    RaylibApi.DrawCylinder(at, size, size, 0.03f, DiscSides, tint);
+                    break;
+                case FlashShape.Ring:
+                    // Three circles a little apart read as a ring a few pixels wide from the high camera.
+                    for (var r = 0; r < 3; r++)
+                    {
+                        RaylibApi.DrawCircle3D(at + new Vector3(0f, 0.02f * r, 0f), size * (1f - (0.03f * r)), Vector3.UnitX, 90f, tint);
+                    }
+                    break;
+                default:
+                    RaylibApi.DrawSphereEx(at, size * 0.5f, 5, 8, tint);
+                    break;
+            }
         }
     }
 

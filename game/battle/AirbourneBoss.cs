@@ -203,6 +203,7 @@ public class AirbourneBoss : Enemy
     public void Explode()
     {
         bomb?.SetActive(false);
+        BattleEffects.Explosion(aimPos, 1.4f);
         characters.Clear();
         if (Manager?.RegimentController?.unitsInBattle is { } units)
         {

@@ -212,6 +212,7 @@ public partial class BattleObject : ScriptComponent
             return;
         }
         isDying = true;
+        BlowUp(immediately);
         healthBar?.SetHealthBarShow(false);
         healthBar?.KillAllBattleObjects(immediately);
         if (immediately)
@@ -225,6 +226,18 @@ public partial class BattleObject : ScriptComponent
     }
 
     public virtual void Kill() => EngineObject.Destroy(SceneObject, deathTime);
+
+    /// <summary>Machines and buildings blow up as they go; soldiers fall (the airborne boss is a gunship).</summary>
+    protected virtual bool BlowsUpWhenDestroyed() => this is not BattleSoldier || genericID == TroopID.BossAirborne;
+
+    /// <summary>The explosion of a machine or building destroyed in the fight; one found dead at a load goes quietly.</summary>
+    protected void BlowUp(bool immediately)
+    {
+        if (!immediately && BlowsUpWhenDestroyed())
+        {
+            BattleEffects.Explosion(Transform.Position, genericID is TroopID.Tank or TroopID.BossAirborne or TroopID.Barracks ? 1.8f : 1.3f);
+        }
+    }
 
     protected override void Tick() => BattleObjectUpdate(Engine.Frame.Time.DeltaTime);
 

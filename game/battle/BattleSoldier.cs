@@ -138,6 +138,7 @@ public partial class BattleSoldier : BattleObject
         shootTimer += deltaTime;
         if (shootTimer >= shootDelay)
         {
+            BattleEffects.Shot(this, target, ShotStyle);
             target.TakeDamage(GetStrength());
             shootTimer = 0f;
         }
@@ -392,6 +393,9 @@ public partial class BattleSoldier : BattleObject
     }
 
     public virtual bool CanSwitchTargets() => true;
+
+    /// <summary>How the soldier's shots look.</summary>
+    protected virtual ShotKind ShotStyle => ShotKind.Rifle;
 
     public virtual BattleObject? RecheckTarget(BattleObject soldier) => soldier;
 }

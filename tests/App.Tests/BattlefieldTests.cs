@@ -30,6 +30,49 @@ public sealed class BattlefieldTests : IDisposable
     }
 
     [Fact]
+    public void The_opening_fight_is_seconds_of_fire_both_ways_after_contact_each_shot_shown()
+    {
+        var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
+        var manager = boot.GameManager!;
+        Camera.Main!.SceneObject.SetActive(false);
+        var trench = setup.Field!.Trench;
+        var camera = new SceneObject("Battle Camera", trench.Transform.Position + new Vector3(20, 60, 0), EulerRotation.ToQuaternion(new Vector3(90, 0, 0))) { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 40f;
+        manager.MainCam = camera;
+        var regiment = trench.regiments[0]!;
+        var platoon = manager.CurrentEnemyManager!.Transform.Position;
+        Click(camera.WorldToScreenPoint(regiment.Transform.Position + new Vector3(0, 0.5f, 0)));
+        host.Step(10);
+        Click(camera.WorldToScreenPoint(platoon - new Vector3(6, 0, 0)));
+        Assert.True(regiment.inBattle);
+
+        var effects = BattleEffects.Current;
+        double? firstShot = null;
+        double lastShot = 0;
+        for (var frame = 0; frame < 60 * 60 && setup.VictorySummary is null; frame++)
+        {
+            var before = effects.ShotsShown;
+            host.Step();
+            if (effects.ShotsShown != before)
+            {
+                firstShot ??= Time.GameTime;
+                lastShot = Time.GameTime;
+            }
+        }
+        var marineShots = effects.PlayerShotsShown;
+        var enemyShots = effects.ShotsShown - marineShots;
+        Assert.NotNull(setup.VictorySummary);
+        Assert.NotNull(firstShot);
+        var exchange = lastShot - firstShot!.Value;
+        // Long enough to see who fires at whom, short enough to stay the opening's quick lesson.
+        Assert.True(exchange is >= 5.0 and <= 30.0, $"The fire lasted {exchange:0.0} s after contact ({marineShots} marine shots, {enemyShots} enemy shots).");
+        Assert.True(enemyShots >= 5, $"The platoon fired back only {enemyShots} times in {exchange:0.0} s.");
+        Assert.True(marineShots >= 20, $"The marines fired only {marineShots} times in {exchange:0.0} s.");
+        Assert.True(effects.Tracers.LiveCount <= effects.Tracers.Capacity);
+    }
+
+    [Fact]
     public void Clicks_on_the_trench_regiment_and_by_the_platoon_win_the_opening_and_its_reward_is_paid_on_collect()
     {
         var setup = SceneObject.FindComponent<BattlefieldSetup>()!;

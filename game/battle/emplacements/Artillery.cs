@@ -228,6 +228,7 @@ public class Artillery : BattleObject
         fireClip?.Play();
         recoil?.Fire();
         target = GetTargetPosition();
+        BattleEffects.MuzzleFlash(MuzzlePosition(), 2.5f);
         counter = 0f;
         hitting = true;
         if (shell is null)
@@ -257,6 +258,8 @@ public class Artillery : BattleObject
             projectileHit.SetTrigger("impact");
         }
         explodeClip?.Play();
+        BattleEffects.Explosion(target, Math.Clamp(shootRadius / 2f, 0.8f, 2f));
+        BattleEffects.Marker(target, shootRadius);
         hitting = false;
         counter = 0f;
         Physics.OverlapSphere(target, shootRadius, blast);
@@ -383,6 +386,10 @@ public class Artillery : BattleObject
     /// <summary>A surface-to-air strike brought the drone down: the artillery stays but never fires again, also after a restart.</summary>
     public void TakeDroneDamage()
     {
+        if (drone is { IsDestroyed: false } spotter && !DroneDestroyed)
+        {
+            BattleEffects.Explosion(spotter.Transform.Position, 0.8f);
+        }
         deathAnimator?.SetBool(Drone.DestroyedDroneParameter, true);
         drone?.Kill();
         DroneDestroyed = true;
@@ -397,6 +404,7 @@ public class Artillery : BattleObject
             return;
         }
         isDying = true;
+        BlowUp(immediately);
         Manager?.RemoveEnemy(this, true);
         deathAnimator?.SetBool(Gunner.DestroyedParameter, true);
         GameManager?.SaveGameManager?.DeleteKey(DroneKey);

@@ -168,6 +168,7 @@ public class Barracks : BattleObject
             return;
         }
         isDying = true;
+        BlowUp(immediately);
         Manager?.RemoveEnemy(this, counted);
         deathAnimator?.SetBool("destroyed", true);
         SetHealthBarShow(false);

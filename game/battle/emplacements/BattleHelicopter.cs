@@ -161,6 +161,7 @@ public class BattleHelicopter : BattleObject, ITriggerHandler
             shootTimer += Time.DeltaTime;
             if (shootTimer >= shootDelay)
             {
+                BattleEffects.Shot(this, target, ShotKind.HeavyGun);
                 target.TakeDamage(GetStrength());
                 shootTimer = 0f;
                 shootingAnim?.SetBool(fireHash, true);
@@ -239,6 +240,7 @@ public class BattleHelicopter : BattleObject, ITriggerHandler
             return;
         }
         isDying = true;
+        BlowUp(immediately);
         if (fireClip is not null)
         {
             fireClip.Stop();

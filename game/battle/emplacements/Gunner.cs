@@ -184,6 +184,10 @@ public class Gunner : BattleObject, ITriggerHandler
 
     public virtual void ShootTarget()
     {
+        if (soldiertarget is { } target)
+        {
+            BattleEffects.Shot(this, target, genericID is Template.Data.TroopID.HeavyGun or Template.Data.TroopID.Pillbox ? ShotKind.HeavyGun : ShotKind.Rifle);
+        }
         soldiertarget?.TakeDamage(GetStrength());
         shootTimer = 0f;
         if (!isFireBool)
@@ -281,6 +285,7 @@ public class Gunner : BattleObject, ITriggerHandler
             return;
         }
         isDying = true;
+        BlowUp(immediately);
         if (fireClip is not null)
         {
             fireClip.Stop();

@@ -106,6 +106,7 @@ public class Mine : ScriptComponent, ITriggerHandler
         Manager?.RemoveMine(this, indexRef);
         boomEffect?.Play();
         explodeClip?.Play();
+        BattleEffects.Explosion(Transform.Position, 1.2f);
         model?.SetActive(false);
         EngineObject.Destroy(SceneObject, removeDelay);
     }

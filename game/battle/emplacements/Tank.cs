@@ -75,6 +75,7 @@ public class Tank : Gunner
         {
             return;
         }
+        BattleEffects.Shot(this, target, ShotKind.Cannon);
         Blast(target.Transform.Position, shootRadius, GetStrength(), blast, struck);
     }
 

@@ -85,6 +85,12 @@ public class AbilityWeapon : ScriptComponent
 
     public void DoDamage()
     {
+        // A missile bursts where it meets its air target; a grenade or rocket on the ground, where its blast is marked.
+        BattleEffects.Explosion(worldEndPosition, 1f);
+        if (worldEndPosition.Y < 1f)
+        {
+            BattleEffects.Marker(worldEndPosition, 2.5f);
+        }
         if (linkedCharacter is { IsDestroyed: false } thrower)
         {
             thrower.AbilityDamage(worldEndPosition);

@@ -285,6 +285,7 @@ public class PlayerUnit : BattleObject
     {
         if (soldiertarget is { IsDestroyed: false } target)
         {
+            BattleEffects.Shot(this, target, genericID == TroopID.Troop_Tanklette ? ShotKind.Cannon : ShotKind.HeavyGun);
             target.TakeDamage(GetStrength());
         }
         shootTimer = 0f;

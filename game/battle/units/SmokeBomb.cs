@@ -86,6 +86,8 @@ public class SmokeBomb : ScriptComponent, ITriggerHandler
         {
             return;
         }
+        var radius = sphereCollider?.Radius ?? 5f;
+        BattleEffects.Smoke(Transform.Position, radius * 0.8f, Engine.Frame.Time.DeltaTime);
         timerCount += Engine.Frame.Time.DeltaTime;
         if (timerCount < time)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Paths;
@@ -116,6 +117,14 @@ public static class UnitTemplates
         ModelKit.Build(UnitModels.Missile, body);
         var cart = body.AddComponent<DollyCart>();
         cart.Path = path;
+        // Its smoke trail, so a player sees where the throw came from.
+        var trail = body.AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        trail.MinVertexDistance = 0.25f;
+        trail.StartWidth = 0.22f;
+        trail.EndWidth = 0.05f;
+        trail.StartColour = new Colour(0.95f, 0.92f, 0.85f, 0.9f);
+        trail.EndColour = new Colour(0.6f, 0.6f, 0.6f, 0f);
     }
 
     private static PlayerUnit BuildVehicle(SceneObject root, TroopID troop, AbilitiesID ability, float height, string model)

@@ -1,0 +1,118 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+
+namespace ForwardBase.Engine.Effects;
+
+/// <summary>
+/// A fixed pool of <see cref="Tracer"/>s in world space: bullets' streaks, shells' and missiles' trails. Stepped once
+/// a frame after routines on the game's time (so they pause with it) and drawn in the 3D pass as lines from tail to
+/// head. Firing never allocates once the pool is made; when all <see cref="Capacity"/> fly the oldest make way in turn.
+/// </summary>
+public sealed class TracerPool : Behaviour
+{
+    [Stored] private int capacity = 128;
+
+    private Tracer[] tracers = [];
+    private int live;
+    private int victim;
+    private EffectsSystem? system;
+
+    /// <summary>Tracers alive at once; changing it drops the live ones.</summary>
+    public int Capacity
+    {
+        get => capacity;
+        set
+        {
+            capacity = Math.Max(1, value);
+            tracers = new Tracer[capacity];
+            live = 0;
+        }
+    }
+
+    /// <summary>Tracers flying now.</summary>
+    public int LiveCount => live;
+
+    /// <summary>The live tracers (for drawing); valid until the next step.</summary>
+    public ReadOnlySpan<Tracer> Tracers => tracers.AsSpan(0, live);
+
+    /// <summary>
+    /// Fires a streak from <paramref name="from"/> to <paramref name="to"/> at <paramref name="speed"/> units a second,
+    /// <paramref name="length"/> long (a length beyond the way leaves a trail back to the start); gives the seconds its
+    /// head takes to arrive, or 0 when the two points meet.
+    /// </summary>
+    public float Fire(Vector3 from, Vector3 to, float speed, float length, float width, Colour headColour, Colour tailColour, float arc = 0f)
+    {
+        var distance = Vector3.Distance(from, to);
+        if (distance <= 1e-4f || speed <= 0f)
+        {
+            return 0f;
+        }
+        var flight = distance / speed;
+        Launch(from, to, flight, Math.Max(0f, length) / speed, width, headColour, tailColour, arc);
+        return flight;
+    }
+
+    /// <summary>Fires a streak whose head arrives after <paramref name="flight"/> seconds, its tail <paramref name="tail"/> seconds behind.</summary>
+    public void Launch(Vector3 from, Vector3 to, float flight, float tail, float width, Colour headColour, Colour tailColour, float arc = 0f)
+    {
+        if (tracers.Length != capacity)
+        {
+            tracers = new Tracer[capacity];
+        }
+        var slot = live < capacity ? live++ : NextVictim();
+        tracers[slot] = new Tracer
+        {
+            From = from,
+            To = to,
+            Age = 0f,
+            Flight = Math.Max(0.001f, flight),
+            Tail = Math.Max(0f, tail),
+            Arc = arc,
+            Width = Math.Max(0f, width),
+            HeadColour = headColour,
+            TailColour = tailColour,
+            Fresh = true,
+        };
+    }
+
+    /// <summary>Removes every live tracer.</summary>
+    public void Clear() => live = 0;
+
+    internal override void InvokeEnabled()
+    {
+        system = EffectsSystem.For(SceneObject.Runtime ?? Runtime.Current);
+        system.Add(this);
+    }
+
+    internal override void InvokeDisabled() => system?.Remove(this);
+
+    internal override void InvokeDestroyed() => system?.Remove(this);
+
+    internal void Advance(float deltaSeconds)
+    {
+        for (var i = live - 1; i >= 0; i--)
+        {
+            ref var tracer = ref tracers[i];
+            if (tracer.Fresh)
+            {
+                tracer.Fresh = false;
+                continue;
+            }
+            tracer.Age += deltaSeconds;
+            if (tracer.Spent)
+            {
+                tracers[i] = tracers[--live];
+            }
+        }
+    }
+
+    // A full pool replaces its slots in turn: the oldest first, then near enough the oldest, without a search a spawn.
+    private int NextVictim()
+    {
+        var slot = victim % live;
+        victim = slot + 1;
+        return slot;
+    }
+}
