@@ -24,6 +24,12 @@ public partial class IdleGameManager
             panel.MenuStateHasChanged += menuStateChangedHandler;
         }
         SetupTroopAbilityButtons();
+        if (mainMenuPanel?.PanelData?.specialStrikeList is { } strikeList)
+        {
+            StrikeList = strikeList;
+            SpecialStrikesManager?.SetupHudSlots();
+            SetSpecialStrikesUnlocked(true);
+        }
     }
 
     public void MenuChanged() => MenuChanged(GameMenuController?.CurrentMenu);
