@@ -94,7 +94,7 @@ public class SpecialStrikePopupMenu : GameMenu
         hcupgradeCost = gm.GetSpecialStrikesSkipCost(id);
         desc?.Content = Localise(id + "_desc", "specialstrikes");
         titleText?.Content = Localise(id + "_title", "specialstrikes");
-        if (cancelButton?.GetComponentInChildren<Text>() is { } label)
+        if (cancelButton?.GetComponentInChildren<Text>(true) is { } label)
         {
             label.Content = Localise("cancel", "specialstrikes");
         }

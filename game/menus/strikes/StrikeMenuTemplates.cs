@@ -119,13 +119,13 @@ public static class StrikeMenuTemplates
         menu.desc = AreaMenuTemplates.Label(rect, font, "Description", string.Empty, new Vector2(40f, 128f), new Vector2(440f, 50f), 18, new Vector2(0.5f));
         menu.desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
         menu.buildRequestButton = AreaMenuTemplates.PlainButton(rect, font, "Build", string.Empty, new Vector2(-130f, 40f), new Vector2(300f, 84f), new Vector2(0.5f));
-        menu.buildtext = menu.buildRequestButton.GetComponentInChildren<Text>();
+        menu.buildtext = menu.buildRequestButton.GetComponentInChildren<Text>(true);
         menu.buildtext!.FontSize = 20;
         menu.buildtext.HorizontalOverflow = HorizontalWrapMode.Wrap;
         menu.instantBuildButton = AreaMenuTemplates.PlainButton(rect, font, "Instant Build", "Instant", new Vector2(140f, 62f), new Vector2(200f, 40f), new Vector2(0.5f));
         menu.instantCountText = AreaMenuTemplates.Label(menu.instantBuildButton.Transform, font, "Count", string.Empty, new Vector2(85f, 0f), new Vector2(40f, 36f), 18, new Vector2(0.5f));
         menu.speedupRvButton = AreaMenuTemplates.PlainButton(rect, font, "Speed Up", string.Empty, new Vector2(140f, 18f), new Vector2(200f, 40f), new Vector2(0.5f));
-        menu.speedupRvText = menu.speedupRvButton.GetComponentInChildren<Text>();
+        menu.speedupRvText = menu.speedupRvButton.GetComponentInChildren<Text>(true);
         menu.speedupRvText!.FontSize = 16;
         menu.cancelButton = AreaMenuTemplates.PlainButton(rect, font, "Cancel", "Cancel", new Vector2(0f, -30f), new Vector2(180f, 40f), new Vector2(0.5f));
         menu.cancelButton.GetComponent<Image>()!.Colour = new Colour(0.62f, 0.24f, 0.16f, 1f);
@@ -140,7 +140,7 @@ public static class StrikeMenuTemplates
         menu.progressSlider = bar.SceneObject.AddComponent<Slider>();
         menu.maxLevelText = AreaMenuTemplates.Label(bar, font, "Medals", string.Empty, Vector2.Zero, new Vector2(400f, 20f), 14, new Vector2(0.5f));
         menu.levelUpButton = AreaMenuTemplates.PlainButton(level, font, "Level Up Button", string.Empty, new Vector2(220f, -20f), new Vector2(120f, 60f), new Vector2(0.5f));
-        menu.levelUpCostText = menu.levelUpButton.GetComponentInChildren<Text>();
+        menu.levelUpCostText = menu.levelUpButton.GetComponentInChildren<Text>(true);
         var confirm = AreaMenuTemplates.Rect(rect, "Cancel Confirm", Vector2.Zero, PopupSize, new Vector2(0.5f));
         confirm.SceneObject.AddComponent<Image>().Colour = new Colour(0.04f, 0.05f, 0.04f, 0.97f);
         AreaMenuTemplates.Label(confirm, font, "Question", "Cancel this build?", new Vector2(0f, 60f), new Vector2(560f, 60f), 26, new Vector2(0.5f));

@@ -84,9 +84,8 @@ public static class StrikeTemplates
         if (id == AbilitiesID.SmokeBomb)
         {
             // The cloud is the strike's first child: it ends the strike object with itself.
-            var cloud = new SceneObject("Smoke", root.Transform);
-            UnitTemplates.BuildSmoke(cloud);
-            cloud.SetActive(false);
+            UnitTemplates.BuildSmoke(root);
+            root.Transform.GetChild(0).SceneObject.SetActive(false);
         }
         var animated = new SceneObject("Strike", root.Transform);
         var (seconds, impacts) = Timing(id);
@@ -228,7 +227,7 @@ public static class StrikeTemplates
                 break;
             default:
                 var crate = new SceneObject("Crate", body);
-                ModelKit.Build(id == AbilitiesID.MedicalSupply ? UnitModels.MedicalCrate : UnitModels.WeaponPickup, crate);
+                ModelKit.Build(id == AbilitiesID.MedicalSupply ? UnitModels.MedicalCrate : ModelKit.PickupName(id.ToString()), crate);
                 GunnerBuilder.Shape(body, "Canopy", ShapeKind.Sphere, new Vector3(0f, 3f, 0f), new Vector3(2.4f, 0.9f, 2.4f), Canopy);
                 break;
         }
