@@ -140,6 +140,9 @@ public sealed partial class DragCameraController : ScriptComponent
     private Transform? shakeOffset;
     private Action? applyShake;
 
+    /// <summary>Shakes started since the rig was made.</summary>
+    public int ShakeCount { get; private set; }
+
     /// <summary>Whether a shake is running.</summary>
     public bool Shaking => shakeOffset is { } offset && offset.Position != Vector3.Zero;
 
@@ -153,6 +156,7 @@ public sealed partial class DragCameraController : ScriptComponent
         {
             shakeOffset = new SceneObject("Camera Shake").Transform;
         }
+        ShakeCount++;
         Tween.KillAll(shakeOffset);
         shakeOffset.Position = Vector3.Zero;
         Tween.ShakePosition(shakeOffset, ShakeSeconds, ShakeStrength);
