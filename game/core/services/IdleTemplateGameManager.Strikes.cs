@@ -208,8 +208,13 @@ public abstract partial class IdleTemplateGameManager
         throw new InvalidOperationException("No Strike Cell Available");
     }
 
+    /// <summary>Shows a new build in the first free slot; without the HUD's slots (a bench, a scene without the HUD) nothing shows.</summary>
     public void BuildSpecialStrike(AbilitiesID id)
     {
+        if (strikeCells.Count == 0)
+        {
+            return;
+        }
         var cell = FirstAvailableStrikeCell();
         SetStrikeSlotActive(cell, true);
         cellsWithIds[id] = cell;
@@ -235,13 +240,18 @@ public abstract partial class IdleTemplateGameManager
 
     public void SpecialStrikeCancelled(AbilitiesID id)
     {
-        SetStrikeSlotActive(cellsWithIds[id], false);
-        cellsWithIds.Remove(id);
+        if (cellsWithIds.Remove(id, out var cell))
+        {
+            SetStrikeSlotActive(cell, false);
+        }
     }
 
     public void UpdateSpecialStrikesTimer(AbilitiesID id, string timer, float percentage)
     {
-        var cell = cellsWithIds[id];
+        if (!cellsWithIds.TryGetValue(id, out var cell))
+        {
+            return;
+        }
         GetStrikeCellNode<UiDataStorageNodeRawText>(cell, StrikeTimerNode).text.Value = timer;
         GetStrikeCellNode<UiDataStorageNodeImage>(cell, StrikeFillNode).fillAmount.Value = percentage;
     }

@@ -60,6 +60,9 @@ public sealed class SavedKeyTests
     [InlineData(IdleTemplateGameManager.CurrentExperienceSuffix, "current_experience")]
     [InlineData(IdleTemplateGameManager.CurrentExperienceSpecopsSuffix, "current_experience_specops")]
     [InlineData(IdleTemplateGameManager.DebugUnlockAllSpecopsKey, "Debug_TestOnly_DebugUnlockAllSpecops")]
+    [InlineData(Game.Operations.SpecialStrikesManager.SpecialStrikeSaveKey, "GameManager_SpecialStrikeAbilityType")]
+    [InlineData(Game.Operations.SpecialStrikesManager.speedupRVLastWatchedKey, "GameManager_SpeedupRvLastWatched")]
+    [InlineData(Game.Menus.SpecialStrikePopupMenu.HasAskedSpecialStrikeNotification, "specialstrikenotificationhasbeenprompted")]
     public void Keys_outside_the_prefix_keep_their_own_texts(string key, string expected) => Assert.Equal(expected, key);
 
     [Fact]
