@@ -62,6 +62,8 @@ internal sealed class StrikeScene : IDisposable
     public static string[] Rows()
     {
         var rows = UnitScene.RowsWithUnits().ToList();
+        // A minimum damage of 5 %, so the fractions show.
+        rows[rows.IndexOf("2|1|0.5|1|20|2|60|5|3600|60|300|20|10")] = "2|1|0.5|0.05|20|2|60|5|3600|60|300|20|10";
         rows.InsertRange(rows.IndexOf("@rows|MetaDataStorageIdleAbilities") + 2, StrikeRows);
         rows.AddRange(EliteRows);
         return rows.ToArray();
