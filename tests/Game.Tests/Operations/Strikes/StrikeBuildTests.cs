@@ -59,7 +59,7 @@ public sealed class StrikeBuildTests
         Assert.True(strikes.CanActivateStrike(AbilitiesID.BombingRun));
         strikes.BuildSpecialStrike(AbilitiesID.Nuke);
         strikes.BuildSpecialStrike(AbilitiesID.MissileStrike);
-        // Later in slot order wins, whatever is left: the nuke has 300 s, the missile 60.
+        // Later in slot order wins, whatever is left: the nuke has an hour, the missile 60 s.
         Assert.Equal(AbilitiesID.MissileStrike, strikes.GetAbilityWithLongestLeft());
 
         scene.Seconds(30);

@@ -17,15 +17,18 @@ internal sealed class StrikeScene : IDisposable
 {
     /// <summary>
     /// Missile: wait 60 s, core radius 2, fractions by armour 0.5 / 0.4 / 0.3 / 0.2 / 0.6 / 0.1 / 0.25 (boss). Bombing
-    /// run: wait 0, radius 1.5, 0.1 a bomb. Nuke: core radius 2, 0.9 core and inner ring, 0.3 outer, outer radius 12,
+    /// run: wait 0, radius 1.5, 0.1 a bomb. Nuke: wait an hour, core radius 2, 0.9 core and inner ring, 0.3 outer, outer radius 12,
     /// inner 6, boss cap 0.5. Platoon drop: 4 paratroopers.
     /// </summary>
     public static readonly string[] StrikeRows =
     [
         "MissileStrike|single_strike|Common|10|60|0.5|0.4|0.3|0.2|0.6|0.1|0.25|2|0|false",
         "MissileStrike|single_strike|Common|10|60|0.5|0.4|0.3|0.2|0.6|0.1|0.25|2|1|true",
+        "BombingRun|line_strike|Common|10|0|0.1|0.1|0.1|0.1|0.1|0.1|0.1|1.5|0|false",
         "BombingRun|line_strike|Common|10|0|0.1|0.1|0.1|0.1|0.1|0.1|0.1|1.5|1|true",
-        "Nuke|nuke_strike|Epic|10|300|0.9|0.3|12|6|0.5|0|0|2|1|true",
+        "Nuke|nuke_strike|Epic|10|3600|0.9|0.3|12|6|0.5|0|0|2|0|false",
+        "Nuke|nuke_strike|Epic|10|3600|0.9|0.3|12|6|0.5|0|0|2|1|true",
+        "PlatoonDrop|platoon_drop|Rare|10|100|4|0|0|0|0|0|0|0|0|false",
         "PlatoonDrop|platoon_drop|Rare|10|100|4|0|0|0|0|0|0|0|1|true",
     ];
 
@@ -34,6 +37,9 @@ internal sealed class StrikeScene : IDisposable
         "@rows|MetaDataStorageIdleEpicUpgrades",
         "Item ID|Generic Item ID|Item Type|Level|Is Active Level|Is Default State|Cost|Modifier Gain|Tier",
         "elite_abilityslot|elite_abilityslot|Elite_AbilitySlot|0|true|true|0|3|1",
+        "@rows|MetaDataStorageIdleConsumables",
+        "Consumable UID|Related ID|Type|Rarity|Weight|Player Check|Misc 1|Duration",
+        "Instant_Nuke|Nuke|Con_Instant_Ability|Epic|1|false|0|0",
     ];
 
     public StrikeScene(MemoryPlayerPrefsStore? preferences = null)
@@ -44,6 +50,7 @@ internal sealed class StrikeScene : IDisposable
         EngineObject.DestroyImmediate(stand.SceneObject);
         Manager.FindSceneControllers();
         Strikes.Setup(Manager);
+        Game.Menus.StrikeMenuTemplates.AddTo(Units.Battle.Menus);
     }
 
     public UnitScene Units { get; }
