@@ -42,9 +42,12 @@ public static partial class MainMenuScene
         var backing = cell.SceneObject.AddComponent<Image>();
         backing.Colour = LockedSlotColour;
 
-        var unlocked = Fill(new SceneObject("Open Slot", cell, true).RectTransform!);
+        // A binding switches its own object on, so each switch sits on a child of the cell, not on the cell itself,
+        // whose template must stay hidden.
+        var unlockedSwitch = Fill(new SceneObject("enableSpecialStrikeSlotUnlocked", cell, true).RectTransform!);
+        var unlocked = Fill(new SceneObject("Open Slot", unlockedSwitch, true).RectTransform!);
         unlocked.SceneObject.AddComponent<Image>().Colour = OpenSlotColour;
-        var unlockedEnable = cell.SceneObject.AddComponent<UiEnablePopulator>();
+        var unlockedEnable = unlockedSwitch.SceneObject.AddComponent<UiEnablePopulator>();
         unlockedEnable.enableGameObject = unlocked.SceneObject;
         panel.Bind(unlockedEnable, "enableSpecialStrikeSlotUnlocked");
         var plus = new SceneObject("Plus", unlocked, true).AddComponent<Text>();
@@ -55,8 +58,10 @@ public static partial class MainMenuScene
         plus.Alignment = TextAnchor.MiddleCenter;
         plus.RaycastTarget = false;
 
-        var held = Fill(new SceneObject("Held Strike", unlocked, true).RectTransform!);
-        var heldEnable = unlocked.SceneObject.AddComponent<UiEnablePopulator>();
+        var heldSwitch = Fill(new SceneObject("enableSpecialStrikeSlotActive", cell, true).RectTransform!);
+        var held = Fill(new SceneObject("Held Strike", heldSwitch, true).RectTransform!);
+        held.SceneObject.AddComponent<Image>().Colour = OpenSlotColour;
+        var heldEnable = heldSwitch.SceneObject.AddComponent<UiEnablePopulator>();
         heldEnable.enableGameObject = held.SceneObject;
         panel.Bind(heldEnable, "enableSpecialStrikeSlotActive");
         var icon = panel.AddRect("specialStrikesIcon", new Vector2(0f, 10f), new Vector2(70f, 70f), held);
@@ -68,6 +73,8 @@ public static partial class MainMenuScene
         var fill = panel.AddRect("specialStrikesFill", new Vector2(0f, -40f), new Vector2(84f, 10f), held);
         var fillImage = fill.SceneObject.AddComponent<Image>();
         fillImage.Colour = HighlightColour;
+        // A filled image cuts its sprite; without one it would draw whole.
+        fillImage.Sprite = Sprite.Create(Engine.Rendering.Texture.White, new Rect(0f, 0f, Engine.Rendering.Texture.White.Width, Engine.Rendering.Texture.White.Height), new Vector2(0.5f));
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.RaycastTarget = false;
