@@ -389,7 +389,12 @@ public abstract partial class IdleTemplateGameManager
         };
     }
 
-    public float GetCurrentWarzoneAbilitiesDamageOffset() => warZones[ServicesWorld].abilitiesDamageOffset;
+    /// <summary>The current war zone's strike damage offset; 0 for a world without a war zone row.</summary>
+    public float GetCurrentWarzoneAbilitiesDamageOffset()
+    {
+        var world = ServicesWorld;
+        return world >= 0 && world < warZones.Count ? warZones[world].abilitiesDamageOffset : 0f;
+    }
 
     public AbilitiesID GetSpecialStrikeByIndex(int i) => strikeOrder[i];
 

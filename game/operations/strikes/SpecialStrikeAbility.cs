@@ -39,6 +39,8 @@ public class SpecialStrikeAbility : ScriptComponent
     private readonly List<BattleObject> inner = new();
     private readonly List<BattleObject> outer = new();
     private readonly List<Mine> mines = new();
+    private readonly WaitForSeconds innerWait = new(1f);
+    private readonly WaitForSeconds outerWait = new(2f);
     private Action? sectorChanged;
     private IdleGameManager? listeningTo;
     private bool removing;
@@ -193,12 +195,17 @@ public class SpecialStrikeAbility : ScriptComponent
         }
     }
 
+    /// <summary>The rings the last nuke blast listed: the inner one, then the outer.</summary>
+    public IReadOnlyList<BattleObject> InnerRing => inner;
+
+    public IReadOnlyList<BattleObject> OuterRing => outer;
+
     /// <summary>The nuke's later damage: the inner ring after 1 s, the outer after 2 s more; gone objects are skipped.</summary>
     public IEnumerator TakeDelayedDamage(List<BattleObject> innerList, List<BattleObject> outerList)
     {
-        yield return new WaitForSeconds(1f);
+        yield return innerWait;
         DamageRing(innerList, true);
-        yield return new WaitForSeconds(2f);
+        yield return outerWait;
         DamageRing(outerList, false);
     }
 
@@ -226,6 +233,16 @@ public class SpecialStrikeAbility : ScriptComponent
     }
 
     private void NukeImpact(IdleGameManager gm, EnemyManager? force, MetaDataStorageIdleAbilities row)
+    {
+        NukeBlast(gm, force, row);
+        HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
+        // The rings are this strike's own lists: nothing else fills them before the strike goes.
+        StartRoutine(TakeDelayedDamage(inner, outer));
+        WaitToDestroy(8f);
+    }
+
+    /// <summary>The nuke's blast: the core burns at once, the rings are listed for later, the inner ring's mines go off.</summary>
+    internal void NukeBlast(IdleGameManager gm, EnemyManager? force, MetaDataStorageIdleAbilities row)
     {
         var rOut = row.misc3;
         var rIn = row.misc4;
@@ -273,9 +290,6 @@ public class SpecialStrikeAbility : ScriptComponent
                 }
             }
         }
-        HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
-        StartRoutine(TakeDelayedDamage(new List<BattleObject>(inner), new List<BattleObject>(outer)));
-        WaitToDestroy(8f);
     }
 
     private void DamageRing(List<BattleObject> ring, bool innerRing)
@@ -339,17 +353,7 @@ public class SpecialStrikeAbility : ScriptComponent
         }
     }
 
-    private static float DamageOffset(IdleGameManager gm)
-    {
-        try
-        {
-            return gm.GetCurrentWarzoneAbilitiesDamageOffset();
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            return 0f;
-        }
-    }
+    private static float DamageOffset(IdleGameManager gm) => gm.GetCurrentWarzoneAbilitiesDamageOffset();
 
     private Transform DropPoint() => anim is { } a && a.Transform.ChildCount > 1 ? a.Transform.GetChild(1) : Transform;
 

@@ -336,13 +336,15 @@ public partial class SpecialStrikesManager : ScriptComponent
     public void StrikeCellPressed(AbilitiesID id) => StrikeSelected = id;
 
     /// <summary>One frame of building: each slot's HUD timer, the ready notifications, the periodic save and the marker.</summary>
-    protected override void Tick()
+    protected override void Tick() => StepSlots(Time.DeltaTime);
+
+    /// <summary>The frame's work on the slots, <paramref name="frame"/> seconds of game time.</summary>
+    internal void StepSlots(float frame)
     {
         if (gameManager is not { } gm)
         {
             return;
         }
-        var frame = Time.DeltaTime;
         var count = CopySlots();
         for (var i = 0; i < count; i++)
         {
