@@ -104,6 +104,28 @@ public sealed class StrikePlayTests : IDisposable
         Assert.True(Manager.SpecialStrikesButtonShown);
     }
 
+    // The placed objects came back only at a restart: a world's scene set up again after a switch had none of them.
+    [Fact]
+    public void A_crate_comes_back_with_its_charges_when_the_world_scene_is_set_up_again_after_a_switch()
+    {
+        var exit = Manager.BuildingsController!.CurrentExitController!.Transform.Position;
+        var at = new Vector3(exit.X + 10f, 0f, exit.Z);
+        var count = Manager.GetSpecialStrikesCount(AbilitiesID.MedicalSupply);
+        var crate = Strikes.SpawnSpecialObject(AbilitiesID.MedicalSupply, count, at, Quaternion.Identity, null)!.GetComponent<Medpack>()!;
+        Manager.AddToSpecialStrikesCount(AbilitiesID.MedicalSupply);
+        crate.charges = 1;
+        crate.UpdateInfo();
+
+        Manager.SwitchScene(Manager.World, Manager.World);
+        host.Step(120);
+
+        Assert.True(EngineObject.IsGone(crate));
+        var placed = Assert.Single(Strikes.StoredObjects(AbilitiesID.MedicalSupply));
+        Assert.False(EngineObject.IsGone(placed));
+        Assert.Equal(at.X, placed.Transform.Position.X, 3);
+        Assert.Equal(1, placed.GetComponent<Medpack>()!.charges);
+    }
+
     private void TapGround(Vector3 world)
     {
         var camera = Camera.Main!;

@@ -139,6 +139,9 @@ public sealed partial class DragCameraController : ScriptComponent
 
     private Transform? shakeOffset;
     private Action? applyShake;
+    private Action? removeShake;
+    private Camera? shakenCamera;
+    private Vector3 appliedShake;
 
     /// <summary>Shakes started since the rig was made.</summary>
     public int ShakeCount { get; private set; }
@@ -148,7 +151,8 @@ public sealed partial class DragCameraController : ScriptComponent
 
     /// <summary>
     /// Shakes the view for a second. The rig places the camera every frame, so the shake moves an offset of its own,
-    /// which is added to the camera once the rig has placed it.
+    /// which is added to the camera once the rig has placed it and taken off again as the next frame begins: the frame's
+    /// taps are cast from where the rig put it.
     /// </summary>
     public void Shake()
     {
@@ -163,7 +167,9 @@ public sealed partial class DragCameraController : ScriptComponent
         if (applyShake is null)
         {
             applyShake = ApplyShake;
+            removeShake = RemoveShake;
             Runtime.Current.AddPhaseCallback(FramePhase.Layout, applyShake);
+            Runtime.Current.AddPhaseCallback(FramePhase.Input, removeShake);
         }
     }
 
@@ -173,7 +179,19 @@ public sealed partial class DragCameraController : ScriptComponent
         {
             return;
         }
-        camera.Transform.Position += offset.Position;
+        shakenCamera = camera;
+        appliedShake = offset.Position;
+        camera.Transform.Position += appliedShake;
+    }
+
+    private void RemoveShake()
+    {
+        if (shakenCamera is { IsDestroyed: false } camera && appliedShake != Vector3.Zero)
+        {
+            camera.Transform.Position -= appliedShake;
+        }
+        appliedShake = Vector3.Zero;
+        shakenCamera = null;
     }
 
     public void SetAllowedInput(TypeOfInputAllowed allowed) => currentlyAllowedInput = allowed;
@@ -584,6 +602,7 @@ public sealed partial class DragCameraController : ScriptComponent
         if (applyShake is not null)
         {
             Runtime.CurrentOrNull?.RemovePhaseCallback(FramePhase.Layout, applyShake);
+            Runtime.CurrentOrNull?.RemovePhaseCallback(FramePhase.Input, removeShake!);
             applyShake = null;
         }
         if (shakeOffset is { IsDestroyed: false } offset)

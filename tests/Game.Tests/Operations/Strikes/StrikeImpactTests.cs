@@ -42,6 +42,27 @@ public sealed class StrikeImpactTests
         Assert.False(scene.Strikes.InboundShown);
     }
 
+    [Fact]
+    public void A_tap_hides_the_banner_at_once_and_the_glow_still_fades_at_the_impact()
+    {
+        using var scene = new StrikeScene();
+        var strikes = scene.Strikes;
+        scene.Fire(AbilitiesID.MissileStrike, Spot);
+        scene.Step(5);
+        Assert.True(strikes.inboundAnimator!.GetBool("Show"));
+
+        var input = scene.Units.Battle.Input;
+        input.PressAt(0, new System.Numerics.Vector2(100f, 100f));
+        input.ReleaseAt(0, new System.Numerics.Vector2(100f, 100f));
+
+        Assert.False(strikes.inboundAnimator.GetBool("Show"));
+        Assert.True(strikes.InboundShown);
+        scene.Seconds(1.6f);
+        Assert.Equal("FadeOut", strikes.glowAnimator!.GetCurrentAnimatorStateInfo(0).Name);
+        scene.Seconds(1.1f);
+        Assert.False(strikes.InboundShown);
+    }
+
     // A bomb without a force once ended before it counted and faded the banner: the banner stayed up.
     [Theory]
     [InlineData(AbilitiesID.MissileStrike, 1)]
