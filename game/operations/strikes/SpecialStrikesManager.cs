@@ -42,6 +42,7 @@ public partial class SpecialStrikesManager : ScriptComponent
     private Action? sectorChanged;
     private Action<int, IdleTemplateGameManager.DeferredCurrencyChange, int, int>? offlineEnded;
     private Action<int, int>? offlineNoRewardEnded;
+    private Action<string, int>? eliteChanged;
     private bool markerShown;
     private bool markerKnown;
 
@@ -108,6 +109,8 @@ public partial class SpecialStrikesManager : ScriptComponent
             gm.SectorHasChanged += sectorChanged;
             gm.OfflineHasEnded += offlineEnded;
             gm.OfflineNoRewardHasEnded += offlineNoRewardEnded;
+            eliteChanged ??= GameManager_EliteUpgradeHasChangedLevel;
+            gm.EliteUpgradeHasChangedLevel += eliteChanged;
         }
         checkedForNotification = new Dictionary<AbilitiesID, bool>();
         Array.Clear(timers);
@@ -455,6 +458,32 @@ public partial class SpecialStrikesManager : ScriptComponent
 
     private void GameManager_OfflineNoRewardHasEnded(int duration, int offlineDuration) => AddTimeAway(offlineDuration);
 
+    // A bought slot opens on the HUD at once.
+    private void GameManager_EliteUpgradeHasChangedLevel(string upgradeId, int level)
+    {
+        if (gameManager is not { } gm || !Contains(gm.GetEliteUpgradesOfType(EliteUpgradeType.Elite_AbilitySlot), upgradeId))
+        {
+            return;
+        }
+        var unlocked = numberOfAbilitySlotsUnlocked;
+        if (unlocked > 0 && unlocked <= gm.StrikeCells.Count)
+        {
+            gm.UnlockSpecialStrikeSlot(unlocked);
+        }
+    }
+
+    private static bool Contains(IReadOnlyList<string> ids, string id)
+    {
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (string.Equals(ids[i], id, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     // The time away counts in full, ready strikes included; the next save carries it.
     private void AddTimeAway(int seconds)
     {
@@ -480,6 +509,10 @@ public partial class SpecialStrikesManager : ScriptComponent
             if (offlineNoRewardEnded is not null)
             {
                 gm.OfflineNoRewardHasEnded -= offlineNoRewardEnded;
+            }
+            if (eliteChanged is not null)
+            {
+                gm.EliteUpgradeHasChangedLevel -= eliteChanged;
             }
         }
     }

@@ -133,7 +133,12 @@ public sealed class StrikeImpactTests
         soldiers[4].Health = soldiers[5].Health = 400;
 
         scene.Fire(AbilitiesID.Nuke, Spot);
-        scene.Seconds(5.5f);
+        // The banner counts the nuke down, a second a number, and empties after 1.
+        Assert.Equal("5", scene.Strikes.coundown!.Content);
+        scene.Seconds(4.5f);
+        Assert.Equal("1", scene.Strikes.coundown.Content);
+        scene.Seconds(1f);
+        Assert.Equal(string.Empty, scene.Strikes.coundown.Content);
         Assert.Equal([100, 1000, 1000, 1000], soldiers.Take(4).Select(soldier => soldier.Health));
         scene.Seconds(1f);
         Assert.Equal([100, 100, 1000, 1000], soldiers.Take(4).Select(soldier => soldier.Health));
