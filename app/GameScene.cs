@@ -30,11 +30,13 @@ public static class GameScene
         AreaMenuTemplates.AddTo(controller);
         BattleMenuTemplates.AddTo(controller);
         TrenchMenuTemplates.AddTo(controller);
+        StrikeMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();
         new SceneObject("Tutorial").AddComponent<TutorialController>();
         new SceneObject("Missions").AddComponent<Game.Operations.MissionManager>();
+        Game.Operations.StrikeTemplates.Build(Engine.Frame.Runtime.Current.Resources);
         var input = new SceneObject("Input");
         input.AddComponent<PointerEvents>();
         input.AddComponent<InputManager>();

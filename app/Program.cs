@@ -132,7 +132,22 @@ public static class Program
         // The boot's caption, which shows the frame rate, closes once the game shows; the summary keeps its own count.
         var frameRate = new SceneObject("Frame Rate").AddComponent<FrameRateText>();
         var frames = options.FramesToRun;
-        host.Step(frames);
+        // The run builds the first strike as soon as the HUD shows, as a player's first press of the headquarters'
+        // build button would, so the summary shows a slot counting down.
+        var built = false;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            host.Step();
+            if (!built && SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true, HUDActive: true, SpecialStrikesManager: { } strikes } playing)
+            {
+                built = true;
+                if (strikes.CanBuildStrike && playing.GetNumSpecialStrikes() > 0 && playing.GetSpecialStrikeByIndex(0) is var first && playing.GetAbilityUnlocked(first) && !strikes.IsAbilityActive(first))
+                {
+                    strikes.StrikeSelected = first;
+                    strikes.BuildSpecialStrike(first);
+                }
+            }
+        }
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
         var failed = boot?.FailedStep is not null;
         var panels = boot?.UiManager is { } ui && ui.OpenPanels.Count > 0 ? string.Join(", ", ui.OpenPanels.Keys) : "none";
@@ -154,6 +169,10 @@ public static class Program
             if (game.BuildingsController is { } buildings)
             {
                 output.WriteLine(buildings.BaseSummary);
+            }
+            if (game.SpecialStrikesManager is { } placedStrikes)
+            {
+                output.WriteLine(placedStrikes.Summary);
             }
             if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
             {

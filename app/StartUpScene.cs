@@ -44,6 +44,8 @@ public static class StartUpScene
         ContentTables.Register(runtime.Resources);
         MasterAudioMixer.Register(runtime.Resources);
         ManagerTemplates.Register(runtime.Resources);
+        // What strikes place and the weapons troops throw, which the strikes manager lends out.
+        Game.Battle.UnitTemplates.Register(runtime.Resources);
         runtime.Resources.RegisterAsset(BuildConfigurationName, static () =>
         {
             // The desktop build takes the Android code paths, whose store, saved games and adverts have desktop

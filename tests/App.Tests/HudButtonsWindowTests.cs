@@ -51,8 +51,18 @@ public sealed class HudButtonsWindowTests : IDisposable
 
         // A fresh game: the bottom bar's buttons.
         var fresh = ShownButtons(boot);
-        Assert.Equal(["returnToGameButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "returnToGameButton", "specialStrikesButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
         var freshShot = Shot(host, "hud-fresh");
+        // HQ opens the headquarters, and so does an empty strike slot; Base closes them.
+        Press(host, fresh["specialStrikesButton"]);
+        Assert.IsType<HQMenu>(menus.CurrentMenu);
+        Shot(host, "hud-hq");
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.Null(menus.CurrentMenu);
+        Press(host, fresh["activateSpecialStrike"]);
+        Assert.IsType<HQMenu>(menus.CurrentMenu);
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.Null(menus.CurrentMenu);
         Press(host, fresh["worldsMenuButton"]);
         Assert.True(campaign.IsOpen, "Worlds did not open the campaign map.");
         Shot(host, "hud-worlds-map");
@@ -87,7 +97,7 @@ public sealed class HudButtonsWindowTests : IDisposable
         var selected = ShownButtons(boot);
         var beforeArming = Shot(host, "hud-selected");
         Assert.True(manager.AbilityButtonsShown.First, "No ability button for the grenadiers: in battle " + regiment.inBattle + ", ability " + regiment.HasAbility(0));
-        Assert.Equal(["deselectRegimentButton", "moveRegimentButton", "returnToGameButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "deselectRegimentButton", "moveRegimentButton", "returnToGameButton", "specialStrikesButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
         Press(host, selected["useAbilityButton"]);
         Assert.True(manager.TroopAbilityAcitvated, "The ability button did not arm the ability.");
         var ring = SceneObject.Find("Armed Ring")!;
@@ -102,7 +112,7 @@ public sealed class HudButtonsWindowTests : IDisposable
         Assert.False(ring.ActiveInHierarchy, "The ring stays after Move.");
         Press(host, ShownButtons(boot)["deselectRegimentButton"]);
         Assert.False(regiment.activeSelected, "Deselect kept the regiment selected.");
-        Assert.Equal(["returnToGameButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "returnToGameButton", "specialStrikesButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
 
         // With a regiment selected, the map drops the selection; Base brings the player back.
         SelectByClick(host, regiment);
@@ -137,7 +147,13 @@ public sealed class HudButtonsWindowTests : IDisposable
             {
                 if (button.SceneObject.ActiveInHierarchy && button.Interactable && !SeeThrough(button.Transform))
                 {
-                    shown.Add(button.SceneObject.Name, button);
+                    // The strike slots are copies of one cell: the second and third are told apart by number.
+                    var name = button.SceneObject.Name;
+                    for (var n = 2; shown.ContainsKey(name); n++)
+                    {
+                        name = button.SceneObject.Name + "#" + n;
+                    }
+                    shown.Add(name, button);
                 }
             }
         }

@@ -95,7 +95,7 @@ public sealed class HudRoutingTests : IDisposable
         Assert.IsType<ActivityAreaMenu>(menu);
         Assert.True(Manager.TiltShiftOn);
 
-        foreach (var (node, name) in new[] { (Data.specialStrikesButton!, "HQMenu"), (Data.challengeButton!, "ChallengeMenu"), (Data.epicUpgradeButton!, "GlobalResearch") })
+        foreach (var (node, name) in new[] { (Data.challengeButton!, "ChallengeMenu"), (Data.epicUpgradeButton!, "GlobalResearch") })
         {
             node.OnPressed(null);
             host.Step();

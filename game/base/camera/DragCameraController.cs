@@ -6,6 +6,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Tweens;
 using ForwardBase.Game.Core;
 
 namespace ForwardBase.Game.Base;
@@ -128,6 +129,69 @@ public sealed partial class DragCameraController : ScriptComponent
         initialZoomLevel = Zoom?.Width ?? 0f;
         initialZoomDamping = Zoom?.Damping ?? 0f;
         SetUpTiltShift();
+    }
+
+    /// <summary>Seconds a strike's shake lasts.</summary>
+    public const float ShakeSeconds = 1f;
+
+    /// <summary>How far the view swings at most while it shakes, in world units.</summary>
+    public const float ShakeStrength = 0.6f;
+
+    private Transform? shakeOffset;
+    private Action? applyShake;
+    private Action? removeShake;
+    private Camera? shakenCamera;
+    private Vector3 appliedShake;
+
+    /// <summary>Shakes started since the rig was made.</summary>
+    public int ShakeCount { get; private set; }
+
+    /// <summary>Whether a shake is running.</summary>
+    public bool Shaking => shakeOffset is { } offset && offset.Position != Vector3.Zero;
+
+    /// <summary>
+    /// Shakes the view for a second. The rig places the camera every frame, so the shake moves an offset of its own,
+    /// which is added to the camera once the rig has placed it and taken off again as the next frame begins: the frame's
+    /// taps are cast from where the rig put it.
+    /// </summary>
+    public void Shake()
+    {
+        if (shakeOffset is null || shakeOffset.IsDestroyed)
+        {
+            shakeOffset = new SceneObject("Camera Shake").Transform;
+        }
+        ShakeCount++;
+        Tween.KillAll(shakeOffset);
+        shakeOffset.Position = Vector3.Zero;
+        Tween.ShakePosition(shakeOffset, ShakeSeconds, ShakeStrength);
+        if (applyShake is null)
+        {
+            applyShake = ApplyShake;
+            removeShake = RemoveShake;
+            Runtime.Current.AddPhaseCallback(FramePhase.Layout, applyShake);
+            Runtime.Current.AddPhaseCallback(FramePhase.Input, removeShake);
+        }
+    }
+
+    private void ApplyShake()
+    {
+        if (shakeOffset is not { IsDestroyed: false } offset || offset.Position == Vector3.Zero || (MainCam ?? Camera.Main) is not { IsDestroyed: false } camera)
+        {
+            return;
+        }
+        shakenCamera = camera;
+        appliedShake = offset.Position;
+        camera.Transform.Position += appliedShake;
+    }
+
+    private void RemoveShake()
+    {
+        if (shakenCamera is { IsDestroyed: false } camera && appliedShake != Vector3.Zero)
+        {
+            camera.Transform.Position -= appliedShake;
+        }
+        appliedShake = Vector3.Zero;
+        shakenCamera = null;
     }
 
     public void SetAllowedInput(TypeOfInputAllowed allowed) => currentlyAllowedInput = allowed;
@@ -534,6 +598,16 @@ public sealed partial class DragCameraController : ScriptComponent
             inputManager.PointerDown -= onPointerDown;
             inputManager.Drag -= onPointerDown;
             inputManager.PointerUp -= onPointerUp;
+        }
+        if (applyShake is not null)
+        {
+            Runtime.CurrentOrNull?.RemovePhaseCallback(FramePhase.Layout, applyShake);
+            Runtime.CurrentOrNull?.RemovePhaseCallback(FramePhase.Input, removeShake!);
+            applyShake = null;
+        }
+        if (shakeOffset is { IsDestroyed: false } offset)
+        {
+            EngineObject.Destroy(offset.SceneObject);
         }
         base.OnDestroyed();
     }

@@ -9,8 +9,9 @@ public partial class EnemyManager
     public List<WeaponDrop> WeaponDrops = new();
 
     /// <summary>
-    /// Sets up every pickup not yet used up, in its ability's next strike slot, and registers it with the strikes; a
-    /// used-up one is removed from the scene.
+    /// Sets up every pickup not yet used up and registers it with the strikes; a used-up one is removed from the scene.
+    /// Each takes a number of its own, past the strikes' (1000 + its place in the list): all of them once took the
+    /// strike's count, which nothing raised, so they shared one saved state.
     /// </summary>
     public void SetupWeaponDrops()
     {
@@ -29,7 +30,7 @@ public partial class EnemyManager
                 EngineObject.Destroy(drop.SceneObject);
                 continue;
             }
-            drop.Setup(gm, gm.GetSpecialStrikesCount(drop.WeaponID));
+            drop.Setup(gm, Operations.SpecialStrikesManager.LaidOutIndexBase + j);
             gm.SpecialStrikesManager?.AddToStoredObjects(drop.WeaponID, drop.SceneObject);
         }
     }

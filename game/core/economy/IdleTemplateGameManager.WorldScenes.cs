@@ -114,6 +114,8 @@ public abstract partial class IdleTemplateGameManager
         {
             LoadSplitScene(world, false);
             RestartSplitScene();
+            // The new world's placed strike objects come back with its scene, in a registry of their own.
+            SpecialStrikesManager?.RestoreSpecialObjects();
         }
         catch (Exception) when (splitScene is null)
         {

@@ -24,14 +24,21 @@ public partial class IdleGameManager
             panel.MenuStateHasChanged += menuStateChangedHandler;
         }
         SetupTroopAbilityButtons();
+        if (mainMenuPanel?.PanelData?.specialStrikeList is { } strikeList)
+        {
+            StrikeList = strikeList;
+            SpecialStrikesManager?.SetupHudSlots();
+            SetSpecialStrikesUnlocked(true);
+        }
     }
 
     public void MenuChanged() => MenuChanged(GameMenuController?.CurrentMenu);
 
     /// <summary>
     /// A menu or dialog came or went: the selection is dropped, so no battle control shows under a menu, and the
-    /// bottom bar's button of the menu shown is highlighted. The research, HQ and challenge menus light their own
-    /// buttons once they exist; every other menu, and none, lights the way back to the base.
+    /// bottom bar's button of the menu shown is highlighted. The headquarters light their own button; the research and
+    /// challenge menus will once they exist; every other menu, and none, lights the way back to the base. The strike
+    /// slots stand over the base, so they hide under any menu (and while a strike is aimed).
     /// </summary>
     public void MenuChanged(GameMenu? menu)
     {
@@ -39,6 +46,10 @@ public partial class IdleGameManager
         {
             DeselectRegiment();
         }
-        SetHudValue((int)BottomHudButttons.BackToGame);
+        SetHudValue((int)(menu is HQMenu ? BottomHudButttons.SpecialStrikes : BottomHudButttons.BackToGame));
+        if (GameMenuController is not null && StrikeList is not null)
+        {
+            SetSpecialStrikesUnlocked(menu is null);
+        }
     }
 }

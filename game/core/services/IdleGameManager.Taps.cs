@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Physics;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
@@ -83,6 +84,10 @@ public partial class IdleGameManager
         }
     }
 
+    /// <summary>
+    /// A tap on the scene. A building opens its menu; while a strike is aimed any other tap, on bare ground too, aims
+    /// it at the ground under the tap; otherwise a regiment or troop under the tap is selected.
+    /// </summary>
     public void Tap(Vector2 position)
     {
         if (MainCam is not { } camera)
@@ -90,15 +95,20 @@ public partial class IdleGameManager
             return;
         }
         var ray = camera.ScreenPointToRay(position);
+        var targeting = SpecialStrikesManager is { InTargetMode: true };
         if (!Physics.Raycast(ray, float.PositiveInfinity, TapLayerMask, out var hit))
         {
+            // Bare ground has no tap box: while aiming it is still a target.
+            if (targeting)
+            {
+                AimStrike(ray);
+            }
             return;
         }
         var target = hit.Collider.SceneObject;
         var building = target.GetComponentInParent<Building>();
         var regiment = target.GetComponentInParent<Regiment>();
         var troop = target.GetComponentInParent<MoveableTroop>();
-        var targeting = SpecialStrikesManager is { InTargetMode: true };
         if (building is not null)
         {
             if (building.AreaClass != AreaClass.Area_Transport)
@@ -106,7 +116,11 @@ public partial class IdleGameManager
                 OpenPanel(building.areaId);
             }
         }
-        else if (regiment is not null && !targeting)
+        else if (targeting)
+        {
+            AimStrike(ray);
+        }
+        else if (regiment is not null)
         {
             if (regiment.RegimentController is { regimentActive: true } controller && !regiment.activeSelected)
             {
@@ -124,7 +138,7 @@ public partial class IdleGameManager
                 SelectMoveableTroop(regiment);
             }
         }
-        else if (troop is not null && !targeting)
+        else if (troop is not null)
         {
             if (IsValidTapPosition(hit.Point))
             {
@@ -135,7 +149,11 @@ public partial class IdleGameManager
                 SelectMoveableTroop(troop);
             }
         }
-        else if (targeting && Physics.Raycast(ray, float.PositiveInfinity, StrikeTargetLayerMask, out var ground) && IsValidTapPosition(ground.Point))
+    }
+
+    private void AimStrike(Ray ray)
+    {
+        if (Physics.Raycast(ray, float.PositiveInfinity, StrikeTargetLayerMask, out var ground) && IsValidTapPosition(ground.Point))
         {
             SpecialStrikesManager!.SetTargetPosition(ground.Point);
         }

@@ -302,7 +302,22 @@ public abstract partial class IdleTemplateGameManager
 
     internal void RaiseSpecopsCharacterHasBeenSelected(int id) => SpecopsCharacterHasBeenSelected?.Invoke(id);
 
-    private static string AbilityLevelKey(AbilitiesID id) => GameManagerAbilitiesUpgradeLevelKey + "_" + id;
+    // The strikes read their level every frame they build: the keys are made once.
+    private static readonly string[] AbilityLevelKeys = MakeAbilityLevelKeys();
+
+    private static string AbilityLevelKey(AbilitiesID id) =>
+        (uint)id < (uint)AbilityLevelKeys.Length ? AbilityLevelKeys[(int)id] : GameManagerAbilitiesUpgradeLevelKey + "_" + id;
+
+    private static string[] MakeAbilityLevelKeys()
+    {
+        var values = Enum.GetValues<AbilitiesID>();
+        var keys = new string[(int)values[^1] + 1];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = GameManagerAbilitiesUpgradeLevelKey + "_" + (AbilitiesID)i;
+        }
+        return keys;
+    }
 
     private static string SpecopsLevelKey(SpecopsID id) => GameManagerSpecOpsStatsUpgradeLevelKey + "_" + id;
 

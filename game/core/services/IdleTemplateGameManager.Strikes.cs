@@ -102,6 +102,7 @@ public abstract partial class IdleTemplateGameManager
             if (active && held.MoveNext())
             {
                 cellsWithIds[held.Current] = cell;
+                ShowStrikeIcon(cell, held.Current);
             }
             GetStrikeCellNode<UiDataStorageNodeButton>(cell, StrikeButtonNode).pressedAction += () => StrikeCellPressed(cell);
             strikeCells.Add(cell);
@@ -148,7 +149,52 @@ public abstract partial class IdleTemplateGameManager
     public void UnlockSpecialStrikeSlot(int strikeSlotsUnlocked) =>
         GetStrikeCellNode<UiDataStorageNodeEnable>(strikeCells[strikeSlotsUnlocked - 1], StrikeSlotUnlockedNode).enabledSelf.Value = true;
 
-    public void SetSpecialStrikesUnlocked(bool active) => SpecialStrikesButtonShown = active;
+    /// <summary>Shows or hides the HUD's strike slots (hidden while a strike is aimed).</summary>
+    public void SetSpecialStrikesUnlocked(bool active)
+    {
+        SpecialStrikesButtonShown = active;
+        MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableSpecialStrikesUnlocked, active);
+    }
+
+    /// <summary>The HUD's strike marker: a strike is ready, a slot is free or the inventory has something new.</summary>
+    public void ToggleSpecialStrikeNotification(bool show)
+    {
+        SpecialStrikeNotificationShown = show;
+        MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableSpecialStrikeNotification, show);
+        MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableSpecialStrikesAvailable, show);
+    }
+
+    /// <summary>Whether the HUD's strike marker shows.</summary>
+    public bool SpecialStrikeNotificationShown { get; private set; }
+
+    /// <summary>The tutorial's countdown beside the strike slots.</summary>
+    public void SetSpecialStrikesCountdownActive(bool active)
+    {
+        SpecialStrikesCountdownShown = active;
+        MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableSpecialStrikesCountdown, active);
+    }
+
+    public void SetSpecialStrikesCountdownTimer(int value)
+    {
+        SpecialStrikesCountdownValue = value;
+        if (mainMenuPanel?.PanelData?.specialStrikesCountdownTimer is { } text)
+        {
+            text.text.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public bool SpecialStrikesCountdownShown { get; private set; }
+
+    public int SpecialStrikesCountdownValue { get; private set; }
+
+    /// <summary>The colour a strike's HUD icon shows in.</summary>
+    public static Engine.Maths.Colour StrikeIconColour(AbilitiesID id) => id switch
+    {
+        AbilitiesID.MissileStrike or AbilitiesID.BombingRun or AbilitiesID.Nuke => new Engine.Maths.Colour(0.85f, 0.3f, 0.2f),
+        AbilitiesID.PlatoonDrop or AbilitiesID.Tanklette or AbilitiesID.AttackHelicopter or AbilitiesID.MobileMedical => new Engine.Maths.Colour(0.35f, 0.6f, 0.3f),
+        AbilitiesID.SmokeBomb => new Engine.Maths.Colour(0.6f, 0.6f, 0.62f),
+        _ => new Engine.Maths.Colour(0.3f, 0.5f, 0.8f),
+    };
 
     public UiDataStorageNodeCell FirstAvailableStrikeCell()
     {
@@ -162,11 +208,28 @@ public abstract partial class IdleTemplateGameManager
         throw new InvalidOperationException("No Strike Cell Available");
     }
 
+    /// <summary>Shows a new build in the first free slot; without the HUD's slots (a bench, a scene without the HUD) nothing shows.</summary>
     public void BuildSpecialStrike(AbilitiesID id)
     {
+        if (strikeCells.Count == 0)
+        {
+            return;
+        }
         var cell = FirstAvailableStrikeCell();
         SetStrikeSlotActive(cell, true);
         cellsWithIds[id] = cell;
+        ShowStrikeIcon(cell, id);
+    }
+
+    private static void ShowStrikeIcon(UiDataStorageNodeCell cell, AbilitiesID id)
+    {
+        foreach (var component in cell.components)
+        {
+            if (component is UiDataStorageNodeImage icon && string.Equals(icon.identifier, StrikeIconNode, StringComparison.Ordinal))
+            {
+                icon.colour.Value = StrikeIconColour(id);
+            }
+        }
     }
 
     public void SpecialStrikeActivated(AbilitiesID id)
@@ -177,13 +240,18 @@ public abstract partial class IdleTemplateGameManager
 
     public void SpecialStrikeCancelled(AbilitiesID id)
     {
-        SetStrikeSlotActive(cellsWithIds[id], false);
-        cellsWithIds.Remove(id);
+        if (cellsWithIds.Remove(id, out var cell))
+        {
+            SetStrikeSlotActive(cell, false);
+        }
     }
 
     public void UpdateSpecialStrikesTimer(AbilitiesID id, string timer, float percentage)
     {
-        var cell = cellsWithIds[id];
+        if (!cellsWithIds.TryGetValue(id, out var cell))
+        {
+            return;
+        }
         GetStrikeCellNode<UiDataStorageNodeRawText>(cell, StrikeTimerNode).text.Value = timer;
         GetStrikeCellNode<UiDataStorageNodeImage>(cell, StrikeFillNode).fillAmount.Value = percentage;
     }
@@ -321,7 +389,12 @@ public abstract partial class IdleTemplateGameManager
         };
     }
 
-    public float GetCurrentWarzoneAbilitiesDamageOffset() => warZones[ServicesWorld].abilitiesDamageOffset;
+    /// <summary>The current war zone's strike damage offset; 0 for a world without a war zone row.</summary>
+    public float GetCurrentWarzoneAbilitiesDamageOffset()
+    {
+        var world = ServicesWorld;
+        return world >= 0 && world < warZones.Count ? warZones[world].abilitiesDamageOffset : 0f;
+    }
 
     public AbilitiesID GetSpecialStrikeByIndex(int i) => strikeOrder[i];
 

@@ -96,13 +96,17 @@ public static partial class MainMenuScene
         var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
-        // Only buttons whose feature is built are shown; the others (HQ, challenges, research, settings) keep their
+        // Only buttons whose feature is built are shown; the others (challenges, research, settings) keep their
         // nodes and come back with their menus.
-        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("worldsMenuButton", "Worlds") };
+        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds") };
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
+            if (buttons[i].Node == "specialStrikesButton")
+            {
+                AddStrikeMarker(panel, button.SceneObject.RectTransform!);
+            }
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
@@ -112,6 +116,7 @@ public static partial class MainMenuScene
         veil.BlocksRaycasts = false;
         AddHiddenWidgets(panel, hidden);
         AddBattleControls(panel);
+        AddStrikeSlots(panel, data);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         panel.Build();

@@ -35,7 +35,7 @@ public partial class UiDataPanelIdleMainMenu
         data.hudSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("hudSelector");
         data.specialStrikeList = panel.AddNode<UiDataStorageNodeList>("specialStrikeList");
         data.specialStrikeCell = panel.AddNode<UiDataStorageNodeCell>("specialStrikeCell");
-        data.specialStrikesTimer = panel.AddNode<UiDataStorageNodeText>("specialStrikesTimer");
+        data.specialStrikesTimer = panel.AddNode<UiDataStorageNodeRawText>("specialStrikesTimer");
         data.specialStrikesIcon = panel.AddNode<UiDataStorageNodeImage>("specialStrikesIcon");
         data.specialStrikesFill = panel.AddNode<UiDataStorageNodeImage>("specialStrikesFill");
         data.enableSpecialStrikeSlotUnlocked = panel.AddNode<UiDataStorageNodeEnable>("enableSpecialStrikeSlotUnlocked");

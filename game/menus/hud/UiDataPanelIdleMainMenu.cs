@@ -36,7 +36,7 @@ public partial class UiDataPanelIdleMainMenu : UiDataStorageNodePanel
     [Stored] public UiDataStorageNodeSelectorToggle? hudSelector;
     [Stored] public UiDataStorageNodeList? specialStrikeList;
     [Stored] public UiDataStorageNodeCell? specialStrikeCell;
-    [Stored] public UiDataStorageNodeText? specialStrikesTimer;
+    [Stored] public UiDataStorageNodeRawText? specialStrikesTimer;
     [Stored] public UiDataStorageNodeImage? specialStrikesIcon;
     [Stored] public UiDataStorageNodeImage? specialStrikesFill;
     [Stored] public UiDataStorageNodeEnable? enableSpecialStrikeSlotUnlocked;

@@ -46,6 +46,7 @@ public static class ContentChecks
     public const string SpinTypes = "spin rows use only the types the wheel pays";
     public const string SpinProbability = "spin probabilities add up to more than 0";
     public const string ResourcePresent = "the resource exists";
+    public const string StrikeLevels = "a strike's rows run from level 0 up, one a level, with one default level, and its wait is a finite time";
 
     /// <summary>The chest ids that challenges and the store ask for by name.</summary>
     public static readonly IReadOnlyList<string> RequiredChestIds = new[] { "dailychallenge_01", "weeklychallenge_01", "weeklychallenge_02", "store_03" };
@@ -348,6 +349,7 @@ public static class ContentChecks
         CheckChests(idle, scope, problems);
         CheckLootGroups(idle, problems);
         CheckConsumablesAndSpin(idle, problems);
+        CheckStrikes(idle, problems);
         // Every message names its file: the idle sheets are one file each, named after the sheet.
         for (var i = 0; i < problems.Count; i++)
         {
@@ -703,6 +705,41 @@ public static class ContentChecks
             if (row.weight1 + row.weight2 + row.weight3 + row.weight4 <= 0)
             {
                 problems.Add(Problem(row, i, LootWeights, "the four weights add up to " + (row.weight1 + row.weight2 + row.weight3 + row.weight4).ToString(CultureInfo.InvariantCulture)));
+            }
+        }
+    }
+
+    // A strike's level indexes its rows and its default flag picks the starting level: a gap, a second default or a
+    // wait that is not a time would make the build slots read the wrong row or never finish.
+    private static void CheckStrikes(DataStorage idle, List<ContentProblem> problems)
+    {
+        var rows = idle.GetDataStorage<MetaDataStorageIdleAbilities>();
+        RequireRuns(rows, static row => row.abilitiesID.ToString(), problems);
+        var levels = new Dictionary<AbilitiesID, int>();
+        var defaults = new Dictionary<AbilitiesID, int>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var expected = levels.TryGetValue(row.abilitiesID, out var seen) ? seen : 0;
+            if (row.level != expected)
+            {
+                problems.Add(Problem(row, i, StrikeLevels, "level " + row.level.ToString(CultureInfo.InvariantCulture) + " where level " + expected.ToString(CultureInfo.InvariantCulture) + " comes next"));
+            }
+            levels[row.abilitiesID] = expected + 1;
+            if (row.defaultLevel)
+            {
+                defaults[row.abilitiesID] = defaults.GetValueOrDefault(row.abilitiesID) + 1;
+            }
+            if (!double.IsFinite(row.waitTime) || row.waitTime < 0)
+            {
+                problems.Add(Problem(row, i, StrikeLevels, "its wait of " + row.waitTime.ToString(CultureInfo.InvariantCulture) + " s is not a time"));
+            }
+        }
+        foreach (var id in levels.Keys)
+        {
+            if (defaults.GetValueOrDefault(id) != 1)
+            {
+                problems.Add(new ContentProblem(SheetOf<MetaDataStorageIdleAbilities>(), id.ToString(), StrikeLevels, defaults.GetValueOrDefault(id).ToString(CultureInfo.InvariantCulture) + " default levels"));
             }
         }
     }

@@ -81,6 +81,9 @@ public sealed class SavedKeyTests
     [InlineData(MissionManager.DailyChestClaimedKey, "ChallengesDailyChest_HasBeenClaimed")]
     [InlineData(MissionManager.WeeklyChestClaimedKey, "ChallengesWeeklyChest_HasBeenClaimed")]
     [InlineData(Progression.AchievementManager.CampaignCompleteKey, "CampaignComplete")]
+    [InlineData(Game.Operations.SpecialStrikesManager.SpecialStrikeSaveKey, "GameManager_SpecialStrikeAbilityType")]
+    [InlineData(Game.Operations.SpecialStrikesManager.speedupRVLastWatchedKey, "GameManager_SpeedupRvLastWatched")]
+    [InlineData(Game.Menus.SpecialStrikePopupMenu.HasAskedSpecialStrikeNotification, "specialstrikenotificationhasbeenprompted")]
     public void Keys_outside_the_prefix_keep_their_own_texts(string key, string expected) => Assert.Equal(expected, key);
 
     [Fact]

@@ -41,6 +41,28 @@ public sealed class DragCameraControllerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void A_shake_moves_the_view_for_a_second_and_leaves_the_camera_where_it_stood()
+    {
+        var camera = controller.MainCam!;
+        var start = camera.Transform.Position;
+        controller.Shake();
+        var moved = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            moved |= camera.Transform.Position != start;
+        }
+        Assert.True(moved, "The camera never moved while it shook.");
+        Assert.True(controller.Shaking);
+
+        host.Step(32);
+
+        Assert.False(controller.Shaking);
+        Assert.Equal(start, camera.Transform.Position);
+        Assert.Equal(1, controller.ShakeCount);
+    }
+
+    [Fact]
     public void A_press_the_input_manager_never_saw_neither_drags_nor_pinches()
     {
         DragFrom(Centre, new Vector2(30, 0));

@@ -48,9 +48,9 @@ internal sealed class UnitScene : IDisposable
         "SurfaceAirMissile|SurfaceAirMissile_supply|Common|0|60|5|3|4|0.5|0.5|0.5|0.5|1|0|true",
     ];
 
-    public UnitScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true)
+    public UnitScene(MemoryPlayerPrefsStore? preferences = null, bool fillTrench = true, string[]? rows = null)
     {
-        Battle = new BattleScene(preferences, fillTrench, rows: RowsWithUnits());
+        Battle = new BattleScene(preferences, fillTrench, rows: rows ?? RowsWithUnits());
         UnitTemplates.Register(Battle.Host.Runtime.Resources);
         Strikes = Manager.SpecialStrikesManager!;
         foreach (var weapon in new[] { AbilitiesID.AttackHelicopter, AbilitiesID.Grenades, AbilitiesID.RPG, AbilitiesID.SurfaceAirMissile })

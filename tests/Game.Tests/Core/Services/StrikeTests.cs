@@ -86,7 +86,10 @@ public sealed class StrikeTests
     [InlineData(false, 30.0, "OpenMenu StrikePopup")]
     public void Pressing_a_slot_opens_by_what_it_holds_and_nothing_while_a_menu_is_open(bool menuOpen, double? secondsLeft, string? opened)
     {
-        using var session = new GameSession();
+        using var session = RewardTests.Session(
+            "@rows|MetaDataStorageIdleAbilities",
+            "Abilities ID|Ability Type|Rarity|EXP cost to upgrade|Timer in sec|Misc 1|Misc 2|Misc 3|Misc 4|Misc 5|Misc 6|Misc 7|Size|Level|Default Level",
+            "RPG|rpg_supply|Common|100|100|0|0|0|0|0|0|0|0|0|true");
         var menus = new SceneObject("Menus").AddComponent<GameMenuController>();
         new SceneObject("Chests").AddComponent<ChestController>();
         var strikes = new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
@@ -101,9 +104,10 @@ public sealed class StrikeTests
         var held = new Dictionary<AbilitiesID, double>();
         if (secondsLeft is { } left)
         {
-            held[AbilitiesID.RPG] = left;
-            strikes.Held[AbilitiesID.RPG] = left;
+            held[AbilitiesID.RPG] = manager.GetSpecialStrikesWaitTime(AbilitiesID.RPG) - left;
+            session.Save.SetDictionary(SpecialStrikesManager.SpecialStrikeSaveKey, held);
         }
+        strikes.Setup(manager);
         manager.SetupCurrentSpecialStrikes(held, 3, 3);
 
         IdleTemplateGameManager.GetStrikeCellNode<UiDataStorageNodeButton>(manager.StrikeCells[0], IdleTemplateGameManager.StrikeButtonNode).OnPressed(null);

@@ -59,24 +59,32 @@ public sealed class TapTests
         Assert.Same(scene.Building, scene.Manager.CurrentBuilding);
     }
 
+    // Bare ground has no tap box on layer 9: aiming once waited for a layer-9 hit, so only a tap over a troop aimed.
     [Fact]
-    public void In_target_mode_a_tap_aims_on_the_ground_only_after_the_first_ray_hits()
+    public void In_target_mode_a_tap_on_bare_ground_or_a_troop_aims_and_a_building_still_opens_its_menu()
     {
         using var scene = new TapScene();
+        scene.Strikes.target = StrikeTemplates.BuildMarker(scene.Strikes.Transform);
         scene.Strikes.InTargetMode = true;
 
         scene.Manager.Tap(scene.Screen(GroundPlace));
-        Assert.Null(scene.Strikes.TargetPosition);
+        var ground = Assert.NotNull(scene.Strikes.TargetPosition);
+        Assert.Equal(-4f, ground.X, 3);
+        Assert.Equal(0.5f, ground.Y, 3);
 
         scene.Manager.Tap(scene.Screen(BuildingPlace));
         Assert.Equal("OpenMenu AreaUpgradeMenu", scene.Menus.Calls[^1]);
-        Assert.Null(scene.Strikes.TargetPosition);
+        Assert.Equal(-4f, scene.Strikes.TargetPosition!.Value.X, 3);
 
         scene.Manager.Tap(scene.Screen(TroopPlace));
         Assert.False(scene.Troop.IsActive);
-        var target = Assert.NotNull(scene.Strikes.TargetPosition);
-        Assert.Equal(4f, target.X, 3);
-        Assert.Equal(0.5f, target.Y, 3);
+        Assert.Equal(4f, scene.Strikes.TargetPosition!.Value.X, 3);
+
+        // Out of target mode bare ground does nothing.
+        scene.Strikes.InTargetMode = false;
+        scene.Strikes.HideTargetPosition();
+        scene.Manager.Tap(scene.Screen(GroundPlace));
+        Assert.Null(scene.Strikes.TargetPosition);
     }
 
     [Fact]
