@@ -66,7 +66,7 @@ public sealed class WorldPlan
         [Easy(2, 3), Def(2, 3), Easy(2, 3)],
         [Easy(2, 3), Def(2, 3), Def(2, 3), Easy(2, 3)],
         [Def(2, 3), Easy(3, 3), Def(2, 3), Easy(2, 3)],
-        [Def(3, 3), Easy(3, 3), Easy(3, 3), Def(3, 3)],
+        [Easy(3, 3), Def(3, 3), Easy(3, 3), Easy(3, 3)],
         [Def(2, 3), Easy(3, 3), Def(3, 3), Easy(3, 3), Def(2, 3)],
         [Def(3, 3), Def(3, 3), Def(3, 3), Def(3, 3)],
     ], SecondWorldEmplacements);
