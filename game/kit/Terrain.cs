@@ -213,12 +213,13 @@ public static partial class ModelKit
                 Rock(m, 1, look.Rock, look.RockDark, pine);
             }
         }
-        // Floes drift on the winter's water, beyond the boats' way in.
+        // Floes drift on the winter's water, beyond the boats' way in; they lie in the island's own space.
+        m.Home();
         if (pine)
         {
-            for (var i = 0; i < 70; i++)
+            for (var i = 0; i < 110; i++)
             {
-                var centre = new Vector2(-60f + (Next(ref seed) * (end + 140f)), WaterEdge - 3f - (Next(ref seed) * 40f));
+                var centre = new Vector2(-60f + (Next(ref seed) * (end + 140f)), WaterEdge - 1.8f - (Next(ref seed) * 30f));
                 // The boat's way from the open sea to the pier.
                 if (centre.X > layout.Landing.X - 1f && centre.X < layout.Landing.X + 15f && centre.Y > -52f)
                 {
