@@ -231,7 +231,7 @@ public static partial class ModelKit
         m.Home();
     }
 
-    // Whether a prop of <paramref name="size"/> at <paramref name="at"/> stands clear of every sector's plots (and the
+    // Whether a prop so big stands clear there of every sector's plots (and the
     // queue and work spots before them), its walks, its trench and the ground its force holds, the road and the landing.
     private static bool Clear(WorldLayout layout, Vector3 at, float size)
     {
