@@ -86,7 +86,7 @@ public sealed class SectorCameraTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Each_sector_of_a_later_world_frames_its_own_plots_trench_and_force(int world)
+    public void Each_sector_of_a_later_world_frames_its_own_plots_trench_and_force_and_its_walks_reach_them(int world)
     {
         var layout = WorldPlan.All[world].Layout;
         Assert.NotEqual(WorldLayout.First, layout);
@@ -117,6 +117,37 @@ public sealed class SectorCameraTests : IDisposable
                     Assert.True(building is BoatBuilding || Array.Exists(layout.SectorPlots, plot => Vector3.Distance(plot, local) < 0.01f), building.SceneObject.Name + " stands off its world's plots at " + local);
                 }
             }
+        }
+        // Every building built, a recruit walks from the landing to each one's door and work spots and to every trench.
+        manager.Currency = 1e12;
+        manager.BuildMaterials = 100;
+        foreach (var building in new List<Building>(manager.BuildingsController!.Buildings))
+        {
+            var area = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+            if (!manager.GetAreaUnlocked(area))
+            {
+                manager.UnlockArea(area, 0);
+            }
+        }
+        host.Step(3);
+        var path = new Engine.Navigation.NavigationPath();
+        var targets = new List<(string, Vector3)>();
+        foreach (var building in manager.BuildingsController!.Buildings)
+        {
+            targets.Add((building.SceneObject.Name, building.entrance!.Position));
+            foreach (var spot in building.SceneObject.GetComponentsInChildren<Activity>(false))
+            {
+                targets.Add((building.SceneObject.Name + "'s work spot", spot.Transform.Position));
+            }
+        }
+        for (var sector = 0; sector < BaseWorld.Sectors; sector++)
+        {
+            targets.Add(("sector " + sector + "'s trench", layout.TrenchOf(sector)));
+        }
+        foreach (var (what, target) in targets)
+        {
+            Assert.True(Engine.Navigation.NavigationMesh.CalculatePath(layout.Landing, target, Engine.Navigation.NavigationMesh.AllAreas, path) &&
+                path.Status == Engine.Navigation.NavigationPathStatus.Complete, "No walk from the landing to " + what + " at " + target + ".");
         }
     }
 
