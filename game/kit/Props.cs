@@ -81,7 +81,7 @@ public static partial class ModelKit
         {
             var bottom = (0.7f + (tier * 1.05f)) * scale;
             var radius = (1.5f - (tier * 0.38f)) * scale;
-            m.Cone(Palette.Vary(needles, tier, 0.1f), new Vector3(0f, bottom, 0f), radius, 1.5f * scale, 7);
+            m.Cone(tier == 1 ? Palette.Vary(needles, 1, 0.1f) : needles, new Vector3(0f, bottom, 0f), radius, 1.5f * scale, 7);
             m.Cone(P.White, new Vector3(0f, bottom + (0.75f * scale), 0f), radius * 0.55f, 0.55f * scale, 7, radius * 0.3f);
         }
     }
@@ -112,7 +112,7 @@ public static partial class ModelKit
         {
             var along = ((k / (float)(heaps - 1)) - 0.5f) * length;
             var rise = 1f - (MathF.Abs(along) / length);
-            Mound(m, Palette.Vary(colour, k, 0.05f), new Vector3(along, 0f, along * along * 0.04f), (1.6f + (rise * 1.8f)) * (length / 6f + 0.5f), 0.5f + (rise * 1.4f));
+            Mound(m, colour, new Vector3(along, 0f, along * along * 0.04f), (1.6f + (rise * 1.8f)) * (length / 6f + 0.5f), 0.5f + (rise * 1.4f));
         }
     }
 

@@ -22,6 +22,9 @@ public static partial class ModelKit
     /// <summary>World 3's island: snow, pines and floes on grey water.</summary>
     public const string WinterIsland = "Winter Island";
 
+    /// <summary>Every world's island, in world order: each laid out in the world's own space rather than on a plot.</summary>
+    public static readonly IReadOnlyList<string> Islands = [Island, DesertIsland, WinterIsland];
+
     /// <summary>How far the ground and the sea reach from the base every way: past the cameras' farthest look.</summary>
     public const float IslandReach = 900f;
 

@@ -54,10 +54,10 @@ public sealed class ModelKitTests
     [MemberData(nameof(MergedModels))]
     public void A_model_stands_on_the_ground_inside_its_footprint(string name)
     {
-        // The island is laid out in the world's own space and a sign floats; everything else stands on a plot.
+        // The islands are laid out in the world's own space and a sign floats; everything else stands on a plot.
         if (ModelKit.Footprint(name) is not { } footprint)
         {
-            Assert.Contains(name, new[] { ModelKit.Island, ModelKit.NoSpaceSign });
+            Assert.Contains(name, ModelKit.Islands.Append(ModelKit.NoSpaceSign));
             return;
         }
         var bounds = ModelKit.Parts(name)!.Bounds;
@@ -84,7 +84,7 @@ public sealed class ModelKitTests
             var solid = ModelKit.Solid(kind)!.Value;
             Assert.True(solid.Centre.Z - (solid.Size.Z / 2f) >= -0.35f, kind + "'s solid part reaches the work spots.");
         }
-        foreach (var name in new[] { ModelKit.LockedPlot, "Ship Landing", "Trench", ModelKit.Island })
+        foreach (var name in ModelKit.Islands.Concat([ModelKit.LockedPlot, "Ship Landing", "Trench"]))
         {
             Assert.True(ModelKit.Has(name), name);
         }
