@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.CameraRig;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
+using ForwardBase.Game.Kit;
 
 namespace ForwardBase.App;
 
@@ -13,8 +14,12 @@ public static partial class BaseWorld
     /// between the trench and the platoon; in sector 0, the base from the ship landing on the beach to the trench and
     /// the enemy camp beyond it; from sector 1 on, the sector's new buildings, with its trench and its force in view.
     /// </summary>
-    public static Vector3 CameraFocus(int sector)
+    public static Vector3 CameraFocus(int sector) => CameraFocus(sector, WorldLayout.First);
+
+    /// <summary>Where the base camera's follow target goes in <paramref name="sector"/> of the world laid out as <paramref name="layout"/>.</summary>
+    public static Vector3 CameraFocus(int sector, WorldLayout layout)
     {
+        ArgumentNullException.ThrowIfNull(layout);
         if (sector < 0)
         {
             // The opening's trench and platoon stand 30 units apart with their ranks around them.
@@ -26,7 +31,7 @@ public static partial class BaseWorld
             return new Vector3(0f, 0f, -2.5f);
         }
         // Further up the shore the landing is no building to tap; the force 40 units ahead of the trench comes into view instead.
-        return new Vector3((SectorSpacing * sector) + 4f, 0f, 8f);
+        return layout.FocusOf(sector);
     }
 
     /// <summary>The base camera's zoom width in <paramref name="sector"/>: wider in the opening, so both its ranks show whole.</summary>

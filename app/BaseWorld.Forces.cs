@@ -36,11 +36,11 @@ public static partial class BaseWorld
 
     private static AnimatorController? bossAnimator;
 
-    /// <summary>Where sector <paramref name="sector"/>'s trench stands.</summary>
-    public static Vector3 TrenchOf(int sector) => TrenchSpot + new Vector3(SectorSpacing * sector, 0f, 0f);
+    /// <summary>Where world 1's sector <paramref name="sector"/>'s trench stands.</summary>
+    public static Vector3 TrenchOf(int sector) => WorldLayout.First.TrenchOf(sector);
 
-    /// <summary>The centre of sector <paramref name="sector"/>'s force, from sector 1 on.</summary>
-    public static Vector3 ForceCentre(int sector) => TrenchOf(sector) + new Vector3(ForceDistance, 0f, 0f);
+    /// <summary>The centre of world 1's sector <paramref name="sector"/>'s force, from sector 1 on.</summary>
+    public static Vector3 ForceCentre(int sector) => WorldLayout.First.ForceCentre(sector);
 
     /// <summary>Whether sector <paramref name="sector"/>'s force has the airborne boss: the world's last.</summary>
     public static bool HasBoss(int sector) => sector == Sectors - 1;
@@ -64,7 +64,7 @@ public static partial class BaseWorld
         {
             force = new SceneObject("Enemies " + sector, group.Transform).AddComponent<EnemyManager>();
             force.sector = sector;
-            var centre = ForceCentre(sector);
+            var centre = plan.Layout.ForceCentre(sector);
             force.Transform.Position = centre;
             var platoons = plan.Platoons[Math.Min(sector, plan.Platoons.Length - 1)];
             for (var p = 0; p < platoons.Length; p++)

@@ -45,18 +45,16 @@ public static partial class BaseWorld
         new(6, AreaId.Area_Zone_6_Area_2, LocId.Area_Grenade, "Demolition Pit"),
     ];
 
-    // Where a sector's first, second and third building stand, before the sector's offset along the shore.
-    private static readonly Vector3[] SectorPlots = [new(-4f, 0f, 2f), new(5f, 0f, 2f), new(0.5f, 0f, 9f)];
-
     private static readonly Vector3 PlotSize = new(6f, 2.4f, 4f);
 
 
     /// <summary>A building of a sector past the first.</summary>
     public readonly record struct SectorBuilding(int Sector, AreaId Area, LocId Kind, string Name);
 
-    private static void BuildSectorBuildings(SceneObject group, int sector)
+    private static void BuildSectorBuildings(SceneObject group, int sector, WorldLayout layout)
     {
-        var offset = new Vector3(SectorSpacing * sector, 0f, 0f);
+        var offset = layout.Offset(sector);
+        var plots = layout.SectorPlots;
         var plot = 0;
         foreach (var entry in SectorBuildings)
         {
@@ -64,17 +62,17 @@ public static partial class BaseWorld
             {
                 continue;
             }
-            var building = AddBuilding<Building>(group, entry.Name, entry.Area, entry.Kind, SectorPlots[plot] + offset, PlotSize);
+            var building = AddBuilding<Building>(group, entry.Name, entry.Area, entry.Kind, plots[plot] + offset, PlotSize);
             AddModel(building, entry.Name);
             AddConstruction(building, new Vector3(PlotSize.X, 0.1f, PlotSize.Z));
             AddPlaces(building, entry.Name, new Vector3(-2.5f, 0f, -1.2f), 1f);
             plot++;
         }
         // A sector of two buildings keeps its third plot for a watchtower.
-        if (plot < SectorPlots.Length)
+        if (plot < plots.Length)
         {
             var tower = new SceneObject("Watchtower", group.Transform);
-            tower.Transform.Position = SectorPlots[plot] + offset;
+            tower.Transform.Position = plots[plot] + offset;
             ModelKit.Build("Watchtower", tower);
             var solid = ModelKit.Solid("Watchtower")!.Value;
             AddObstacle(tower, solid.Centre, solid.Size);

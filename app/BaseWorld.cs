@@ -13,15 +13,16 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.App;
 
 /// <summary>
-/// The building groups of world 1, one per sector, laid along the shore 24 units apart: each has its enemy camp
-/// behind the trench spot, a landing spot on the beach, a chest spot and the scorched ground shown once it is won.
+/// The building groups of a world, one per sector, laid along the shore as the world's layout says (world 1's 24
+/// units apart): each has its enemy camp before the trench spot, a landing spot on the beach, a chest spot and the
+/// scorched ground shown once it is won.
 /// Sector 0 holds the base itself: the ship landing with its boat, the shooting range (open from the start), the
 /// fitness area and the mess tent (locked), each a group of coloured shapes under its name sign. Each group carries its
 /// sector's enemy force, and the opening's force stands in a group of its own before them (see BaseWorld.Forces).
 /// </summary>
 public static partial class BaseWorld
 {
-    public const int Sectors = 7;
+    public const int Sectors = WorldLayout.Sectors;
 
     public const float SectorSpacing = 24f;
 
@@ -31,7 +32,8 @@ public static partial class BaseWorld
     public const string ForceFinishGraph = "graphs/Building_ForceFinish.table";
     public const string WorkGraph = "graphs/Activity_Work.table";
 
-    public static readonly Vector3 LandingSpot = new(-9f, 0f, -8.5f);
+    /// <summary>World 1's landing, on the beach of sector 0.</summary>
+    public static readonly Vector3 LandingSpot = WorldLayout.First.Landing;
 
     /// <summary>Sector 0's trench stands where the battlefield put it, so the opening's regiments keep their ground.</summary>
     public static readonly Vector3 TrenchSpot = BattlefieldScene.TrenchOrigin;
@@ -85,10 +87,11 @@ public static partial class BaseWorld
 
     private static void BuildGroup(SceneObject item, int sector, WorldPlan plan)
     {
-        var offset = new Vector3(SectorSpacing * sector, 0f, 0f);
+        var layout = plan.Layout;
+        var offset = layout.Offset(sector);
         var group = item.AddComponent<BuildingGroup>();
-        group.boatSystemSpawnPositions = [Spot("Landing Spot", item, LandingSpot + offset)];
-        group.linkedRegimentPos = Spot("Trench Spot", item, TrenchSpot + offset);
+        group.boatSystemSpawnPositions = [Spot("Landing Spot", item, layout.Landing + offset)];
+        group.linkedRegimentPos = Spot("Trench Spot", item, layout.TrenchOf(sector));
         if (sector > 0)
         {
             AddTrench(group.linkedRegimentPos);
@@ -97,7 +100,7 @@ public static partial class BaseWorld
         group.chestSpawnPositions = [Spot("Chest Spot", chests, new Vector3(10f, 0f, -6f) + offset)];
 
         var camp = new SceneObject("Enemy Camp", item.Transform);
-        camp.Transform.LocalPosition = new Vector3(0f, 0f, 19f) + offset;
+        camp.Transform.LocalPosition = new Vector3(0f, 0f, layout.Trench.Z - 5f) + offset;
         for (var i = 0; i < 3; i++)
         {
             var x = -5f + (5f * i);
@@ -119,23 +122,23 @@ public static partial class BaseWorld
 
         if (sector == 0)
         {
-            BuildLanding(item);
-            BuildShootingRange(item);
-            BuildFitnessArea(item);
-            BuildMessTent(item);
+            BuildLanding(item, layout.Landing);
+            BuildShootingRange(item, layout.SectorPlots[0]);
+            BuildFitnessArea(item, layout.SectorPlots[1]);
+            BuildMessTent(item, layout.SectorPlots[2]);
             var radar = ModelKit.BuildChild(ModelKit.RadarMast, item, ModelKit.RadarMast);
-            radar.Transform.LocalPosition = new Vector3(12f, 0f, 9f);
+            radar.Transform.LocalPosition = layout.Radar;
             ModelKit.FindPart(radar, ModelKit.RadarDish)!.SceneObject.AddComponent<Spinner>().DegreesPerSecond = 40f;
         }
         else
         {
-            BuildSectorBuildings(item, sector);
+            BuildSectorBuildings(item, sector, layout);
         }
     }
 
-    private static void BuildLanding(SceneObject group)
+    private static void BuildLanding(SceneObject group, Vector3 at)
     {
-        var landing = AddBuilding<BoatBuilding>(group, "Ship Landing", AreaId.Area_ShipLanding_01, LocId.Area_ShipLanding, LandingSpot, new Vector3(3f, 1f, 3f));
+        var landing = AddBuilding<BoatBuilding>(group, "Ship Landing", AreaId.Area_ShipLanding_01, LocId.Area_ShipLanding, at, new Vector3(3f, 1f, 3f));
         ModelKit.BuildChild("Ship Landing", landing.unlockedParent!, "Model");
         var boat = new SceneObject("Boat", landing.Transform);
         boat.Transform.LocalPosition = new Vector3(2.8f, 0f, -4.5f);
@@ -170,24 +173,24 @@ public static partial class BaseWorld
         worldName.PixelOffset = new Vector2(0f, 18f);
     }
 
-    private static void BuildShootingRange(SceneObject group)
+    private static void BuildShootingRange(SceneObject group, Vector3 at)
     {
-        var range = AddBuilding<Building>(group, "Shooting Range", AreaId.Area_Zone_0_Area_1, LocId.Area_ShootingRange, new Vector3(-4f, 0f, 2f), new Vector3(6f, 2.4f, 4f));
+        var range = AddBuilding<Building>(group, "Shooting Range", AreaId.Area_Zone_0_Area_1, LocId.Area_ShootingRange, at, new Vector3(6f, 2.4f, 4f));
         AddModel(range, "Shooting Range");
         AddPlaces(range, "Shooting Range", new Vector3(-2.5f, 0f, -1.2f), 1f);
     }
 
-    private static void BuildFitnessArea(SceneObject group)
+    private static void BuildFitnessArea(SceneObject group, Vector3 at)
     {
-        var fitness = AddBuilding<Building>(group, "Fitness Area", AreaId.Area_Zone_0_Area_2, LocId.Area_FitnessArea, new Vector3(5f, 0f, 2f), new Vector3(5f, 2.4f, 4f));
+        var fitness = AddBuilding<Building>(group, "Fitness Area", AreaId.Area_Zone_0_Area_2, LocId.Area_FitnessArea, at, new Vector3(5f, 2.4f, 4f));
         AddModel(fitness, "Fitness Area");
         AddConstruction(fitness, new Vector3(5f, 0.1f, 4f));
         AddPlaces(fitness, "Fitness Area", new Vector3(-2.25f, 0f, -1.2f), 0.9f);
     }
 
-    private static void BuildMessTent(SceneObject group)
+    private static void BuildMessTent(SceneObject group, Vector3 at)
     {
-        var tent = AddBuilding<Building>(group, "Mess Tent", AreaId.Area_Zone_0_Area_3, LocId.Area_MessTent, new Vector3(0.5f, 0f, 9f), new Vector3(6f, 2.6f, 3.6f));
+        var tent = AddBuilding<Building>(group, "Mess Tent", AreaId.Area_Zone_0_Area_3, LocId.Area_MessTent, at, new Vector3(6f, 2.6f, 3.6f));
         AddModel(tent, "Mess Tent");
         AddConstruction(tent, new Vector3(6f, 0.1f, 3.6f));
         AddPlaces(tent, "Mess Tent", new Vector3(-2.5f, 0f, -1.2f), 1f);

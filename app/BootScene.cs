@@ -11,7 +11,8 @@ using ForwardBase.Game.Kit;
 namespace ForwardBase.App;
 
 /// <summary>
-/// World 1's scene: a base on a green shore above the water, seen from above the landing. Its buildings controller
+/// A world's scene, built from its plan (world 1's: a base on a green shore above the water), seen from above the
+/// landing. Its island is the kit's model of the world's setting and layout. Its buildings controller
 /// holds one group template per sector (<see cref="BaseWorld"/>), made as the sectors are reached from sector 0 on; the
 /// coin pop-ups, the camera and the battlefield (<see cref="BattlefieldScene"/>: the trench and the opening forces) stand
 /// beside it. Each building has a tap box on layer 9, so a click opens its menu.
@@ -59,6 +60,7 @@ public static class BootScene
         _ = scene;
         ArgumentNullException.ThrowIfNull(plan);
         var setting = plan.Setting;
+        var layout = plan.Layout;
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         // Over the base of sector 0 until the game's set-up points the rig at the current sector.
         var focus = BaseWorld.CameraFocus(0);
@@ -68,30 +70,25 @@ public static class BootScene
         view.FieldOfView = CameraFieldOfView;
         view.BackgroundColour = setting.Sky;
         // A sky behind the base, and the far ground fading into it so its edge never shows.
-        camera.AddComponent<Sky>();
+        var sky = camera.AddComponent<Sky>();
+        sky.Zenith = setting.Zenith;
+        sky.Horizon = setting.Horizon;
         // The widest zoom looks along the ground to its far reach; the view must not end before the island does.
         view.FarClipPlane = ModelKit.IslandReach * 2.5f;
-        AddCameraRig(camera);
+        AddCameraRig(camera, layout);
 
-        // The first world's island is drawn whole by one model; the later worlds' settings lie on plain planes
-        // until their own islands exist. Either way the ground one walks on and strikes hit are boxes under it.
-        if (ReferenceEquals(setting, Game.Kit.WorldSetting.Shore))
-        {
-            ModelKit.Build(ModelKit.Island, new SceneObject("Island"));
-        }
-        else
-        {
-            BaseWorld.Shape("Ground Plane", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f), setting.Ground);
-            BaseWorld.Shape("Beach Plane", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f), setting.Beach);
-            BaseWorld.Shape("Water", null, ShapeKind.Plane, new Vector3(BaseWorld.ShoreMiddle, 0.02f, -20f), new Vector3(BaseWorld.ShoreLength, 1f, 20f), setting.Water);
-            WorldProps.Build(setting);
-        }
-        var ground = Walkable("Ground", new Vector3(BaseWorld.ShoreMiddle, 0f, 8f), new Vector3(BaseWorld.ShoreLength, 1f, 32f));
-        Walkable("Beach", new Vector3(BaseWorld.ShoreMiddle, 0.01f, -8.5f), new Vector3(BaseWorld.ShoreLength, 1f, 3f));
+        // The island is drawn whole by one model of the world's setting and layout; the ground one walks on and
+        // strikes hit are boxes under it, from the beach to just past the trenches.
+        ModelKit.Build(setting.Island, new SceneObject("Island"));
+        var middle = layout.ShoreMiddle;
+        var length = layout.ShoreLength;
+        var inland = layout.InlandEdge;
+        var ground = Walkable("Ground", new Vector3(middle, 0f, (inland - 9f) / 2f), new Vector3(length, 1f, inland + 7f));
+        Walkable("Beach", new Vector3(middle, 0.01f, -8.5f), new Vector3(length, 1f, 3f));
         var navigation = new SceneObject("Navigation");
         var grid = navigation.AddComponent<LocalNavigationBuilder>();
-        grid.Center = new Vector3(BaseWorld.ShoreMiddle, 0f, 7f);
-        grid.Size = new Vector3(BaseWorld.ShoreLength, 10f, 36f);
+        grid.Center = new Vector3(middle, 0f, (inland - 11f) / 2f);
+        grid.Size = new Vector3(length, 10f, inland + 11f);
         grid.GroundLayers = 1 << GroundLayer;
         navigation.AddComponent<BaseNavigation>();
 
@@ -102,7 +99,7 @@ public static class BootScene
 
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();
         cash.coins = BaseWorld.CoinTemplate(cash.SceneObject);
-        BattlefieldScene.Build();
+        BattlefieldScene.Build(layout);
     }
 
     private static SceneObject Walkable(string name, Vector3 position, Vector3 scale)
@@ -116,7 +113,7 @@ public static class BootScene
 
     // The player drags the ground under a rig the camera follows: the rig's target moves inside the limit box, the
     // camera keeps its height and angle above it, and the wheel zooms by the lens.
-    private static void AddCameraRig(SceneObject camera)
+    private static void AddCameraRig(SceneObject camera, WorldLayout layout)
     {
         camera.AddComponent<Engine.CameraRig.CameraBrain>();
         // Blurs the base behind the menus; off until one shows.
@@ -135,13 +132,14 @@ public static class BootScene
         zoom.MaxFieldOfView = 65f;
         zoom.Width = BaseWorld.BaseCameraWidth;
         var limit = new SceneObject("Camera Limit").AddComponent<BoxCollider>();
-        limit.Transform.Position = new Vector3(BaseWorld.ShoreMiddle, 0f, 8f);
-        limit.Size = new Vector3(BaseWorld.ShoreLength - 10f, 1f, 44f);
+        // From over the sea to a little past the trenches, and along the shore short of its ends.
+        limit.Transform.Position = new Vector3(layout.ShoreMiddle, 0f, (layout.InlandEdge - 9f) / 2f);
+        limit.Size = new Vector3(layout.ShoreLength - 10f, 1f, layout.InlandEdge + 19f);
         limit.IsTrigger = true;
         // No tap or order ray should stop on the limit box.
         limit.SceneObject.Layer = LayerMask.IgnoreRaycastLayer;
         var drag = rig.AddComponent<DragCameraController>();
         drag.limitCollider = limit;
-        rig.AddComponent<SectorCamera>();
+        rig.AddComponent<SectorCamera>().Layout = layout;
     }
 }

@@ -28,6 +28,7 @@ public static class CampaignMapBuilder
     /// </summary>
     public static readonly Vector3 Origin = new(5000f, 0f, 0f);
 
+    /// <summary>The islands' object names; what the player reads is the world's name from the texts.</summary>
     private static readonly string[] IslandNames = ["Mini 1", "Mini 2", "Mini 3"];
 
     public static CampaignManager Build()
@@ -57,13 +58,14 @@ public static class CampaignMapBuilder
         var checkpoint = new AnimatorController("Checkpoint").AddParameter("Checkpoint", AnimatorControllerParameterType.Int);
         for (var i = 0; i < Islands; i++)
         {
-            campaign.miniCampaignIslands.Add(BuildIsland(root.Transform, i, checkpoint, view));
+            campaign.miniCampaignIslands.Add(BuildIsland(campaign, i, checkpoint, view));
         }
         return campaign;
     }
 
-    private static Island BuildIsland(Transform root, int index, AnimatorController checkpoint, Camera view)
+    private static Island BuildIsland(CampaignManager campaign, int index, AnimatorController checkpoint, Camera view)
     {
+        var root = campaign.Transform;
         var centre = Origin + new Vector3((index - ((Islands - 1) / 2f)) * 10.5f, 0f, (index % 2 == 0 ? -1f : 1f) * 2.5f);
         var item = new SceneObject(IslandNames[index], root);
         item.Transform.Position = centre;
@@ -77,11 +79,13 @@ public static class CampaignMapBuilder
         var label = new SceneObject("Name", item.Transform);
         label.Transform.Position = centre + new Vector3(0f, 0.5f, -3.6f);
         var text = label.AddComponent<WorldText>();
-        text.Text = IslandNames[index];
         text.FontSize = 22;
         text.Colour = Colour.White;
         text.Camera = view;
         text.Centred = true;
+        var name = label.AddComponent<IslandName>();
+        name.campaign = campaign;
+        name.world = index;
 
         for (var c = 0; c < Checkpoints; c++)
         {
@@ -123,6 +127,33 @@ public static class CampaignMapBuilder
             if (animator is not null && shape is not null)
             {
                 shape.Colour = Colours[Math.Clamp(animator.GetInteger(CheckpointHash), 0, 2)];
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes its island's world name from the "worlds" texts once the map is set up with the game: the world row's
+    /// id (its name's key), localised; a world the tables lack keeps its label empty.
+    /// </summary>
+    public sealed class IslandName : ScriptComponent
+    {
+        [Stored] public CampaignManager? campaign;
+
+        [Stored] public int world;
+
+        private bool named;
+
+        protected override void Tick()
+        {
+            if (named || campaign?.GameManager is not { } manager || GetComponent<WorldText>() is not { } text)
+            {
+                return;
+            }
+            named = true;
+            if (world < manager.WorldCount)
+            {
+                var row = manager.GetWorld(world);
+                text.Text = manager.Localise(string.IsNullOrEmpty(row.id) ? row.world : row.id, "worlds");
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Kit;
 
 namespace ForwardBase.App;
 
@@ -19,6 +20,9 @@ public sealed class SectorCamera : ScriptComponent
     private DragCameraController? rig;
     private Action? sectorChanged;
 
+    /// <summary>The layout of the world whose base this camera frames.</summary>
+    public WorldLayout Layout { get; set; } = WorldLayout.First;
+
     /// <summary>The sector the camera was last pointed at; null until the game's scene is set up.</summary>
     public int? FramedSector { get; private set; }
 
@@ -34,7 +38,7 @@ public sealed class SectorCamera : ScriptComponent
         }
         game = manager;
         rig = controller;
-        controller.SetVCamFollowPos(BaseWorld.CameraFocus(manager.Sector));
+        controller.SetVCamFollowPos(BaseWorld.CameraFocus(manager.Sector, Layout));
         controller.ZoomLevel = BaseWorld.CameraWidth(manager.Sector);
         // A cut, not a zoom: the game opens on the framed view.
         if (controller.Zoom is { } zoom && controller.VCam is { } shot)
@@ -53,7 +57,7 @@ public sealed class SectorCamera : ScriptComponent
             return;
         }
         FramedSector = manager.Sector;
-        controller.PanToTarget(BaseWorld.CameraFocus(manager.Sector), PanSeconds, BaseWorld.CameraWidth(manager.Sector), null);
+        controller.PanToTarget(BaseWorld.CameraFocus(manager.Sector, Layout), PanSeconds, BaseWorld.CameraWidth(manager.Sector), null);
     }
 
     protected override void OnDestroyed()

@@ -8,18 +8,20 @@ namespace ForwardBase.App;
 
 /// <summary>
 /// What makes one world's scene its own, read by the one scene builder (<see cref="BootScene"/>, <see cref="BaseWorld"/>):
-/// its setting, whether it opens with a battle, and its forces, the platoons of each sector with their emplacements.
-/// The base's plots and buildings are the same in every world, as the worlds share their areas.
+/// its setting, its layout (where its sectors, plots, walks, trenches and forces stand), whether it opens with a
+/// battle, and its forces, the platoons of each sector with their emplacements. The worlds share their areas, so each
+/// sector holds the same buildings in every world, on that world's own plots.
 /// </summary>
 public sealed class WorldPlan
 {
     /// <summary>Facing the trench.</summary>
     private const float TowardTrench = -90f;
 
-    private WorldPlan(int world, WorldSetting setting, bool hasOpening, (TroopID Troop, int Rows, int Columns)[][] platoons, Action<EnemyManager, Vector3, int> emplacements)
+    private WorldPlan(int world, WorldSetting setting, WorldLayout layout, bool hasOpening, (TroopID Troop, int Rows, int Columns)[][] platoons, Action<EnemyManager, Vector3, int> emplacements)
     {
         World = world;
         Setting = setting;
+        Layout = layout;
         HasOpening = hasOpening;
         Platoons = platoons;
         Emplacements = emplacements;
@@ -33,6 +35,9 @@ public sealed class WorldPlan
 
     public WorldSetting Setting { get; }
 
+    /// <summary>Where the world's sectors, plots, walks, trenches and forces stand, and what the base camera frames.</summary>
+    public WorldLayout Layout { get; }
+
     /// <summary>Only the first world opens with a battle before sector 0; a world entered from the world menu starts at sector 0.</summary>
     public bool HasOpening { get; }
 
@@ -43,7 +48,7 @@ public sealed class WorldPlan
     public Action<EnemyManager, Vector3, int> Emplacements { get; }
 
     /// <summary>World 1: sector 0's force is the battlefield's own (three easy platoons), so its row here is empty.</summary>
-    public static readonly WorldPlan First = new(0, WorldSetting.Shore, true,
+    public static readonly WorldPlan First = new(0, WorldSetting.Shore, WorldLayout.First, true,
     [
         [],
         [Easy(2, 3), Easy(2, 3), Easy(2, 3)],
@@ -55,19 +60,19 @@ public sealed class WorldPlan
     ], BaseWorld.AddEmplacements);
 
     /// <summary>World 2, the desert: a sector sooner than world 1 with each kind, and one more platoon from sector 2.</summary>
-    public static readonly WorldPlan Second = new(1, WorldSetting.Desert, false,
+    public static readonly WorldPlan Second = new(1, WorldSetting.Desert, WorldLayout.Second, false,
     [
         [Easy(2, 3), Easy(2, 3), Easy(2, 3)],
         [Easy(2, 3), Def(2, 3), Easy(2, 3)],
         [Easy(2, 3), Def(2, 3), Def(2, 3), Easy(2, 3)],
         [Def(2, 3), Easy(3, 3), Def(2, 3), Easy(2, 3)],
-        [Def(3, 3), Easy(3, 3), Easy(3, 3), Def(3, 3)],
+        [Easy(3, 3), Def(3, 3), Easy(3, 3), Easy(3, 3)],
         [Def(2, 3), Easy(3, 3), Def(3, 3), Easy(3, 3), Def(2, 3)],
         [Def(3, 3), Def(3, 3), Def(3, 3), Def(3, 3)],
     ], SecondWorldEmplacements);
 
     /// <summary>World 3, the winter: armour from sector 0, more platoons and two kinds of emplacement in most sectors.</summary>
-    public static readonly WorldPlan Third = new(2, WorldSetting.Winter, false,
+    public static readonly WorldPlan Third = new(2, WorldSetting.Winter, WorldLayout.Third, false,
     [
         [Easy(2, 3), Def(2, 3), Easy(2, 3)],
         [Easy(2, 3), Def(2, 3), Def(2, 3), Easy(2, 3)],

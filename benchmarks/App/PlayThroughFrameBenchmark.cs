@@ -38,7 +38,7 @@ public class PlayThroughFrameBenchmark
     [Benchmark]
     public void Frame() => host.Step();
 
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

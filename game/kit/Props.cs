@@ -91,11 +91,72 @@ public static partial class ModelKit
         m.Quad(colour, from - side, to - (side * 0.3f), to + (side * 0.3f), from + side);
     }
 
-    private static void Rock(ModelParts m, int size)
+    private static void Rock(ModelParts m, int size) => Rock(m, size, P.Concrete, P.SteelDark, snow: false);
+
+    // A rock of two tones, the larger stone capped with snow in the winter.
+    private static void Rock(ModelParts m, int size, Colour stone, Colour dark, bool snow)
     {
         var scale = size == 0 ? 0.7f : 1.4f;
-        m.Box(Palette.Vary(P.Concrete, 11, 0.1f), new Vector3(0f, (0.45f * scale) - 0.04f, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
-        m.Box(Palette.Vary(P.SteelDark, 3, 0.1f), new Vector3(0.45f * scale, (0.3f * scale) - 0.03f, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
+        m.Box(Palette.Vary(stone, 11, 0.1f), new Vector3(0f, (0.45f * scale) - 0.04f, 0f), new Vector3(1.6f, 0.9f, 1.3f) * scale, 17f, 0.3f * scale);
+        m.Box(Palette.Vary(dark, 3, 0.1f), new Vector3(0.45f * scale, (0.3f * scale) - 0.03f, 0.35f * scale), new Vector3(0.9f, 0.6f, 0.8f) * scale, -28f, 0.22f * scale);
+        if (snow)
+        {
+            m.Box(P.White, new Vector3(-0.05f * scale, (0.86f * scale) - 0.04f, 0f), new Vector3(1.3f, 0.16f, 1.05f) * scale, 17f, 0.06f * scale);
+        }
+    }
+
+    // The world's tree: a palm in the desert, a pine under snow in the winter, a little taller or shorter each time.
+    private static void Tree(ModelParts m, WorldSetting look, ref uint seed)
+    {
+        if (look.Trees == TreeKind.Palm)
+        {
+            Palm(m);
+            return;
+        }
+        Pine(m, look.Shrub, 0.8f + (Next(ref seed) * 0.6f));
+    }
+
+    // A pine: a short trunk under three tiers of needles, each with snow on its shoulders.
+    private static void Pine(ModelParts m, Colour needles, float scale)
+    {
+        m.Cylinder(P.WoodDark, Vector3.Zero, 0.22f * scale, 0.9f * scale, 6);
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var bottom = (0.7f + (tier * 1.05f)) * scale;
+            var radius = (1.5f - (tier * 0.38f)) * scale;
+            m.Cone(tier == 1 ? Palette.Vary(needles, 1, 0.1f) : needles, new Vector3(0f, bottom, 0f), radius, 1.5f * scale, 7);
+            m.Cone(P.White, new Vector3(0f, bottom + (0.75f * scale), 0f), radius * 0.55f, 0.55f * scale, 7, radius * 0.3f);
+        }
+    }
+
+    // A low shrub: green-grey scrub in the desert, a dark juniper dusted with snow in the winter.
+    private static void Shrub(ModelParts m, Colour leaves, bool snow)
+    {
+        m.Box(leaves, new Vector3(0f, 0.3f, 0f), new Vector3(1f, 0.6f, 0.9f), 20f, 0.28f);
+        m.Box(Palette.Vary(leaves, 4, 0.12f), new Vector3(0.35f, 0.24f, 0.3f), new Vector3(0.7f, 0.48f, 0.6f), -15f, 0.2f);
+        if (snow)
+        {
+            m.Box(P.White, new Vector3(0f, 0.62f, 0f), new Vector3(0.7f, 0.1f, 0.6f), 20f, 0.04f);
+        }
+    }
+
+    // A round heap of the ground's own stuff: sand blown into a hummock, snow into a drift.
+    private static void Mound(ModelParts m, Colour colour, Vector3 at, float radius, float height)
+    {
+        Span<Vector2> profile = [new(radius, -0.05f), new(radius * 0.75f, height * 0.55f), new(radius * 0.4f, height * 0.9f), new(0f, height)];
+        m.Lathe(colour, at, profile, 9);
+    }
+
+    // A dune: a few heaps in a curving line, rising towards its crest, as long as asked.
+    private static void Dune(ModelParts m, Colour colour, float length, ref uint seed)
+    {
+        var heaps = 3 + (int)(Next(ref seed) * 2f);
+        for (var k = 0; k < heaps; k++)
+        {
+            var along = ((k / (float)(heaps - 1)) - 0.5f) * length;
+            var rise = 1f - (MathF.Abs(along) / length);
+            Mound(m, colour, new Vector3(along, 0f, along * along * 0.04f), (1.6f + (rise * 1.8f)) * (length / 6f + 0.5f), 0.5f + (rise * 1.4f));
+        }
     }
 
     private static void Bush(ModelParts m)

@@ -53,8 +53,11 @@ public sealed class CampaignMapWindowTests : IDisposable
         Assert.True(grounds[0].G > grounds[0].R + 20 && grounds[0].G > grounds[0].B + 20, GameWindow.Describe("grass on Mini 1", grounds[0]));
         Assert.True(grounds[1].R > grounds[1].B + 50 && grounds[1].G > grounds[1].B + 30, GameWindow.Describe("sand on Mini 2", grounds[1]));
         Assert.True(Math.Min(grounds[2].R, Math.Min(grounds[2].G, grounds[2].B)) > 180 && Math.Abs(grounds[2].R - grounds[2].B) < 45, GameWindow.Describe("snow on Mini 3", grounds[2]));
+        // Each island is labelled with its world's name from the "worlds" texts.
+        Assert.Equal(["Camp Alpha", "Dune Outpost", "Frost Ridge"], campaign.miniCampaignIslands.Select(island => island.SceneObject.GetComponentInChildren<Engine.Rendering.WorldText>()!.Text));
         foreach (var island in campaign.miniCampaignIslands)
         {
+            Assert.Equal(CampaignMapBuilder.Checkpoints, island.points.Count);
             var checkpoint = Pixel(picture, view, island.points[0].Transform.Position);
             Assert.True(Math.Abs(checkpoint.R - checkpoint.B) < 60 && checkpoint.R > 90, GameWindow.Describe("a checkpoint on " + island.SceneObject.Name, checkpoint));
         }

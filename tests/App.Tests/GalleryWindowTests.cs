@@ -52,7 +52,7 @@ public sealed class GalleryWindowTests : IDisposable
         var empty = new List<string>();
         foreach (var name in ModelKit.Names)
         {
-            if (name == ModelKit.Island)
+            if (ModelKit.Islands.Contains(name))
             {
                 continue;
             }

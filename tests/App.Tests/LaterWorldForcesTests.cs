@@ -23,10 +23,12 @@ public sealed class LaterWorldForcesTests : IDisposable
         StartUpScene.Register(host.Runtime, null);
         var idle = ContentTables.RegisterAndLoadIdle(host.Runtime.Resources);
         var stats = idle.GetDataStorage<MetaDataStorageIdleTroopStats>();
-        var fieldEnd = BattlefieldScene.TrenchOrigin.X - 20f + BaseWorld.FieldLength;
         var powers = new List<double[]>();
         foreach (var plan in WorldPlan.All)
         {
+            // Each world's battlefield runs from its first trench to past its last force.
+            var fieldStart = plan.Layout.Trench.X;
+            var fieldEnd = fieldStart - 20f + plan.Layout.FieldLength;
             var controller = new SceneObject("Buildings " + plan.World).AddComponent<BuildingsController>();
             BaseWorld.AddGroupTemplates(controller, plan);
             Assert.Equal(plan.HasOpening ? BaseWorld.Sectors + 1 : BaseWorld.Sectors, controller.groupPrefabs.Count);
@@ -45,7 +47,7 @@ public sealed class LaterWorldForcesTests : IDisposable
                 var power = 0.0;
                 foreach (var soldier in force.Soldiers)
                 {
-                    Assert.InRange(soldier!.Transform.Position.X, BattlefieldScene.TrenchOrigin.X, fieldEnd);
+                    Assert.InRange(soldier!.Transform.Position.X, fieldStart, fieldEnd);
                     if (soldier is DestroyableObject)
                     {
                         continue;

@@ -6,13 +6,16 @@ using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Kit;
 using ForwardBase.Game.Menus;
+using ForwardBase.Template.Save;
 
 namespace ForwardBase.App.Tests;
 
 /// <summary>
 /// The base camera in a fresh game: the opening battle framed in the middle of the screen between the HUD's bars,
-/// then each won sector's base and trench as the camera glides on to them.
+/// then each won sector's base and trench as the camera glides on to them; in the later worlds, each sector's own plots,
+/// trench and force where that world's layout puts them.
 /// </summary>
 public sealed class SectorCameraTests : IDisposable
 {
@@ -20,10 +23,16 @@ public sealed class SectorCameraTests : IDisposable
     private const float BottomBarTop = 80f;
     private const float TopBarBottom = 720f - MainMenuScene.TopBarHeight;
 
-    private readonly HeadlessHost host = new(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+    private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly HeadlessHost host;
     private IdleGameManager manager = null!;
     private GameMenuController menus = null!;
     private DragCameraController rig = null!;
+
+    public SectorCameraTests()
+    {
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+    }
 
     public void Dispose()
     {
@@ -72,6 +81,74 @@ public sealed class SectorCameraTests : IDisposable
         }
         // The three of sector 0 and the landing, then two or three a sector.
         Assert.True(framed >= 4 + BaseWorld.SectorBuildings.Count, framed + " buildings framed.");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_sector_of_a_later_world_frames_its_own_plots_trench_and_force_and_its_walks_reach_them(int world)
+    {
+        var layout = WorldPlan.All[world].Layout;
+        Assert.NotEqual(WorldLayout.First, layout);
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_World\":" + world + ",\"IdleGameManager_MaxWorld\":2}");
+        Boot();
+        Assert.Equal((world, 0), (manager.MainWorld, manager.Sector));
+        Assert.Same(layout, rig.GetComponent<SectorCamera>()!.Layout);
+        for (var sector = 0; sector < BaseWorld.Sectors; sector++)
+        {
+            if (sector > 0)
+            {
+                WinTheCurrentSector();
+            }
+            Assert.Equal(sector, manager.Sector);
+            Assert.Equal(BaseWorld.CameraFocus(sector, layout), rig.FollowPosition);
+            // The trench and the force stand where this world's layout puts them, both in view.
+            Assert.Equal(layout.TrenchOf(sector), manager.BuildingsController!.GetCurrentSector()!.LinkedRegimentPos!.Position);
+            Assert.Equal(layout.ForceCentre(sector), manager.CurrentEnemyManager!.Transform.Position);
+            AssertInPlayableArea(layout.TrenchOf(sector), "sector " + sector + "'s trench");
+            AssertInPlayableArea(layout.ForceCentre(sector), "sector " + sector + "'s force");
+            foreach (var building in manager.BuildingsController!.Buildings)
+            {
+                if (sector == 0 || BaseWorld.SectorBuildings.Any(b => b.Sector == sector && b.Name == building.SceneObject.Name))
+                {
+                    AssertInPlayableArea(building.Transform.Position, building.SceneObject.Name);
+                    var local = building.Transform.Position - layout.Offset(sector);
+                    Assert.True(building is BoatBuilding || Array.Exists(layout.SectorPlots, plot => Vector3.Distance(plot, local) < 0.01f), building.SceneObject.Name + " stands off its world's plots at " + local);
+                }
+            }
+        }
+        // Every building built, a recruit walks from the landing to each one's door and work spots and to every trench.
+        manager.Currency = 1e12;
+        manager.BuildMaterials = 100;
+        foreach (var building in new List<Building>(manager.BuildingsController!.Buildings))
+        {
+            var area = IdleTemplateGameManager.GetAreaIdString(building.areaId);
+            if (!manager.GetAreaUnlocked(area))
+            {
+                manager.UnlockArea(area, 0);
+            }
+        }
+        host.Step(3);
+        var path = new Engine.Navigation.NavigationPath();
+        var targets = new List<(string, Vector3)>();
+        foreach (var building in manager.BuildingsController!.Buildings)
+        {
+            targets.Add((building.SceneObject.Name, building.entrance!.Position));
+            foreach (var spot in building.SceneObject.GetComponentsInChildren<Activity>(false))
+            {
+                targets.Add((building.SceneObject.Name + "'s work spot", spot.Transform.Position));
+            }
+        }
+        for (var sector = 0; sector < BaseWorld.Sectors; sector++)
+        {
+            targets.Add(("sector " + sector + "'s trench", layout.TrenchOf(sector)));
+        }
+        foreach (var (what, target) in targets)
+        {
+            Assert.True(Engine.Navigation.NavigationMesh.CalculatePath(layout.Landing, target, Engine.Navigation.NavigationMesh.AllAreas, path) &&
+                path.Status == Engine.Navigation.NavigationPathStatus.Complete, "No walk from the landing to " + what + " at " + target + ".");
+        }
     }
 
     private void Boot()

@@ -54,11 +54,11 @@ public sealed class ModelKitTests
     [MemberData(nameof(MergedModels))]
     public void A_model_stands_on_the_ground_inside_its_footprint(string name)
     {
-        // The island is laid out in the world's own space, a sign floats and shells and bombs fly; everything else
+        // The islands are laid out in the world's own space, a sign floats and shells and bombs fly; everything else
         // stands on a plot.
         if (ModelKit.Footprint(name) is not { } footprint)
         {
-            Assert.True(name == ModelKit.Island || name == ModelKit.NoSpaceSign || ModelKit.Flying.Contains(name), name + " stands on no plot.");
+            Assert.True(ModelKit.Islands.Contains(name) || name == ModelKit.NoSpaceSign || ModelKit.Flying.Contains(name), name + " stands on no plot.");
             return;
         }
         var bounds = ModelKit.Parts(name)!.Bounds;
@@ -85,7 +85,7 @@ public sealed class ModelKitTests
             var solid = ModelKit.Solid(kind)!.Value;
             Assert.True(solid.Centre.Z - (solid.Size.Z / 2f) >= -0.35f, kind + "'s solid part reaches the work spots.");
         }
-        foreach (var name in new[] { ModelKit.LockedPlot, "Ship Landing", "Trench", ModelKit.Island, ModelKit.EnemyTent, ModelKit.RadarMast, ModelKit.TrenchRefill, "Crater" })
+        foreach (var name in ModelKit.Islands.Concat([ModelKit.LockedPlot, "Ship Landing", "Trench", ModelKit.EnemyTent, ModelKit.RadarMast, ModelKit.TrenchRefill, "Crater"]))
         {
             Assert.True(ModelKit.Has(name), name);
         }
