@@ -43,13 +43,15 @@ internal sealed unsafe class MeshDrawer : IDisposable
             if (renderer.IsActiveAndEnabled && (mask & (1 << renderer.SceneObject.Layer)) != 0 && renderer.Mesh is { } mesh && UploadOf(mesh) is { } upload)
             {
                 var world = RaylibSpace.ToRaylibWorld(renderer.Transform.LocalToWorldMatrix);
+                var colour = renderer.DrawColour;
+                var batches = colour.A < 1f ? seeThrough : solid;
                 if (frustum.Sees(upload.Bound, world))
                 {
-                    var colour = renderer.DrawColour;
-                    (colour.A < 1f ? seeThrough : solid).Add(upload.Mesh, world, colour);
+                    batches.Add(upload.Mesh, world, colour);
                 }
                 else
                 {
+                    batches.Skip(upload.Mesh);
                     culled++;
                 }
             }

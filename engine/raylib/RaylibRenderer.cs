@@ -335,6 +335,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
                 }
                 else
                 {
+                    batches.Skip(shapeParts[p].Mesh);
                     culledInstances++;
                 }
             }
@@ -352,6 +353,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
                 }
                 else
                 {
+                    shadows.Skip(meshes[PlaneMesh]);
                     culledInstances++;
                 }
             }
