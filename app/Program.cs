@@ -76,7 +76,7 @@ public static class Program
             EngineLog.DefaultHandler = new ConsoleLogHandler(logFile, error) { ConsoleLevel = LogKind.Warning };
             try
             {
-                return RunGame(options, output, error);
+                return RunGame(options, output, error, environment ?? Environment.GetEnvironmentVariable);
             }
             finally
             {
@@ -85,7 +85,7 @@ public static class Program
         }
     }
 
-    private static int RunGame(LaunchOptions options, TextWriter output, TextWriter error)
+    private static int RunGame(LaunchOptions options, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
         IPlayerPrefsStore preferences;
         try
@@ -100,7 +100,9 @@ public static class Program
         }
         using var store = preferences as IDisposable;
         var runtimeOptions = CreateRuntimeOptions(options, preferences);
-        return options.Headless ? RunHeadless(options, runtimeOptions, output) : RunWindow(options, runtimeOptions, output, error);
+        // "FORWARD_BASE_TIMINGS=1" adds, headless, how long the game took to show its HUD and its slowest frame since.
+        var timings = options.Headless && environment(BootTimings.Variable) is "1" ? new BootTimings() : null;
+        return options.Headless ? RunHeadless(options, runtimeOptions, output, timings) : RunWindow(options, runtimeOptions, output, error);
     }
 
     /// <summary>What the host's runtime is made with: the command line's folders, host and launch link over <paramref name="preferences"/>.</summary>
@@ -123,7 +125,7 @@ public static class Program
         runtime.Scenes.LoadSceneNow(StartUpScene.Name);
     }
 
-    private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output)
+    private static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output, BootTimings? timings)
     {
         using var host = new HeadlessHost(runtimeOptions);
         // A fixed seed, so the same run prints the same lines.
@@ -132,12 +134,12 @@ public static class Program
         // The boot's caption, which shows the frame rate, closes once the game shows; the summary keeps its own count.
         var frameRate = new SceneObject("Frame Rate").AddComponent<FrameRateText>();
         var frames = options.FramesToRun;
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
         // The run builds the first strike as soon as the HUD shows, as a player's first press of the headquarters'
         // build button would, so the summary shows a slot counting down.
         var built = false;
-        for (var frame = 0; frame < frames; frame++)
+        void BuildFirstStrike()
         {
-            host.Step();
             if (!built && SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true, HUDActive: true, SpecialStrikesManager: { } strikes } playing)
             {
                 built = true;
@@ -148,7 +150,18 @@ public static class Program
                 }
             }
         }
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>();
+        if (timings is null)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                host.Step();
+                BuildFirstStrike();
+            }
+        }
+        else
+        {
+            timings.Step(host, boot, frames, BuildFirstStrike);
+        }
         var failed = boot?.FailedStep is not null;
         var panels = boot?.UiManager is { } ui && ui.OpenPanels.Count > 0 ? string.Join(", ", ui.OpenPanels.Keys) : "none";
         var populators = CountPopulators(boot?.UiManager, out var switchedOff);
@@ -194,6 +207,13 @@ public static class Program
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
         output.WriteLine($"Ran {frames} frames headless; scene {scene.Name}; {objects} objects; {shapes.Count} shapes; {graphics.Count} UI graphics; frame rate {measured}; open panels {panels}; populators bound: {populators}, switched off: {switchedOff}.");
+        if (timings is not null)
+        {
+            foreach (var line in timings.Lines())
+            {
+                output.WriteLine(line);
+            }
+        }
         return failed ? 1 : 0;
     }
 

@@ -153,12 +153,35 @@ public sealed class LocalNavigationBuilder : Behaviour
             var area = collider.GetComponentInParent<NavigationArea>(true)?.Area ?? 0;
             var low = surface.CellAt(shape.Bounds.Min);
             var high = surface.CellAt(shape.Bounds.Max);
+            // A box that is not turned meets every ray down at the same height, and a ray down meets it exactly where
+            // its cell's centre lies over the box (edges included), so one ray serves all its cells: the field's and the
+            // base's ground are such boxes, thousands of cells each.
+            var upright = shape.IsBox && shape.Rotation == Quaternion.Identity;
+            var uprightHit = false;
+            var uprightDistance = 0f;
+            if (upright)
+            {
+                uprightHit = shape.Raycast(new Vector3(shape.Centre.X, top, shape.Centre.Z), -Vector3.UnitY, out uprightDistance, out _);
+                if (!uprightHit || uprightDistance > span)
+                {
+                    continue;
+                }
+            }
             for (var z = Math.Max(low.Y, 0); z <= Math.Min(high.Y, surface.Depth - 1); z++)
             {
                 for (var x = Math.Max(low.X, 0); x <= Math.Min(high.X, surface.Width - 1); x++)
                 {
                     var centre = surface.GetCellCentre(x, z);
-                    if (!shape.Raycast(new Vector3(centre.X, top, centre.Z), -Vector3.UnitY, out var distance, out _) || distance > span)
+                    float distance;
+                    if (upright)
+                    {
+                        if (!Over(centre.X - shape.Centre.X, shape.HalfExtents.X) || !Over(centre.Z - shape.Centre.Z, shape.HalfExtents.Z))
+                        {
+                            continue;
+                        }
+                        distance = uprightDistance;
+                    }
+                    else if (!shape.Raycast(new Vector3(centre.X, top, centre.Z), -Vector3.UnitY, out distance, out _) || distance > span)
                     {
                         continue;
                     }
@@ -172,6 +195,9 @@ public sealed class LocalNavigationBuilder : Behaviour
             }
         }
     }
+
+    // As the box's ray test takes a ray along no axis of it: inside the slab, its edges included.
+    private static bool Over(float offset, float half) => !(offset < -half || offset > half);
 
     private void CutObstacles(Runtime runtime, NavigationSurface surface)
     {

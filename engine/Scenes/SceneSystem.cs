@@ -42,6 +42,9 @@ public sealed class SceneSystem
     /// <summary>Holds the objects kept across scene loads; made on first use.</summary>
     public Scene SurvivorScene => survivors ??= new Scene("KeptAcrossLoads", nextHandle++, isSurvivorScene: true) { IsLoaded = true };
 
+    /// <summary>The survivor scene if anything made it, without making it.</summary>
+    internal Scene? SurvivorsIfMade => survivors;
+
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
     public event Action<Scene>? SceneUnloaded;

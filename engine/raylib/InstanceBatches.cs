@@ -16,9 +16,14 @@ internal sealed unsafe class InstanceBatches : IDisposable
     private const int Stride = FloatsPerInstance * sizeof(float);
     private const int GlFloat = 0x1406;
 
+    // A mesh no pass has drawn for this many passes (a few seconds) gives up its batch.
+    private const int PassesKept = 600;
+
+    // Each mesh keeps its own batch from pass to pass, so its room fits that mesh and is not handed to another one.
+    private readonly Dictionary<uint, Batch> byVertexArray = new(32);
     private readonly List<Batch> batches = new(32);
-    private readonly Dictionary<uint, int> byVertexArray = new(32);
-    private int used;
+    private readonly List<uint> dropped = new(8);
+    private int passes;
 
     /// <summary>Instances added since the last <see cref="Clear"/>.</summary>
     public int InstanceCount { get; private set; }
@@ -30,28 +35,50 @@ internal sealed unsafe class InstanceBatches : IDisposable
         {
             return;
         }
-        if (!byVertexArray.TryGetValue(mesh.VaoId, out var index))
-        {
-            index = used++;
-            if (index == batches.Count)
-            {
-                batches.Add(new Batch());
-            }
-            batches[index].Mesh = mesh;
-            batches[index].Count = 0;
-            byVertexArray[mesh.VaoId] = index;
-        }
-        batches[index].Add(raylibWorld, colour);
+        var batch = BatchOf(mesh);
+        batch.Add(raylibWorld, colour);
         InstanceCount++;
+    }
+
+    /// <summary>
+    /// Counts an instance of <paramref name="mesh"/> left out of this pass: its batch keeps room for it, so a view that
+    /// later shows more of the mesh's instances needs no bigger one.
+    /// </summary>
+    public void Skip(in Mesh mesh)
+    {
+        if (mesh.VaoId != 0)
+        {
+            BatchOf(mesh).Skipped++;
+        }
+    }
+
+    private Batch BatchOf(in Mesh mesh)
+    {
+        if (!byVertexArray.TryGetValue(mesh.VaoId, out var batch))
+        {
+            batch = new Batch();
+            byVertexArray.Add(mesh.VaoId, batch);
+        }
+        if (batch.Pass != passes)
+        {
+            // First seen this pass: drawn in the order the meshes first came.
+            batch.Pass = passes;
+            batch.Mesh = mesh;
+            batch.Count = 0;
+            batch.Skipped = 0;
+            batches.Add(batch);
+        }
+        return batch;
     }
 
     /// <summary>Draws every batch with the shader already enabled; returns the draw calls made.</summary>
     public int Draw(InstanceBuffer buffer)
     {
         var calls = 0;
-        for (var i = 0; i < used; i++)
+        for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            batch.Reserve();
             if (batch.Count == 0)
             {
                 continue;
@@ -90,25 +117,58 @@ internal sealed unsafe class InstanceBatches : IDisposable
         return calls;
     }
 
-    /// <summary>Empties the batches for the next pass, keeping their room.</summary>
+    /// <summary>Empties the batches for the next pass, keeping their room; lets go of meshes long out of use.</summary>
     public void Clear()
     {
-        for (var i = 0; i < used; i++)
+        for (var i = 0; i < batches.Count; i++)
         {
+            batches[i].Reserve();
             batches[i].Count = 0;
+            batches[i].Skipped = 0;
         }
-        used = 0;
+        batches.Clear();
         InstanceCount = 0;
-        byVertexArray.Clear();
+        passes++;
+        if (passes % PassesKept == 0)
+        {
+            foreach (var pair in byVertexArray)
+            {
+                if (passes - pair.Value.Pass > PassesKept)
+                {
+                    dropped.Add(pair.Key);
+                }
+            }
+            for (var i = 0; i < dropped.Count; i++)
+            {
+                byVertexArray.Remove(dropped[i]);
+            }
+            dropped.Clear();
+        }
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        byVertexArray.Clear();
+    }
 
     private sealed class Batch
     {
         public Mesh Mesh;
         public int Count;
+        public int Skipped;
+        public int Pass = -1;
         public float[] Data = new float[FloatsPerInstance * 16];
+
+        /// <summary>Room for every instance of the mesh this pass, shown or left out, for the passes after it.</summary>
+        public void Reserve()
+        {
+            var wanted = (Count + Skipped) * FloatsPerInstance;
+            if (wanted > Data.Length)
+            {
+                Array.Resize(ref Data, Math.Max(wanted, Data.Length * 2));
+            }
+        }
 
         public void Add(in Matrix4x4 pose, Colour colour)
         {

@@ -22,27 +22,41 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private IReadOnlyList<DebugLine> lines = [];
     private int frame;
 
-    public void Collect(Runtime runtime)
+    public void Collect(Runtime runtime, DrawnComponents found)
     {
         renderers.Clear();
-        runtime.Scenes.FindComponents(false, renderers);
+        found.FindComponents(false, renderers);
         lines = DebugDraw.Lines(runtime);
         frame++;
     }
 
-    /// <summary>Adds the renderers on the layers of <paramref name="mask"/> to the batches, the see-through ones to their own.</summary>
-    public void AddInstances(int mask, InstanceBatches solid, InstanceBatches seeThrough)
+    /// <summary>
+    /// Adds the renderers on the layers of <paramref name="mask"/> that <paramref name="frustum"/> sees to the batches,
+    /// the see-through ones to their own; returns how many it left out.
+    /// </summary>
+    public int AddInstances(int mask, in ViewFrustum frustum, InstanceBatches solid, InstanceBatches seeThrough)
     {
+        var culled = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.IsActiveAndEnabled && (mask & (1 << renderer.SceneObject.Layer)) != 0 && renderer.Mesh is { } mesh && UploadOf(mesh) is { } upload)
             {
-                var colour = renderer.DrawColour;
                 var world = RaylibSpace.ToRaylibWorld(renderer.Transform.LocalToWorldMatrix);
-                (colour.A < 1f ? seeThrough : solid).Add(upload, world, colour);
+                var colour = renderer.DrawColour;
+                var batches = colour.A < 1f ? seeThrough : solid;
+                if (frustum.Sees(upload.Bound, world))
+                {
+                    batches.Add(upload.Mesh, world, colour);
+                }
+                else
+                {
+                    batches.Skip(upload.Mesh);
+                    culled++;
+                }
             }
         }
+        return culled;
     }
 
     /// <summary>Every debug line, those tested against depth first.</summary>
@@ -99,12 +113,16 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
     }
 
-    private Raylib_cs.Mesh? UploadOf(EngineMesh mesh)
+    private Upload? UploadOf(EngineMesh mesh)
     {
         if (uploads.TryGetValue(mesh, out var upload) && upload.Version == mesh.Version)
         {
-            uploads[mesh] = upload with { Frame = frame };
-            return upload.Mesh;
+            if (upload.Frame != frame)
+            {
+                upload = upload with { Frame = frame };
+                uploads[mesh] = upload;
+            }
+            return upload;
         }
         if (upload.Mesh.VertexCount > 0)
         {
@@ -140,9 +158,10 @@ internal sealed unsafe class MeshDrawer : IDisposable
             indices[i] = (ushort)triangles[i];
         }
         RaylibApi.UploadMesh(ref uploaded, false);
-        uploads[mesh] = new Upload(uploaded, mesh.Version, frame);
-        return uploaded;
+        upload = new Upload(uploaded, mesh.Version, frame, MeshSphere.Of(positions));
+        uploads[mesh] = upload;
+        return upload;
     }
 
-    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame);
+    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame, MeshSphere Bound);
 }

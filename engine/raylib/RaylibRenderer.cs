@@ -35,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
+    private readonly DrawnComponents found = new();
     private readonly WorldEffectsDrawer worldEffects = new();
     private readonly TextureUploads textureUploads = new();
     private readonly Func<Ui.Font> contentFont;
@@ -42,6 +43,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private Runtime? rendering;
     private readonly MeshDrawer meshDrawer = new();
     private readonly Mesh[] meshes;
+    private readonly MeshSphere planeBound;
     private readonly ShapePart[][] parts;
     private readonly UiCanvasDrawer canvases;
     private readonly ImmediateGuiDrawer immediateGui = new();
@@ -55,6 +57,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly List<BlobShadow> blobShadows = new(256);
     private bool disposed;
     private int worldDrawCalls;
+    private int worldInstances;
+    private int culledInstances;
     private long worldTicks;
     private const int PlaneMesh = 4;
 
@@ -74,6 +78,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         var capsule = ShapeMeshes.Capsule();
         var plane = RaylibApi.GenMeshPlane(1f, 1f, 1, 1);
         meshes = [cube, sphere, cylinder, capsule, plane];
+        planeBound = MeshSphere.Of(plane);
 
         parts = new ShapePart[Enum.GetValues<ShapeKind>().Length][];
         parts[(int)ShapeKind.Cube] = [new ShapePart(cube, Matrix4x4.Identity)];
@@ -103,16 +108,38 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     /// <summary>The world's mesh draw calls in the last <see cref="Render"/>, over all cameras.</summary>
     public int LastWorldDrawCalls { get; private set; }
 
+    /// <summary>Of <see cref="LastRenderSeconds"/>, the seconds spent on the health bars, rings and labels over the world.</summary>
+    public double LastOverlaySeconds { get; private set; }
+
+    /// <summary>Of <see cref="LastRenderSeconds"/>, the seconds spent on the canvases and the immediate-mode GUI pass.</summary>
+    public double LastUiSeconds { get; private set; }
+
+    /// <summary>The instances (shape parts, meshes and blob shadows) the last <see cref="Render"/> drew, over all cameras.</summary>
+    public int LastWorldInstances { get; private set; }
+
+    /// <summary>The instances the last <see cref="Render"/> left out because they lay wholly outside their camera's view.</summary>
+    public int LastCulledInstances { get; private set; }
+
+    /// <summary>
+    /// Whether what lies wholly outside a camera's view is left out of its batches (the default). Off, everything is
+    /// handed to OpenGL, which clips it away; the picture is the same, which the window tests check.
+    /// </summary>
+    public bool CullsOutOfView { get; set; } = true;
+
     public void Render(Runtime runtime)
     {
         var start = Stopwatch.GetTimestamp();
         worldDrawCalls = 0;
+        worldInstances = 0;
+        culledInstances = 0;
+        LastOverlaySeconds = 0;
         rendering = runtime;
         ObjectDisposedException.ThrowIf(disposed, this);
         var scenes = runtime.Scenes;
 
+        found.Collect(scenes);
         cameras.Clear();
-        scenes.FindComponents(false, cameras);
+        found.FindComponents(false, cameras);
         orderedCameras.Clear();
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -130,11 +157,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         else
         {
             shapes.Clear();
-            scenes.FindComponents(false, shapes);
+            found.FindComponents(false, shapes);
             blobShadows.Clear();
-            scenes.FindComponents(false, blobShadows);
-            worldEffects.Collect(scenes);
-            meshDrawer.Collect(runtime);
+            found.FindComponents(false, blobShadows);
+            worldEffects.Collect(found);
+            meshDrawer.Collect(runtime, found);
             instanceBuffer.BeginFrame();
             for (var i = 0; i < orderedCameras.Count; i++)
             {
@@ -152,13 +179,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
                     DrawCamera(camera);
                 }
             }
+            var overlayStart = Stopwatch.GetTimestamp();
             worldEffects.DrawWorldOverlay(RaylibApi.GetRenderHeight(), contentFont, textureUploads);
+            LastOverlaySeconds = Stopwatch.GetElapsedTime(overlayStart).TotalSeconds;
         }
 
         LastWorldSeconds = worldTicks / (double)Stopwatch.Frequency;
         worldTicks = 0;
+        var uiStart = Stopwatch.GetTimestamp();
         canvases.Draw(runtime);
         immediateGui.Draw(runtime);
+        LastUiSeconds = Stopwatch.GetElapsedTime(uiStart).TotalSeconds;
         textureUploads.EndFrame();
 
         // Let go of the components so destroyed ones are not kept alive by the scratch lists.
@@ -168,7 +199,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         blobShadows.Clear();
         worldEffects.Clear();
         meshDrawer.Clear();
+        found.Clear();
         LastWorldDrawCalls = worldDrawCalls;
+        LastWorldInstances = worldInstances;
+        LastCulledInstances = culledInstances;
         LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
@@ -182,13 +216,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             return;
         }
         RenderTargets.Collect();
-        var scenes = Runtime.Current.Scenes;
+        found.Collect(Runtime.Current.Scenes);
         shapes.Clear();
-        scenes.FindComponents(false, shapes);
+        found.FindComponents(false, shapes);
         blobShadows.Clear();
-        scenes.FindComponents(false, blobShadows);
-        worldEffects.Collect(scenes);
-        meshDrawer.Collect(Runtime.Current);
+        found.FindComponents(false, blobShadows);
+        worldEffects.Collect(found);
+        meshDrawer.Collect(Runtime.Current, found);
         RaylibApi.BeginTextureMode(RenderTargets.Get(target));
         DrawCamera(camera, target.Width, target.Height);
         RaylibApi.EndTextureMode();
@@ -196,6 +230,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         blobShadows.Clear();
         worldEffects.Clear();
         meshDrawer.Clear();
+        found.Clear();
     }
 
     private void DrawCamera(Camera camera) => DrawCamera(camera, RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
@@ -278,6 +313,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         solid.Clear();
         seeThrough.Clear();
         shadows.Clear();
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        var frustum = CullsOutOfView ? new ViewFrustum(viewProjection) : default;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
@@ -291,18 +328,37 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             var shapeParts = parts[(int)shape.Shape];
             for (var p = 0; p < shapeParts.Length; p++)
             {
-                batches.Add(shapeParts[p].Mesh, shapeParts[p].Basis * world, colour);
+                var pose = shapeParts[p].Basis * world;
+                if (frustum.Sees(shapeParts[p].Bound, pose))
+                {
+                    batches.Add(shapeParts[p].Mesh, pose, colour);
+                }
+                else
+                {
+                    batches.Skip(shapeParts[p].Mesh);
+                    culledInstances++;
+                }
             }
         }
-        meshDrawer.AddInstances(mask, solid, seeThrough);
+        culledInstances += meshDrawer.AddInstances(mask, frustum, solid, seeThrough);
         for (var i = 0; i < blobShadows.Count; i++)
         {
             var shadow = blobShadows[i];
             if (shadow.IsActiveAndEnabled && shadow.Opacity > 0f && (mask & (1 << shadow.SceneObject.Layer)) != 0)
             {
-                shadows.Add(meshes[PlaneMesh], ShadowPose(shadow), new Colour(0f, 0f, 0f, shadow.Opacity));
+                var pose = ShadowPose(shadow);
+                if (frustum.Sees(planeBound, pose))
+                {
+                    shadows.Add(meshes[PlaneMesh], pose, new Colour(0f, 0f, 0f, shadow.Opacity));
+                }
+                else
+                {
+                    shadows.Skip(meshes[PlaneMesh]);
+                    culledInstances++;
+                }
             }
         }
+        worldInstances += solid.InstanceCount + seeThrough.InstanceCount + shadows.InstanceCount;
         if (solid.InstanceCount + seeThrough.InstanceCount + shadows.InstanceCount == 0)
         {
             return;
@@ -311,7 +367,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         Rlgl.DrawRenderBatchActive();
         // Mirroring the world into Raylib's space turns the winding round, so both faces are drawn.
         Rlgl.DisableBackfaceCulling();
-        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         var eye = RaylibSpace.ToRaylib(camera.Transform.Position);
         litShader.Begin(viewProjection);
         litShader.Set(LitShader.CameraPositionUniform, eye);

@@ -3,5 +3,8 @@ using Raylib_cs;
 
 namespace ForwardBase.Engine.Raylib;
 
-/// <summary>One mesh of a shape and where it sits inside the unit shape, in Raylib's space (row vectors).</summary>
-internal readonly record struct ShapePart(Mesh Mesh, Matrix4x4 Basis);
+/// <summary>One mesh of a shape, where it sits inside the unit shape, in Raylib's space (row vectors), and the sphere holding the mesh.</summary>
+internal readonly record struct ShapePart(Mesh Mesh, Matrix4x4 Basis)
+{
+    public MeshSphere Bound { get; } = MeshSphere.Of(Mesh);
+}

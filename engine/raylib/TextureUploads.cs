@@ -17,8 +17,10 @@ internal sealed unsafe class TextureUploads : IDisposable
 
     private readonly Dictionary<Texture, Entry> entries = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<Texture> dropped = new(16);
-    // An alpha-only texture (a font atlas) goes up as white and its alpha, two bytes a pixel, through this buffer.
-    private byte[] grayAlpha = [];
+    // An alpha-only texture (a font atlas) goes up as white and its alpha, two bytes a pixel, a band of rows at a time
+    // through this buffer, whose size is fixed: an atlas that grows late in a run needs no bigger one.
+    private const int BandBytes = 64 * 1024;
+    private readonly byte[] grayAlphaBand = new byte[BandBytes];
     private int frame;
 
     /// <summary>The GPU texture to draw <paramref name="source"/> with; Raylib's plain white one when it has no pixels.</summary>
@@ -41,10 +43,7 @@ internal sealed unsafe class TextureUploads : IDisposable
             }
             if (entry.Texture.Width == source.Width && entry.Texture.Height == source.Height)
             {
-                fixed (byte* pixels = UploadPixels(source))
-                {
-                    RaylibApi.UpdateTexture(entry.Texture, pixels);
-                }
+                UploadPixels(entry.Texture, source);
                 entry.Version = source.PixelVersion;
                 entry.WrapMode = source.WrapMode;
                 ApplySampling(entry.Texture, source);
@@ -53,17 +52,26 @@ internal sealed unsafe class TextureUploads : IDisposable
             RaylibApi.UnloadTexture(entry.Texture);
         }
         Texture2D texture;
-        fixed (byte* pixels = UploadPixels(source))
+        if (source.Format == TextureFormat.Alpha8)
         {
-            var image = new Image
+            var id = Rlgl.LoadTexture(null, source.Width, source.Height, PixelFormat.UncompressedGrayAlpha, 1);
+            texture = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            UploadPixels(texture, source);
+        }
+        else
+        {
+            fixed (byte* pixels = source.Pixels)
             {
-                Data = pixels,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
-                Format = source.Format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = RaylibApi.LoadTextureFromImage(image);
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = source.Width,
+                    Height = source.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                texture = RaylibApi.LoadTextureFromImage(image);
+            }
         }
         ApplySampling(texture, source);
         entries[source] = new Entry(texture, source.PixelVersion, source.WrapMode) { LastFrame = frame };
@@ -102,23 +110,37 @@ internal sealed unsafe class TextureUploads : IDisposable
         entries.Clear();
     }
 
-    private ReadOnlySpan<byte> UploadPixels(Texture source)
+    private void UploadPixels(Texture2D texture, Texture source)
     {
         if (source.Format != TextureFormat.Alpha8)
         {
-            return source.Pixels;
+            fixed (byte* pixels = source.Pixels)
+            {
+                RaylibApi.UpdateTexture(texture, pixels);
+            }
+            return;
         }
         var alpha = source.Pixels;
-        if (grayAlpha.Length < alpha.Length * 2)
+        var width = source.Width;
+        var bandRows = Math.Max(1, BandBytes / (width * 2));
+        if (width * 2 > BandBytes)
         {
-            grayAlpha = new byte[alpha.Length * 2];
+            throw new InvalidOperationException($"An alpha texture {width} pixels wide is wider than the window uploads ({BandBytes / 2} pixels).");
         }
-        for (var i = 0; i < alpha.Length; i++)
+        for (var row = 0; row < source.Height; row += bandRows)
         {
-            grayAlpha[i * 2] = 255;
-            grayAlpha[(i * 2) + 1] = alpha[i];
+            var rows = Math.Min(bandRows, source.Height - row);
+            var band = alpha.Slice(row * width, rows * width);
+            for (var i = 0; i < band.Length; i++)
+            {
+                grayAlphaBand[i * 2] = 255;
+                grayAlphaBand[(i * 2) + 1] = band[i];
+            }
+            fixed (byte* pixels = grayAlphaBand)
+            {
+                RaylibApi.UpdateTextureRec(texture, new Rectangle(0, row, width, rows), pixels);
+            }
         }
-        return grayAlpha.AsSpan(0, alpha.Length * 2);
     }
 
     private static void ApplySampling(Texture2D texture, Texture source)

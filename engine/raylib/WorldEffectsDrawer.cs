@@ -41,7 +41,7 @@ internal sealed unsafe class WorldEffectsDrawer
     // Labels come and go all the time (signs scrolled off, coins over a building); their layouts are kept for the next.
     private readonly Stack<LaidOutText> spareLayouts = new(16);
 
-    public void Collect(SceneSystem scenes)
+    public void Collect(DrawnComponents scenes)
     {
         Clear();
         scenes.FindComponents(false, lines);

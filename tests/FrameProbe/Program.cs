@@ -14,9 +14,10 @@ namespace ForwardBase.FrameProbe;
 
 /// <summary>
 /// Measures the window's frames at 1280×720, the frame rate unlocked: the opening battle right after a fresh boot, and
-/// the first world at its busiest. Prints "key=value" lines: frame, draw (handing the scene to OpenGL; of it, the batched shapes and meshes as draw-world), swap (the
+/// the first world at its busiest. Prints "key=value" lines: frame, draw (handing the scene to OpenGL; of it, the batched shapes and meshes as draw-world, the bars, rings and labels over the world as draw-overlay, the canvases and GUI as draw-ui), swap (the
 /// picture finished and shown) and logic times in milliseconds (median, 95th percentile, worst), and the world's draw
-/// calls. A benchmark to read, not a test: the figures depend on the machine and its load.
+/// calls, instances drawn and instances left out as out of view, and the measured frames that allocated (with the
+/// runtime's allocation samples, to tell what). A benchmark to read, not a test: the figures depend on the machine and its load.
 /// Exit codes: 0 measured, 1 failed, 2 bad arguments, 3 no window could be opened.
 /// </summary>
 public static class Program
@@ -128,16 +129,33 @@ public static class Program
         var draw = new double[frames];
         var swap = new double[frames];
         var world = new double[frames];
+        var overlay = new double[frames];
+        var ui = new double[frames];
         var logicTimes = new double[frames];
         var calls = 0;
+        var instances = 0;
+        var culled = 0;
+        var allocating = new List<(int Frame, long Bytes)>();
+        using var ticks = new AllocationTicks();
+        ticks.Listening = true;
         for (var i = 0; i < frames; i++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
             frame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated > 0 && allocating.Count < 1000)
+            {
+                allocating.Add((i, allocated));
+            }
             draw[i] = renderer.LastRenderSeconds * 1000.0;
             swap[i] = host.LastSwapSeconds * 1000.0;
             world[i] = renderer.LastWorldSeconds * 1000.0;
+            overlay[i] = renderer.LastOverlaySeconds * 1000.0;
+            ui[i] = renderer.LastUiSeconds * 1000.0;
+            instances = Math.Max(instances, renderer.LastWorldInstances);
+            culled = Math.Max(culled, renderer.LastCulledInstances);
             logicTimes[i] = frame[i] - draw[i] - swap[i];
             calls = Math.Max(calls, renderer.LastWorldDrawCalls);
         }
@@ -148,7 +166,20 @@ public static class Program
         Console.WriteLine(name + ".size=" + host.Runtime.Screen.Width + "x" + host.Runtime.Screen.Height + " renderer=" + SoftwareRenderer.Name()
             + " multisampled=" + Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint));
         Console.WriteLine(name + ".shapes=" + shapes.Count.ToString(CultureInfo.InvariantCulture) + " meshes=" + meshes.Count.ToString(CultureInfo.InvariantCulture));
-        Console.WriteLine(name + ".draw-calls=" + calls.ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine(name + ".draw-calls=" + calls.ToString(CultureInfo.InvariantCulture) + " instances=" + instances.ToString(CultureInfo.InvariantCulture)
+            + " out-of-view=" + culled.ToString(CultureInfo.InvariantCulture));
+        // Steady frames allocate nothing; the frames that did, and what.
+        var allocatedText = name + ".allocating-frames=" + allocating.Count.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < Math.Min(8, allocating.Count); i++)
+        {
+            allocatedText += string.Create(CultureInfo.InvariantCulture, $" #{allocating[i].Frame}:{allocating[i].Bytes}B");
+        }
+        ticks.Listening = false;
+        Console.WriteLine(allocatedText);
+        if (ticks.Seen.Count > 0)
+        {
+            Console.WriteLine(name + ".allocation-samples=" + string.Join(", ", ticks.Seen));
+        }
         if (shots is not null)
         {
             Console.WriteLine(name + ".shot=" + host.TakeScreenshot(Path.Combine(shots, name + ".png")));
@@ -156,6 +187,8 @@ public static class Program
         Summarise(name, "frame", frame);
         Summarise(name, "draw", draw);
         Summarise(name, "draw-world", world);
+        Summarise(name, "draw-overlay", overlay);
+        Summarise(name, "draw-ui", ui);
         Summarise(name, "swap", swap);
         Summarise(name, "logic", logicTimes);
     }

@@ -1,0 +1,126 @@
+using System.Runtime.CompilerServices;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Scenes;
+
+namespace ForwardBase.Engine.Raylib;
+
+/// <summary>
+/// The components of the loaded scenes' active objects (the kept-across-loads ones too), found in one walk of the
+/// scene tree per drawn frame and handed out by type: a busy base has thousands of objects, and a walk for each kind
+/// the passes draw cost more than the drawing. It answers as the scenes' own search would, in the same order. A sealed
+/// kind is gathered from the frame after it was first asked for; anything else is searched for as before.
+/// </summary>
+internal sealed class DrawnComponents
+{
+    private readonly Dictionary<Type, Bucket> buckets = new(16);
+    private SceneSystem? scenes;
+    private Type? lastType;
+    private Bucket? lastBucket;
+
+    /// <summary>Walks the scenes once, keeping each asked-for kind's components in scene order.</summary>
+    public void Collect(SceneSystem scenes)
+    {
+        this.scenes = scenes;
+        foreach (var bucket in buckets.Values)
+        {
+            bucket.Clear();
+            bucket.Filled = true;
+        }
+        lastType = null;
+        lastBucket = null;
+        var count = scenes.SceneCount;
+        for (var s = 0; s <= count; s++)
+        {
+            var scene = s < count ? scenes.GetSceneAt(s) : scenes.SurvivorsIfMade;
+            if (scene is null)
+            {
+                continue;
+            }
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                Walk(roots[i]);
+            }
+        }
+    }
+
+    /// <summary>As <see cref="SceneSystem"/>'s search: appends the components of type <typeparamref name="T"/> to <paramref name="results"/>.</summary>
+    public void FindComponents<T>(bool includeInactive, List<T> results) where T : class
+    {
+        if (!includeInactive && typeof(T).IsSealed)
+        {
+            if (buckets.TryGetValue(typeof(T), out var bucket))
+            {
+                if (bucket.Filled)
+                {
+                    results.AddRange(((Bucket<T>)bucket).Items);
+                    return;
+                }
+            }
+            else
+            {
+                buckets.Add(typeof(T), new Bucket<T>());
+            }
+        }
+        scenes!.FindComponents(includeInactive, results);
+    }
+
+    /// <summary>Lets go of the components, so destroyed ones are not kept alive between frames.</summary>
+    public void Clear()
+    {
+        foreach (var bucket in buckets.Values)
+        {
+            bucket.Clear();
+            bucket.Filled = false;
+        }
+        lastType = null;
+        lastBucket = null;
+    }
+
+    private void Walk(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = sceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            var type = component.GetType();
+            if (!ReferenceEquals(type, lastType))
+            {
+                lastType = type;
+                lastBucket = buckets.GetValueOrDefault(type);
+            }
+            if (lastBucket is not null && !component.IsDestroyed)
+            {
+                lastBucket.Add(component);
+            }
+        }
+        var children = sceneObject.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i].SceneObject);
+        }
+    }
+
+    private abstract class Bucket
+    {
+        public bool Filled { get; set; }
+
+        public abstract void Add(Component component);
+
+        public abstract void Clear();
+    }
+
+    private sealed class Bucket<T> : Bucket where T : class
+    {
+        public List<T> Items { get; } = new(64);
+
+        // Only components of exactly this sealed type come here.
+        public override void Add(Component component) => Items.Add(Unsafe.As<T>(component));
+
+        public override void Clear() => Items.Clear();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
+
+namespace ForwardBase.WindowProbe;
+
+/// <summary>
+/// Leaving out what lies outside the view, in a real window: every kind of shape, turned and stretched, a mesh whose
+/// vertices lie far from its origin, a child under a scaled parent and blob shadows, scattered inside, across and
+/// beyond the view's edges and behind the camera. Shot with the culling on and again with it off; reports both
+/// pictures and how many instances were drawn and left out.
+/// </summary>
+public static class CullingProbe
+{
+    public static List<(string, string)> Run(string folder) => ProbeScene.Run(folder, "Culling", "culled.png", _ => Build(), (host, results) =>
+    {
+        results.Add(("drawn", host.Renderer.LastWorldInstances.ToString(CultureInfo.InvariantCulture)));
+        results.Add(("culled", host.Renderer.LastCulledInstances.ToString(CultureInfo.InvariantCulture)));
+        host.Renderer.CullsOutOfView = false;
+        results.Add(("unculled-screenshot", host.TakeScreenshot(Path.Combine(folder, "shots", "unculled.png"))));
+        results.Add(("unculled-drawn", host.Renderer.LastWorldInstances.ToString(CultureInfo.InvariantCulture)));
+        results.Add(("unculled-culled", host.Renderer.LastCulledInstances.ToString(CultureInfo.InvariantCulture)));
+        host.Renderer.CullsOutOfView = true;
+    });
+
+    private static void Build()
+    {
+        var eye = new SceneObject("Camera", new Vector3(0f, 6f, -12f), Quaternion.Identity);
+        eye.Transform.LookAt(new Vector3(0f, 0f, 8f));
+        var camera = eye.AddComponent<Camera>();
+        camera.BackgroundColour = Program.Background;
+        camera.FarClipPlane = 60f;
+
+        var kinds = Enum.GetValues<ShapeKind>();
+        var index = 0;
+        // A grid reaching well past the view on every side, behind the camera and beyond the far plane.
+        for (var x = -36f; x <= 36f; x += 3f)
+        {
+            for (var z = -20f; z <= 72f; z += 3f)
+            {
+                var kind = kinds[index % kinds.Length];
+                var shape = new SceneObject("Shape", new Vector3(x, (index % 3) - 1f, z), Quaternion.CreateFromYawPitchRoll(index * 0.7f, index * 0.3f, index * 0.5f)).AddComponent<ShapeRenderer>();
+                shape.Shape = kind;
+                shape.Transform.LocalScale = new Vector3(1f + (index % 4), 0.5f + (index % 3), 1f + (index % 5 * 0.5f));
+                shape.Colour = new Colour(0.3f + (index % 7 * 0.1f), 0.2f + (index % 5 * 0.15f), 0.6f, index % 11 == 0 ? 0.5f : 1f);
+                if (index % 4 == 0)
+                {
+                    var shadow = shape.SceneObject.AddComponent<BlobShadow>();
+                    shadow.Size = new Vector2(2f + (index % 3), 1.5f);
+                }
+                index++;
+            }
+        }
+
+        // A long mesh whose vertices all lie 20 units to the side of its origin: placed so its origin is out of view
+        // and its body across the middle of it.
+        var mesh = new Mesh("Far")
+        {
+            Vertices = [new Vector3(18f, 0f, -1f), new Vector3(22f, 0f, -1f), new Vector3(22f, 0f, 1f), new Vector3(18f, 0f, 1f), new Vector3(20f, 3f, 0f)],
+        };
+        mesh.Triangles = [0, 1, 4, 1, 2, 4, 2, 3, 4, 3, 0, 4];
+        mesh.RecalculateBounds();
+        var far = new SceneObject("Far", new Vector3(-20f, 0.5f, 4f), Quaternion.Identity).AddComponent<MeshRenderer>();
+        far.Mesh = mesh;
+        far.Colour = new Colour(0.9f, 0.8f, 0.1f);
+
+        // Long beams and a tall pole whose middles lie out of view while their ends reach into it: only their
+        // stretch tells how far they reach.
+        Beam(new Vector3(-40f, 0f, 10f), new Vector3(44f, 0.4f, 0.4f));
+        Beam(new Vector3(40f, 1f, 14f), new Vector3(44f, 0.4f, 0.4f));
+        Beam(new Vector3(6f, 30f, 20f), new Vector3(0.4f, 50f, 0.4f));
+
+        // A small cube under a parent stretched tenfold: its own scale says nothing of its size on screen.
+        var parent = new SceneObject("Stretched", new Vector3(14f, 0f, 6f), Quaternion.Identity);
+        parent.Transform.LocalScale = new Vector3(10f, 1f, 1f);
+        var child = new SceneObject("Child", parent.Transform).AddComponent<ShapeRenderer>();
+        child.Transform.LocalPosition = new Vector3(-1.2f, 2f, 0f);
+        child.Shape = ShapeKind.Cube;
+        child.Colour = new Colour(0.1f, 0.9f, 0.9f);
+    }
+
+    private static void Beam(Vector3 middle, Vector3 size)
+    {
+        var beam = new SceneObject("Beam", middle, Quaternion.Identity).AddComponent<ShapeRenderer>();
+        beam.Shape = ShapeKind.Cube;
+        beam.Transform.LocalScale = size;
+        beam.Colour = new Colour(0.95f, 0.4f, 0.1f);
+    }
+}
