@@ -96,6 +96,8 @@ public static class AnimationProperties
 
     private sealed class EulerBinding() : AnimationPropertyBinding("x", "y", "z")
     {
+        internal override bool Angles => true;
+
         public override void Read(Transform target, Span<float> values) => Store(target.LocalEulerAngles, values);
 
         public override void Write(Transform target, ReadOnlySpan<float> values) => target.LocalEulerAngles = new Vector3(values[0], values[1], values[2]);

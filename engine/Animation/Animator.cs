@@ -28,6 +28,7 @@ public sealed class Animator : Behaviour
     private int[] ints = [];
     private bool[] bools = [];
     private Transform?[]? bones;
+    private readonly List<ClipPose> poses = new();
     private AnimationSystem? system;
     private int generation;
     private bool warnedNoController;
@@ -243,9 +244,9 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         bones = null;
-        for (var i = 0; i < layers.Length; i++)
+        for (var i = 0; i < poses.Count; i++)
         {
-            layers[i].Pose?.Bind();
+            poses[i].Bind();
         }
     }
 
@@ -350,6 +351,12 @@ public sealed class Animator : Behaviour
             return;
         }
         var state = bound!.Layers[layerIndex].States[layer.State];
+        var run = state.Loop ? layer.Time - MathF.Floor(layer.Time) : Math.Clamp(layer.Time, 0f, 1f);
+        if (state.BlendParameterIndex >= 0)
+        {
+            PoseBlend(layer, state, run);
+            return;
+        }
         var clip = ClipOf(state);
         if (clip is null)
         {
@@ -358,10 +365,63 @@ public sealed class Animator : Behaviour
         if (!ReferenceEquals(layer.PoseClip, clip))
         {
             layer.PoseClip = clip;
-            layer.Pose = new ClipPose(clip, Transform);
+            layer.Pose = PoseOf(clip);
         }
-        var run = state.Loop ? layer.Time - MathF.Floor(layer.Time) : Math.Clamp(layer.Time, 0f, 1f);
         layer.Pose!.Apply(run * clip.Length, layer.Weight);
+    }
+
+    // The two motions either side of the parameter's value, the lower in full and the upper over it by how far the
+    // value lies between their thresholds; every motion runs on the state's normalised time.
+    private void PoseBlend(Layer layer, AnimatorState state, float run)
+    {
+        var motions = state.Motions;
+        var value = floats[state.BlendParameterIndex];
+        var upper = 0;
+        while (upper < motions.Count && motions[upper].Threshold < value)
+        {
+            upper++;
+        }
+        int lower;
+        float mix;
+        if (upper == 0 || upper == motions.Count)
+        {
+            lower = upper == 0 ? 0 : motions.Count - 1;
+            upper = lower;
+            mix = 0f;
+        }
+        else
+        {
+            lower = upper - 1;
+            var span = motions[upper].Threshold - motions[lower].Threshold;
+            mix = span > 0f ? (value - motions[lower].Threshold) / span : 1f;
+        }
+        ApplyMotion(motions[lower].Clip, run, layer.Weight);
+        if (mix > 0f)
+        {
+            ApplyMotion(motions[upper].Clip, run, layer.Weight * mix);
+        }
+        layer.PoseClip = null;
+    }
+
+    private void ApplyMotion(AnimationClip motion, float run, float weight)
+    {
+        var clip = controller?.ResolveClip(motion) ?? motion;
+        PoseOf(clip).Apply(run * clip.Length, weight);
+    }
+
+    /// <summary>The clip bound to this animator's children: made once per clip, so changing state allocates nothing.</summary>
+    private ClipPose PoseOf(AnimationClip clip)
+    {
+        for (var i = 0; i < poses.Count; i++)
+        {
+            if (ReferenceEquals(poses[i].Clip, clip))
+            {
+                return poses[i];
+            }
+        }
+        var pose = new ClipPose(clip, Transform);
+        poses.Add(pose);
+        return pose;
     }
 
     private void FireEvents(AnimatorState state, AnimationClip? clip, float from, float to)
@@ -669,6 +729,7 @@ public sealed class Animator : Behaviour
     {
         generation++;
         bound = controller?.BaseController;
+        poses.Clear();
         if (bound is null)
         {
             layers = [];

@@ -81,6 +81,24 @@ public sealed class AnimatorController : RuntimeAnimatorController
                     }
                     state.SpeedParameterIndex = index;
                 }
+                state.BlendParameterIndex = -1;
+                if (state.BlendParameter is { } blendParameter)
+                {
+                    var index = FindParameter(blendParameter);
+                    if (index < 0 || parameters[index].Type != AnimatorControllerParameterType.Float)
+                    {
+                        throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' blends by '{blendParameter}', which is not a float parameter of the controller.");
+                    }
+                    if (state.Motions.Count == 0)
+                    {
+                        throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' blends by '{blendParameter}' but has no motions.");
+                    }
+                    state.BlendParameterIndex = index;
+                }
+                else if (state.Motions.Count > 0)
+                {
+                    throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' has motions to blend but no parameter to blend them by.");
+                }
                 for (var t = 0; t < state.Transitions.Count; t++)
                 {
                     Resolve(layer, state.Transitions[t]);

@@ -35,6 +35,15 @@ public sealed class AnimatorControllerLayer
         return Add(new AnimatorState(owner, name, clip, clip.Length, loop ?? clip.WrapMode == WrapMode.Loop));
     }
 
+    /// <summary>A blend state mixing the motions added to it by the float <paramref name="parameter"/>; it loops unless told.</summary>
+    public AnimatorState AddBlendState(string name, string parameter, bool loop = true)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(parameter);
+        var state = Add(new AnimatorState(owner, name, null, 1f, loop));
+        state.BlendParameter = parameter;
+        return state;
+    }
+
     /// <summary>A state without a clip that runs for <paramref name="length"/> seconds.</summary>
     public AnimatorState AddState(string name, float length = 1f, bool loop = false) => Add(new AnimatorState(owner, name, null, length, loop));
 
