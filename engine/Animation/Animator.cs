@@ -305,6 +305,7 @@ public sealed class Animator : Behaviour
         if (!layer.Entered)
         {
             layer.Entered = true;
+            layer.Time += CycleOffset(state);
             Notify(layerIndex, layer, state, Hook.Enter);
             if (stamp != generation)
             {
@@ -335,7 +336,7 @@ public sealed class Animator : Behaviour
                 return;
             }
             layer.State = transition.DestinationIndex;
-            layer.Time = transition.Offset;
+            layer.Time = transition.Offset + CycleOffset(states[layer.State]);
             layer.PoseClip = null;
             Notify(layerIndex, layer, states[layer.State], Hook.Enter);
             return;
@@ -395,10 +396,18 @@ public sealed class Animator : Behaviour
             var span = motions[upper].Threshold - motions[lower].Threshold;
             mix = span > 0f ? (value - motions[lower].Threshold) / span : 1f;
         }
-        ApplyMotion(motions[lower].Clip, run, layer.Weight);
-        if (mix > 0f)
+        if (mix >= 1f)
         {
-            ApplyMotion(motions[upper].Clip, run, layer.Weight * mix);
+            // On the upper motion's threshold: it alone.
+            ApplyMotion(motions[upper].Clip, run, layer.Weight);
+        }
+        else
+        {
+            ApplyMotion(motions[lower].Clip, run, layer.Weight);
+            if (mix > 0f)
+            {
+                ApplyMotion(motions[upper].Clip, run, layer.Weight * mix);
+            }
         }
         layer.PoseClip = null;
     }
@@ -520,6 +529,8 @@ public sealed class Animator : Behaviour
         }
         return true;
     }
+
+    private float CycleOffset(AnimatorState state) => state.CycleOffsetParameterIndex >= 0 ? floats[state.CycleOffsetParameterIndex] : 0f;
 
     private float Number(int index) => bound!.Parameters[index].Type == AnimatorControllerParameterType.Int ? ints[index] : floats[index];
 

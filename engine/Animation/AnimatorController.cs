@@ -81,6 +81,16 @@ public sealed class AnimatorController : RuntimeAnimatorController
                     }
                     state.SpeedParameterIndex = index;
                 }
+                state.CycleOffsetParameterIndex = -1;
+                if (state.CycleOffsetParameter is { } offsetParameter)
+                {
+                    var index = FindParameter(offsetParameter);
+                    if (index < 0 || parameters[index].Type != AnimatorControllerParameterType.Float)
+                    {
+                        throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' starts its cycle at '{offsetParameter}', which is not a float parameter of the controller.");
+                    }
+                    state.CycleOffsetParameterIndex = index;
+                }
                 state.BlendParameterIndex = -1;
                 if (state.BlendParameter is { } blendParameter)
                 {

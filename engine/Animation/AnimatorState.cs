@@ -17,6 +17,7 @@ public sealed class AnimatorState
     private readonly AnimatorController owner;
     private string? speedParameter;
     private string? blendParameter;
+    private string? cycleOffsetParameter;
 
     internal AnimatorState(AnimatorController owner, string name, AnimationClip? clip, float length, bool loop)
     {
@@ -57,6 +58,20 @@ public sealed class AnimatorState
         }
     }
 
+    /// <summary>
+    /// A float parameter added to the normalised time the state starts at (the transition's offset), so animators that
+    /// enter it together need not move in step; null for none.
+    /// </summary>
+    public string? CycleOffsetParameter
+    {
+        get => cycleOffsetParameter;
+        set
+        {
+            cycleOffsetParameter = value;
+            owner.MarkChanged();
+        }
+    }
+
     /// <summary>The float parameter a blend state mixes its motions by, or null for a state with one clip.</summary>
     public string? BlendParameter
     {
@@ -80,6 +95,8 @@ public sealed class AnimatorState
     internal int SpeedParameterIndex { get; set; } = -1;
 
     internal int BlendParameterIndex { get; set; } = -1;
+
+    internal int CycleOffsetParameterIndex { get; set; } = -1;
 
     /// <summary>
     /// Adds <paramref name="clip"/> to the blend at <paramref name="threshold"/> of <see cref="BlendParameter"/>. The

@@ -267,9 +267,7 @@ public static class BattleSceneBuilder
         }
     }
 
-    private static AnimatorController? soldierAnimatorController;
-
-    private static AnimatorController SoldierAnimatorController => soldierAnimatorController ??= SoldierAnimator.Create();
+    private static AnimatorController SoldierAnimatorController => SoldierAnimator.Shared;
 
     /// <summary>The headless summary of the battlefield.</summary>
     public static string Describe(IdleGameManager gm, RegimentController trench, EnemyManager? force)

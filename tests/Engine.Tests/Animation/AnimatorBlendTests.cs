@@ -133,4 +133,20 @@ public sealed class AnimatorBlendTests
         var pitch = leg.LocalEulerAngles.X;
         Assert.Equal(10f, pitch > 180f ? pitch - 360f : pitch, 2);
     }
+
+    [Fact]
+    public void A_state_starts_its_cycle_at_its_offset_parameter_so_two_animators_move_out_of_step()
+    {
+        using var host = new HeadlessHost();
+        var controller = new AnimatorController("Breather").AddParameter("Offset", 0f);
+        var breathe = new AnimationClip("breathe") { WrapMode = WrapMode.Loop, Length = 1f };
+        breathe.SetCurve("Figure/Leg", "LocalPosition.y", AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        controller.BaseLayer.AddState("Idle", breathe).CycleOffsetParameter = "Offset";
+        var (first, firstLeg) = Make(controller);
+        var (second, secondLeg) = Make(controller);
+        second.SetFloat("Offset", 0.5f);
+        host.Step();
+        Assert.Equal(0.5f, secondLeg.LocalPosition.Y - firstLeg.LocalPosition.Y, 2);
+        Assert.Equal(0.5f, second.GetCurrentAnimatorStateInfo(0).NormalisedTime - first.GetCurrentAnimatorStateInfo(0).NormalisedTime, 2);
+    }
 }
