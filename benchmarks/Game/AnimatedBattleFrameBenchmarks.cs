@@ -8,9 +8,10 @@ using ForwardBase.Game.Battle;
 namespace ForwardBase.Benchmarks.Game;
 
 /// <summary>
-/// One frame of the standing fight of 100 marines against 500 soldiers with every figure animated: the soldiers aim and
-/// kick at each shot, the marines too, on the body and upper-body layers. The still case is the same frame with every
-/// figure's animator switched off, so the difference is what the animation costs.
+/// One frame of the standing fight of 100 marines against 500 soldiers with every figure animated: those in reach
+/// (about a fifth) aim and kick at each shot on the upper-body layer, the rest breathe and look round. The all-aiming
+/// case has every figure's rifle up as well; the still case is the fight with every animator switched off, so the
+/// differences are what the animation costs.
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
@@ -23,6 +24,9 @@ public class AnimatedBattleFrameBenchmarks
     [GlobalSetup(Target = nameof(AnimatedFrame))]
     public void SetupAnimated() => Setup(animated: true);
 
+    [GlobalSetup(Target = nameof(AllAimingFrame))]
+    public void SetupAllAiming() => Setup(animated: true, allAim: true);
+
     [GlobalSetup(Target = nameof(StillFrame))]
     public void SetupStill() => Setup(animated: false);
 
@@ -32,10 +36,13 @@ public class AnimatedBattleFrameBenchmarks
     [Benchmark]
     public void AnimatedFrame() => host.Step(1);
 
+    [Benchmark]
+    public void AllAimingFrame() => host.Step(1);
+
     [Benchmark(Baseline = true)]
     public void StillFrame() => host.Step(1);
 
-    private void Setup(bool animated)
+    private void Setup(bool animated, bool allAim = false)
     {
         var scene = BattleBench.Boot(Rows, new Vector3(60, 80, 0));
         host = scene.Host;
@@ -52,8 +59,12 @@ public class AnimatedBattleFrameBenchmarks
                 aiming++;
             }
             animator.Enabled = animated;
+            if (allAim)
+            {
+                animator.SetBool(SoldierAnimator.IsFiring, true);
+            }
         }
-        if (force.Soldiers.Count != 500 || scene.Trench.unitsInBattle.Count != 100 || aiming < 300)
+        if (force.Soldiers.Count != 500 || scene.Trench.unitsInBattle.Count != 100 || aiming < 100)
         {
             throw new InvalidOperationException($"The skirmish is not 100 marines against 500 soldiers mostly aiming ({aiming} aim).");
         }

@@ -46,7 +46,11 @@ public sealed class Animator : Behaviour
             {
                 return;
             }
-            value?.BaseController.Build();
+            // Built once: an activity swapping its overrides in and out would otherwise build it at every swap.
+            if (value is { BaseController.IsBuilt: false })
+            {
+                value.BaseController.Build();
+            }
             var sameMachine = value is not null && bound is not null && ReferenceEquals(value.BaseController, bound);
             controller = value;
             if (sameMachine)

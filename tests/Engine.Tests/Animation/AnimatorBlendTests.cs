@@ -149,4 +149,33 @@ public sealed class AnimatorBlendTests
         Assert.Equal(0.5f, secondLeg.LocalPosition.Y - firstLeg.LocalPosition.Y, 2);
         Assert.Equal(0.5f, second.GetCurrentAnimatorStateInfo(0).NormalisedTime - first.GetCurrentAnimatorStateInfo(0).NormalisedTime, 2);
     }
+
+    [Fact]
+    public void Swapping_between_a_controller_and_its_overrides_keeps_the_state_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var controller = Blend().AddParameter("Walk", false);
+        controller.BaseLayer.AddState("Rest", Hold("rest", 0.5f));
+        controller.BaseLayer.FindState("Move")!.AddTransition("Rest").When("Walk", AnimatorConditionMode.If);
+        var overrides = new AnimatorOverrideController(controller);
+        overrides["rest"] = Hold("work", 3f);
+        var (animator, leg) = Make(controller);
+        animator.SetBool("Walk", true);
+        host.Step(2);
+        void Swap()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                animator.Controller = i % 2 == 0 ? overrides : controller;
+                host.Step();
+            }
+        }
+        Swap();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Swap();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        animator.Controller = overrides;
+        host.Step();
+        Assert.Equal(3f, leg.LocalPosition.Y, 4);
+    }
 }
