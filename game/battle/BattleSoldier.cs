@@ -98,7 +98,8 @@ public partial class BattleSoldier : BattleObject
 
     /// <summary>
     /// Raised as each shot leaves the muzzle, before it hits: the shooter, the muzzle's world position (the soldier's
-    /// own when its figure has no muzzle) and the target. Effects hang their flash and tracer on it.
+    /// own when its figure has no muzzle) and the target. Effects hang their flash and tracer on it; the game manager's
+    /// <see cref="Core.IdleGameManager.ShotFired"/> hears every soldier's.
     /// </summary>
     public event ShotFiredHandler? ShotFired;
 
@@ -114,15 +115,18 @@ public partial class BattleSoldier : BattleObject
         }
     }
 
-    /// <summary>One shot: the rifle kicks and <see cref="ShotFired"/> tells who fired where.</summary>
+    /// <summary>One shot: the rifle kicks, and <see cref="ShotFired"/> and the game manager's own event tell who fired where.</summary>
     protected void FireShot(BattleObject target)
     {
         animator?.SetTrigger(SoldierAnimator.Shoot);
-        if (ShotFired is { } handler)
+        var game = GameManager;
+        if (ShotFired is null && game is not { ShotsHeard: true })
         {
-            var from = muzzle is { IsDestroyed: false } tip ? tip.Position : Transform.Position;
-            handler(this, from, target);
+            return;
         }
+        var from = muzzle is { IsDestroyed: false } tip ? tip.Position : Transform.Position;
+        ShotFired?.Invoke(this, from, target);
+        game?.RaiseShotFired(this, from, target);
     }
 
     protected override void Tick() => SoldierUpdate(Engine.Frame.Time.DeltaTime);

@@ -44,7 +44,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Battle: sector -1; trench 1 regiment (15 marines); in battle 0; enemies 6 of 6",
                 // The opening regiment fills slot 0; slots 1 and 2 show their refill buttons.
                 "Trench: 1 regiment, refill offered for slot 1; restored 0 regiments (0 marines)",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 938 objects; 317 shapes; 153 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 185, switched off: 0.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 959 objects; 317 shapes; 153 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 185, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());

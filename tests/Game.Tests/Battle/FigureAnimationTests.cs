@@ -108,6 +108,55 @@ public sealed class FigureAnimationTests
     }
 
     [Fact]
+    public void In_the_opening_fight_the_game_hears_every_shot_from_a_muzzle_of_either_side_and_the_fallen_lie_before_they_go()
+    {
+        using var scene = new BattleScene();
+        var regiment = scene.Regiment!;
+        var force = scene.Force(-1);
+        var marineShots = 0;
+        var enemyShots = 0;
+        var wrong = new List<string>();
+        scene.Manager.ShotFired += (shooter, muzzle, target) =>
+        {
+            _ = shooter is Character ? marineShots++ : enemyShots++;
+            if (shooter.Muzzle is not { } tip || Vector3.Distance(tip.Position, muzzle) > 0.01f || muzzle.Y < 0.3f)
+            {
+                wrong.Add(shooter.SceneObject.Name + " fired from " + muzzle);
+            }
+        };
+        scene.Step(2);
+        scene.Click(regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        var target = BattleSceneBuilder.OpeningPlatoonPosition - new Vector3(6, 0, 0);
+        scene.Click(target);
+        scene.Step(10);
+        scene.Click(target);
+
+        // The first enemy to fall is still there, lying, a second and a half later.
+        Enemy? fallen = null;
+        Assert.True(scene.StepUntil(() => (fallen = FirstDying(force)) is not null, 40f));
+        scene.StepUntil(() => false, 1.5f);
+        Assert.False(fallen!.SceneObject.IsDestroyed);
+        Assert.True(Tilt(ModelKit.FindPart(fallen.SceneObject, Bones.Hips)!) > 60f);
+        Assert.True(scene.StepUntil(() => force.Soldiers.Count == 0, 40f));
+
+        Assert.Empty(wrong);
+        Assert.True(marineShots > 0 && enemyShots > 0, $"marines fired {marineShots}, enemies {enemyShots}");
+    }
+
+    private static Enemy? FirstDying(EnemyManager force)
+    {
+        var all = force.SceneObject.GetComponentsInChildren<Enemy>(true);
+        foreach (var enemy in all)
+        {
+            if (enemy.IsDying && !enemy.SceneObject.IsDestroyed)
+            {
+                return enemy;
+            }
+        }
+        return null;
+    }
+
+    [Fact]
     public void A_soldier_that_stops_firing_lowers_its_rifle_and_fires_no_more()
     {
         using var host = new HeadlessHost();
