@@ -121,7 +121,7 @@ public static class FigureClips
 
     public static AnimationClip GunShown => clips.Value.GunShown;
 
-    /// <summary>The helmet's renderer off, and on again.</summary>
+    /// <summary>What the head wears (the accessories on its mount: a theme's hat, a paratrooper's) put away, and back.</summary>
     public static AnimationClip HatHidden => clips.Value.HatHidden;
 
     public static AnimationClip HatShown => clips.Value.HatShown;
@@ -143,9 +143,6 @@ public static class FigureClips
     public static AnimationClip GunshipLanded => clips.Value.Gunship[3];
 
     public static AnimationClip GunshipTakeOff => clips.Value.Gunship[4];
-
-    /// <summary>An animated property of a shape: its renderer draws while the value is above one half.</summary>
-    public const string ShapeShown = "ShapeShown";
 
     /// <summary>The object the gunship's clips move: the body that the battle builder puts the model in.</summary>
     public const string GunshipBody = "Body";
@@ -195,21 +192,17 @@ public static class FigureClips
         work[(int)Work.Eating] = MakeWorkEating();
         work[(int)Work.Carrying] = MakeWorkCarrying();
         work[(int)Work.Treating] = MakeWorkTreating();
-        if (!AnimationProperties.IsRegistered(ShapeShown))
-        {
-            AnimationProperties.Register(ShapeShown, new ShownBinding());
-        }
         var runStance = Rest with { HipsHeight = 0.8f, Spine = new(16f, 0f, 0f), Head = new(-12f, 0f, 0f) };
         var gun = RiflePath;
         return new Set(MakeIdle(), MakeAtEase(), Body("Stand", CycleFor(WalkSwing, BaseSpeed), true, (0f, Rest)), MakeStride("Walk", WalkSwing, Rest, 18f, 0f),
             Body("Stand run", CycleFor(RunSwing, BaseSpeed), true, (0f, runStance with { HipsHeight = 0.82f })), MakeStride("Run", RunSwing, runStance, 8f, 10f),
             MakeKneel(), MakeDodge(), MakeDeaths(), MakeRaise(), Upper("Aim", 1f, true, (0f, Aimed)), MakeRecoil(), MakeThrow(), MakeHit(), MakeSalute(), work,
-            Scale("Gun hidden", gun, 0.001f, true), Scale("Gun shown", gun, 1f, false), Shown("Hat hidden", HelmetPath, 0f, true), Shown("Hat shown", HelmetPath, 1f, false),
+            Scale("Gun hidden", gun, 0.001f, true), Scale("Gun shown", gun, 1f, false), Scale("Hat hidden", HatPath, 0.001f, true), Scale("Hat shown", HatPath, 1f, false),
             MakeBoss(), MakeGunship());
     }
 
     private static readonly string RiflePath = LowerArmRightPath + "/" + Bones.HandRight + "/" + Bones.Rifle;
-    private static readonly string HelmetPath = HeadPath + "/" + Bones.Helmet;
+    private static readonly string HatPath = HeadPath + "/" + UnitModels.Mounts.Head;
 
     private static AnimationClip Scale(string name, string path, float scale, bool loop)
     {
@@ -218,13 +211,6 @@ public static class FigureClips
         {
             clip.SetCurve(path, AnimationProperties.LocalScale + channel, new AnimationCurve(new Keyframe(0f, scale)));
         }
-        return clip;
-    }
-
-    private static AnimationClip Shown(string name, string path, float shown, bool loop)
-    {
-        var clip = new AnimationClip(name) { Length = 0.1f, WrapMode = loop ? WrapMode.Loop : WrapMode.Once };
-        clip.SetCurve(path, ShapeShown, new AnimationCurve(new Keyframe(0f, shown)));
         return clip;
     }
 
@@ -271,23 +257,6 @@ public static class FigureClips
             Flight("Gunship landed", 0.5f, true, (0f, 0f, Vector3.Zero), (0.25f, 0.015f, Vector3.Zero)),
             Flight("Gunship take-off", 1f, false, (0f, 0f, Vector3.Zero), (0.5f, 0.35f, new(-8f, 0f, 0f)), (1f, 0f, Vector3.Zero)),
         ];
-    }
-
-    /// <summary>Whether a shape draws; reads 1 or 0.</summary>
-    private sealed class ShownBinding() : AnimationPropertyBinding
-    {
-        public override bool CanBind(Engine.Objects.Transform target) => target.SceneObject.GetComponent<Engine.Rendering.ShapeRenderer>() is not null;
-
-        public override void Read(Engine.Objects.Transform target, Span<float> values) =>
-            values[0] = target.SceneObject.GetComponent<Engine.Rendering.ShapeRenderer>() is { Enabled: true } ? 1f : 0f;
-
-        public override void Write(Engine.Objects.Transform target, ReadOnlySpan<float> values)
-        {
-            if (target.SceneObject.GetComponent<Engine.Rendering.ShapeRenderer>() is { } shape)
-            {
-                shape.Enabled = values[0] > 0.5f;
-            }
-        }
     }
 
     private static AnimationClip MakeIdle()

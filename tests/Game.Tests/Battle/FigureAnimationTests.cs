@@ -240,6 +240,30 @@ public sealed class FigureAnimationTests
     }
 
     [Theory]
+    [InlineData(Bones.Rifle, "HideGun", "UnhideGun")]
+    [InlineData(UnitModels.Mounts.Head, "HideHat", "UnhideHat")]
+    [InlineData(UnitModels.Mounts.Head, "HideHat", "UnhideParatrooperHat")]
+    public void A_hide_puts_the_part_away_until_its_unhide_and_an_unhide_given_while_shown_cannot_undo_a_later_hide(string part, string hide, string show)
+    {
+        using var host = new HeadlessHost();
+        var soldier = Rig<Enemy>();
+        var animator = soldier.animator!;
+        var held = ModelKit.FindPart(soldier.SceneObject, part)!;
+        // Shown already: the game sends an unhide as a marine leaves the base.
+        animator.SetTrigger(show);
+        host.Step(2);
+        Assert.Equal(1f, held.LocalScale.X, 3);
+
+        animator.SetTrigger(hide);
+        host.StepSeconds(0.5);
+        Assert.True(held.LocalScale.X < 0.01f);
+
+        animator.SetTrigger(show);
+        host.StepSeconds(0.5);
+        Assert.Equal(1f, held.LocalScale.X, 3);
+    }
+
+    [Theory]
     [InlineData(FigureClips.Work.Generic)]
     [InlineData(FigureClips.Work.Firing)]
     [InlineData(FigureClips.Work.Exercising)]
