@@ -27,10 +27,15 @@ public sealed class Animator : Behaviour
     private float[] floats = [];
     private int[] ints = [];
     private bool[] bools = [];
+    private bool[] isInt = [];
+    private bool[] isTrigger = [];
     private Transform?[]? bones;
     private readonly List<ClipPose> poses = new();
     private AnimationSystem? system;
     private int generation;
+    // Bumped whenever a parameter takes a new value: a layer whose state waits on parameters alone skips its
+    // transitions until one changes.
+    private int parameterVersion;
     private bool warnedNoController;
 
     /// <summary>
@@ -55,6 +60,7 @@ public sealed class Animator : Behaviour
             controller = value;
             if (sameMachine)
             {
+                parameterVersion++;
                 for (var i = 0; i < layers.Length; i++)
                 {
                     layers[i].PoseClip = null;
@@ -160,9 +166,10 @@ public sealed class Animator : Behaviour
         var parameters = bound.Parameters;
         for (var i = 0; i < parameters.Count; i++)
         {
-            if (parameters[i].Type == AnimatorControllerParameterType.Trigger)
+            if (parameters[i].Type == AnimatorControllerParameterType.Trigger && bools[i])
             {
                 bools[i] = false;
+                parameterVersion++;
             }
         }
     }
@@ -318,7 +325,7 @@ public sealed class Animator : Behaviour
         }
 
         var clip = ClipOf(state);
-        var length = Math.Max(LengthOf(state), 1e-4f);
+        var length = Math.Max(clip is not null && clip.Length > 0f ? clip.Length : state.Length, 1e-4f);
         var stateSpeed = state.Speed * (state.SpeedParameterIndex >= 0 ? floats[state.SpeedParameterIndex] : 1f);
         var from = layer.Time;
         var to = from + (seconds * stateSpeed / length);
@@ -332,7 +339,9 @@ public sealed class Animator : Behaviour
             }
         }
 
-        if (TryTransition(layerIndex, layer, state, from, to, out var transition))
+        var definition = bound.Layers[layerIndex];
+        var settled = !state.TimedTransitions && !definition.TimedAnyState && layer.CheckedVersion == parameterVersion && layer.CheckedState == layer.State;
+        if (!settled && TryTransition(layerIndex, layer, state, from, to, out var transition))
         {
             Notify(layerIndex, layer, state, Hook.Exit);
             if (stamp != generation)
@@ -344,6 +353,11 @@ public sealed class Animator : Behaviour
             layer.PoseClip = null;
             Notify(layerIndex, layer, states[layer.State], Hook.Enter);
             return;
+        }
+        if (!settled)
+        {
+            layer.CheckedVersion = parameterVersion;
+            layer.CheckedState = layer.State;
         }
         Notify(layerIndex, layer, state, Hook.Update);
     }
@@ -400,26 +414,33 @@ public sealed class Animator : Behaviour
             var span = motions[upper].Threshold - motions[lower].Threshold;
             mix = span > 0f ? (value - motions[lower].Threshold) / span : 1f;
         }
+        if (!ReferenceEquals(layer.BlendFor, state))
+        {
+            // Entering the blend (or a new controller): its motions' bound clips, found once.
+            if (layer.BlendPoses.Length < motions.Count)
+            {
+                layer.BlendPoses = new ClipPose[motions.Count];
+            }
+            for (var i = 0; i < motions.Count; i++)
+            {
+                layer.BlendPoses[i] = PoseOf(controller?.ResolveClip(motions[i].Clip) ?? motions[i].Clip);
+            }
+            layer.BlendFor = state;
+        }
+        var poses = layer.BlendPoses;
         if (mix >= 1f)
         {
             // On the upper motion's threshold: it alone.
-            ApplyMotion(motions[upper].Clip, run, layer.Weight);
+            poses[upper].Apply(run * poses[upper].Clip.Length, layer.Weight);
         }
         else
         {
-            ApplyMotion(motions[lower].Clip, run, layer.Weight);
+            poses[lower].Apply(run * poses[lower].Clip.Length, layer.Weight);
             if (mix > 0f)
             {
-                ApplyMotion(motions[upper].Clip, run, layer.Weight * mix);
+                poses[upper].Apply(run * poses[upper].Clip.Length, layer.Weight * mix);
             }
         }
-        layer.PoseClip = null;
-    }
-
-    private void ApplyMotion(AnimationClip motion, float run, float weight)
-    {
-        var clip = controller?.ResolveClip(motion) ?? motion;
-        PoseOf(clip).Apply(run * clip.Length, weight);
     }
 
     /// <summary>The clip bound to this animator's children: made once per clip, so changing state allocates nothing.</summary>
@@ -523,12 +544,12 @@ public sealed class Animator : Behaviour
             }
         }
         // Triggers are used up by the transition they fire.
-        var parameters = bound!.Parameters;
         for (var c = 0; c < indices.Length; c++)
         {
-            if (parameters[indices[c]].Type == AnimatorControllerParameterType.Trigger)
+            if (isTrigger[indices[c]])
             {
                 bools[indices[c]] = false;
+                parameterVersion++;
             }
         }
         return true;
@@ -536,7 +557,7 @@ public sealed class Animator : Behaviour
 
     private float CycleOffset(AnimatorState state) => state.CycleOffsetParameterIndex >= 0 ? floats[state.CycleOffsetParameterIndex] : 0f;
 
-    private float Number(int index) => bound!.Parameters[index].Type == AnimatorControllerParameterType.Int ? ints[index] : floats[index];
+    private float Number(int index) => isInt[index] ? ints[index] : floats[index];
 
     private void Notify(int layerIndex, Layer layer, AnimatorState state, Hook hook)
     {
@@ -620,9 +641,10 @@ public sealed class Animator : Behaviour
     private void SetFloat(int id, string? name, float value)
     {
         var index = Find(id, name, AnimatorControllerParameterType.Float);
-        if (index >= 0)
+        if (index >= 0 && floats[index] != value)
         {
             floats[index] = value;
+            parameterVersion++;
         }
     }
 
@@ -635,9 +657,10 @@ public sealed class Animator : Behaviour
     private void SetInteger(int id, string? name, int value)
     {
         var index = Find(id, name, AnimatorControllerParameterType.Int);
-        if (index >= 0)
+        if (index >= 0 && ints[index] != value)
         {
             ints[index] = value;
+            parameterVersion++;
         }
     }
 
@@ -650,9 +673,10 @@ public sealed class Animator : Behaviour
     private void SetFlag(int id, string? name, bool value, AnimatorControllerParameterType type)
     {
         var index = Find(id, name, type);
-        if (index >= 0)
+        if (index >= 0 && bools[index] != value)
         {
             bools[index] = value;
+            parameterVersion++;
         }
     }
 
@@ -725,6 +749,7 @@ public sealed class Animator : Behaviour
         {
             // States or transitions were added after it was bound: keep what it is doing when the shape allows.
             bound.Build();
+            parameterVersion++;
             if (floats.Length != bound.Parameters.Count || layers.Length != bound.Layers.Count)
             {
                 Bind();
@@ -751,6 +776,8 @@ public sealed class Animator : Behaviour
             floats = [];
             ints = [];
             bools = [];
+            isInt = [];
+            isTrigger = [];
             return;
         }
         bound.Build();
@@ -758,6 +785,13 @@ public sealed class Animator : Behaviour
         floats = new float[count];
         ints = new int[count];
         bools = new bool[count];
+        isInt = new bool[count];
+        isTrigger = new bool[count];
+        for (var i = 0; i < count; i++)
+        {
+            isInt[i] = bound.Parameters[i].Type == AnimatorControllerParameterType.Int;
+            isTrigger[i] = bound.Parameters[i].Type == AnimatorControllerParameterType.Trigger;
+        }
         layers = new Layer[bound.Layers.Count];
         for (var i = 0; i < layers.Length; i++)
         {
@@ -790,6 +824,7 @@ public sealed class Animator : Behaviour
             layer.Entered = false;
             layer.PoseClip = null;
             layer.Behaviours = null;
+            layer.CheckedVersion = -1;
         }
     }
 
@@ -823,8 +858,27 @@ public sealed class Animator : Behaviour
         public float Time;
         public float Weight = 1f;
         public bool Entered;
-        public AnimationClip? PoseClip;
+        private AnimationClip? poseClip;
+
+        /// <summary>The clip <see cref="Pose"/> is bound to; set to null on every change of state or controller.</summary>
+        public AnimationClip? PoseClip
+        {
+            get => poseClip;
+            set
+            {
+                poseClip = value;
+                BlendFor = null;
+            }
+        }
+
         public ClipPose? Pose;
+
+        /// <summary>The blend state whose motions <see cref="BlendPoses"/> holds bound, or null.</summary>
+        public AnimatorState? BlendFor;
+
+        public ClipPose[] BlendPoses = [];
         public StateBehaviour[]?[]? Behaviours;
+        public int CheckedVersion = -1;
+        public int CheckedState = -1;
     }
 }

@@ -109,14 +109,18 @@ public sealed class AnimatorController : RuntimeAnimatorController
                 {
                     throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' has motions to blend but no parameter to blend them by.");
                 }
+                state.TimedTransitions = false;
                 for (var t = 0; t < state.Transitions.Count; t++)
                 {
                     Resolve(layer, state.Transitions[t]);
+                    state.TimedTransitions |= state.Transitions[t].HasExitTime;
                 }
             }
+            layer.TimedAnyState = false;
             for (var t = 0; t < layer.AnyStateTransitions.Count; t++)
             {
                 Resolve(layer, layer.AnyStateTransitions[t]);
+                layer.TimedAnyState |= layer.AnyStateTransitions[t].HasExitTime;
             }
         }
         IsBuilt = true;

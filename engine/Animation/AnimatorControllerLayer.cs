@@ -25,6 +25,9 @@ public sealed class AnimatorControllerLayer
 
     public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => anyStateTransitions;
 
+    /// <summary>Some transition from any state waits for an exit time.</summary>
+    internal bool TimedAnyState { get; set; }
+
     /// <summary>The state the layer starts in; the first added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 

@@ -98,6 +98,9 @@ public sealed class AnimatorState
 
     internal int CycleOffsetParameterIndex { get; set; } = -1;
 
+    /// <summary>Some transition of the state waits for an exit time, so its transitions are tested every step.</summary>
+    internal bool TimedTransitions { get; set; }
+
     /// <summary>
     /// Adds <paramref name="clip"/> to the blend at <paramref name="threshold"/> of <see cref="BlendParameter"/>. The
     /// first motion is the state's clip too, so its length is the state's and its events are the state's.

@@ -47,6 +47,11 @@ internal sealed class ClipPose
             // A group that keys every channel at full weight overwrites them all; reading them first (for a rotation,
             // from a quaternion back to angles) would be wasted.
             var full = weight >= 1f && group.Complete;
+            if (full && group.WritesPose && target.LocalPoseVersion == group.WrittenVersion && (group.Constant || time == group.WrittenTime))
+            {
+                // Nothing has moved the part since this clip put it where it would put it again.
+                continue;
+            }
             if (!full)
             {
                 group.Binding.Read(target, channels);
@@ -73,6 +78,8 @@ internal sealed class ClipPose
                 channels[c] += change * weight;
             }
             group.Binding.Write(target, channels);
+            group.WrittenVersion = full ? target.LocalPoseVersion : -1;
+            group.WrittenTime = time;
         }
     }
 
@@ -114,6 +121,7 @@ internal sealed class ClipPose
         for (var g = 0; g < found.Count; g++)
         {
             found[g].Complete = Array.TrueForAll(found[g].Curves, static curve => curve is not null);
+            found[g].Constant = found[g].Complete && Array.TrueForAll(found[g].Curves, static curve => curve!.Length <= 1);
         }
         groups = found.ToArray();
     }
@@ -198,9 +206,24 @@ internal sealed class ClipPose
         return current;
     }
 
-    private sealed record Group(string Path, AnimationPropertyBinding Binding, Transform? Target, AnimationCurve?[] Curves)
+    // Fields, not properties: the frame walks these for every animated part.
+    private sealed class Group(string path, AnimationPropertyBinding binding, Transform? target, AnimationCurve?[] curves)
     {
+        public readonly string Path = path;
+        public readonly AnimationPropertyBinding Binding = binding;
+        public readonly Transform? Target = target;
+        public readonly AnimationCurve?[] Curves = curves;
+        public readonly bool WritesPose = binding.WritesPose;
+
         /// <summary>Every channel of the property has a curve.</summary>
-        public bool Complete { get; set; }
+        public bool Complete;
+
+        /// <summary>Every channel holds one value throughout.</summary>
+        public bool Constant;
+
+        /// <summary>The target's local pose version just after this group last wrote it whole; −1 after a partial write.</summary>
+        public int WrittenVersion = -1;
+
+        public float WrittenTime = float.NaN;
     }
 }

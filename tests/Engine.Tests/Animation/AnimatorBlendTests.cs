@@ -1,3 +1,4 @@
+using System.Numerics;
 using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
@@ -177,5 +178,31 @@ public sealed class AnimatorBlendTests
         animator.Controller = overrides;
         host.Step();
         Assert.Equal(3f, leg.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void A_held_pose_is_put_back_after_something_else_moves_the_part_and_over_a_state_that_left_it()
+    {
+        using var host = new HeadlessHost();
+        var controller = new AnimatorController("Holder").AddParameter("Up", false);
+        controller.BaseLayer.AddState("Low", Hold("low", 1f));
+        controller.BaseLayer.AddState("High", Hold("high", 2f));
+        controller.BaseLayer.FindState("Low")!.AddTransition("High").When("Up", AnimatorConditionMode.If);
+        controller.BaseLayer.FindState("High")!.AddTransition("Low").When("Up", AnimatorConditionMode.IfNot);
+        var (animator, leg) = Make(controller);
+        host.Step(3);
+        Assert.Equal(1f, leg.LocalPosition.Y, 4);
+
+        // A script moves the part: the held clip puts it back the next frame.
+        leg.LocalPosition = new Vector3(0f, 5f, 0f);
+        host.Step();
+        Assert.Equal(1f, leg.LocalPosition.Y, 4);
+
+        animator.SetBool("Up", true);
+        host.Step(2);
+        Assert.Equal(2f, leg.LocalPosition.Y, 4);
+        animator.SetBool("Up", false);
+        host.Step(2);
+        Assert.Equal(1f, leg.LocalPosition.Y, 4);
     }
 }
