@@ -61,6 +61,7 @@ public static class SoldierAnimator
     private const float RunFrom = 0.1f;
 
     private static readonly Lazy<AnimatorController> shared = new(Create);
+    private static readonly Lazy<AnimatorController> enemy = new(static () => Figure(new AnimatorController("Enemy soldier"), gear: false));
     private static readonly Lazy<AnimatorOverrideController[]> work = new(MakeWork);
 
     /// <summary>
@@ -68,6 +69,12 @@ public static class SoldierAnimator
     /// do nothing to an enemy). Built once and never changed, so the work loops' overrides stand on it.
     /// </summary>
     public static AnimatorController Shared => shared.Value;
+
+    /// <summary>
+    /// The enemy soldiers' controller: the same moves without the layers that put away the rifle and the hat, which
+    /// only marines do (for a throw, for a drop).
+    /// </summary>
+    public static AnimatorController Enemy => enemy.Value;
 
     /// <summary>A new figure controller, for a figure that adds states of its own.</summary>
     public static AnimatorController Create() => Figure(new AnimatorController("Soldier"));
@@ -160,13 +167,16 @@ public static class SoldierAnimator
         return made;
     }
 
-    private static AnimatorController Figure(AnimatorController made)
+    private static AnimatorController Figure(AnimatorController made, bool gear = true)
     {
         Parameters(made);
         Body(made.BaseLayer);
         Upper(made.AddLayer(UpperLayer));
-        Gear(made.AddLayer("Rifle"), FigureClips.GunHidden, FigureClips.GunShown, "HideGun", "UnhideGun", null);
-        Gear(made.AddLayer("Hat"), FigureClips.HatHidden, FigureClips.HatShown, "HideHat", "UnhideHat", "UnhideParatrooperHat");
+        if (gear)
+        {
+            Gear(made.AddLayer("Rifle"), FigureClips.GunHidden, FigureClips.GunShown, "HideGun", "UnhideGun", null);
+            Gear(made.AddLayer("Hat"), FigureClips.HatHidden, FigureClips.HatShown, "HideHat", "UnhideHat", "UnhideParatrooperHat");
+        }
         return made.Build();
     }
 

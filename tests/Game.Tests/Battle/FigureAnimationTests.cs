@@ -246,7 +246,7 @@ public sealed class FigureAnimationTests
     public void A_hide_puts_the_part_away_until_its_unhide_and_an_unhide_given_while_shown_cannot_undo_a_later_hide(string part, string hide, string show)
     {
         using var host = new HeadlessHost();
-        var soldier = Rig<Enemy>();
+        var soldier = Rig<Character>();
         var animator = soldier.animator!;
         var held = ModelKit.FindPart(soldier.SceneObject, part)!;
         // Shown already: the game sends an unhide as a marine leaves the base.
