@@ -124,28 +124,6 @@ public static partial class BaseWorld
         boss.RegisterMessageHandler("SetFlying", _ => boss.SetFlying());
     }
 
-    // The soldiers' parameters and the boss's flight: a bomb run lets its bomb go two thirds in, a fall and a take-off
-    // end in flight again.
-    private static AnimatorController BossAnimator
-    {
-        get
-        {
-            if (bossAnimator is not null)
-            {
-                return bossAnimator;
-            }
-            var controller = SoldierAnimator.Create();
-            var layer = controller.BaseLayer;
-            layer.DefaultState = layer.AddState("Fly", 1f, loop: true);
-            layer.AddState("Bomb", 0.6f).AddEvent(0.66f, "ThrowBomb").AddTransition("Fly").WithExitTime(1f);
-            layer.AddState("Falling", 3f).AddEvent(0.95f, "SetFlying").AddTransition("Fly").WithExitTime(1f);
-            layer.AddState("Refill", 1f, loop: true);
-            layer.AddState("TakeOff", 1f).AddEvent(0.95f, "SetFlying").AddTransition("Fly").WithExitTime(1f);
-            layer.AddAnyStateTransition("Bomb").When("Bomb", AnimatorConditionMode.If);
-            layer.AddAnyStateTransition("Falling").When("Falling", AnimatorConditionMode.If);
-            layer.AddAnyStateTransition("Refill").When("PickupBombs", AnimatorConditionMode.If);
-            layer.AddAnyStateTransition("TakeOff").When("Idle", AnimatorConditionMode.If);
-            return bossAnimator = controller.Build();
-        }
-    }
+    // The soldiers' parameters and the gunship's flight, bomb runs, falls and take-offs.
+    private static AnimatorController BossAnimator => bossAnimator ??= SoldierAnimator.CreateAirborneBoss();
 }

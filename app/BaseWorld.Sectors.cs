@@ -3,6 +3,7 @@ using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Base;
+using ForwardBase.Game.Battle;
 using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
@@ -79,6 +80,17 @@ public static partial class BaseWorld
         }
     }
 
+    // What the marines do at each kind of building: shoot, train, eat, carry, treat, or the generic work at a bench.
+    private static FigureClips.Work WorkOf(string kind) => kind switch
+    {
+        "Rifle Range" or "Shooting Range" or "Grenade Range" => FigureClips.Work.Firing,
+        "Combat Pit" or "Assault Course" or "Boxing Ring" or "Fitness Area" => FigureClips.Work.Exercising,
+        "Field Kitchen" or "Mess Tent" => FigureClips.Work.Eating,
+        "Armory" or "Weapons Depot" or "Demolition Pit" => FigureClips.Work.Carrying,
+        "Medical Tent" or "Field Hospital" => FigureClips.Work.Treating,
+        _ => FigureClips.Work.Generic,
+    };
+
     // Work spots in two rows at the front of the plot, each shown by one visual level of the capacity upgrade, so a
     // building has as many spots as it has places; one queue waits in front of the first.
     private static void AddPlaces(Building building, string kind, Vector3 first, float spacing)
@@ -94,6 +106,7 @@ public static partial class BaseWorld
             spot.Transform.LocalPosition = first + new Vector3(spacing * (i % 6), 0f, i < 6 ? 0f : -1f);
             var activity = spot.AddComponent<Activity>();
             activity.activityDuration = 8f;
+            activity.overrideController = SoldierAnimator.WorkOverride(WorkOf(kind));
             if (work is not null)
             {
                 activity.actionGraphs.Add(work);

@@ -82,6 +82,8 @@ public static class AnimationProperties
 
     private sealed class PositionBinding() : AnimationPropertyBinding("x", "y", "z")
     {
+        internal override bool WritesPose => true;
+
         public override void Read(Transform target, Span<float> values) => Store(target.LocalPosition, values);
 
         public override void Write(Transform target, ReadOnlySpan<float> values) => target.LocalPosition = new Vector3(values[0], values[1], values[2]);
@@ -89,6 +91,8 @@ public static class AnimationProperties
 
     private sealed class ScaleBinding() : AnimationPropertyBinding("x", "y", "z")
     {
+        internal override bool WritesPose => true;
+
         public override void Read(Transform target, Span<float> values) => Store(target.LocalScale, values);
 
         public override void Write(Transform target, ReadOnlySpan<float> values) => target.LocalScale = new Vector3(values[0], values[1], values[2]);
@@ -96,6 +100,10 @@ public static class AnimationProperties
 
     private sealed class EulerBinding() : AnimationPropertyBinding("x", "y", "z")
     {
+        internal override bool Angles => true;
+
+        internal override bool WritesPose => true;
+
         public override void Read(Transform target, Span<float> values) => Store(target.LocalEulerAngles, values);
 
         public override void Write(Transform target, ReadOnlySpan<float> values) => target.LocalEulerAngles = new Vector3(values[0], values[1], values[2]);
@@ -103,6 +111,8 @@ public static class AnimationProperties
 
     private sealed class RotationBinding() : AnimationPropertyBinding("x", "y", "z", "w")
     {
+        internal override bool WritesPose => true;
+
         public override void Read(Transform target, Span<float> values)
         {
             var rotation = target.LocalRotation;

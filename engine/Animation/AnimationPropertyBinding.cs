@@ -23,6 +23,15 @@ public abstract class AnimationPropertyBinding
     /// <summary>True when <paramref name="target"/> has what the property lives on (a component, for example).</summary>
     public virtual bool CanBind(Transform target) => true;
 
+    /// <summary>
+    /// True when writing it sets the target transform's own local pose and nothing else, so a write of what the
+    /// transform already holds from this same write can be left out.
+    /// </summary>
+    internal virtual bool WritesPose => false;
+
+    /// <summary>True when the channels are angles in degrees: a blend turns the shorter way round, whatever the turns read back.</summary>
+    internal virtual bool Angles => false;
+
     /// <summary>Reads every channel into <paramref name="values"/>.</summary>
     public abstract void Read(Transform target, Span<float> values);
 

@@ -27,9 +27,15 @@ public sealed class Animator : Behaviour
     private float[] floats = [];
     private int[] ints = [];
     private bool[] bools = [];
+    private bool[] isInt = [];
+    private bool[] isTrigger = [];
     private Transform?[]? bones;
+    private readonly List<ClipPose> poses = new();
     private AnimationSystem? system;
     private int generation;
+    // Bumped whenever a parameter takes a new value: a layer whose state waits on parameters alone skips its
+    // transitions until one changes.
+    private int parameterVersion;
     private bool warnedNoController;
 
     /// <summary>
@@ -45,11 +51,16 @@ public sealed class Animator : Behaviour
             {
                 return;
             }
-            value?.BaseController.Build();
+            // Built once: an activity swapping its overrides in and out would otherwise build it at every swap.
+            if (value is { BaseController.IsBuilt: false })
+            {
+                value.BaseController.Build();
+            }
             var sameMachine = value is not null && bound is not null && ReferenceEquals(value.BaseController, bound);
             controller = value;
             if (sameMachine)
             {
+                parameterVersion++;
                 for (var i = 0; i < layers.Length; i++)
                 {
                     layers[i].PoseClip = null;
@@ -155,9 +166,10 @@ public sealed class Animator : Behaviour
         var parameters = bound.Parameters;
         for (var i = 0; i < parameters.Count; i++)
         {
-            if (parameters[i].Type == AnimatorControllerParameterType.Trigger)
+            if (parameters[i].Type == AnimatorControllerParameterType.Trigger && bools[i])
             {
                 bools[i] = false;
+                parameterVersion++;
             }
         }
     }
@@ -243,9 +255,9 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         bones = null;
-        for (var i = 0; i < layers.Length; i++)
+        for (var i = 0; i < poses.Count; i++)
         {
-            layers[i].Pose?.Bind();
+            poses[i].Bind();
         }
     }
 
@@ -304,6 +316,7 @@ public sealed class Animator : Behaviour
         if (!layer.Entered)
         {
             layer.Entered = true;
+            layer.Time += CycleOffset(state);
             Notify(layerIndex, layer, state, Hook.Enter);
             if (stamp != generation)
             {
@@ -312,7 +325,7 @@ public sealed class Animator : Behaviour
         }
 
         var clip = ClipOf(state);
-        var length = Math.Max(LengthOf(state), 1e-4f);
+        var length = Math.Max(clip is not null && clip.Length > 0f ? clip.Length : state.Length, 1e-4f);
         var stateSpeed = state.Speed * (state.SpeedParameterIndex >= 0 ? floats[state.SpeedParameterIndex] : 1f);
         var from = layer.Time;
         var to = from + (seconds * stateSpeed / length);
@@ -326,7 +339,9 @@ public sealed class Animator : Behaviour
             }
         }
 
-        if (TryTransition(layerIndex, layer, state, from, to, out var transition))
+        var definition = bound.Layers[layerIndex];
+        var settled = !state.TimedTransitions && !definition.TimedAnyState && layer.CheckedVersion == parameterVersion && layer.CheckedState == layer.State;
+        if (!settled && TryTransition(layerIndex, layer, state, from, to, out var transition))
         {
             Notify(layerIndex, layer, state, Hook.Exit);
             if (stamp != generation)
@@ -334,10 +349,15 @@ public sealed class Animator : Behaviour
                 return;
             }
             layer.State = transition.DestinationIndex;
-            layer.Time = transition.Offset;
+            layer.Time = transition.Offset + CycleOffset(states[layer.State]);
             layer.PoseClip = null;
             Notify(layerIndex, layer, states[layer.State], Hook.Enter);
             return;
+        }
+        if (!settled)
+        {
+            layer.CheckedVersion = parameterVersion;
+            layer.CheckedState = layer.State;
         }
         Notify(layerIndex, layer, state, Hook.Update);
     }
@@ -350,6 +370,12 @@ public sealed class Animator : Behaviour
             return;
         }
         var state = bound!.Layers[layerIndex].States[layer.State];
+        var run = state.Loop ? layer.Time - MathF.Floor(layer.Time) : Math.Clamp(layer.Time, 0f, 1f);
+        if (state.BlendParameterIndex >= 0)
+        {
+            PoseBlend(layer, state, run);
+            return;
+        }
         var clip = ClipOf(state);
         if (clip is null)
         {
@@ -358,10 +384,78 @@ public sealed class Animator : Behaviour
         if (!ReferenceEquals(layer.PoseClip, clip))
         {
             layer.PoseClip = clip;
-            layer.Pose = new ClipPose(clip, Transform);
+            layer.Pose = PoseOf(clip);
         }
-        var run = state.Loop ? layer.Time - MathF.Floor(layer.Time) : Math.Clamp(layer.Time, 0f, 1f);
         layer.Pose!.Apply(run * clip.Length, layer.Weight);
+    }
+
+    // The two motions either side of the parameter's value, the lower in full and the upper over it by how far the
+    // value lies between their thresholds; every motion runs on the state's normalised time.
+    private void PoseBlend(Layer layer, AnimatorState state, float run)
+    {
+        var motions = state.Motions;
+        var value = floats[state.BlendParameterIndex];
+        var upper = 0;
+        while (upper < motions.Count && motions[upper].Threshold < value)
+        {
+            upper++;
+        }
+        int lower;
+        float mix;
+        if (upper == 0 || upper == motions.Count)
+        {
+            lower = upper == 0 ? 0 : motions.Count - 1;
+            upper = lower;
+            mix = 0f;
+        }
+        else
+        {
+            lower = upper - 1;
+            var span = motions[upper].Threshold - motions[lower].Threshold;
+            mix = span > 0f ? (value - motions[lower].Threshold) / span : 1f;
+        }
+        if (!ReferenceEquals(layer.BlendFor, state))
+        {
+            // Entering the blend (or a new controller): its motions' bound clips, found once.
+            if (layer.BlendPoses.Length < motions.Count)
+            {
+                layer.BlendPoses = new ClipPose[motions.Count];
+            }
+            for (var i = 0; i < motions.Count; i++)
+            {
+                layer.BlendPoses[i] = PoseOf(controller?.ResolveClip(motions[i].Clip) ?? motions[i].Clip);
+            }
+            layer.BlendFor = state;
+        }
+        var poses = layer.BlendPoses;
+        if (mix >= 1f)
+        {
+            // On the upper motion's threshold: it alone.
+            poses[upper].Apply(run * poses[upper].Clip.Length, layer.Weight);
+        }
+        else
+        {
+            poses[lower].Apply(run * poses[lower].Clip.Length, layer.Weight);
+            if (mix > 0f)
+            {
+                poses[upper].Apply(run * poses[upper].Clip.Length, layer.Weight * mix);
+            }
+        }
+    }
+
+    /// <summary>The clip bound to this animator's children: made once per clip, so changing state allocates nothing.</summary>
+    private ClipPose PoseOf(AnimationClip clip)
+    {
+        for (var i = 0; i < poses.Count; i++)
+        {
+            if (ReferenceEquals(poses[i].Clip, clip))
+            {
+                return poses[i];
+            }
+        }
+        var pose = new ClipPose(clip, Transform);
+        poses.Add(pose);
+        return pose;
     }
 
     private void FireEvents(AnimatorState state, AnimationClip? clip, float from, float to)
@@ -450,18 +544,20 @@ public sealed class Animator : Behaviour
             }
         }
         // Triggers are used up by the transition they fire.
-        var parameters = bound!.Parameters;
         for (var c = 0; c < indices.Length; c++)
         {
-            if (parameters[indices[c]].Type == AnimatorControllerParameterType.Trigger)
+            if (isTrigger[indices[c]])
             {
                 bools[indices[c]] = false;
+                parameterVersion++;
             }
         }
         return true;
     }
 
-    private float Number(int index) => bound!.Parameters[index].Type == AnimatorControllerParameterType.Int ? ints[index] : floats[index];
+    private float CycleOffset(AnimatorState state) => state.CycleOffsetParameterIndex >= 0 ? floats[state.CycleOffsetParameterIndex] : 0f;
+
+    private float Number(int index) => isInt[index] ? ints[index] : floats[index];
 
     private void Notify(int layerIndex, Layer layer, AnimatorState state, Hook hook)
     {
@@ -545,9 +641,10 @@ public sealed class Animator : Behaviour
     private void SetFloat(int id, string? name, float value)
     {
         var index = Find(id, name, AnimatorControllerParameterType.Float);
-        if (index >= 0)
+        if (index >= 0 && floats[index] != value)
         {
             floats[index] = value;
+            parameterVersion++;
         }
     }
 
@@ -560,9 +657,10 @@ public sealed class Animator : Behaviour
     private void SetInteger(int id, string? name, int value)
     {
         var index = Find(id, name, AnimatorControllerParameterType.Int);
-        if (index >= 0)
+        if (index >= 0 && ints[index] != value)
         {
             ints[index] = value;
+            parameterVersion++;
         }
     }
 
@@ -575,9 +673,10 @@ public sealed class Animator : Behaviour
     private void SetFlag(int id, string? name, bool value, AnimatorControllerParameterType type)
     {
         var index = Find(id, name, type);
-        if (index >= 0)
+        if (index >= 0 && bools[index] != value)
         {
             bools[index] = value;
+            parameterVersion++;
         }
     }
 
@@ -650,6 +749,7 @@ public sealed class Animator : Behaviour
         {
             // States or transitions were added after it was bound: keep what it is doing when the shape allows.
             bound.Build();
+            parameterVersion++;
             if (floats.Length != bound.Parameters.Count || layers.Length != bound.Layers.Count)
             {
                 Bind();
@@ -669,12 +769,15 @@ public sealed class Animator : Behaviour
     {
         generation++;
         bound = controller?.BaseController;
+        poses.Clear();
         if (bound is null)
         {
             layers = [];
             floats = [];
             ints = [];
             bools = [];
+            isInt = [];
+            isTrigger = [];
             return;
         }
         bound.Build();
@@ -682,6 +785,13 @@ public sealed class Animator : Behaviour
         floats = new float[count];
         ints = new int[count];
         bools = new bool[count];
+        isInt = new bool[count];
+        isTrigger = new bool[count];
+        for (var i = 0; i < count; i++)
+        {
+            isInt[i] = bound.Parameters[i].Type == AnimatorControllerParameterType.Int;
+            isTrigger[i] = bound.Parameters[i].Type == AnimatorControllerParameterType.Trigger;
+        }
         layers = new Layer[bound.Layers.Count];
         for (var i = 0; i < layers.Length; i++)
         {
@@ -714,6 +824,7 @@ public sealed class Animator : Behaviour
             layer.Entered = false;
             layer.PoseClip = null;
             layer.Behaviours = null;
+            layer.CheckedVersion = -1;
         }
     }
 
@@ -747,8 +858,27 @@ public sealed class Animator : Behaviour
         public float Time;
         public float Weight = 1f;
         public bool Entered;
-        public AnimationClip? PoseClip;
+        private AnimationClip? poseClip;
+
+        /// <summary>The clip <see cref="Pose"/> is bound to; set to null on every change of state or controller.</summary>
+        public AnimationClip? PoseClip
+        {
+            get => poseClip;
+            set
+            {
+                poseClip = value;
+                BlendFor = null;
+            }
+        }
+
         public ClipPose? Pose;
+
+        /// <summary>The blend state whose motions <see cref="BlendPoses"/> holds bound, or null.</summary>
+        public AnimatorState? BlendFor;
+
+        public ClipPose[] BlendPoses = [];
         public StateBehaviour[]?[]? Behaviours;
+        public int CheckedVersion = -1;
+        public int CheckedState = -1;
     }
 }

@@ -81,14 +81,46 @@ public sealed class AnimatorController : RuntimeAnimatorController
                     }
                     state.SpeedParameterIndex = index;
                 }
+                state.CycleOffsetParameterIndex = -1;
+                if (state.CycleOffsetParameter is { } offsetParameter)
+                {
+                    var index = FindParameter(offsetParameter);
+                    if (index < 0 || parameters[index].Type != AnimatorControllerParameterType.Float)
+                    {
+                        throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' starts its cycle at '{offsetParameter}', which is not a float parameter of the controller.");
+                    }
+                    state.CycleOffsetParameterIndex = index;
+                }
+                state.BlendParameterIndex = -1;
+                if (state.BlendParameter is { } blendParameter)
+                {
+                    var index = FindParameter(blendParameter);
+                    if (index < 0 || parameters[index].Type != AnimatorControllerParameterType.Float)
+                    {
+                        throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' blends by '{blendParameter}', which is not a float parameter of the controller.");
+                    }
+                    if (state.Motions.Count == 0)
+                    {
+                        throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' blends by '{blendParameter}' but has no motions.");
+                    }
+                    state.BlendParameterIndex = index;
+                }
+                else if (state.Motions.Count > 0)
+                {
+                    throw new InvalidOperationException($"The state '{state.Name}' of the controller '{Name}' has motions to blend but no parameter to blend them by.");
+                }
+                state.TimedTransitions = false;
                 for (var t = 0; t < state.Transitions.Count; t++)
                 {
                     Resolve(layer, state.Transitions[t]);
+                    state.TimedTransitions |= state.Transitions[t].HasExitTime;
                 }
             }
+            layer.TimedAnyState = false;
             for (var t = 0; t < layer.AnyStateTransitions.Count; t++)
             {
                 Resolve(layer, layer.AnyStateTransitions[t]);
+                layer.TimedAnyState |= layer.AnyStateTransitions[t].HasExitTime;
             }
         }
         IsBuilt = true;

@@ -25,6 +25,9 @@ public sealed class AnimatorControllerLayer
 
     public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => anyStateTransitions;
 
+    /// <summary>Some transition from any state waits for an exit time.</summary>
+    internal bool TimedAnyState { get; set; }
+
     /// <summary>The state the layer starts in; the first added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 
@@ -33,6 +36,15 @@ public sealed class AnimatorControllerLayer
     {
         ArgumentNullException.ThrowIfNull(clip);
         return Add(new AnimatorState(owner, name, clip, clip.Length, loop ?? clip.WrapMode == WrapMode.Loop));
+    }
+
+    /// <summary>A blend state mixing the motions added to it by the float <paramref name="parameter"/>; it loops unless told.</summary>
+    public AnimatorState AddBlendState(string name, string parameter, bool loop = true)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(parameter);
+        var state = Add(new AnimatorState(owner, name, null, 1f, loop));
+        state.BlendParameter = parameter;
+        return state;
     }
 
     /// <summary>A state without a clip that runs for <paramref name="length"/> seconds.</summary>

@@ -51,6 +51,7 @@ public sealed class AnimatorStateTransition
     {
         HasExitTime = true;
         ExitTime = float.IsNaN(normalisedTime) ? 0f : Math.Max(0f, normalisedTime);
+        owner.MarkChanged();
         return this;
     }
 

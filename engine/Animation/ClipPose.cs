@@ -44,7 +44,18 @@ internal sealed class ClipPose
                 continue;
             }
             var channels = values[..group.Curves.Length];
-            group.Binding.Read(target, channels);
+            // A group that keys every channel at full weight overwrites them all; reading them first (for a rotation,
+            // from a quaternion back to angles) would be wasted.
+            var full = weight >= 1f && group.Complete;
+            if (full && group.WritesPose && target.LocalPoseVersion == group.WrittenVersion && (group.Constant || time == group.WrittenTime))
+            {
+                // Nothing has moved the part since this clip put it where it would put it again.
+                continue;
+            }
+            if (!full)
+            {
+                group.Binding.Read(target, channels);
+            }
             for (var c = 0; c < group.Curves.Length; c++)
             {
                 var curve = group.Curves[c];
@@ -53,9 +64,22 @@ internal sealed class ClipPose
                     continue;
                 }
                 var value = curve.Evaluate(time);
-                channels[c] = weight >= 1f ? value : channels[c] + ((value - channels[c]) * weight);
+                if (full || weight >= 1f)
+                {
+                    channels[c] = value;
+                    continue;
+                }
+                var change = value - channels[c];
+                if (group.Binding.Angles)
+                {
+                    // Angles read back from a rotation come in 0–360: -20 keyed over 340 read is no turn at all.
+                    change -= 360f * MathF.Round(change / 360f);
+                }
+                channels[c] += change * weight;
             }
             group.Binding.Write(target, channels);
+            group.WrittenVersion = full ? target.LocalPoseVersion : -1;
+            group.WrittenTime = time;
         }
     }
 
@@ -94,18 +118,62 @@ internal sealed class ClipPose
             }
             group.Curves[curve.Channel] = curve.Curve;
         }
+        for (var g = 0; g < found.Count; g++)
+        {
+            found[g].Complete = Array.TrueForAll(found[g].Curves, static curve => curve is not null);
+            found[g].Constant = found[g].Complete && Array.TrueForAll(found[g].Curves, static curve => curve!.Length <= 1);
+        }
         groups = found.ToArray();
     }
 
-    /// <summary>The descendant at a path of child names joined by '/'; "" is the root itself.</summary>
+    /// <summary>
+    /// The descendant at a path of child names joined by '/'; "" is the root itself. When the path's first name is
+    /// not a child, it is looked for among the descendants (nearest first) and the rest of the path followed from
+    /// there, so one figure's clips pose it whether the animator sits on the figure or on an object above it.
+    /// </summary>
     internal static Transform? FindPath(Transform root, string path)
     {
         if (path.Length == 0)
         {
             return root;
         }
+        if (Follow(root, path, 0) is { } direct)
+        {
+            return direct;
+        }
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var found = FindDescendant(root, first);
+        if (found is null)
+        {
+            return null;
+        }
+        return slash < 0 ? found : Follow(found, path, slash + 1);
+    }
+
+    private static Transform? FindDescendant(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (string.Equals(child.SceneObject.Name, name, StringComparison.Ordinal))
+            {
+                return child;
+            }
+        }
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (FindDescendant(parent.GetChild(i), name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    private static Transform? Follow(Transform root, string path, int start)
+    {
         var current = root;
-        var start = 0;
         while (start <= path.Length)
         {
             var end = path.IndexOf('/', start);
@@ -138,5 +206,24 @@ internal sealed class ClipPose
         return current;
     }
 
-    private sealed record Group(string Path, AnimationPropertyBinding Binding, Transform? Target, AnimationCurve?[] Curves);
+    // Fields, not properties: the frame walks these for every animated part.
+    private sealed class Group(string path, AnimationPropertyBinding binding, Transform? target, AnimationCurve?[] curves)
+    {
+        public readonly string Path = path;
+        public readonly AnimationPropertyBinding Binding = binding;
+        public readonly Transform? Target = target;
+        public readonly AnimationCurve?[] Curves = curves;
+        public readonly bool WritesPose = binding.WritesPose;
+
+        /// <summary>Every channel of the property has a curve.</summary>
+        public bool Complete;
+
+        /// <summary>Every channel holds one value throughout.</summary>
+        public bool Constant;
+
+        /// <summary>The target's local pose version just after this group last wrote it whole; −1 after a partial write.</summary>
+        public int WrittenVersion = -1;
+
+        public float WrittenTime = float.NaN;
+    }
 }

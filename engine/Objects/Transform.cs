@@ -18,6 +18,9 @@ public class Transform : Component
     /// <summary>Goes up whenever any transform moves, turns, scales or changes parent; caches of world poses compare it.</summary>
     internal static int PoseVersion { get; private set; }
 
+    /// <summary>Changes whenever this transform's own local position, rotation or scale is written.</summary>
+    internal int LocalPoseVersion { get; private set; }
+
     internal List<Transform> ChildList => children;
 
     /// <summary>Number of children, inactive ones included.</summary>
@@ -46,6 +49,7 @@ public class Transform : Component
             localPosition = value;
             OnLocalPositionWritten();
             PoseVersion++;
+            LocalPoseVersion++;
         }
     }
 
@@ -57,6 +61,7 @@ public class Transform : Component
             localRotation = Quaternion.Normalize(value);
             OnPoseWritten();
             PoseVersion++;
+            LocalPoseVersion++;
         }
     }
 
@@ -68,6 +73,7 @@ public class Transform : Component
             localScale = value;
             OnPoseWritten();
             PoseVersion++;
+            LocalPoseVersion++;
         }
     }
 
@@ -84,6 +90,7 @@ public class Transform : Component
         set
         {
             PoseVersion++;
+            LocalPoseVersion++;
             if (Parent is null)
             {
                 localPosition = value;
@@ -260,6 +267,7 @@ public class Transform : Component
         localRotation = other.localRotation;
         localScale = other.localScale;
         PoseVersion++;
+        LocalPoseVersion++;
     }
 
     /// <summary>Takes over another transform's place: its pose, its parent slot and its children.</summary>
@@ -276,6 +284,7 @@ public class Transform : Component
         }
         other.Parent = null;
         PoseVersion++;
+        LocalPoseVersion++;
         children.AddRange(other.children);
         other.children.Clear();
         for (var i = 0; i < children.Count; i++)
@@ -289,6 +298,7 @@ public class Transform : Component
     {
         localPosition = value;
         PoseVersion++;
+        LocalPoseVersion++;
     }
 
     /// <summary>Someone other than the transform itself wrote the local position.</summary>

@@ -162,7 +162,7 @@ public static class BattleSceneBuilder
         {
             uniform.Colour = colour;
         }
-        item.AddComponent<Animator>().Controller = SoldierAnimatorController;
+        item.AddComponent<Animator>().Controller = typeof(Character).IsAssignableFrom(typeof(T)) ? SoldierAnimator.Shared : SoldierAnimator.Enemy;
         var bar = item.AddComponent<HealthBar>();
         var soldier = item.AddComponent<T>();
         soldier.healthBar = bar;
@@ -267,9 +267,6 @@ public static class BattleSceneBuilder
         }
     }
 
-    private static AnimatorController? soldierAnimatorController;
-
-    private static AnimatorController SoldierAnimatorController => soldierAnimatorController ??= SoldierAnimator.Create();
 
     /// <summary>The headless summary of the battlefield.</summary>
     public static string Describe(IdleGameManager gm, RegimentController trench, EnemyManager? force)

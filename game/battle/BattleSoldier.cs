@@ -4,6 +4,7 @@ using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
+using ForwardBase.Game.Kit;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Battle;
@@ -42,6 +43,7 @@ public partial class BattleSoldier : BattleObject
     public bool canKneel = true;
 
     private bool inSmoke;
+    private Transform? muzzle;
 
     /// <summary>The soldier stands in a smoke cloud.</summary>
     public bool InSmoke => inSmoke;
@@ -59,6 +61,7 @@ public partial class BattleSoldier : BattleObject
             aimConstraint.ConstraintActive = false;
         }
         animator ??= ChooseAnimator();
+        muzzle ??= ModelKit.FindPart(SceneObject, UnitModels.Mounts.Muzzle);
         shootDelay = 2f;
         var random = Engine.Frame.Runtime.Current.Random;
         animator?.SetFloat(SoldierAnimator.Death, random.Range(1, 5));
@@ -90,7 +93,41 @@ public partial class BattleSoldier : BattleObject
         base.Die(immediately);
     }
 
-    public override void Kill() => EngineObject.Destroy(SceneObject, 3.05);
+    /// <summary>The body goes once its death has played: the fall, the time lying, the sink out of sight.</summary>
+    public override void Kill() => EngineObject.Destroy(SceneObject, FigureClips.DeathLength);
+
+    /// <summary>
+    /// Raised as each shot leaves the muzzle, before it hits: the shooter, the muzzle's world position (the soldier's
+    /// own when its figure has no muzzle) and the target. Effects hang their flash and tracer on it; the game manager's
+    /// <see cref="Core.IdleGameManager.ShotFired"/> hears every soldier's.
+    /// </summary>
+    public event ShotFiredHandler? ShotFired;
+
+    /// <summary>The tip of the soldier's rifle, or null when its figure has none.</summary>
+    public Transform? Muzzle => muzzle;
+
+    public override void TakeDamage(int damageTaken)
+    {
+        base.TakeDamage(damageTaken);
+        if (!isDying && Health > 0)
+        {
+            animator?.SetTrigger(SoldierAnimator.Hit);
+        }
+    }
+
+    /// <summary>One shot: the rifle kicks, and <see cref="ShotFired"/> and the game manager's own event tell who fired where.</summary>
+    protected void FireShot(BattleObject target)
+    {
+        animator?.SetTrigger(SoldierAnimator.Shoot);
+        var game = GameManager;
+        if (ShotFired is null && game is not { ShotsHeard: true })
+        {
+            return;
+        }
+        var from = muzzle is { IsDestroyed: false } tip ? tip.Position : Transform.Position;
+        ShotFired?.Invoke(this, from, target);
+        game?.RaiseShotFired(this, from, target);
+    }
 
     protected override void Tick() => SoldierUpdate(Engine.Frame.Time.DeltaTime);
 
@@ -138,6 +175,7 @@ public partial class BattleSoldier : BattleObject
         shootTimer += deltaTime;
         if (shootTimer >= shootDelay)
         {
+            FireShot(target);
             BattleEffects.Shot(this, target, ShotStyle);
             target.TakeDamage(GetStrength());
             shootTimer = 0f;

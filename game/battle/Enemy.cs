@@ -486,6 +486,12 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
             walk = moving;
             animator?.SetBool(SoldierAnimator.Walk, walk);
         }
+        if (walk)
+        {
+            // The stride opens with the pace, as a marine's does.
+            var top = agent.Speed;
+            animator?.SetFloat(SoldierAnimator.Speed, top > 0f ? Math.Clamp(agent.Velocity.Length() / top, 0f, 1f) : 0f);
+        }
         if (!HasTarget && troopValue is { StationaryTroop: false } patrolling && !patrolling.IsAnyoneFiring() &&
             Vector3.DistanceSquared(Destination, StartingPos) > 0.09f)
         {

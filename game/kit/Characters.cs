@@ -17,8 +17,8 @@ namespace ForwardBase.Game.Kit;
 public static partial class ModelKit
 {
     // The arms' rest pose holds the rifle at the ready: upper arms a little forward, forearms nearly level.
-    private const float UpperArmPitch = -20f;
-    private const float LowerArmPitch = -62f;
+    internal const float UpperArmPitch = -20f;
+    internal const float LowerArmPitch = -62f;
 
     static partial void AddCharacters()
     {
@@ -69,6 +69,8 @@ public static partial class ModelKit
         // The rifle undoes the arm's bend so it lies level, pointing where the figure faces.
         var rifle = Bone(hand, Bones.Rifle, Vector3.Zero, new Vector3(-(UpperArmPitch + LowerArmPitch), 0f, 0f));
         Part(rifle, "Gun", ShapeKind.Cube, new Vector3(0f, 0.02f, look.RifleLength * 0.22f), new Vector3(0.07f, 0.1f, look.RifleLength), Palette.Rifle);
+        // The gun's tip, where shots leave it.
+        Bone(rifle, Mounts.Muzzle, new Vector3(0f, 0.02f, look.RifleLength * 0.72f));
     }
 
     private static Transform Arm(Transform spine, Material uniform, FigureLook look, float side, string upperName, string lowerName, string handName, string armMount, string handMount)

@@ -92,6 +92,9 @@ public static class UnitModels
         public const string FootRight = "RightFoot";
         public const string Prop = "PropMount";
 
+        /// <summary>The tip of a figure's rifle, on its rifle bone; shots leave from here.</summary>
+        public const string Muzzle = "Muzzle";
+
         /// <summary>Every mount point, with the bone it hangs from.</summary>
         public static readonly (string Mount, string Bone)[] All =
         [

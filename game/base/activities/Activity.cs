@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
@@ -21,6 +22,9 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
     public List<Waypoint> waypoints = [];
     public List<SceneObjectReference> sceneObjects = [];
     public float activityDuration = 20f;
+
+    /// <summary>Given to each character's animator while it works here: the work loop of this kind of spot.</summary>
+    public AnimatorOverrideController? overrideController;
 
     // Sized at once: a spot may first be taken long after the base settled.
     private readonly List<IActivityCharacter> currentCharacters = new(4);

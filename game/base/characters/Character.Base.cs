@@ -880,6 +880,8 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     {
         ArgumentNullException.ThrowIfNull(activity);
         this.activity = activity;
+        // The spot's own work loop, or the generic one where it has none.
+        SetActivityOverrideAnimator(activity.overrideController);
         Graph.LoadGraph(activity.GetActions(this), activity.Building, activity);
     }
 

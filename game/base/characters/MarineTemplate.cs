@@ -88,28 +88,8 @@ public static class MarineTemplate
         return outfits;
     }
 
-    /// <summary>The marine's animator: an idle state and the parameters the base and the battles drive.</summary>
-    public static AnimatorController BuildController()
-    {
-        var made = new AnimatorController("Marine");
-        made.BaseLayer.DefaultState = made.BaseLayer.AddState("Idle", 1f, true);
-        made.AddParameter(Character.PFIdleBlend, 0f)
-            .AddParameter(Character.PFSpeed, 0f)
-            .AddParameter(Character.PFSpeedMultiplier, 1f)
-            .AddParameter("GeneralBlendAnims", 0f)
-            .AddParameter(Character.PBWalk, false)
-            // A landed recruit fights in the battles too.
-            .AddParameter("IsKneeling", 0f)
-            .AddParameter("IsDodging", 0f)
-            .AddParameter("IsFiring", false)
-            .AddParameter("Death", 0f)
-            .AddParameter("IsKilled", AnimatorControllerParameterType.Trigger);
-        foreach (var trigger in (string[])[Character.PTIdle, Character.PTStep, "idle", "Work", "Salute", "go", "UnhideGun", "UnhideHat"])
-        {
-            made.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-        }
-        return made.WithThrow().Build();
-    }
+    /// <summary>The marine's animator: the figures' one controller, its moves at the base and in battle.</summary>
+    public static AnimatorController BuildController() => SoldierAnimator.Shared;
 
     private static void Build(SceneObject root)
     {

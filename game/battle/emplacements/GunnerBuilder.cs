@@ -220,25 +220,8 @@ public static class GunnerBuilder
 
     private static AnimatorController SniperController => sniperController ??= Controller("Sniper", ("go", AnimatorControllerParameterType.Trigger));
 
-    /// <summary>The boss's model: "exit" plays the teleport, which hides the boss a quarter in and moves it near the end.</summary>
-    private static AnimatorController BossController
-    {
-        get
-        {
-            if (bossController is not null)
-            {
-                return bossController;
-            }
-            var made = new AnimatorController("Sniper boss")
-                .AddParameter("isFiring", AnimatorControllerParameterType.Trigger)
-                .AddParameter("exit", AnimatorControllerParameterType.Trigger);
-            var idle = made.BaseLayer.AddState("Idle", 1f, true);
-            made.BaseLayer.DefaultState = idle;
-            idle.AddTransition("Teleport").When("exit", AnimatorConditionMode.If);
-            made.BaseLayer.AddState("Teleport", 1.2f).AddEvent(0.25f, "Hide").AddEvent(0.9f, "Move").AddTransition("Idle").WithExitTime(1f);
-            return bossController = made.Build();
-        }
-    }
+    /// <summary>The boss's model: it aims from its post, kicks at each "isFiring" and teleports on "exit".</summary>
+    private static AnimatorController BossController => bossController ??= SoldierAnimator.CreateSniperBoss();
 
     internal static AnimatorController Controller(string name, params (string Name, AnimatorControllerParameterType Type)[] parameters)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Battle;
+using ForwardBase.Game.Kit;
 using ForwardBase.Game.Tests.Battle.Units;
 using ForwardBase.Template.Data;
 
@@ -263,6 +264,32 @@ public sealed class AbilitiesTests
 
         Assert.All(regiment.Characters, c => Assert.Equal(TroopID.Troop_BodyArmor, c.troopID));
         Assert.False(regiment.countCooldown);
+    }
+
+    [Fact]
+    public void The_throw_lets_the_grenade_go_at_its_release_frame_with_the_arm_overhead_and_the_rifle_put_away()
+    {
+        using var scene = new UnitScene();
+        var regiment = Deploy(scene, Stand);
+        Arm(regiment, 1, TroopID.Troop_Grenade, AbilitiesID.Grenades);
+        var marine = regiment.Characters[0];
+        var arm = ModelKit.FindPart(marine.SceneObject, UnitModels.Bones.UpperArmRight)!;
+        var rifle = ModelKit.FindPart(marine.SceneObject, UnitModels.Bones.Rifle)!;
+
+        marine.UseAbilityOne(OriginOf(regiment) + new Vector3(5, 0, 0), null);
+        var weapon = marine.abilityObject!;
+        var frames = 0;
+        while (!weapon.fire && frames < 120)
+        {
+            scene.Step(1);
+            frames++;
+        }
+
+        // The release is the throw's event, not the aim's start or its end.
+        Assert.InRange(frames / 60f, FigureClips.ThrowRelease - 0.05f, FigureClips.ThrowRelease + 0.05f);
+        var pitch = arm.LocalEulerAngles.X;
+        Assert.True(arm.Position.Y < arm.TransformPoint(new Vector3(0, -0.3f, 0)).Y, $"The throwing arm hangs down at {pitch:0}° as the grenade goes.");
+        Assert.True(rifle.LocalScale.X < 0.01f, "The rifle stays in hand through the throw.");
     }
 
     [Fact]

@@ -75,7 +75,8 @@ public sealed class TransportTests : IDisposable
     {
         var item = new SceneObject("Flag");
         var animator = item.AddComponent<Animator>();
-        animator.Controller = MarineTemplate.BuildController();
+        // A prop's controller with the trigger and nothing that uses it up, so each firing shows.
+        animator.Controller = new AnimatorController("Flag").AddParameter(TriggerRandomly.TriggerName, AnimatorControllerParameterType.Trigger);
         var trigger = item.AddComponent<TriggerRandomly>();
         trigger.minTime = 3f;
         trigger.maxTime = 3f;
