@@ -24,9 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects" or "light"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects" or "light" or "worldcanvas"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects|light FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects|light|worldcanvas FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -51,6 +51,7 @@ public static class Program
                 "audio" => AudioProbe.Run(args[1]),
                 "uieffects" => UiEffectsProbe.Run(args[1]),
                 "light" => LightProbe.Run(args[1]),
+                "worldcanvas" => WorldCanvasProbe.Run(args[1]),
                 _ => Quit(args[1]),
             };
             foreach (var (key, value) in results)
