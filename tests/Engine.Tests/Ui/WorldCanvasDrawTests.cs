@@ -117,6 +117,26 @@ public sealed class WorldCanvasDrawTests
         Near(shown, VertexBounds(ui.DrawList, 0, 4));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_raycast_hits_a_world_canvas_image_where_it_is_drawn_not_where_its_world_units_fall_as_pixels(bool ownCamera)
+    {
+        using var ui = new UiFixture();
+        var (camera, _, prompt, panel, _) = Scene(ui, ownCamera);
+        ui.Host.Step();
+        Assert.True(prompt.TryGetProjectedRect(out var drawn));
+
+        Assert.True(panel.Raycast(drawn.Center, prompt.WorldCamera));
+        Assert.True(panel.Raycast(drawn.Position + new Vector2(2f, 2f), prompt.WorldCamera));
+        Assert.False(panel.Raycast(drawn.Position - new Vector2(2f, 2f), prompt.WorldCamera));
+        // Its rectangle spans -1 to 1 in the world: read as pixels, the screen's corner would be inside it.
+        Assert.False(panel.Raycast(new Vector2(0.5f, 0.25f), prompt.WorldCamera));
+
+        camera.Transform.Rotation = EulerRotation.ToQuaternion(new Vector3(0f, 180f, 0f));
+        Assert.False(panel.Raycast(drawn.Center, prompt.WorldCamera));
+    }
+
     [Fact]
     public void Following_a_moving_camera_allocates_nothing()
     {
