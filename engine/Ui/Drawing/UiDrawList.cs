@@ -30,7 +30,7 @@ public sealed class UiDrawList
     private bool projecting;
     private CanvasProjection projection;
 
-    /// <summary>Moves each time the list is rebuilt, so a drawer can tell a fresh list from the last one.</summary>
+    /// <summary>Moves each time the list is rebuilt or its world-space vertices move, so a drawer can tell a fresh list from the last one.</summary>
     public int Version { get; private set; }
 
     public int VertexCount { get; private set; }
