@@ -251,7 +251,11 @@ public sealed class Animator : Behaviour
         return found;
     }
 
-    /// <summary>Binds the clips to the children again and forgets found bones, after the hierarchy changed.</summary>
+    /// <summary>
+    /// Binds the clips to the children again and forgets found bones, after the hierarchy changed, and returns every
+    /// layer to its default state at time 0 with the parameters at their defaults, so the next step shows the first
+    /// frame again (a reused object starts its motion afresh).
+    /// </summary>
     public void Rebind()
     {
         bones = null;
@@ -259,6 +263,8 @@ public sealed class Animator : Behaviour
         {
             poses[i].Bind();
         }
+        EnsureBound();
+        ResetState();
     }
 
     internal override void InvokeEnabled()

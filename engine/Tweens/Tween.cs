@@ -11,7 +11,8 @@ namespace ForwardBase.Engine.Tweens;
 /// where it is, and a tween on a target that is gone ends without a word.
 /// A tween made with <see cref="Prepare"/> waits for <see cref="Restart"/>, and one that ended can be restarted, so an
 /// object that fires the same motion again and again (a shell's flight) makes its tweens once; <see cref="Then"/>
-/// chains a tween to start when another ends, its delay counted from that moment.
+/// chains a tween to start when another ends, its delay counted from that moment. <see cref="Pause"/> holds one where
+/// it is (its delay too) and <see cref="Resume"/> goes on from there, so a sweep continues from the angle it stopped at.
 /// </summary>
 public sealed class Tween
 {
@@ -59,6 +60,12 @@ public sealed class Tween
     public Ease Ease => ease;
 
     public float Delay => (float)delay;
+
+    /// <summary>True while it is held by <see cref="Pause"/>; a paused tween stays active but does not step.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True when it is active and not paused.</summary>
+    public bool IsPlaying => IsActive && !IsPaused;
 
     /// <summary>True when it runs on unscaled (real) time.</summary>
     public bool IsUnscaled { get; private set; }
@@ -133,6 +140,7 @@ public sealed class Tween
         elapsed = 0;
         started = false;
         IsActive = true;
+        IsPaused = false;
         CreatedFrame = system.Runtime.Time.FrameCount;
         if (!Listed)
         {
@@ -204,7 +212,43 @@ public sealed class Tween
     }
 
     /// <summary>Stops it where it is; its completion does not run.</summary>
-    public void Kill() => IsActive = false;
+    public void Kill()
+    {
+        IsActive = false;
+        IsPaused = false;
+    }
+
+    /// <summary>
+    /// Holds it where it is, its value untouched, until <see cref="Resume"/>: neither its delay nor its duration
+    /// passes meanwhile. Pausing one that is paused or no longer active does nothing.
+    /// </summary>
+    public Tween Pause()
+    {
+        if (IsActive)
+        {
+            IsPaused = true;
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Goes on from where <see cref="Pause"/> held it, from the same progress towards the same end, so it ends its
+    /// remaining time later; it steps again at the next tween step. Resuming one that is not paused does nothing.
+    /// </summary>
+    public Tween Resume()
+    {
+        IsPaused = false;
+        return this;
+    }
+
+    /// <summary>Ends a paused tween whose target is gone, so it does not wait in the list for ever.</summary>
+    internal void CheckTarget()
+    {
+        if (hasTarget && EngineObject.IsGone(target))
+        {
+            IsActive = false;
+        }
+    }
 
     internal void Advance(float deltaSeconds)
     {

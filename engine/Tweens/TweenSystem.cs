@@ -72,7 +72,11 @@ internal sealed class TweenSystem
         for (var i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (tween.IsActive && tween.CreatedFrame < frame)
+            if (tween.IsPaused)
+            {
+                tween.CheckTarget();
+            }
+            else if (tween.IsActive && tween.CreatedFrame < frame)
             {
                 tween.Advance(tween.IsUnscaled ? time.UnscaledDeltaTime : time.DeltaTime);
             }

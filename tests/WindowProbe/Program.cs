@@ -24,9 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects" or "light" or "culling"))
+        if (args.Length != 2 || args[0] is not ("smoke" or "quit" or "effects" or "ui" or "meshes" or "audio" or "uieffects" or "light" or "culling" or "worldcanvas"))
         {
-            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects|light|culling FOLDER");
+            Console.Error.WriteLine("Usage: ForwardBase.WindowProbe smoke|quit|effects|ui|meshes|audio|uieffects|light|culling|worldcanvas FOLDER");
             return 2;
         }
         var problems = new List<string>();
@@ -52,6 +52,7 @@ public static class Program
                 "uieffects" => UiEffectsProbe.Run(args[1]),
                 "light" => LightProbe.Run(args[1]),
                 "culling" => CullingProbe.Run(args[1]),
+                "worldcanvas" => WorldCanvasProbe.Run(args[1]),
                 _ => Quit(args[1]),
             };
             foreach (var (key, value) in results)

@@ -8,7 +8,9 @@ namespace ForwardBase.Engine.Ui;
 /// <summary>
 /// The root of a UI tree. A root canvas in screen space sizes its rectangle to the screen (or its camera's view)
 /// divided by the scale factor, so its world units are screen pixels with the origin lower left; a canvas inside
-/// another one is part of that one's drawing. Canvases draw after the 3D cameras in sorting order.
+/// another one is part of that one's drawing. Canvases draw after the 3D cameras in sorting order, world-space ones
+/// first: a world-space canvas keeps the size it was given, stands in the world, and is drawn over the 3D pass as its
+/// camera shows it (hidden when behind the camera).
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
@@ -144,6 +146,28 @@ public sealed class Canvas : UiBehaviour
             var height = screen?.Height ?? 0;
             return root.ScreenArea(width, height);
         }
+    }
+
+    /// <summary>
+    /// A world-space canvas's rectangle as its camera shows it (its <see cref="WorldCamera"/> when that is on, else the
+    /// main camera): the bounds of its projected corners in screen pixels, origin lower left, where the draw list puts
+    /// it. False when it is not a world-space root canvas, has no camera, or lies (even partly) behind the camera,
+    /// where it is not drawn.
+    /// </summary>
+    public bool TryGetProjectedRect(out Rect rect)
+    {
+        rect = default;
+        if (renderMode != CanvasRenderMode.WorldSpace || !IsRootCanvas || IsDestroyed)
+        {
+            return false;
+        }
+        var camera = CanvasProjection.CameraOf(this, null) ?? Camera.Main;
+        if (!CanvasProjection.TryProject(this, camera, out _, out var corners))
+        {
+            return false;
+        }
+        rect = corners.Bounds;
+        return true;
     }
 
     /// <summary>The sorting order drawing uses: the root's, unless this nested canvas overrides it.</summary>

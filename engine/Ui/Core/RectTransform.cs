@@ -191,20 +191,51 @@ public class RectTransform : Transform
     /// <summary>Recomputes the rectangle and the local position from the parent now.</summary>
     public void ForceUpdateRectTransforms() => Apply();
 
-    /// <summary>Converts a screen point (pixels, origin lower left) into this rectangle's local plane.</summary>
+    /// <summary>
+    /// Converts a screen point (pixels, origin lower left) into this rectangle's local plane. On a world-space canvas the
+    /// point is the one <paramref name="camera"/> (else the main camera) sees there, as the canvas is drawn.
+    /// </summary>
     /// <returns>False when the point cannot be brought onto the rectangle's plane.</returns>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
-        _ = camera;
-        // Screen-space canvases lay out in screen pixels, so the world plane is the screen.
+        localPoint = default;
         if (!Matrix4x4.Invert(LocalToWorldMatrix, out var inverse))
         {
-            localPoint = default;
             return false;
         }
-        var local = Vector3.Transform(new Vector3(screenPoint, 0f), inverse);
+        // Screen-space canvases lay out in screen pixels, so the world plane is the screen.
+        var world = new Vector3(screenPoint, 0f);
+        if (Canvas.FindFor(this)?.RootCanvas is { RenderMode: CanvasRenderMode.WorldSpace } && !TryHitPlane(screenPoint, camera ?? Camera.Main, out world))
+        {
+            return false;
+        }
+        var local = Vector3.Transform(world, inverse);
         localPoint = new Vector2(local.X, local.Y);
         return float.IsFinite(local.X) && float.IsFinite(local.Y);
+    }
+
+    // Where the camera's ray through the screen point meets this rectangle's plane in front of the camera.
+    private bool TryHitPlane(Vector2 screenPoint, Camera? camera, out Vector3 hit)
+    {
+        hit = default;
+        if (camera is null || camera.IsDestroyed)
+        {
+            return false;
+        }
+        var ray = camera.ScreenPointToRay(screenPoint);
+        var normal = Vector3.TransformNormal(Vector3.UnitZ, LocalToWorldMatrix);
+        var facing = Vector3.Dot(normal, ray.Direction);
+        if (MathF.Abs(facing) < 1e-6f)
+        {
+            return false;
+        }
+        var distance = Vector3.Dot(Position - ray.Origin, normal) / facing;
+        if (distance < 0f || !float.IsFinite(distance))
+        {
+            return false;
+        }
+        hit = ray.GetPoint(distance);
+        return true;
     }
 
     /// <summary>Converts a screen point into a world point on this rectangle's plane.</summary>

@@ -6,10 +6,13 @@ using ForwardBase.Engine.Rendering;
 namespace ForwardBase.Engine.Ui;
 
 /// <summary>
-/// What the screen-space canvases draw this frame, computed the same way headless and in the window: triangles in
-/// screen pixels with the groups' alpha applied, in batches by texture, material and mask clip. Camera canvases go
-/// first, then overlays, each in sorting order; inside a canvas, the hierarchy order is the
-/// drawing order. It is rebuilt only in a canvas update that follows a change.
+/// What the canvases draw this frame, computed the same way headless and in the window: triangles in screen pixels
+/// with the groups' alpha applied, in batches by texture, material and mask clip. World-space canvases go first (they
+/// lie over the 3D pass, under the screen's UI), then camera canvases, then overlays, each in sorting order; inside a
+/// canvas, the hierarchy order is the drawing order. It is rebuilt only in a canvas update that follows a change.
+/// A world-space canvas's vertices are its world points projected through its camera; when only a camera or a canvas
+/// moved, the update projects those vertices again in place instead of rebuilding, and a canvas that went behind its
+/// camera or came back rebuilds the list. Masks do not clip inside a world-space canvas.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -19,9 +22,15 @@ public sealed class UiDrawList
     private static readonly RootOrder rootOrder = new();
     private UiDrawVertex[] vertices = new UiDrawVertex[1024];
     private int[] indices = new int[1536];
+    // Of each world-space canvas's vertices, the point in the canvas's own space: the canvas may move with its parent.
+    private Vector3[] canvasPositions = [];
+    private Matrix4x4 worldToCanvas;
+    private readonly List<WorldCanvas> worldCanvases = new(8);
     private int builtVersion = -1;
+    private bool projecting;
+    private CanvasProjection projection;
 
-    /// <summary>Moves each time the list is rebuilt, so a drawer can tell a fresh list from the last one.</summary>
+    /// <summary>Moves each time the list is rebuilt or its world-space vertices move, so a drawer can tell a fresh list from the last one.</summary>
     public int Version { get; private set; }
 
     public int VertexCount { get; private set; }
@@ -45,10 +54,62 @@ public sealed class UiDrawList
         var version = UiChanges.Version;
         if (version == builtVersion)
         {
+            if (worldCanvases.Count > 0 && !Reproject())
+            {
+                Build(system.Canvases);
+            }
             return;
         }
         Build(system.Canvases);
         builtVersion = UiChanges.Version;
+    }
+
+    /// <summary>Follows moved cameras and world-space canvases; false when one was hidden or shown and the list must be built again.</summary>
+    private bool Reproject()
+    {
+        var main = MainCameraIfNeeded();
+        var moved = false;
+        for (var i = 0; i < worldCanvases.Count; i++)
+        {
+            var entry = worldCanvases[i];
+            var camera = CanvasProjection.CameraOf(entry.Canvas, main);
+            var visible = CanvasProjection.TryProject(entry.Canvas, camera, out var view, out var corners) && !entry.Canvas.IsDestroyed;
+            if (visible != entry.Visible)
+            {
+                return false;
+            }
+            if (!visible || corners == entry.Corners)
+            {
+                continue;
+            }
+            var toWorld = entry.Canvas.Transform.LocalToWorldMatrix;
+            for (var v = entry.VertexStart; v < entry.VertexEnd; v++)
+            {
+                var screen = view.ToScreen(Vector3.Transform(canvasPositions[v], toWorld));
+                vertices[v] = vertices[v] with { Position = new Vector2(screen.X, screen.Y) };
+            }
+            worldCanvases[i] = entry with { Corners = corners };
+            moved = true;
+        }
+        if (moved)
+        {
+            Version++;
+        }
+        return true;
+    }
+
+    // Camera.Main searches the scene: looked up once per update, and only when a world-space canvas has no camera of its own.
+    private Camera? MainCameraIfNeeded()
+    {
+        for (var i = 0; i < worldCanvases.Count; i++)
+        {
+            var own = worldCanvases[i].Canvas.WorldCamera;
+            if (own is null || own.IsDestroyed || !own.IsActiveAndEnabled)
+            {
+                return Camera.Main;
+            }
+        }
+        return null;
     }
 
     private void Build(List<Canvas> canvases)
@@ -62,14 +123,18 @@ public sealed class UiDrawList
         VertexCount = 0;
         IndexCount = 0;
         roots.Clear();
+        worldCanvases.Clear();
+        var anyWorld = false;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled && canvas.IsRootCanvas && canvas.RenderMode != CanvasRenderMode.WorldSpace)
+            if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
                 roots.Add(canvas);
+                anyWorld |= canvas.RenderMode == CanvasRenderMode.WorldSpace;
             }
         }
+        var main = anyWorld ? Camera.Main : null;
         // An insertion sort: few canvases, and the list's own sort would allocate a delegate each time.
         rootOrder.Canvases = canvases;
         for (var i = 1; i < roots.Count; i++)
@@ -86,7 +151,21 @@ public sealed class UiDrawList
         rootOrder.Canvases = null;
         for (var i = 0; i < roots.Count; i++)
         {
-            Walk(roots[i].Transform, 1f, false, default);
+            var root = roots[i];
+            if (root.RenderMode != CanvasRenderMode.WorldSpace)
+            {
+                Walk(root.Transform, 1f, false, default);
+                continue;
+            }
+            var start = VertexCount;
+            var visible = CanvasProjection.TryProject(root, CanvasProjection.CameraOf(root, main), out projection, out var corners);
+            if (visible && Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out worldToCanvas))
+            {
+                projecting = true;
+                Walk(root.Transform, 1f, false, default);
+                projecting = false;
+            }
+            worldCanvases.Add(new WorldCanvas(root, visible, corners, start, VertexCount));
         }
         roots.Clear();
         Version++;
@@ -116,10 +195,15 @@ public sealed class UiDrawList
                     break;
                 case Mask mask when mask.MaskEnabled:
                     hideGraphic = !mask.ShowMaskGraphic;
+                    if (projecting)
+                    {
+                        // A mask's clip is a screen rectangle in canvas units, which a world-space canvas does not have.
+                        break;
+                    }
                     childClip = childClipped ? MaskArea.Intersect(childClip, mask.ScreenClipRect) : mask.ScreenClipRect;
                     childClipped = true;
                     break;
-                case RectMask rectMask when rectMask.IsActiveAndEnabled:
+                case RectMask rectMask when rectMask.IsActiveAndEnabled && !projecting:
                     childClip = childClipped ? MaskArea.Intersect(childClip, rectMask.ScreenClipRect) : rectMask.ScreenClipRect;
                     childClipped = true;
                     break;
@@ -166,6 +250,11 @@ public sealed class UiDrawList
         {
             var vertex = source[i];
             var world = Vector3.Transform(vertex.Position, matrix);
+            if (projecting)
+            {
+                canvasPositions[VertexCount] = Vector3.Transform(world, worldToCanvas);
+                world = projection.ToScreen(world);
+            }
             var colour = vertex.Colour;
             if (tinted)
             {
@@ -200,6 +289,10 @@ public sealed class UiDrawList
         {
             Array.Resize(ref vertices, Math.Max(count, vertices.Length * 2));
         }
+        if (projecting && count > canvasPositions.Length)
+        {
+            Array.Resize(ref canvasPositions, vertices.Length);
+        }
     }
 
     private void EnsureIndices(int count)
@@ -216,12 +309,13 @@ public sealed class UiDrawList
 
         public int Compare(Canvas? x, Canvas? y)
         {
-            // Overlays lie over everything a camera shows, its canvases too.
-            var xOverlay = x!.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
-            var yOverlay = y!.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
-            if (xOverlay != yOverlay)
+            // Overlays lie over everything a camera shows, its canvases too; world-space canvases lie under both.
+            ArgumentNullException.ThrowIfNull(x);
+            ArgumentNullException.ThrowIfNull(y);
+            var byMode = Rank(x).CompareTo(Rank(y));
+            if (byMode != 0)
             {
-                return xOverlay ? 1 : -1;
+                return byMode;
             }
             var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
             if (byOrder != 0)
@@ -231,5 +325,15 @@ public sealed class UiDrawList
             // Equal orders keep the order the canvases were enabled in, every frame the same.
             return Canvases!.IndexOf(x).CompareTo(Canvases.IndexOf(y));
         }
+
+        private static int Rank(Canvas canvas) => canvas.RenderMode switch
+        {
+            CanvasRenderMode.WorldSpace => 0,
+            CanvasRenderMode.ScreenSpaceCamera => 1,
+            _ => 2,
+        };
     }
+
+    /// <summary>A world-space root canvas of the last build: whether it was drawn, where its corners fell, and its vertices.</summary>
+    private readonly record struct WorldCanvas(Canvas Canvas, bool Visible, CanvasProjection.Quad Corners, int VertexStart, int VertexEnd);
 }
