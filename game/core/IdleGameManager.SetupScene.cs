@@ -47,6 +47,36 @@ public partial class IdleGameManager
         }
     }
 
+    private readonly List<Battle.Regiment> leavingRegiments = new();
+
+    /// <summary>
+    /// The world left stops at once, before its scene goes a frame or more later: its marines, boats and forces no
+    /// longer walk, earn or fight for the world now current, its navigation surfaces go with their switched-off
+    /// builders, and none of its marines is counted by the next base, not even as their regiments are destroyed.
+    /// </summary>
+    protected override void ShutdownSplitScene()
+    {
+        var leaving = gameScene;
+        base.ShutdownSplitScene();
+        if (leaving is { IsLoaded: true })
+        {
+            foreach (var root in leaving.GetRootObjects())
+            {
+                leavingRegiments.Clear();
+                root.GetComponentsInChildren(true, leavingRegiments);
+                foreach (var regiment in leavingRegiments)
+                {
+                    regiment.LeftWithWorld = true;
+                }
+                root.SetActive(false);
+            }
+            leavingRegiments.Clear();
+        }
+        Base.Character.Shutdown();
+        Base.Character.numberOfActiveCharacters = 0;
+        Base.Character.numberOfBattleCharacters = 0;
+    }
+
     private void OpenCampaignMap()
     {
         CampaignManager?.OpenMap();

@@ -38,7 +38,7 @@ internal static class SavedSector
         return Write(folder, record.ToString());
     }
 
-    private static void Regiment(System.Text.StringBuilder record, int index, double x, double z, int soldiers, (int Soldier, int Health)[] wounded)
+    internal static void Regiment(System.Text.StringBuilder record, int index, double x, double z, int soldiers, (int Soldier, int Health)[] wounded)
     {
         record.Append(",\"Marine_Regiment").Append(index).Append("xPositionOnBattlefield\":").Append(x.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         record.Append(",\"Marine_Regiment").Append(index).Append("yPositionOnBattlefield\":0.0");
