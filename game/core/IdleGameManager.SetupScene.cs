@@ -24,6 +24,11 @@ public partial class IdleGameManager
             campaignCompleted ??= OpenCampaignMap;
             buildings.CampaignHasCompleted -= campaignCompleted;
             buildings.CampaignHasCompleted += campaignCompleted;
+            // The campaign's end was shown in an earlier run: the last world opens on the map, as any completed one.
+            if (buildings.IsCampaignComplete && Battle.LastVictoryMenu.IsLastWorld(this) && Battle.LastVictoryMenu.WasShown(this))
+            {
+                CampaignManager?.OpenMap();
+            }
         }
         ChestController = null;
         foreach (var root in scene.RootSceneObjectList)
@@ -79,6 +84,11 @@ public partial class IdleGameManager
 
     private void OpenCampaignMap()
     {
+        // The last world's completion leads to the campaign's end, not to the map.
+        if (Battle.LastVictoryMenu.IsLastWorld(this) && !Battle.LastVictoryMenu.WasShown(this))
+        {
+            return;
+        }
         CampaignManager?.OpenMap();
     }
 }
