@@ -53,11 +53,14 @@ public partial class IdleGameManager
     }
 
     private readonly List<Battle.Regiment> leavingRegiments = new();
+    private readonly List<Base.Character> leavingCharacters = new();
+    private readonly List<Base.CharacterSpawner> leavingSpawners = new();
 
     /// <summary>
-    /// The world left stops at once, before its scene goes a frame or more later: its marines, boats and forces no
-    /// longer walk, earn or fight for the world now current, its navigation surfaces go with their switched-off
-    /// builders, and none of its marines is counted by the next base, not even as their regiments are destroyed.
+    /// The world left stops at once, before its scene goes a frame or more later: its marines no longer walk, earn or
+    /// fight for the world now current and its spawners land no more, and none of its marines is counted by the next
+    /// base, not even as their regiments are destroyed. Its ground and navigation stay until the scene goes (with it
+    /// its surfaces leave the navigation mesh), so nothing of the new world is built round a hole.
     /// </summary>
     protected override void ShutdownSplitScene()
     {
@@ -72,11 +75,28 @@ public partial class IdleGameManager
                 foreach (var regiment in leavingRegiments)
                 {
                     regiment.LeftWithWorld = true;
+                    regiment.SceneObject.SetActive(false);
                 }
-                root.SetActive(false);
+                leavingSpawners.Clear();
+                root.GetComponentsInChildren(true, leavingSpawners);
+                foreach (var spawner in leavingSpawners)
+                {
+                    spawner.Enabled = false;
+                }
             }
             leavingRegiments.Clear();
+            leavingSpawners.Clear();
         }
+        // Marines hang under roots of their own, which may lie in another scene (the map's, if one landed while it showed).
+        leavingCharacters.AddRange(Base.Character.allCharacters);
+        foreach (var character in leavingCharacters)
+        {
+            if (!Engine.Objects.EngineObject.IsGone(character))
+            {
+                character.SceneObject.SetActive(false);
+            }
+        }
+        leavingCharacters.Clear();
         Base.Character.Shutdown();
         Base.Character.numberOfActiveCharacters = 0;
         Base.Character.numberOfBattleCharacters = 0;

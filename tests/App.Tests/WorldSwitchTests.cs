@@ -47,9 +47,8 @@ public sealed class WorldSwitchTests : IDisposable
         manager.SelectWorld(1);
         host.Step();
 
-        // The old base no longer runs while its scene goes: no marine walks or earns, no surface answers a path.
+        // The old base no longer runs while its scene goes: no marine walks, earns or fights, and none is counted.
         Assert.All(oldCharacters, character => Assert.False(!EngineObject.IsGone(character) && character.SceneObject.ActiveInHierarchy, character.SceneObject.Name + " of the world left still runs"));
-        Assert.All(oldSurfaces, builder => Assert.Null(builder.Surface));
         Assert.Equal(0, Character.numberOfActiveCharacters);
 
         for (var frame = 0; frame < 600 && !(manager.gameScene is { Name: "IdleGame_Mini_02", IsLoaded: true } && manager.SetupSceneComplete && !manager.SwitchingWorlds); frame++)
@@ -59,6 +58,9 @@ public sealed class WorldSwitchTests : IDisposable
         host.Step(30 * 60);
         Assert.Equal("IdleGame_Mini_02", manager.gameScene!.Name);
         Assert.All(oldCharacters, character => Assert.True(EngineObject.IsGone(character)));
+        // Its navigation went with it, and the new base's recruits walk and work on the new world's own.
+        Assert.All(oldSurfaces, builder => Assert.True(EngineObject.IsGone(builder) && builder.Surface is null));
+        Assert.True(manager.BuildingsController!.ProductsProcessed > 0, manager.BuildingsController.BaseSummary);
         var living = Character.allCharacters.Count(character => !EngineObject.IsGone(character));
         Assert.True(living > 0, manager.BuildingsController!.BaseSummary);
         Assert.Equal(living, Character.numberOfActiveCharacters);
