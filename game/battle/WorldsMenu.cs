@@ -81,10 +81,15 @@ public sealed class WorldsMenu
         {
             return;
         }
+        // The new base is shown, not the map it was chosen on, with the HUD and its strikes button.
+        gameManager.CampaignManager?.CloseMap(false);
+        gameManager.SetSpecialStrikesUnlocked(true);
+        gameManager.SetHUDActive(true);
         if (SelectedWorld != gameManager.MainWorld)
         {
             gameManager.ResetWorldData = true;
         }
+        gameManager.CanReturnToGame = true;
         gameManager.SelectWorld(SelectedWorld);
     }
 
