@@ -106,6 +106,13 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
         var gems = Manager.HardCurrency;
         var medals = Manager.Medals;
 
+        if (world + 1 < Manager.WorldCount)
+        {
+            // The world after it stays locked until this one is won.
+            var next = OpenWorldMenu(world + 1);
+            Assert.Equal(("Locked", false), (next.beginText!.Content, next.beginButton!.Interactable));
+            player.CloseMenu(next);
+        }
         var menu = OpenWorldMenu(world);
         Assert.Equal(("Begin", true), (menu.beginText!.Content, menu.beginButton!.Interactable));
         player.Click(menu.beginButton);

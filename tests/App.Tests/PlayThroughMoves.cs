@@ -25,7 +25,8 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         var longestWait = 0.0;
         var purchases = 0;
         var lastPurchase = player.Played;
-        while (!Finished())
+        // A reward still waiting when the last building is bought is the last sector's: it is collected in the loop too.
+        while (!Finished() || VictoryReward.HasPending(Manager))
         {
             Assert.True(player.Played < giveUpSeconds, "The world was not finished in " + giveUpSeconds + " s of play:\n" + player.Table() + Locked());
             if (VictoryReward.TryRead(Manager, out var wonMeanwhile, out _))
