@@ -22,7 +22,7 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     private const double FirstWorldMinutes = 23.6;
 
     /// <summary>The second world's scripted player's time from its entry to its last victory, in minutes (content/README.md).</summary>
-    private const double SecondWorldMinutes = 30;
+    private const double SecondWorldMinutes = 60;
 
     /// <summary>Real time a run may take.</summary>
     private static readonly TimeSpan RealTimeLimit = TimeSpan.FromMinutes(2);

@@ -68,12 +68,21 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
             if (AffordableUnlock() is { } locked)
             {
                 var beforeBuilding = PlayThroughState.Of(Manager);
-                Unlock(locked);
+                if (!Unlock(locked))
+                {
+                    // A victory came up over the base first: it is collected at the top of the loop.
+                    continue;
+                }
                 Reached("Built " + locked.SceneObject.Name, killAtOnce: false, beforeBuilding);
             }
             else if (CheapestUpgrade() is { Affordable: true } upgrade && !SavingForUnlock(upgrade.Price))
             {
-                purchases += BuyUpgrades(upgrade) - 1;
+                var bought = BuyUpgrades(upgrade);
+                if (bought == 0)
+                {
+                    continue;
+                }
+                purchases += bought - 1;
             }
             else
             {
@@ -240,7 +249,13 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
     /// </summary>
     public int BuyUpgrades(UpgradeChoice choice, int most = 10)
     {
-        var menu = Assert.IsAssignableFrom<AreaUpgradeMenu>(player.OpenMenuOf(choice.Building));
+        var opened = player.OpenMenuOf(choice.Building);
+        if (opened is VictoryMenuPanel)
+        {
+            // A victory came up over the base first: it is collected at the top of the loop, nothing bought.
+            return 0;
+        }
+        var menu = Assert.IsAssignableFrom<AreaUpgradeMenu>(opened);
         var bought = 0;
         while (true)
         {
@@ -477,10 +492,16 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
     private List<AreaId> PoweredOn() =>
         player.Buildings.UnlockedBuildings.Where(building => Manager.GetAreaPoweredOn(IdleTemplateGameManager.GetAreaIdString(building.areaId))).Select(building => building.areaId).ToList();
 
-    public void Unlock(Building building)
+    /// <summary>Builds the building through its build menu; false when a victory came up instead of the menu.</summary>
+    public bool Unlock(Building building)
     {
         var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
-        var menu = Assert.IsType<AreaBuildMenu>(player.OpenMenuOf(building));
+        var opened = player.OpenMenuOf(building);
+        if (opened is VictoryMenuPanel)
+        {
+            return false;
+        }
+        var menu = Assert.IsType<AreaBuildMenu>(opened);
         var materials = Manager.BuildMaterials;
         player.Click(menu.buildButton!);
         if (materials < 1)
@@ -497,6 +518,7 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         }
         Assert.True(Manager.GetAreaUnlocked(name), building.SceneObject.Name + " was not built by the click.");
         player.StepUntil(() => player.Menus.MenuFullyClosed, 120, "the build menu closed");
+        return true;
     }
 
     /// <summary>Open ground a few steps before the living enemy nearest <paramref name="from"/>, level with him, never within the trench's 8 units: a tap there is a red order.</summary>

@@ -342,9 +342,9 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void ClickWorld(Vector3 world) => Click(OnScreen(world));
 
     /// <summary>
-    /// Clicks a building and waits for its menu to be fully open. From some camera positions a neighbour's collider
-    /// covers the building's foot, as it would under a player's finger: the player closes that menu and clicks higher
-    /// up the building or beside its foot.
+    /// Clicks a building and waits for its menu to be fully open, or for a victory that came up over the base. From
+    /// some camera positions a neighbour's collider covers the building's foot, as it would under a player's finger:
+    /// the player closes that menu and clicks higher up the building or beside its foot.
     /// </summary>
     public GameMenu OpenMenuOf(Building building)
     {
@@ -362,6 +362,11 @@ internal sealed class PlayThroughPlayer : IDisposable
             if (Menus is not { MenuFullyOpened: true, CurrentMenu: { } menu })
             {
                 continue;
+            }
+            if (menu is VictoryMenuPanel)
+            {
+                // A sector was won meanwhile: its victory is left for the player to collect, not closed as a wrong menu.
+                return menu;
             }
             var shown = menu switch
             {
