@@ -15,11 +15,37 @@ public sealed class LastVictoryMenu
 {
     public const string MenuName = "LastVictory";
 
+    /// <summary>Saved once the campaign's end has been shown, so it shows once and later starts open the map instead.</summary>
+    public const string ShownKey = "Battle_LastVictoryShown";
+
     private readonly IdleGameManager gameManager;
 
     public LastVictoryMenu(IdleGameManager gameManager) => this.gameManager = gameManager ?? throw new ArgumentNullException(nameof(gameManager));
 
     public string statsValue { get; private set; } = string.Empty;
+
+    /// <summary>The main world is the last of the campaign; its completion ends the campaign rather than opening the map.</summary>
+    public static bool IsLastWorld(IdleTemplateGameManager gm) =>
+        gm is { SpecOpsActive: false, WorldCount: > 0 } && gm.MainWorld == gm.WorldCount - 1;
+
+    public static bool WasShown(IdleTemplateGameManager gm) => gm.SaveGameManager?.GetBoolean(ShownKey, false) == true;
+
+    /// <summary>
+    /// The campaign's end waits to be shown: the last world is complete, its last victory has been collected (a
+    /// reward still waiting is shown first, after a restart as well) and this screen has not been shown yet.
+    /// </summary>
+    public static bool IsDue(IdleGameManager gm) =>
+        gm.BuildingsController is { IsCampaignComplete: true } && IsLastWorld(gm) && !VictoryReward.HasPending(gm) && !WasShown(gm);
+
+    /// <summary>Records the screen as shown, on the disk at once: a stop under it does not bring it back.</summary>
+    public static void MarkShown(IdleTemplateGameManager gm)
+    {
+        if (gm.SaveGameManager is { } save)
+        {
+            save.SetBoolean(ShownKey, true);
+            save.Save();
+        }
+    }
 
     public void Setup()
     {

@@ -526,6 +526,9 @@ public partial class Regiment
         EngineObject.Destroy(SceneObject);
     }
 
+    /// <summary>Set as the world this regiment fights for is left: its marines are no longer counted.</summary>
+    public bool LeftWithWorld { get; set; }
+
     protected override void OnDestroyed()
     {
         for (var i = 0; i < characterSlots.Count; i++)
@@ -533,8 +536,9 @@ public partial class Regiment
             if (characterSlots[i].character is { IsDestroyed: false } member)
             {
                 EngineObject.Destroy(member.SceneObject);
-                // Paratroopers were counted out of the active marines when they landed.
-                if (!isSpecialRegiment)
+                // Paratroopers were counted out of the active marines when they landed, and a world left counted
+                // out all of its marines as it stopped.
+                if (!isSpecialRegiment && !LeftWithWorld)
                 {
                     Character.numberOfActiveCharacters = Character.numOfActiveCharacters - 1;
                 }

@@ -6,6 +6,7 @@ namespace ForwardBase.Game.Battle;
 /// <summary>
 /// Keeps a won sector's reward in view: while a victory reward is waiting it opens "Victory" again at the first quiet
 /// moment (after a restart under the menu, say), and it holds the victory menu shown now so its collect pays once.
+/// Once the last world's last victory is collected it opens "LastVictory", once.
 /// </summary>
 public class VictoryReopener : ScriptComponent
 {
@@ -22,7 +23,16 @@ public class VictoryReopener : ScriptComponent
 
     protected override void Tick()
     {
-        if (gameManager is not { } gm || Victory is not null || !VictoryReward.HasPending(gm) || !EnemyManager.IsQuietMoment(gm))
+        if (gameManager is not { } gm || Victory is not null)
+        {
+            return;
+        }
+        if (LastVictoryMenu.IsDue(gm))
+        {
+            OpenLastVictory(gm);
+            return;
+        }
+        if (!VictoryReward.HasPending(gm) || !EnemyManager.IsQuietMoment(gm))
         {
             return;
         }
@@ -33,6 +43,17 @@ public class VictoryReopener : ScriptComponent
         }
         gm.GameMenuController?.OpenMenu(VictoryMenu.MenuName);
         ShowVictory();
+    }
+
+    // After the last world's last victory has been collected (and any chest opened): the campaign's end, once.
+    private static void OpenLastVictory(IdleGameManager gm)
+    {
+        if (!EnemyManager.IsQuietMoment(gm) || gm.IsChestOpening || Progression.TutorialController.active)
+        {
+            return;
+        }
+        LastVictoryMenu.MarkShown(gm);
+        gm.GameMenuController?.OpenMenu(LastVictoryMenu.MenuName);
     }
 
     /// <summary>The victory menu shown now, shown from the waiting record if there is none yet; null when no reward waits.</summary>

@@ -33,8 +33,13 @@ public sealed class WorldsMenu
     /// <summary>The first three worlds cannot be entered again once the player has gone past them.</summary>
     public bool CanRestart() => SelectedWorld > 2 || SelectedWorld >= gameManager.MaxWorldUnlocked;
 
-    /// <summary>Unlocked, not passed, and a world this game has (a row and a scene), so entering it cannot fail.</summary>
-    public bool BeginInteractable => SelectedWorld <= gameManager.MaxWorldUnlocked && CanRestart() && gameManager.IsPlayableWorld(SelectedWorld);
+    /// <summary>
+    /// Unlocked, not passed, and a world this game has (a row and a scene), so entering it cannot fail. The world being
+    /// played keeps its button, which only returns to it, once the next world is unlocked (and after the last).
+    /// </summary>
+    public bool BeginInteractable =>
+        (SelectedWorld == gameManager.MainWorld && !gameManager.SpecOpsActive) ||
+        (SelectedWorld <= gameManager.MaxWorldUnlocked && CanRestart() && gameManager.IsPlayableWorld(SelectedWorld));
 
     /// <summary>The begin button's text key and sheet.</summary>
     public (string Key, string Sheet) BeginText()
@@ -76,10 +81,15 @@ public sealed class WorldsMenu
         {
             return;
         }
+        // The new base is shown, not the map it was chosen on, with the HUD and its strikes button.
+        gameManager.CampaignManager?.CloseMap(false);
+        gameManager.SetSpecialStrikesUnlocked(true);
+        gameManager.SetHUDActive(true);
         if (SelectedWorld != gameManager.MainWorld)
         {
             gameManager.ResetWorldData = true;
         }
+        gameManager.CanReturnToGame = true;
         gameManager.SelectWorld(SelectedWorld);
     }
 

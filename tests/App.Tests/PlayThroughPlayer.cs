@@ -27,7 +27,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     private const double FrameSeconds = HeadlessHost.FrameSeconds;
 
     /// <summary>While the player only waits for money the frames are longer, as on a slow machine, to keep the test short.</summary>
-    private const double WaitFrameSeconds = 0.05;
+    public double WaitFrameSeconds { get; set; } = 0.05;
 
     private readonly List<(string Name, double Seconds)> milestones = new();
     private SqlitePlayerPrefsStore? store;
@@ -247,14 +247,23 @@ internal sealed class PlayThroughPlayer : IDisposable
                 point = middle + ((Project(look + (offset * Math.Min(1f, 5f / offset.Length()))) - middle) * 100f);
             }
             var towards = Vector2.Clamp(point - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
-            // As a player would, the drag starts on the ground, not on a HUD button (the battle controls of a selection).
-            for (var shorter = 0; shorter < 4 && EventSystem.Current is { } events && events.IsScreenPointOverUiObject(middle + towards); shorter++)
+            // As a player would, the drag starts on the ground, not on a HUD button (the battle controls of a selection):
+            // where it would, the same drag goes the other way round, from the middle of the ground outwards.
+            if (EventSystem.Current is { } events && events.IsScreenPointOverUiObject(middle + towards))
             {
-                towards *= 0.5f;
+                Drag(middle, middle - towards);
+                continue;
             }
             Drag(middle + towards, middle);
         }
         var last = Project(world);
+        // The camera goes no further (its limit, or ground under a bar of the HUD): a point still on the screen and not
+        // under a bar is tapped where it is, as a player would.
+        if (last.X > 0 && last.X < Host.Runtime.Screen.Width && last.Y > 0 && last.Y < Host.Runtime.Screen.Height &&
+            EventSystem.Current is { } shown && !shown.IsScreenPointOverUiObject(last))
+        {
+            return last;
+        }
         Assert.True(Inside(last) || Menus.CurrentMenu is not null, "The camera never brought " + world + " onto the screen (" + last + "), the camera at " + Camera.Main!.Transform.Position + ", sector " + Manager.Sector + Diagnose() + ".");
         return last;
     }
@@ -333,9 +342,9 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void ClickWorld(Vector3 world) => Click(OnScreen(world));
 
     /// <summary>
-    /// Clicks a building and waits for its menu to be fully open. From some camera positions a neighbour's collider
-    /// covers the building's foot, as it would under a player's finger: the player closes that menu and clicks higher
-    /// up the building or beside its foot.
+    /// Clicks a building and waits for its menu to be fully open, or for a victory that came up over the base. From
+    /// some camera positions a neighbour's collider covers the building's foot, as it would under a player's finger:
+    /// the player closes that menu and clicks higher up the building or beside its foot.
     /// </summary>
     public GameMenu OpenMenuOf(Building building)
     {
@@ -353,6 +362,11 @@ internal sealed class PlayThroughPlayer : IDisposable
             if (Menus is not { MenuFullyOpened: true, CurrentMenu: { } menu })
             {
                 continue;
+            }
+            if (menu is VictoryMenuPanel)
+            {
+                // A sector was won meanwhile: its victory is left for the player to collect, not closed as a wrong menu.
+                return menu;
             }
             var shown = menu switch
             {

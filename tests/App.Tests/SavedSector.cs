@@ -38,7 +38,7 @@ internal static class SavedSector
         return Write(folder, record.ToString());
     }
 
-    private static void Regiment(System.Text.StringBuilder record, int index, double x, double z, int soldiers, (int Soldier, int Health)[] wounded)
+    internal static void Regiment(System.Text.StringBuilder record, int index, double x, double z, int soldiers, (int Soldier, int Health)[] wounded)
     {
         record.Append(",\"Marine_Regiment").Append(index).Append("xPositionOnBattlefield\":").Append(x.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         record.Append(",\"Marine_Regiment").Append(index).Append("yPositionOnBattlefield\":0.0");
@@ -50,6 +50,22 @@ internal static class SavedSector
         {
             record.Append(",\"Marine_Soldier").Append(soldier).Append("HealthInRegiment").Append(index).Append("OnBattleField\":").Append(health);
         }
+    }
+
+    /// <summary>
+    /// A save whose player has just won the last world's last sector (world 3, sector 6) and not yet collected it: the
+    /// first two worlds complete, every world unlocked, the reward waiting.
+    /// </summary>
+    public static string LastWorldWon(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_World\":2,\"IdleGameManager_MaxWorld\":3," +
+            "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_Campaign1Completed\":true,\"IdleGameManager_Sector_2\":7,\"IdleGameManager_HardCurrency_0\":240," +
+            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;2;6;11000000;50;4;640;False\"}");
+        preferences.Save();
+        return folder;
     }
 
     private static string Write(string folder, string more)

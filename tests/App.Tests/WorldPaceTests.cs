@@ -78,9 +78,10 @@ public sealed class WorldPaceTests : IDisposable
             lengths.Add(run.End / 60);
         }
         output.WriteLine("Lengths: world 2 " + lengths[0].ToString("0.0", CultureInfo.InvariantCulture) + " min, world 3 " + lengths[1].ToString("0.0", CultureInfo.InvariantCulture) + " min.");
-        // The worlds share their areas and prices, so the second world's base takes as long to build as the first's;
-        // only its stronger forces lengthen it. The third's longer battles make it the longest.
-        Assert.InRange(lengths[0] / FirstWorldMinutes, 0.9, 2.5);
+        // The worlds share their areas and prices, so a later base takes as long to build as the first's; what
+        // lengthens it is the strength its sectors ask for (bought as power levels rather than income) and its larger
+        // forces.
+        Assert.InRange(lengths[0] / FirstWorldMinutes, 1.3, 2.5);
         Assert.InRange(lengths[1] / lengths[0], 1.3, 2.5);
     }
 

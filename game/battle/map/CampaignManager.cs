@@ -230,7 +230,8 @@ public class CampaignManager : ScriptComponent
     {
         get
         {
-            if (!lightingSearched && GameManager?.CameraController is { } drag)
+            // A world switch brings another base with its own lighting: the old one went with its scene.
+            if ((!lightingSearched || (lighting is not null && EngineObject.IsGone(lighting))) && GameManager?.CameraController is { } drag)
             {
                 lightingSearched = true;
                 var parent = drag.Transform.Parent;

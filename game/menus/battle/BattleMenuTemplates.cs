@@ -121,6 +121,7 @@ public static class BattleMenuTemplates
         var root = AreaMenuTemplates.Panel(parent, LastVictoryMenu.MenuName);
         var menu = root.SceneObject.AddComponent<LastVictoryMenuPanel>();
         menu.titleText = Title(root, font);
+        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
         menu.desc = Line(root, font, "Description", 200f, 26);
         menu.totalStats = Line(root, font, "Total Stats Title", 130f, 28);
         menu.statsDesc = AreaMenuTemplates.Label(root, font, "Stats", string.Empty, new Vector2(-140f, 60f), new Vector2(260f, 90f), 24, new Vector2(0.5f));

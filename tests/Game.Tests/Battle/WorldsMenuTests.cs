@@ -8,6 +8,13 @@ public sealed class WorldsMenuTests
     [Theory]
     // selected world, highest world unlocked, can restart, button on, text key
     [InlineData(0, 0, true, true, "world_current")]
+    // The next world opens with the last sector of the one before, not earlier.
+    [InlineData(1, 0, true, false, "world_locked")]
+    [InlineData(1, 1, true, true, "begin")]
+    [InlineData(2, 1, true, false, "world_locked")]
+    [InlineData(2, 2, true, true, "begin")]
+    // The world being played keeps its button once the next is unlocked; it only returns to the game.
+    [InlineData(0, 1, false, true, "world_current")]
     [InlineData(1, 3, false, false, "world_locked")]
     [InlineData(2, 3, false, false, "world_locked")]
     [InlineData(3, 3, true, true, "begin")]

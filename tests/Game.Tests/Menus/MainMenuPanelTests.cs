@@ -48,7 +48,8 @@ public sealed class MainMenuPanelTests : IDisposable
         Assert.Equal(manager.Currency, data.currencyText.CurrentValue);
         Assert.Equal(2, data.worldSelector!.index.Value);
         Assert.StartsWith("HUD: soft currency ", hud.Hud.Summary(), StringComparison.Ordinal);
-        Assert.Contains("population 8", hud.Hud.Summary(), StringComparison.Ordinal);
+        // The marines stayed with the world left: the new base starts with none.
+        Assert.Contains("population 0", hud.Hud.Summary(), StringComparison.Ordinal);
     }
 
     [Theory]
