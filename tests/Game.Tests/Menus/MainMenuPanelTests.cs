@@ -205,6 +205,16 @@ public sealed class MainMenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_huds_version_text_reads_v_and_the_version_as_the_splash_shows_it()
+    {
+        var version = hud.Data.versionText!;
+        var expected = "v" + hud.Session.Host.Runtime.App.Version + Framework.Data.ApplicationInfo.BuildNumberSuffix;
+
+        Assert.Equal(expected, version.Format(null));
+        Assert.StartsWith(expected, hud.Session.Boot.VersionText, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_pooled_coin_burst_flies_the_counters_coin_picture_to_the_counter_instead_of_standing_at_the_building()
     {
         var template = hud.Hud.SoftCurrencyEarnEffectTemplate!;
