@@ -178,6 +178,39 @@ public sealed class AreaMenuPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_change_of_coins_relights_the_rows_it_covers_at_once_and_allocates_nothing()
+    {
+        var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        var menu = (AreaUpgradeMenu)OpenByClick(building);
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        var index = FirstBelowMaximum(upgrades, building.areaId);
+        var price = Manager.GetUpgradeCost(building.areaId, upgrades[index], Manager.World, Manager.Zone, out _);
+        var row = menu.cells[index];
+        var shownPrice = row.costText!.Text;
+
+        Manager.Currency = price / 2;
+        Assert.Equal(ActivityItemCell.State.Unlocked, row.CurrentState);
+        // No refresh between: the balance alone lights the row, and its price stays as shown.
+        Manager.Currency = price;
+        Assert.Equal(ActivityItemCell.State.Upgrade, row.CurrentState);
+        Assert.Equal(shownPrice, row.costText.Text);
+        Manager.Currency = price / 2;
+        Assert.Equal(ActivityItemCell.State.Unlocked, row.CurrentState);
+
+        // The balance's own keeping (its save, the HUD's count) is measured with the menu closed; the open menu adds nothing.
+        void TwoChanges()
+        {
+            Manager.Currency = price;
+            Manager.Currency = price / 2;
+        }
+        var open = ForwardBase.Tests.Shared.SteadyAllocation.Measure(TwoChanges);
+        Click(Centre(menu.closeButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        var closed = ForwardBase.Tests.Shared.SteadyAllocation.Measure(TwoChanges);
+        Assert.True(open <= closed, "Two changes of coins allocated " + open + " bytes at the least with the upgrade menu open, " + closed + " with it closed.");
+    }
+
+    [Fact]
     public void The_statistics_show_the_building_and_follow_a_purchase()
     {
         var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 
 namespace ForwardBase.Engine.Ui;
 
@@ -7,25 +9,48 @@ namespace ForwardBase.Engine.Ui;
 /// Particles drawn on a UI canvas that fly from a start point to the centre of a <see cref="Target"/> rectangle and
 /// raise <see cref="ParticleHit"/> as each arrives. A flight runs on real (unscaled) time with no randomness, so a
 /// headless run at a fixed frame length lands every particle on a known frame. Particles live in a fixed array that
-/// grows only when a launch needs more room.
+/// grows only when a launch needs more room. Its settings are stored, so a pooled copy of a template flies as the
+/// template does.
 /// </summary>
 public sealed class UiParticleFlight : Graphic
 {
     private Flying[] particles = new Flying[8];
     private int live;
     private int landed;
+    [Stored] private RectTransform? target;
+    [Stored] private float flightTime = 0.6f;
+    [Stored] private float stagger = 0.05f;
+    [Stored] private float particleSize = 24f;
+    [Stored] private Sprite? sprite;
 
     /// <summary>The rectangle the particles fly to; with none they fly to this object's centre.</summary>
-    public RectTransform? Target { get; set; }
+    public RectTransform? Target { get => target; set => target = value; }
 
     /// <summary>Seconds from a particle's start to its hit.</summary>
-    public float FlightTime { get; set; } = 0.6f;
+    public float FlightTime { get => flightTime; set => flightTime = value; }
 
     /// <summary>Seconds between the starts of the particles of one launch.</summary>
-    public float Stagger { get; set; } = 0.05f;
+    public float Stagger { get => stagger; set => stagger = value; }
 
     /// <summary>Edge of a particle's square, in canvas units.</summary>
-    public float ParticleSize { get; set; } = 24f;
+    public float ParticleSize { get => particleSize; set => particleSize = value; }
+
+    /// <summary>The picture each particle shows, tinted by the colour; a plain square of the colour without one.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (!ReferenceEquals(sprite, value))
+            {
+                sprite = value;
+                SetMaterialDirty();
+                SetVerticesDirty();
+            }
+        }
+    }
+
+    public override Texture MainTexture => sprite?.Texture ?? Texture.White;
 
     /// <summary>Raised as each particle reaches the target.</summary>
     public event Action<UiParticleFlight>? ParticleHit;
@@ -114,6 +139,14 @@ public sealed class UiParticleFlight : Graphic
     {
         var to = TargetLocalPoint();
         var half = ParticleSize * 0.5f;
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        if (sprite is { Texture: not null })
+        {
+            var uv = sprite.OuterUv;
+            uvMin = new Vector2(uv.X, uv.Y);
+            uvMax = new Vector2(uv.Z, uv.W);
+        }
         for (var i = 0; i < live; i++)
         {
             if (particles[i].Age < 0f)
@@ -121,7 +154,7 @@ public sealed class UiParticleFlight : Graphic
                 continue;
             }
             var at = particles[i].PositionTowards(to, FlightTime);
-            buffer.AddQuad(new Vector2(at.X - half, at.Y - half), new Vector2(at.X + half, at.Y + half), Colour, Vector2.Zero, Vector2.One);
+            buffer.AddQuad(new Vector2(at.X - half, at.Y - half), new Vector2(at.X + half, at.Y + half), Colour, uvMin, uvMax);
         }
     }
 

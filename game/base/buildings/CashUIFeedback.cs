@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Template.Data;
@@ -96,7 +96,8 @@ public class CashUIFeedback : ScriptComponent
         }
         if (!texts.TryGetValue(value, out var text))
         {
-            text = prefix + value.ToString(CultureInfo.InvariantCulture);
+            // As every other amount of money in the game reads: whole, then cut to three digits and a suffix.
+            text = prefix + UiManager.ShortValue(value, "0");
             texts[value] = text;
         }
         return text;

@@ -53,6 +53,14 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     private int shownUpgradeCount;
     private Building? slideTarget;
 
+    // What the last full refresh found for each shown row: a change of coins alters only which of these prices the
+    // coins cover, so it needs no statistics, levels or prices looked up again.
+    private double[] rowCosts = new double[8];
+    private int[] rowLevels = new int[8];
+    private int[] rowMaxima = new int[8];
+    private bool rowsPowered;
+    private int knownRows = -1;
+
     /// <summary>The building has no lookup record: the menu shows no rows and buys nothing until another opens.</summary>
     public bool MissingData { get; private set; }
 
@@ -141,6 +149,7 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
     protected virtual void ShowCurrentBuilding()
     {
         popup?.SetActive(false);
+        knownRows = -1;
         currentBuilding = GameManager?.CurrentBuilding;
         MissingData = false;
         rateSuffix = null;
@@ -202,31 +211,60 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
         UpdateMenuInfo();
         if (GameManager is not { } manager || MissingData || manager.GetAreaUpgrades(currentAreaId) is not { } upgrades)
         {
+            knownRows = -1;
             return;
         }
         var prefix = CurrentPrefix(manager);
         var powered = manager.IsAreaPoweredOn(currentAreaId);
         var world = manager.World;
         var zone = manager.Zone;
+        if (rowCosts.Length < shownUpgradeCount)
+        {
+            Array.Resize(ref rowCosts, shownUpgradeCount);
+            Array.Resize(ref rowLevels, shownUpgradeCount);
+            Array.Resize(ref rowMaxima, shownUpgradeCount);
+        }
         for (var i = 0; i < shownUpgradeCount; i++)
         {
             var id = upgrades[i];
             var level = manager.GetUpgradeLevel(currentAreaId, id, world, zone);
             var max = manager.GetMaximumUpgradeLevel(currentAreaId, id);
-            var maxed = level >= max;
-            var cost = maxed ? 0 : manager.GetUpgradeCost(currentAreaId, id, world, zone, out _);
-            var affordable = cost <= manager.Currency;
-            cells[i].UpdateCell(level, cost, RowState(powered, level, max, affordable), prefix);
-            cells[i].ShowAffordable(affordable || maxed || !powered);
+            var cost = level >= max ? 0 : manager.GetUpgradeCost(currentAreaId, id, world, zone, out _);
+            rowCosts[i] = cost;
+            rowLevels[i] = level;
+            rowMaxima[i] = max;
+        }
+        rowsPowered = powered;
+        knownRows = shownUpgradeCount;
+        ShowAffordability(manager.Currency, prefix);
+    }
+
+    // The rows' states and price colours for a balance of coins, from the prices the last full refresh found.
+    private void ShowAffordability(double coins, string prefix)
+    {
+        for (var i = 0; i < knownRows; i++)
+        {
+            var level = rowLevels[i];
+            var max = rowMaxima[i];
+            var affordable = rowCosts[i] <= coins;
+            cells[i].UpdateCell(level, rowCosts[i], RowState(rowsPowered, level, max, affordable), prefix);
+            cells[i].ShowAffordable(affordable || level >= max || !rowsPowered);
         }
     }
 
     private void OnCurrencyChanged(double previous, double current)
     {
-        if (!IsSliding)
+        if (IsSliding || GameManager is not { } manager)
+        {
+            return;
+        }
+        // Rows shown since the last full refresh (another building, or none yet) need their prices first.
+        if (knownRows != shownUpgradeCount || MissingData)
         {
             UpdateCells();
+            return;
         }
+        ShowAffordability(manager.Currency, CurrentPrefix(manager));
     }
 
     /// <summary>The state of a row: locked while the area is off, then maxed out, then upgrade when affordable.</summary>

@@ -138,7 +138,8 @@ public static partial class MainMenuScene
         var flight = template.SceneObject.AddComponent<UiParticleFlight>();
         flight.Target = target;
         flight.FlightTime = CountSeconds;
-        flight.Colour = new Colour(0.98f, 0.78f, 0.2f);
+        // Each particle is the counter's coin, not a square of its colour.
+        flight.Sprite = HudTextIcons.Picture(HudTextIcons.SoftCurrency);
         flight.RaycastTarget = false;
         var effect = template.SceneObject.AddComponent<EarnEffect>();
         effect.particles = flight;

@@ -222,6 +222,8 @@ public partial class UiDataPanelIdleMainMenu
         data.popupTitle = panel.AddNode<UiDataStorageNodeText>("popupTitle");
         data.popupPrefab = panel.AddNode<UiDataStorageNodePrefab>("popupPrefab");
         data.versionText = panel.AddNode<UiDataStorageNodeIdleVersionText>("versionText");
+        // Players read a version as "v1.2.3", as the splash shows it.
+        data.versionText.prefix.Value = "v";
         data.changelogAnimator = panel.AddNode<UiDataStorageNodeAnimator>("changelogAnimator");
         data.changelogButton = panel.AddNode<UiDataStorageNodeButton>("changelogButton");
         data.languageList = panel.AddNode<UiDataStorageNodeList>("languageList");

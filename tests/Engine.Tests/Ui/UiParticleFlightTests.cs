@@ -1,4 +1,7 @@
 using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 
 namespace ForwardBase.Engine.Tests.Ui;
@@ -49,5 +52,32 @@ public sealed class UiParticleFlightTests
 
         Assert.Equal(0, hits);
         Assert.Equal(0, flight.LiveCount);
+    }
+
+    [Fact]
+    public void A_copy_flies_to_the_templates_target_with_its_settings_and_each_particle_shows_the_sprites_part_of_its_texture()
+    {
+        using var ui = new UiFixture();
+        var target = ui.AddRect("Counter", size: new Vector2(100, 40), position: new Vector2(300, 200));
+        var template = ui.Add<UiParticleFlight>("Coins", size: new Vector2(10, 10), position: new Vector2(-300, -200));
+        var sheet = UiFixture.MakeSprite(64).Texture!;
+        template.Target = target;
+        template.FlightTime = 0.5f;
+        template.Stagger = 0.1f;
+        template.ParticleSize = 30f;
+        template.Sprite = Sprite.Create(sheet, new Rect(32, 0, 32, 32), new Vector2(0.5f), 100f, default, "Coin");
+
+        var flight = SceneObject.Instantiate(template.SceneObject, ui.CanvasObject.Transform).GetComponent<UiParticleFlight>()!;
+        Assert.Equal((template.Target, 0.5f, 0.1f, 30f, template.Sprite), (flight.Target, flight.FlightTime, flight.Stagger, flight.ParticleSize, flight.Sprite));
+        Assert.Same(sheet, flight.MainTexture);
+        flight.Launch(Vector2.Zero, 1);
+        ui.Host.Step();
+
+        var mesh = flight.Mesh;
+        Assert.Equal(4, mesh.VertexCount);
+        Assert.Equal(new Vector2(0.5f, 0f), mesh.GetVertex(0).Uv);
+        Assert.Equal(new Vector2(1f, 0.5f), mesh.GetVertex(2).Uv);
+        Assert.Equal(30f, mesh.GetVertex(2).Position.X - mesh.GetVertex(0).Position.X, 3);
+        Assert.Same(Texture.White, ui.Add<UiParticleFlight>("Plain").MainTexture);
     }
 }

@@ -25,29 +25,46 @@ public sealed class RegimentTests
     }
 
     [Fact]
-    public void The_selection_corners_lie_on_the_ground_around_the_regiment_in_the_trench_and_in_battle()
+    public void The_selection_corners_lie_on_the_ground_and_frame_the_regiments_box_in_the_trench_and_in_battle()
     {
         using var scene = new BattleScene();
         var regiment = scene.Regiment!;
         scene.Manager.SelectMoveableTroop(regiment);
-        AssertCornersOnTheGround(regiment);
+        AssertCornersFrameTheBox(regiment);
 
         scene.Manager.DeselectRegiment();
         regiment.inBattle = true;
         scene.Manager.SelectMoveableTroop(regiment);
-        AssertCornersOnTheGround(regiment);
+        AssertCornersFrameTheBox(regiment);
     }
 
-    private static void AssertCornersOnTheGround(Regiment regiment)
+    // Each corner is an L on the ground whose two arms run from its corner of the box inwards along the box's edges:
+    // a plain block at each corner read as a stray square at the marines' feet.
+    private static void AssertCornersFrameTheBox(Regiment regiment)
     {
-        var frame = regiment.Origin!.Transform.FindChild("Selected")!.GetChild(0);
+        var origin = regiment.Origin!.Transform;
+        var frame = origin.FindChild("Selected")!.GetChild(0);
         Assert.True(frame.SceneObject.ActiveInHierarchy);
-        var ground = regiment.Origin.Transform.Position.Y;
+        var ground = origin.Position.Y;
+        var centre = regiment.OriginBoxCollider!.Center;
         for (var i = 0; i < 4; i++)
         {
             var corner = frame.GetChild(i);
-            var foot = corner.Position.Y - (corner.LossyScale.Y / 2f);
-            Assert.InRange(foot, ground - 0.001f, ground + 0.05f);
+            var at = origin.InverseTransformPoint(corner.Position);
+            var inwards = new Vector2(MathF.Sign(centre.X - at.X), MathF.Sign(centre.Z - at.Z));
+            Assert.Equal(2, corner.ChildCount);
+            var reach = Vector2.Zero;
+            for (var a = 0; a < 2; a++)
+            {
+                var arm = corner.GetChild(a);
+                Assert.InRange(arm.Position.Y - (arm.LossyScale.Y / 2f), ground - 0.001f, ground + 0.05f);
+                var offset = origin.InverseTransformPoint(arm.Position) - at;
+                // Along one edge: towards the inside on it, hardly off it.
+                var along = MathF.Abs(offset.X) > MathF.Abs(offset.Z) ? new Vector2(offset.X * inwards.X, MathF.Abs(offset.Z)) : new Vector2(offset.Z * inwards.Y, MathF.Abs(offset.X));
+                Assert.True(along.X > 0.2f && along.Y < 0.1f, $"corner {i}'s arm {a} lies off its edges: {offset}");
+                reach += new Vector2(MathF.Abs(offset.X), MathF.Abs(offset.Z));
+            }
+            Assert.True(reach.X > 0.2f && reach.Y > 0.2f, $"corner {i}'s arms run along one edge only: {reach}");
         }
     }
 

@@ -206,6 +206,41 @@ public sealed class MainMenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_huds_version_text_reads_v_and_the_version_as_the_splash_shows_it()
+    {
+        var version = hud.Data.versionText!;
+        var expected = "v" + hud.Session.Host.Runtime.App.Version + Framework.Data.ApplicationInfo.BuildNumberSuffix;
+
+        Assert.Equal(expected, version.Format(null));
+        Assert.StartsWith(expected, hud.Session.Boot.VersionText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pooled_coin_burst_flies_the_counters_coin_picture_to_the_counter_instead_of_standing_at_the_building()
+    {
+        var template = hud.Hud.SoftCurrencyEarnEffectTemplate!;
+        var building = new SceneObject("Building");
+        hud.Hud.OnProcessProduct(1, 40, building, Template.Data.AreaId.Area_ShipLanding_01);
+        var live = new List<EarnEffect>();
+        SceneObject.FindComponents(false, live);
+        var flight = Assert.Single(live, effect => effect.InFlight && !ReferenceEquals(effect, template)).particles!;
+
+        // The copy keeps the template's target, length and picture.
+        Assert.Same(template.particles!.Target, flight.Target);
+        Assert.Equal(template.particles.FlightTime, flight.FlightTime);
+        Assert.NotSame(Engine.Rendering.Texture.White, flight.MainTexture);
+        Assert.Same(template.particles.MainTexture, flight.MainTexture);
+
+        var to = flight.TargetLocalPoint();
+        Span<Vector2> at = stackalloc Vector2[4];
+        hud.Session.Host.StepSeconds(flight.FlightTime * 0.8);
+        var n = flight.CopyPositions(at);
+        Assert.True(n > 0);
+        Assert.True(to.Length() > 100f, $"the counter at {to}");
+        Assert.True(Vector2.Distance(at[0], to) < to.Length() * 0.6f, $"a coin at {at[0]} on its way to {to}");
+    }
+
+    [Fact]
     public void Ten_thousand_pay_outs_make_no_more_effects_than_the_most_in_flight_or_the_ten_precached()
     {
         var building = new SceneObject("Building");

@@ -106,12 +106,27 @@ public sealed class FeedbackTests
         world.Manager.ProcessProduct(BaseFixture.Ground, 1, worker, 0, null);
         Assert.Equal(1, feedback.Shown);
         var shown = feedback.SceneObject.GetComponentsInChildren<CoinsPopUp>()[0];
-        Assert.Equal("$12.5", shown.Text!.Text);
+        Assert.Equal("$13", shown.Text!.Text);
         Assert.Equal(CashUIFeedback.Height, shown.Transform.Position.Y, 3);
 
         world.Session.Host.StepSeconds(CoinsPopUp.Lifetime + 0.2);
         Assert.False(shown.Showing);
         Assert.Equal(CashUIFeedback.PooledPopUps, Pool.IdleCount(popUp));
+    }
+
+    [Theory]
+    [InlineData(999d, "$999")]
+    [InlineData(12_399d, "$12.3K")]
+    [InlineData(1_500_000d, "$1.50M")]
+    public void A_coin_text_reads_as_the_games_other_money_texts(double value, string expected)
+    {
+        using var world = new BaseFixture();
+        var feedback = CashFeedback(world, out _);
+        world.Manager.GetAreaStatistics(BaseFixture.Ground).ProductValueWithoutBuff = value;
+
+        world.Manager.ProcessProduct(BaseFixture.Ground, 1, new Worker("payer"), 0, null);
+
+        Assert.Equal(expected, feedback.SceneObject.GetComponentsInChildren<CoinsPopUp>()[0].Text!.Text);
     }
 
     [Fact]
