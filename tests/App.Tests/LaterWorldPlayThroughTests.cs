@@ -145,7 +145,7 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
         output.WriteLine("World " + (world + 1) + ": " + minutes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " min from its entry; longest wait between two purchases " +
             longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s over " + purchases + " purchases.");
         Assert.True(longestWait <= 200, "The player waited " + longestWait + " s between two purchases:\n" + player.Table());
-        Assert.True(player.Buildings.IsCampaignComplete, "The campaign is not complete at sector " + Manager.Sector + ".");
+        Assert.True(player.Buildings.IsCampaignComplete, "The campaign is not complete at sector " + Manager.Sector + ": " + moves.Locked() + "\n" + player.Table());
         Assert.True(Manager.GetCampaignCompleted(world), "World " + (world + 1) + " was not recorded as completed.");
         return minutes;
     }
