@@ -209,7 +209,7 @@ public partial class IdleGameManager
             return;
         }
         AbilityIconName = name;
-        SetAbilityIcon(Engine.Frame.Runtime.Current.Resources.Load<Sprite>(name), 0);
+        SetAbilityIcon(Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, name), 0);
     }
 
     /// <summary>The ability's button icon from the buildings' UI lookups, else one named for the ability.</summary>
