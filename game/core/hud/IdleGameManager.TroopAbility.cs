@@ -89,8 +89,15 @@ public partial class IdleGameManager
         }
     }
 
+    /// <summary>The picture the first ability button shows now.</summary>
+    public Sprite? AbilityIcon { get; private set; }
+
     public void SetAbilityIcon(Sprite? sprite, int index)
     {
+        if (index == 0)
+        {
+            AbilityIcon = sprite;
+        }
         if ((index == 0 ? HudData?.abilityIcon : HudData?.ability2Icon) is { } icon)
         {
             icon.sprite.Value = sprite;
