@@ -89,8 +89,15 @@ public partial class IdleGameManager
         }
     }
 
+    /// <summary>The picture the first ability button shows now.</summary>
+    public Sprite? AbilityIcon { get; private set; }
+
     public void SetAbilityIcon(Sprite? sprite, int index)
     {
+        if (index == 0)
+        {
+            AbilityIcon = sprite;
+        }
         if ((index == 0 ? HudData?.abilityIcon : HudData?.ability2Icon) is { } icon)
         {
             icon.sprite.Value = sprite;
@@ -209,7 +216,7 @@ public partial class IdleGameManager
             return;
         }
         AbilityIconName = name;
-        SetAbilityIcon(Engine.Frame.Runtime.Current.Resources.Load<Sprite>(name), 0);
+        SetAbilityIcon(Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, name), 0);
     }
 
     /// <summary>The ability's button icon from the buildings' UI lookups, else one named for the ability.</summary>

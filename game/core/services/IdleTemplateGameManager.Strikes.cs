@@ -187,7 +187,7 @@ public abstract partial class IdleTemplateGameManager
 
     public int SpecialStrikesCountdownValue { get; private set; }
 
-    /// <summary>The colour a strike's HUD icon shows in.</summary>
+    /// <summary>The colour of the tile a strike's picture stands on.</summary>
     public static Engine.Maths.Colour StrikeIconColour(AbilitiesID id) => id switch
     {
         AbilitiesID.MissileStrike or AbilitiesID.BombingRun or AbilitiesID.Nuke => new Engine.Maths.Colour(0.85f, 0.3f, 0.2f),
@@ -227,7 +227,8 @@ public abstract partial class IdleTemplateGameManager
         {
             if (component is UiDataStorageNodeImage icon && string.Equals(icon.identifier, StrikeIconNode, StringComparison.Ordinal))
             {
-                icon.colour.Value = StrikeIconColour(id);
+                icon.sprite.Value = Menus.StrikeIcons.ForStrike(Engine.Frame.Runtime.Current.Resources, id);
+                icon.colour.Value = Engine.Maths.Colour.White;
             }
         }
     }

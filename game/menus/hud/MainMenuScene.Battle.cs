@@ -68,15 +68,14 @@ public static partial class MainMenuScene
         var fillPopulator = fill.SceneObject.AddComponent<UiImagePopulator>();
         fillPopulator.image = fillImage;
         panel.Bind(fillPopulator, "abilityCooldownFill");
-        var label = new SceneObject("useAbilityButton Label", button, true).AddComponent<Text>();
-        label.RectTransform.AnchoredPosition = new Vector2(0f, 14f);
-        label.RectTransform.SizeDelta = new Vector2(104f, 40f);
-        label.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
-        label.Content = "Ability";
-        label.FontSize = 24;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        var count = panel.AddText("abilityCount", string.Empty, new Vector2(0f, -18f), new Vector2(104f, 36f), 26, button);
+        // The ability's picture, the uses left under it.
+        var icon = panel.AddRect("abilityIcon", new Vector2(0f, 12f), new Vector2(56f, 56f), button);
+        var iconImage = icon.SceneObject.AddComponent<Image>();
+        iconImage.RaycastTarget = false;
+        var iconPopulator = icon.SceneObject.AddComponent<UiImagePopulator>();
+        iconPopulator.image = iconImage;
+        panel.Bind(iconPopulator, "abilityIcon");
+        var count = panel.AddText("abilityCount", string.Empty, new Vector2(0f, -30f), new Vector2(104f, 26f), 22, button);
         count.text!.RaycastTarget = false;
         count.text.Alignment = TextAnchor.MiddleCenter;
         abilityShown.SceneObject.SetActive(false);

@@ -16,7 +16,6 @@ public static partial class MainMenuScene
 
     private static readonly Colour LockedSlotColour = new(0.18f, 0.18f, 0.18f, 0.85f);
     private static readonly Colour OpenSlotColour = new(0.16f, 0.24f, 0.16f, 0.92f);
-    private static readonly Colour MarkerColour = new(0.95f, 0.2f, 0.15f, 1f);
 
     // The strike slots: one cell per slot, cloned into the list by the game manager; a locked slot is grey, an empty
     // one open, a held strike shows its icon, its timer ("Ready!" once built) and its fill.
@@ -64,7 +63,8 @@ public static partial class MainMenuScene
         var heldEnable = heldSwitch.SceneObject.AddComponent<UiEnablePopulator>();
         heldEnable.enableGameObject = held.SceneObject;
         panel.Bind(heldEnable, "enableSpecialStrikeSlotActive");
-        var icon = panel.AddRect("specialStrikesIcon", new Vector2(0f, 10f), new Vector2(70f, 70f), held);
+        // The picture above, the timer under it, clear of it, and the fill along the foot.
+        var icon = panel.AddRect("specialStrikesIcon", new Vector2(0f, 13f), new Vector2(56f, 56f), held);
         var iconImage = icon.SceneObject.AddComponent<Image>();
         iconImage.RaycastTarget = false;
         var iconPopulator = icon.SceneObject.AddComponent<UiImagePopulator>();
@@ -81,7 +81,7 @@ public static partial class MainMenuScene
         var fillPopulator = fill.SceneObject.AddComponent<UiImagePopulator>();
         fillPopulator.image = fillImage;
         panel.Bind(fillPopulator, "specialStrikesFill");
-        var timer = panel.AddRawText("specialStrikesTimer", string.Empty, new Vector2(0f, 8f), new Vector2(96f, 30f), 20, held);
+        var timer = panel.AddRawText("specialStrikesTimer", string.Empty, new Vector2(0f, -26f), new Vector2(96f, 22f), 17, held);
         timer.text!.Alignment = TextAnchor.MiddleCenter;
         timer.text.RaycastTarget = false;
         held.SceneObject.SetActive(false);
@@ -113,10 +113,10 @@ public static partial class MainMenuScene
     // The HQ button's marker: a strike is ready, a slot is free or the inventory has something new.
     private static void AddStrikeMarker(UiPanelBuilder panel, RectTransform hqButton)
     {
-        var marker = panel.AddRect("enableSpecialStrikeNotification", new Vector2(80f, 22f), new Vector2(22f, 22f), hqButton);
+        var marker = panel.AddRect("enableSpecialStrikeNotification", new Vector2(82f, 24f), new Vector2(28f, 28f), hqButton);
         var dot = Fill(new SceneObject("Marker", marker, true).RectTransform!);
         var image = dot.SceneObject.AddComponent<Image>();
-        image.Colour = MarkerColour;
+        image.Sprite = StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, StrikeIcons.Badge);
         image.RaycastTarget = false;
         var enable = marker.SceneObject.AddComponent<UiEnablePopulator>();
         enable.enableGameObject = dot.SceneObject;

@@ -150,7 +150,6 @@ public static partial class MainMenuScene
         (Hidden.Text, "playerTrophyCount"),
         (Hidden.RawText, "shieldedPlayerTimer"),
         (Hidden.Button, "infoButton"),
-        (Hidden.Image, "abilityIcon"),
         (Hidden.Image, "abilityCooldown2Fill"),
         (Hidden.Enable, "enableAbility2Button"),
         (Hidden.Button, "useAbility2Button"),

@@ -47,6 +47,7 @@ public static partial class MainMenuScene
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(IdleTemplateGameManager.MainMenuPanelScene, Build);
         HudTextIcons.Register(runtime.Resources);
+        StrikeIcons.Register(runtime.Resources);
     }
 
     public static void Build(Scene scene)

@@ -41,6 +41,7 @@ public class SpecialStrikePopupMenu : GameMenu
     [Stored] public Button? cancelConfirmButton;
     [Stored] public Button? cancelAbortButton;
     [Stored] public Image? icon;
+    [Stored] public Image? lockIcon;
     [Stored] public SceneObject? cancelConfirmPopup;
     [Stored] public SceneObject? levelUpObject;
     [Stored] public Slider? progressSlider;
@@ -99,7 +100,12 @@ public class SpecialStrikePopupMenu : GameMenu
             label.Content = Localise("cancel", "specialstrikes");
         }
         var unlocked = gm.GetAbilityUnlocked(id);
-        icon?.Colour = unlocked ? IdleTemplateGameManager.StrikeIconColour(id) : Engine.Maths.Colour.Black;
+        if (icon is not null)
+        {
+            icon.Sprite = StrikeIcons.ForStrike(Engine.Frame.Runtime.Current.Resources, id);
+            icon.Colour = unlocked ? Engine.Maths.Colour.White : StrikeIcons.LockedTint;
+        }
+        lockIcon?.SceneObject.SetActive(!unlocked);
         if (!unlocked)
         {
             buildtext?.Content = Localise("chest_unlock", "idle");

@@ -14,6 +14,7 @@ public class SpecialStrikesCell : ScriptComponent
     [Stored] public Text? buildTime;
     [Stored] public Text? lvlText;
     [Stored] public Image? icon;
+    [Stored] public Image? lockIcon;
     [Stored] public UiGradient? backgroundGradient;
     [Stored] public Button? button;
 
@@ -39,7 +40,11 @@ public class SpecialStrikesCell : ScriptComponent
         {
             buildTime?.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, gm.Localise("buildtime", "specialstrikes"), UiManager.TimeString((float)gm.GetSpecialStrikesWaitTime(id), true)).ToUpperInvariant();
         }
-        icon?.Colour = Core.IdleTemplateGameManager.StrikeIconColour(id);
+        if (icon is not null)
+        {
+            icon.Sprite = StrikeIcons.ForStrike(Engine.Frame.Runtime.Current.Resources, id);
+        }
+        ShowLocked(!(gm?.GetAbilityUnlocked(id) ?? true));
         if (button is { } b)
         {
             pressed ??= BuildButtonPressed;
@@ -70,7 +75,7 @@ public class SpecialStrikesCell : ScriptComponent
             {
                 build = string.Format(System.Globalization.CultureInfo.InvariantCulture, gm.Localise("buildtime", "specialstrikes"), UiManager.TimeString((float)gm.GetSpecialStrikesWaitTime(iD), true));
             }
-            icon?.Colour = Core.IdleTemplateGameManager.StrikeIconColour(iD);
+            ShowLocked(false);
             backgroundGradient?.Gradient = unlockedGradient;
             lvlText?.Content = gm.Localise("level", "idle").ToUpperInvariant() + " " + gm.GetAbilitiesUpgradeLevel(iD).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
@@ -78,7 +83,7 @@ public class SpecialStrikesCell : ScriptComponent
         {
             build = gm.Localise("locked", "idle");
             lvlText?.Content = build.ToUpperInvariant();
-            icon?.Colour = Colour.Black;
+            ShowLocked(true);
             backgroundGradient?.Gradient = lockedGradient;
         }
         build = build.ToUpperInvariant();
@@ -86,6 +91,16 @@ public class SpecialStrikesCell : ScriptComponent
         {
             shownBuild = build;
             buildTime?.Content = build;
+        }
+    }
+
+    // A locked strike's picture shows dimmed under a padlock.
+    private void ShowLocked(bool locked)
+    {
+        icon?.Colour = locked ? StrikeIcons.LockedTint : Colour.White;
+        if (lockIcon is { } padlock && padlock.SceneObject.ActiveSelf != locked)
+        {
+            padlock.SceneObject.SetActive(locked);
         }
     }
 

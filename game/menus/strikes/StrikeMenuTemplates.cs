@@ -38,6 +38,7 @@ public static class StrikeMenuTemplates
         var shelf = new SceneObject("Strike Menu Templates", controller.Transform, true);
         shelf.SetActive(false);
         var font = Font.Load(Runtime.Current.Resources);
+        StrikeIcons.Register(Runtime.Current.Resources);
         controller.menuPrefabs.Add(new MenuEntry(HQMenuName, BuildHQMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(StrikePopupMenuName, BuildPopupMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(StrikeConfirmMenuName, BuildConfirmMenu(shelf.Transform, font)));
@@ -84,6 +85,7 @@ public static class StrikeMenuTemplates
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-70f, 8f), new Vector2(56f, 56f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         cell.icon = icon;
+        cell.lockIcon = PadlockOver(icon);
         cell.title = AreaMenuTemplates.Label(rect, font, "Title", string.Empty, new Vector2(28f, 34f), new Vector2(160f, 40f), 17, new Vector2(0.5f));
         cell.title.HorizontalOverflow = HorizontalWrapMode.Wrap;
         cell.buildTime = AreaMenuTemplates.Label(rect, font, "Build Time", string.Empty, new Vector2(28f, -8f), new Vector2(160f, 30f), 15, new Vector2(0.5f));
@@ -116,6 +118,7 @@ public static class StrikeMenuTemplates
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-240f, 150f), new Vector2(90f, 90f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         menu.icon = icon;
+        menu.lockIcon = PadlockOver(icon);
         menu.desc = AreaMenuTemplates.Label(rect, font, "Description", string.Empty, new Vector2(40f, 128f), new Vector2(440f, 50f), 18, new Vector2(0.5f));
         menu.desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
         menu.buildRequestButton = AreaMenuTemplates.PlainButton(rect, font, "Build", string.Empty, new Vector2(-130f, 40f), new Vector2(300f, 84f), new Vector2(0.5f));
@@ -171,12 +174,28 @@ public static class StrikeMenuTemplates
         return menu;
     }
 
+    // The padlock over a locked strike's picture, hidden until the strike shows locked.
+    private static Image PadlockOver(Image icon)
+    {
+        var padlock = new SceneObject("Padlock", icon.Transform, true).AddComponent<Image>();
+        // In the picture's lower right corner, so the picture still shows what it is.
+        padlock.RectTransform.AnchorMin = new Vector2(0.45f, -0.1f);
+        padlock.RectTransform.AnchorMax = new Vector2(1.1f, 0.55f);
+        padlock.RectTransform.OffsetMin = Vector2.Zero;
+        padlock.RectTransform.OffsetMax = Vector2.Zero;
+        padlock.Sprite = StrikeIcons.Find(Runtime.Current.Resources, StrikeIcons.Padlock);
+        padlock.RaycastTarget = false;
+        padlock.SceneObject.SetActive(false);
+        return padlock;
+    }
+
     private static void Copy(SpecialStrikePopupMenu from, SpecialStrikePopupMenu to)
     {
         to.fullScreen = false;
         to.titleText = from.titleText;
         to.closeButton = from.closeButton;
         to.icon = from.icon;
+        to.lockIcon = from.lockIcon;
         to.desc = from.desc;
         to.buildRequestButton = from.buildRequestButton;
         to.buildtext = from.buildtext;

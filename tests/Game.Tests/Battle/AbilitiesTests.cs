@@ -157,6 +157,9 @@ public sealed class AbilitiesTests
         Assert.True(manager.AbilityButtonsShown.First);
         Assert.Equal("2", manager.AbilityCountText);
         Assert.False(string.IsNullOrEmpty(manager.AbilityIconName));
+        Assert.Same(Game.Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, manager.AbilityIconName), manager.AbilityIcon);
+        Assert.EndsWith("_ability_Grenades", manager.AbilityIcon!.Name, StringComparison.Ordinal);
+        Assert.NotNull(manager.AbilityIcon?.Texture);
         Assert.Equal(1f, manager.AbilityCooldownFill);
 
         manager.ArmTroopAbility();

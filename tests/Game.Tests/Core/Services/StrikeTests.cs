@@ -58,7 +58,7 @@ public sealed class StrikeTests
         IdleTemplateGameManager.GetStrikeCellNode<UiDataStorageNodeEnable>(cell, identifier).enabledSelf.Value;
 
     /// <summary>The main menu's strike list as its panel's data asset holds it, given to the game manager.</summary>
-    private static UiDataStorageNodeList StrikeList(GameSession session)
+    internal static UiDataStorageNodeList StrikeList(GameSession session)
     {
         var panel = new UiPanelBuilder("strikes");
         var cell = panel.AddNode<UiDataStorageNodeCell>("strikeSlot");
