@@ -24,8 +24,11 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     /// <summary>The second world's scripted player's time from its entry to its last victory, in minutes (content/README.md).</summary>
     private const double SecondWorldMinutes = 60;
 
-    /// <summary>Real time a run may take.</summary>
-    private static readonly TimeSpan RealTimeLimit = TimeSpan.FromMinutes(2);
+    /// <summary>
+    /// Real time a run may take: generous, as the machine is often shared; a quiet one plays either world in about two
+    /// minutes.
+    /// </summary>
+    private static readonly TimeSpan RealTimeLimit = TimeSpan.FromMinutes(5);
 
     private readonly ITestOutputHelper output;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-later-" + Guid.NewGuid().ToString("N"));

@@ -108,8 +108,10 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         {
             return true;
         }
-        // Every sector won: what is still locked waits for build materials only powering a building off gives.
-        return !EnemiesLeft() && (Manager.CurrentEnemyManager is null || Manager.BuildMaterials < 1) && AffordableUnlock() is null;
+        // Every sector won: what is still locked waits for build materials only powering a building off gives. A force
+        // whose last soldier has just fallen is no sector won yet: its sector moves on at the next quiet frame.
+        return !EnemiesLeft() && Manager.CurrentEnemyManager is not { attemptingToGoToNextSector: true } && (Manager.CurrentEnemyManager is null || Manager.BuildMaterials < 1) &&
+            AffordableUnlock() is null;
     }
 
     public string Locked()
