@@ -17,18 +17,8 @@ namespace ForwardBase.App.Tests;
 /// and bottom by the camera's tilt-shift. Skipped without a display. The picture is kept beside the tests as
 /// "screenshots/area-upgrade-menu.png".
 /// </summary>
-public sealed class AreaMenuWindowTests : IDisposable
+public sealed class AreaMenuWindowTests() : WindowTest("menu-window")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-menu-window-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     public static string ShotPath => Path.Combine(AppContext.BaseDirectory, "screenshots", "area-upgrade-menu.png");
 
     [SkippableFact]

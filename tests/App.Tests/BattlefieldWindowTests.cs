@@ -9,19 +9,9 @@ using ForwardBase.Tests.Shared;
 namespace ForwardBase.App.Tests;
 
 /// <summary>The battlefield in the game's window: the trench's marines and the opening platoon where the base camera frames them.</summary>
-public sealed class BattlefieldWindowTests : IDisposable
+public sealed class BattlefieldWindowTests() : WindowTest("battlefield")
 {
     private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(60);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-battlefield-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
 
     [SkippableFact]
     public void The_window_shows_the_marines_in_the_trench_and_the_enemies_of_the_opening_platoon()

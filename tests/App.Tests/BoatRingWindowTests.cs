@@ -6,19 +6,8 @@ using ForwardBase.Tests.Shared;
 namespace ForwardBase.App.Tests;
 
 /// <summary>The recruit boat's ring over the pier, drawn in the window while it fills, costs the frame nothing.</summary>
-public sealed class BoatRingWindowTests : IDisposable
+public sealed class BoatRingWindowTests() : WindowTest("boat-ring")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-boat-ring-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void The_boats_ring_shows_and_fills_over_the_pier_and_its_window_frames_allocate_nothing()
     {

@@ -7,19 +7,8 @@ using ForwardBase.Tests.Shared;
 namespace ForwardBase.App.Tests;
 
 /// <summary>A frame of the window over the first world at its busiest allocates nothing once the game has settled.</summary>
-public sealed class BusiestFrameWindowTests : IDisposable
+public sealed class BusiestFrameWindowTests() : WindowTest("busiest")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-busiest-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void A_window_frame_of_the_full_base_its_hud_and_a_battle_under_way_allocates_nothing()
     {

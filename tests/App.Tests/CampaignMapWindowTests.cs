@@ -13,18 +13,8 @@ namespace ForwardBase.App.Tests;
 /// The campaign map in the game's window: the sea under the map camera, the islands and their checkpoints. Skipped
 /// without a display. The picture is kept beside the tests as "screenshots/campaign-map.png".
 /// </summary>
-public sealed class CampaignMapWindowTests : IDisposable
+public sealed class CampaignMapWindowTests() : WindowTest("map-window")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-map-window-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     public static string ShotPath => Path.Combine(AppContext.BaseDirectory, "screenshots", "campaign-map.png");
 
     [SkippableFact]

@@ -7,22 +7,11 @@ using ForwardBase.Tests.Shared;
 namespace ForwardBase.App.Tests;
 
 /// <summary>A worker's pay-out in the window: round coins fly from the building to the soft counter.</summary>
-public sealed class CoinFlightWindowTests : IDisposable
+public sealed class CoinFlightWindowTests() : WindowTest("coins")
 {
     // The coin's colour in the counter's icon.
     private static readonly (int R, int G, int B) Coin = (250, 199, 51);
     private const int TopBar = 64;
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-coins-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
 
     [SkippableFact]
     public void A_pay_outs_coins_leave_the_building_as_round_coins_on_their_way_to_the_counter()

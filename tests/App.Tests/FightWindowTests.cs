@@ -8,19 +8,9 @@ namespace ForwardBase.App.Tests;
 /// A fight in the game's window: the opening regiment ordered at the platoon, shot while it fights. The picture shows
 /// the marines, the enemies, a hurt enemy's bar fill and the regiment's red path line. Skipped without a display.
 /// </summary>
-public sealed class FightWindowTests : IDisposable
+public sealed class FightWindowTests() : WindowTest("fight")
 {
     private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(90);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-fight-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
 
     [SkippableFact]
     public void The_window_shows_marines_fighting_enemies_with_a_hurt_enemys_bar_fill_and_the_red_path_line()

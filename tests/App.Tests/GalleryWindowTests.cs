@@ -18,23 +18,12 @@ namespace ForwardBase.App.Tests;
 /// Each model's picture must hold it, and no view of the game's cameras may show the clear colour where the ground
 /// should be. Skipped without a display; the pictures go to FORWARD_BASE_SHOTS_DIR when that is set.
 /// </summary>
-public sealed class GalleryWindowTests : IDisposable
+public sealed class GalleryWindowTests() : WindowTest("gallery")
 {
     // A clear colour nothing in the world is drawn in, so any pixel of it is a hole in the ground.
     private static readonly Colour Clear = new(1f, 0f, 1f);
     private static readonly Colour Backdrop = new(0.62f, 0.7f, 0.78f);
     private static readonly Colour Neutral = new(0.55f, 0.55f, 0.52f);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-gallery-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
 
     [SkippableFact]
     public void Every_model_shows_alone_from_three_angles()

@@ -20,21 +20,8 @@ namespace ForwardBase.App.Tests;
 /// selected: each press shows what it names, and a shown button that nobody here knows fails the test. Skipped
 /// without a display. The pictures are also written to the folder in FORWARD_BASE_SHOTS_DIR when that is set.
 /// </summary>
-public sealed class HudButtonsWindowTests : IDisposable
+public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-hud-buttons-" + Guid.NewGuid().ToString("N"));
-    private readonly RecordingLogHandler log = new();
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        EngineLog.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void Every_shown_hud_button_pressed_with_the_pointer_shows_what_it_names()
     {
@@ -180,34 +167,10 @@ public sealed class HudButtonsWindowTests : IDisposable
         host.Run(30);
     }
 
-    // The pointer goes down and comes up a frame later at the point, through the window's own input.
-    private static void Click(WindowHost host, Vector3 screen)
-    {
-        var at = new Vector2(screen.X, screen.Y);
-        host.PointerOverride = (at, false);
-        host.RunFrame();
-        host.PointerOverride = (at, true);
-        host.RunFrame();
-        host.PointerOverride = (at, false);
-        host.RunFrame();
-        host.RunFrame();
-    }
-
     // A point inside the ring's corner, beside the button it rings, in the picture's rows (which count from the top).
     private static (int X, int Y) Corner(PngPicture picture, RectTransform ring)
     {
         var rect = ring.GetScreenRect(null);
         return ((int)rect.X + 3, picture.Height - (int)(rect.Y + rect.Height) + 3);
-    }
-
-    private PngPicture Shot(WindowHost host, string name)
-    {
-        var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
-        if (Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
-        {
-            Directory.CreateDirectory(shots);
-            File.Copy(path, Path.Combine(shots, name + ".png"), true);
-        }
-        return PngPicture.Load(path);
     }
 }

@@ -6,18 +6,8 @@ using ForwardBase.Tests.Shared;
 namespace ForwardBase.App.Tests;
 
 /// <summary>The HUD drawn in the game's window: its top bar of counters with their icons. Skipped without a display.</summary>
-public sealed class HudWindowTests : IDisposable
+public sealed class HudWindowTests() : WindowTest("hud-window")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-hud-window-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void The_top_bar_draws_every_counter_plate_and_the_coin_icon()
     {

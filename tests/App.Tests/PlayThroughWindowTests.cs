@@ -19,19 +19,8 @@ namespace ForwardBase.App.Tests;
 /// way, its victory menu, the base with its HUD and an open upgrade menu. Skipped without a display. The pictures are
 /// also written to the folder in FORWARD_BASE_SHOTS_DIR when that is set.
 /// </summary>
-public sealed class PlayThroughWindowTests : IDisposable
+public sealed class PlayThroughWindowTests() : WindowTest("play-window")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-play-window-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void The_splash_a_battle_the_victory_menu_the_base_with_its_hud_and_an_upgrade_menu_are_each_drawn()
     {
@@ -192,17 +181,6 @@ public sealed class PlayThroughWindowTests : IDisposable
             host.RunFrame();
         }
         Assert.True(done(), "Not reached in " + frames + " frames of the window.");
-    }
-
-    private PngPicture Shot(WindowHost host, string name)
-    {
-        var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
-        if (Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
-        {
-            Directory.CreateDirectory(shots);
-            File.Copy(path, Path.Combine(shots, name + ".png"), true);
-        }
-        return PngPicture.Load(path);
     }
 
     private static (int X, int Y, int Width, int Height) Whole(PngPicture picture) => (0, 0, picture.Width, picture.Height);

@@ -11,19 +11,9 @@ namespace ForwardBase.App.Tests;
 /// its fireball. A strip of
 /// frames of the fight goes to FORWARD_BASE_SHOTS_DIR when that is set. Skipped without a display.
 /// </summary>
-public sealed class ShotsWindowTests : IDisposable
+public sealed class ShotsWindowTests() : WindowTest("shots")
 {
     private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(120);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-shots-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
 
     [SkippableFact]
     public void A_marines_shot_shows_its_muzzle_flash_at_the_rifle_and_its_tracer_between_shooter_and_target()

@@ -20,21 +20,8 @@ namespace ForwardBase.App.Tests;
 /// of the line, a green ring beyond it) and Confirm fires the missile under its inbound banner. Skipped without a
 /// display; the pictures go to the folder in FORWARD_BASE_SHOTS_DIR when that is set.
 /// </summary>
-public sealed class StrikeWindowTests : IDisposable
+public sealed class StrikeWindowTests() : WindowTest("strikes")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-strikes-" + Guid.NewGuid().ToString("N"));
-    private readonly RecordingLogHandler log = new();
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        EngineLog.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void A_missile_is_built_aimed_and_fired_with_the_pointer_and_its_marker_and_banner_show()
     {
@@ -125,28 +112,5 @@ public sealed class StrikeWindowTests : IDisposable
         var centre = button.SceneObject.RectTransform!.GetScreenRect(null).Center;
         Click(host, new Vector3(centre.X, centre.Y, 0f));
         host.Run(settle);
-    }
-
-    private static void Click(WindowHost host, Vector3 screen)
-    {
-        var at = new Vector2(screen.X, screen.Y);
-        host.PointerOverride = (at, false);
-        host.RunFrame();
-        host.PointerOverride = (at, true);
-        host.RunFrame();
-        host.PointerOverride = (at, false);
-        host.RunFrame();
-        host.RunFrame();
-    }
-
-    private PngPicture Shot(WindowHost host, string name)
-    {
-        var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
-        if (Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
-        {
-            Directory.CreateDirectory(shots);
-            File.Copy(path, Path.Combine(shots, name + ".png"), true);
-        }
-        return PngPicture.Load(path);
     }
 }

@@ -17,19 +17,8 @@ namespace ForwardBase.App.Tests;
 /// later its reward is paid. Skipped without a display. The pictures are written to the folder in
 /// FORWARD_BASE_SHOTS_DIR when that is set.
 /// </summary>
-public sealed class WorldMenuWindowTests : IDisposable
+public sealed class WorldMenuWindowTests() : WindowTest("world-menu")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-world-menu-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void The_world_menu_shows_world_zeros_missions_and_pays_the_one_done()
     {
@@ -87,28 +76,5 @@ public sealed class WorldMenuWindowTests : IDisposable
     {
         var centre = rect.GetScreenRect(null).Center;
         return picture[(int)centre.X, picture.Height - 1 - (int)centre.Y];
-    }
-
-    // The pointer goes down and comes up a frame later at the point, through the window's own input.
-    private static void Click(WindowHost host, Vector2 at)
-    {
-        host.PointerOverride = (at, false);
-        host.RunFrame();
-        host.PointerOverride = (at, true);
-        host.RunFrame();
-        host.PointerOverride = (at, false);
-        host.RunFrame();
-        host.RunFrame();
-    }
-
-    private PngPicture Shot(WindowHost host, string name)
-    {
-        var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
-        if (Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
-        {
-            Directory.CreateDirectory(shots);
-            File.Copy(path, Path.Combine(shots, name + ".png"), true);
-        }
-        return PngPicture.Load(path);
     }
 }
