@@ -11,27 +11,15 @@ namespace ForwardBase.App.Tests;
 /// </summary>
 public sealed class LastWorldVictoryTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-last-" + Guid.NewGuid().ToString("N"));
     private readonly PlayThroughPlayer player;
 
     public LastWorldVictoryTests()
     {
-        player = new PlayThroughPlayer(folder);
-        SavedSector.LastWorldWon(folder);
+        player = PlayThroughPlayer.InTemporaryFolder("last");
+        SavedSector.LastWorldWon(player.Folder);
     }
 
-    public void Dispose()
-    {
-        player.Dispose();
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // A file still held open; the temporary folder is cleaned up by the system.
-        }
-    }
+    public void Dispose() => player.Dispose();
 
     private IdleGameManager Manager => player.Manager;
 
@@ -96,7 +84,7 @@ public sealed class LastWorldVictoryTests : IDisposable
         player.Start();
         player.Click(WaitForMenu<VictoryMenuPanel>("the waiting victory opened").closeButton!);
         var end = WaitForMenu<LastVictoryMenuPanel>("the campaign's end opened");
-        var data = Path.Combine(folder, "Data");
+        var data = Path.Combine(player.Folder, "Data");
         File.WriteAllText(Path.Combine(data, "left-over.bin"), "x");
 
         player.Click(end.restartButton!);

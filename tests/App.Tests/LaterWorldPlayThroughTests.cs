@@ -31,7 +31,6 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     private static readonly TimeSpan RealTimeLimit = TimeSpan.FromMinutes(5);
 
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-later-" + Guid.NewGuid().ToString("N"));
     private readonly PlayThroughPlayer player;
     private readonly PlayThroughMoves moves;
 
@@ -40,22 +39,12 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
         this.output = output;
         // The later worlds are longer: their waits for money run in frames of a tenth of a second, walks and work
         // keeping their times, so a run stays within its real time.
-        player = new PlayThroughPlayer(folder) { WaitFrameSeconds = 0.15 };
+        player = PlayThroughPlayer.InTemporaryFolder("later");
+        player.WaitFrameSeconds = 0.15;
         moves = new PlayThroughMoves(player);
     }
 
-    public void Dispose()
-    {
-        player.Dispose();
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // A file still held open; the temporary folder is cleaned up by the system.
-        }
-    }
+    public void Dispose() => player.Dispose();
 
     private IdleGameManager Manager => player.Manager;
 
@@ -63,7 +52,7 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     public void From_the_first_worlds_last_save_the_player_enters_the_second_world_by_the_map_wins_it_and_the_third_opens()
     {
         var real = Stopwatch.StartNew();
-        SavedWorld.FirstWorldComplete(folder);
+        SavedWorld.FirstWorldComplete(player.Folder);
         var minutes = PlayWorld(1);
 
         Assert.Equal(2, Manager.MaxWorldUnlocked);
@@ -82,7 +71,7 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     public void From_the_second_worlds_end_the_player_wins_the_third_world_and_the_campaigns_end_opens()
     {
         var real = Stopwatch.StartNew();
-        SavedWorld.SecondWorldComplete(folder);
+        SavedWorld.SecondWorldComplete(player.Folder);
         var minutes = PlayWorld(2);
 
         player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: LastVictoryMenuPanel }, 900, "the campaign's end opened after the last victory");

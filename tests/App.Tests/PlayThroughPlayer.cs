@@ -41,6 +41,12 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public string Folder { get; }
 
+    /// <summary>A player in a fresh temporary folder of its own, deleted when the player is disposed.</summary>
+    public static PlayThroughPlayer InTemporaryFolder(string name) =>
+        new(Path.Combine(Path.GetTempPath(), "forward-base-" + name + "-" + Guid.NewGuid().ToString("N"))) { ownsFolder = true };
+
+    private bool ownsFolder;
+
     /// <summary>The wall and steady clock, kept across restarts so time away is measured as on a real machine.</summary>
     public ManualClock Clock { get; } = new();
 
@@ -125,7 +131,22 @@ internal sealed class PlayThroughPlayer : IDisposable
         GameStatics.Reset();
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        Close();
+        if (!ownsFolder)
+        {
+            return;
+        }
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+            // A file still held open; the temporary folder is cleaned up by the system.
+        }
+    }
 
     /// <summary>
     /// The preferences store as the game sees it, telling the test of each commit once it is on disk and when a save

@@ -20,29 +20,17 @@ public sealed class PlayThroughTests : IDisposable
     private const double GiveUpSeconds = 3 * 3600;
 
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-play-" + Guid.NewGuid().ToString("N"));
     private readonly PlayThroughPlayer player;
     private readonly PlayThroughMoves moves;
 
     public PlayThroughTests(ITestOutputHelper output)
     {
         this.output = output;
-        player = new PlayThroughPlayer(folder);
+        player = PlayThroughPlayer.InTemporaryFolder("play");
         moves = new PlayThroughMoves(player);
     }
 
-    public void Dispose()
-    {
-        player.Dispose();
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // A file still held open; the temporary folder is cleaned up by the system.
-        }
-    }
+    public void Dispose() => player.Dispose();
 
     private IdleGameManager Manager => player.Manager;
 
