@@ -451,41 +451,11 @@ public partial class MissionManager
             EngineLog.Warning("The challenge table has no row of difficulty " + difficulty + "; slot " + slot.ToString(CultureInfo.InvariantCulture) + " stays empty.");
             return null;
         }
-        var candidates = new List<MetaDataStorageIdleChallengeTable>();
-        foreach (var row in all)
-        {
-            if (row.active && !taken.Contains(row.challengeType) && CanPickThisChallenge(row.challengeType))
-            {
-                candidates.Add(row);
-            }
-        }
-        if (candidates.Count == 0)
-        {
-            EngineLog.Warning("No challenge of difficulty " + difficulty + " can be drawn now for slot " + slot.ToString(CultureInfo.InvariantCulture) + "; one that cannot is drawn.");
-            foreach (var row in all)
-            {
-                if (row.active && !taken.Contains(row.challengeType))
-                {
-                    candidates.Add(row);
-                }
-            }
-        }
-        if (candidates.Count == 0)
-        {
-            EngineLog.Warning("No challenge of difficulty " + difficulty + " differs from the set's earlier slots for slot " + slot.ToString(CultureInfo.InvariantCulture) + "; a repeated type is drawn.");
-            foreach (var row in all)
-            {
-                if (row.active)
-                {
-                    candidates.Add(row);
-                }
-            }
-            if (candidates.Count == 0)
-            {
-                candidates.AddRange(all);
-            }
-        }
-        return candidates[Random.Range(0, candidates.Count)];
+        var at = slot.ToString(CultureInfo.InvariantCulture);
+        return DrawRelaxing(all,
+            [row => CanPickThisChallenge(row.challengeType), row => !taken.Contains(row.challengeType), static row => row.active],
+            ["No challenge of difficulty " + difficulty + " can be drawn now for slot " + at + "; one that cannot is drawn.",
+             "No challenge of difficulty " + difficulty + " differs from the set's earlier slots for slot " + at + "; a repeated type is drawn."]);
     }
 
     private MetaDataStorageIdleChallengeRewards? DrawReward(ChallengeDifficulty difficulty, int slot, List<BaseReward> taken)
@@ -495,27 +465,35 @@ public partial class MissionManager
             EngineLog.Warning("The challenge rewards have no row of difficulty " + difficulty + "; slot " + slot.ToString(CultureInfo.InvariantCulture) + " pays nothing.");
             return null;
         }
-        var candidates = new List<MetaDataStorageIdleChallengeRewards>();
-        foreach (var row in all)
+        return DrawRelaxing(all,
+            [row => !taken.Contains(row.baseRewardType), static row => row.active],
+            ["No challenge reward of difficulty " + difficulty + " differs in kind from the set's earlier slots for slot " + slot.ToString(CultureInfo.InvariantCulture) + "; a repeated kind is drawn."]);
+    }
+
+    /// <summary>
+    /// Draws one of the rows that pass every rule; with none, the rules are dropped one at a time from the first, a
+    /// warning for each but the last, until some row passes (at the end any row).
+    /// </summary>
+    private T DrawRelaxing<T>(List<T> all, Func<T, bool>[] rules, string[] warnings)
+    {
+        var candidates = new List<T>();
+        for (var dropped = 0; dropped <= rules.Length && candidates.Count == 0; dropped++)
         {
-            if (row.active && !taken.Contains(row.baseRewardType))
+            if (dropped > 0 && dropped <= warnings.Length)
             {
-                candidates.Add(row);
+                EngineLog.Warning(warnings[dropped - 1]);
             }
-        }
-        if (candidates.Count == 0)
-        {
-            EngineLog.Warning("No challenge reward of difficulty " + difficulty + " differs in kind from the set's earlier slots for slot " + slot.ToString(CultureInfo.InvariantCulture) + "; a repeated kind is drawn.");
             foreach (var row in all)
             {
-                if (row.active)
+                var passes = true;
+                for (var rule = dropped; rule < rules.Length && passes; rule++)
+                {
+                    passes = rules[rule](row);
+                }
+                if (passes)
                 {
                     candidates.Add(row);
                 }
-            }
-            if (candidates.Count == 0)
-            {
-                candidates.AddRange(all);
             }
         }
         return candidates[Random.Range(0, candidates.Count)];
