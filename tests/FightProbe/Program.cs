@@ -37,7 +37,7 @@ public static class Program
 
     private static List<(string, string)> Run(string folder)
     {
-        using var host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")) }, audio: WindowAudioMode.Off);
+        using var host = BattleProbe.Open(folder);
         var (manager, setup) = BattleProbe.Boot(host);
         var trench = setup.Field!.Trench;
         var force = manager.CurrentEnemyManager!;
@@ -47,13 +47,7 @@ public static class Program
         var camera = BattleProbe.CameraOver(manager, trench, force, 50f, 16f);
         host.Run(2);
 
-        BattleProbe.Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
-        host.Run(12);
-        BattleProbe.Tap(host, manager, camera, force.Transform.Position - new Vector3(6, 0, 0));
-        if (!regiment.inBattle)
-        {
-            throw new InvalidOperationException("The regiment did not take the order.");
-        }
+        BattleProbe.OrderAtPlatoon(host, manager, camera, regiment, force);
         BattleObject? hurt = null;
         BattleProbe.RunUntil(host, () => (hurt = Hurt(force)) is not null && regiment.lineRenderer is { Enabled: true, PositionCount: > 1 }, 60 * 30);
         if (hurt is null)

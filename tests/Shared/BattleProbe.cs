@@ -1,7 +1,9 @@
 using System.Numerics;
 using ForwardBase.App;
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Game.Battle;
@@ -80,6 +82,22 @@ public static class BattleProbe
         manager.InputManager!.PressAt(0, at);
         manager.InputManager.ReleaseAt(0, at);
         host.Run(1);
+    }
+
+    /// <summary>A window of the probe's own, its data in the folder given, without sound.</summary>
+    public static WindowHost Open(string folder) =>
+        new(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")) }, audio: WindowAudioMode.Off);
+
+    /// <summary>Taps the regiment, then a point short of the platoon, through the game's input: the regiment must take the order.</summary>
+    public static void OrderAtPlatoon(WindowHost host, IdleGameManager manager, Camera camera, Regiment regiment, EnemyManager force)
+    {
+        Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+        host.Run(12);
+        Tap(host, manager, camera, force.Transform.Position - new Vector3(6, 0, 0));
+        if (!regiment.inBattle)
+        {
+            throw new InvalidOperationException("The regiment did not take the order.");
+        }
     }
 
     public static void RunUntil(WindowHost host, Func<bool> done, int frames)

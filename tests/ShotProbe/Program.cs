@@ -36,7 +36,7 @@ public static class Program
 
     private static List<(string, string)> Run(string folder)
     {
-        using var host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")) }, audio: WindowAudioMode.Off);
+        using var host = BattleProbe.Open(folder);
         var (manager, setup) = BattleProbe.Boot(host);
         var trench = setup.Field!.Trench;
         var force = manager.CurrentEnemyManager!;
@@ -44,13 +44,7 @@ public static class Program
         var camera = Camera.Main ?? throw new InvalidOperationException("The game has no main camera.");
         host.Run(2);
 
-        BattleProbe.Tap(host, manager, camera, regiment.Transform.Position + new Vector3(0, 0.5f, 0));
-        host.Run(12);
-        BattleProbe.Tap(host, manager, camera, force.Transform.Position - new Vector3(6, 0, 0));
-        if (!regiment.inBattle)
-        {
-            throw new InvalidOperationException("The regiment did not take the order.");
-        }
+        BattleProbe.OrderAtPlatoon(host, manager, camera, regiment, force);
         var height = host.Runtime.Screen.Height;
         var lines = new List<(string, string)>();
 
