@@ -114,21 +114,24 @@ public partial class SpecOpsManager : IdleController
 
         usedRevive = false;
         var squad = gm.selectedSpecopsTroops;
+        // The briefing decides who may deploy; a squad the level cannot hold loses, by name, the heroes it cannot
+        // place, and a hero left out leaves its spawn point to the next.
+        var placed = 0;
         for (var i = 0; i < squad.Count; i++)
         {
             var id = squad[i];
-            // The briefing decides who may deploy; a squad the level cannot hold loses the heroes it cannot place, by name.
-            if (i >= spawnPositions.Length || spawnPositions[i] is not { IsDestroyed: false })
-            {
-                EngineLog.Error("The hero " + id + " is left out of the mission: the level '" + SceneObject.Name + "' has " + spawnPositions.Length.ToString(CultureInfo.InvariantCulture) + " spawn points for a squad of " + squad.Count.ToString(CultureInfo.InvariantCulture) + ".");
-                continue;
-            }
             if (FindPrefab(id) is not { } template)
             {
                 EngineLog.Error("The hero " + id + " is left out of the mission: the level '" + SceneObject.Name + "' has no template for it.");
                 continue;
             }
-            CreateTroop(template, i);
+            if (placed >= spawnPositions.Length || spawnPositions[placed] is not { IsDestroyed: false })
+            {
+                EngineLog.Error("The hero " + id + " is left out of the mission: the level '" + SceneObject.Name + "' has " + spawnPositions.Length.ToString(CultureInfo.InvariantCulture) + " spawn points for a squad of " + squad.Count.ToString(CultureInfo.InvariantCulture) + ".");
+                continue;
+            }
+            CreateTroop(template, placed);
+            placed++;
             gm.AnalyticsManager?.LogDesignEvent("Game", "SpecOps", "Mission", MissionName, "Character Selected", id.ToString());
         }
         if (TroopsInBattle.Count == 0)
