@@ -136,6 +136,25 @@ internal sealed class SpecOpsScene : IDisposable
         }
     }
 
+    /// <summary>Whether the menu standing open is the one registered under <paramref name="name"/>.</summary>
+    public bool MenuOpen(string name) => Menus.CurrentMenu is { } menu && menu.SceneObject.Name.StartsWith(name + " ", StringComparison.Ordinal);
+
+    /// <summary>How often the manager has asked for <paramref name="name"/>.</summary>
+    public int Requests(string name) => Menus.Calls.Count(call => call == "OpenMenu " + name);
+
+    /// <summary>An objective of the level force, its start point <paramref name="distance"/> units in +x from <paramref name="from"/>.</summary>
+    public SpecOpsActivity Objective(Vector3 from, float distance, SpecopsAbility required = SpecopsAbility.None, MissionType kind = MissionType.hack_terminal)
+    {
+        var spot = new SceneObject("Objective " + distance, Force.Transform);
+        spot.Transform.Position = from + new Vector3(distance, 0, 0);
+        var activity = spot.AddComponent<SpecOpsActivity>();
+        activity.requiresSpecOpsType = required != SpecopsAbility.None;
+        activity.specOpsTypeRequired = required;
+        activity.missionType = kind;
+        Force.activities.Add(activity);
+        return activity;
+    }
+
     public SpecOpsCharacter Hero(SpecopsID id) => Mission.GetCharacter(id) ?? throw new InvalidOperationException(id + " is not deployed.");
 
     public SpecOpsMoveableTroop Troop(SpecopsID id) => Hero(id).troop!;
