@@ -606,7 +606,7 @@ public partial class Character
         }
     }
 
-    public void HitEnemyTroop(Transform pos) => regiment?.HitEnemy(pos);
+    public virtual void HitEnemyTroop(Transform pos) => regiment?.HitEnemy(pos);
 
     /// <summary>The marine's animator is its own.</summary>
     protected override Engine.Animation.Animator? ChooseAnimator() => GetComponentInChildren<Engine.Animation.Animator>(true);

@@ -89,6 +89,7 @@ public abstract partial class IdleTemplateGameManager
     public void AddIdleController(IdleController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
+        TakeSpecOpsManager(controller);
         if (idleControllerSet is { } collected)
         {
             collected.Add(controller);

@@ -76,6 +76,7 @@ public abstract partial class IdleTemplateGameManager
     {
         BuildingsController = null;
         ForEachSceneController(static controller => controller.Reset());
+        DropSpecOpsManager();
     }
 
     protected virtual void RestartSplitScene() => ForEachSceneController(static controller => controller.Restart());

@@ -144,6 +144,89 @@ public partial class IdleGameManager
         BuildingsController?.CurrentRegimentController?.HideCurrentRegimentTargets();
     }
 
+    /// <summary>
+    /// The first ability button. In a mission the selected hero uses its ability at once; only the medic then also
+    /// arms the button, so the base's taps give no orders while it picks a patient. Elsewhere it arms the ability.
+    /// </summary>
+    public void UseAbilityPressed()
+    {
+        if (SpecOpsActive && SpecOpsManager is { } mission)
+        {
+            var troop = mission.SelectedTroop();
+            if (troop is not null && troop.CanUseAbility(0))
+            {
+                troop.UseAbility(0);
+            }
+            if (troop?.GetSpecopsID() != SpecopsID.Medic)
+            {
+                return;
+            }
+        }
+        ArmTroopAbility();
+    }
+
+    /// <summary>The second ability button: in a mission the selected hero's second ability, when it can be used.</summary>
+    public void UseAbility2Pressed()
+    {
+        if (SpecOpsActive && SpecOpsManager?.SelectedTroop() is { } troop && troop.CanUseAbility(1))
+        {
+            troop.UseAbility(1);
+        }
+    }
+
+    /// <summary>The move button: disarms; in a mission the selected hero leaves its ability mode.</summary>
+    public void MovePressed()
+    {
+        if (SpecOpsActive && SpecOpsManager is { } mission)
+        {
+            TroopAbilityAcitvated = false;
+            SetAbilityHighlight(false);
+            mission.SelectedTroop()?.MoveSelected();
+            return;
+        }
+        DisarmTroopAbility();
+    }
+
+    /// <summary>The icon name the second ability button shows; null until a hero set one.</summary>
+    public string? Ability2IconName { get; private set; }
+
+    /// <summary>
+    /// A hero's ability icon on button <paramref name="index"/>: the name the mission's lookups give it (else the
+    /// running content's), or one named for the ability where neither has it.
+    /// </summary>
+    public void ShowSpecopsAbilityIcon(SpecopsAbility ability, int index, BuildingsUiData? lookups)
+    {
+        var name = SpecopsAbilityIcon(ability, lookups ?? AreaMenuLookups.Current);
+        if (name == (index == 0 ? AbilityIconName : Ability2IconName))
+        {
+            return;
+        }
+        if (index == 0)
+        {
+            AbilityIconName = name;
+        }
+        else
+        {
+            Ability2IconName = name;
+        }
+        SetAbilityIcon(Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, name), index);
+    }
+
+    private static string SpecopsAbilityIcon(SpecopsAbility ability, BuildingsUiData? lookups)
+    {
+        if (lookups is not null)
+        {
+            foreach (var entry in lookups.specOpAbilityTypesWithSprites)
+            {
+                if (entry.specOpsAbilityType == ability && !string.IsNullOrEmpty(entry.buttonIcon))
+                {
+                    return entry.buttonIcon;
+                }
+            }
+        }
+        return "icon_specops_" + ability;
+    }
+
     /// <summary>Routes the HUD's selection and ability buttons once the panel is set up.</summary>
     private void SetupTroopAbilityButtons()
     {
@@ -151,9 +234,15 @@ public partial class IdleGameManager
         {
             return;
         }
-        panel.Route(data.useAbilityButton, false, ArmTroopAbility);
-        panel.Route(data.moveRegimentButton, false, DisarmTroopAbility);
+        panel.Route(data.useAbilityButton, false, UseAbilityPressed);
+        panel.Route(data.useAbility2Button, false, UseAbility2Pressed);
+        panel.Route(data.moveRegimentButton, false, MovePressed);
         panel.Route(data.deselectRegimentButton, false, DeselectRegiment);
+        for (var i = 0; i < data.specopsCharacterButtons.Length; i++)
+        {
+            var index = i;
+            panel.Route(data.specopsCharacterButtons[i].selectButton, false, () => InvokeSpecopsCharacterSelectedHUD(index));
+        }
         SetAbilityShow(false, 0);
         SetAbilityShow(false, 1);
     }

@@ -140,6 +140,12 @@ public partial class IdleGameManager
         }
         else if (troop is not null)
         {
+            // While the medic picks a patient, a tap on a hero names it and selects nothing.
+            if (SpecOpsActive && SpecOpsManager is { InSelectMode: true })
+            {
+                (troop as Operations.SpecOpsMoveableTroop)?.SelectCharacter();
+                return;
+            }
             if (IsValidTapPosition(hit.Point))
             {
                 DeselectRegiment();
@@ -187,7 +193,11 @@ public partial class IdleGameManager
         {
             return;
         }
-        if (BuildingsController is { } buildings)
+        if (SpecOpsActive && SpecOpsManager is { } mission)
+        {
+            mission.DeselectCurrentRegiment();
+        }
+        else if (BuildingsController is { } buildings)
         {
             buildings.CurrentRegimentController?.DeselectCurrentRegiment();
         }

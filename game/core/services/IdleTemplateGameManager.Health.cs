@@ -18,7 +18,18 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>How many objective rewards of a spec-ops mission have been claimed; the spec-ops manager answers.</summary>
     public Func<int, int, int>? SpecOpsMissionsClaimed { get; set; }
 
-    public float GetSpecopsHealthFloat(SpecopsID id) => Saved.GetFloat(HealthKey(id), SpecopsRow(id).health);
+    /// <summary>The hero's stored health; a stored value that is not a finite number reads as full health, logged.</summary>
+    public float GetSpecopsHealthFloat(SpecopsID id)
+    {
+        float full = SpecopsRow(id).health;
+        var stored = Saved.GetFloat(HealthKey(id), full);
+        if (float.IsFinite(stored))
+        {
+            return stored;
+        }
+        Engine.Platform.EngineLog.Error("The saved health of the hero " + id + " is not a number (" + stored.ToString(CultureInfo.InvariantCulture) + "); it reads as full health.");
+        return full;
+    }
 
     public int GetSpecopsHealth(SpecopsID id) => (int)MathF.Round(GetSpecopsHealthFloat(id), MidpointRounding.ToEven);
 

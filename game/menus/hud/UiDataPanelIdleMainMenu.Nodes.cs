@@ -278,6 +278,17 @@ public partial class UiDataPanelIdleMainMenu
         data.enableTopIconButtons = panel.AddNode<UiDataStorageNodeEnable>("enableTopIconButtons");
         data.challengeBadgeEnable = panel.AddNode<UiDataStorageNodeEnable>("challengeBadgeEnable");
         data.enableSpecopsCharacterSelect = panel.AddNode<UiDataStorageNodeEnable>("enableSpecopsCharacterSelect");
+        // The medic's hero picker: one button per hero it may heal.
+        data.specopsCharacterButtons = new SpecopsCharSelectButton[SpecopsCharacterButtonCount];
+        for (var i = 0; i < data.specopsCharacterButtons.Length; i++)
+        {
+            data.specopsCharacterButtons[i] = new SpecopsCharSelectButton
+            {
+                selectButton = panel.AddNode<UiDataStorageNodeButton>("specopsCharacterButton" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                enableButton = panel.AddNode<UiDataStorageNodeEnable>("enableSpecopsCharacterButton" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                characterIcon = panel.AddNode<UiDataStorageNodeImage>("specopsCharacterIcon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            };
+        }
         foreach (var menu in new[] { data.levelUp, data.offlineReward, data.reward })
         {
             menu.collectButton = panel.AddNode<UiDataStorageNodeButton>("collectButton");

@@ -278,6 +278,9 @@ public partial class UiDataPanelIdleMainMenu : UiDataStorageNodePanel
     [Stored] public UiDataStorageNodeEnable? challengeBadgeEnable;
     [Stored] public UiDataStorageNodeEnable? enableSpecopsCharacterSelect;
     [Stored] public SpecopsCharSelectButton[] specopsCharacterButtons = Array.Empty<SpecopsCharSelectButton>();
+
+    /// <summary>The hero buttons of the medic's picker.</summary>
+    public const int SpecopsCharacterButtonCount = 4;
     [Stored] public Menu levelUp = new();
     [Stored] public Menu offlineReward = new();
     [Stored] public Menu reward = new();
