@@ -19,8 +19,8 @@ namespace ForwardBase.Game.Tests.Operations.SpecOps.Enemies;
 /// </summary>
 internal sealed class SpecopsEnemyScene : IDisposable
 {
-    /// <summary>Where the level stands on the battlefield, well away from the sector forces' reach.</summary>
-    public static readonly Vector3 Origin = new(150, 0, 0);
+    /// <summary>Where the level stands: on the battlefield's far side, whose sector forces are cleared away.</summary>
+    public static readonly Vector3 Origin = new(85, 0, -30);
 
     /// <summary>Guard: health 30, damage 4, a shot a second, range 8. Officer: health 50, damage 6, range 9, sphere 4.5.</summary>
     public static readonly string[] SpecopsRows =
@@ -34,6 +34,10 @@ internal sealed class SpecopsEnemyScene : IDisposable
     public SpecopsEnemyScene()
     {
         Battle = new BattleScene(fillTrench: false, rows: [.. BattleScene.Rows, .. SpecopsRows]);
+        foreach (var sectorForce in Battle.Field.Forces.Values)
+        {
+            EngineObject.DestroyImmediate(sectorForce.SceneObject);
+        }
         Manager.SpecOpsActive = true;
         Mission = new SceneObject("Mission").AddComponent<SpecOpsManager>();
         // The level's own set-up gives the game manager its mission manager; this bench has no level to load.
