@@ -71,7 +71,7 @@ public sealed class GuardTests
             platoon.SetSecurityCamera(scene.Camera(SpecopsEnemyScene.Origin + new Vector3(0, 0, 20)));
         }
         var post = guard.Post;
-        var hero = scene.Hero<SpecOpsCharacter>(post + new Vector3(6, 0, 0), listed: false);
+        var hero = scene.Hero(post + new Vector3(6, 0, 0), listed: false);
         guard.SoldierTarget = hero;
         var away = post + new Vector3(3, 0, 0);
         guard.SetDestination(away);
@@ -155,7 +155,7 @@ public sealed class GuardTests
     {
         var (scene, _, guard) = Level();
         using var _scene = scene;
-        var hidden = scene.Hero<SpecOpsCharacter>(guard.Transform.Position + new Vector3(4, 0, 0), listed: false);
+        var hidden = scene.Hero(guard.Transform.Position + new Vector3(4, 0, 0), listed: false);
         var walled = scene.Hero(guard.Transform.Position + new Vector3(-5, 0, 0));
         SpecopsEnemyScene.Wall(guard.Transform.Position.X - 2.5f);
         var seen = scene.Hero(guard.Transform.Position + new Vector3(0, 0, 6));

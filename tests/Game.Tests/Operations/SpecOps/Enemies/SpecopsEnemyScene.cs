@@ -107,7 +107,7 @@ internal sealed class SpecopsEnemyScene : IDisposable
         return hero;
     }
 
-    public SpecOpsCharacter Hero(Vector3 at) => Hero<SpecOpsCharacter>(at);
+    public SpecOpsCharacter Hero(Vector3 at, bool listed = true) => Hero<SpecOpsCharacter>(at, listed);
 
     /// <summary>A sight-blocking wall across x at <paramref name="x"/>, 30 units long.</summary>
     public static SceneObject Wall(float x)
