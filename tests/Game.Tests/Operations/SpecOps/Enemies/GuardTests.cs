@@ -59,6 +59,23 @@ public sealed class GuardTests
         Assert.True(scene.StepUntil(() => Vector3.Distance(guard.Transform.Position, post) < 0.3f, 5f), "the guard did not walk back to its post");
     }
 
+    [Fact]
+    public void A_spy_gone_from_the_level_ends_the_follow_at_once()
+    {
+        var (scene, _, guard) = Level();
+        using var _scene = scene;
+        var spy = scene.Hero<TestSpy>(guard.Post + new Vector3(8, 0, 0), listed: false);
+        guard.SetToFollow(spy, 30f);
+        scene.Step(30);
+
+        Engine.Objects.EngineObject.Destroy(spy.SceneObject);
+        scene.Step(2);
+
+        Assert.Null(guard.follow);
+        Assert.False(guard.agent!.IsStopped);
+        Assert.Equal(guard.Post.X, guard.agent.Destination.X, 2);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
