@@ -405,7 +405,9 @@ public partial class BattleSoldier : BattleObject
         }
     }
 
-    public List<MoveableTroop>? GetTroopsInBattle() => GameManager?.BuildingsController?.CurrentRegimentController?.moveableTroopsInBattle;
+    /// <summary>The player's troops in the fight: the mission's squad during a mission, else the trench's troops in battle.</summary>
+    public List<MoveableTroop>? GetTroopsInBattle() =>
+        GameManager is { SpecOpsActive: true } gm ? gm.SpecOpsManager?.TroopsInBattle : GameManager?.BuildingsController?.CurrentRegimentController?.moveableTroopsInBattle;
 
     /// <summary>A destroyable target may be shot only from inside its damage area; any other always.</summary>
     public bool CanShootAtTarget() => soldiertarget is not DestroyableObject destroyable || destroyable.CanShootAt(Transform);

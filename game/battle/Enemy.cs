@@ -117,6 +117,10 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
 
     public override void SetDestination(Vector3 pos)
     {
+        if (goingToPointOfInterest)
+        {
+            return;
+        }
         agent ??= GetComponent<NavigationAgent>();
         if (agent is null)
         {
@@ -143,7 +147,7 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
     }
 
     /// <summary>A marine walking into the soldier tells its regiment, which stops unless the soldier lies behind its heading.</summary>
-    public void OnTriggerEnter(Engine.Physics.Collider other)
+    public virtual void OnTriggerEnter(Engine.Physics.Collider other)
     {
         if (other is null || troopValue is not { SoldierCount: > 1 })
         {
@@ -155,9 +159,15 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
         }
     }
 
+    public virtual void OnTriggerExit(Engine.Physics.Collider other)
+    {
+    }
+
     public bool InStartRange(Vector3 pos) => Vector3.Distance(pos, GetComparePosition()) <= shootRadius;
 
-    public override List<BattleObject>? GetPotentialEnemies() => Manager?.RegimentController?.unitsInBattle;
+    /// <summary>In a mission the heroes the mission leaves visible (a disguised spy is not among them); in a battle the player's units.</summary>
+    public override List<BattleObject>? GetPotentialEnemies() =>
+        GameManager is { SpecOpsActive: true } gm ? gm.SpecOpsManager?.charactersInBattle : Manager?.RegimentController?.unitsInBattle;
 
     public override bool CanSwitchTargets() => !ForcedTarget;
 
@@ -258,7 +268,9 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
             return;
         }
         var target = list[Engine.Frame.Runtime.Current.Random.Range(0, list.Count)];
-        if (!InSmoke && SmokeBombActive && SightBlocked(target))
+        // A target a camera shows the troop needs no clear sight to be walked towards.
+        var missionSight = GameManager is { SpecOpsActive: true } && !t.InRangeOfSecurityCamera(target);
+        if ((missionSight || (!InSmoke && SmokeBombActive)) && SightBlocked(target))
         {
             return;
         }
@@ -286,7 +298,7 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
                 }
             }
         }
-        if (!t.IsInRangeOfAnyone(target.GetComparePosition()))
+        if (!t.IsInRangeOfAnyone(target.GetComparePosition()) && !t.InRangeOfSecurityCamera(target))
         {
             list.Remove(target);
             t.RefreshTargets();
@@ -302,7 +314,7 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
         }
         var random = Engine.Frame.Runtime.Current.Random;
         var at = target.GetComparePosition();
-        if (t.InStartingRange(at))
+        if (t.InStartingRange(at) || t.InRangeOfSecurityCamera(target))
         {
             var dir = Engine.Maths.VectorMaths.NormaliseOrZero(Transform.Position - at);
             var p = at + (dir * (shootRadius - random.Range(0.3f, 1.2f))) + random.InsideUnitSphere();
@@ -492,7 +504,8 @@ public partial class Enemy : BattleSoldier, Engine.Physics.ITriggerHandler
             var top = agent.Speed;
             animator?.SetFloat(SoldierAnimator.Speed, top > 0f ? Math.Clamp(agent.Velocity.Length() / top, 0f, 1f) : 0f);
         }
-        if (!HasTarget && troopValue is { StationaryTroop: false } patrolling && !patrolling.IsAnyoneFiring() &&
+        // A dug-in soldier leaves its post only while a camera still shows it the one it lost.
+        if (!HasTarget && troopValue is { } own && (!own.StationaryTroop || own.InRangeOfSecurityCamera(soldiertarget)) && !own.IsAnyoneFiring() &&
             Vector3.DistanceSquared(Destination, StartingPos) > 0.09f)
         {
             SetDestination(StartingPos);

@@ -12,7 +12,7 @@ namespace ForwardBase.Game.Battle;
 /// tests that decide whether a target is still worth keeping, one fire-sound slot and the grid of posts into which the
 /// soldiers behind step when the one in front falls. When the last soldier falls the troop ends itself.
 /// </summary>
-public class EnemyTroop : ScriptComponent
+public partial class EnemyTroop : ScriptComponent
 {
     /// <summary>Seconds the answer of <see cref="IsAnyoneFiring"/> is kept.</summary>
     public const float firingCheckTime = 3f;
