@@ -112,9 +112,7 @@ public partial class SpecOpsManager : IdleController
     {
     }
 
-    public void SetObjectiveComplete()
-    {
-    }
+    public void SetObjectiveComplete() => endZone?.SetFlaresToComplete();
 
     public void SetGroundLevel(int index) => _ = index;
 
