@@ -1,6 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Physics;
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
@@ -129,7 +130,17 @@ public partial class SpecOpsActivity : Activity, ITriggerHandler
             return null;
         }
         var made = SceneObject.Instantiate(template).GetComponent<ProgressMeter>();
-        if (made is not null && manager.GameManager is { } game)
+        if (made is null)
+        {
+            EngineLog.Error("The progress ring template '" + template.Name + "' of the mission has no progress meter; the spot " + ParentName + " shows no ring.");
+            return null;
+        }
+        // A ring kept hidden in its template wakes here: it hangs itself under the rings' parent and hides until shown.
+        if (!made.SceneObject.ActiveSelf)
+        {
+            made.SceneObject.SetActive(true);
+        }
+        if (manager.GameManager is { } game)
         {
             made.OnInitialise(game);
         }
