@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Animation;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Operations;
@@ -74,6 +75,9 @@ public sealed class SpecOpsActivityTests
         Assert.True(button.Interactable);
         Assert.Equal([second], spot.characters);
         spot.OnTriggerEnter(ObjectiveScene.ColliderOf(first));
+        scene.Step(1);
+        // The button faces the camera: it looks away along the camera's own direction.
+        Assert.Equal(1f, Vector3.Dot(button.Transform.Forward, -scene.Missions.Battle.Camera.Transform.Forward), 3);
 
         // A tap beside the button reaches nothing.
         scene.Click(SpotAt + new Vector3(8f, 0f, 8f));
@@ -109,7 +113,7 @@ public sealed class SpecOpsActivityTests
     }
 
     [Fact]
-    public void A_reset_after_a_hero_fell_at_a_button_spot_offers_its_button_again()
+    public void A_reset_after_a_hero_fell_at_a_button_spot_offers_its_button_again_and_shows_the_spots_animator_from_its_start()
     {
         using var scene = new ObjectiveScene();
         var spot = scene.Spot("Terminal", SpotAt, true, s => s.oneTimeUse = true);
@@ -118,8 +122,14 @@ public sealed class SpecOpsActivityTests
         spot.InteractWithActivityButton();
         Assert.False(spot.interactButton!.SceneObject.ActiveSelf);
 
+        var screen = new SceneObject("Screen", spot.Transform).AddComponent<Animator>();
+        screen.Controller = new AnimatorController("Screen").AddParameter("hacked", false);
+        screen.SetBool("hacked", true);
+        spot.activityAnimator = screen;
+
         spot.Reset();
 
+        Assert.False(screen.GetBool("hacked"));
         Assert.True(spot.interactButton.SceneObject.ActiveSelf);
         Assert.True(spot.CanUseActivity());
         scene.Click(spot.interactButton.Transform.Position);
