@@ -26,6 +26,12 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
     /// <summary>Given to each character's animator while it works here: the work loop of this kind of spot.</summary>
     public AnimatorOverrideController? overrideController;
 
+    /// <summary>The spot's own animator (a terminal's screen, a generator), when it has one.</summary>
+    public Animator? activityAnimator;
+
+    /// <summary>Props animated with the work; a planted bomb sets off the first one's "plantbomb".</summary>
+    public List<Animator> triggerAnimators = [];
+
     // Sized at once: a spot may first be taken long after the base settled.
     private readonly List<IActivityCharacter> currentCharacters = new(4);
     private readonly Action becomeAvailable;
@@ -108,7 +114,12 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
 
     public NavigationTarget MountPointTarget => mountPointTarget ??= new NavigationTarget(MountPoint);
 
-    public bool IsMissionObjective => false;
+    public Animator? linkedAnimator => activityAnimator;
+
+    public IReadOnlyList<Animator> InteractiveAnimators => triggerAnimators;
+
+    /// <summary>Whether finishing the spot counts towards an objective; only a mission's spots can be one.</summary>
+    public virtual bool IsMissionObjective => false;
 
     public void SetDuration(float duration) => currentDuration = duration;
 
@@ -145,7 +156,7 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
     public static int PeopleInActivityAtStart(Dictionary<string, object?>? inputData) =>
         inputData is not null && inputData.TryGetValue(CharactersKey, out var value) && value is Array array ? array.Length : 0;
 
-    public virtual void Setup(IActivityBuilding building)
+    public virtual void Setup(IActivityBuilding? building)
     {
         Enabled = false;
         Building = building;
@@ -327,26 +338,38 @@ public class Activity : ScriptComponent, IActionActivity, IQueueActivity
     protected override void Tick() => Step(Time.DeltaTime);
 
     /// <summary>One frame: start once full and in place, time the work, end it, and let go of characters that are gone.</summary>
-    public void Step(float deltaTime)
+    public virtual void Step(float deltaTime)
     {
         if (Building is not null)
         {
-            if (Started)
+            StepCycle(deltaTime);
+        }
+        ReleaseGoneCharacters();
+    }
+
+    /// <summary>Starts the cycle once the spot is full and everyone is in place, times it and ends it when its time is up.</summary>
+    protected void StepCycle(float deltaTime)
+    {
+        if (Started)
+        {
+            if (!endless && TimerStarted && CurrentTime >= ActivityDuration)
             {
-                if (!endless && TimerStarted && CurrentTime >= ActivityDuration)
-                {
-                    EndActivity(null, true);
-                }
-                else if (!paused)
-                {
-                    UpdateActivity(deltaTime);
-                }
+                EndActivity(null, true);
             }
-            else if (Busy && AllInPosition() && !paused)
+            else if (!paused)
             {
-                StartActivity();
+                UpdateActivity(deltaTime);
             }
         }
+        else if (Busy && AllInPosition() && !paused)
+        {
+            StartActivity();
+        }
+    }
+
+    /// <summary>Lets go of characters that were destroyed or put away elsewhere; an enabled spot left empty becomes available.</summary>
+    protected void ReleaseGoneCharacters()
+    {
         for (var i = currentCharacters.Count - 1; i >= 0; i--)
         {
             var character = currentCharacters[i];

@@ -52,7 +52,7 @@ public class NavMeshActivity : Activity
 
     private RandomSource Draws => Random ?? Runtime.Current.Random;
 
-    public override void Setup(IActivityBuilding building)
+    public override void Setup(IActivityBuilding? building)
     {
         base.Setup(building);
         targetNavigationGoal = targetGoal is null ? null : new NavigationTarget(targetGoal);

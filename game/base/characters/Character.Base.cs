@@ -1134,7 +1134,18 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
 
     public double GetProductProcessedEarnings() => productEarnings;
 
-    public void IncrementActivityBasedMission(MissionType missionType) => _ = missionType;
+    /// <summary>Counts one step of an objective of the running mission, through the mission manager of the character's game.</summary>
+    public void IncrementActivityBasedMission(MissionType missionType)
+    {
+        var manager = GameManager ?? buildingsController?.GameManager ?? SceneObject.FindComponent<IdleGameManager>();
+        if (manager?.MissionManager is not { HasSetup: true } missions)
+        {
+            // A lost step would leave the objective unreachable: say which character could not count it.
+            EngineLog.Error("The character '" + SceneObject.Name + "' finished a step of the objective " + missionType.ToString() + ", but the game has no mission manager to count it; it is not counted.");
+            return;
+        }
+        missions.IncrementActivityBasedMission(missionType);
+    }
 
     // Saved record.
 

@@ -423,6 +423,8 @@ public partial class MissionManager : ScriptComponent
                 if (done)
                 {
                     CompleteMission(k);
+                    // Told on every re-evaluation while the objective holds: the zone's flares burn on.
+                    manager.SpecOpsManager?.SetObjectiveComplete();
                 }
             }
             return;

@@ -97,12 +97,15 @@ public sealed class SavedKeyTests
         missions.Missions.AddToTotalMinesBlown();
         missions.Missions.SetBarracksKilledWithAbility(AbilitiesID.MissileStrike);
         missions.Missions.AddToTotalAbilitiesUsed(AbilitiesID.BombingRun);
+        missions.Missions.IncrementActivityBasedMission(MissionType.hack_terminal);
+        missions.Missions.CompleteMission(0);
         gm.SpecOpsActive = false;
 
         foreach (var key in new[]
         {
             "TotalMinesBlownup_World0_specops", "totalBarracksKilled_World0_specops", "KilledBarracksWithAbility_World0_specops0",
             "TotalAbilitiesUsed_World0_specops", "TotalAbilityTypeBombingRunUsed_World0_specops",
+            "activityBasedMission_World0_specops_Type_hack_terminal_Index0", "Mission0CompletedInWorld0_specops",
             "dailyChallengesWeHavePicked0", "weeklyChallengesWeHavePicked2", "ChallengesDaily1_RewardType", "ChallengesWeekly2_RewardAmount",
             "Challenges_StartTime_daily", "Challenges_StartTime_daily_year", "Challenges_StartTime_weekly",
         })

@@ -64,19 +64,24 @@ public sealed class CharacterAnimatorEvents : ScriptComponent
 
     public void AnimationTrigger(string id) => character?.SetTrigger(id);
 
-    /// <summary>Destroys the parent of this object (the character's body), for a base character.</summary>
+    /// <summary>
+    /// Destroys the parent of this object (the character's body) at the end of a death clip. A mission's hero stays:
+    /// it lies down awaiting a revive, and its troop and the mission's lists still hold it.
+    /// </summary>
     public void DestroyObject()
     {
-        if (character is not null && Transform.Parent is { } parent)
+        if (character is null || character is Operations.SpecOpsCharacter)
+        {
+            return;
+        }
+        if (Transform.Parent is { } parent)
         {
             EngineObject.Destroy(parent.SceneObject);
         }
     }
 
-    /// <summary>Only special-operations heroes change their mesh.</summary>
-    public void SpecopsChangeMesh()
-    {
-    }
+    /// <summary>The spy's disguise clip swaps its mesh at this event; other characters have no second mesh.</summary>
+    public void SpecopsChangeMesh() => (character as Operations.SpecopsSpyCharacter)?.ChangeMesh();
 
     /// <summary>The throw of the character's ability weapon.</summary>
     public void FireAbility()
