@@ -69,7 +69,17 @@ public partial class SpecOpsManager : IdleController
     {
     }
 
-    public SpecOpsCharacter? GetCharacter(SpecopsID id) => null;
+    public SpecOpsCharacter? GetCharacter(SpecopsID id)
+    {
+        foreach (var troop in troops)
+        {
+            if (troop.character is { IsDestroyed: false } hero && hero.specOpsType == id)
+            {
+                return hero;
+            }
+        }
+        return null;
+    }
 
     public int GetHealth(SpecopsID id) => 0;
 

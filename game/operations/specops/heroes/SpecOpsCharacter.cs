@@ -76,5 +76,22 @@ public partial class SpecOpsCharacter : Character
 
     public bool IsAskingForRevive() => reviveObject is { ActiveSelf: true };
 
-    public void Heal(int healVal, SceneObject effect, SpecopsMedic medic) => _ = (healVal, effect, medic);
+    /// <summary>A medic's heal: capped and saved; the medic's effect shows on this hero for 3 s, then goes back.</summary>
+    public void Heal(int healVal, SceneObject effect, SpecopsMedic medic)
+    {
+        ArgumentNullException.ThrowIfNull(effect);
+        ArgumentNullException.ThrowIfNull(medic);
+        AddHealth(healVal);
+        GameManager?.SetSpecopsHealth(specOpsType, Health);
+        effect.Transform.SetParent(healVFXParent ?? Transform, false);
+        effect.Transform.LocalPosition = Vector3.Zero;
+        effect.SetActive(true);
+        StartRoutine(ReturnEffect(effect, medic));
+    }
+
+    private static System.Collections.IEnumerator ReturnEffect(SceneObject effect, SpecopsMedic medic)
+    {
+        yield return new Engine.Frame.WaitForSeconds(3.0);
+        medic.ReturnVFX(effect);
+    }
 }
