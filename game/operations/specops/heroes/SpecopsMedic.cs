@@ -92,31 +92,39 @@ public partial class SpecopsMedic : SpecOpsCharacter
     /// <summary>After a hero has left the fight the icons are those of the heroes still in it, in the squad's order.</summary>
     public void UpdateSelectionSprites()
     {
-        if (Mission is not { } mission || mission.TroopsInBattle.Count == characterSprites.Length)
+        if (Mission is not { } mission)
         {
             return;
         }
-        // The troops, not the guards' target list: a disguised spy is still in the fight and may be healed.
+        // The troops, not the guards' target list: a disguised spy is still in the fight and may be healed. A hero that
+        // has just died for good leaves the deployed heroes before its troop goes.
         var inFight = mission.TroopsInBattle;
         var count = 0;
         for (var i = 0; i < inFight.Count; i++)
         {
-            if (inFight[i] is SpecOpsMoveableTroop { character: { IsDestroyed: false } })
+            if (InFight(mission, inFight[i]) is not null)
             {
                 count++;
             }
+        }
+        if (count == characterSprites.Length)
+        {
+            return;
         }
         var heroes = new SpecopsID[count];
         count = 0;
         for (var i = 0; i < inFight.Count; i++)
         {
-            if (inFight[i] is SpecOpsMoveableTroop { character: { IsDestroyed: false } hero })
+            if (InFight(mission, inFight[i]) is { } hero)
             {
                 heroes[count++] = hero.specOpsType;
             }
         }
         ShowHeroes(heroes);
     }
+
+    private static SpecOpsCharacter? InFight(SpecOpsManager mission, Battle.MoveableTroop troop) =>
+        troop is SpecOpsMoveableTroop { character: { IsDestroyed: false } hero } && mission.heroesDeployed.Contains(hero) ? hero : null;
 
     /// <summary>HUD button <paramref name="index"/>: the medic walks to the hero whose icon that button shows.</summary>
     public void GameManager_SpecopsCharacterHasBeenSelected(int index)
