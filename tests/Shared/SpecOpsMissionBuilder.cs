@@ -145,6 +145,100 @@ internal static class SpecOpsMissionBuilder
         hero.misc5 = row.misc5;
         hero.misc6 = row.misc6;
         hero.misc7 = row.misc7;
+        hero.InBattle = true;
+    }
+
+    /// <summary>A mission in full fight: what the mission-frame benchmark and its allocation test run.</summary>
+    public sealed record Fight(SpecOpsManager Manager, SpecopsEnemyManager Level, SpecopsSpyCharacter Spy, SpecopsMedic Medic, SpecOpsCharacter Hacker, List<SecurityCamera> Cameras, List<HidingRoof> Roofs, List<SpecOpsActivity> Objectives);
+
+    /// <summary>Health that outlasts any run.</summary>
+    public const int Huge = 1_000_000_000;
+
+    /// <summary>
+    /// Three heroes (a disguised spy, a medic walking slowly to the Hacker, the Hacker shooting) among 30 guards in 6
+    /// platoons, 3 officers, 6 cameras each watching a platoon, 4 roofs and 8 objectives, every fighter with huge health.
+    /// The cameras and objectives sit under the level, where its set-up registers them.
+    /// </summary>
+    public static Fight MissionFrame(IdleGameManager gm, Vector3 origin)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        var manager = Manager(gm);
+        var heroes = Squad(gm, manager,
+            (SpecopsID.Spy, origin + new Vector3(20, 0, 4)),
+            (SpecopsID.Medic, origin + new Vector3(0, 0, 9)),
+            (SpecopsID.Hacker, origin + new Vector3(10, 0, 4)));
+        var levelObject = new SceneObject("Level force");
+        levelObject.Transform.Position = origin;
+        var level = levelObject.AddComponent<SpecopsEnemyManager>();
+        var platoons = new List<EnemyTroop>();
+        for (var p = 0; p < 6; p++)
+        {
+            var troopObject = new SceneObject("Platoon", levelObject.Transform);
+            var centre = origin + new Vector3(p * 6f, 0, 0);
+            troopObject.Transform.Position = centre;
+            var box = troopObject.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2.5f, 2f, 12f);
+            box.IsTrigger = true;
+            var platoon = troopObject.AddComponent<EnemyTroop>();
+            platoon.stationaryTroop = true;
+            var row = new Platoon();
+            for (var g = 0; g < 5; g++)
+            {
+                row.Row.Add(Guard<SpecopsEnemy>(troopObject.Transform, centre + new Vector3(0, 0, (g - 2) * 3f)));
+            }
+            platoon.soldiers.Add(row);
+            platoon.SetEnemyCount();
+            platoons.Add(platoon);
+        }
+        for (var o = 0; o < 3; o++)
+        {
+            Officer(levelObject.Transform, origin + new Vector3(3 + (o * 12f), 0, -9));
+        }
+        var cameras = new List<SecurityCamera>();
+        for (var c = 0; c < 6; c++)
+        {
+            cameras.Add(Camera(levelObject.Transform, origin + new Vector3(c * 6f, 0, -12), [platoons[c]]));
+        }
+        var objectives = new List<SpecOpsActivity>();
+        var kinds = new[] { (SpecopsAbility.Hack, MissionType.hack_terminal), (SpecopsAbility.PlantBomb, MissionType.destroy_generator), (SpecopsAbility.None, MissionType.rescue_defector), (SpecopsAbility.None, MissionType.capture_VIP) };
+        for (var i = 0; i < 8; i++)
+        {
+            var (needs, kind) = kinds[i % kinds.Length];
+            objectives.Add(Objective(levelObject.Transform, manager, origin + new Vector3(i * 4f, 0, 12), needs, kind));
+        }
+        var mission = new MissionLevel();
+        var enabled = new SceneObject[objectives.Count];
+        for (var i = 0; i < enabled.Length; i++)
+        {
+            enabled[i] = objectives[i].SceneObject;
+        }
+        mission.enabledObjects = enabled;
+        level.missionLevels = [mission];
+        var roofs = new List<HidingRoof>();
+        for (var r = 0; r < 4; r++)
+        {
+            roofs.Add(Roof(null, origin + new Vector3(4 + (r * 8f), 0, 6)));
+        }
+        level.SetData();
+        level.Setup(gm);
+        gm.CurrentEnemyManager = level;
+        manager.CurrentEnemyManager = level;
+        foreach (var soldier in level.Soldiers)
+        {
+            soldier!.MaxHealth = soldier.Health = Huge;
+        }
+        foreach (var hero in heroes)
+        {
+            hero.MaxHealth = hero.Health = Huge;
+        }
+        var spy = (SpecopsSpyCharacter)heroes[0];
+        spy.UseAbilityOne(spy.Transform.Position, null);
+        spy.ChangeMesh();
+        var medic = (SpecopsMedic)heroes[1];
+        medic.agent!.Speed = 0.01f;
+        medic.UseAbilityOne(medic.Transform.Position, null);
+        medic.SelectSpecopsCharacter(SpecopsID.Hacker);
+        return new Fight(manager, level, spy, medic, heroes[2], cameras, roofs, objectives);
     }
 
     /// <summary>The level's force: its platoons of guards (each platoon a row), then the officers, set up and made current.</summary>
