@@ -83,6 +83,7 @@ public partial class IdleGameManager
 
     public void SetAbilityActive(bool pressable, int index)
     {
+        abilityPressable[index == 0 ? 0 : 1] = pressable;
         if ((index == 0 ? HudData?.useAbilityButton : HudData?.useAbility2Button) is { } button)
         {
             button.pressEnabled.Value = pressable;
