@@ -240,10 +240,11 @@ public static class ContentChecks
         return files.ToArray();
     }
 
-    /// <summary>The action graphs the base's workers run; each is read and its routes checked at start-up.</summary>
+    /// <summary>The action graphs the base's workers and the spec-ops heroes run; each is read and its routes checked at start-up.</summary>
     public static readonly IReadOnlyList<string> Graphs = new[]
     {
         "graphs/Activity_Work.table", "graphs/Building_FailToJoin.table", "graphs/Building_Finish.table", "graphs/Building_ForceFinish.table", "graphs/Building_Join.table",
+        "graphs/Specops_Hack.table", "graphs/Specops_PlantBomb.table", "graphs/Specops_Rescue.table",
     };
 
     // The idle sheets the first world reads rows from.
