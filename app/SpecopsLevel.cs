@@ -10,6 +10,7 @@ using ForwardBase.Engine.Scenes;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Kit;
 using ForwardBase.Game.Operations;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
 
@@ -150,6 +151,9 @@ public static partial class SpecopsLevel
 
     /// <summary>How many squad start points the level has: as many as the largest squad any mission deploys.</summary>
     public const int SpawnPoints = 3;
+
+    /// <summary>What the level holds, for the start-up checks of the mission rows: built from the same numbers as the level.</summary>
+    public static SpecopsLevelContent Content => new(Name, 0, SpawnPoints, [.. Heroes], MissionCount);
 
     private static AnimatorController? groundController;
 

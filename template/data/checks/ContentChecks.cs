@@ -12,7 +12,7 @@ namespace ForwardBase.Template.Data;
 /// content would surface later as a null reference, an index out of range or a loop that never ends; checked at
 /// start-up it fails at once, naming the table, the row and the rule.
 /// </summary>
-public static class ContentChecks
+public static partial class ContentChecks
 {
     public const string ExactlyOneRow = "exactly one row";
     public const string AtMostOneRow = "at most one row";
