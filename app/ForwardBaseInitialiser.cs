@@ -108,6 +108,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         ContentChecks.ValidateResources(resources);
         // A world row whose scene the game lacks would start a player into nothing; the map must show every world.
         ContentChecks.ValidateWorldScenes(EmbeddedData.defaultMetaData, IdleTemplateGameManager.GetWorldSceneName, Runtime.Current.Scenes.IsRegistered, CampaignMapBuilder.Islands);
+        // A mission whose level lacks a start point, a hero or its mission's objects would strand the squad mid-set-up.
+        ContentChecks.ValidateSpecopsLevels(EmbeddedData.defaultMetaData, [SpecopsLevel.Content]);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;

@@ -61,6 +61,7 @@ public static class StartUpScene
         runtime.Scenes.Register(GameScene.Name, GameScene.Build);
         GamePanels.Register(runtime);
         BootScene.Register(runtime.Scenes);
+        SpecopsLevel.Register(runtime);
         runtime.Scenes.Register(CaptionPanel.SceneName, CaptionPanel.Build);
         runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported, setupStepReached));
     }

@@ -143,6 +143,53 @@ public static class SoldierAnimator
         return controller.Build();
     }
 
+    /// <summary>The spec-ops heroes' states: an action's work loop, its one-off gesture and the spy's change of clothes.</summary>
+    public const string ActionState = "SpecOps Action";
+    public const string GestureState = "SpecOps Gesture";
+    public const string ChangeState = "SpecOps Change";
+
+    /// <summary>The animation event half-way through the spy's change, which swaps its coat for the disguise and back.</summary>
+    public const string ChangeMeshEvent = "SpecopsChangeMesh";
+
+    /// <summary>
+    /// A spec-ops hero's controller: the figure's moves, "SpecOpsCarry" (held while it carries an item) and the three
+    /// action triggers. "SpecOpsAction01" works at an objective, "SpecOpsAction02" is the gesture of a taunt, a
+    /// distraction or a freed prisoner's start; for the spy (<paramref name="changesClothes"/>) "SpecOpsAction01" and
+    /// "SpecOpsAction03" are the change into the disguise and out of it, which send <see cref="ChangeMeshEvent"/>.
+    /// </summary>
+    public static AnimatorController CreateSpecopsHero(bool changesClothes = false)
+    {
+        var made = new AnimatorController(changesClothes ? "Spec-ops spy" : "Spec-ops hero");
+        made.AddParameter("SpecOpsCarry", false)
+            .AddParameter("SpecOpsAction01", AnimatorControllerParameterType.Trigger)
+            .AddParameter("SpecOpsAction02", AnimatorControllerParameterType.Trigger)
+            .AddParameter("SpecOpsAction03", AnimatorControllerParameterType.Trigger);
+        Parameters(made);
+        var body = made.BaseLayer;
+        Body(body);
+        var work = body.AddState(ActionState, FigureClips.WorkGeneric, loop: true);
+        work.AddTransition(WalkState).When("Walk", AnimatorConditionMode.If);
+        work.AddTransition(IdleState).When("Idle", AnimatorConditionMode.If);
+        var gesture = body.AddState(GestureState, FigureClips.Salute, loop: false);
+        gesture.AddTransition(IdleState).WithExitTime(1f);
+        if (changesClothes)
+        {
+            var change = body.AddState(ChangeState, FigureClips.Salute, loop: false).AddEvent(0.5f, ChangeMeshEvent);
+            change.AddTransition(IdleState).WithExitTime(1f);
+            body.AddAnyStateTransition(ChangeState).When("SpecOpsAction01", AnimatorConditionMode.If);
+            body.AddAnyStateTransition(ChangeState).When("SpecOpsAction03", AnimatorConditionMode.If);
+        }
+        else
+        {
+            body.AddAnyStateTransition(ActionState).When("SpecOpsAction01", AnimatorConditionMode.If);
+        }
+        body.AddAnyStateTransition(GestureState).When("SpecOpsAction02", AnimatorConditionMode.If);
+        Upper(made.AddLayer(UpperLayer));
+        Gear(made.AddLayer("Rifle"), FigureClips.GunHidden, FigureClips.GunShown, "HideGun", "UnhideGun", null);
+        Gear(made.AddLayer("Hat"), FigureClips.HatHidden, FigureClips.HatShown, "HideHat", "UnhideHat", "UnhideParatrooperHat");
+        return made.Build();
+    }
+
     /// <summary>Every parameter a figure's code sets, so none of them warns as unknown.</summary>
     private static AnimatorController Parameters(AnimatorController made)
     {

@@ -20,6 +20,7 @@ public static partial class ModelKit
         AddEmplacements();
         AddProps();
         AddTerrain();
+        AddSpecops();
     }
 
     /// <summary>The name of every model, in the order they were added.</summary>
@@ -66,4 +67,6 @@ public static partial class ModelKit
     static partial void AddProps();
 
     static partial void AddTerrain();
+
+    static partial void AddSpecops();
 }

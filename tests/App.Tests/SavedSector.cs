@@ -68,6 +68,32 @@ internal static class SavedSector
         return folder;
     }
 
+    /// <summary>The saved contents of a player past world 1: its campaign won (sector 7), world 2 unlocked, gems, medals and coins to keep.</summary>
+    public const string PastWorld0Contents = "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_Sector_0\":7,\"IdleGameManager_MaxWorld\":1," +
+        "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_HardCurrency_0\":345,\"IdleGameManager_MedalsEXP\":67,\"IdleGameManager_SoftCurrency_0\":123456}";
+
+    /// <summary>
+    /// A data folder whose player is past world 1 (its campaign won, so its war zone is passed and the first spec-ops
+    /// mission is open), still at world 1's base: the start of a spec-ops mission.
+    /// </summary>
+    public static string PastWorld0(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+        PastWorld0(preferences);
+        return folder;
+    }
+
+    /// <summary>Writes the save past world 1 into <paramref name="preferences"/>.</summary>
+    public static IPlayerPrefsStore PastWorld0(IPlayerPrefsStore preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, PastWorld0Contents);
+        preferences.Save();
+        return preferences;
+    }
+
     private static string Write(string folder, string more)
     {
         Directory.CreateDirectory(folder);

@@ -11,7 +11,7 @@ namespace ForwardBase.Game.Base;
 /// that may start short-handed sees nobody coming), work a timed cycle; when it ends each earns one product and is
 /// sent on, and the spot is offered again after the building's wait. Its frame runs only while enabled.
 /// </summary>
-public class Activity : ScriptComponent, IActionActivity, IQueueActivity
+public partial class Activity : ScriptComponent, IActionActivity, IQueueActivity
 {
     public const string CharactersKey = "Characters";
 

@@ -12,7 +12,7 @@ namespace ForwardBase.Template.Data;
 /// content would surface later as a null reference, an index out of range or a loop that never ends; checked at
 /// start-up it fails at once, naming the table, the row and the rule.
 /// </summary>
-public static class ContentChecks
+public static partial class ContentChecks
 {
     public const string ExactlyOneRow = "exactly one row";
     public const string AtMostOneRow = "at most one row";
@@ -240,10 +240,11 @@ public static class ContentChecks
         return files.ToArray();
     }
 
-    /// <summary>The action graphs the base's workers run; each is read and its routes checked at start-up.</summary>
+    /// <summary>The action graphs the base's workers and the spec-ops heroes run; each is read and its routes checked at start-up.</summary>
     public static readonly IReadOnlyList<string> Graphs = new[]
     {
         "graphs/Activity_Work.table", "graphs/Building_FailToJoin.table", "graphs/Building_Finish.table", "graphs/Building_ForceFinish.table", "graphs/Building_Join.table",
+        "graphs/Specops_Hack.table", "graphs/Specops_PlantBomb.table", "graphs/Specops_Rescue.table",
     };
 
     // The idle sheets the first world reads rows from.
