@@ -45,6 +45,14 @@ public static class TransformTweens
         return Make(motion.Begin, motion.Apply, 1f, duration, target, start);
     }
 
+    /// <summary>Scales <paramref name="target"/> uniformly (its local x, y and z alike) to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
+    public static Tween ScaleUniform(Transform target, float end, float duration, bool start = true)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var motion = new UniformScale(target);
+        return Make(motion.Get, motion.Set, end, duration, target, start);
+    }
+
     private static Tween Make(Func<float> getter, Action<float> setter, float end, float duration, Transform target, bool start) =>
         start ? Tween.To(getter, setter, end, duration, target) : Tween.Prepare(getter, setter, end, duration, target);
 
@@ -53,6 +61,19 @@ public static class TransformTweens
         ArgumentNullException.ThrowIfNull(target);
         var motion = new AxisMotion(target, axis);
         return Make(motion.Get, motion.Set, end, duration, target, start);
+    }
+
+    private sealed class UniformScale(Transform target)
+    {
+        public float Get() => target.LocalScale.X;
+
+        public void Set(float value)
+        {
+            if (!target.IsDestroyed)
+            {
+                target.LocalScale = new Vector3(value);
+            }
+        }
     }
 
     private sealed class AxisMotion(Transform target, int axis)

@@ -30,6 +30,26 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
+    public void A_uniform_scale_keeps_all_three_axes_equal_from_its_start_and_completes_once_at_its_end()
+    {
+        using var host = new HeadlessHost();
+        var page = new SceneObject("Page");
+        page.Transform.LocalScale = new Vector3(1f, 3f, 5f);
+        var completions = 0;
+        TransformTweens.ScaleUniform(page.Transform, 0f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completions++);
+
+        host.Step(15);
+        var half = page.Transform.LocalScale;
+        Assert.Equal(0.5f, half.X, 2);
+        Assert.Equal(half.X, half.Y);
+        Assert.Equal(half.X, half.Z);
+        Assert.Equal(0, completions);
+        host.Step(20);
+        Assert.Equal(Vector3.Zero, page.Transform.LocalScale);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void A_rotation_reaches_its_end_and_a_killed_one_stops_where_it_is_without_completing()
     {
         using var host = new HeadlessHost();
