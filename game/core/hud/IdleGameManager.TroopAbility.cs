@@ -81,6 +81,11 @@ public partial class IdleGameManager
         }
     }
 
+    private readonly bool[] abilityPressable = new bool[2];
+
+    /// <summary>Whether ability button <paramref name="index"/> (0 the first, any other the second) was last made pressable.</summary>
+    public bool AbilityPressable(int index) => abilityPressable[index == 0 ? 0 : 1];
+
     public void SetAbilityActive(bool pressable, int index)
     {
         abilityPressable[index == 0 ? 0 : 1] = pressable;

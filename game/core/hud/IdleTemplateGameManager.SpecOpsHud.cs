@@ -28,6 +28,9 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The medic's hero picker shows.</summary>
     public bool SpecopsCharacterSelectionShown { get; private set; }
 
+    /// <summary>The icons last given to the hero buttons, in button order.</summary>
+    public IReadOnlyList<Sprite?> SpecopsCharacterSelectionIcons { get; private set; } = [];
+
     public bool IsStarComplete(int star) => starsComplete[StarSlot(star)];
 
     public bool IsStarActive(int star) => starsActive[StarSlot(star)];
@@ -80,6 +83,7 @@ public abstract partial class IdleTemplateGameManager
     public void SetSpecopsCharacterSelection(IReadOnlyList<Sprite?> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
+        SpecopsCharacterSelectionIcons = sprites;
         var buttons = mainMenuPanel?.PanelData?.specopsCharacterButtons;
         for (var i = 0; i < SpecopsCharacterButtonCount; i++)
         {

@@ -8,9 +8,6 @@ public partial class IdleGameManager
     /// <summary>The objective texts the briefing wrote at deploy, one per objective slot.</summary>
     public IReadOnlyList<string> MissionInfo => missionInfo;
 
-    /// <summary>Shows or hides the objective block.</summary>
-    public void SetMissionEnable(bool enable) => _ = enable;
-
     /// <summary>Writes objective <paramref name="index"/>'s text into the HUD's objective block.</summary>
     public void SetMissionInfo(int index, string text)
     {
