@@ -180,6 +180,8 @@ public partial class PurchaseManager
         IapCurrencyPurchaseMap = requests;
         if (Purchase(iap, showPurchaseDialog, onFinished))
         {
+            // On the disk before the store can take the payment: a grant after a stop pays what was asked.
+            Save.Save();
             return true;
         }
         // Refused at once: the request never was.
