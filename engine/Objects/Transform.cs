@@ -13,6 +13,15 @@ public class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world pose as last worked out, and which parts of it are stale. A stale part is stale all the way down the
+    // hierarchy, so marking stops at a child already stale and a fresh part's parents are fresh too: a frame that
+    // reads every drawn object's pose works each one out once, top down, not once per descendant.
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private byte stale = StaleMatrix | StaleRotation;
+    private const byte StaleMatrix = 1;
+    private const byte StaleRotation = 2;
+
     public Transform? Parent { get; private set; }
 
     /// <summary>Goes up whenever any transform moves, turns, scales or changes parent; caches of world poses compare it.</summary>
@@ -47,6 +56,7 @@ public class Transform : Component
         set
         {
             localPosition = value;
+            MarkStale();
             OnLocalPositionWritten();
             PoseVersion++;
             LocalPoseVersion++;
@@ -59,6 +69,7 @@ public class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
+            MarkStale();
             OnPoseWritten();
             PoseVersion++;
             LocalPoseVersion++;
@@ -71,6 +82,7 @@ public class Transform : Component
         set
         {
             localScale = value;
+            MarkStale();
             OnPoseWritten();
             PoseVersion++;
             LocalPoseVersion++;
@@ -100,13 +112,22 @@ public class Transform : Component
                 Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
                 localPosition = Vector3.Transform(value, inverse);
             }
+            MarkStale();
             OnLocalPositionWritten();
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if ((stale & StaleRotation) != 0)
+            {
+                worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+                stale &= unchecked((byte)~StaleRotation);
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -129,8 +150,13 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            if ((stale & StaleMatrix) != 0)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                worldMatrix = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+                stale &= unchecked((byte)~StaleMatrix);
+            }
+            return worldMatrix;
         }
     }
 
@@ -257,6 +283,7 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         PoseVersion++;
+        MarkStale();
         parent?.children.Add(this);
         OnParentSet();
     }
@@ -268,6 +295,7 @@ public class Transform : Component
         localScale = other.localScale;
         PoseVersion++;
         LocalPoseVersion++;
+        MarkStale();
     }
 
     /// <summary>Takes over another transform's place: its pose, its parent slot and its children.</summary>
@@ -287,9 +315,12 @@ public class Transform : Component
         LocalPoseVersion++;
         children.AddRange(other.children);
         other.children.Clear();
+        MarkStale();
         for (var i = 0; i < children.Count; i++)
         {
+            // They come from another parent: stale now whatever this new transform was.
             children[i].Parent = this;
+            children[i].MarkStale();
         }
     }
 
@@ -297,8 +328,23 @@ public class Transform : Component
     internal void SetLocalPositionQuietly(Vector3 value)
     {
         localPosition = value;
+        MarkStale();
         PoseVersion++;
         LocalPoseVersion++;
+    }
+
+    // Its own pose or its parent changed: its world pose and every descendant's must be worked out again.
+    private void MarkStale()
+    {
+        if (stale == (StaleMatrix | StaleRotation))
+        {
+            return;
+        }
+        stale = StaleMatrix | StaleRotation;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkStale();
+        }
     }
 
     /// <summary>Someone other than the transform itself wrote the local position.</summary>
