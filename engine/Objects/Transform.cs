@@ -13,14 +13,12 @@ public class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // The world pose as last worked out, and which parts of it are stale. A stale part is stale all the way down the
-    // hierarchy, so marking stops at a child already stale and a fresh part's parents are fresh too: a frame that
-    // reads every drawn object's pose works each one out once, top down, not once per descendant.
-    private Matrix4x4 worldMatrix;
-    private Quaternion worldRotation;
-    private byte stale = StaleMatrix | StaleRotation;
-    private const byte StaleMatrix = 1;
-    private const byte StaleRotation = 2;
+    // The world pose as last worked out, with what it was worked out from: this transform's local pose version, its
+    // parent and the stamp of the parent's own pose. A read checks the chain up (a few comparisons a level) and works
+    // out again only what changed, so a frame that reads every drawn object's pose multiplies each matrix once, and
+    // writing a pose costs nothing more.
+    private WorldCache<Matrix4x4> worldMatrix;
+    private WorldCache<Quaternion> worldRotation;
 
     public Transform? Parent { get; private set; }
 
@@ -56,7 +54,6 @@ public class Transform : Component
         set
         {
             localPosition = value;
-            MarkStale();
             OnLocalPositionWritten();
             PoseVersion++;
             LocalPoseVersion++;
@@ -69,7 +66,6 @@ public class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkStale();
             OnPoseWritten();
             PoseVersion++;
             LocalPoseVersion++;
@@ -82,7 +78,6 @@ public class Transform : Component
         set
         {
             localScale = value;
-            MarkStale();
             OnPoseWritten();
             PoseVersion++;
             LocalPoseVersion++;
@@ -112,7 +107,6 @@ public class Transform : Component
                 Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
                 localPosition = Vector3.Transform(value, inverse);
             }
-            MarkStale();
             OnLocalPositionWritten();
         }
     }
@@ -121,12 +115,8 @@ public class Transform : Component
     {
         get
         {
-            if ((stale & StaleRotation) != 0)
-            {
-                worldRotation = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-                stale &= unchecked((byte)~StaleRotation);
-            }
-            return worldRotation;
+            RotationStamp();
+            return worldRotation.Value;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
@@ -150,13 +140,8 @@ public class Transform : Component
     {
         get
         {
-            if ((stale & StaleMatrix) != 0)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Parent is null ? local : local * Parent.LocalToWorldMatrix;
-                stale &= unchecked((byte)~StaleMatrix);
-            }
-            return worldMatrix;
+            MatrixStamp();
+            return worldMatrix.Value;
         }
     }
 
@@ -283,7 +268,6 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         PoseVersion++;
-        MarkStale();
         parent?.children.Add(this);
         OnParentSet();
     }
@@ -295,7 +279,6 @@ public class Transform : Component
         localScale = other.localScale;
         PoseVersion++;
         LocalPoseVersion++;
-        MarkStale();
     }
 
     /// <summary>Takes over another transform's place: its pose, its parent slot and its children.</summary>
@@ -315,12 +298,9 @@ public class Transform : Component
         LocalPoseVersion++;
         children.AddRange(other.children);
         other.children.Clear();
-        MarkStale();
         for (var i = 0; i < children.Count; i++)
         {
-            // They come from another parent: stale now whatever this new transform was.
             children[i].Parent = this;
-            children[i].MarkStale();
         }
     }
 
@@ -328,23 +308,32 @@ public class Transform : Component
     internal void SetLocalPositionQuietly(Vector3 value)
     {
         localPosition = value;
-        MarkStale();
         PoseVersion++;
         LocalPoseVersion++;
     }
 
-    // Its own pose or its parent changed: its world pose and every descendant's must be worked out again.
-    private void MarkStale()
+    // Brings the kept world matrix up to date; gives the stamp that changes whenever it is worked out again.
+    private int MatrixStamp()
     {
-        if (stale == (StaleMatrix | StaleRotation))
+        var parent = Parent;
+        var parentStamp = parent?.MatrixStamp() ?? 0;
+        if (!worldMatrix.IsFor(LocalPoseVersion, parent, parentStamp))
         {
-            return;
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            worldMatrix.Keep(parent is null ? local : local * parent.worldMatrix.Value, LocalPoseVersion, parent, parentStamp);
         }
-        stale = StaleMatrix | StaleRotation;
-        for (var i = 0; i < children.Count; i++)
+        return worldMatrix.Stamp;
+    }
+
+    private int RotationStamp()
+    {
+        var parent = Parent;
+        var parentStamp = parent?.RotationStamp() ?? 0;
+        if (!worldRotation.IsFor(LocalPoseVersion, parent, parentStamp))
         {
-            children[i].MarkStale();
+            worldRotation.Keep(parent is null ? localRotation : Quaternion.Normalize(parent.worldRotation.Value * localRotation), LocalPoseVersion, parent, parentStamp);
         }
+        return worldRotation.Stamp;
     }
 
     /// <summary>Someone other than the transform itself wrote the local position.</summary>
@@ -363,4 +352,28 @@ public class Transform : Component
     }
 
     internal override void DestroyNow() => ObjectLifecycle.DestroyObject(SceneObject);
+
+    private struct WorldCache<T>
+        where T : struct
+    {
+        public T Value;
+        public int Stamp;
+        private bool known;
+        private int localVersion;
+        private Transform? parent;
+        private int parentStamp;
+
+        public readonly bool IsFor(int local, Transform? from, int fromStamp) =>
+            known && localVersion == local && ReferenceEquals(parent, from) && parentStamp == fromStamp;
+
+        public void Keep(T value, int local, Transform? from, int fromStamp)
+        {
+            Value = value;
+            known = true;
+            localVersion = local;
+            parent = from;
+            parentStamp = fromStamp;
+            Stamp++;
+        }
+    }
 }
