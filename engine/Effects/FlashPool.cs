@@ -14,9 +14,7 @@ public sealed class FlashPool : Behaviour
 {
     [Stored] private int capacity = 64;
 
-    private Flash[] flashes = [];
-    private int live;
-    private int victim;
+    private readonly EffectPool<Flash> flashes = new(64);
     private EffectsSystem? system;
 
     /// <summary>Flashes alive at once; changing it drops the live ones.</summary>
@@ -26,16 +24,15 @@ public sealed class FlashPool : Behaviour
         set
         {
             capacity = Math.Max(1, value);
-            flashes = new Flash[capacity];
-            live = 0;
+            flashes.Capacity = capacity;
         }
     }
 
     /// <summary>Flashes alive now, waiting ones too.</summary>
-    public int LiveCount => live;
+    public int LiveCount => flashes.LiveCount;
 
     /// <summary>The live flashes (for drawing); valid until the next step.</summary>
-    public ReadOnlySpan<Flash> Flashes => flashes.AsSpan(0, live);
+    public ReadOnlySpan<Flash> Flashes => flashes.Live;
 
     /// <summary>
     /// Shows a flash at <paramref name="position"/> for <paramref name="lifetime"/> seconds after <paramref name="delay"/>,
@@ -43,12 +40,12 @@ public sealed class FlashPool : Behaviour
     /// </summary>
     public void Spawn(Vector3 position, float startSize, float endSize, float lifetime, Colour startColour, Colour endColour, FlashShape shape = FlashShape.Ball, float delay = 0f)
     {
-        if (flashes.Length != capacity)
+        if (flashes.Capacity != capacity)
         {
-            flashes = new Flash[capacity];
+            flashes.Capacity = capacity;
         }
-        var slot = live < capacity ? live++ : NextVictim();
-        flashes[slot] = new Flash
+        ref var flash = ref flashes.Add();
+        flash = new Flash
         {
             Position = position,
             Age = -Math.Max(0f, delay),
@@ -63,7 +60,7 @@ public sealed class FlashPool : Behaviour
     }
 
     /// <summary>Removes every live flash.</summary>
-    public void Clear() => live = 0;
+    public void Clear() => flashes.Clear();
 
     internal override void InvokeEnabled()
     {
@@ -75,31 +72,5 @@ public sealed class FlashPool : Behaviour
 
     internal override void InvokeDestroyed() => system?.Remove(this);
 
-    internal void Advance(float deltaSeconds)
-    {
-        for (var i = live - 1; i >= 0; i--)
-        {
-            ref var flash = ref flashes[i];
-            // A flash made during this frame's update keeps its first frame, however long the frame, so even a
-            // flash shorter than a slow frame is seen.
-            if (flash.Fresh)
-            {
-                flash.Fresh = false;
-                continue;
-            }
-            flash.Age += deltaSeconds;
-            if (flash.Age >= flash.Lifetime)
-            {
-                flashes[i] = flashes[--live];
-            }
-        }
-    }
-
-    // A full pool replaces its slots in turn: the oldest first, then near enough the oldest, without a search a spawn.
-    private int NextVictim()
-    {
-        var slot = victim % live;
-        victim = slot + 1;
-        return slot;
-    }
+    internal void Advance(float deltaSeconds) => flashes.Advance(deltaSeconds);
 }

@@ -8,7 +8,7 @@ namespace ForwardBase.Engine.Effects;
 /// <see cref="Flight"/> seconds (over an arc <see cref="Arc"/> high at its middle), its tail following
 /// <see cref="Tail"/> seconds behind, so a bullet is a short dash and a shell a long smoky trail.
 /// </summary>
-public struct Tracer
+public struct Tracer : IPooledEffect
 {
     public Vector3 From;
     public Vector3 To;
@@ -31,6 +31,10 @@ public struct Tracer
 
     /// <summary>Gone once its tail has reached the end.</summary>
     public readonly bool Spent => Age >= Flight + Tail;
+
+    bool IPooledEffect.Fresh { readonly get => Fresh; set => Fresh = value; }
+
+    float IPooledEffect.Age { readonly get => Age; set => Age = value; }
 
     /// <summary>The point <paramref name="share"/> (0 start, 1 end) of its way.</summary>
     public readonly Vector3 PointAt(float share)

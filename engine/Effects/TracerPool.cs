@@ -14,9 +14,7 @@ public sealed class TracerPool : Behaviour
 {
     [Stored] private int capacity = 128;
 
-    private Tracer[] tracers = [];
-    private int live;
-    private int victim;
+    private readonly EffectPool<Tracer> tracers = new(128);
     private EffectsSystem? system;
 
     /// <summary>Tracers alive at once; changing it drops the live ones.</summary>
@@ -26,16 +24,15 @@ public sealed class TracerPool : Behaviour
         set
         {
             capacity = Math.Max(1, value);
-            tracers = new Tracer[capacity];
-            live = 0;
+            tracers.Capacity = capacity;
         }
     }
 
     /// <summary>Tracers flying now.</summary>
-    public int LiveCount => live;
+    public int LiveCount => tracers.LiveCount;
 
     /// <summary>The live tracers (for drawing); valid until the next step.</summary>
-    public ReadOnlySpan<Tracer> Tracers => tracers.AsSpan(0, live);
+    public ReadOnlySpan<Tracer> Tracers => tracers.Live;
 
     /// <summary>
     /// Fires a streak from <paramref name="from"/> to <paramref name="to"/> at <paramref name="speed"/> units a second,
@@ -57,12 +54,12 @@ public sealed class TracerPool : Behaviour
     /// <summary>Fires a streak whose head arrives after <paramref name="flight"/> seconds, its tail <paramref name="tail"/> seconds behind.</summary>
     public void Launch(Vector3 from, Vector3 to, float flight, float tail, float width, Colour headColour, Colour tailColour, float arc = 0f)
     {
-        if (tracers.Length != capacity)
+        if (tracers.Capacity != capacity)
         {
-            tracers = new Tracer[capacity];
+            tracers.Capacity = capacity;
         }
-        var slot = live < capacity ? live++ : NextVictim();
-        tracers[slot] = new Tracer
+        ref var tracer = ref tracers.Add();
+        tracer = new Tracer
         {
             From = from,
             To = to,
@@ -78,7 +75,7 @@ public sealed class TracerPool : Behaviour
     }
 
     /// <summary>Removes every live tracer.</summary>
-    public void Clear() => live = 0;
+    public void Clear() => tracers.Clear();
 
     internal override void InvokeEnabled()
     {
@@ -90,29 +87,5 @@ public sealed class TracerPool : Behaviour
 
     internal override void InvokeDestroyed() => system?.Remove(this);
 
-    internal void Advance(float deltaSeconds)
-    {
-        for (var i = live - 1; i >= 0; i--)
-        {
-            ref var tracer = ref tracers[i];
-            if (tracer.Fresh)
-            {
-                tracer.Fresh = false;
-                continue;
-            }
-            tracer.Age += deltaSeconds;
-            if (tracer.Spent)
-            {
-                tracers[i] = tracers[--live];
-            }
-        }
-    }
-
-    // A full pool replaces its slots in turn: the oldest first, then near enough the oldest, without a search a spawn.
-    private int NextVictim()
-    {
-        var slot = victim % live;
-        victim = slot + 1;
-        return slot;
-    }
+    internal void Advance(float deltaSeconds) => tracers.Advance(deltaSeconds);
 }

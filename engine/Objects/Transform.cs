@@ -13,6 +13,13 @@ public class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world pose as last worked out, with what it was worked out from: this transform's local pose version, its
+    // parent and the stamp of the parent's own pose. A read checks the chain up (a few comparisons a level) and works
+    // out again only what changed, so a frame that reads every drawn object's pose multiplies each matrix once, and
+    // writing a pose costs nothing more.
+    private WorldCache<Matrix4x4> worldMatrix;
+    private WorldCache<Quaternion> worldRotation;
+
     public Transform? Parent { get; private set; }
 
     /// <summary>Goes up whenever any transform moves, turns, scales or changes parent; caches of world poses compare it.</summary>
@@ -106,7 +113,11 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            RotationStamp();
+            return worldRotation.Value;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -129,8 +140,8 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            MatrixStamp();
+            return worldMatrix.Value;
         }
     }
 
@@ -301,6 +312,30 @@ public class Transform : Component
         LocalPoseVersion++;
     }
 
+    // Brings the kept world matrix up to date; gives the stamp that changes whenever it is worked out again.
+    private int MatrixStamp()
+    {
+        var parent = Parent;
+        var parentStamp = parent?.MatrixStamp() ?? 0;
+        if (!worldMatrix.IsFor(LocalPoseVersion, parent, parentStamp))
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            worldMatrix.Keep(parent is null ? local : local * parent.worldMatrix.Value, LocalPoseVersion, parent, parentStamp);
+        }
+        return worldMatrix.Stamp;
+    }
+
+    private int RotationStamp()
+    {
+        var parent = Parent;
+        var parentStamp = parent?.RotationStamp() ?? 0;
+        if (!worldRotation.IsFor(LocalPoseVersion, parent, parentStamp))
+        {
+            worldRotation.Keep(parent is null ? localRotation : Quaternion.Normalize(parent.worldRotation.Value * localRotation), LocalPoseVersion, parent, parentStamp);
+        }
+        return worldRotation.Stamp;
+    }
+
     /// <summary>Someone other than the transform itself wrote the local position.</summary>
     internal virtual void OnLocalPositionWritten()
     {
@@ -317,4 +352,28 @@ public class Transform : Component
     }
 
     internal override void DestroyNow() => ObjectLifecycle.DestroyObject(SceneObject);
+
+    private struct WorldCache<T>
+        where T : struct
+    {
+        public T Value;
+        public int Stamp;
+        private bool known;
+        private int localVersion;
+        private Transform? parent;
+        private int parentStamp;
+
+        public readonly bool IsFor(int local, Transform? from, int fromStamp) =>
+            known && localVersion == local && ReferenceEquals(parent, from) && parentStamp == fromStamp;
+
+        public void Keep(T value, int local, Transform? from, int fromStamp)
+        {
+            Value = value;
+            known = true;
+            localVersion = local;
+            parent = from;
+            parentStamp = fromStamp;
+            Stamp++;
+        }
+    }
 }
