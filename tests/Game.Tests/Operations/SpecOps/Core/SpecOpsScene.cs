@@ -90,6 +90,8 @@ internal sealed class SpecOpsScene : IDisposable
         var forceObject = new SceneObject("Level force", level.Transform);
         forceObject.Transform.Position = new Vector3(40, 0, 0);
         Force = forceObject.AddComponent<SpecopsEnemyManager>();
+        // One mission, whose objects the test adds.
+        Force.missionLevels = [new MissionLevel()];
         Mission.CurrentEnemyManager = Force;
         Manager.MissionIndex = 0;
         Manager.SpecOpsActive = true;
@@ -151,7 +153,8 @@ internal sealed class SpecOpsScene : IDisposable
         activity.requiresSpecOpsType = required != SpecopsAbility.None;
         activity.specOpsTypeRequired = required;
         activity.missionType = kind;
-        Force.activities.Add(activity);
+        var mission = Force.missionLevels[0];
+        mission.enabledObjects = [.. mission.enabledObjects, spot];
         return activity;
     }
 
