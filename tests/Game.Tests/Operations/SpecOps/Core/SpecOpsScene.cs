@@ -167,12 +167,15 @@ internal sealed class SpecOpsScene : IDisposable
     public void Click(Vector3 world) => Battle.Click(world);
 
     /// <summary>The errors logged while <paramref name="action"/> runs.</summary>
-    public static List<string> Errors(Action action)
+    public static List<string> Errors(Action action) => Logged(action, LogKind.Error);
+
+    /// <summary>The messages of <paramref name="kind"/> or worse logged while <paramref name="action"/> runs.</summary>
+    public static List<string> Logged(Action action, LogKind kind)
     {
         var errors = new List<string>();
-        void Logged(string message, string _, LogKind kind)
+        void Logged(string message, string _, LogKind logged)
         {
-            if (kind == LogKind.Error)
+            if (logged == LogKind.Error || logged == kind)
             {
                 errors.Add(message);
             }
