@@ -1,6 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
 using ForwardBase.Game.Tests.Menus;
 
@@ -28,6 +29,9 @@ public sealed class SpecOpsHudTests : IDisposable
         manager.SetSpecopsMissionActive(5, true);
 
         Assert.Equal(Shown(true), data.enableSpecopsMissions!.CurrentState);
+        hud.Session.Host.Step();
+        // The block is drawn: its rows stand shown on the HUD.
+        Assert.True(Shows("Objectives"));
         Assert.Equal(Colour.White, data.specopsStar2!.colour.Value);
         Assert.Equal(Colour.Black, data.specopsStar1!.colour.Value);
         // A star past the third is the third.
@@ -94,6 +98,20 @@ public sealed class SpecOpsHudTests : IDisposable
         // Outside a mission the second button does nothing.
         data.useAbility2Button.OnPressed(null);
         Assert.False(manager.TroopAbilityAcitvated);
+    }
+
+    private static bool Shows(string name)
+    {
+        var populators = new List<UiEnablePopulator>();
+        ForwardBase.Engine.Objects.SceneObject.FindComponents(true, populators);
+        foreach (var populator in populators)
+        {
+            if (populator.enableGameObject is { Name: var shown } item && shown == name)
+            {
+                return item.ActiveSelf;
+            }
+        }
+        return false;
     }
 
     public void Dispose() => hud.Dispose();
