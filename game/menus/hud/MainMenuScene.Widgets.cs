@@ -150,22 +150,10 @@ public static partial class MainMenuScene
         (Hidden.Text, "playerTrophyCount"),
         (Hidden.RawText, "shieldedPlayerTimer"),
         (Hidden.Button, "infoButton"),
-        (Hidden.Image, "abilityCooldown2Fill"),
-        (Hidden.Enable, "enableAbility2Button"),
-        (Hidden.Button, "useAbility2Button"),
-        (Hidden.Image, "ability2Icon"),
-        (Hidden.Enable, "enableSpecopsMissions"),
         (Hidden.Enable, "enableSpecopsCloseButton"),
-        (Hidden.Text, "specopsMission1"),
-        (Hidden.Text, "specopsMission2"),
-        (Hidden.Text, "specopsMission3"),
-        (Hidden.Image, "specopsStar1"),
-        (Hidden.Image, "specopsStar2"),
-        (Hidden.Image, "specopsStar3"),
         (Hidden.Button, "specopsAbortButton"),
         (Hidden.Enable, "enableTopIconButtons"),
         (Hidden.Enable, "challengeBadgeEnable"),
-        (Hidden.Enable, "enableSpecopsCharacterSelect"),
     ];
 
     private static void AddHiddenWidgets(UiPanelBuilder panel, Transform parent)

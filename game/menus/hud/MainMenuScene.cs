@@ -117,6 +117,9 @@ public static partial class MainMenuScene
         veil.BlocksRaycasts = false;
         AddHiddenWidgets(panel, hidden);
         AddBattleControls(panel);
+        AddSecondAbilityButton(panel);
+        AddMissionBlock(panel);
+        AddCharacterPicker(panel);
         AddStrikeSlots(panel, data);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);

@@ -42,10 +42,17 @@ public sealed class ReviveTests
         scene.Deploy(SpecopsID.Hacker, SpecopsID.Meatshield);
         var hero = scene.Hero(SpecopsID.Hacker);
 
+        Assert.False(hero.reviveObject!.ActiveSelf);
         hero.TakeDamage(500);
+        // A world-space canvas over the hero that the camera shows, with its tap box on the prompts' layer.
+        Assert.True(hero.reviveObject.ActiveSelf);
+        Assert.Equal(5, hero.reviveObject.Layer);
+        scene.Step(1);
+        Assert.True(hero.reviveObject.GetComponent<ForwardBase.Engine.Ui.Canvas>()!.TryGetProjectedRect(out var shown) && shown.Width > 0);
+        Assert.False(string.IsNullOrEmpty(hero.reviveTitle!.Content));
         Assert.Equal(20, hero.ShownReviveSecond);
         Assert.Equal("20", hero.reviveCountText!.Content);
-        scene.Seconds(5.3f);
+        scene.Seconds(5.3f - (1f / 60f));
         Assert.Equal("15", hero.reviveCountText.Content);
         Assert.InRange(hero.reviveCountFill!.FillAmount, 0.72f, 0.75f);
         Assert.Contains(hero, scene.Mission.heroesDeployed);

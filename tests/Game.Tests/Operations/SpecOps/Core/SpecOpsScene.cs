@@ -170,12 +170,15 @@ internal sealed class SpecOpsScene : IDisposable
     public void Click(Vector3 world) => Battle.Click(world);
 
     /// <summary>The errors logged while <paramref name="action"/> runs.</summary>
-    public static List<string> Errors(Action action)
+    public static List<string> Errors(Action action) => Logged(action, LogKind.Error);
+
+    /// <summary>The messages of <paramref name="kind"/> or worse logged while <paramref name="action"/> runs.</summary>
+    public static List<string> Logged(Action action, LogKind kind)
     {
         var errors = new List<string>();
-        void Logged(string message, string _, LogKind kind)
+        void Logged(string message, string _, LogKind logged)
         {
-            if (kind == LogKind.Error)
+            if (logged == LogKind.Error || logged == kind)
             {
                 errors.Add(message);
             }
@@ -202,15 +205,8 @@ internal sealed class SpecOpsScene : IDisposable
         var agent = hero.SceneObject.AddComponent<NavigationAgent>();
         agent.Acceleration = 30f;
         hero.agent = agent;
-        // The revive prompt over the hero: a title, a count and a ring, with its tap box on layer 5.
-        var prompt = new SceneObject("Revive Prompt", hero.Transform) { Layer = 5 };
-        prompt.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
-        prompt.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
-        hero.reviveObject = prompt;
-        hero.reviveTitle = new SceneObject("Title", prompt.Transform, true).AddComponent<Text>();
-        hero.reviveCountText = new SceneObject("Count", prompt.Transform, true).AddComponent<Text>();
-        hero.reviveCountFill = new SceneObject("Ring", prompt.Transform, true).AddComponent<Image>();
-        prompt.SetActive(false);
+        // The revive prompt over the hero, as the level's templates carry it.
+        var prompt = RevivePrompt.AddTo(hero);
         prompts.Add(prompt);
         hero.SceneObject.SetActive(false);
         return hero;

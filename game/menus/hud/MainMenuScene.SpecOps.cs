@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
+
+namespace ForwardBase.Game.Menus;
+
+public static partial class MainMenuScene
+{
+    /// <summary>The mission's objective block, under the top bar at the centre.</summary>
+    public static readonly Vector2 MissionBlockCentre = new(0f, -150f);
+
+    /// <summary>The medic's hero picker, above the battle controls.</summary>
+    public static readonly Vector2 CharacterPickerCentre = new(-190f, 290f);
+
+    private static readonly Colour MissionColour = new(0.1f, 0.12f, 0.16f, 0.85f);
+
+    // The second ability button sits above the first; it shows only for a hero with two abilities.
+    private static void AddSecondAbilityButton(UiPanelBuilder panel)
+    {
+        var ability = panel.AddRect("enableAbility2Button", BattleControlsCentre + new Vector2(80f, 130f), new Vector2(120f, 120f), null, new Vector2(1f, 0f));
+        var shown = Filling(new SceneObject("Ability 2 Button", ability, true).RectTransform!);
+        var enable = ability.SceneObject.AddComponent<UiEnablePopulator>();
+        enable.enableGameObject = shown.SceneObject;
+        panel.Bind(enable, "enableAbility2Button");
+        var button = ControlButton(panel, "useAbility2Button", null, Vector2.Zero, new Vector2(104f, 104f), shown, AbilityColour);
+        var fill = panel.AddRect("abilityCooldown2Fill", new Vector2(0f, -44f), new Vector2(88f, 8f), button);
+        var fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Colour = HighlightColour;
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillAmount = 1f;
+        fillImage.RaycastTarget = false;
+        var fillPopulator = fill.SceneObject.AddComponent<UiImagePopulator>();
+        fillPopulator.image = fillImage;
+        panel.Bind(fillPopulator, "abilityCooldown2Fill");
+        var icon = panel.AddRect("ability2Icon", new Vector2(0f, 8f), new Vector2(56f, 56f), button);
+        var iconImage = icon.SceneObject.AddComponent<Image>();
+        iconImage.RaycastTarget = false;
+        var iconPopulator = icon.SceneObject.AddComponent<UiImagePopulator>();
+        iconPopulator.image = iconImage;
+        panel.Bind(iconPopulator, "ability2Icon");
+        shown.SceneObject.SetActive(false);
+    }
+
+    // Three rows of a star and the objective's text; a slot with no objective shows no star.
+    private static void AddMissionBlock(UiPanelBuilder panel)
+    {
+        var block = panel.AddRect("enableSpecopsMissions", MissionBlockCentre, new Vector2(420f, 120f), null, new Vector2(0.5f, 1f));
+        var shown = Filling(new SceneObject("Objectives", block, true).RectTransform!);
+        var background = shown.SceneObject.AddComponent<Image>();
+        background.Colour = MissionColour;
+        background.RaycastTarget = false;
+        var enable = block.SceneObject.AddComponent<UiEnablePopulator>();
+        enable.enableGameObject = shown.SceneObject;
+        panel.Bind(enable, "enableSpecopsMissions");
+        for (var k = 0; k < 3; k++)
+        {
+            var row = (k + 1).ToString(CultureInfo.InvariantCulture);
+            var y = 36f - (k * 36f);
+            var star = panel.AddRect("specopsStar" + row, new Vector2(-180f, y), new Vector2(28f, 28f), shown);
+            var starImage = star.SceneObject.AddComponent<Image>();
+            starImage.Colour = Colour.Black;
+            starImage.RaycastTarget = false;
+            var starPopulator = star.SceneObject.AddComponent<UiImagePopulator>();
+            starPopulator.image = starImage;
+            panel.Bind(starPopulator, "specopsStar" + row);
+            var text = panel.AddText("specopsMission" + row, string.Empty, new Vector2(20f, y), new Vector2(360f, 30f), 18, shown);
+            text.text!.RaycastTarget = false;
+        }
+        shown.SceneObject.SetActive(false);
+    }
+
+    // The medic's picker: one button per hero it may heal, each shown only with that hero's icon.
+    private static void AddCharacterPicker(UiPanelBuilder panel)
+    {
+        var block = panel.AddRect("enableSpecopsCharacterSelect", CharacterPickerCentre, new Vector2(300f, 70f), null, new Vector2(1f, 0f));
+        var shown = Filling(new SceneObject("Hero Picker", block, true).RectTransform!);
+        var enable = block.SceneObject.AddComponent<UiEnablePopulator>();
+        enable.enableGameObject = shown.SceneObject;
+        panel.Bind(enable, "enableSpecopsCharacterSelect");
+        for (var i = 0; i < UiDataPanelIdleMainMenu.SpecopsCharacterButtonCount; i++)
+        {
+            var index = i.ToString(CultureInfo.InvariantCulture);
+            var slot = panel.AddRect("enableSpecopsCharacterButton" + index, new Vector2(-111f + (i * 74f), 0f), new Vector2(66f, 66f), shown);
+            var button = Filling(new SceneObject("Hero Button", slot, true).RectTransform!);
+            var slotEnable = slot.SceneObject.AddComponent<UiEnablePopulator>();
+            slotEnable.enableGameObject = button.SceneObject;
+            panel.Bind(slotEnable, "enableSpecopsCharacterButton" + index);
+            var press = ControlButton(panel, "specopsCharacterButton" + index, null, Vector2.Zero, new Vector2(62f, 62f), button, ControlColour);
+            var icon = panel.AddRect("specopsCharacterIcon" + index, Vector2.Zero, new Vector2(48f, 48f), press);
+            var iconImage = icon.SceneObject.AddComponent<Image>();
+            iconImage.RaycastTarget = false;
+            var iconPopulator = icon.SceneObject.AddComponent<UiImagePopulator>();
+            iconPopulator.image = iconImage;
+            panel.Bind(iconPopulator, "specopsCharacterIcon" + index);
+            button.SceneObject.SetActive(false);
+        }
+        shown.SceneObject.SetActive(false);
+    }
+
+    private static RectTransform Filling(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+}
