@@ -26,12 +26,6 @@ public partial class Activity : ScriptComponent, IActionActivity, IQueueActivity
     /// <summary>Given to each character's animator while it works here: the work loop of this kind of spot.</summary>
     public AnimatorOverrideController? overrideController;
 
-    /// <summary>The spot's own animator (a terminal's screen, a generator), when it has one.</summary>
-    public Animator? activityAnimator;
-
-    /// <summary>Props animated with the work; a planted bomb sets off the first one's "plantbomb".</summary>
-    public List<Animator> triggerAnimators = [];
-
     // Sized at once: a spot may first be taken long after the base settled.
     private readonly List<IActivityCharacter> currentCharacters = new(4);
     private readonly Action becomeAvailable;
@@ -113,10 +107,6 @@ public partial class Activity : ScriptComponent, IActionActivity, IQueueActivity
     public NavigationTarget ActivityTarget => StartPointTarget;
 
     public NavigationTarget MountPointTarget => mountPointTarget ??= new NavigationTarget(MountPoint);
-
-    public Animator? linkedAnimator => activityAnimator;
-
-    public IReadOnlyList<Animator> InteractiveAnimators => triggerAnimators;
 
     /// <summary>Whether finishing the spot counts towards an objective; only a mission's spots can be one.</summary>
     public virtual bool IsMissionObjective => false;
