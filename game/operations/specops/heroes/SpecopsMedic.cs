@@ -217,7 +217,8 @@ public partial class SpecopsMedic : SpecOpsCharacter
         {
             return;
         }
-        if (characterToHeal is not { } patient || Lost(patient))
+        // A medic that went down heals nobody, and neither does one whose patient went down.
+        if (isDying || characterToHeal is not { } patient || Lost(patient))
         {
             EndWalk();
             cantShoot = false;

@@ -145,6 +145,16 @@ public partial class SpecopsSpyCharacter : SpecOpsCharacter
         base.StartActivity(activity);
     }
 
+    /// <summary>A spy that falls loses its disguise first: listed as any fallen hero, its ring gone.</summary>
+    public override void Die(bool immediately)
+    {
+        if (!isDying && IsDisguised)
+        {
+            DropDisguise();
+        }
+        base.Die(immediately);
+    }
+
     /// <summary>The animation's mesh swap: the body matches the disguise, and the buttons are evaluated again.</summary>
     public void ChangeMesh()
     {

@@ -161,6 +161,21 @@ public sealed class MedicTests
     }
 
     [Fact]
+    public void AMedicThatGoesDownOnTheWayHealsNobody()
+    {
+        using var scene = Scene();
+        var medic = Medic(scene);
+        var hacker = scene.Hero(SpecopsID.Hacker);
+        hacker.Health = 10;
+        Choose(scene, medic, 0);
+        medic.isDying = true;
+        scene.Seconds(2f);
+        Assert.False(medic.GoingToHeal);
+        Assert.Equal(10, hacker.Health);
+        Assert.Equal(2, medic.troop!.abilityCounter);
+    }
+
+    [Fact]
     public void AMoveOrderGivesUpTheWalkAndAHeroDownCannotBeChosen()
     {
         using var scene = Scene();

@@ -159,6 +159,17 @@ public sealed class SpyTests
     }
 
     [Fact]
+    public void AFallenSpyIsNoLongerDisguised()
+    {
+        using var scene = Scene();
+        var spy = Disguised(scene);
+        spy.Die(false);
+        Assert.False(spy.IsDisguised);
+        Assert.False(spy.detectedCanvas!.SceneObject.ActiveSelf);
+        Assert.Equal(1, scene.Listed(spy));
+    }
+
+    [Fact]
     public void DistractionDrawsGuardsButNotOfficersWithinReach()
     {
         using var scene = Scene();
@@ -171,8 +182,6 @@ public sealed class SpyTests
         var spy = scene.Hero<SpecopsSpyCharacter>();
         spy.troop!.activeSelected = true;
         Assert.False(spy.CanUseAbility(1));
-        // Guards in reach keep the spy from disguising only by fighting it: this one has no target yet.
-        spy.soldiertarget = null;
         spy.UseAbilityOne(at, null);
         spy.ChangeMesh();
         Assert.True(spy.CanUseAbility(1));
