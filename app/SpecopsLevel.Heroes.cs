@@ -37,6 +37,9 @@ public static partial class SpecopsLevel
     /// <summary>The animator parameters the heroes' code sets.</summary>
     public static readonly IReadOnlyList<string> HeroParameters = ["IsFiring", "IsKilled", "Idle", "SpecOpsCarry", "SpecOpsAction01", "SpecOpsAction02", "SpecOpsAction03", "Walk"];
 
+    /// <summary>The turn of a world-space canvas that faces the level's camera from its default place.</summary>
+    public static Quaternion FacingCamera => EulerRotation.LookRotation(-Vector3.Normalize(CameraOffset), Vector3.UnitY);
+
     /// <summary>How high over a hero's feet its revive prompt stands.</summary>
     public const float PromptHeight = 2.6f;
 
@@ -192,6 +195,8 @@ public static partial class SpecopsLevel
         rect.SizeDelta = size;
         rect.LocalPosition = localPosition;
         rect.LocalScale = new Vector3(unit, unit, unit);
+        // Tilted back as the level's camera looks down, so it faces the camera before its owner turns it each frame.
+        rect.LocalRotation = FacingCamera;
         return (root, canvas);
     }
 

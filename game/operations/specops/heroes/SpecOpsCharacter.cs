@@ -13,18 +13,18 @@ public partial class SpecOpsCharacter : Character
     public const float reviveTime = 20f;
     public const float wallCount = 1f;
 
-    public SpecopsID specOpsType;
+    [Stored] public SpecopsID specOpsType;
     public SpecOpsMoveableTroop? troop;
     public List<SpecopsAbility> abilities = new();
     public List<SpecOpsActivity> savedActivities = new();
     public bool stationaryCheck;
     public int count;
     public float newTargetCheck;
-    public Transform? healVFXParent;
-    public SceneObject? reviveObject;
-    public Text? reviveTitle;
-    public Text? reviveCountText;
-    public Image? reviveCountFill;
+    [Stored] public Transform? healVFXParent;
+    [Stored] public SceneObject? reviveObject;
+    [Stored] public Text? reviveTitle;
+    [Stored] public Text? reviveCountText;
+    [Stored] public Image? reviveCountFill;
     public float reviveCounter;
     public Camera? cam;
     public float abilityRange;

@@ -7,7 +7,7 @@ namespace ForwardBase.Game.Operations;
 /// <summary>The medic: a counted number of heals, given to a hero the player picks.</summary>
 public partial class SpecopsMedic : SpecOpsCharacter
 {
-    public SceneObject? healVFX;
+    [Stored] public SceneObject? healVFX;
     public Sprite?[] characterSprites = [];
     public bool isSelecting;
     public SpecOpsCharacter? characterToHeal;

@@ -6,11 +6,11 @@ namespace ForwardBase.Game.Operations;
 /// <summary>The spy: a disguise that hides it from guards and cameras, and a distraction that draws guards after it.</summary>
 public partial class SpecopsSpyCharacter : SpecOpsCharacter
 {
-    public Canvas? detectedCanvas;
-    public Image? detectedFillImage;
-    public MeshRenderer? spyMeshRenderer;
-    public Mesh? spyMesh;
-    public Mesh? disguisedMesh;
+    [Engine.Objects.Stored] public Canvas? detectedCanvas;
+    [Engine.Objects.Stored] public Image? detectedFillImage;
+    [Engine.Objects.Stored] public MeshRenderer? spyMeshRenderer;
+    [Engine.Objects.Stored] public Mesh? spyMesh;
+    [Engine.Objects.Stored] public Mesh? disguisedMesh;
     public float detectionTimer;
     public float detectionTime = 5f;
     public bool beingDetected;
