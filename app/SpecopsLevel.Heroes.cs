@@ -108,7 +108,7 @@ public static partial class SpecopsLevel
                 ring.Type = ImageType.Filled;
                 ring.FillMethod = FillMethod.Radial360;
                 ring.FillAmount = 0f;
-                ring.Sprite = Game.Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.StrikeIcons.Badge);
+                ring.Sprite = Game.Menus.SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.SpecopsIcons.Disc);
                 spy.detectedCanvas = detected.Canvas;
                 spy.detectedFillImage = ring;
                 detected.Root.SetActive(false);
@@ -166,7 +166,7 @@ public static partial class SpecopsLevel
         var prompt = WorldCanvas(hero, "Revive Prompt", new Vector2(160f, 160f), new Vector3(0f, PromptHeight, 0f), 0.01f);
         var root = prompt.Root;
         var backdrop = UiImage(root, "Backdrop", new Vector2(150f, 150f), Vector2.Zero, new Colour(0.08f, 0.1f, 0.12f, 0.8f));
-        backdrop.Sprite = Game.Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.StrikeIcons.Badge);
+        backdrop.Sprite = Game.Menus.SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.SpecopsIcons.Disc);
         backdrop.RaycastTarget = false;
         var ring = UiImage(root, "Ring", new Vector2(150f, 150f), Vector2.Zero, new Colour(0.35f, 0.95f, 0.45f));
         ring.Sprite = backdrop.Sprite;
