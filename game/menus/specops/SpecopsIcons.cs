@@ -148,17 +148,18 @@ public static class SpecopsIcons
         {
             case SpecopsID.Hacker:
                 // A beanie, a headset and the glow of a screen on the face.
-                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 11f), y - 6f), Dark, 1.4f);
-                layers.Outlined(Capsule(x, y, 10f, 4f, 8f, -4f, 1.4f), Dark, 1f);
-                layers.Add(Box(x, y, 0f, -2f, 6f, 1.2f, 1f), Glow);
+                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 11f), 7f - y), Dark, 1.4f);
+                layers.Outlined(Box(x, y, 10.5f, 3f, 2f, 3.5f, 1f), Dark, 1f);
+                layers.Add(Capsule(x, y, 10.5f, 0f, 4f, -5f, 0.9f), Dark);
+                layers.Add(Circle(x, y, 4f, -5f, 1.5f), Glow);
                 break;
             case SpecopsID.Meatshield:
                 // A helmet and a broad shield in front.
-                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 12f), y - 4f), new Colour(0.26f, 0.3f, 0.18f), 1.4f);
+                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 12f), 6f - y), new Colour(0.26f, 0.3f, 0.18f), 1.4f);
                 layers.Outlined(Box(x, y, -12f, -14f, 7f, 10f, 3f), Steel);
                 break;
             case SpecopsID.Demolitioner:
-                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 12f), y - 4f), new Colour(0.42f, 0.35f, 0.21f), 1.4f);
+                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 12f), 6f - y), new Colour(0.42f, 0.35f, 0.21f), 1.4f);
                 layers.Add(Box(x, y, 0f, 7f, 11.5f, 1.5f), Yellow);
                 layers.Outlined(Box(x, y, 11f, -16f, 4f, 5f, 1f), Red, 1.2f);
                 layers.Add(Capsule(x, y, 11f, -10f, 15f, -4f, 0.8f), Dark);
@@ -171,7 +172,7 @@ public static class SpecopsIcons
                 layers.Add(Polygon(x, y, [-2f, -10f, 2f, -10f, 3f, -24f, -3f, -24f]), Red);
                 break;
             case SpecopsID.Medic:
-                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 12f), y - 4f), Colour.White, 1.4f);
+                layers.Outlined(Intersect(Circle(x, y, 0f, 5f, 12f), 6f - y), Colour.White, 1.4f);
                 layers.Add(Union(Box(x, y, 0f, 11f, 4f, 1.3f), Box(x, y, 0f, 11f, 1.3f, 4f)), Red);
                 layers.Outlined(Union(Box(x, y, 12f, -16f, 5f, 1.6f), Box(x, y, 12f, -16f, 1.6f, 5f)), Red, 1f);
                 break;
@@ -253,9 +254,8 @@ public static class SpecopsIcons
                 // A thrown stone and the question mark of a guard who heard it.
                 layers.Outlined(Circle(x, y, -10f, -10f, 6f), Steel);
                 layers.Add(Capsule(x, y, -3f, -3f, 6f, 6f, 1.2f), Cream);
-                var hook = Intersect(Cut(Circle(x, y, 8f, 11f, 9f), Circle(x, y, 8f, 11f, 4.5f)), -(x - 8f) + 9f + Math.Max(0f, 11f - y));
-                layers.Outlined(Union(hook, Box(x, y, 8f, 0f, 2.3f, 3f)), Yellow, 1.4f);
-                layers.Outlined(Circle(x, y, 8f, -8f, 2.6f), Yellow, 1.2f);
+                layers.Outlined(Polygon(x, y, [6f, 20f, 15f, 20f, 12f, 0f, 9f, 0f]), Yellow, 1.4f);
+                layers.Outlined(Circle(x, y, 10.5f, -7f, 3f), Yellow, 1.2f);
                 break;
         }
         return layers.Colour;
