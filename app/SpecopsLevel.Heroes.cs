@@ -37,6 +37,9 @@ public static partial class SpecopsLevel
     /// <summary>The animator parameters the heroes' code sets.</summary>
     public static readonly IReadOnlyList<string> HeroParameters = ["IsFiring", "IsKilled", "Idle", "SpecOpsCarry", "SpecOpsAction01", "SpecOpsAction02", "SpecOpsAction03", "Walk"];
 
+    /// <summary>The turn of a world-space canvas that faces the level's camera from its default place.</summary>
+    public static Quaternion FacingCamera => EulerRotation.LookRotation(-Vector3.Normalize(CameraOffset), Vector3.UnitY);
+
     /// <summary>How high over a hero's feet its revive prompt stands.</summary>
     public const float PromptHeight = 2.6f;
 
@@ -105,7 +108,7 @@ public static partial class SpecopsLevel
                 ring.Type = ImageType.Filled;
                 ring.FillMethod = FillMethod.Radial360;
                 ring.FillAmount = 0f;
-                ring.Sprite = Game.Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.StrikeIcons.Badge);
+                ring.Sprite = Game.Menus.SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.SpecopsIcons.Disc);
                 spy.detectedCanvas = detected.Canvas;
                 spy.detectedFillImage = ring;
                 detected.Root.SetActive(false);
@@ -163,7 +166,7 @@ public static partial class SpecopsLevel
         var prompt = WorldCanvas(hero, "Revive Prompt", new Vector2(160f, 160f), new Vector3(0f, PromptHeight, 0f), 0.01f);
         var root = prompt.Root;
         var backdrop = UiImage(root, "Backdrop", new Vector2(150f, 150f), Vector2.Zero, new Colour(0.08f, 0.1f, 0.12f, 0.8f));
-        backdrop.Sprite = Game.Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.StrikeIcons.Badge);
+        backdrop.Sprite = Game.Menus.SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, Game.Menus.SpecopsIcons.Disc);
         backdrop.RaycastTarget = false;
         var ring = UiImage(root, "Ring", new Vector2(150f, 150f), Vector2.Zero, new Colour(0.35f, 0.95f, 0.45f));
         ring.Sprite = backdrop.Sprite;
@@ -192,6 +195,8 @@ public static partial class SpecopsLevel
         rect.SizeDelta = size;
         rect.LocalPosition = localPosition;
         rect.LocalScale = new Vector3(unit, unit, unit);
+        // Tilted back as the level's camera looks down, so it faces the camera before its owner turns it each frame.
+        rect.LocalRotation = FacingCamera;
         return (root, canvas);
     }
 

@@ -19,7 +19,7 @@ public partial class SpecopsMedic : SpecOpsCharacter
 
     private static readonly int HealTrigger = Animator.StringToHash("SpecOpsAction01");
 
-    public SceneObject? healVFX;
+    [Engine.Objects.Stored] public SceneObject? healVFX;
     public Sprite?[] characterSprites = [];
     public bool isSelecting;
     public SpecOpsCharacter? characterToHeal;

@@ -18,11 +18,11 @@ public partial class SpecopsSpyCharacter : SpecOpsCharacter
     private static readonly int Distract = Animator.StringToHash("SpecOpsAction02");
     private static readonly int TakeOffDisguise = Animator.StringToHash("SpecOpsAction03");
 
-    public Canvas? detectedCanvas;
-    public Image? detectedFillImage;
-    public MeshRenderer? spyMeshRenderer;
-    public Mesh? spyMesh;
-    public Mesh? disguisedMesh;
+    [Engine.Objects.Stored] public Canvas? detectedCanvas;
+    [Engine.Objects.Stored] public Image? detectedFillImage;
+    [Engine.Objects.Stored] public MeshRenderer? spyMeshRenderer;
+    [Engine.Objects.Stored] public Mesh? spyMesh;
+    [Engine.Objects.Stored] public Mesh? disguisedMesh;
     public float detectionTimer;
     public float detectionTime = 5f;
     public bool beingDetected;

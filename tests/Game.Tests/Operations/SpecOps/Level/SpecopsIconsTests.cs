@@ -1,0 +1,65 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
+
+namespace ForwardBase.Game.Tests.Operations.SpecOps.Level;
+
+/// <summary>The spec-ops pictures: every hero and ability row of the shipped lookups finds its own, all in one texture.</summary>
+public sealed class SpecopsIconsTests
+{
+    [Fact]
+    public void Every_hero_and_ability_row_names_a_painted_picture_of_its_own()
+    {
+        var lookups = BuildingsUiData.ReadContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        using var host = new HeadlessHost();
+        var resources = host.Runtime.Resources;
+
+        // A row per playable hero and per ability a hero's button shows (None has no button).
+        Assert.Equal(SpecopsIcons.Heroes.Order(), lookups.specOpCharactersTypesWithSprites.Select(row => row.specopsID).Order());
+        Assert.Equal(Enum.GetValues<SpecopsAbility>().Where(ability => ability != SpecopsAbility.None).Order(), lookups.specOpAbilityTypesWithSprites.Select(row => row.specOpsAbilityType).Order());
+        var pictures = new List<Sprite>();
+        foreach (var hero in SpecopsIcons.Heroes)
+        {
+            pictures.Add(Picture(resources, lookups.GetIconForSpecOpsCharacterType(hero)));
+        }
+        foreach (var ability in SpecopsIcons.Abilities)
+        {
+            pictures.Add(Picture(resources, lookups.GetButtonIconForSpecOpsAbilityType(ability)));
+        }
+        Assert.All(pictures, picture => Assert.Same(pictures[0].Texture, picture.Texture));
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            for (var j = i + 1; j < pictures.Count; j++)
+            {
+                Assert.True(Differing(pictures[i], pictures[j]) > 0.05f, pictures[i].Name + " and " + pictures[j].Name + " look alike.");
+            }
+        }
+        Assert.Null(SpecopsIcons.Find(resources, "icon_specops_Guard"));
+        Assert.Null(SpecopsIcons.Find(resources, ""));
+    }
+
+    private static Sprite Picture(Engine.Content.ResourceSystem resources, string name)
+    {
+        var sprite = SpecopsIcons.Find(resources, name);
+        Assert.True(sprite is { Texture: not null }, "no picture for " + name);
+        Assert.Equal(name, sprite.Name);
+        return sprite;
+    }
+
+    private static float Differing(Sprite a, Sprite b)
+    {
+        var count = 0;
+        var size = (int)a.Rect.Width;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = a.Texture!.GetPixel((int)a.TextureRect.XMin + x, y);
+                var q = b.Texture!.GetPixel((int)b.TextureRect.XMin + x, y);
+                count += MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.3f ? 1 : 0;
+            }
+        }
+        return count / (float)(size * size);
+    }
+}
