@@ -235,6 +235,7 @@ public sealed class SpecOpsMenuTests
         Assert.Equal(stars + 2, after.Manager.Stars);
         Assert.True(after.Manager.GetSpecopsCompleted(0, 0));
         Assert.True(after.Missions.IsSpecopsRewardClaimed(1, 0, 0));
+        Assert.True(after.Manager.SaveGameManager!.HasKey("MissionReward0ClaimedInSpecOpsWorld0_Mission0"));
         var lostGems = after.Manager.HardCurrency;
         after.RunMission(0, 2);
         after.Open<SpecopsLostMenu>(SpecopsLostMenu.MenuName);
