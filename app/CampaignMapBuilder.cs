@@ -60,7 +60,61 @@ public static class CampaignMapBuilder
         {
             campaign.miniCampaignIslands.Add(BuildIsland(campaign, i, checkpoint, view));
         }
+        campaign.specopsButtonParent = BuildSpecOpsButton(campaign);
         return campaign;
+    }
+
+    /// <summary>
+    /// The map's special-operations button, on a screen canvas of the map's own that shows and hides with the map; below
+    /// the game's menus so the menu it opens covers it.
+    /// </summary>
+    private static SceneObject BuildSpecOpsButton(CampaignManager campaign)
+    {
+        var layer = new SceneObject("Spec-ops Button Canvas", campaign.Transform, true);
+        layer.AddComponent<Engine.Ui.Canvas>().SortingOrder = -1;
+        Framework.Ui.UiPanelBuilder.AddScreenScaler(layer);
+        layer.AddComponent<Engine.Ui.CanvasRaycaster>();
+        var parent = new SceneObject("Spec-ops Button", layer.Transform, true);
+        var rect = parent.RectTransform!;
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.AnchoredPosition = new Vector2(-24f, Game.Menus.MainMenuScene.BottomBarHeight + 24f);
+        rect.SizeDelta = new Vector2(220f, 72f);
+        parent.AddComponent<Engine.Ui.Image>().Colour = new Colour(0.55f, 0.2f, 0.16f, 1f);
+        var button = parent.AddComponent<Engine.Ui.Button>();
+        button.OnClick.AddListener(campaign.OpenSpecOps);
+        var label = new SceneObject("Label", parent.Transform, true).AddComponent<Engine.Ui.Text>();
+        label.RectTransform.AnchorMin = Vector2.Zero;
+        label.RectTransform.AnchorMax = Vector2.One;
+        label.RectTransform.OffsetMin = Vector2.Zero;
+        label.RectTransform.OffsetMax = Vector2.Zero;
+        label.Font = Engine.Ui.Font.Load(Runtime.Current.Resources);
+        label.FontSize = 24;
+        label.Colour = Colour.White;
+        label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        label.Content = "Special Ops";
+        label.SceneObject.AddComponent<SpecOpsButtonLabel>().campaign = campaign;
+        return parent;
+    }
+
+    /// <summary>Writes the spec-ops button's label from the texts once the map has its game.</summary>
+    public sealed class SpecOpsButtonLabel : ScriptComponent
+    {
+        [Stored] public CampaignManager? campaign;
+
+        private bool named;
+
+        protected override void Tick()
+        {
+            if (named || campaign?.GameManager is not { } manager)
+            {
+                return;
+            }
+            named = true;
+            GetComponent<Engine.Ui.Text>()?.Content = manager.Localise("specops_button", "worlds");
+        }
     }
 
     private static Island BuildIsland(CampaignManager campaign, int index, AnimatorController checkpoint, Camera view)

@@ -17,6 +17,8 @@ namespace ForwardBase.Engine.Ui;
 public sealed class UiDrawList
 {
     private readonly List<Canvas> roots = new(16);
+    // Nested canvases that sort on their own, with what they inherit from above: the group alpha and the mask clip.
+    private readonly Dictionary<Canvas, Inherited> nested = new(8);
     private readonly List<UiDrawBatch> batches = new(64);
     private readonly List<Graphic> graphics = new(256);
     private static readonly RootOrder rootOrder = new();
@@ -124,14 +126,25 @@ public sealed class UiDrawList
         IndexCount = 0;
         roots.Clear();
         worldCanvases.Clear();
+        nested.Clear();
         var anyWorld = false;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
+            if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (canvas.IsRootCanvas)
             {
                 roots.Add(canvas);
                 anyWorld |= canvas.RenderMode == CanvasRenderMode.WorldSpace;
+            }
+            else if (SortsOnItsOwn(canvas))
+            {
+                // Drawn at its own order among the root canvases, not where it sits under its root.
+                roots.Add(canvas);
+                nested[canvas] = InheritedOf(canvas);
             }
         }
         var main = anyWorld ? Camera.Main : null;
@@ -152,6 +165,11 @@ public sealed class UiDrawList
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
+            if (nested.TryGetValue(root, out var inherited))
+            {
+                Walk(root.Transform, inherited.Alpha, inherited.Clipped, inherited.Clip, root);
+                continue;
+            }
             if (root.RenderMode != CanvasRenderMode.WorldSpace)
             {
                 Walk(root.Transform, 1f, false, default);
@@ -168,10 +186,11 @@ public sealed class UiDrawList
             worldCanvases.Add(new WorldCanvas(root, visible, corners, start, VertexCount));
         }
         roots.Clear();
+        nested.Clear();
         Version++;
     }
 
-    private void Walk(Transform node, float alpha, bool clipped, Rect clip)
+    private void Walk(Transform node, float alpha, bool clipped, Rect clip, Canvas? sortedRoot = null)
     {
         var owner = node.SceneObject;
         if (!owner.ActiveInHierarchy || owner.IsDestroyed)
@@ -179,6 +198,17 @@ public sealed class UiDrawList
             return;
         }
         var components = owner.ComponentList;
+        if (nested.Count > 0)
+        {
+            // A nested canvas sorting on its own is drawn as its own entry, at its order.
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Canvas inner && !ReferenceEquals(inner, sortedRoot) && nested.ContainsKey(inner))
+                {
+                    return;
+                }
+            }
+        }
         Graphic? graphic = null;
         var hideGraphic = false;
         var childClipped = clipped;
@@ -223,7 +253,7 @@ public sealed class UiDrawList
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], alpha, childClipped, childClip);
+            Walk(children[i], alpha, childClipped, childClip, null);
         }
     }
 
@@ -326,13 +356,56 @@ public sealed class UiDrawList
             return Canvases!.IndexOf(x).CompareTo(Canvases.IndexOf(y));
         }
 
-        private static int Rank(Canvas canvas) => canvas.RenderMode switch
+        private static int Rank(Canvas canvas) => canvas.RootCanvas.RenderMode switch
         {
             CanvasRenderMode.WorldSpace => 0,
             CanvasRenderMode.ScreenSpaceCamera => 1,
             _ => 2,
         };
     }
+
+    // A nested canvas sorts on its own when it overrides its root's order; under a world-space root it stays in place,
+    // drawn in the projection of its root.
+    private static bool SortsOnItsOwn(Canvas canvas) =>
+        canvas.OverrideSorting && canvas.SceneObject.ActiveInHierarchy && canvas.RootCanvas.RenderMode != CanvasRenderMode.WorldSpace;
+
+    // The group alpha and the mask clip the canvas's ancestors hand down, as the walk from its root would.
+    private static Inherited InheritedOf(Canvas canvas)
+    {
+        var alpha = 1f;
+        var alphaFixed = false;
+        var clipped = false;
+        var clip = default(Rect);
+        for (var node = canvas.Transform.Parent; node is not null; node = node.Parent)
+        {
+            var components = node.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case CanvasGroup group when group.IsActiveAndEnabled && !alphaFixed:
+                        alpha *= group.Alpha;
+                        alphaFixed = group.IgnoreParentGroups;
+                        break;
+                    case Mask mask when mask.MaskEnabled:
+                        clip = clipped ? MaskArea.Intersect(clip, mask.ScreenClipRect) : mask.ScreenClipRect;
+                        clipped = true;
+                        break;
+                    case RectMask rectMask when rectMask.IsActiveAndEnabled:
+                        clip = clipped ? MaskArea.Intersect(clip, rectMask.ScreenClipRect) : rectMask.ScreenClipRect;
+                        clipped = true;
+                        break;
+                }
+            }
+            if (node.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true })
+            {
+                break;
+            }
+        }
+        return new Inherited(alpha, clipped, clip);
+    }
+
+    private readonly record struct Inherited(float Alpha, bool Clipped, Rect Clip);
 
     /// <summary>A world-space root canvas of the last build: whether it was drawn, where its corners fell, and its vertices.</summary>
     private readonly record struct WorldCanvas(Canvas Canvas, bool Visible, CanvasProjection.Quad Corners, int VertexStart, int VertexEnd);

@@ -90,6 +90,14 @@ public abstract partial class IdleTemplateGameManager
             Route(data.settingsButton, true, () => CurrentMenuState = MenuState.Settings);
             Route(data.closeMenuButton, false, () => CurrentMenuState = MenuState.None);
             Route(data.genericMenu1Button, true, () => OpenPanel("SpecopsUpgradeMenu"));
+            // Leaving a mission asks first, and only while the mission lets the squad leave.
+            Route(data.specopsAbortButton, true, () =>
+            {
+                if (gameManager is { SpecOpsActive: true } manager && Operations.SpecOpsMenuSupport.Mission(manager) is { CanExitSpecops: true })
+                {
+                    OpenPanel(Operations.SpecopsEndConfirmPopup.MenuName);
+                }
+            });
             Route(data.genericMenu2Button, false, () => CurrentMenuState = MenuState.Generic2);
             Route(data.prestigeMenuButton, false, () => OpenPanel("Prestige"));
             Route(data.customizationMenuButton, false, () => OpenPanel("Customization"));

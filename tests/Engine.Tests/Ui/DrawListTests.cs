@@ -35,6 +35,37 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_at_its_own_order_among_the_roots_with_its_parents_alpha()
+    {
+        using var ui = new UiFixture();
+        var group = ui.AddRect("Cards");
+        group.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var left = ui.Add<Image>("Left card", group);
+        var highlighted = ui.AddRect("Highlighted card", group);
+        var own = highlighted.SceneObject.AddComponent<Canvas>();
+        var card = ui.Add<Image>("Highlighted image", highlighted);
+        var right = ui.Add<Image>("Right card", group);
+        var popupRoot = new SceneObject("Popup canvas", null, true);
+        popupRoot.AddComponent<Canvas>().SortingOrder = 10;
+        var popup = ui.Add<Image>("Popup", popupRoot.Transform);
+        ui.Host.Step();
+        Assert.Equal([left, card, right, popup], ui.DrawList.Graphics);
+
+        own.OverrideSorting = true;
+        own.SortingOrder = 30;
+        ui.Host.Step();
+        Assert.Equal([left, right, popup, card], ui.DrawList.Graphics);
+        Assert.Equal(0.5f, ui.DrawList.Vertices[12].Colour.A, 4);
+
+        own.SortingOrder = 5;
+        ui.Host.Step();
+        Assert.Equal([left, right, card, popup], ui.DrawList.Graphics);
+        own.OverrideSorting = false;
+        ui.Host.Step();
+        Assert.Equal([left, card, right, popup], ui.DrawList.Graphics);
+    }
+
+    [Fact]
     public void Canvas_groups_multiply_alpha_down_the_tree_unless_a_group_ignores_its_parents()
     {
         using var ui = new UiFixture();

@@ -61,6 +61,7 @@ public sealed class SavedKeyTests
     [InlineData(IdleTemplateGameManager.CurrentExperienceSuffix, "current_experience")]
     [InlineData(IdleTemplateGameManager.CurrentExperienceSpecopsSuffix, "current_experience_specops")]
     [InlineData(IdleTemplateGameManager.DebugUnlockAllSpecopsKey, "Debug_TestOnly_DebugUnlockAllSpecops")]
+    [InlineData(IdleTemplateGameManager.LastSeenInstaHealKey, "Insta_Heal_Specops_RV")]
     [InlineData(MissionManager.MissionCompletedKey, "Mission{0}CompletedInWorld{1}")]
     [InlineData(MissionManager.MissionRewardClaimedKey, "MissionReward{0}ClaimedInWorld{1}")]
     [InlineData(MissionManager.SpecopsRewardClaimedKey, "MissionReward{0}ClaimedInSpecOpsWorld{1}_Mission{2}")]

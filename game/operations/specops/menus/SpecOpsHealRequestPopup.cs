@@ -138,6 +138,7 @@ public class SpecOpsHealRequestPopup : ScriptComponent
             gm.AddToInventory(RewardType.SpecOps_Heal, -1);
             gm.AnalyticsManager?.LogDesignEvent("Game", "Consumable", SpecOpsMenuSupport.HealConsumableEvent, currentId.ToString());
             done?.Invoke();
+            gm.SaveGameManager?.Save();
         }
         Close();
     }
@@ -155,6 +156,7 @@ public class SpecOpsHealRequestPopup : ScriptComponent
             {
                 gm.LastSeenInstaHeal = gm.EpochSeconds;
                 done?.Invoke();
+                gm.SaveGameManager?.Save();
             }
             Close();
         }, null, null);
@@ -180,6 +182,7 @@ public class SpecOpsHealRequestPopup : ScriptComponent
                 gm.ChangeHardCurrency(-price, "heal_specops", currentId.ToString(), IdleTemplateGameManager.CurrencyAwardEffect.None);
             }
             done?.Invoke();
+            gm.SaveGameManager?.Save();
         }
         Close();
     }

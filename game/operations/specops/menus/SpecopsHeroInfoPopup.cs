@@ -85,6 +85,8 @@ public class SpecopsHeroInfoPopup : ScriptComponent
         {
             cap = gm.GetSpecopsStatsAtLevel(id, Math.Max(0, max - 1)).upgradeCost;
             upgradeText?.Text = gm.Localise("max", "idle");
+            // Nothing is left to earn at the top: the bar shows full, not the unused experience of a level that never comes.
+            needed = 0;
         }
         var health = gm.GetSpecopsHealth(id);
         healthText?.Content = health.ToString(CultureInfo.InvariantCulture) + "/" + row.health.ToString(CultureInfo.InvariantCulture);

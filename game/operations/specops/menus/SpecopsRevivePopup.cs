@@ -125,6 +125,7 @@ public class SpecopsRevivePopup : GameMenu
             }
             gm.AnalyticsManager?.LogDesignEvent("Game", "Specops", "Revived", hero.ToString(), cost.ToString(CultureInfo.InvariantCulture));
             OnComplete(true);
+            gm.SaveGameManager?.Save();
         }
     }
 
@@ -139,6 +140,7 @@ public class SpecopsRevivePopup : GameMenu
             gm.AnalyticsManager?.LogDesignEvent("Game", "Consumable", SpecOpsMenuSupport.ReviveConsumableEvent, hero.ToString());
             gm.AddToInventory(RewardType.SpecOps_Revive, -1);
             OnComplete(true);
+            gm.SaveGameManager?.Save();
         }
     }
 
