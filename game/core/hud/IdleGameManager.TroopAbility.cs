@@ -230,7 +230,7 @@ public partial class IdleGameManager
                 }
             }
         }
-        return "icon_specops_" + ability;
+        return "button_specops_" + ability;
     }
 
     /// <summary>Routes the HUD's selection and ability buttons once the panel is set up.</summary>

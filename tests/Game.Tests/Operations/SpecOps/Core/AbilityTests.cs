@@ -73,7 +73,7 @@ public sealed class AbilityTests
         hero.PickupObject(item, AccessoryLocation.Right_Hand);
 
         Assert.True(hero.isCarryingItem);
-        Assert.Equal("icon_specops_DropItem", scene.Manager.AbilityIconName);
+        Assert.Equal("button_specops_DropItem", scene.Manager.AbilityIconName);
         Assert.True(scene.Manager.AbilityButtonsShown.First);
         Assert.False(scene.Manager.AbilityButtonsShown.Second);
         Assert.True(hero.CanUseAbility(0));
@@ -84,7 +84,7 @@ public sealed class AbilityTests
 
         Assert.False(hero.isCarryingItem);
         Assert.Null(hero.carryingObject);
-        Assert.Equal("icon_specops_Hack", scene.Manager.AbilityIconName);
+        Assert.Equal("button_specops_Hack", scene.Manager.AbilityIconName);
     }
 
     [Fact]

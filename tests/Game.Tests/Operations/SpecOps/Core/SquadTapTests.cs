@@ -41,7 +41,10 @@ public sealed class SquadTapTests
         scene.Click(scene.Hero(SpecopsID.Hacker).Transform.Position + new Vector3(0, 1, 0));
         scene.Step(2);
 
-        Assert.False(medic.NavAgent!.HasPath);
+        // The ground tap gave no order; the tap on the hacker named it the patient, so the medic walks to it.
+        var hacker = scene.Hero(SpecopsID.Hacker);
+        Assert.Same(hacker, ((SpecopsMedic)medic.character!).characterToHeal);
+        Assert.True(Vector3.Distance(medic.NavAgent!.Destination, hacker.Transform.Position) < 1f);
         Assert.False(scene.Troop(SpecopsID.Hacker).NavAgent!.HasPath);
         Assert.Same(medic, scene.Mission.SelectedTroop());
     }
