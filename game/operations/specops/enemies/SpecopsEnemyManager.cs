@@ -46,9 +46,10 @@ public partial class SpecopsEnemyManager : EnemyManager
         var mission = gm.SpecOpsManager;
         if (level is not null)
         {
-            for (var i = 0; i < level.enabledObjects.Length; i++)
+            var objects = level.enabledObjects ?? [];
+            for (var i = 0; i < objects.Length; i++)
             {
-                if (level.enabledObjects[i] is not { IsDestroyed: false } item)
+                if (objects[i] is not { IsDestroyed: false } item)
                 {
                     continue;
                 }
