@@ -15,27 +15,41 @@ internal sealed unsafe class InstanceBatches : IDisposable
     private const int FloatsPerInstance = 20;
     private const int Stride = FloatsPerInstance * sizeof(float);
     private const int GlFloat = 0x1406;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     // A mesh no pass has drawn for this many passes (a few seconds) gives up its batch.
     private const int PassesKept = 600;
 
     // Each mesh keeps its own batch from pass to pass, so its room fits that mesh and is not handed to another one.
-    private readonly Dictionary<uint, Batch> byVertexArray = new(32);
+    // Keyed by the mesh's vertex array, with the top bit for its mirrored instances.
+    private readonly Dictionary<ulong, Batch> byVertexArray = new(32);
     private readonly List<Batch> batches = new(32);
-    private readonly List<uint> dropped = new(8);
+    private readonly List<ulong> dropped = new(8);
+    private const ulong MirroredKey = 1UL << 32;
     private int passes;
+
+    /// <summary>Vertices and triangles handed to OpenGL by <see cref="Draw"/> since the last <see cref="Clear"/> (each instance's whole mesh).</summary>
+    public (long Vertices, long Triangles) Drawn;
 
     /// <summary>Instances added since the last <see cref="Clear"/>.</summary>
     public int InstanceCount { get; private set; }
 
-    /// <summary>Adds one instance of <paramref name="mesh"/>; <paramref name="raylibWorld"/> is its pose in Raylib's space (row vectors).</summary>
-    public void Add(in Mesh mesh, in Matrix4x4 raylibWorld, Colour colour)
+    /// <summary>
+    /// Adds one instance of <paramref name="mesh"/>; <paramref name="raylibWorld"/> is its pose in Raylib's space (row
+    /// vectors). A closed mesh (a <paramref name="winding"/> other than 0, see <see cref="MeshWelding.Winding"/>) is
+    /// drawn with its faces turned away from the camera left out; its mirrored instances, whose faces wind the other
+    /// way, go to a batch of their own.
+    /// </summary>
+    public void Add(in Mesh mesh, in Matrix4x4 raylibWorld, Colour colour, int winding)
     {
         if (mesh.VaoId == 0)
         {
             return;
         }
-        var batch = BatchOf(mesh);
+        var mirrored = winding != 0 && Mirrors(raylibWorld);
+        var batch = BatchOf(mesh, mirrored);
+        batch.Winding = mirrored ? -winding : winding;
         batch.Add(raylibWorld, colour);
         InstanceCount++;
     }
@@ -48,16 +62,26 @@ internal sealed unsafe class InstanceBatches : IDisposable
     {
         if (mesh.VaoId != 0)
         {
-            BatchOf(mesh).Skipped++;
+            BatchOf(mesh, false).Skipped++;
         }
     }
 
-    private Batch BatchOf(in Mesh mesh)
+    // A pose whose axes make a left-handed frame turns the faces' winding round.
+    private static bool Mirrors(in Matrix4x4 pose)
     {
-        if (!byVertexArray.TryGetValue(mesh.VaoId, out var batch))
+        var x = new Vector3(pose.M11, pose.M12, pose.M13);
+        var y = new Vector3(pose.M21, pose.M22, pose.M23);
+        var z = new Vector3(pose.M31, pose.M32, pose.M33);
+        return Vector3.Dot(Vector3.Cross(x, y), z) < 0f;
+    }
+
+    private Batch BatchOf(in Mesh mesh, bool mirrored)
+    {
+        var key = mesh.VaoId | (mirrored ? MirroredKey : 0UL);
+        if (!byVertexArray.TryGetValue(key, out var batch))
         {
-            batch = new Batch();
-            byVertexArray.Add(mesh.VaoId, batch);
+            batch = new Batch { Mirrored = mirrored };
+            byVertexArray.Add(key, batch);
         }
         if (batch.Pass != passes)
         {
@@ -71,8 +95,11 @@ internal sealed unsafe class InstanceBatches : IDisposable
         return batch;
     }
 
-    /// <summary>Draws every batch with the shader already enabled; returns the draw calls made.</summary>
-    public int Draw(InstanceBuffer buffer)
+    /// <summary>
+    /// Draws every batch with the shader already enabled; returns the draw calls made. With
+    /// <paramref name="cullBackFaces"/> off, every face of every mesh is drawn. Leaves face culling off.
+    /// </summary>
+    public int Draw(InstanceBuffer buffer, bool cullBackFaces)
     {
         var calls = 0;
         for (var i = 0; i < batches.Count; i++)
@@ -88,6 +115,16 @@ internal sealed unsafe class InstanceBatches : IDisposable
             fixed (float* data = batch.Data)
             {
                 offset = buffer.Write(data, bytes);
+            }
+            if (cullBackFaces && batch.Winding != 0)
+            {
+                // Faces winding counter-clockwise from outside are OpenGL's front faces; the others' outsides are its back.
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(batch.Winding > 0 ? CullBack : CullFront);
+            }
+            else
+            {
+                Rlgl.DisableBackfaceCulling();
             }
             Rlgl.EnableVertexArray(batch.Mesh.VaoId);
             Rlgl.EnableVertexBuffer(buffer.Id);
@@ -110,10 +147,14 @@ internal sealed unsafe class InstanceBatches : IDisposable
             {
                 InstanceApi.DrawVertexArrayInstanced(0, batch.Mesh.VertexCount, batch.Count);
             }
+            Drawn.Vertices += (long)batch.Mesh.VertexCount * batch.Count;
+            Drawn.Triangles += (long)batch.Mesh.TriangleCount * batch.Count;
             calls++;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         return calls;
     }
 
@@ -128,6 +169,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
         }
         batches.Clear();
         InstanceCount = 0;
+        Drawn = default;
         passes++;
         if (passes % PassesKept == 0)
         {
@@ -155,6 +197,8 @@ internal sealed unsafe class InstanceBatches : IDisposable
     private sealed class Batch
     {
         public Mesh Mesh;
+        public int Winding;
+        public bool Mirrored;
         public int Count;
         public int Skipped;
         public int Pass = -1;

@@ -4,8 +4,10 @@ namespace ForwardBase.Engine.Raylib;
 /// The world's shaders, drawn instanced: each instance brings its pose (four columns) and its colour as vertex
 /// attributes, so one draw call serves every object that shares a mesh. The lit one shades each face flat by its
 /// own facing (taken from the screen-space slope of its position, so scaled and mirrored poses need no normal
-/// matrix): a warm sun, a sky-to-ground ambient and a fade into the horizon with distance. GLSL 330 runs on
-/// software Mesa as well as on real drivers.
+/// matrix and meshes need no normals): a warm sun, a sky-to-ground ambient and a fade into the horizon with
+/// distance. A software renderer runs the fragment shader for every pixel of every face, so it does as little as
+/// it can: the colour is the instance's, not interpolated, and the fog needs no branch. GLSL 330 runs
+/// on software Mesa as well as on real drivers.
 /// </summary>
 internal static class LitShader
 {
@@ -21,6 +23,7 @@ internal static class LitShader
     public const string GroundAmbientUniform = "groundAmbient";
     public const string CameraPositionUniform = "cameraPosition";
     public const string FogColourUniform = "fogColour";
+    /// <summary>Where the fade into the horizon starts and one over its length (both 0 with no fog).</summary>
     public const string FogRangeUniform = "fogRange";
 
     public const string Vertex = """
@@ -30,7 +33,7 @@ internal static class LitShader
         layout(location = 14) in vec4 instanceColour;
         uniform mat4 viewProjection;
         out vec3 fragPosition;
-        out vec4 fragColour;
+        flat out vec4 fragColour;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -40,10 +43,13 @@ internal static class LitShader
         }
         """;
 
+    // The slopes of the position across the screen span the face, and their cross product always faces the viewer,
+    // whichever way the face winds: both sides of an open mesh are lit as seen. The fog's distance is the pixel's own:
+    // the ground's faces reach from the base to the horizon.
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
-        in vec4 fragColour;
+        flat in vec4 fragColour;
         uniform vec3 lightDirection;
         uniform vec3 sunColour;
         uniform vec3 skyAmbient;
@@ -54,17 +60,11 @@ internal static class LitShader
         out vec4 finalColor;
         void main()
         {
-            // The face's own normal, turned toward the viewer: both sides of a face are drawn.
             vec3 normal = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-            vec3 toCamera = cameraPosition - fragPosition;
-            if (dot(normal, toCamera) < 0.0)
-            {
-                normal = -normal;
-            }
             float sun = max(dot(normal, lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             vec3 lit = fragColour.rgb * (ambient + sunColour * sun);
-            float fog = fogRange.y > fogRange.x ? clamp((length(toCamera) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            float fog = clamp((length(cameraPosition - fragPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColour, fog * fog * (3.0 - 2.0 * fog)), fragColour.a);
         }
         """;
@@ -76,15 +76,16 @@ internal static class LitShader
         layout(location = 10) in mat4 instanceTransform;
         layout(location = 14) in vec4 instanceColour;
         uniform mat4 viewProjection;
+        uniform vec3 cameraPosition;
         out vec2 fragLocal;
-        out float fragOpacity;
-        out vec3 fragPosition;
+        out float fragDistance;
+        flat out float fragOpacity;
         void main()
         {
             fragLocal = vertexPosition.xz * 2.0;
             fragOpacity = instanceColour.a;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            fragDistance = length(cameraPosition - world.xyz);
             gl_Position = viewProjection * world;
         }
         """;
@@ -92,17 +93,16 @@ internal static class LitShader
     public const string ShadowFragment = """
         #version 330
         in vec2 fragLocal;
-        in float fragOpacity;
-        in vec3 fragPosition;
-        uniform vec3 cameraPosition;
+        in float fragDistance;
+        flat in float fragOpacity;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             float reach = length(fragLocal);
             float shade = 1.0 - smoothstep(0.35, 1.0, reach);
-            // Far off, the shadow fades with the ground it lies on.
-            float fog = fogRange.y > fogRange.x ? clamp((length(cameraPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            // Far off, the shadow fades with the ground it lies on; a blob is small, so its corners' distance will do.
+            float fog = clamp((fragDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(0.0, 0.0, 0.0, fragOpacity * shade * (1.0 - fog));
         }
         """;

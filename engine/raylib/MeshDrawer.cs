@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
@@ -9,7 +10,7 @@ namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
 /// Hands mesh renderers to the camera pass's batches and draws the debug lines inside each camera's 3D pass. An engine mesh is uploaded once and again only
-/// when it changes; uploads of meshes no renderer drew this frame are let go at its end.
+/// when it changes, its corners joined (<see cref="MeshWelding"/>); uploads of meshes no renderer drew this frame are let go at its end.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
@@ -19,6 +20,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly List<MeshRenderer> renderers = new(128);
     private readonly Dictionary<EngineMesh, Upload> uploads = new(64);
     private readonly List<EngineMesh> unused = new(16);
+    private readonly List<Vector3> welded = new(256);
+    private readonly List<int> weldedIndices = new(256);
     private IReadOnlyList<DebugLine> lines = [];
     private int frame;
 
@@ -47,7 +50,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
                 var batches = colour.A < 1f ? seeThrough : solid;
                 if (frustum.Sees(upload.Bound, world))
                 {
-                    batches.Add(upload.Mesh, world, colour);
+                    batches.Add(upload.Mesh, world, colour, upload.Winding);
                 }
                 else
                 {
@@ -129,14 +132,13 @@ internal sealed unsafe class MeshDrawer : IDisposable
             RaylibApi.UnloadMesh(upload.Mesh);
             uploads.Remove(mesh);
         }
-        var vertices = mesh.VertexData;
-        var triangles = mesh.TriangleData;
-        if (vertices.Length == 0 || vertices.Length > MaxVertices || triangles.Length < 3)
+        var closed = MeshWelding.Weld(mesh.VertexData, mesh.TriangleData, welded, weldedIndices);
+        if (welded.Count == 0 || welded.Count > MaxVertices || weldedIndices.Count < 3)
         {
             return null;
         }
-        var triangleCount = triangles.Length / 3;
-        var uploaded = new Raylib_cs.Mesh(vertices.Length, triangleCount);
+        var triangleCount = weldedIndices.Count / 3;
+        var uploaded = new Raylib_cs.Mesh(welded.Count, triangleCount);
         uploaded.AllocVertices();
         uploaded.AllocNormals();
         uploaded.AllocTexCoords();
@@ -144,24 +146,25 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var positions = uploaded.VerticesAs<Vector3>();
         var normals = uploaded.NormalsAs<Vector3>();
         var texture = uploaded.TexCoordsAs<Vector2>();
-        var meshNormals = mesh.NormalData;
-        var meshUv = mesh.UvData;
-        for (var i = 0; i < vertices.Length; i++)
+        // The world's shaders read positions only: a face's shade comes from its own facing.
+        for (var i = 0; i < welded.Count; i++)
         {
-            positions[i] = RaylibSpace.ToRaylib(vertices[i]);
-            normals[i] = i < meshNormals.Length ? RaylibSpace.ToRaylib(meshNormals[i]) : Vector3.UnitY;
-            texture[i] = i < meshUv.Length ? meshUv[i] : Vector2.Zero;
+            positions[i] = RaylibSpace.ToRaylib(welded[i]);
+            normals[i] = Vector3.UnitY;
+            texture[i] = Vector2.Zero;
         }
         var indices = uploaded.IndicesAs<ushort>();
         for (var i = 0; i < triangleCount * 3; i++)
         {
-            indices[i] = (ushort)triangles[i];
+            indices[i] = (ushort)weldedIndices[i];
         }
         RaylibApi.UploadMesh(ref uploaded, false);
-        upload = new Upload(uploaded, mesh.Version, frame, MeshSphere.Of(positions));
+        upload = new Upload(uploaded, mesh.Version, frame, MeshSphere.Of(positions), MeshWelding.Winding(closed, positions, CollectionsMarshal.AsSpan(weldedIndices)));
+        welded.Clear();
+        weldedIndices.Clear();
         uploads[mesh] = upload;
         return upload;
     }
 
-    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame, MeshSphere Bound);
+    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame, MeshSphere Bound, int Winding);
 }

@@ -59,6 +59,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private int worldDrawCalls;
     private int worldInstances;
     private int culledInstances;
+    private long worldVertices;
+    private long worldTriangles;
     private long worldTicks;
     private const int PlaneMesh = 4;
 
@@ -72,22 +74,22 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         // A missing or broken font file is an error naming it, raised on the first text drawn.
         contentFont = () => font ??= Ui.Font.Load(rendering!.Resources);
         canvases = new UiCanvasDrawer(textureUploads);
-        var cube = RaylibApi.GenMeshCube(1f, 1f, 1f);
+        var cube = ShapeMeshes.Joined(RaylibApi.GenMeshCube(1f, 1f, 1f));
         var sphere = ShapeMeshes.Sphere();
         var cylinder = ShapeMeshes.Cylinder();
         var capsule = ShapeMeshes.Capsule();
-        var plane = RaylibApi.GenMeshPlane(1f, 1f, 1, 1);
-        meshes = [cube, sphere, cylinder, capsule, plane];
-        planeBound = MeshSphere.Of(plane);
+        var plane = ShapeMeshes.Joined(RaylibApi.GenMeshPlane(1f, 1f, 1, 1));
+        meshes = [cube.Mesh, sphere.Mesh, cylinder.Mesh, capsule.Mesh, plane.Mesh];
+        planeBound = MeshSphere.Of(plane.Mesh);
 
         parts = new ShapePart[Enum.GetValues<ShapeKind>().Length][];
-        parts[(int)ShapeKind.Cube] = [new ShapePart(cube, Matrix4x4.Identity)];
-        parts[(int)ShapeKind.Sphere] = [new ShapePart(sphere, Matrix4x4.Identity)];
-        parts[(int)ShapeKind.Cylinder] = [new ShapePart(cylinder, Matrix4x4.Identity)];
-        parts[(int)ShapeKind.Capsule] = [new ShapePart(capsule, Matrix4x4.Identity)];
-        parts[(int)ShapeKind.Plane] = [new ShapePart(plane, Matrix4x4.Identity)];
+        parts[(int)ShapeKind.Cube] = [new ShapePart(cube.Mesh, Matrix4x4.Identity, cube.Winding)];
+        parts[(int)ShapeKind.Sphere] = [new ShapePart(sphere.Mesh, Matrix4x4.Identity, sphere.Winding)];
+        parts[(int)ShapeKind.Cylinder] = [new ShapePart(cylinder.Mesh, Matrix4x4.Identity, cylinder.Winding)];
+        parts[(int)ShapeKind.Capsule] = [new ShapePart(capsule.Mesh, Matrix4x4.Identity, capsule.Winding)];
+        parts[(int)ShapeKind.Plane] = [new ShapePart(plane.Mesh, Matrix4x4.Identity, plane.Winding)];
         // The plane faces +y; turned about x it faces Raylib's +z, which is the engine's -z.
-        parts[(int)ShapeKind.Quad] = [new ShapePart(plane, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
+        parts[(int)ShapeKind.Quad] = [new ShapePart(plane.Mesh, Matrix4x4.CreateRotationX(MathF.PI / 2f), plane.Winding)];
 
         litShader = new InstancedShader(LitShader.Vertex, LitShader.Fragment);
         shadowShader = new InstancedShader(LitShader.ShadowVertex, LitShader.ShadowFragment);
@@ -117,6 +119,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     /// <summary>The instances (shape parts, meshes and blob shadows) the last <see cref="Render"/> drew, over all cameras.</summary>
     public int LastWorldInstances { get; private set; }
 
+    /// <summary>The vertices the last <see cref="Render"/> handed to OpenGL for the world's instances, over all cameras.</summary>
+    public long LastWorldVertices { get; private set; }
+
+    /// <summary>The triangles the last <see cref="Render"/> handed to OpenGL for the world's instances, over all cameras.</summary>
+    public long LastWorldTriangles { get; private set; }
+
     /// <summary>The instances the last <see cref="Render"/> left out because they lay wholly outside their camera's view.</summary>
     public int LastCulledInstances { get; private set; }
 
@@ -126,12 +134,23 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     /// </summary>
     public bool CullsOutOfView { get; set; } = true;
 
+    /// <summary>
+    /// Whether the faces of a closed, solid mesh turned away from the camera are left out (the default): they lie behind
+    /// its front faces, so the picture is the same, which the window tests check. Open and see-through meshes are
+    /// always drawn from both sides.
+    /// </summary>
+    public bool CullsBackFaces { get; set; } = true;
+
+
+
     public void Render(Runtime runtime)
     {
         var start = Stopwatch.GetTimestamp();
         worldDrawCalls = 0;
         worldInstances = 0;
         culledInstances = 0;
+        worldVertices = 0;
+        worldTriangles = 0;
         LastOverlaySeconds = 0;
         rendering = runtime;
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -203,6 +222,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         LastWorldDrawCalls = worldDrawCalls;
         LastWorldInstances = worldInstances;
         LastCulledInstances = culledInstances;
+        LastWorldVertices = worldVertices;
+        LastWorldTriangles = worldTriangles;
         LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
@@ -331,7 +352,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
                 var pose = shapeParts[p].Basis * world;
                 if (frustum.Sees(shapeParts[p].Bound, pose))
                 {
-                    batches.Add(shapeParts[p].Mesh, pose, colour);
+                    batches.Add(shapeParts[p].Mesh, pose, colour, shapeParts[p].Winding);
                 }
                 else
                 {
@@ -349,7 +370,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
                 var pose = ShadowPose(shadow);
                 if (frustum.Sees(planeBound, pose))
                 {
-                    shadows.Add(meshes[PlaneMesh], pose, new Colour(0f, 0f, 0f, shadow.Opacity));
+                    shadows.Add(meshes[PlaneMesh], pose, new Colour(0f, 0f, 0f, shadow.Opacity), 0);
                 }
                 else
                 {
@@ -365,8 +386,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
 
         Rlgl.DrawRenderBatchActive();
-        // Mirroring the world into Raylib's space turns the winding round, so both faces are drawn.
-        Rlgl.DisableBackfaceCulling();
         var eye = RaylibSpace.ToRaylib(camera.Transform.Position);
         litShader.Begin(viewProjection);
         litShader.Set(LitShader.CameraPositionUniform, eye);
@@ -375,28 +394,33 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         if (sky is not null)
         {
             var reach = GroundDistance(camera);
-            fogRange = new Vector2(reach * sky.FogStart, reach * Math.Max(sky.FogEnd, sky.FogStart + 1e-3f));
+            var start = reach * sky.FogStart;
+            var end = reach * Math.Max(sky.FogEnd, sky.FogStart + 1e-3f);
+            fogRange = new Vector2(start, 1f / Math.Max(end - start, 1e-4f));
             fogColour = new Vector3(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B);
         }
         litShader.Set(LitShader.FogRangeUniform, fogRange);
         litShader.Set(LitShader.FogColourUniform, fogColour);
-        worldDrawCalls += solid.Draw(instanceBuffer);
+        worldDrawCalls += solid.Draw(instanceBuffer, CullsBackFaces);
         if (shadows.InstanceCount > 0)
         {
             shadowShader.Begin(viewProjection);
             shadowShader.Set(LitShader.CameraPositionUniform, eye);
             shadowShader.Set(LitShader.FogRangeUniform, fogRange);
             Rlgl.DisableDepthMask();
-            worldDrawCalls += shadows.Draw(instanceBuffer);
+            worldDrawCalls += shadows.Draw(instanceBuffer, CullsBackFaces);
             Rlgl.EnableDepthMask();
         }
         if (seeThrough.InstanceCount > 0)
         {
             litShader.Begin(viewProjection);
-            worldDrawCalls += seeThrough.Draw(instanceBuffer);
+            // A see-through body shows its far side through its near one: both are drawn.
+            worldDrawCalls += seeThrough.Draw(instanceBuffer, false);
         }
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
+        worldVertices += solid.Drawn.Vertices + shadows.Drawn.Vertices + seeThrough.Drawn.Vertices;
+        worldTriangles += solid.Drawn.Triangles + shadows.Drawn.Triangles + seeThrough.Drawn.Triangles;
         solid.Clear();
         seeThrough.Clear();
         shadows.Clear();

@@ -1,25 +1,50 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
-/// The round unit shapes as indexed meshes with few facets, in Raylib's space: the world is drawn flat-shaded and
-/// low-poly, and a software renderer shades every vertex it is given, so shared vertices and coarse rings pay off.
+/// The unit shapes as indexed meshes with few facets and their corners joined, in Raylib's space: the world is drawn
+/// flat-shaded and low-poly, and a software renderer shades every vertex it is given, so shared vertices and coarse
+/// rings pay off.
 /// </summary>
 internal static unsafe class ShapeMeshes
 {
     private const int Slices = 12;
 
     /// <summary>A sphere of diameter 1 about the origin.</summary>
-    public static Mesh Sphere() => Round(0f, 4, 4);
+    public static (Mesh Mesh, int Winding) Sphere() => Round(0f, 4, 4);
 
     /// <summary>A capsule of diameter 1 and height 2 along y about the origin: one body, no inner faces.</summary>
-    public static Mesh Capsule() => Round(0.5f, 3, 3);
+    public static (Mesh Mesh, int Winding) Capsule() => Round(0.5f, 3, 3);
+
+    /// <summary>One of Raylib's generated meshes with its corners joined (see <see cref="MeshWelding"/>); the generated one is let go.</summary>
+    public static (Mesh Mesh, int Winding) Joined(Mesh generated)
+    {
+        var positions = new List<Vector3>(new ReadOnlySpan<Vector3>(generated.Vertices, generated.VertexCount).ToArray());
+        var indices = new List<int>(generated.TriangleCount * 3);
+        if (generated.Indices != null)
+        {
+            foreach (var index in new ReadOnlySpan<ushort>(generated.Indices, generated.TriangleCount * 3))
+            {
+                indices.Add(index);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < generated.VertexCount; i++)
+            {
+                indices.Add(i);
+            }
+        }
+        RaylibApi.UnloadMesh(generated);
+        return Upload(positions, indices);
+    }
 
     /// <summary>A closed cylinder of diameter 1 and height 2 along y about the origin.</summary>
-    public static Mesh Cylinder()
+    public static (Mesh Mesh, int Winding) Cylinder()
     {
         var positions = new List<Vector3>();
         var indices = new List<int>();
@@ -58,7 +83,7 @@ internal static unsafe class ShapeMeshes
     }
 
     // A sphere of radius 0.5 split at its equator and the halves moved apart by 2 × halfBody, joined by a body.
-    private static Mesh Round(float halfBody, int upperRings, int lowerRings)
+    private static (Mesh Mesh, int Winding) Round(float halfBody, int upperRings, int lowerRings)
     {
         var positions = new List<Vector3>();
         var indices = new List<int>();
@@ -100,8 +125,12 @@ internal static unsafe class ShapeMeshes
         return Upload(positions, indices);
     }
 
-    private static Mesh Upload(List<Vector3> positions, List<int> indices)
+    private static (Mesh Mesh, int Winding) Upload(List<Vector3> shaped, List<int> shapedIndices)
     {
+        var positions = new List<Vector3>(shaped.Count);
+        var indices = new List<int>(shapedIndices.Count);
+        var closed = MeshWelding.Weld(CollectionsMarshal.AsSpan(shaped), CollectionsMarshal.AsSpan(shapedIndices), positions, indices);
+        var winding = MeshWelding.Winding(closed, CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(indices));
         var mesh = new Mesh(positions.Count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -124,6 +153,6 @@ internal static unsafe class ShapeMeshes
             target[i] = (ushort)indices[i];
         }
         RaylibApi.UploadMesh(ref mesh, false);
-        return mesh;
+        return (mesh, winding);
     }
 }

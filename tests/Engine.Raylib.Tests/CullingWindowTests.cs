@@ -26,21 +26,39 @@ public sealed class CullingWindowTests : IDisposable
 
         var culledPicture = PngPicture.Load(run["screenshot"]);
         var fullPicture = PngPicture.Load(run["unculled-screenshot"]);
+        var (differing, first) = Compare(culledPicture, fullPicture);
+        Assert.True(differing == 0, $"{differing} pixels differ{first}.");
+    }
+
+    [DisplayFact]
+    public void Leaving_out_the_faces_a_closed_mesh_turns_away_leaves_the_picture_as_it_was_mirrored_and_open_meshes_too()
+    {
+        var run = WindowProbeRun.Run("culling", folder);
+        var culled = PngPicture.Load(run["screenshot"]);
+        var bothSides = PngPicture.Load(run["both-sides-screenshot"]);
+        var (differing, first) = Compare(culled, bothSides);
+        // Where a face turned away meets one turned toward the camera at the silhouette, the two can tie on depth and
+        // the one drawn first keeps a pixel or two; a face missing would cost hundreds.
+        Assert.True(differing <= 40, $"{differing} pixels differ{first}.");
+    }
+
+    private static (int Differing, string First) Compare(PngPicture picture, PngPicture expected)
+    {
         var differing = 0;
         var first = string.Empty;
-        for (var y = 0; y < fullPicture.Height; y++)
+        for (var y = 0; y < expected.Height; y++)
         {
-            for (var x = 0; x < fullPicture.Width; x++)
+            for (var x = 0; x < expected.Width; x++)
             {
-                if (culledPicture[x, y] != fullPicture[x, y])
+                if (picture[x, y] != expected[x, y])
                 {
                     if (differing++ == 0)
                     {
-                        first = $" first at ({x}, {y}): {culledPicture[x, y]} where everything drawn gives {fullPicture[x, y]}";
+                        first = $" first at ({x}, {y}): {picture[x, y]} where everything drawn gives {expected[x, y]}";
                     }
                 }
             }
         }
-        Assert.True(differing == 0, $"{differing} pixels differ{first}.");
+        return (differing, first);
     }
 }

@@ -16,8 +16,8 @@ namespace ForwardBase.FrameProbe;
 /// Measures the window's frames at 1280×720, the frame rate unlocked: the opening battle right after a fresh boot, and
 /// the first world at its busiest. Prints "key=value" lines: frame, draw (handing the scene to OpenGL; of it, the batched shapes and meshes as draw-world, the bars, rings and labels over the world as draw-overlay, the canvases and GUI as draw-ui), swap (the
 /// picture finished and shown) and logic times in milliseconds (median, 95th percentile, worst), and the world's draw
-/// calls, instances drawn and instances left out as out of view, and the measured frames that allocated (with the
-/// runtime's allocation samples, to tell what). A benchmark to read, not a test: the figures depend on the machine and its load.
+/// calls, instances drawn and instances left out as out of view, the vertices and triangles handed to OpenGL, and the measured frames that allocated (with the
+/// runtime's allocation samples, to tell what), and the processor time of the game's thread and of the others (cpu-main, cpu-others). A benchmark to read, not a test: the figures depend on the machine and its load.
 /// Exit codes: 0 measured, 1 failed, 2 bad arguments, 3 no window could be opened.
 /// </summary>
 public static class Program
@@ -132,18 +132,26 @@ public static class Program
         var overlay = new double[frames];
         var ui = new double[frames];
         var logicTimes = new double[frames];
+        var mainCpu = new double[frames];
+        var rendererCpu = new double[frames];
         var calls = 0;
         var instances = 0;
         var culled = 0;
+        var vertices = 0L;
+        var triangles = 0L;
         var allocating = new List<(int Frame, long Bytes)>();
         using var ticks = new AllocationTicks();
         ticks.Listening = true;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var threadBefore = CpuClock.ThreadMilliseconds();
+            var processBefore = CpuClock.ProcessMilliseconds();
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
             frame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            mainCpu[i] = CpuClock.ThreadMilliseconds() - threadBefore;
+            rendererCpu[i] = CpuClock.ProcessMilliseconds() - processBefore - mainCpu[i];
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (allocated > 0 && allocating.Count < 1000)
             {
@@ -156,6 +164,8 @@ public static class Program
             ui[i] = renderer.LastUiSeconds * 1000.0;
             instances = Math.Max(instances, renderer.LastWorldInstances);
             culled = Math.Max(culled, renderer.LastCulledInstances);
+            vertices = Math.Max(vertices, renderer.LastWorldVertices);
+            triangles = Math.Max(triangles, renderer.LastWorldTriangles);
             logicTimes[i] = frame[i] - draw[i] - swap[i];
             calls = Math.Max(calls, renderer.LastWorldDrawCalls);
         }
@@ -167,7 +177,8 @@ public static class Program
             + " multisampled=" + Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint));
         Console.WriteLine(name + ".shapes=" + shapes.Count.ToString(CultureInfo.InvariantCulture) + " meshes=" + meshes.Count.ToString(CultureInfo.InvariantCulture));
         Console.WriteLine(name + ".draw-calls=" + calls.ToString(CultureInfo.InvariantCulture) + " instances=" + instances.ToString(CultureInfo.InvariantCulture)
-            + " out-of-view=" + culled.ToString(CultureInfo.InvariantCulture));
+            + " out-of-view=" + culled.ToString(CultureInfo.InvariantCulture) + " vertices=" + vertices.ToString(CultureInfo.InvariantCulture)
+            + " triangles=" + triangles.ToString(CultureInfo.InvariantCulture));
         // Steady frames allocate nothing; the frames that did, and what.
         var allocatedText = name + ".allocating-frames=" + allocating.Count.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < Math.Min(8, allocating.Count); i++)
@@ -191,6 +202,10 @@ public static class Program
         Summarise(name, "draw-ui", ui);
         Summarise(name, "swap", swap);
         Summarise(name, "logic", logicTimes);
+        // Processor time, which a loaded machine disturbs less: the game's thread, and every other thread of the
+        // process (mostly the software renderer's).
+        Summarise(name, "cpu-main", mainCpu);
+        Summarise(name, "cpu-others", rendererCpu);
     }
 
     private static void Summarise(string name, string what, double[] values)

@@ -9,8 +9,9 @@ namespace ForwardBase.WindowProbe;
 /// <summary>
 /// Leaving out what lies outside the view, in a real window: every kind of shape, turned and stretched, a mesh whose
 /// vertices lie far from its origin, a child under a scaled parent and blob shadows, scattered inside, across and
-/// beyond the view's edges and behind the camera. Shot with the culling on and again with it off; reports both
-/// pictures and how many instances were drawn and left out.
+/// beyond the view's edges and behind the camera, some mirrored, and an open mesh seen from behind. Shot with the
+/// culling on, again with it off, and again with every face drawn from both sides; reports the pictures and how
+/// many instances were drawn and left out.
 /// </summary>
 public static class CullingProbe
 {
@@ -23,6 +24,9 @@ public static class CullingProbe
         results.Add(("unculled-drawn", host.Renderer.LastWorldInstances.ToString(CultureInfo.InvariantCulture)));
         results.Add(("unculled-culled", host.Renderer.LastCulledInstances.ToString(CultureInfo.InvariantCulture)));
         host.Renderer.CullsOutOfView = true;
+        host.Renderer.CullsBackFaces = false;
+        results.Add(("both-sides-screenshot", host.TakeScreenshot(Path.Combine(folder, "shots", "both-sides.png"))));
+        host.Renderer.CullsBackFaces = true;
     });
 
     private static void Build()
@@ -71,6 +75,39 @@ public static class CullingProbe
         Beam(new Vector3(-40f, 0f, 10f), new Vector3(44f, 0.4f, 0.4f));
         Beam(new Vector3(40f, 1f, 14f), new Vector3(44f, 0.4f, 0.4f));
         Beam(new Vector3(6f, 30f, 20f), new Vector3(0.4f, 50f, 0.4f));
+
+        // Mirrored: a cube and a closed pyramid turned inside out by a negative scale, whose faces wind the other way.
+        var pyramid = new Mesh("Pyramid")
+        {
+            Vertices = [new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, -1f), new Vector3(1f, 0f, 1f), new Vector3(-1f, 0f, 1f), new Vector3(0f, 2f, 0f)],
+        };
+        pyramid.Triangles = [0, 1, 4, 1, 2, 4, 2, 3, 4, 3, 0, 4, 0, 2, 1, 0, 3, 2];
+        pyramid.RecalculateBounds();
+        for (var i = 0; i < 2; i++)
+        {
+            var mirrored = new SceneObject("Mirrored", new Vector3(-4f + (i * 8f), 2.5f, 2f), Quaternion.CreateFromYawPitchRoll(0.6f, 0.2f, 0f)).AddComponent<MeshRenderer>();
+            mirrored.Mesh = pyramid;
+            mirrored.Colour = new Colour(0.2f, 0.8f, 0.3f);
+            mirrored.Transform.LocalScale = new Vector3(i == 0 ? -1.5f : 1.5f, 1f, 1f);
+            var cube = new SceneObject("Mirrored cube", new Vector3(-2f + (i * 4f), 3.5f, 0f), Quaternion.CreateFromYawPitchRoll(0.4f, 0.5f, 0f)).AddComponent<ShapeRenderer>();
+            cube.Shape = ShapeKind.Cube;
+            cube.Colour = new Colour(0.8f, 0.3f, 0.7f);
+            cube.Transform.LocalScale = new Vector3(1f, i == 0 ? -1.2f : 1.2f, 1f);
+        }
+
+        // An open mesh, one sheet seen from its back: it must still show.
+        var sheet = new Mesh("Sheet")
+        {
+            Vertices = [new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f), new Vector3(1f, 2f, 0f), new Vector3(-1f, 2f, 0f)],
+        };
+        sheet.Triangles = [0, 2, 1, 0, 3, 2];
+        sheet.RecalculateBounds();
+        for (var i = 0; i < 2; i++)
+        {
+            var side = new SceneObject("Sheet", new Vector3(-1.5f + (i * 3f), 0.5f, -4f), Quaternion.CreateFromYawPitchRoll(i * MathF.PI, 0f, 0f)).AddComponent<MeshRenderer>();
+            side.Mesh = sheet;
+            side.Colour = new Colour(0.95f, 0.85f, 0.3f);
+        }
 
         // A small cube under a parent stretched tenfold: its own scale says nothing of its size on screen.
         var parent = new SceneObject("Stretched", new Vector3(14f, 0f, 6f), Quaternion.Identity);
