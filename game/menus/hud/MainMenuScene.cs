@@ -94,12 +94,15 @@ public static partial class MainMenuScene
             counterRects[i] = rect;
             softCounter ??= rect;
         }
+        // A press on the soft or the hard counter opens the store, like the shop button.
+        AddCounterStoreButton(panel, "softCurrencyStoreButton", counterRects[0]);
+        AddCounterStoreButton(panel, "hardCurrencyStoreButton", counterRects[1]);
         var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
         // Only buttons whose feature is built are shown; the others (challenges, research, settings) keep their
         // nodes and come back with their menus.
-        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds") };
+        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds"), ("iapStoreButton", "Shop") };
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
@@ -121,6 +124,16 @@ public static partial class MainMenuScene
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         panel.Build();
+    }
+
+    private static void AddCounterStoreButton(UiPanelBuilder panel, string node, RectTransform counter)
+    {
+        var button = panel.AddButton(node, Vector2.Zero, Vector2.Zero, null, null, counter);
+        var area = button.SceneObject.RectTransform!;
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.SizeDelta = Vector2.Zero;
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0f);
     }
 
     private static UiDataStorageNodeNumberCountText CounterNode(UiDataPanelIdleMainMenu data, string node) => node switch
