@@ -94,6 +94,11 @@ public static partial class MainMenuScene
             counterRects[i] = rect;
             softCounter ??= rect;
         }
+        // The shop sits under the top bar's left end, clear of the battlefield's regiments along the bottom.
+        var shop = panel.AddButton("iapStoreButton", new Vector2(90f, -TopBarHeight - 40f), new Vector2(150f, 56f), "Shop", null, null);
+        shop.SceneObject.RectTransform!.AnchorMin = new Vector2(0f, 1f);
+        shop.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        shop.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.55f, 0.42f, 0.12f, 0.95f);
         // A press on the soft or the hard counter opens the store, like the shop button.
         AddCounterStoreButton(panel, "softCurrencyStoreButton", counterRects[0]);
         AddCounterStoreButton(panel, "hardCurrencyStoreButton", counterRects[1]);
@@ -102,7 +107,7 @@ public static partial class MainMenuScene
         bottomBar.AnchorMax = new Vector2(1f, 0f);
         // Only buttons whose feature is built are shown; the others (challenges, research, settings) keep their
         // nodes and come back with their menus.
-        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds"), ("iapStoreButton", "Shop") };
+        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds") };
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
