@@ -185,16 +185,9 @@ public partial class SpecOpsActivity : Activity, ITriggerHandler
         {
             return;
         }
-        for (var i = characters.Count - 1; i >= 0; i--)
+        if (ForgetFallenHeroes() && characters.Count == 0)
         {
-            if (characters[i] is not { IsDestroyed: false, IsDying: false })
-            {
-                characters.RemoveAt(i);
-                if (characters.Count == 0)
-                {
-                    interactButton.Interactable = false;
-                }
-            }
+            interactButton.Interactable = false;
         }
         InteractButtons.FaceCamera(interactButton, mainCam);
     }
@@ -309,6 +302,8 @@ public partial class SpecOpsActivity : Activity, ITriggerHandler
     /// <summary>The button was tapped: the hero that entered first walks to the spot and takes it; the button goes.</summary>
     public void InteractWithActivityButton()
     {
+        // The spot may have been idle (disabled) while a hero fell inside.
+        ForgetFallenHeroes();
         if (characters.Count == 0)
         {
             return;
@@ -330,18 +325,27 @@ public partial class SpecOpsActivity : Activity, ITriggerHandler
     private void ShowButton()
     {
         var button = interactButton!;
-        for (var i = characters.Count - 1; i >= 0; i--)
-        {
-            if (characters[i] is not { IsDestroyed: false, IsDying: false })
-            {
-                characters.RemoveAt(i);
-            }
-        }
+        ForgetFallenHeroes();
         button.Interactable = characters.Count > 0;
         if (!button.SceneObject.ActiveSelf)
         {
             button.SceneObject.SetActive(true);
         }
+    }
+
+    /// <summary>Drops listed heroes that are gone or down; true when any was dropped.</summary>
+    private bool ForgetFallenHeroes()
+    {
+        var dropped = false;
+        for (var i = characters.Count - 1; i >= 0; i--)
+        {
+            if (characters[i] is not { IsDestroyed: false, IsDying: false })
+            {
+                characters.RemoveAt(i);
+                dropped = true;
+            }
+        }
+        return dropped;
     }
 
     private void ListenForTaps()
