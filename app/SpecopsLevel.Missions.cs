@@ -360,12 +360,17 @@ public static partial class SpecopsLevel
         var flares = new SceneObject("Flares", zoneObject.Transform);
         var animator = flares.AddComponent<Animator>();
         animator.Controller = flareController ??= MakeFlareController();
-        for (var i = 0; i < 4; i++)
+        var flames = new SceneObject[4];
+        for (var i = 0; i < flames.Length; i++)
         {
             var angle = (i * MathF.PI / 2f) + (MathF.PI / 4f);
             var flare = ModelKit.BuildChild(ModelKit.Flare, flares, "Flare " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             flare.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 3.6f, 0f, MathF.Sin(angle) * 3.6f);
+            flames[i] = ModelKit.FindPart(flare, ModelKit.FlareFlame)!.SceneObject;
         }
+        var lights = flares.AddComponent<FlareLights>();
+        lights.animator = animator;
+        lights.flames = flames;
         var zone = zoneObject.AddComponent<SpecOpsEndZone>();
         zone.completedAnimator = animator;
         zone.spawnPosParent = spawnGroup;
@@ -391,8 +396,8 @@ public static partial class SpecopsLevel
         var made = new AnimatorController("Extraction flares").AddParameter("active", AnimatorControllerParameterType.Trigger);
         var layer = made.BaseLayer;
         layer.DefaultState = layer.AddState("Dark", 1f, loop: true);
-        layer.AddState("Lit", 1f, loop: true);
-        layer.FindState("Dark")!.AddTransition("Lit").When("active", AnimatorConditionMode.If);
+        layer.AddState(FlareLights.LitState, 1f, loop: true);
+        layer.FindState("Dark")!.AddTransition(FlareLights.LitState).When("active", AnimatorConditionMode.If);
         return made.Build();
     }
 }

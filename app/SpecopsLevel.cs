@@ -129,6 +129,8 @@ public static partial class SpecopsLevel
         manager.tapObjectPrefab = resources.Load<SceneObject>(TapMarkerTemplate);
         manager.progressMeterPrefab = resources.Load<SceneObject>(ProgressMeterTemplate);
         manager.buildingsUiData = Game.Menus.AreaMenuLookups.Current;
+        // The raid plays under the game's one music track until it has a score of its own.
+        manager.backgroundAudio = Game.Core.GameSounds.Load(resources, Game.Core.GameSounds.BaseMusic);
         foreach (var id in Heroes)
         {
             var template = resources.Load<SpecOpsCharacter>(HeroTemplate(id)) ?? throw new InvalidOperationException("The hero template " + HeroTemplate(id) + " has no SpecOpsCharacter.");
@@ -271,11 +273,14 @@ public static partial class SpecopsLevel
         Wall(bunker, "Front West", at + new Vector3(-hx, 0f, -hz + 0.15f), at + new Vector3(-1f, 0f, -hz + 0.15f), drawn: false);
         Wall(bunker, "Front East", at + new Vector3(1f, 0f, -hz + 0.15f), at + new Vector3(hx, 0f, -hz + 0.15f), drawn: false);
         var roofObject = ModelKit.BuildChild(ModelKit.BunkerRoof, bunker, "Roof");
+        roofObject.Transform.LocalPosition = new Vector3(0f, size.Y, 0f);
         var gear = ModelKit.BuildChild(ModelKit.BunkerRoofGear, bunker, "Roof Gear");
+        gear.Transform.LocalPosition = new Vector3(0f, size.Y + 0.3f, 0f);
+        // The room under the roof: heroes inside it lift the roof off.
         var trigger = roofObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(size.X - 0.8f, size.Y, size.Z - 0.8f);
-        trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
+        trigger.Center = new Vector3(0f, -size.Y / 2f, 0f);
         // Triggers meet only where one side moves; the roof stands still, the heroes carry kinematic bodies.
         var roof = roofObject.AddComponent<HidingRoof>();
         roof.optionalChildrenParent = gear;

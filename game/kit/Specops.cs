@@ -37,10 +37,10 @@ public static partial class ModelKit
     /// <summary>A guard bunker's walls, 8 × 6, a doorway in its front (−z); its roof is <see cref="BunkerRoof"/>, a model of its own.</summary>
     public const string Bunker = "Bunker";
 
-    /// <summary>The roof slab, one colour, so the roof's own renderer is its object's (a hiding roof turns it off).</summary>
+    /// <summary>The roof slab, one colour, so the roof's own renderer is its object's (a hiding roof turns it off); it stands at the bunker's height.</summary>
     public const string BunkerRoof = "Bunker Roof";
 
-    /// <summary>What stands on a bunker's roof (vents, a mast), hidden with the roof.</summary>
+    /// <summary>What stands on a bunker's roof (vents, a mast), hidden with the roof; it stands on the slab.</summary>
     public const string BunkerRoofGear = "Bunker Roof Gear";
 
     public static readonly Vector3 BunkerSize = new(8f, 2.8f, 6f);
@@ -114,19 +114,19 @@ public static partial class ModelKit
         Add(MedicFigure, MedicModel);
         Add(HostageFigure, root => Figure(root, new FigureLook(P.Hex(0xB8A98A), P.Hex(0x6E5F4A), P.SkinLight, P.Hex(0x6E5F4A), 0.01f, true)));
         Add(EnemyOfficerFigure, EnemyOfficerModel);
-        AddModel(CompoundWall, CompoundWallModel);
+        AddModel(CompoundWall, CompoundWallModel, new Vector2(CompoundWallLength, 0.6f));
         AddModel(Bunker, BunkerModel, new Vector2(BunkerSize.X, BunkerSize.Z));
-        AddModel(BunkerRoof, BunkerRoofModel);
-        AddModel(BunkerRoofGear, BunkerRoofGearModel);
+        AddModel(BunkerRoof, BunkerRoofModel, new Vector2(BunkerSize.X + 0.4f, BunkerSize.Z + 0.4f));
+        AddModel(BunkerRoofGear, BunkerRoofGearModel, new Vector2(BunkerSize.X, BunkerSize.Z));
         AddModel(Terminal, TerminalModel, new Vector2(1.2f, 0.8f));
         AddModel(Generator, GeneratorModel, new Vector2(2.6f, 1.6f));
-        AddModel(GeneratorWreck, GeneratorWreckModel);
+        AddModel(GeneratorWreck, GeneratorWreckModel, new Vector2(2.6f, 1.6f));
         AddModel(PrisonCage, PrisonCageModel, new Vector2(3f, 3f));
-        AddModel(DocumentCase, DocumentCaseModel);
-        AddModel(SecurityCameraModel, SecurityCameraParts);
-        AddModel(Searchlight, SearchlightModel);
+        AddModel(DocumentCase, DocumentCaseModel, new Vector2(0.5f, 0.2f));
+        AddModel(SecurityCameraModel, SecurityCameraParts, new Vector2(0.5f, 1f));
+        AddModel(Searchlight, SearchlightModel, new Vector2(0.7f, 0.7f));
         AddModel(ExtractionPad, ExtractionPadModel, new Vector2(7f, 7f));
-        AddModel(Flare, FlareModel);
+        AddModel(Flare, FlareModel, new Vector2(0.3f, 0.3f));
         AddModel(CompoundGround, CompoundGroundModel);
     }
 
@@ -250,21 +250,21 @@ public static partial class ModelKit
         // The floor inside, a red stripe over the door, a lamp by it.
         m.Block(Asphalt, new Vector3(0f, 0f, 0f), new Vector3(size.X - 0.6f, 0.04f, size.Z - 0.6f));
         m.Box(P.EnemyAccent, new Vector3(0f, size.Y - 0.25f, -size.Z / 2f - 0.01f), new Vector3(size.X, 0.18f, 0.02f));
-        m.Box(Lamp, new Vector3(1.3f, size.Y - 0.7f, -size.Z / 2f - 0.05f), new Vector3(0.2f, 0.16f, 0.1f));
+        m.Box(Lamp, new Vector3(1.3f, size.Y - 0.7f, -size.Z / 2f - 0.02f), new Vector3(0.2f, 0.16f, 0.06f));
     }
 
     private static void BunkerRoofModel(ModelParts m)
     {
         var size = BunkerSize;
-        m.Block(P.Vary(ConcreteNight, 9, 0.06f), new Vector3(0f, size.Y, 0f), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f), bevel: 0.04f);
+        m.Block(P.Vary(ConcreteNight, 9, 0.06f), Vector3.Zero, new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f), bevel: 0.04f);
     }
 
     private static void BunkerRoofGearModel(ModelParts m)
     {
         var size = BunkerSize;
-        m.Block(P.SteelDark, new Vector3(-2f, size.Y + 0.3f, 1f), new Vector3(1.2f, 0.5f, 1f));
-        m.Block(P.Steel, new Vector3(2.2f, size.Y + 0.3f, -0.8f), new Vector3(0.8f, 0.3f, 0.8f));
-        m.Beam(P.Steel, new Vector3(3f, size.Y + 0.3f, 2f), new Vector3(3f, size.Y + 2f, 2f), 0.05f);
+        m.Block(P.SteelDark, new Vector3(-2f, 0f, 1f), new Vector3(1.2f, 0.5f, 1f));
+        m.Block(P.Steel, new Vector3(2.2f, 0f, -0.8f), new Vector3(0.8f, 0.3f, 0.8f));
+        m.Beam(P.Steel, new Vector3(3f, 0f, 2f), new Vector3(3f, 1.7f, 2f), 0.05f);
     }
 
     private static void TerminalModel(ModelParts m)
@@ -288,7 +288,7 @@ public static partial class ModelKit
         m.Cylinder(P.SteelDark, new Vector3(0.7f, 1.5f, 0.3f), 0.1f, 0.7f);
         m.Box(HazardYellow, new Vector3(0.6f, 0.9f, -0.61f), new Vector3(0.7f, 0.4f, 0.02f));
         m.Box(P.Hex(0x1E2226), new Vector3(0.6f, 0.9f, -0.62f), new Vector3(0.25f, 0.25f, 0.02f));
-        m.Beam(P.Hex(0x1E2226), new Vector3(1.1f, 0.4f, 0f), new Vector3(2f, 0.02f, 0.4f), 0.06f);
+        m.Beam(P.Hex(0x1E2226), new Vector3(1.1f, 0.4f, 0f), new Vector3(1.28f, 0.04f, 0.5f), 0.06f);
     }
 
     private static void GeneratorWreckModel(ModelParts m)

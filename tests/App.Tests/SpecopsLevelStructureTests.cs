@@ -184,6 +184,20 @@ public sealed class SpecopsLevelStructureTests : IDisposable
     }
 
     [Fact]
+    public void The_extraction_flares_burn_only_once_their_animator_is_set_active()
+    {
+        var zone = manager.endZone!;
+        var flames = zone.completedAnimator!.SceneObject.GetComponent<FlareLights>()!.flames;
+        host.Step(2);
+        Assert.Equal(4, flames.Length);
+        Assert.All(flames, flame => Assert.False(flame.ActiveSelf));
+
+        zone.completedAnimator.SetTrigger("active");
+        host.Step(2);
+        Assert.All(flames, flame => Assert.True(flame.ActiveSelf));
+    }
+
+    [Fact]
     public void Roofs_hide_over_trigger_boxes_and_every_prompt_and_button_is_tapped_on_layer_5()
     {
         var roofs = new List<HidingRoof>();

@@ -54,11 +54,11 @@ public sealed class ModelKitTests
     [MemberData(nameof(MergedModels))]
     public void A_model_stands_on_the_ground_inside_its_footprint(string name)
     {
-        // The islands are laid out in the world's own space, a sign floats and shells and bombs fly; everything else
-        // stands on a plot.
+        // The islands and the spec-ops compound's ground are laid out in the world's own space, a sign floats and
+        // shells and bombs fly; everything else stands on a plot.
         if (ModelKit.Footprint(name) is not { } footprint)
         {
-            Assert.True(ModelKit.Islands.Contains(name) || name == ModelKit.NoSpaceSign || ModelKit.Flying.Contains(name), name + " stands on no plot.");
+            Assert.True(ModelKit.Islands.Contains(name) || name == ModelKit.CompoundGround || name == ModelKit.NoSpaceSign || ModelKit.Flying.Contains(name), name + " stands on no plot.");
             return;
         }
         var bounds = ModelKit.Parts(name)!.Bounds;
