@@ -258,6 +258,11 @@ public partial class IdleGameManager
     {
         SetAbilityHighlight(false);
         MainMenuPanel.SetToggle(HudData?.selectionButtonsToggle, troop is not null);
+        if (troop is Operations.SpecOpsMoveableTroop)
+        {
+            // A hero set its buttons, icons, count and a full fill as it was selected; the next frame shows its cooldown.
+            return;
+        }
         SetAbilityShow(first, 0);
         SetAbilityShow(second, 1);
         if (troop is null)

@@ -579,8 +579,6 @@ public partial class SpecOpsCharacter : Character
         }
     }
 
-    public override void AddHealth(int value) => base.AddHealth(value);
-
     /// <summary>The first fall shows the revive prompt; after the squad's revive, or from the prompt, the hero dies for good.</summary>
     public override void Die(bool immediately)
     {
@@ -803,8 +801,6 @@ public partial class SpecOpsCharacter : Character
     }
 
     // Objectives.
-
-    public override void StartActivity(Activity activity) => base.StartActivity(activity);
 
     /// <summary>Done at an objective: back on foot where it started; a planted bomb waits to be set off.</summary>
     public override void FinishedActivity(IActivityBuilding building, Activity activity)

@@ -107,4 +107,25 @@ public sealed class AbilityTests
         Assert.True(scene.Battle.StepUntil(() => hero.soldiertarget is null, 1.1f));
         Assert.NotSame(hidden, hero.soldiertarget);
     }
+
+    [Fact]
+    public void Selecting_a_hero_whose_cooldown_counts_shows_a_full_fill_first_then_the_true_fraction_with_its_own_icon_and_no_count()
+    {
+        using var scene = new SpecOpsScene();
+        scene.Deploy(SpecopsID.Hacker, SpecopsID.Meatshield);
+        var meatshield = scene.Troop(SpecopsID.Meatshield);
+        meatshield.StartCooldownCount(10f);
+        scene.Seconds(2.5f);
+
+        scene.Manager.DeselectRegiment();
+        scene.Manager.SelectMoveableTroop(meatshield);
+        Assert.Equal(1f, scene.Manager.AbilityCooldownFill);
+        Assert.Equal("icon_specops_Taunt", scene.Manager.AbilityIconName);
+        Assert.Equal(string.Empty, scene.Manager.AbilityCountText);
+        Assert.True(scene.Manager.AbilityButtonsShown.First);
+        Assert.False(scene.Manager.AbilityButtonsShown.Second);
+
+        scene.Step(1);
+        Assert.InRange(scene.Manager.AbilityCooldownFill, 0.24f, 0.27f);
+    }
 }
