@@ -120,6 +120,26 @@ public sealed class HudRoutingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_abort_button_asks_to_leave_a_mission_only_while_the_mission_lets_the_squad_leave(bool canExit)
+    {
+        var mission = new SceneObject("Mission").AddComponent<Game.Operations.SpecOpsManager>();
+        mission.CanExitSpecops = canExit;
+        Manager.SpecOpsActive = true;
+        try
+        {
+            Data.specopsAbortButton!.OnPressed(null);
+            host.Step(30);
+            Assert.Equal(canExit, Menus.CurrentMenu is Game.Operations.SpecopsEndConfirmPopup);
+        }
+        finally
+        {
+            Manager.SpecOpsActive = false;
+        }
+    }
+
     private void Press(string node)
     {
         var widget = SceneObject.Find(node)!.GetComponent<UiButtonPopulator>()!;
