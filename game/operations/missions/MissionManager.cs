@@ -426,6 +426,10 @@ public partial class MissionManager : ScriptComponent
                     // Told on every re-evaluation while the objective holds: the zone's flares burn on.
                     manager.SpecOpsManager?.SetObjectiveComplete();
                 }
+                else
+                {
+                    manager.SetStarComplete(k, false);
+                }
             }
             return;
         }
@@ -461,6 +465,7 @@ public partial class MissionManager : ScriptComponent
             missions[w][index] = true;
         }
         Save.SetBoolean(Key(MissionCompletedKey, index, w, manager.SpecOpsActive), true);
+        manager.SetStarComplete(index, true);
     }
 
     // ---- What the game manager tells it ----

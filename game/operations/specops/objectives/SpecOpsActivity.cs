@@ -264,8 +264,16 @@ public partial class SpecOpsActivity : Activity, ITriggerHandler
         }
     }
 
+    /// <summary>The bombs went off: every linked platoon still in the level comes to look.</summary>
     public void TriggerEnemyTroopsToPosition()
     {
+        for (var i = 0; i < linkedTroops.Length; i++)
+        {
+            if (linkedTroops[i] is { IsDestroyed: false } troop && troop.SceneObject.ActiveInHierarchy)
+            {
+                troop.SendSoldiersToPosition(Transform.Position);
+            }
+        }
     }
 
     /// <summary>Whether the collider belongs to a hero that may be listed for the button.</summary>

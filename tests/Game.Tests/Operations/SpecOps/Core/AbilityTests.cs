@@ -120,7 +120,7 @@ public sealed class AbilityTests
         scene.Manager.DeselectRegiment();
         scene.Manager.SelectMoveableTroop(meatshield);
         Assert.Equal(1f, scene.Manager.AbilityCooldownFill);
-        Assert.Equal("icon_specops_Taunt", scene.Manager.AbilityIconName);
+        Assert.Equal("button_specops_Taunt", scene.Manager.AbilityIconName);
         Assert.Equal(string.Empty, scene.Manager.AbilityCountText);
         Assert.True(scene.Manager.AbilityButtonsShown.First);
         Assert.False(scene.Manager.AbilityButtonsShown.Second);
