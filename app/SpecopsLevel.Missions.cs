@@ -318,15 +318,17 @@ public static partial class SpecopsLevel
         item.Transform.Position = DocumentsAt;
         var model = ModelKit.BuildChild(ModelKit.DocumentCase, item, "Model");
         model.Transform.LocalScale = new Vector3(2f, 2f, 2f);
-        var desk = BaseWorld.Shape("Desk", item, ShapeKind.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 0.8f), Palette.WoodDark);
+        BaseWorld.Shape("Desk", item, ShapeKind.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 0.8f), Palette.WoodDark);
         model.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        // A ring round the case marks it until it is taken.
+        var marker = BaseWorld.Shape("Marker", item, ShapeKind.Cylinder, new Vector3(0f, 0.81f, 0f), new Vector3(1.1f, 0.01f, 0.6f), ModelKit.HazardYellow);
         var trigger = item.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(4f, 2f, 4f);
         trigger.Center = new Vector3(0f, 1f, 0f);
         var pickup = item.AddComponent<PickupObject>();
         pickup.model = model.Transform;
-        pickup.hideWhenPickedup = [desk];
+        pickup.hideWhenPickedup = [marker];
         pickup.accessoryLocation = AccessoryLocation.Right_Hand;
         pickup.interactButton = InteractButton(item, "Take", new Vector3(0f, 2.6f, 0f));
         return pickup;

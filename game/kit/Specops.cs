@@ -84,6 +84,7 @@ public static partial class ModelKit
     public static readonly Colour ScreenGlow = P.Hex(0x5CE0A0);
     public static readonly Colour Lamp = P.Hex(0xFFF1B8);
     private static readonly Colour Scrub = P.Hex(0x263A22);
+    private static readonly Colour RoofTar = P.Hex(0x4F5A3C);
 
     // Hero outfits: uniform, headgear, skin, belt, rifle length, beret.
     private static readonly Colour HackerUniform = P.Hex(0x2C3A4F);
@@ -256,7 +257,8 @@ public static partial class ModelKit
     private static void BunkerRoofModel(ModelParts m)
     {
         var size = BunkerSize;
-        m.Block(P.Vary(ConcreteNight, 9, 0.06f), Vector3.Zero, new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f), bevel: 0.04f);
+        // Tarred dark olive, so a roof seen from straight above still stands out from the yard and the sky.
+        m.Block(RoofTar, Vector3.Zero, new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f), bevel: 0.04f);
     }
 
     private static void BunkerRoofGearModel(ModelParts m)

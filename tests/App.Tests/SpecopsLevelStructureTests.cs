@@ -225,6 +225,37 @@ public sealed class SpecopsLevelStructureTests : IDisposable
             collider => Assert.True(collider.SceneObject.GetComponent<Button>() is not null || collider.SceneObject.Name == "Revive Prompt", collider.SceneObject.Name));
     }
 
+    /// <summary>The heroes a player owns when mission m opens: the two it starts with, then one more for each mission's reward before it.</summary>
+    private static readonly SpecopsID[][] SquadAtMission = [[SpecopsID.Hacker, SpecopsID.Meatshield], [SpecopsID.Hacker, SpecopsID.Meatshield, SpecopsID.Demolitioner], [SpecopsID.Hacker, SpecopsID.Meatshield, SpecopsID.Spy]];
+
+    [Fact]
+    public void A_level_1_squad_of_the_missions_size_beats_each_mission_levels_largest_post_with_health_to_spare()
+    {
+        var idle = ShippedIdle();
+        var stats = idle.GetDataStorage<MetaDataStorageIdleSpecopsStats>();
+        MetaDataStorageIdleSpecopsStats Row(SpecopsID id, int level) => stats.First(row => row.id == id && row.level == level);
+        var missions = ShippedMissions();
+        for (var m = 0; m < missions.Count; m++)
+        {
+            var squad = SquadAtMission[m].Take(missions[m].deployCapacity).Select(id => Row(id, 1)).ToList();
+            Assert.Equal(missions[m].deployCapacity, squad.Count);
+            var squadHealth = squad.Sum(row => row.health);
+            var squadFire = squad.Sum(row => row.damage / row.fireRate);
+            foreach (var troop in manager.CurrentEnemyManager!.missionLevels[m].enabledObjects.Select(item => item.GetComponent<EnemyTroop>()).OfType<EnemyTroop>())
+            {
+                var guards = troop.soldiers.SelectMany(row => row.Row).Select(guard => Row(guard is SpecopsOfficerEnemy ? SpecopsID.Officer : SpecopsID.Guard, 0)).ToList();
+                var postHealth = guards.Sum(row => row.health);
+                var postFire = guards.Sum(row => row.damage / row.fireRate);
+                // The squad takes the post before the post has done a third of the squad's health.
+                var toTakePost = postHealth / squadFire;
+                var toDownSquad = squadHealth / postFire;
+                Assert.True(toTakePost * 3f < toDownSquad, "mission " + m + "'s " + troop.SceneObject.Name + " falls in " + toTakePost + " s and downs the squad in " + toDownSquad + " s");
+                // Each guard is within a hero's reach when it is within its own.
+                Assert.All(guards, guard => Assert.True(squad.Max(row => row.range) >= guard.range));
+            }
+        }
+    }
+
     [Fact]
     public void The_level_as_built_matches_what_the_start_up_checks_are_told()
     {
