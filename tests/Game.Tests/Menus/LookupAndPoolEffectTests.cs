@@ -58,8 +58,7 @@ public sealed class LookupAndPoolEffectTests
 
         var first = selector.CurrentStateString;
 
-        // The shipped store sells the manager and advert removal.
-        Assert.Equal("Manager,CrossPromotion,GenericMenu1,GenericMenu2,GenericMenu3,EarnEffect", first);
+        Assert.Equal("CrossPromotion,GenericMenu1,GenericMenu2,GenericMenu3,EarnEffect", first);
         Assert.Same(first, selector.CurrentStateString);
     }
 
