@@ -203,11 +203,6 @@ public static class Program
             {
                 output.WriteLine(missions.Summary);
             }
-            // Each purchase the store started, with what came of it.
-            foreach (var purchase in game.PurchaseLog)
-            {
-                output.WriteLine("Purchase: " + purchase);
-            }
         }
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
