@@ -28,7 +28,6 @@ public static class GamePanels
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(BasicTemplateGameManager.BusyPanelScene, BuildBusy);
         runtime.Scenes.Register(BasicTemplateGameManager.OverlayPanelScene, BuildOverlay);
-        runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
         MainMenuScene.Register(runtime);
     }
 
