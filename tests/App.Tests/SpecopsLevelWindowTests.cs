@@ -51,7 +51,8 @@ public sealed class SpecopsLevelWindowTests : IDisposable
         var level = SceneObject.FindComponent<SpecOpsManager>()!;
 
         // The five outfits side by side where the squad starts, as the manager places a squad of them.
-        var spawn = level.spawnPositions[0].Parent!.Position;
+        // On the road south of the gate, where the outfits stand out against its asphalt.
+        var spawn = new Vector3(0f, 0f, -18.5f);
         var heroes = new List<SpecOpsCharacter>();
         for (var i = 0; i < level.specopPrefabs.Count; i++)
         {
