@@ -43,6 +43,9 @@ public static partial class SpecopsLevel
     /// <summary>The extraction zone's places, one a mission: south-west, south-east and south of the gate.</summary>
     public static readonly Vector3[] EndZonePlaces = [new(-11f, 0f, -16f), new(11f, 0f, -16f), new(0f, 0f, -24f)];
 
+    /// <summary>How far north of its pad's centre the squad starts: clear of the zone's trigger (3.25 each side) and the heroes' tap boxes.</summary>
+    public const float SquadStartOffPad = 5.5f;
+
     private static readonly Vector3 TerminalWest = HeadquartersAt + new Vector3(-1.5f, 0f, 1.6f);
     private static readonly Vector3 TerminalEast = BarracksAt + new Vector3(1.5f, 0f, 1.6f);
     private static readonly Vector3 GeneratorAt = new(12.5f, 0f, 7f);
@@ -380,9 +383,9 @@ public static partial class SpecopsLevel
         {
             var place = new SceneObject("Place " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), places.Transform);
             place.Transform.Position = EndZonePlaces[i];
-            // The squad starts a little inside the compound's side of the pad.
+            // The squad starts just off the pad on the compound's side: landing on it would ask for the end at once.
             var start = new SceneObject("Squad Start", place.Transform);
-            start.Transform.Position = EndZonePlaces[i] + new Vector3(0f, 0f, 1f);
+            start.Transform.Position = EndZonePlaces[i] + new Vector3(0f, 0f, SquadStartOffPad);
             alternates[i] = place.Transform;
         }
         zone.alternatePositions = alternates;

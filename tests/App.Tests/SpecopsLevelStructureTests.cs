@@ -184,6 +184,25 @@ public sealed class SpecopsLevelStructureTests : IDisposable
     }
 
     [Fact]
+    public void At_every_place_of_the_zone_the_squad_lands_outside_it_so_landing_never_asks_for_the_end()
+    {
+        var zone = manager.endZone!;
+        var box = zone.SceneObject.GetComponent<BoxCollider>()!;
+        for (var p = 0; p < zone.alternatePositions.Length; p++)
+        {
+            zone.SetPosition(p);
+            var bounds = box.Bounds;
+            foreach (var point in manager.spawnPositions)
+            {
+                // A hero's own tap box reaches about a unit round its feet.
+                var at = point.Position;
+                var clear = at.X < bounds.Min.X - 1f || at.X > bounds.Max.X + 1f || at.Z < bounds.Min.Z - 1f || at.Z > bounds.Max.Z + 1f;
+                Assert.True(clear, point.SceneObject.Name + " at " + at + " stands in the zone at place " + p + " (" + bounds.Min + " to " + bounds.Max + ")");
+            }
+        }
+    }
+
+    [Fact]
     public void The_extraction_flares_burn_only_once_their_animator_is_set_active()
     {
         var zone = manager.endZone!;
