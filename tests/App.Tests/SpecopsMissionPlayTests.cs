@@ -54,10 +54,19 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
 
         // The hacker walks to the terminal in the headquarters and hacks it from the ability button.
         var terminal = level.activities.Find(a => a.missionType == MissionType.hack_terminal)!;
-        for (var i = 0; i < 600; i += 60)
+        output.WriteLine("terminal start " + terminal.StartPoint.Position + " slots " + Manager.GetSpecopsMissionType(0, 0, 0) + " " + Manager.GetSpecopsMissionType(0, 0, 1) + " " + Manager.GetSpecopsMissionType(0, 0, 2));
+        player.ClickWorld(terminal.StartPoint.Position);
+        for (var i = 0; i < 40 && !hacker.IsAbility1Enabled; i++)
         {
             Log();
-            player.Step(60);
+            player.Step(30);
+        }
+        Log();
+        player.Click(HudButton("useAbilityButton"));
+        for (var i = 0; i < 40 && !Manager.MissionManager!.IsMissionComplete(0); i++)
+        {
+            Log();
+            player.Step(30);
         }
         Log();
     }
@@ -100,7 +109,15 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
                 }
             }
         }
-        Assert.Fail("The HUD shows no " + name + ".");
+        var all = new List<string>();
+        foreach (var root in hud.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>(true))
+            {
+                all.Add(button.SceneObject.Name + (button.SceneObject.ActiveInHierarchy ? "+" : "-") + (button.Interactable ? "i" : "x"));
+            }
+        }
+        Assert.Fail("The HUD shows no " + name + " (shown " + Manager.AbilityButtonsShown + "; " + string.Join(", ", all) + ").");
         return null!;
     }
 }
