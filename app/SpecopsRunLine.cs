@@ -67,29 +67,20 @@ public static class SpecopsRunLine
         return (0, 0);
     }
 
+    // The force counts its guards at the mission's set-up; the fallen leave its lists.
     private static (int Alive, int All) GuardsOf(SpecOpsManager level, IdleGameManager gm)
     {
-        var alive = 0;
-        var all = 0;
-        if (level.CurrentEnemyManager?.CurrentLevel(gm) is not { } mission)
+        _ = gm;
+        if (level.CurrentEnemyManager is not { } force)
         {
             return (0, 0);
         }
-        foreach (var item in mission.enabledObjects ?? [])
+        var alive = 0;
+        var soldiers = force.Soldiers;
+        for (var i = 0; i < soldiers.Count; i++)
         {
-            if (item?.GetComponent<Game.Battle.EnemyTroop>() is not { } platoon)
-            {
-                continue;
-            }
-            foreach (var row in platoon.soldiers)
-            {
-                foreach (var guard in row.Row)
-                {
-                    all++;
-                    alive += guard is { IsDestroyed: false, Health: > 0 } ? 1 : 0;
-                }
-            }
+            alive += soldiers[i] is Game.Battle.Enemy { IsDestroyed: false, Health: > 0 } ? 1 : 0;
         }
-        return (alive, all);
+        return (alive, force.soldierCount);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Menus;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Game.Battle;
@@ -40,6 +41,8 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         player.Start();
         // As the player's consent does: the events kept so far go out, and each one after.
         Manager.AnalyticsManager!.Activate();
+        var gems = Manager.HardCurrency;
+        var coins = Manager.Currency;
         Deploy();
         var level = Level;
         var hacker = Hero(SpecopsID.Hacker);
@@ -49,26 +52,145 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         Assert.Equal(level.spawnPositions[1].Position.X, meatshield.Transform.Position.X, 1);
         Assert.Equal(level.spawnPositions[1].Position.Z, meatshield.Transform.Position.Z, 1);
         Assert.Same(Troop(SpecopsID.Hacker), level.SelectedTroop());
-        output.WriteLine("calls " + analytics.Calls.Count + ": " + string.Join(" / ", analytics.Calls.Take(12)));
         Assert.Equal(2, analytics.Calls.Count(call => call.StartsWith("AddDesignEvent", StringComparison.Ordinal) && call.Contains("Character Selected", StringComparison.Ordinal)));
 
         // The hacker walks to the terminal in the headquarters and hacks it from the ability button.
         var terminal = level.activities.Find(a => a.missionType == MissionType.hack_terminal)!;
-        output.WriteLine("terminal start " + terminal.StartPoint.Position + " slots " + Manager.GetSpecopsMissionType(0, 0, 0) + " " + Manager.GetSpecopsMissionType(0, 0, 1) + " " + Manager.GetSpecopsMissionType(0, 0, 2));
         player.ClickWorld(terminal.StartPoint.Position);
-        for (var i = 0; i < 40 && !hacker.IsAbility1Enabled; i++)
-        {
-            Log();
-            player.Step(30);
-        }
-        Log();
+        Play(() => hacker.IsAbility1Enabled, 20, "the hacker by the terminal, its hack ready");
         player.Click(HudButton("useAbilityButton"));
-        for (var i = 0; i < 40 && !Manager.MissionManager!.IsMissionComplete(0); i++)
-        {
-            Log();
-            player.Step(30);
-        }
+        Play(() => terminal.ProgressMetersInUse.Count > 0, 10, "the hacker at work wears its ring");
+        Assert.True(terminal.ProgressMetersInUse[0].SceneObject.ActiveInHierarchy);
+        Play(() => Manager.MissionManager!.IsMissionComplete(0), 15, "the terminal hacked");
+        player.Step(10);
+        Assert.True(level.endZone!.completedAnimator!.GetCurrentAnimatorStateInfo(0).IsName(FlareLights.LitState), "the flares are not lit");
         Log();
+
+        // The meatshield, tapped, walks into the barracks, taunts the VIP's guard, and the squad shoots the VIP.
+        var vip = level.CurrentEnemyManager!.CurrentLevel(Manager)!.enabledObjects.Select(item => item.GetComponent<EnemyTroop>()).OfType<EnemyTroop>().Single(troop => troop.SceneObject.Name == "VIP");
+        var officer = (SpecopsOfficerEnemy)vip.soldiers[0].Row[0]!;
+        SelectByClick(SpecopsID.Meatshield);
+        var inBarracks = officer.Transform.Position + new Vector3(0f, 0f, -2.5f);
+        player.ClickWorld(inBarracks);
+        Play(() => meatshield.IsAbility1Enabled && Vector3.Distance(meatshield.Transform.Position, inBarracks) < 1f, 60, "the meatshield in the barracks, its taunt ready");
+        player.Click(HudButton("useAbilityButton"));
+        Assert.True(officer.ForcedTarget && ReferenceEquals(officer.Target, meatshield), "the VIP was not taunted");
+        Play(() => Manager.MissionManager!.IsMissionComplete(1), 60, "the VIP shot");
+        Log();
+
+        // The hacker heads for the extraction zone; the meatshield walks into the guards left and goes down.
+        var zone = level.endZone!;
+        SelectByClick(SpecopsID.Hacker);
+        player.ClickWorld(zone.Transform.Position + new Vector3(-1f, 0f, 0f));
+        SelectByClick(SpecopsID.Meatshield);
+        for (var attempt = 0; attempt < 18 && !meatshield.IsAskingForRevive(); attempt++)
+        {
+            var standing = Manager.CurrentEnemyManager!.Soldiers.OfType<Enemy>().Where(guard => guard is { IsDestroyed: false, Health: > 0 })
+                .OrderBy(guard => Vector3.Distance(guard.Transform.Position, meatshield.Transform.Position)).First();
+            // Just outside its platoon's tap box, on the ground.
+            player.ClickWorld(standing.Transform.Position + new Vector3(0f, 0f, -3f));
+            PlayFor(meatshield.IsAskingForRevive, 5);
+        }
+        Assert.True(meatshield.IsAskingForRevive(), "the meatshield never went down");
+        Assert.True(meatshield.reviveObject!.ActiveInHierarchy);
+        Assert.Equal("20", meatshield.reviveCountText!.Content);
+        // Stored as it went down, not on each hit before.
+        Assert.Equal(0, Manager.GetSpecopsHealth(SpecopsID.Meatshield));
+        Play(() => meatshield.reviveCountText.Content == "18", 5, "the prompt counting down");
+        player.ClickWorld(meatshield.reviveObject.Transform.Position);
+        player.StepUntil(() => player.Menus is { CurrentMenu: SpecopsRevivePopup, MenuFullyOpened: true }, 120, "the revive popup opened");
+        Assert.Equal(SpecopsID.Meatshield, level.selectedSpecopsType);
+        Assert.Same(Troop(SpecopsID.Meatshield), level.selectedSpecopsTroopToRevive);
+        // As the popup's revive will.
+        level.selectedSpecopsTroopToRevive!.ReviveCharacter();
+        player.CloseMenu(player.Menus.CurrentMenu!);
+        Assert.False(meatshield.IsAskingForRevive());
+        Assert.Equal(60, meatshield.Health);
+        Assert.Equal(60, Manager.GetSpecopsHealth(SpecopsID.Meatshield));
+        Assert.Equal(level.spawnPositions[1].Position.X, meatshield.Transform.Position.X, 1);
+        Assert.Equal(level.spawnPositions[1].Position.Z, meatshield.Transform.Position.Z, 1);
+        Log();
+
+        // The meatshield joins the hacker in the zone: the manager asks to end the mission.
+        if (level.SelectedTroop() != Troop(SpecopsID.Meatshield))
+        {
+            SelectByClick(SpecopsID.Meatshield);
+        }
+        player.Step(30);
+        player.ClickWorld(zone.Transform.Position + new Vector3(1f, 0f, 0f));
+        Play(() => player.Menus.CurrentMenu is SpecopsEndConfirmPopup, 60, "the end asked for in the zone");
+        Log();
+        var line = SpecopsRunLine.Describe(Manager)!;
+        output.WriteLine(line);
+        Assert.Matches(@"^Spec-ops: world 0 mission 0; squad Hacker \d+/100, Meatshield \d+/120; objectives 2 of 2; guards \d of 8$", line);
+        Assert.Equal(RunLine, line);
+
+        // As the end menus will: the objectives reset, the completion raised, the end events sent.
+        var completed = new List<(int World, bool All)>();
+        Manager.SpecOpsMapCompleted += (world, all) => completed.Add((world, all));
+        // The confirmation's "no" closes it; the end menus after its "yes" are played by their own tests.
+        player.StepUntil(() => player.Menus.MenuFullyOpened, 120, "the confirmation fully open");
+        player.Click(((SpecopsEndConfirmPopup)player.Menus.CurrentMenu!).noButton!);
+        player.StepUntil(() => player.Menus.CurrentMenu is not SpecopsEndConfirmPopup, 120, "the confirmation closed");
+        level.FinishSpecops();
+        Assert.Equal([(0, false)], completed);
+        Assert.True(terminal.CanUseActivity(), "the terminal was not reset");
+        Assert.Contains(analytics.Calls, call => call.Contains("Health On Exit:Meatshield", StringComparison.Ordinal));
+        Assert.Contains(analytics.Calls, call => call.Contains("Revives Used:1", StringComparison.Ordinal));
+
+        // The map, opened as the end menus' close will, and closed: the base, its funds, the time away paid once.
+        var map = Manager.CampaignManager!;
+        map.OpenMap();
+        player.Step();
+        map.CloseMap(true);
+        player.StepUntil(() => Manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && Manager.SetupSceneComplete && !Manager.SwitchingWorlds, 900, "back at the base");
+        Assert.False(Manager.SpecOpsActive);
+        Assert.Null(SpecopsRunLine.Describe(Manager));
+        player.Step(30);
+        Assert.Equal(gems, Manager.HardCurrency);
+        var paid = Manager.Currency - coins;
+        Assert.True(paid > 0, "the mission's time away was not paid: " + paid);
+        var back = Manager.Currency;
+        player.Step(120);
+        // Two seconds at the base earn far less than the mission's minute away.
+        Assert.True(Manager.Currency - back < paid / 4, "paid " + paid + " on the return and " + (Manager.Currency - back) + " in two seconds more");
+    }
+
+    /// <summary>The line the scripted run ends with, as this run really ends.</summary>
+    public const string RunLine = "Spec-ops: world 0 mission 0; squad Hacker 55/100, Meatshield 60/120; objectives 2 of 2; guards 2 of 8";
+
+    /// <summary>Steps the mission until <paramref name="done"/>, checking that no guard's search picks a hero behind a wall.</summary>
+    private void Play(Func<bool> done, double seconds, string what)
+    {
+        Assert.True(PlayFor(done, seconds), "Not reached in " + seconds + " s: " + what);
+    }
+
+    /// <summary>As <see cref="Play"/>, and whether <paramref name="done"/> came within the time.</summary>
+    private bool PlayFor(Func<bool> done, double seconds)
+    {
+        var targets = new Dictionary<Enemy, BattleObject?>();
+        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
+        {
+            player.Step();
+            foreach (var guard in Manager.CurrentEnemyManager!.Soldiers.OfType<Enemy>())
+            {
+                var target = guard.IsDestroyed ? null : guard.Target;
+                targets.TryGetValue(guard, out var before);
+                targets[guard] = target;
+                if (target is SpecOpsCharacter hero && !ReferenceEquals(before, target) && !guard.ForcedTarget)
+                {
+                    var from = guard.Transform.Position;
+                    var to = hero.GetComparePosition();
+                    Assert.False(ForwardBase.Engine.Physics.Physics.Raycast(new ForwardBase.Engine.Maths.Ray(from, to - from), Vector3.Distance(from, to), BattleSoldier.SightBlockingMask, out _),
+                        guard.SceneObject.Name + " at " + from + " picked " + hero.specOpsType + " at " + to + " behind a wall");
+                }
+            }
+            if (frame % 60 == 0)
+            {
+                Log();
+            }
+        }
+        return done();
     }
 
     private void Deploy()
@@ -80,6 +202,14 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         player.StepUntil(() => Manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !Manager.SwitchingWorlds && Manager.SetupSceneComplete, 900, "the level loaded");
         player.Step(30);
         Assert.True(Manager.SpecOpsActive);
+    }
+
+    /// <summary>Taps the hero, then waits a moment: a tap straight after the selecting one is taken for part of it.</summary>
+    private void SelectByClick(SpecopsID id)
+    {
+        player.ClickWorld(Hero(id).Transform.Position + new Vector3(0f, 1f, 0f));
+        Assert.Same(Troop(id), Level.SelectedTroop());
+        player.Step(30);
     }
 
     private SpecOpsMoveableTroop Troop(SpecopsID id) => Level.troops.Find(t => t.character is { } hero && hero.specOpsType == id)!;
@@ -96,18 +226,23 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         output.WriteLine(text);
     }
 
+    /// <summary>The HUD's button of that name once it shows and may be pressed; the HUD follows the game within a few frames.</summary>
     private Button HudButton(string name)
     {
         var hud = player.Boot.UiManager!.GetPanelByName(IdleTemplateGameManager.MainMenuPanelScene);
-        foreach (var root in hud.Scene.RootSceneObjectList)
+        for (var frame = 0; frame < 30; frame++)
         {
-            foreach (var button in root.GetComponentsInChildren<Button>(false))
+            foreach (var root in hud.Scene.RootSceneObjectList)
             {
-                if (button.SceneObject.Name == name && button.SceneObject.ActiveInHierarchy && button.Interactable)
+                foreach (var button in root.GetComponentsInChildren<Button>(false))
                 {
-                    return button;
+                    if (button.SceneObject.Name == name && button.SceneObject.ActiveInHierarchy && button.Interactable)
+                    {
+                        return button;
+                    }
                 }
             }
+            player.Step();
         }
         var all = new List<string>();
         foreach (var root in hud.Scene.RootSceneObjectList)
