@@ -156,6 +156,44 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         Assert.True(Manager.Currency - back < paid / 4, "paid " + paid + " on the return and " + (Manager.Currency - back) + " in two seconds more");
     }
 
+    [Fact]
+    public void Killed_mid_mission_the_game_restarts_at_the_base_with_no_reward_the_time_away_paid_once_and_health_as_stored()
+    {
+        player.Start();
+        var gems = Manager.HardCurrency;
+        var medals = Manager.SaveGameManager!.GetInt("IdleGameManager_MedalsEXP", 0);
+        Deploy();
+        var hacker = Hero(SpecopsID.Hacker);
+        var stored = Manager.GetSpecopsHealth(SpecopsID.Hacker);
+        // The hacker walks for the terminal past the guards and takes hits; hits are not stored.
+        player.ClickWorld(Level.activities.Find(a => a.missionType == MissionType.hack_terminal)!.StartPoint.Position);
+        Play(() => hacker.Health < stored, 30, "the hacker hit");
+        player.Step(60);
+        Assert.Equal(stored, Manager.GetSpecopsHealth(SpecopsID.Hacker));
+        var coins = Manager.Currency;
+
+        player.Kill();
+        player.Away(TimeSpan.FromHours(1));
+        player.Start();
+        Assert.False(Manager.SpecOpsActive);
+        Assert.Equal("IdleGame_Mini_01", Manager.gameScene!.Name);
+        Assert.Equal(0, Manager.MainWorld);
+        Assert.Equal(gems, Manager.HardCurrency);
+        Assert.Equal(medals, Manager.SaveGameManager!.GetInt("IdleGameManager_MedalsEXP", 0));
+        Assert.False(Manager.MissionManager!.IsMissionComplete(MissionType.hack_terminal, 0, 0, true, 0));
+        Assert.Equal(stored, Manager.GetSpecopsHealth(SpecopsID.Hacker));
+        player.Step(30);
+        var paid = Manager.Currency - coins;
+        Assert.True(paid > 0, "the hour away was not paid: " + paid);
+
+        // Killed again at once: nothing more is owed.
+        var after = Manager.Currency;
+        player.Kill();
+        player.Start();
+        player.Step(30);
+        Assert.InRange(Manager.Currency - after, 0, paid / 10);
+    }
+
     /// <summary>The line the scripted run ends with, as this run really ends.</summary>
     public const string RunLine = "Spec-ops: world 0 mission 0; squad Hacker 55/100, Meatshield 60/120; objectives 2 of 2; guards 2 of 8";
 
