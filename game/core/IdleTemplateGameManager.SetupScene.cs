@@ -108,16 +108,27 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Whether the HUD shows; hidden until the start-up has finished.</summary>
     public bool HUDActive { get; private set; }
 
-    /// <summary>Shows or hides the whole HUD.</summary>
+    /// <summary>
+    /// Shows or hides the whole HUD. A spec-ops mission hides it at its set-up, but the squad's ability and hero
+    /// buttons and the objectives are on the HUD too: then only the base's top bar goes, until the HUD shows again.
+    /// </summary>
     public void SetHUDActive(bool active)
     {
         HUDActive = active;
         if (mainMenuPanel is { } panel)
         {
-            panel.SceneSetActive(active);
+            var missionControls = !active && SpecOpsActive;
+            panel.SceneSetActive(active || missionControls);
             MainMenuPanel.SetToggle(panel.PanelData?.hudSelector, active);
+            if (missionControls || topBarHiddenForMission)
+            {
+                topBarHiddenForMission = missionControls;
+                SetTopHUDActive(!missionControls);
+            }
         }
     }
+
+    private bool topBarHiddenForMission;
 
     /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>
     protected virtual void SetupAdverts()

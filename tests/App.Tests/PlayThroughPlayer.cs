@@ -82,6 +82,9 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// </summary>
     public Action<string>? Committed { get; set; }
 
+    /// <summary>Called with each new host before the game boots on it (a recording analytics sink, say).</summary>
+    public Action<HeadlessHost>? Prepare { get; set; }
+
     public void Milestone(string name) => milestones.Add((name, Played));
 
     /// <summary>Starts the game on the data folder and steps until the HUD shows.</summary>
@@ -95,6 +98,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(Folder), Preferences = new SaveWatch(store, () => SavedAt = Played, Committed is { } committed ? () => committed(store.Path) : null) }, Clock);
         // The battles draw from the runtime's random source; a seed per start makes each run play the same game.
         host.Runtime.Random.Reseed(Seed + Starts);
+        Prepare?.Invoke(host);
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         Boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
