@@ -20,9 +20,9 @@ public sealed class TabMenuTests
         "research_soft|research_soft|Elite_ExtraEnergy|1|true|false|500|false|1|1|1",
     ];
 
-    private static MissionScene Scene()
+    private static MissionScene Scene(int hour = 12, int minute = 0, int second = 0)
     {
-        var scene = new MissionScene(MissionScene.At(2026, 3, 4, 12, 0, 0), lootRows: EliteRows);
+        var scene = new MissionScene(MissionScene.At(2026, 3, 4, hour, minute, second), lootRows: EliteRows);
         TabMenuTemplates.AddTo(scene.Battle.Menus);
         return scene;
     }
@@ -200,5 +200,65 @@ public sealed class TabMenuTests
         Assert.Equal(1, gm.GetEliteUpgradeLevel("research_soft"));
         Assert.Equal(100, gm.Currency);
         Assert.Equal(50, gm.HardCurrency);
+    }
+
+    [Fact]
+    public void A_held_buy_button_buys_at_the_press_and_again_at_its_repeat_rate_then_opens_the_store_when_short()
+    {
+        using var scene = Scene();
+        var gm = scene.Manager;
+        var tab = Assert.IsType<GlobalResearchTab>(Open<GlobalResearchMenu>(scene, TabMenuTemplates.GlobalResearchMenuName).currentTab);
+        var cell = tab.activityItemCells[0];
+        var bought = new List<string>();
+        cell.buyPressed += bought.Add;
+        gm.HardCurrency = 100;
+        var requests = gm.HardCurrencyStoreRequests;
+        var press = new Engine.Ui.PointerEventData(Engine.Ui.EventSystem.Current ?? new SceneObject("Events").AddComponent<Engine.Ui.EventSystem>()) { Button = Engine.Ui.PointerButton.Left };
+
+        cell.buyButton!.OnPointerEnter(press);
+        cell.buyButton.OnPointerDown(press);
+        Assert.Single(bought);
+        Assert.Equal(1, gm.GetEliteUpgradeLevel("research_hard"));
+        // Maxed out at the first buy: the repeats a held button raises buy nothing more.
+        scene.Step(60);
+        Assert.Equal(1, gm.GetEliteUpgradeLevel("research_hard"));
+        Assert.Equal(0, gm.HardCurrency);
+        cell.buyButton.OnPointerUp(press);
+        var afterRelease = bought.Count;
+        scene.Step(60);
+        Assert.Equal(afterRelease, bought.Count);
+
+        // The soft-priced one, held with no coins: each repeat opens the store.
+        gm.Currency = 0;
+        var soft = tab.activityItemCells[1];
+        soft.buyButton!.OnPointerEnter(press);
+        soft.buyButton.OnPointerDown(press);
+        scene.Step(60);
+        soft.buyButton.OnPointerUp(press);
+        Assert.True(gm.HardCurrencyStoreRequests - requests > 1);
+        Assert.Equal(0, gm.GetEliteUpgradeLevel("research_soft"));
+    }
+
+    [Fact]
+    public void Sets_renewed_while_the_page_shows_are_drawn_again_in_the_mode_shown()
+    {
+        // Ten seconds before the player's midnight, when the daily set renews.
+        using var scene = Scene(23, 59, 50);
+        var tab = Assert.IsType<ChallengeTab>(Open<ChallengeMenu>(scene, TabMenuTemplates.ChallengeMenuName).currentTab);
+        tab.ChangeToWeekly();
+        scene.Step(30);
+        var missions = scene.Missions;
+        var set = missions.GetCurrentWeeklyChallenges();
+        missions.IncrementChallengesProgress(set[0].challengeType, set[0].challengeTotalAmount);
+        Assert.Equal("0/" + set[0].challengeTotalAmount, tab.challengeCells[0].progressText!.Content);
+        // The daily set renews at the player's midnight; the page, on the weekly set, redraws that.
+        var renewed = 0;
+        missions.refreshChallenges += () => renewed++;
+        scene.Clock.Advance(TimeSpan.FromSeconds(15));
+        scene.Step(60 * 15);
+        Assert.True(renewed >= 1);
+        Assert.Equal(ChallengeTab.ChallengeMode.Weekly, tab.currentChallengeMode);
+        Assert.Equal(set[0].challengeTotalAmount + "/" + set[0].challengeTotalAmount, tab.challengeCells[0].progressText!.Content);
+        Assert.True(tab.challengeCells[0].claimButton!.Interactable);
     }
 }
