@@ -31,6 +31,7 @@ public static class GameScene
         BattleMenuTemplates.AddTo(controller);
         TrenchMenuTemplates.AddTo(controller);
         StrikeMenuTemplates.AddTo(controller);
+        TabMenuTemplates.AddTo(controller);
         Game.Operations.SpecOpsMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();

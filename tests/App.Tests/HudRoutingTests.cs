@@ -81,7 +81,7 @@ public sealed class HudRoutingTests : IDisposable
     }
 
     [Fact]
-    public void Presses_for_menus_not_built_yet_are_refused_and_change_nothing_of_the_open_upgrade_menu()
+    public void A_menu_with_no_template_is_refused_and_changes_nothing_of_the_open_upgrade_menu()
     {
         Manager.Sector = 0;
         for (var frame = 0; frame < 120 && SceneObject.Find("Shooting Range") is null; frame++)
@@ -95,28 +95,41 @@ public sealed class HudRoutingTests : IDisposable
         Assert.IsType<ActivityAreaMenu>(menu);
         Assert.True(Manager.TiltShiftOn);
 
-        foreach (var (node, name) in new[] { (Data.challengeButton!, "ChallengeMenu"), (Data.epicUpgradeButton!, "GlobalResearch") })
-        {
-            node.OnPressed(null);
-            host.Step();
-
-            Assert.Contains(log.Lines, line => line.Contains("no menu template named '" + name + "'", StringComparison.Ordinal));
-            Assert.Same(menu, Menus.CurrentMenu);
-            Assert.Same(building, Manager.CurrentBuilding);
-            Assert.True(Manager.TiltShiftOn, name + " took the blur from behind the open menu.");
-            Assert.Equal(AreaMenuTemplates.AreaUpgradeMenuName, Menus.OpenedMenuName);
-        }
+        Manager.OpenPanel("NoSuchMenu");
+        host.Step();
+        Assert.Contains(log.Lines, line => line.Contains("no menu template named 'NoSuchMenu'", StringComparison.Ordinal));
+        Assert.Same(menu, Menus.CurrentMenu);
+        Assert.Same(building, Manager.CurrentBuilding);
+        Assert.True(Manager.TiltShiftOn, "the refused menu took the blur from behind the open menu.");
+        Assert.Equal(AreaMenuTemplates.AreaUpgradeMenuName, Menus.OpenedMenuName);
         // A dialog closed while the menu stays keeps the blur too.
         Manager.mainMenuPanel!.CloseAll();
         Assert.True(Manager.TiltShiftOn);
-        Manager.OpenPanel("NoSuchMenu");
-        Assert.Same(building, Manager.CurrentBuilding);
         // Nothing anywhere names a refused menu.
         var texts = new List<Engine.Ui.Text>();
         SceneObject.FindComponents(false, texts);
         foreach (var text in texts)
         {
             Assert.DoesNotContain("Menu", text.Content, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void The_challenge_and_research_buttons_open_their_tab_menus_and_light_their_own_buttons()
+    {
+        host.Step(30);
+        foreach (var (node, kind, lit) in new[]
+        {
+            (Data.challengeButton!, typeof(ChallengeMenu), IdleGameManager.BottomHudButttons.Challenge),
+            (Data.epicUpgradeButton!, typeof(GlobalResearchMenu), IdleGameManager.BottomHudButttons.EliteUpgrades),
+        })
+        {
+            Menus.CurrentMenu?.Close();
+            host.Step(60);
+            node.OnPressed(null);
+            host.Step(60);
+            Assert.IsType(kind, Menus.CurrentMenu);
+            Assert.Equal((int)lit, Data.hudButtonAnimator!.stringIntValue.Value.Value);
         }
     }
 

@@ -46,7 +46,13 @@ public partial class IdleGameManager
         {
             DeselectRegiment();
         }
-        SetHudValue((int)(menu is HQMenu ? BottomHudButttons.SpecialStrikes : BottomHudButttons.BackToGame));
+        SetHudValue((int)(menu switch
+        {
+            HQMenu => BottomHudButttons.SpecialStrikes,
+            ChallengeMenu => BottomHudButttons.Challenge,
+            GlobalResearchMenu => BottomHudButttons.EliteUpgrades,
+            _ => BottomHudButttons.BackToGame,
+        }));
         if (GameMenuController is not null && StrikeList is not null)
         {
             SetSpecialStrikesUnlocked(menu is null);

@@ -324,7 +324,7 @@ public static class AreaMenuTemplates
     internal static Button PlainButton(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
         AddButton<Button>(parent, font, name, label, position, size, anchor);
 
-    private static BrevantButton BrevantButtonOf(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
+    internal static BrevantButton BrevantButtonOf(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) =>
         AddButton<BrevantButton>(parent, font, name, label, position, size, anchor);
 
     private static T AddButton<T>(Transform parent, Font font, string name, string label, Vector2 position, Vector2 size, Vector2 anchor) where T : Button, new()
