@@ -56,7 +56,16 @@ public class Chest : ScriptComponent, ITriggerHandler
             return;
         }
         wasCollected = true;
-        collected?.Invoke(this);
+        try
+        {
+            collected?.Invoke(this);
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or KeyNotFoundException)
+        {
+            // A chest that cannot open stays where it is, uncollected, and nothing is written.
+            wasCollected = false;
+            Engine.Platform.EngineLog.Error("The chest of sector " + sector + (isDrop ? " (dropped)" : string.Empty) + " cannot open: " + fault.Message);
+        }
     }
 
     public void OnTriggerEnter(Collider other)
