@@ -46,16 +46,17 @@ public partial class ChestController
             foreach (var entry in parts[5].Split('|'))
             {
                 var fields = entry.Split(',');
-                if (fields.Length != 5 ||
+                if (fields.Length != 6 ||
                     !Enum.TryParse<RewardType>(fields[0], false, out var type) || !Enum.IsDefined(type) ||
                     !Enum.TryParse<Rarity>(fields[1], false, out var rarity) || !Enum.IsDefined(rarity) ||
                     !double.TryParse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var amount) || !double.IsFinite(amount) || amount < 0 ||
-                    !Enum.TryParse<CustomisationTheme>(fields[3], false, out var theme) || !Enum.IsDefined(theme))
+                    !Enum.TryParse<CustomisationTheme>(fields[3], false, out var theme) || !Enum.IsDefined(theme) ||
+                    !int.TryParse(fields[5], NumberStyles.Integer, CultureInfo.InvariantCulture, out var weight))
                 {
                     return false;
                 }
                 var id = Uri.UnescapeDataString(fields[4]);
-                cards.Add(new LootData(id.Length == 0 ? null : id, type, 1, rarity, amount, theme));
+                cards.Add(new LootData(id.Length == 0 ? null : id, type, weight, rarity, amount, theme));
             }
         }
         pending = new PendingChest(Uri.UnescapeDataString(parts[1]), Uri.UnescapeDataString(parts[2]), cards, multiplier, advert);
@@ -70,7 +71,8 @@ public partial class ChestController
         {
             var card = pending.Cards[i];
             cards[i] = string.Join(',', card.rewardType.ToString(), card.rarity.ToString(),
-                card.amount.ToString("R", CultureInfo.InvariantCulture), card.customisationTheme.ToString(), Uri.EscapeDataString(card.id ?? string.Empty));
+                card.amount.ToString("R", CultureInfo.InvariantCulture), card.customisationTheme.ToString(), Uri.EscapeDataString(card.id ?? string.Empty),
+                card.weight.ToString(CultureInfo.InvariantCulture));
         }
         manager.SaveGameManager?.SetString(PendingKey, string.Join(';', PendingVersion, Uri.EscapeDataString(pending.RowId),
             Uri.EscapeDataString(pending.Caller), pending.Multiplier.ToString("R", CultureInfo.InvariantCulture),

@@ -20,6 +20,9 @@ public partial class ChestController : ScriptComponent
     /// <summary>How far from its spot a world chest may move to lie on walkable ground.</summary>
     public const float NearestWalkableDistance = 5f;
 
+    /// <summary>The layer taps reach.</summary>
+    public const int TapLayer = 9;
+
     /// <summary>Who opened a world chest.</summary>
     public const string WorldCaller = "World";
 
@@ -123,9 +126,12 @@ public partial class ChestController : ScriptComponent
             item.Transform.Position = ground;
         }
         item.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        // On the tap layer, so a tap collects it; a marine or tank walking into it does too.
+        item.Layer = TapLayer;
         var touch = item.AddComponent<Engine.Physics.SphereCollider>();
         touch.Radius = Chest.TouchRadius;
         touch.IsTrigger = true;
+        item.AddComponent<Engine.Physics.PhysicsBody>().IsKinematic = true;
         var chest = item.AddComponent<Chest>();
         chest.sector = sector;
         chest.isDrop = isDrop;

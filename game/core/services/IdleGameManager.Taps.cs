@@ -85,7 +85,7 @@ public partial class IdleGameManager
     }
 
     /// <summary>
-    /// A tap on the scene. A building opens its menu; while a strike is aimed any other tap, on bare ground too, aims
+    /// A tap on the scene. A chest lying in the base is collected; a building opens its menu; while a strike is aimed any other tap, on bare ground too, aims
     /// it at the ground under the tap; otherwise a regiment or troop under the tap is selected.
     /// </summary>
     public void Tap(Vector2 position)
@@ -106,6 +106,11 @@ public partial class IdleGameManager
             return;
         }
         var target = hit.Collider.SceneObject;
+        if (!targeting && target.GetComponentInParent<Progression.Chest>() is { } chest)
+        {
+            chest.Collect();
+            return;
+        }
         var building = target.GetComponentInParent<Building>();
         var regiment = target.GetComponentInParent<Regiment>();
         var troop = target.GetComponentInParent<MoveableTroop>();
