@@ -273,7 +273,7 @@ public partial class ChestController : ScriptComponent
     /// An empty draw (nothing to give, as a locked hero alone gives) is drawn Common and pays nothing; any other card
     /// of rarity None is a table fault, logged, drawn Common and paid.
     /// </summary>
-    private static LootData DrawnRarity(MetaDataStorageIdleChests row, LootData card)
+    public static LootData DrawnRarity(MetaDataStorageIdleChests row, LootData card)
     {
         if (card.rarity != Rarity.None)
         {
@@ -306,6 +306,7 @@ public partial class ChestController : ScriptComponent
         }
         adMultiplier = 2f;
         advertOffered = false;
+        chestUiHelper?.ToggleAdButtonOn(false);
         WritePending(manager, new PendingChest(openRow.id, openCaller, [.. rewardTypes], adMultiplier, false));
         manager.SaveGameManager?.Save();
     }
@@ -340,6 +341,7 @@ public partial class ChestController : ScriptComponent
         callback?.Invoke();
         ChestOpeningComplete?.Invoke();
         advertOffered = false;
+        chestUiHelper?.ToggleAdButtonOn(false);
         adMultiplier = 1f;
         openRow = null;
         openCaller = string.Empty;
@@ -441,7 +443,33 @@ public partial class ChestController : ScriptComponent
         adMultiplier = pending.Multiplier;
         rewardTypes.Clear();
         rewardTypes.AddRange(pending.Cards);
-        // No chest scene shows the cards yet: the chest is collected on the next frame.
-        finishNextFrame = true;
+        if (chestUiHelper is { } helper)
+        {
+            // The scene shows the cards; its collect button ends the opening.
+            helper.ToggleAdButtonOn(advertOffered);
+        }
+        else
+        {
+            // No chest scene to show the cards: the chest is collected on the next frame.
+            finishNextFrame = true;
+        }
+    }
+
+    /// <summary>The chest scene's helper, once its scene is loaded: its buttons drive the opening.</summary>
+    public ChestUiHelper? chestUiHelper { get; private set; }
+
+    /// <summary>Binds the chest scene's helper: collect ends the opening, the advert button doubles, and it is localised.</summary>
+    public void BindChestScene(ChestUiHelper helper)
+    {
+        ArgumentNullException.ThrowIfNull(helper);
+        chestUiHelper = helper;
+        helper.collectPressed = CollectPressed;
+        helper.adPressed = AdPressed;
+        helper.chestAnimComplete = ChestOpeningFinished;
+        helper.ToggleAdButtonOn(isChestOpening && advertOffered);
+        if (Manager is { } manager)
+        {
+            helper.LocaliseText(manager);
+        }
     }
 }

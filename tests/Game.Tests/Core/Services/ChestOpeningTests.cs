@@ -158,6 +158,48 @@ public sealed class ChestOpeningTests
         Assert.Equal(before + 3, manager.ConsumableInventory[RewardType.Instant_MissileStrike]);
     }
 
+    [Theory]
+    [InlineData(RewardType.None, 0.0)]
+    [InlineData(RewardType.Gold, 150.0)]
+    public void A_card_drawn_without_rarity_shows_as_Common_and_an_empty_one_pays_nothing(RewardType type, double paid)
+    {
+        using var world = new BaseFixture();
+        var soft = world.Manager.Currency;
+        var row = new MetaDataStorageIdleChests { id = "zone_chest_0" };
+
+        var card = ChestController.DrawnRarity(row, new LootData(null, type, 1, Rarity.None, type == RewardType.None ? 0 : 150, CustomisationTheme.Default));
+        ChestController.DispenseRewards(world.Manager, [card], 1);
+
+        Assert.Equal(Rarity.Common, card.rarity);
+        Assert.Equal(soft + paid, world.Manager.Currency);
+    }
+
+    [Fact]
+    public void With_the_chest_scene_bound_the_cards_wait_for_collect_and_the_video_button_shows_for_world_chests_only()
+    {
+        using var world = new BaseFixture();
+        var helper = new SceneObject("Crate Scene").AddComponent<ChestUiHelper>();
+        helper.adButton = new SceneObject("Advert").AddComponent<Engine.Ui.Button>();
+        world.Chests.BindChestScene(helper);
+        Assert.False(helper.adButton.SceneObject.ActiveSelf);
+
+        world.Controller.BuildingGroups[0].StaticChest!.Collect();
+        world.Session.Host.Step(3);
+        Assert.True(world.Chests.isChestOpening);
+        Assert.True(helper.adButton.SceneObject.ActiveSelf);
+
+        helper.PlayBuild();
+        helper.PlayReveal();
+        helper.PlayReveal();
+        Assert.Equal(1, helper.RevealCount);
+
+        helper.CollectPressed();
+        world.Session.Host.Step(2);
+        Assert.False(world.Chests.isChestOpening);
+        Assert.False(helper.adButton.SceneObject.ActiveSelf);
+        Assert.False(ChestController.HasPending(world.Manager));
+    }
+
     [Fact]
     public void A_chest_id_with_no_row_is_named_opens_nothing_and_leaves_the_save_alone()
     {
