@@ -203,6 +203,11 @@ public static class Program
             {
                 output.WriteLine(missions.Summary);
             }
+            // The last chest paid in the run, card by card.
+            if (game.ChestController is { LastPaidChest: { } chest })
+            {
+                output.WriteLine("Chest: " + chest);
+            }
             // Each purchase the store started, with what came of it.
             foreach (var purchase in game.PurchaseLog)
             {
