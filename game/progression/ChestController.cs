@@ -20,8 +20,10 @@ public partial class ChestController : ScriptComponent
     /// <summary>How far from its spot a world chest may move to lie on walkable ground.</summary>
     public const float NearestWalkableDistance = 5f;
 
-    /// <summary>The layer taps reach.</summary>
-    public const int TapLayer = 9;
+    /// <summary>Layer 12, chests only: a tap reaches it when nothing else it could mean is under the pointer.</summary>
+    public const int TapLayer = 12;
+
+    public const int TapLayerMask = 1 << TapLayer;
 
     /// <summary>Who opened a world chest.</summary>
     public const string WorldCaller = "World";
@@ -126,7 +128,7 @@ public partial class ChestController : ScriptComponent
             item.Transform.Position = ground;
         }
         item.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        // On the tap layer, so a tap collects it; a marine or tank walking into it does too.
+        // On the chests' own layer, so a tap collects it; a marine or tank walking into it does too.
         item.Layer = TapLayer;
         var touch = item.AddComponent<Engine.Physics.SphereCollider>();
         touch.Radius = Chest.TouchRadius;
