@@ -203,6 +203,11 @@ public static class Program
             {
                 output.WriteLine(missions.Summary);
             }
+            // The last chest paid in the run, card by card.
+            if (game.ChestController is { LastPaidChest: { } chest })
+            {
+                output.WriteLine("Chest: " + chest);
+            }
         }
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";

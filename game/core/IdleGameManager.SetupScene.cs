@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Objects;
 using ForwardBase.Framework.Core;
 using ForwardBase.Game.Progression;
 
@@ -9,6 +10,9 @@ public partial class IdleGameManager
 
     /// <summary>The game scene's chest controller, found by the scene set-up.</summary>
     public ChestController? ChestController { get; private set; }
+
+    /// <summary>A chest is open and not yet paid.</summary>
+    public override bool IsChestOpening => ChestController is { } chests && !EngineObject.IsGone(chests) && chests.isChestOpening;
 
     /// <summary>
     /// After the base set-up (which already listens to taps and switches the world scene on a world change): the
@@ -35,7 +39,9 @@ public partial class IdleGameManager
         {
             ChestController ??= root.GetComponent<ChestController>();
         }
-        Required(ChestController, nameof(Progression.ChestController)).LoadChestScene();
+        var chestController = Required(ChestController, nameof(Progression.ChestController));
+        chestController.Setup(this);
+        chestController.LoadChestScene();
     }
 
     /// <summary>A new world's base brings its own camera rig, which takes the input and frames its sector only once set up.</summary>

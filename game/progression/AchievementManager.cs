@@ -32,4 +32,9 @@ public class AchievementManager : Manager
     public Dictionary<Template.Data.AbilitiesID, int> AbilitiesUsed { get; } = new();
 
     public void AddToAbilitiesUsed(int count, Template.Data.AbilitiesID id) => AbilitiesUsed[id] = AbilitiesUsed.GetValueOrDefault(id) + count;
+
+    /// <summary>Chests opened, counted for achievements.</summary>
+    public int ChestsOpened { get; private set; }
+
+    public void AddToChestsOpened(int count) => ChestsOpened += count;
 }

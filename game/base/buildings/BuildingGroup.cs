@@ -313,6 +313,8 @@ public class BuildingGroup : ScriptComponent
             droppedChestCollected = true;
             chest.collected -= chestCollected;
         }
+        // The chest controller wrote the opened chest just before: both are one commit.
+        Save?.Save();
         EngineObject.Destroy(chest.SceneObject);
     }
 

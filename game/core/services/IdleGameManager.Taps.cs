@@ -85,7 +85,7 @@ public partial class IdleGameManager
     }
 
     /// <summary>
-    /// A tap on the scene. A building opens its menu; while a strike is aimed any other tap, on bare ground too, aims
+    /// A tap on the scene. A building opens its menu; a chest where nothing else is tapped is collected; while a strike is aimed any other tap, on bare ground too, aims
     /// it at the ground under the tap; otherwise a regiment or troop under the tap is selected.
     /// </summary>
     public void Tap(Vector2 position)
@@ -98,6 +98,13 @@ public partial class IdleGameManager
         var targeting = SpecialStrikesManager is { InTargetMode: true };
         if (!Physics.Raycast(ray, float.PositiveInfinity, TapLayerMask, out var hit))
         {
+            // A chest is tapped only where no building, regiment or troop is, so it never hides them.
+            if (!targeting && Physics.Raycast(ray, float.PositiveInfinity, Progression.ChestController.TapLayerMask, out var chestHit) &&
+                chestHit.Collider.SceneObject.GetComponentInParent<Progression.Chest>() is { } chest)
+            {
+                chest.Collect();
+                return;
+            }
             // Bare ground has no tap box: while aiming it is still a target.
             if (targeting)
             {

@@ -289,8 +289,9 @@ public sealed class ChallengeTests
         Assert.True(missions.ClaimDailyChallengeChest());
         Assert.False(missions.ClaimDailyChallengeChest());
 
-        var opened = Assert.Single(Engine.Objects.SceneObject.FindComponent<Progression.ChestController>()!.OpenedChests);
-        Assert.Equal(("dailychallenge_01", "Challenges"), (opened.Row.id, opened.Caller));
+        var chests = Engine.Objects.SceneObject.FindComponent<Progression.ChestController>()!;
+        Assert.Equal(("dailychallenge_01", "Challenges"), (chests.OpenRow?.id, chests.OpenCaller));
+        Assert.True(Progression.ChestController.HasPending(scene.Manager));
         Assert.False(missions.HasDailyChallengesToCollect());
     }
 

@@ -27,7 +27,7 @@ public sealed class BaseFixture : IDisposable
 
     public BaseFixture(int sector = 0, MemoryPlayerPrefsStore? preferences = null, Action<BuildingsController>? configure = null, bool setUp = true, bool debugAids = false)
     {
-        Session = EconomyFixture.Start(preferences, debugAids: debugAids);
+        Session = EconomyFixture.Start(preferences, rows: [.. EconomyFixture.All, .. ChestRows], debugAids: debugAids);
         Manager.Sector = sector;
         Session.Host.Step(2);
         Chests = new SceneObject("Chests").AddComponent<ChestController>();
@@ -44,6 +44,20 @@ public sealed class BaseFixture : IDisposable
             Manager.SetupSceneEconomy(Controller);
         }
     }
+
+    /// <summary>A zone and a drop chest for sectors 0 and 1 (none for sector 2), each paying Gold 150 or Gems 10.</summary>
+    public static readonly string[] ChestRows =
+    [
+        "@rows|MetaDataStorageIdleChests",
+        "UID|Store Price|Chest Type|Chest Art|Zone Section|Reward 1|Reward 2|Reward 3|Reward 4|Reward 5",
+        "zone_chest_0|0|Zone|Battle|0|loot_basic|loot_basic||||",
+        "zone_chest_1|0|Zone|Battle|1|loot_basic||||",
+        "drop_chest_0|0|ZoneDrop|Battle|0|loot_basic||||",
+        "drop_chest_1|0|ZoneDrop|Battle|1|loot_basic||||",
+        "@rows|MetaDataStorageIdleLoot",
+        "UID|Reward 1|Amount 1|Rarity 1|Weight 1|Reward 2|Amount 2|Rarity 2|Weight 2|Reward 3|Amount 3|Rarity 3|Weight 3|Reward 4|Amount 4|Rarity 4|Weight 4",
+        "loot_basic|Gold|150|Common|5|Gems|10|Rare|1|None|0|None|0|None|0|None|0",
+    ];
 
     public GameSession Session { get; }
 
