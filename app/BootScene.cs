@@ -140,6 +140,8 @@ public static class BootScene
         limit.SceneObject.Layer = LayerMask.IgnoreRaycastLayer;
         var drag = rig.AddComponent<DragCameraController>();
         drag.limitCollider = limit;
+        // The drag follows the ground under the pointer; a chest's touch sphere lying on it must not catch the ray.
+        drag.touchLayer = new LayerMask(~Game.Progression.ChestController.TapLayerMask);
         rig.AddComponent<SectorCamera>().Layout = layout;
     }
 }
