@@ -28,6 +28,7 @@ public static class GamePanels
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(BasicTemplateGameManager.BusyPanelScene, BuildBusy);
         runtime.Scenes.Register(BasicTemplateGameManager.OverlayPanelScene, BuildOverlay);
+        runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
         MainMenuScene.Register(runtime);
     }
 

@@ -236,6 +236,11 @@ public static class Program
         }
         using (host)
         {
+            // In the window the simulated store asks the player; headless it answers as scripted.
+            if (host.Runtime.Platform.Billing is Engine.Sdk.SimulatedStore store)
+            {
+                Engine.Sdk.StoreDialog.Attach(host.Runtime, store);
+            }
             LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step));
             if (options.ScreenshotPath is null)
             {

@@ -32,6 +32,7 @@ public abstract partial class IdleTemplateGameManager
         EnableWorldSwitching();
         ApplyDeferredCurrencies();
         Online();
+        InitialisePurchases();
         SetupSceneComplete = true;
     }
 
