@@ -208,6 +208,11 @@ public static class Program
             {
                 output.WriteLine("Chest: " + chest);
             }
+            // Each purchase the store started, with what came of it.
+            foreach (var purchase in game.PurchaseLog)
+            {
+                output.WriteLine("Purchase: " + purchase);
+            }
         }
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";

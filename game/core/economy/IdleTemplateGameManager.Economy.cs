@@ -32,7 +32,6 @@ public abstract partial class IdleTemplateGameManager
         EnableWorldSwitching();
         ApplyDeferredCurrencies();
         Online();
-        InitialisePurchases();
         SetupSceneComplete = true;
     }
 

@@ -95,7 +95,7 @@ public partial class PurchaseManager
             {
                 AssignRaw(data.dialogRewardPrefix, purchaseManager!.GetCurrency(currencyPurchase.Currency, out var currency) ? currency!.textPrefix : null);
                 data.dialogRewardAmount?.SetNumber(currencyPurchase.Amount);
-                data.dialogRewardAmount?.text.Assign(currencyPurchase.Amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture));
+                data.dialogRewardAmount?.text.Value = currencyPurchase.Amount.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
             }
             successDisplay = dialogMode == DialogMode.Success ? display : null;
             answering = false;
@@ -118,7 +118,7 @@ public partial class PurchaseManager
                 return;
             }
             currentPopupMessage = popupMessage;
-            data.popupMessage?.text.Assign(new LocalisationString(key));
+            data.popupMessage?.text.Value = new LocalisationString(key);
             data.popupEnable?.CurrentState = UiDataStorageNodeEnable.State.Enabled;
             // A newer popup restarts the timer: the older timer finds its generation gone and does nothing.
             var generation = ++popupGeneration;
@@ -202,7 +202,7 @@ public partial class PurchaseManager
             }
             else
             {
-                node.text.Assign(new LocalisationString(key));
+                node.text.Value = new LocalisationString(key);
             }
         }
 
@@ -218,7 +218,7 @@ public partial class PurchaseManager
             }
             else
             {
-                node.text.Assign(text);
+                node.text.Value = text;
             }
         }
     }
