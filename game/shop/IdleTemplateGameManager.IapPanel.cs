@@ -114,9 +114,11 @@ public abstract partial class IdleTemplateGameManager
                     outcome = "Paid";
                 }
             }
-            if (outcome != "Paid" && purchases.LoadedPanel is { } panel)
+            if (outcome != "Paid")
             {
-                outcome = panel.ShowingDialog ? panel.CurrentDialogMode.ToString() : panel.ShowingPopup ? panel.CurrentPopupMessage.ToString() : outcome;
+                // The panel may still be loading: what it shows, or will show, is the purchase manager's.
+                outcome = purchases.ShownDialogMode != PurchaseManager.DialogMode.None ? purchases.ShownDialogMode.ToString()
+                    : purchases.ShownPopup is { } popup ? popup.ToString() : outcome;
             }
         }
         PurchaseLog.Add(iap + " " + outcome);

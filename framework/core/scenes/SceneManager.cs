@@ -208,6 +208,10 @@ public partial class SceneManager : Manager
         base.OnShutdown();
         // The persistent scenes joined the list while the base disposed them; they go too.
         UnloadGivenUpScenes();
+        // The boot progress is shared by the process: a load of a game that has gone must not drive the next game's
+        // loading bar.
+        SceneCount = 0;
+        CurrentScene = null;
     }
 
     /// <summary>The first start: the active scene is the first scene, and its assets load now.</summary>

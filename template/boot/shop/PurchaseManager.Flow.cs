@@ -19,6 +19,10 @@ public partial class PurchaseManager
     private readonly Dictionary<Action<string>, Action<string>> featurePurchasedActionMap = new();
     private Func<string, CurrencyPurchase?>? missingCurrencyPurchaseFunction;
     private Panel? panel;
+    private bool panelRequested;
+    private bool activated;
+    private PopupMessage? pendingPopup;
+    private float pendingPopupDuration;
     private bool bannerVisible;
     private State state;
     private TemplateIapManager? subscribedIap;
@@ -68,6 +72,15 @@ public partial class PurchaseManager
     public bool ShowingDialog => panel is { ShowingDialog: true };
 
     public State CurrentState => state;
+
+    /// <summary>
+    /// The popup the player sees, or will see once the panel has loaded (it loads when it first has something to
+    /// show); null when none.
+    /// </summary>
+    public PopupMessage? ShownPopup => panel is not null ? (panel.ShowingPopup ? panel.CurrentPopupMessage : null) : pendingPopup;
+
+    /// <summary>The dialog the player sees, else the first one waiting for the panel; None when none.</summary>
+    public DialogMode ShownDialogMode => panel is { ShowingDialog: true } shown ? shown.CurrentDialogMode : dialogQueue.Count > 0 ? dialogQueue.Peek().Mode : DialogMode.None;
 
     /// <summary>The loaded purchase panel; null until it is loaded.</summary>
     public Panel? LoadedPanel => panel;
@@ -132,13 +145,13 @@ public partial class PurchaseManager
         ArgumentException.ThrowIfNullOrEmpty(iap);
         if (!Runtime.Current.App.IsInternetReachable)
         {
-            panel?.ShowPopup(PopupMessage.CheckConnection, 2.5f);
+            ShowPopup(PopupMessage.CheckConnection, 2.5f);
             return false;
         }
         switch (state)
         {
             case State.Purchase:
-                panel?.ShowPopup(PopupMessage.Processing, 0f);
+                ShowPopup(PopupMessage.Processing, 0f);
                 return false;
             case State.Dialog:
                 return false;
@@ -279,6 +292,39 @@ public partial class PurchaseManager
         }
     }
 
+    /// <summary>
+    /// The amount a currency purchase of <paramref name="iap"/> being granted pays: its saved request, else the record
+    /// of the store's current transaction, pending or just completed. Grant handlers read it, whichever runs first.
+    /// </summary>
+    public bool TryGetGrantedAmount(string iap, out double amount)
+    {
+        if (IapCurrencyPurchaseMap.TryGetValue(iap, out var requested))
+        {
+            amount = requested.Amount;
+            return true;
+        }
+        var transaction = IapManager.ProductTransactionId(iap);
+        if (transaction.Length > 0)
+        {
+            if (TransactionCurrencyPurchaseMap.TryGetValue(transaction, out var pending))
+            {
+                amount = pending.Amount;
+                return true;
+            }
+            var completed = CompletedCurrencyPurchaseList;
+            for (var i = completed.Count - 1; i >= 0; i--)
+            {
+                if (completed[i].Iap == iap && completed[i].Transaction == transaction)
+                {
+                    amount = completed[i].Amount;
+                    return true;
+                }
+            }
+        }
+        amount = 0;
+        return false;
+    }
+
     /// <summary>The definition of a product the manager knows.</summary>
     public bool TryGetDefinition(string iap, out Definition? definition) => iapDefinitionMap.TryGetValue(iap, out definition);
 
@@ -288,6 +334,7 @@ public partial class PurchaseManager
         if (!Ready || ShowingDialog)
         {
             dialogQueue.Enqueue(new Dialog(dialogMode, iap, currencyPurchase, onConfirm, onCancel));
+            LoadPanel();
             return;
         }
         if (!iapDefinitionMap.TryGetValue(iap, out var definition))
@@ -313,6 +360,11 @@ public partial class PurchaseManager
     {
         panel = loaded;
         panel.EnableBannerSpacer = bannerVisible;
+        if (pendingPopup is { } message)
+        {
+            pendingPopup = null;
+            panel.ShowPopup(message, pendingPopupDuration);
+        }
         ShowNextDialog();
     }
 
@@ -361,7 +413,13 @@ public partial class PurchaseManager
             // Purchases the store replayed at start-up are granted now that someone handles them.
             iap.AttachGrantHandlers();
         }
-        LoadPanel();
+        activated = true;
+        // The panel loads when it first has something to show, not with the game: a load at start-up holds the
+        // game's input and its first scene a frame.
+        if (dialogQueue.Count > 0)
+        {
+            LoadPanel();
+        }
     }
 
     protected override void OnDeactivate()
@@ -371,6 +429,9 @@ public partial class PurchaseManager
             ui.Close(panel);
         }
         panel = null;
+        activated = false;
+        panelRequested = false;
+        pendingPopup = null;
         if (subscribedIap is { } iap)
         {
             iap.DetachGrantHandlers();
@@ -397,7 +458,7 @@ public partial class PurchaseManager
 
     private void LoadPanel()
     {
-        if ((Initialiser as BaseTemplateInitialiser)?.UiManager is not { } ui)
+        if (panel is not null || panelRequested || !activated || (Initialiser as BaseTemplateInitialiser)?.UiManager is not { } ui)
         {
             return;
         }
@@ -406,7 +467,30 @@ public partial class PurchaseManager
             DebugLogging.Log(LogKind.Warning, logCategory, "The purchase panel '" + PanelSceneName + "' is not built; purchase dialogs wait until it is.", this);
             return;
         }
+        panelRequested = true;
         ui.Load<Panel, PanelData>(PanelSceneName, null, new PanelData(this), new DefaultAsynchronousOperation<Panel>(OnPanelLoaded));
+    }
+
+    // A popup asked for before the panel is there shows once it loads; a newer one replaces it.
+    private void ShowPopup(PopupMessage popupMessage, float duration)
+    {
+        if (panel is not null)
+        {
+            panel.ShowPopup(popupMessage, duration);
+            return;
+        }
+        pendingPopup = popupMessage;
+        pendingPopupDuration = duration;
+        LoadPanel();
+    }
+
+    private void HidePopup(PopupMessage popupMessage)
+    {
+        if (pendingPopup == popupMessage)
+        {
+            pendingPopup = null;
+        }
+        panel?.HidePopup(popupMessage);
     }
 
     private void Start(string iap, Action? onFinished)
@@ -414,13 +498,13 @@ public partial class PurchaseManager
         var accepted = Route(iap, () =>
         {
             state = State.None;
-            panel?.HidePopup(PopupMessage.Processing);
+            HidePopup(PopupMessage.Processing);
             onFinished?.Invoke();
         });
         if (accepted)
         {
             state = State.Purchase;
-            panel?.ShowPopup(PopupMessage.Processing, 0f);
+            ShowPopup(PopupMessage.Processing, 0f);
         }
         else
         {
@@ -440,7 +524,7 @@ public partial class PurchaseManager
                 ShowDialog(DialogMode.Error, iap, null, null, null);
             }
         }
-        void Cancelled() => panel?.ShowPopup(PopupMessage.Cancelled, 2.5f);
+        void Cancelled() => ShowPopup(PopupMessage.Cancelled, 2.5f);
         void Aborted(bool awaiting)
         {
             if (!awaiting)
@@ -748,8 +832,13 @@ public partial class PurchaseManager
 
     private void ShowNextDialog()
     {
-        if (dialogQueue.Count == 0 || !Ready || ShowingDialog)
+        if (dialogQueue.Count == 0 || ShowingDialog)
         {
+            return;
+        }
+        if (!Ready)
+        {
+            LoadPanel();
             return;
         }
         var next = dialogQueue.Dequeue();

@@ -26,6 +26,8 @@ public sealed class StorePlayTests : IDisposable
     public void The_hud_shop_button_opens_the_store_whose_pack_is_bought_and_credited_as_its_success_dialog_closes()
     {
         var manager = Start();
+        // The purchase panel waits until it has something to show.
+        Assert.Null(manager.PurchaseManager!.LoadedPanel);
         var gems = manager.HardCurrency;
         var hud = manager.mainMenuPanel!.PanelData!;
         var buttons = new List<Button>();
@@ -43,9 +45,9 @@ public sealed class StorePlayTests : IDisposable
         pack.button!.OnPressed(null);
         var purchases = manager.PurchaseManager!;
         Assert.Equal(PurchaseManager.State.Purchase, purchases.CurrentState);
-        Assert.True(purchases.LoadedPanel!.ShowingPopup);
+        Assert.Equal(PurchaseManager.PopupMessage.Processing, purchases.ShownPopup);
         StepUntil(() => purchases.ShowingDialog);
-        Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel.CurrentDialogMode);
+        Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel!.CurrentDialogMode);
         Assert.Equal(gems, manager.HardCurrency);
 
         purchases.LoadedPanel.Confirm();
@@ -80,7 +82,7 @@ public sealed class StorePlayTests : IDisposable
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
         var boot = HeadlessGame.Boot(host);
         host.Step(2);
-        StepUntil(() => boot.GameManager is { SetupSceneComplete: true } && boot.GameManager.mainMenuPanel is not null && boot.GameManager.PurchaseManager is { Ready: true },
+        StepUntil(() => boot.GameManager is { SetupSceneComplete: true } && boot.GameManager.mainMenuPanel is not null && boot.GameManager.PurchaseManager is not null,
             () => "setup " + boot.GameManager?.SetupSceneComplete + " hud " + (boot.GameManager?.mainMenuPanel is not null) + " purchases " + (boot.GameManager?.PurchaseManager is not null) + " panel " + (boot.GameManager?.PurchaseManager?.LoadedPanel is not null));
         return boot.GameManager!;
     }

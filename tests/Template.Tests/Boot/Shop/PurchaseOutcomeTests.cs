@@ -88,7 +88,7 @@ public sealed class PurchaseOutcomeTests : IDisposable
         Assert.False(shop.Purchases.PurchaseCurrency(ShopRun.Pass, false, "CurrencyType.Hard", 999, null));
         Assert.False(shop.Purchases.Purchase(ShopRun.NoAds, false, null));
         Assert.Equal([ShopRun.Gems], shop.Purchases.IapCurrencyPurchaseMap.Keys);
-        Assert.Equal(PurchaseManager.PopupMessage.Processing, shop.Panel.CurrentPopupMessage);
+        Assert.Equal(PurchaseManager.PopupMessage.Processing, shop.Purchases.ShownPopup);
 
         shop.Step();
         shop.DismissDialogs();
