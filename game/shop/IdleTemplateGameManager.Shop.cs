@@ -19,6 +19,7 @@ public abstract partial class IdleTemplateGameManager
         }
         purchases.CreditOverride = CreditPurchase;
         purchases.Initialise(OnMissingCurrencyPurchase);
+        BindBuiltInPurchases();
     }
 
     private bool CreditPurchase(string iap, PurchaseManager.CurrencyPurchase purchase)
