@@ -12,8 +12,8 @@ using ForwardBase.Framework.Services;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
-using ForwardBase.Template.Data;
 using ForwardBase.Template.Config;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.App;
 
@@ -110,6 +110,17 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         ContentChecks.ValidateWorldScenes(EmbeddedData.defaultMetaData, IdleTemplateGameManager.GetWorldSceneName, Runtime.Current.Scenes.IsRegistered, CampaignMapBuilder.Islands);
         // A mission whose level lacks a start point, a hero or its mission's objects would strand the squad mid-set-up.
         ContentChecks.ValidateSpecopsLevels(EmbeddedData.defaultMetaData, [SpecopsLevel.Content]);
+        // A product the store does not list could never be bought; an offer selling a pack's product would pay twice.
+        var listings = Path.Combine(resources.ContentRoot, "configuration", "storelistings.json");
+        if (File.Exists(listings))
+        {
+            var listed = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var listing in Engine.Sdk.StoreListingsFile.Read(listings))
+            {
+                listed.Add(listing.Id);
+            }
+            ContentChecks.ValidateStore(RuntimeIapConfiguration.GetInstance(), listed, EmbeddedData.defaultMetaData);
+        }
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;

@@ -28,6 +28,8 @@ public static class GamePanels
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(BasicTemplateGameManager.BusyPanelScene, BuildBusy);
         runtime.Scenes.Register(BasicTemplateGameManager.OverlayPanelScene, BuildOverlay);
+        runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
+        Game.Shop.IapPanelScene.Register(runtime);
         MainMenuScene.Register(runtime);
     }
 

@@ -5,6 +5,7 @@ using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
+using ForwardBase.Template.Config;
 
 namespace ForwardBase.App;
 
@@ -22,6 +23,28 @@ public static class ManagerTemplates
     /// <summary>The name of the silent click that stands in for a missing click file.</summary>
     public const string ClickClipName = "ui_click";
 
+    /// <summary>The look of every product's dialogs.</summary>
+    public const string PackDisplay = "pack";
+
+    /// <summary>The HUD counter a bought pack's gems fly to.</summary>
+    public const string HardCurrencyTarget = "hardCurrency";
+
+    /// <summary>The products the purchase manager knows: kind, product id suffix and the feature a non-consumable unlocks.</summary>
+    public static readonly (RuntimeIapConfiguration.Iap.IapType Type, string Suffix, string Feature)[] Definitions =
+    [
+        (RuntimeIapConfiguration.Iap.IapType.Consumable, "gems_1", ""),
+        (RuntimeIapConfiguration.Iap.IapType.Consumable, "gems_2", ""),
+        (RuntimeIapConfiguration.Iap.IapType.Consumable, "gems_3", ""),
+        (RuntimeIapConfiguration.Iap.IapType.Consumable, "gems_4", ""),
+        (RuntimeIapConfiguration.Iap.IapType.Consumable, "piggybank", ""),
+        (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "starter", ""),
+        (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "monthlypass", ""),
+        (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "instantdailyrewards", "PurchaseFeature.InstantDailyRewards"),
+        (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "noads_sale", ""),
+        (RuntimeIapConfiguration.Iap.IapType.NoAds, "", ""),
+        (RuntimeIapConfiguration.Iap.IapType.Manager, "", ""),
+    ];
+
     /// <summary>The hard currency's id in the purchase dialogs.</summary>
     public const string HardCurrencyId = "CurrencyType.Hard";
 
@@ -34,6 +57,20 @@ public static class ManagerTemplates
             var manager = item.AddComponent<PurchaseManager>();
             manager.theme = PurchaseManager.Theme.Default;
             manager.currencyList.Add(new PurchaseManager.Currency { name = HardCurrencyId, textPrefix = "£" });
+            // Every product sold has a definition, or its purchase shows no success dialog.
+            foreach (var (type, suffix, feature) in Definitions)
+            {
+                manager.definitionList.Add(new PurchaseManager.Definition { type = type, iapSuffix = suffix, id = feature, displayName = PackDisplay });
+            }
+            manager.displayList.Add(new PurchaseManager.Display
+            {
+                id = PackDisplay,
+                purchaseTitle = "loc_iap_purchase_title",
+                successTitle = "loc_iap_success_title",
+                successBody = "loc_iap_success_body",
+                successButton = "loc_iap_collect",
+                targetIdList = [HardCurrencyTarget],
+            });
         });
         resources.RegisterTemplate(UiSoundManagerName, item =>
         {

@@ -208,6 +208,11 @@ public static class Program
             {
                 output.WriteLine("Chest: " + chest);
             }
+            // Each purchase the store started, with what came of it.
+            foreach (var purchase in game.PurchaseLog)
+            {
+                output.WriteLine("Purchase: " + purchase);
+            }
         }
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
@@ -236,6 +241,11 @@ public static class Program
         }
         using (host)
         {
+            // In the window the simulated store asks the player; headless it answers as scripted.
+            if (host.Runtime.Platform.Billing is Engine.Sdk.SimulatedStore store)
+            {
+                Engine.Sdk.StoreDialog.Attach(host.Runtime, store);
+            }
             LoadFirstScene(host.Runtime, step => output.WriteLine("Start-up: " + step));
             if (options.ScreenshotPath is null)
             {

@@ -45,6 +45,10 @@ public sealed class Runtime : IDisposable
         Input = new InputState();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Platform = new PlatformServices(Folders.LogsPath, options.Clock);
+        if (Platform.Billing is SimulatedStore store)
+        {
+            store.ListingsFile = Path.Combine(Resources.ContentRoot, "configuration", "storelistings.json");
+        }
         foreach (var phase in Enum.GetValues<FramePhase>())
         {
             phaseCallbacks[phase] = new List<Action>();
@@ -128,6 +132,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Adds a callback that runs at a fixed point of every frame. Keep the delegate cached.</summary>
     public void AddPhaseCallback(FramePhase phase, Action callback) => phaseCallbacks[phase].Add(callback);
+
+    /// <summary>Adds a callback that runs before those already added to the phase: a modal box takes the input first.</summary>
+    public void InsertPhaseCallback(FramePhase phase, Action callback) => phaseCallbacks[phase].Insert(0, callback);
 
     public void RemovePhaseCallback(FramePhase phase, Action callback) => phaseCallbacks[phase].Remove(callback);
 

@@ -22,7 +22,10 @@ public sealed class AppServices
     public string CompanyName { get; set; } = "Forward Base";
 
     /// <summary>The application id, as a store would know it.</summary>
-    public string Identifier { get; set; } = "com.forwardbase.game";
+    public string Identifier { get; set; } = DefaultIdentifier;
+
+    /// <summary>The game's identifier at the store, unless a run sets another.</summary>
+    public const string DefaultIdentifier = "com.forwardbase.game";
 
     public string Version { get; set; }
 

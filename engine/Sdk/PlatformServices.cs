@@ -13,9 +13,10 @@ public sealed class PlatformServices
         FirebaseAnalytics = new DesktopFirebaseAnalytics(AnalyticsLog);
         GameAnalytics = new DesktopGameAnalytics(AnalyticsLog);
         Attribution = new DesktopAttributionService(AnalyticsLog);
-        Billing = new SimulatedStore(clock);
-        // The logs folder sits in the data folder; saved games go beside it.
-        GamesService = new DesktopGamesService(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(logsFolder))!, "SavedGames"), clock);
+        // The logs folder sits in the data folder; saved games and the store's ledger go beside it.
+        var dataFolder = Path.GetDirectoryName(Path.GetFullPath(logsFolder))!;
+        Billing = new SimulatedStore(clock, Path.Combine(dataFolder, "Store"));
+        GamesService = new DesktopGamesService(Path.Combine(dataFolder, "SavedGames"), clock);
     }
 
     /// <summary>Where the desktop analytics SDKs write their events.</summary>
@@ -43,7 +44,10 @@ public sealed class PlatformServices
 
     public ICrashReporter CrashReporter { get; set; }
 
-    /// <summary>The platform store's in-app billing; on the desktop a simulated store that confirms every purchase.</summary>
+    /// <summary>
+    /// The platform store's in-app billing; on the desktop a simulated store that confirms every purchase headless,
+    /// asks the player in the window, and keeps its ledger in "Store" in the data folder.
+    /// </summary>
     public IBillingService Billing { get; set; }
 
     public IOnScreenKeyboard Keyboard { get; set; } = new DesktopKeyboard();

@@ -67,6 +67,7 @@ public abstract partial class IdleTemplateGameManager
         AchievementManager?.Initialise((IdleGameManager)this);
         SeasonalPassManager?.Initialise();
         Online();
+        InitialisePurchases();
         InitialiseQualitySettings(scene);
         SetupSceneComplete = true;
         // Five seconds after set-up the best frame rate seen decides the graphics level.

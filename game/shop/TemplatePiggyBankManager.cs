@@ -9,7 +9,7 @@ namespace ForwardBase.Game.Shop;
 /// The piggy bank, acquired by the idle initialiser after the game manager: its amount grows with purchases between
 /// the data row's starting amount and its cap. Buying it comes with the shop.
 /// </summary>
-public class TemplatePiggyBankManager : Manager
+public partial class TemplatePiggyBankManager : Manager
 {
     public const string PiggyBankAmountKey = "Amount";
 

@@ -193,7 +193,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         {
             if (value)
             {
-                IapManager?.PurchaseNoAds(null, null);
+                IapManager?.PurchaseNoAds(null, null, null, null);
             }
         }
     }

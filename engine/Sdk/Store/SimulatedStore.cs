@@ -7,12 +7,14 @@ using ForwardBase.Engine.Platform;
 namespace ForwardBase.Engine.Sdk;
 
 /// <summary>
-/// The desktop's store: lists the products it is asked for, answers each purchase as scripted (confirm by default),
-/// issues signed Google Play style receipts of its own, keeps purchases open until the game confirms them, reports
-/// open ones again at every initialisation and forgets consumed ones for good. Only this store issues and checks
-/// its receipts. It answers at once, on the calling thread or, when asked, on a worker thread.
+/// The desktop's store: lists the products it is asked for, answers each purchase as scripted (confirm by default)
+/// or, when <see cref="AskThePlayer"/> is set and nothing is scripted, as the player answers its dialog; issues
+/// signed Google Play style receipts of its own, keeps purchases open until the game confirms them, reports open
+/// ones and owned non-consumables again at every initialisation and forgets consumed ones for good. Only this store
+/// issues and checks its receipts. With a ledger folder it keeps its purchases, transaction counter and signing key
+/// in "ledger.json" there, written whole before it reports a payment, so a paid purchase outlives a kill of the game.
 /// </summary>
-public class SimulatedStore : IBillingService, IStoreController, IStoreExtensions
+public partial class SimulatedStore : IBillingService, IStoreController, IStoreExtensions
 {
     private const int PurchasedState = 0;
     private const int PendingState = 4;
@@ -23,13 +25,56 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
     private readonly Queue<SimulatedPurchaseAnswer> scriptedAnswers = new();
     private readonly Dictionary<string, Purchase> openPurchases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Purchase> ownedPurchases = new(StringComparer.Ordinal);
-    private readonly byte[] signingKey = RandomNumberGenerator.GetBytes(32);
+    private byte[] signingKey = RandomNumberGenerator.GetBytes(32);
     private IStoreListener? listener;
     private StoreModule module;
     private ProductCollection? products;
     private int transactionCount;
+    private Product? question;
 
-    public SimulatedStore(TimeProvider clock) => this.clock = clock;
+    /// <summary>A store that keeps its purchases in memory only, for one run.</summary>
+    public SimulatedStore(TimeProvider clock)
+        : this(clock, null)
+    {
+    }
+
+    /// <summary>A store that keeps its purchases in "ledger.json" in <paramref name="ledgerFolder"/> (null: in memory only).</summary>
+    public SimulatedStore(TimeProvider clock, string? ledgerFolder)
+    {
+        this.clock = clock;
+        LedgerPath = ledgerFolder is null ? null : Path.Combine(ledgerFolder, LedgerFileName);
+    }
+
+    /// <summary>
+    /// True: a purchase with no scripted answer waits for the player's answer to the store's dialog
+    /// (<see cref="Question"/>, <see cref="AnswerQuestion"/>). False: it takes <see cref="DefaultAnswer"/> at once.
+    /// </summary>
+    public bool AskThePlayer { get; set; }
+
+    /// <summary>The product whose purchase waits for the player's answer; null when none does.</summary>
+    public Product? Question
+    {
+        get
+        {
+            lock (gate)
+            {
+                return question;
+            }
+        }
+    }
+
+    /// <summary>The number of transactions this store has issued, across runs when it keeps a ledger.</summary>
+    public int TransactionCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                EnsureLedgerRead();
+                return transactionCount;
+            }
+        }
+    }
 
     /// <summary>True: a product with no listing is listed at a default price. False: only listed products exist.</summary>
     public bool ListEveryProduct { get; set; } = true;
@@ -67,6 +112,24 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         }
     }
 
+    /// <summary>
+    /// A listings file (<see cref="StoreListingsFile"/>) read at the first initialisation; listings set in code win
+    /// over it. A file that does not read is logged and lists nothing.
+    /// </summary>
+    public string? ListingsFile { get; set; }
+
+    /// <summary>The listings in the order they were set.</summary>
+    public IReadOnlyCollection<StoreListing> Listings
+    {
+        get
+        {
+            lock (gate)
+            {
+                return listings.Values.ToArray();
+            }
+        }
+    }
+
     /// <summary>Scripts the answers to the next purchases, in order.</summary>
     public void EnqueueAnswer(params SimulatedPurchaseAnswer[] answers)
     {
@@ -84,6 +147,7 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
     {
         lock (gate)
         {
+            EnsureLedgerRead();
             return openPurchases.ContainsKey(productId);
         }
     }
@@ -93,6 +157,7 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
     {
         lock (gate)
         {
+            EnsureLedgerRead();
             return ownedPurchases.ContainsKey(productId);
         }
     }
@@ -104,9 +169,12 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         Record("Initialise(" + configuration.Module + ", " + configuration.Products.Count + ")");
         lock (gate)
         {
+            EnsureLedgerRead();
+            ReadListingsFile();
             this.listener = listener;
             module = configuration.Module;
             products = null;
+            question = null;
         }
         if (!HoldInitialisation)
         {
@@ -122,54 +190,37 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
     {
         ArgumentNullException.ThrowIfNull(product);
         Record("InitiatePurchase(" + product.Id + ")");
-        PurchaseFailureReason? failure = null;
         SimulatedPurchaseAnswer answer;
         lock (gate)
         {
+            var refusal = Refusal(product);
+            if (refusal is null && scriptedAnswers.Count == 0 && AskThePlayer)
+            {
+                // The dialog answers later, through AnswerQuestion.
+                question = product;
+                return;
+            }
             answer = scriptedAnswers.Count > 0 ? scriptedAnswers.Dequeue() : DefaultAnswer;
-            if (products is null || !products.Set.Contains(product))
+            if (refusal is { } reason)
             {
-                failure = products is null ? PurchaseFailureReason.PurchasingUnavailable : PurchaseFailureReason.ProductUnavailable;
-            }
-            else if (!product.AvailableToPurchase)
-            {
-                failure = PurchaseFailureReason.ProductUnavailable;
-            }
-            else if (openPurchases.ContainsKey(product.Id))
-            {
-                failure = PurchaseFailureReason.ExistingPurchasePending;
-            }
-            else if (ownedPurchases.ContainsKey(product.Id))
-            {
-                failure = PurchaseFailureReason.DuplicateTransaction;
-            }
-            else
-            {
-                failure = answer switch
-                {
-                    SimulatedPurchaseAnswer.Cancel => PurchaseFailureReason.UserCancelled,
-                    SimulatedPurchaseAnswer.Decline => PurchaseFailureReason.PaymentDeclined,
-                    SimulatedPurchaseAnswer.Fail => PurchaseFailureReason.Unknown,
-                    _ => null,
-                };
-                if (failure is null && answer != SimulatedPurchaseAnswer.NoAnswer)
-                {
-                    var purchase = new Purchase(
-                        product.Id, product.Type, "GPA.SIM-" + (++transactionCount).ToString("D4", CultureInfo.InvariantCulture),
-                        clock.GetUtcNow().ToUnixTimeMilliseconds(), answer == SimulatedPurchaseAnswer.Defer ? PendingState : PurchasedState);
-                    openPurchases[product.Id] = purchase;
-                    Apply(product, purchase);
-                }
+                Fail(product, reason);
+                return;
             }
         }
-        if (failure is { } reason)
+        Resolve(product, answer);
+    }
+
+    /// <summary>The player's answer to the store's dialog for <see cref="Question"/>.</summary>
+    public void AnswerQuestion(SimulatedPurchaseAnswer answer)
+    {
+        Product product;
+        lock (gate)
         {
-            Answer(() => listener!.OnPurchaseFailed(product, reason));
+            product = question ?? throw new InvalidOperationException("No purchase is waiting for the player's answer.");
+            question = null;
         }
-        else if (answer == SimulatedPurchaseAnswer.Confirm)
-        {
-            Report(product);
-        }
+        Record("AnswerQuestion(" + product.Id + ", " + answer + ")");
+        Resolve(product, answer);
     }
 
     public void ConfirmPendingPurchase(Product product)
@@ -186,17 +237,41 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         onComplete?.Invoke(true);
     }
 
+    /// <summary>
+    /// True only for a receipt this store issued, unaltered, whose signed product id is <paramref name="productId"/>
+    /// and whose signed order id is the transaction the store holds for that product now.
+    /// </summary>
+    public bool CheckReceipt(string productId, string? receipt)
+    {
+        if (string.IsNullOrEmpty(productId) || !ReadSignedPurchase(receipt, out var signedProduct, out var signedOrder, out var outerTransaction))
+        {
+            return false;
+        }
+        if (signedProduct != productId || signedOrder != outerTransaction)
+        {
+            return false;
+        }
+        lock (gate)
+        {
+            EnsureLedgerRead();
+            var held = openPurchases.GetValueOrDefault(productId) ?? ownedPurchases.GetValueOrDefault(productId);
+            return held is not null && held.TransactionId == signedOrder;
+        }
+    }
+
     /// <summary>A deferred payment goes through: the purchase is reported again, now paid.</summary>
     public void SettleDeferredPurchase(string productId)
     {
         Product? product;
         lock (gate)
         {
+            EnsureLedgerRead();
             if (!openPurchases.TryGetValue(productId, out var purchase) || purchase.State != PendingState)
             {
                 throw new InvalidOperationException("No deferred purchase of '" + productId + "' is open.");
             }
             purchase.State = PurchasedState;
+            WriteLedger();
             product = products?.WithId(productId);
             if (product is not null)
             {
@@ -214,8 +289,12 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
     {
         lock (gate)
         {
-            openPurchases.Remove(productId);
-            ownedPurchases.Remove(productId);
+            EnsureLedgerRead();
+            var removed = openPurchases.Remove(productId) | ownedPurchases.Remove(productId);
+            if (removed)
+            {
+                WriteLedger();
+            }
             if (products?.WithId(productId) is { } product)
             {
                 Apply(product, null);
@@ -223,37 +302,8 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         }
     }
 
-    /// <summary>True only for a receipt text this store issued, unaltered.</summary>
-    public bool CheckReceipt(string? receiptText)
-    {
-        if (string.IsNullOrEmpty(receiptText))
-        {
-            return false;
-        }
-        try
-        {
-            using var receipt = JsonDocument.Parse(receiptText);
-            var payloadText = receipt.RootElement.GetProperty("Payload").GetString();
-            if (payloadText is null)
-            {
-                return false;
-            }
-            using var payload = JsonDocument.Parse(payloadText);
-            var json = payload.RootElement.GetProperty("json").GetString();
-            var signature = payload.RootElement.GetProperty("signature").GetString();
-            return json is not null && signature is not null && Sign(json) == signature;
-        }
-        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            return false;
-        }
-        catch (ArgumentException exception)
-        {
-            // Text that is not valid Unicode (half of a surrogate pair) cannot be a receipt this store issued.
-            EngineLog.Warning("A receipt holding text that is not valid Unicode was refused: " + exception.Message);
-            return false;
-        }
-    }
+    /// <summary>True only for a receipt text this store issued, unaltered (its signature checks; nothing else is compared).</summary>
+    public bool CheckReceipt(string? receiptText) => ReadSignedPurchase(receiptText, out _, out _, out _);
 
     /// <summary>False: the store answers its initialisation at once. True: it waits for <see cref="AnswerInitialisation()"/>.</summary>
     protected virtual bool HoldInitialisation => false;
@@ -341,7 +391,8 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         {
             foreach (var product in products?.All ?? [])
             {
-                if (openPurchases.ContainsKey(product.Id))
+                // Owned non-consumables come again too, acknowledged, as a store reports them after a reinstall.
+                if (openPurchases.ContainsKey(product.Id) || ownedPurchases.ContainsKey(product.Id))
                 {
                     replayed.Add(product);
                 }
@@ -353,8 +404,12 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         }
     }
 
+    /// <summary>The receipt the listener is shown for a reported purchase; the recording store can alter it.</summary>
+    protected virtual string? ReportedReceipt(Product product, string? receipt) => receipt;
+
     private void Report(Product product)
     {
+        product.Receipt = ReportedReceipt(product, product.Receipt);
         var answered = listener!;
         PurchaseProcessingResult result = PurchaseProcessingResult.Pending;
         Answer(() => result = answered.ProcessPurchase(new PurchaseEventArgs(product)));
@@ -369,18 +424,22 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
     {
         lock (gate)
         {
-            if (!openPurchases.Remove(product.Id, out var purchase))
+            // A payment still deferred cannot be finished: the player has not paid yet.
+            if (!openPurchases.TryGetValue(product.Id, out var purchase) || purchase.State == PendingState)
             {
                 return;
             }
+            openPurchases.Remove(product.Id);
             if (purchase.Type == ProductType.Consumable)
             {
                 // Consumed: the store forgets it, so it is never reported again.
+                WriteLedger();
                 Apply(product, null);
                 return;
             }
             purchase.Acknowledged = true;
             ownedPurchases[product.Id] = purchase;
+            WriteLedger();
             Apply(product, purchase);
         }
     }
@@ -439,7 +498,96 @@ public class SimulatedStore : IBillingService, IStoreController, IStoreExtension
         });
     }
 
-    private string Sign(string purchaseData) => Convert.ToBase64String(HMACSHA256.HashData(signingKey, Encoding.UTF8.GetBytes(purchaseData)));
+    private string Sign(string purchaseData) => Sign(signingKey, purchaseData);
+
+    private static string Sign(byte[] key, string purchaseData) => Convert.ToBase64String(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(purchaseData)));
+
+    private bool listingsFileRead;
+
+    // Under the gate.
+    private void ReadListingsFile()
+    {
+        if (listingsFileRead || ListingsFile is not { } path)
+        {
+            return;
+        }
+        listingsFileRead = true;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            foreach (var listing in StoreListingsFile.Read(path))
+            {
+                listings.TryAdd(listing.Id, listing);
+            }
+        }
+        catch (InvalidDataException exception)
+        {
+            EngineLog.Error(exception.Message);
+        }
+    }
+
+    private PurchaseFailureReason? Refusal(Product product)
+    {
+        if (products is null || !products.Set.Contains(product))
+        {
+            return products is null ? PurchaseFailureReason.PurchasingUnavailable : PurchaseFailureReason.ProductUnavailable;
+        }
+        if (!product.AvailableToPurchase)
+        {
+            return PurchaseFailureReason.ProductUnavailable;
+        }
+        if (openPurchases.ContainsKey(product.Id) || question is not null)
+        {
+            return PurchaseFailureReason.ExistingPurchasePending;
+        }
+        if (ownedPurchases.ContainsKey(product.Id))
+        {
+            return PurchaseFailureReason.DuplicateTransaction;
+        }
+        return null;
+    }
+
+    private void Fail(Product product, PurchaseFailureReason reason)
+    {
+        var answered = listener!;
+        Answer(() => answered.OnPurchaseFailed(product, reason));
+    }
+
+    private void Resolve(Product product, SimulatedPurchaseAnswer answer)
+    {
+        PurchaseFailureReason? failure;
+        lock (gate)
+        {
+            failure = Refusal(product) ?? answer switch
+            {
+                SimulatedPurchaseAnswer.Cancel => PurchaseFailureReason.UserCancelled,
+                SimulatedPurchaseAnswer.Decline => PurchaseFailureReason.PaymentDeclined,
+                SimulatedPurchaseAnswer.Fail => PurchaseFailureReason.Unknown,
+                _ => null,
+            };
+            if (failure is null && answer != SimulatedPurchaseAnswer.NoAnswer)
+            {
+                var purchase = new Purchase(
+                    product.Id, product.Type, "GPA.SIM-" + (++transactionCount).ToString("D4", CultureInfo.InvariantCulture),
+                    clock.GetUtcNow().ToUnixTimeMilliseconds(), answer == SimulatedPurchaseAnswer.Defer ? PendingState : PurchasedState);
+                openPurchases[product.Id] = purchase;
+                // On the disk before anyone hears of the payment: a kill after this point still finds it paid.
+                WriteLedger();
+                Apply(product, purchase);
+            }
+        }
+        if (failure is { } reason)
+        {
+            Fail(product, reason);
+        }
+        else if (answer == SimulatedPurchaseAnswer.Confirm)
+        {
+            Report(product);
+        }
+    }
 
     private sealed class Purchase(string productId, ProductType type, string transactionId, long time, int state)
     {

@@ -20,11 +20,26 @@ public partial class SceneManager : Manager
     [DebugLogging.Category]
     public static readonly string LogCategory = typeof(SceneManager).FullName!;
 
-    /// <summary>Boot progress: the number of asynchronous additive loads started so far.</summary>
-    public static int SceneCount;
+    // The boot progress belongs to the runtime whose loads it counts: another game in the same process (a test's)
+    // starts from none, whatever an earlier one left.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, BootProgress> bootProgress = new();
+    private static readonly BootProgress noRuntimeProgress = new();
 
-    /// <summary>Boot progress: the operation of the latest asynchronous additive load.</summary>
-    public static SceneLoadOperation? CurrentScene;
+    /// <summary>Boot progress: the number of asynchronous additive loads started so far in the current runtime.</summary>
+    public static int SceneCount
+    {
+        get => Progress.SceneCount;
+        set => Progress.SceneCount = value;
+    }
+
+    /// <summary>Boot progress: the operation of the current runtime's latest asynchronous additive load.</summary>
+    public static SceneLoadOperation? CurrentScene
+    {
+        get => Progress.CurrentScene;
+        set => Progress.CurrentScene = value;
+    }
+
+    private static BootProgress Progress => Runtime.CurrentOrNull is { } runtime ? bootProgress.GetValue(runtime, static _ => new BootProgress()) : noRuntimeProgress;
 
     /// <summary>Boot progress: how many additive loads the boot screen counts.</summary>
     public static int TotalScenes = 8;
@@ -208,6 +223,16 @@ public partial class SceneManager : Manager
         base.OnShutdown();
         // The persistent scenes joined the list while the base disposed them; they go too.
         UnloadGivenUpScenes();
+        // A load of a game that has gone must not drive a later loading bar.
+        SceneCount = 0;
+        CurrentScene = null;
+    }
+
+    private sealed class BootProgress
+    {
+        public int SceneCount;
+
+        public SceneLoadOperation? CurrentScene;
     }
 
     /// <summary>The first start: the active scene is the first scene, and its assets load now.</summary>

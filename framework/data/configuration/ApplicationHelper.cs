@@ -25,7 +25,8 @@ public static class ApplicationHelper
     public static string CurrentCommitHash => Configuration.commitHash;
 
     /// <summary>The application's identifier, as a store knows it.</summary>
-    public static string BundleIdentifier => Runtime.Current.App.Identifier;
+    /// <remarks>Tables are also read outside a running engine (by the content tools); they get the default identifier.</remarks>
+    public static string BundleIdentifier => Runtime.CurrentOrNull?.App.Identifier ?? Engine.Platform.AppServices.DefaultIdentifier;
 
     /// <summary>The application's version text.</summary>
     public static string BundleVersion => Runtime.Current.App.Version;

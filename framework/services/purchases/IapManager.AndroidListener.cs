@@ -35,7 +35,18 @@ public abstract partial class IapManager
             }
         }
 
-        public override void RestorePurchases(Action<bool> onComplete) => onComplete(true);
+        /// <summary>Asks the store to report its purchases again; false when it has not initialised.</summary>
+        public override void RestorePurchases(Action<bool> onComplete)
+        {
+            if (Manager.extensionsProvider is { } extensions)
+            {
+                extensions.RestoreTransactions(onComplete);
+            }
+            else
+            {
+                onComplete(false);
+            }
+        }
 
         public override bool PayloadReady(string payloadString, out bool acknowledged)
         {

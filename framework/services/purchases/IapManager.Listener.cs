@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
@@ -20,6 +21,8 @@ public abstract partial class IapManager
         }
 
         public IapManager Manager { get; }
+
+        private static string LogCategory => IapManager.logCategory;
 
         /// <summary>The product whose purchase the store is showing; null when none.</summary>
         public Product? InitiatingPurchaseProduct { get; private set; }
@@ -70,10 +73,21 @@ public abstract partial class IapManager
             {
                 return PurchaseProcessingResult.Pending;
             }
+            if (Manager.extensionsProvider is not { } extensions || !extensions.CheckReceipt(product.Id, product.Receipt))
+            {
+                // Nothing is granted on a receipt the store does not vouch for; it stays open at the store.
+                DebugLogging.Log(LogKind.Error, LogCategory, "The store's receipt for '" + product.Id + "' (transaction '" + product.TransactionId + "') does not check; nothing is granted and the purchase is left open.");
+                if (Manager.AcquireOperation(product, out var refused))
+                {
+                    refused!.OnFailed(this, product, PurchaseFailureReason.SignatureInvalid);
+                }
+                return PurchaseProcessingResult.Pending;
+            }
             var transaction = string.IsNullOrEmpty(record.transactionId) ? product.TransactionId : record.transactionId;
             if (Manager.IsTransactionGranted(transaction))
             {
                 // Granted and saved before the store was told: the game stopped in between. Finish it, grant nothing.
+                DebugLogging.Log(LogKind.Log, LogCategory, "The transaction '" + transaction + "' of '" + product.Id + "' was granted before; the store is told to finish it and nothing is granted again.");
                 Manager.FinishGrantedPurchase(product);
                 return PurchaseProcessingResult.Complete;
             }

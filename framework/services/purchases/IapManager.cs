@@ -375,8 +375,10 @@ public abstract partial class IapManager : Manager
     public virtual void OnInitialisationSuccessful()
     {
         RecoverAwaitingProducts();
-        CheckForRemoval();
+        // Initialised first: the removal check only runs on an initialised store, so a refund made while the game
+        // was closed is taken back at this start, not only at the next resume.
         Initialised = true;
+        CheckForRemoval();
     }
 
     public virtual void OnInitialisationFailure() => Unavailable = true;

@@ -446,8 +446,8 @@ public abstract partial class IdleTemplateGameManager
             if (string.Equals(product.id, iap, StringComparison.Ordinal))
             {
                 return product.value > 0
-                    ? new PurchaseManager.CurrencyPurchase(CurrencyType.Hard, product.value)
-                    : new PurchaseManager.CurrencyPurchase(CurrencyType.Soft, GetOfflineReward((int)product.offlineSeconds, false));
+                    ? PurchaseManager.CreateCurrencyPurchase(CurrencyType.Hard, product.value)
+                    : PurchaseManager.CreateCurrencyPurchase(CurrencyType.Soft, GetOfflineReward((int)product.offlineSeconds, false));
             }
         }
         return null;

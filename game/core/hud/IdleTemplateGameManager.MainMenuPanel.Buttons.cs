@@ -83,6 +83,14 @@ public abstract partial class IdleTemplateGameManager
 
         private void OpenPanel(string name, int? index = null) => gameManager?.OpenPanel(name, index);
 
+        // The store covers the HUD: open menus close first.
+        private void OpenStore()
+        {
+            gameManager?.GameMenuController?.ForceCloseMenu();
+            CurrentMenuState = MenuState.None;
+            gameManager?.ShowIapStorePanel();
+        }
+
         // Buttons of features not built yet (the store, the spin, the settings' rows, the battle controls) have their
         // nodes but are not routed here; their own features route them.
         private void SetupButtons(UiDataPanelIdleMainMenu data)
@@ -106,11 +114,9 @@ public abstract partial class IdleTemplateGameManager
             Route(data.dailyRVButton, true, () => OpenPanel("DailyRV"));
             Route(data.modifierMenuButton, false, () => gameManager?.GameMenuController?.OpenMenu(EliteUpgradesMenuKey));
             Route(data.achievementsMenuButton, true, () => gameManager?.GameMenuController?.OpenMenu(AchievementsMenuKey));
-            Route(data.iapStoreButton, true, () =>
-            {
-                gameManager?.GameMenuController?.ForceCloseMenu();
-                CurrentMenuState = MenuState.None;
-            });
+            Route(data.iapStoreButton, true, OpenStore);
+            Route(data.hardCurrencyStoreButton, true, OpenStore);
+            Route(data.softCurrencyStoreButton, true, OpenStore);
             // The campaign button is the campaign advert's, routed by its dialog; the worlds button opens the map.
             Route(data.worldsMenuButton, true, ToggleWorlds);
             Route(data.specialStrikesButton, false, () =>

@@ -38,8 +38,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>How often the store was asked for at its hard-currency section; it is not built yet.</summary>
     public int HardCurrencyStoreRequests { get; private set; }
 
-    /// <summary>Opens the in-game store at its hard-currency section; until it exists the request is only counted.</summary>
-    public virtual void ShowIapStorePanel() => HardCurrencyStoreRequests++;
 
     /// <summary>The area's powered flag in the current world, as <see cref="GetAreaPoweredOn"/> reads it, without building its key again; the menus read it once a second.</summary>
     public bool IsAreaPoweredOn(AreaId areaId)

@@ -94,6 +94,14 @@ public static partial class MainMenuScene
             counterRects[i] = rect;
             softCounter ??= rect;
         }
+        // The shop sits under the top bar's left end, clear of the battlefield's regiments along the bottom.
+        var shop = panel.AddButton("iapStoreButton", new Vector2(90f, -TopBarHeight - 40f), new Vector2(150f, 56f), "Shop", null, null);
+        shop.SceneObject.RectTransform!.AnchorMin = new Vector2(0f, 1f);
+        shop.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        shop.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.55f, 0.42f, 0.12f, 0.95f);
+        // A press on the soft or the hard counter opens the store, like the shop button.
+        AddCounterStoreButton(panel, "softCurrencyStoreButton", counterRects[0]);
+        AddCounterStoreButton(panel, "hardCurrencyStoreButton", counterRects[1]);
         var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
@@ -124,6 +132,16 @@ public static partial class MainMenuScene
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         panel.Build();
+    }
+
+    private static void AddCounterStoreButton(UiPanelBuilder panel, string node, RectTransform counter)
+    {
+        var button = panel.AddButton(node, Vector2.Zero, Vector2.Zero, null, null, counter);
+        var area = button.SceneObject.RectTransform!;
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.SizeDelta = Vector2.Zero;
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0f);
     }
 
     private static UiDataStorageNodeNumberCountText CounterNode(UiDataPanelIdleMainMenu data, string node) => node switch

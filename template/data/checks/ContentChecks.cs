@@ -216,6 +216,7 @@ public static partial class ContentChecks
             ContentFile.Optional("configuration/admediationkey.txt", "the adverts start with an empty key"),
             ContentFile.Required("configuration/runtimeconfiguration.json"),
             ContentFile.Required("configuration/runtimeiapconfiguration.json"),
+            ContentFile.Optional("configuration/storelistings.json", "every product of the store is listed at a default price"),
             ContentFile.Required("configuration/templateconfiguration.json"),
             ContentFile.Required("customisation/CustomisationUIData.table"),
         };

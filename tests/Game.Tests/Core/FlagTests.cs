@@ -40,7 +40,8 @@ public sealed class FlagTests
         var manager = session.GameManager;
 
         Assert.Equal(
-            [true, false, false, true, false, false, true, true, true, true, true, false, false, false, false, false, false, true],
+            // The shipped store sells the manager and advert removal.
+            [true, true, false, true, false, false, true, true, true, true, true, false, false, false, true, false, false, true],
             [
                 manager.SupportsSound, manager.SupportsManager, manager.SupportsDoubleMoney, manager.SupportsCrossPromotion, manager.SupportsBanners,
                 manager.SupportsUnlocks, manager.SupportsGenericMenu1, manager.SupportsGenericMenu2, manager.SupportsGenericMenu3, manager.SupportsEarnEffect,

@@ -58,7 +58,8 @@ public sealed class LookupAndPoolEffectTests
 
         var first = selector.CurrentStateString;
 
-        Assert.Equal("CrossPromotion,GenericMenu1,GenericMenu2,GenericMenu3,EarnEffect", first);
+        // The shipped store sells the manager and advert removal.
+        Assert.Equal("Manager,CrossPromotion,GenericMenu1,GenericMenu2,GenericMenu3,EarnEffect", first);
         Assert.Same(first, selector.CurrentStateString);
     }
 

@@ -51,13 +51,13 @@ public sealed class BootSession : IDisposable
 
     private readonly RecordingLogHandler log = new();
 
-    public BootSession(MemoryPlayerPrefsStore? preferences = null, Action<Runtime>? beforeBoot = null, RecordingStore? store = null, string? launchLink = null)
+    public BootSession(MemoryPlayerPrefsStore? preferences = null, Action<Runtime>? beforeBoot = null, RecordingStore? store = null, string? launchLink = null, IPlayerPrefsStore? diskPreferences = null)
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
         TestBootInitialiser.FailConfigure = null;
         Preferences = preferences ?? new MemoryPlayerPrefsStore();
-        Host = new HeadlessHost(new RuntimeOptions { Preferences = Preferences, UrlLauncher = Urls, LaunchLink = launchLink });
+        Host = new HeadlessHost(new RuntimeOptions { Preferences = diskPreferences ?? Preferences, UrlLauncher = Urls, LaunchLink = launchLink });
         var runtime = Host.Runtime;
         Store = store ?? new RecordingStore(runtime.Time.Clock);
         RecordingBoot.Prepare(runtime, Store, Analytics, Adverts);

@@ -250,7 +250,7 @@ public sealed class ContentChecksTests : EngineTest
     public void Product_ids_join_the_prefix_or_the_application_identifier_and_the_suffix(string prefix, string suffix, string expected)
     {
         var shipped = Template.Config.RuntimeIapConfiguration.GetInstance()!;
-        Assert.Empty(shipped.iapList);
+        Assert.Equal(12, shipped.iapList.Count);
         shipped.iapPrefix = prefix;
 
         var id = shipped.GetIapIdentifier(new Template.Config.RuntimeIapConfiguration.Iap { suffix = suffix });

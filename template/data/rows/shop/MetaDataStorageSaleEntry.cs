@@ -111,8 +111,10 @@ public class MetaDataStorageSaleEntry : MetaDataStorageNodeSale
             case Repeat.Annually:
                 return AnnualAdjustment(end, now, zone);
             case Repeat.Weekly:
-                var days = ((int)LocalTime(end, zone).DayOfWeek - (int)LocalTime(now, zone).DayOfWeek + 7) % 7;
-                return DayStart(CalendarDay(now).AddDays(days), zone);
+                // Counted from the device's own date: the UTC date is a day off east or west of UTC near midnight.
+                var today = DateOnly.FromDateTime(LocalTime(now, zone));
+                var days = ((int)LocalTime(end, zone).DayOfWeek - (int)today.DayOfWeek + 7) % 7;
+                return DayStart(today.AddDays(days), zone);
             default:
                 return end;
         }

@@ -51,6 +51,38 @@ public sealed class SaleEntryTests : EngineTest
     public void A_running_sale_ends_at_the_local_midnight_after_its_last_day(string code, string now, string end) =>
         Assert.Equal(Seconds(end), Sale(code).RelativeEndDate(Seconds(now)));
 
+    // The Monday-to-Wednesday weekly sale counts to the local midnight after its last local day, wherever the device
+    // is: far east of UTC the local Tuesday morning is still Monday in UTC, far west the local Wednesday evening is
+    // already Thursday.
+    [Theory]
+    [InlineData(10, false, "2026-03-10T08:00:00+10:00", 40)]
+    [InlineData(-8, false, "2026-03-11T20:00:00-08:00", 4)]
+    [InlineData(-8, false, "2026-03-09T00:30:00-08:00", 71.5)]
+    // Summer time began on Sunday 29 March: the Monday noon is two hours ahead of UTC, as is the Thursday midnight.
+    [InlineData(1, true, "2026-03-30T12:00:00+02:00", 60)]
+    public void A_weekly_sale_counts_down_to_the_midnight_after_its_last_local_day(int offsetHours, bool summerTime, string now, double hoursLeft)
+    {
+        Host.Clock.SetLocalTimeZone(Zone(offsetHours, summerTime));
+        var at = Seconds(now);
+
+        Assert.True(Sale("weekly").Active(at));
+        Assert.Equal(hoursLeft * 3600, Sale("weekly").RelativeEndDate(at) - at, 3);
+    }
+
+    private static TimeZoneInfo Zone(int offsetHours, bool summerTime)
+    {
+        var name = "Base" + offsetHours.ToString("+0;-0", CultureInfo.InvariantCulture) + (summerTime ? " summer" : string.Empty);
+        if (!summerTime)
+        {
+            return TimeZoneInfo.CreateCustomTimeZone(name, TimeSpan.FromHours(offsetHours), name, name);
+        }
+        // An hour forward at 02:00 on the last Sunday of March, back at 03:00 on the last Sunday of October.
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday));
+        return TimeZoneInfo.CreateCustomTimeZone(name, TimeSpan.FromHours(offsetHours), name, name, name + " summer", [rule]);
+    }
+
     [Fact]
     public void A_sale_set_with_entries_and_products_is_valid_and_labels_its_entries()
     {

@@ -64,6 +64,32 @@ public partial class PurchaseManager
 
         [Stored]
         public string displayName = string.Empty;
+
+        [Stored]
+        public List<CurrencyPurchaseEntry> additionalCurrencyRewardList = new();
+
+        public RuntimeIapConfiguration.Iap.IapType Type => type;
+
+        public string Id => id;
+
+        public string IapSuffix => iapSuffix;
+
+        public string Icon => icon;
+
+        public string DisplayName => displayName;
+
+        /// <summary>Declared for the editor; no flow of this game grants it.</summary>
+        public IReadOnlyList<CurrencyPurchaseEntry> AdditionalCurrencyRewardList => additionalCurrencyRewardList;
+    }
+
+    /// <summary>A currency and amount as the object template stores it.</summary>
+    public sealed class CurrencyPurchaseEntry
+    {
+        [Stored]
+        public string currency = string.Empty;
+
+        [Stored]
+        public double amount;
     }
 
     /// <summary>A currency the dialogs show: its id ("CurrencyType.Hard") and the text put before an amount of it.</summary>
@@ -96,5 +122,29 @@ public partial class PurchaseManager
 
         [Stored]
         public string successButton = string.Empty;
+
+        /// <summary>The object template of the collect effect that flies the goods to the HUD; empty for none.</summary>
+        [Stored]
+        public string collectEffect = string.Empty;
+
+        /// <summary>The HUD targets of the collect effect, tried in order.</summary>
+        [Stored]
+        public List<string> targetIdList = new();
+
+        public string Id => id;
+
+        public string PurchaseTitle => purchaseTitle;
+
+        public string PurchaseBody => purchaseBody;
+
+        public string SuccessTitle => successTitle;
+
+        public string SuccessBody => successBody;
+
+        public string SuccessButton => successButton;
+
+        public string CollectEffect => collectEffect;
+
+        public IReadOnlyList<string> TargetIdList => targetIdList;
     }
 }

@@ -1,0 +1,70 @@
+using System.Globalization;
+using ForwardBase.Framework.Data;
+using ForwardBase.Template.Config;
+
+namespace ForwardBase.Template.Data;
+
+public static partial class ContentChecks
+{
+    public const string ProductListed = "every product of the store has a listing";
+    public const string OfferIsNotAPack = "a special offer's product is not also a currency pack";
+
+    /// <summary>Where the store's products are configured, as the problems name it.</summary>
+    public const string IapConfigurationFile = "configuration/runtimeiapconfiguration.json";
+
+    /// <summary>
+    /// Checks the store's products against the store's listings and the offer and pack rows; throws a
+    /// <see cref="ContentCheckException"/> naming each entry or row that breaks a rule.
+    /// </summary>
+    public static void ValidateStore(RuntimeIapConfiguration? configuration, IReadOnlyCollection<string> listedIds, DataStorage idle)
+    {
+        var problems = CheckStore(configuration, listedIds, idle);
+        if (problems.Count > 0)
+        {
+            throw new ContentCheckException(problems);
+        }
+    }
+
+    /// <summary>
+    /// The broken rules of <see cref="ValidateStore"/>: a configured product the store does not list (it could never
+    /// be shown or bought), and a special offer selling a currency pack's product (one purchase would pay both the
+    /// pack and the offer).
+    /// </summary>
+    public static IReadOnlyList<ContentProblem> CheckStore(RuntimeIapConfiguration? configuration, IReadOnlyCollection<string> listedIds, DataStorage idle)
+    {
+        ArgumentNullException.ThrowIfNull(listedIds);
+        ArgumentNullException.ThrowIfNull(idle);
+        var problems = new List<ContentProblem>();
+        var entries = configuration?.iapList ?? [];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i] is not { } entry)
+            {
+                continue;
+            }
+            var id = configuration!.GetIapIdentifier(entry);
+            if (!listedIds.Contains(id))
+            {
+                problems.Add(new ContentProblem("runtimeiapconfiguration", "entry " + (i + 1).ToString(CultureInfo.InvariantCulture) + " (" + entry.suffix + ")",
+                    ProductListed, "'" + id + "' has no listing", IapConfigurationFile));
+            }
+        }
+        var packs = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var pack in idle.GetDataStorage<MetaDataStorageIdleIap>())
+        {
+            packs.Add(pack.id);
+        }
+        var offers = idle.GetDataStorage<MetaDataStorageIdleSpecialOffer>();
+        for (var i = 0; i < offers.Count; i++)
+        {
+            if (offers[i].iap.Length > 0 && packs.Contains(offers[i].iap))
+            {
+                problems.Add(Problem(offers[i], i, OfferIsNotAPack, "'" + offers[i].iap + "' is also a row of " + SheetOf<MetaDataStorageIdleIap>()) with
+                {
+                    File = ContentTables.IdleFolder + "/" + SheetOf<MetaDataStorageIdleSpecialOffer>() + DataStorageTable.Extension,
+                });
+            }
+        }
+        return problems;
+    }
+}

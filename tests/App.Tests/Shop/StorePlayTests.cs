@@ -1,0 +1,98 @@
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Sdk;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Base;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Boot;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>The booted game's store opened from the HUD and a gem pack bought through the simulated store.</summary>
+public sealed class StorePlayTests : IDisposable
+{
+    private readonly MemoryPlayerPrefsStore preferences = new();
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Character.numberOfActiveCharacters = 0;
+        Character.numberOfBattleCharacters = 0;
+    }
+
+    [Fact]
+    public void The_hud_shop_button_opens_the_store_whose_pack_is_bought_and_credited_as_its_success_dialog_closes()
+    {
+        var manager = Start();
+        // The purchase panel waits until it has something to show.
+        Assert.Null(manager.PurchaseManager!.LoadedPanel);
+        var gems = manager.HardCurrency;
+        var hud = manager.mainMenuPanel!.PanelData!;
+        var buttons = new List<Button>();
+        SceneObject.FindComponents(true, buttons);
+        var shopButton = buttons.Single(button => button.SceneObject.Name == "iapStoreButton");
+        Assert.True(shopButton.SceneObject.ActiveInHierarchy);
+
+        HeadlessInput.Click(host!, HeadlessInput.Centre(shopButton));
+        StepUntil(() => manager.IapVisible);
+        var store = manager.LoadedIapPanel!.PanelData!;
+        var pack = store.IapMap["com.forwardbase.game.gems_1"];
+        Assert.Equal("£0.99", pack.priceText!.text.Value);
+        Assert.Equal("80", pack.valueText!.text.Value);
+
+        pack.button!.OnPressed(null);
+        var purchases = manager.PurchaseManager!;
+        Assert.Equal(PurchaseManager.State.Purchase, purchases.CurrentState);
+        Assert.Equal(PurchaseManager.PopupMessage.Processing, purchases.ShownPopup);
+        StepUntil(() => purchases.ShowingDialog);
+        Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel!.CurrentDialogMode);
+        Assert.Equal(gems, manager.HardCurrency);
+
+        purchases.LoadedPanel.Confirm();
+        host!.Step();
+        Assert.Equal(gems + 80, manager.HardCurrency);
+        Assert.Equal(["com.forwardbase.game.gems_1 Paid"], manager.PurchaseLog);
+
+        store.closeButton!.OnPressed(null);
+        Assert.False(manager.IapVisible);
+        host.Step();
+        hud.hardCurrencyStoreButton!.OnPressed(null);
+        Assert.True(manager.IapVisible);
+    }
+
+    [Fact]
+    public void A_cancelled_pack_is_logged_as_cancelled_and_pays_nothing_and_an_unknown_product_is_refused_with_its_message()
+    {
+        var manager = Start();
+        var gems = manager.HardCurrency;
+        ((SimulatedStore)host!.Runtime.Platform.Billing).EnqueueAnswer(SimulatedPurchaseAnswer.Cancel);
+
+        Assert.True(manager.PurchaseIap("com.forwardbase.game.gems_2"));
+        host.Step(5);
+
+        Assert.Equal(["com.forwardbase.game.gems_2 Cancelled"], manager.PurchaseLog);
+        Assert.Equal(gems, manager.HardCurrency);
+        Assert.False(manager.PurchaseIap("com.forwardbase.game.nothing"));
+    }
+
+    private IdleTemplateGameManager Start()
+    {
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        var boot = HeadlessGame.Boot(host);
+        host.Step(2);
+        StepUntil(() => boot.GameManager is { SetupSceneComplete: true } && boot.GameManager.mainMenuPanel is not null && boot.GameManager.PurchaseManager is not null,
+            () => "setup " + boot.GameManager?.SetupSceneComplete + " hud " + (boot.GameManager?.mainMenuPanel is not null) + " purchases " + (boot.GameManager?.PurchaseManager is not null) + " panel " + (boot.GameManager?.PurchaseManager?.LoadedPanel is not null));
+        return boot.GameManager!;
+    }
+
+    private void StepUntil(Func<bool> done, Func<string>? state = null)
+    {
+        for (var frame = 0; frame < 900 && !done(); frame++)
+        {
+            host!.Step();
+        }
+        Assert.True(done(), state?.Invoke());
+    }
+}
