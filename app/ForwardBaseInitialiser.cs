@@ -136,7 +136,6 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         if (GameManager is { } game)
         {
             game.SetupStepReached += OnSetupStepReached;
-            StandInForMissingDialogs(game);
         }
     }
 

@@ -129,6 +129,13 @@ public static partial class MainMenuScene
         AddMissionBlock(panel);
         AddCharacterPicker(panel);
         AddStrikeSlots(panel, data);
+        AddSettingsButton(panel);
+        AddSpinButton(panel);
+        UiDataPanelIdleMainMenuSpin.AddTo(panel);
+        data.offlineReward.rewardText!.prefix.SetConstant(HudTextIcons.Tag(HudTextIcons.SoftCurrency) + " ");
+        data.offlineReward.rewardText.displayShortText = true;
+        data.offlineMultiplierText!.prefix.SetConstant("Video x");
+        AddDialogs(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         panel.Build();
