@@ -172,10 +172,22 @@ public abstract partial class IdleTemplateGameManager
 
         private string Localise(string key) => gameManager?.Localise(key, "idle") ?? key;
 
-        /// <summary>The HUD's spin button: the wheel with today's prizes, at rest.</summary>
+        /// <summary>The HUD's spin button: the wheel, noting the spins left as it opens.</summary>
         public void OpenSpin()
         {
-            if (spinData is not { } data || spinRows.Count == 0)
+            if (spinData is null || spinRows.Count == 0)
+            {
+                return;
+            }
+            ShowWheel();
+            openDailySpinCount = gameManager?.DailySpinCount ?? 0;
+            spinOpen = true;
+        }
+
+        // The wheel at rest with today's prizes: on opening, and again after each collect.
+        private void ShowWheel()
+        {
+            if (spinData is not { } data)
             {
                 return;
             }
@@ -186,8 +198,6 @@ public abstract partial class IdleTemplateGameManager
             }
             CurrentMenuState = MenuState.Spin1;
             SetWheelRotation(0f);
-            openDailySpinCount = gameManager?.DailySpinCount ?? 0;
-            spinOpen = true;
             RefreshSpinButtons();
         }
 
@@ -346,7 +356,7 @@ public abstract partial class IdleTemplateGameManager
                 return;
             }
             ApplySpinPrize();
-            OpenSpin();
+            ShowWheel();
         }
 
         // The base prize was held as a pending change since the wheel stopped, so a stop before collecting pays it at
