@@ -29,6 +29,7 @@ public sealed class HudDialogsPlayTests : IDisposable
     private static PlayThroughPlayer NewPlayer()
     {
         var made = PlayThroughPlayer.InTemporaryFolder("hud-dialogs");
+        made.CollectsTimeAway = false;
         SavedSector.PastWorld0(made.Folder);
         return made;
     }

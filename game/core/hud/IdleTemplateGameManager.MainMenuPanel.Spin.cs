@@ -164,11 +164,18 @@ public abstract partial class IdleTemplateGameManager
             _ => 0,
         };
 
-        private string SegmentText(MetaDataStorageIdleSpin row, double prize) => row.type switch
+        private string SegmentText(MetaDataStorageIdleSpin row, double prize) => PrizeText(row, prize, 1);
+
+        // "+1 spin", "+4 spins", "4500 coins": short enough for a wedge of the wheel.
+        private string PrizeText(MetaDataStorageIdleSpin row, double prize, int multiplier)
         {
-            MetaDataStorageIdleSpin.Type.FreeSpin => "+" + row.value.ToString(CultureInfo.InvariantCulture) + " " + Localise(SpinTypeKey(row.type)),
-            _ => UiManager.ShortValue(prize, "0") + " " + Localise(SpinTypeKey(row.type)),
-        };
+            if (row.type == MetaDataStorageIdleSpin.Type.FreeSpin)
+            {
+                var spins = row.value * multiplier;
+                return "+" + spins.ToString(CultureInfo.InvariantCulture) + " " + Localise(spins == 1 ? "spin_free_single" : SpinTypeKey(row.type));
+            }
+            return UiManager.ShortValue(prize * multiplier, "0") + " " + Localise(SpinTypeKey(row.type));
+        }
 
         private string Localise(string key) => gameManager?.Localise(key, "idle") ?? key;
 
@@ -340,10 +347,7 @@ public abstract partial class IdleTemplateGameManager
                     return;
                 }
                 spinMultiplier = Math.Max(1, manager.Globals?.spinRewardMultiplier ?? 1);
-                var shown = row.type == MetaDataStorageIdleSpin.Type.FreeSpin
-                    ? "+" + (row.value * spinMultiplier).ToString(CultureInfo.InvariantCulture) + " " + Localise(SpinTypeKey(row.type))
-                    : UiManager.ShortValue(rewardPrize * spinMultiplier, "0") + " " + Localise(SpinTypeKey(row.type));
-                spinData?.reward?.text.Value = shown;
+                spinData?.reward?.text.Value = PrizeText(row, rewardPrize, spinMultiplier);
                 CurrentMenuState = MenuState.Spin3;
             }, () => CurrentMenuState = MenuState.Spin3, _ => CurrentMenuState = MenuState.Spin3);
         }

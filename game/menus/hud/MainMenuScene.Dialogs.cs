@@ -25,13 +25,18 @@ public static partial class MainMenuScene
     private static readonly Colour GoldColour = new(0.78f, 0.6f, 0.16f, 0.97f);
     private static readonly Colour DialogTextColour = new(1f, 0.97f, 0.88f);
 
-    // The settings button mirrors the shop at the top bar's right end.
-    private static void AddSettingsButton(UiPanelBuilder panel)
+    // A white disc: the wheel's wedges are pie cuts of it, its rim and hub whole ones.
+    private static Sprite DiscSprite()
     {
-        var settings = panel.AddButton("settingsButton", new Vector2(-90f, -TopBarHeight - 40f), new Vector2(150f, 56f), "Settings", null, null);
-        settings.SceneObject.RectTransform!.AnchorMin = new Vector2(1f, 1f);
-        settings.SceneObject.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        settings.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.28f, 0.32f, 0.36f, 0.95f);
+        const int size = 128;
+        var texture = new Engine.Rendering.Texture(size, size) { Name = "Wheel Disc" };
+        IconPainter.Paint(texture, 0, size, (x, y) =>
+        {
+            // A pixel of soft edge, so the rim does not stair-step.
+            var edge = size / 2f - MathF.Sqrt(x * x + y * y);
+            return edge <= 0f ? null : new Colour(1f, 1f, 1f, Math.Min(1f, edge));
+        });
+        return Sprite.Create(texture, new Rect(0f, 0f, size, size), new Vector2(0.5f));
     }
 
     // The daily spin's HUD button under the shop, with its badge while free spins are left; shown while the wheel has rows.
@@ -82,13 +87,13 @@ public static partial class MainMenuScene
         new() { state = state.ToString(), enableList = shown };
 
     // A dimmed screen that takes every touch, and a framed box in its middle.
-    private static (SceneObject Dialog, RectTransform Box) Dialog(RectTransform parent, string name, Vector2 size)
+    private static (SceneObject Dialog, RectTransform Box) Dialog(RectTransform parent, string name, Vector2 size, float raise = 0f)
     {
         var dialog = Filling(new SceneObject(name, parent, true).RectTransform!);
         dialog.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0.55f);
-        var edge = AreaMenuTemplates.Rect(dialog, "Edge", Vector2.Zero, size + new Vector2(8f, 8f), new Vector2(0.5f));
+        var edge = AreaMenuTemplates.Rect(dialog, "Edge", new Vector2(0f, raise), size + new Vector2(8f, 8f), new Vector2(0.5f));
         edge.SceneObject.AddComponent<Image>().Colour = DialogEdgeColour;
-        var box = AreaMenuTemplates.Rect(dialog, "Box", Vector2.Zero, size, new Vector2(0.5f));
+        var box = AreaMenuTemplates.Rect(dialog, "Box", new Vector2(0f, raise), size, new Vector2(0.5f));
         box.SceneObject.AddComponent<Image>().Colour = DialogColour;
         return (dialog.SceneObject, box);
     }
@@ -209,23 +214,27 @@ public static partial class MainMenuScene
 
     private static SceneObject AddSpinDialog(UiPanelBuilder panel, RectTransform parent)
     {
-        var (dialog, box) = Dialog(parent, "Spin Dialog", new Vector2(620f, 600f));
-        DialogLabel(box, "Title", "Daily Spin", new Vector2(0f, 262f), new Vector2(400f, 50f), 34);
+        // Between the top bar and the bottom bar, clear of both.
+        var (dialog, box) = Dialog(parent, "Spin Dialog", new Vector2(620f, 556f), (TopBarHeight - BottomBarHeight) / -2f + 0f);
+        DialogLabel(box, "Title", "Daily Spin", new Vector2(0f, 242f), new Vector2(400f, 50f), 34);
         CloseButton(panel, box);
         var wheelStage = Filling(new SceneObject("Wheel Stage", box, true).RectTransform!);
+        var disc = DiscSprite();
         // The wheel turns under a fixed pointer at its top; its segments are laid out by the panel from the rows.
-        var rim = AreaMenuTemplates.Rect(wheelStage, "Wheel Rim", new Vector2(0f, 30f), new Vector2(WheelSize + 16f, WheelSize + 16f), new Vector2(0.5f));
+        var rim = AreaMenuTemplates.Rect(wheelStage, "Wheel Rim", new Vector2(0f, 20f), new Vector2(WheelSize + 16f, WheelSize + 16f), new Vector2(0.5f));
         var rimImage = rim.SceneObject.AddComponent<Image>();
+        rimImage.Sprite = disc;
         rimImage.Colour = DialogEdgeColour;
         rimImage.Type = ImageType.Filled;
         rimImage.FillMethod = FillMethod.Radial360;
         rimImage.FillAmount = 1f;
         rimImage.RaycastTarget = false;
-        var wheel = AreaMenuTemplates.Rect(wheelStage, WheelName, new Vector2(0f, 30f), new Vector2(WheelSize, WheelSize), new Vector2(0.5f));
+        var wheel = AreaMenuTemplates.Rect(wheelStage, WheelName, new Vector2(0f, 20f), new Vector2(WheelSize, WheelSize), new Vector2(0.5f));
         for (var i = 0; i < UiDataPanelIdleMainMenuSpin.MaximumSegments; i++)
         {
             var segment = Filling(new SceneObject(SegmentName + i.ToString(System.Globalization.CultureInfo.InvariantCulture), wheel, true).RectTransform!);
             var wedge = segment.SceneObject.AddComponent<Image>();
+            wedge.Sprite = disc;
             wedge.Type = ImageType.Filled;
             wedge.FillMethod = FillMethod.Radial360;
             wedge.FillOrigin = 2;
@@ -237,22 +246,24 @@ public static partial class MainMenuScene
             label.text.RaycastTarget = false;
             segment.SceneObject.SetActive(false);
         }
-        var hub = AreaMenuTemplates.Rect(wheelStage, "Wheel Hub", new Vector2(0f, 30f), new Vector2(54f, 54f), new Vector2(0.5f));
+        var hub = AreaMenuTemplates.Rect(wheelStage, "Wheel Hub", new Vector2(0f, 20f), new Vector2(54f, 54f), new Vector2(0.5f));
         var hubImage = hub.SceneObject.AddComponent<Image>();
+        hubImage.Sprite = disc;
+        hubImage.FillAmount = 1f;
         hubImage.Colour = DialogEdgeColour;
         hubImage.Type = ImageType.Filled;
         hubImage.FillMethod = FillMethod.Radial360;
         hubImage.RaycastTarget = false;
-        var pointer = AreaMenuTemplates.Rect(wheelStage, "Wheel Pointer", new Vector2(0f, 30f + WheelSize / 2f + 4f), new Vector2(26f, 40f), new Vector2(0.5f));
+        var pointer = AreaMenuTemplates.Rect(wheelStage, "Wheel Pointer", new Vector2(0f, 20f + WheelSize / 2f + 4f), new Vector2(26f, 40f), new Vector2(0.5f));
         var pointerImage = pointer.SceneObject.AddComponent<Image>();
         pointerImage.Colour = new Colour(0.95f, 0.2f, 0.15f, 1f);
         pointerImage.RaycastTarget = false;
-        DialogButton(panel, "spinButton", "Spin", new Vector2(-80f, -240f), new Vector2(200f, 64f), wheelStage, GoldColour);
-        var count = panel.AddRawText("spinCount", string.Empty, new Vector2(110f, -224f), new Vector2(160f, 30f), 22, wheelStage);
+        DialogButton(panel, "spinButton", "Spin", new Vector2(-100f, -222f), new Vector2(200f, 64f), wheelStage, GoldColour);
+        var count = panel.AddRawText("spinCount", string.Empty, new Vector2(120f, -206f), new Vector2(200f, 30f), 22, wheelStage);
         count.text!.Alignment = TextAnchor.MiddleLeft;
         count.text.Colour = DialogTextColour;
         count.text.RaycastTarget = false;
-        var info = panel.AddText("spinInfoText", string.Empty, new Vector2(110f, -256f), new Vector2(200f, 30f), 16, wheelStage);
+        var info = panel.AddText("spinInfoText", string.Empty, new Vector2(120f, -238f), new Vector2(200f, 30f), 16, wheelStage);
         info.text!.Alignment = TextAnchor.MiddleLeft;
         info.text.Colour = new Colour(0.8f, 0.82f, 0.72f);
         info.text.RaycastTarget = false;
@@ -265,12 +276,11 @@ public static partial class MainMenuScene
         prize.text.Colour = new Colour(1f, 0.88f, 0.4f);
         prize.text.RaycastTarget = false;
         DialogButton(panel, "spinCollectButton", "Collect", new Vector2(-130f, -120f), new Vector2(220f, 70f), prizeStage, DialogButtonColour);
-        var multiply = DialogButton(panel, "spinRewardedButton", "Video", new Vector2(130f, -120f), new Vector2(220f, 70f), prizeStage, GoldColour);
-        var factor = panel.AddRawText("spinRewardedMultiplier", string.Empty, new Vector2(0f, -18f), new Vector2(220f, 30f), 20, multiply);
+        var multiply = DialogButton(panel, "spinRewardedButton", string.Empty, new Vector2(130f, -120f), new Vector2(220f, 70f), prizeStage, GoldColour);
+        var factor = panel.AddRawText("spinRewardedMultiplier", string.Empty, Vector2.Zero, new Vector2(220f, 70f), 24, multiply);
         factor.text!.Alignment = TextAnchor.MiddleCenter;
         factor.text.Colour = DialogTextColour;
         factor.text.RaycastTarget = false;
-        ((RectTransform)multiply.FindChild("spinRewardedButton Label")!).AnchoredPosition = new Vector2(0f, 12f);
         var stage = box.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         stage.stateList =
         [

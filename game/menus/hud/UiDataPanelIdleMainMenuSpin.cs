@@ -44,7 +44,7 @@ public class UiDataPanelIdleMainMenuSpin : UiDataStorageNodePanel
         data.infoText = panel.AddNode<UiDataStorageNodeText>("spinInfoText");
         data.reward = panel.AddNode<UiDataStorageNodeRawText>("spinReward");
         data.rewardedMultiplier = panel.AddNode<UiDataStorageNodeNumberText>("spinRewardedMultiplier");
-        data.rewardedMultiplier.prefix.Value = "x";
+        data.rewardedMultiplier.prefix.Value = "Video x";
         data.buttonSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("spinButtonSelector");
         data.collectEffectDelay = panel.AddNode<UiDataStorageNodeFloatValue>("spinCollectEffectDelay");
         for (var i = 0; i < MaximumSegments; i++)
