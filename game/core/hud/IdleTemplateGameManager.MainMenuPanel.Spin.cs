@@ -41,6 +41,9 @@ public abstract partial class IdleTemplateGameManager
         private int openDailySpinCount;
         private bool spinOpen;
 
+        /// <summary>Seconds a spin turns the wheel; <see cref="SpinDuration"/> unless a measurement keeps it turning longer.</summary>
+        public float SpinSeconds { get; set; } = SpinDuration;
+
         /// <summary>The wheel's data, null when the scene has none.</summary>
         public UiDataPanelIdleMainMenuSpin? SpinData => spinData;
 
@@ -298,10 +301,11 @@ public abstract partial class IdleTemplateGameManager
         private IEnumerator TurnWheel(UiManager ui, int index, float angle, Func<float, float> curve)
         {
             var time = 0f;
-            while (time < SpinDuration)
+            var duration = SpinSeconds;
+            while (time < duration)
             {
                 time += ui.DeltaTime;
-                SetWheelRotation(-angle * curve(Math.Min(1f, time / SpinDuration)));
+                SetWheelRotation(-angle * curve(Math.Min(1f, time / duration)));
                 yield return null;
             }
             SetWheelRotation(-angle);
