@@ -147,7 +147,6 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         if (GameManager is { } game)
         {
             game.SetupStepReached += OnSetupStepReached;
-            StandInForMissingDialogs(game);
         }
     }
 

@@ -32,6 +32,7 @@ public static class GameScene
         TrenchMenuTemplates.AddTo(controller);
         StrikeMenuTemplates.AddTo(controller);
         TabMenuTemplates.AddTo(controller);
+        HudMenuTemplates.AddTo(controller);
         Game.Operations.SpecOpsMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();

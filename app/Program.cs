@@ -178,6 +178,10 @@ public static class Program
             if (game.mainMenuPanel is { } hud)
             {
                 output.WriteLine(hud.Summary());
+                if (hud.LastOfflineLine is { } away)
+                {
+                    output.WriteLine(away);
+                }
             }
             if (game.BuildingsController is { } buildings)
             {

@@ -71,7 +71,10 @@ internal static class GameBenchSession
     /// The rows of a base whose <paramref name="areas"/> are all unlocked, each of strength 15 at level 0, with the one
     /// upgrade run the activity class needs for the game to start.
     /// </summary>
-    public static MetaDataStorageIdle CombatAreaRows(IReadOnlyList<AreaId> areas)
+    public static MetaDataStorageIdle CombatAreaRows(IReadOnlyList<AreaId> areas) => Rows(CombatAreaTable(areas));
+
+    /// <summary>The table of <see cref="CombatAreaRows"/>, to which a benchmark may add rows of its own.</summary>
+    public static string CombatAreaTable(IReadOnlyList<AreaId> areas)
     {
         var lines = new List<string>
         {
@@ -86,7 +89,7 @@ internal static class GameBenchSession
         lines.Add("@rows|MetaDataStorageIdleAreaActivity");
         lines.Add(UpgradeHeader);
         lines.Add("upgrade|value|Value|0|true|true|false|200|30|0|0|0|0|0|0|0|0|0");
-        return Rows(string.Join("\n", lines));
+        return string.Join("\n", lines);
     }
 
     /// <summary>The cohort's configuration rows from a table file whose cells are separated by '|'.</summary>

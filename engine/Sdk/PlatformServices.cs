@@ -66,4 +66,10 @@ public sealed class PlatformServices
 
     /// <summary>The platform games service with its saved games; on the desktop they are files under the data folder.</summary>
     public IGamesService GamesService { get; set; }
+
+    /// <summary>Web pages over the game; the desktop's opens https pages in the system browser.</summary>
+    public IWebView WebView { get; set; } = new DesktopWebView();
+
+    /// <summary>The rate-the-app prompt; the desktop's shows nothing, as there is no store page.</summary>
+    public IReviewPrompt ReviewPrompt { get; set; } = new DesktopReviewPrompt();
 }

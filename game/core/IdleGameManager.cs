@@ -89,7 +89,12 @@ public partial class IdleGameManager : IdleTemplateGameManager
         LoadSplitScene(CheckPlayableWorldAtStart(), parentHandle);
     }
 
-    /// <summary>Opens the game menu "NotificationRequest" with the texts.</summary>
-    public override void ShowEnableNotificationsRequest(string title, string body, string button) =>
-        GameMenuController?.OpenMenu("NotificationRequest");
+    /// <summary>Opens the game menu "NotificationRequest" with the texts; a refused open sets none.</summary>
+    public override void ShowEnableNotificationsRequest(string title, string body, string button)
+    {
+        if (GameMenuController?.OpenMenu(Menus.NotificationRequestPopUp.MenuName) is Menus.NotificationRequestPopUp popup)
+        {
+            popup.SetText(title, body, button, Menus.NotificationRequestPopUp.Sheet);
+        }
+    }
 }

@@ -38,7 +38,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
 
         // A fresh game: the bottom bar's buttons.
         var fresh = ShownButtons(boot);
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
         var freshShot = Shot(host, "hud-fresh");
         // Shop, and each currency counter, open the store; its close button hides it again.
         foreach (var store in (ReadOnlySpan<string>)["iapStoreButton", "hardCurrencyStoreButton", "softCurrencyStoreButton"])
@@ -59,6 +59,16 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.IsType<HQMenu>(menus.CurrentMenu);
         Press(host, ShownButtons(boot)["returnToGameButton"]);
         Assert.Null(menus.CurrentMenu);
+        // Settings and the daily spin open their dialogs; the dialogs' close buttons close them.
+        var hud = manager.mainMenuPanel!;
+        Press(host, fresh["settingsButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.Settings, hud.CurrentMenuState);
+        Press(host, ShownButtons(boot)["closeMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
+        Press(host, fresh["spinMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.Spin1, hud.CurrentMenuState);
+        Press(host, ShownButtons(boot)["closeMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
         Press(host, fresh["worldsMenuButton"]);
         Assert.True(campaign.IsOpen, "Worlds did not open the campaign map.");
         Shot(host, "hud-worlds-map");
@@ -93,7 +103,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         var selected = ShownButtons(boot);
         var beforeArming = Shot(host, "hud-selected");
         Assert.True(manager.AbilityButtonsShown.First, "No ability button for the grenadiers: in battle " + regiment.inBattle + ", ability " + regiment.HasAbility(0));
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
         Press(host, selected["useAbilityButton"]);
         Assert.True(manager.TroopAbilityAcitvated, "The ability button did not arm the ability.");
         var ring = SceneObject.Find("Armed Ring")!;
@@ -108,7 +118,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.False(ring.ActiveInHierarchy, "The ring stays after Move.");
         Press(host, ShownButtons(boot)["deselectRegimentButton"]);
         Assert.False(regiment.activeSelected, "Deselect kept the regiment selected.");
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
 
         // With a regiment selected, the map drops the selection; Base brings the player back.
         SelectByClick(host, regiment);

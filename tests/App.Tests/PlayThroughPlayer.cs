@@ -109,8 +109,61 @@ internal sealed class PlayThroughPlayer : IDisposable
         Assert.Null(Boot.FailedStep);
         Assert.True(Boot.GameManager is { HUDActive: true }, "The HUD never showed.");
         StepUntil(() => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120, "the battlefield joined the game");
+        if (CollectsTimeAway)
+        {
+            CollectTimeAway();
+        }
         Starts++;
         StartedAt = Played;
+    }
+
+    /// <summary>Whether <see cref="Start"/> collects the welcome-back dialog's offer, as a player coming back does.</summary>
+    public bool CollectsTimeAway { get; set; } = true;
+
+    // A time away offered mid-play (a return from a mission, a long pause) covers the screen: the player collects it
+    // before the next click or drag.
+    private void CollectTimeAwayFirst()
+    {
+        if (CollectsTimeAway && !collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel.CurrentMenuState: IdleTemplateGameManager.MenuState.OfflineRewards1 })
+        {
+            collecting = true;
+            try
+            {
+                CollectTimeAway();
+            }
+            finally
+            {
+                collecting = false;
+            }
+        }
+    }
+
+    private bool collecting;
+
+    /// <summary>Clicks the welcome-back dialog's collect button when the dialog shows.</summary>
+    public void CollectTimeAway()
+    {
+        if (Manager.mainMenuPanel is not { CurrentMenuState: IdleTemplateGameManager.MenuState.OfflineRewards1 } hud)
+        {
+            return;
+        }
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Step();
+            foreach (var root in hud.Scene.RootSceneObjectList)
+            {
+                foreach (var button in root.GetComponentsInChildren<Engine.Ui.Button>(false))
+                {
+                    if (button.SceneObject.Name == "offlineRewardCollectButton" && button.Interactable)
+                    {
+                        Click(button);
+                        Step(3);
+                        return;
+                    }
+                }
+            }
+        }
+        throw new InvalidOperationException("The welcome-back dialog has no collect button to press.");
     }
 
     /// <summary>Quits as closing the window does: the game's quit step saves, then everything closes.</summary>
@@ -235,6 +288,7 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public void Click(Vector2 screen)
     {
+        CollectTimeAwayFirst();
         Host.Runtime.Input.FeedMouse(screen, true);
         Step();
         Host.Runtime.Input.FeedMouse(screen, false);
@@ -347,6 +401,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void Drag(Vector2 from, Vector2 to)
     {
         const int moveFrames = 20;
+        CollectTimeAwayFirst();
         Host.Runtime.Input.FeedMouse(from, true);
         Step();
         for (var frame = 1; frame <= moveFrames; frame++)

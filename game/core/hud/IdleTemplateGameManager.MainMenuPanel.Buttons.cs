@@ -91,11 +91,10 @@ public abstract partial class IdleTemplateGameManager
             gameManager?.ShowIapStorePanel();
         }
 
-        // Buttons of features not built yet (the store, the spin, the settings' rows, the battle controls) have their
-        // nodes but are not routed here; their own features route them.
+        // The settings' rows, the spin and the offline dialog route their own buttons.
         private void SetupButtons(UiDataPanelIdleMainMenu data)
         {
-            Route(data.settingsButton, true, () => CurrentMenuState = MenuState.Settings);
+            Route(data.settingsButton, true, OpenSettings);
             Route(data.closeMenuButton, false, () => CurrentMenuState = MenuState.None);
             Route(data.genericMenu1Button, true, () => OpenPanel("SpecopsUpgradeMenu"));
             // Leaving a mission asks first, and only while the mission lets the squad leave.

@@ -159,6 +159,9 @@ public abstract partial class IdleTemplateGameManager
                 version.GameManager = idleGameManager;
             }
             SetupButtons(data);
+            SetupSettings(data, idleGameManager);
+            SetupSpin(idleGameManager);
+            SetupOffline(data, idleGameManager);
             UpdateCurrencyPrefix(idleGameManager.World);
             SetCountersToBalances(false);
             Action<double, double> stars = (_, value) => data.levelText?.SetNumber(value);

@@ -105,9 +105,9 @@ public static partial class MainMenuScene
         var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
-        // Only buttons whose feature is built are shown; the others (challenges, research, settings) keep their
-        // nodes and come back with their menus.
-        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds") };
+        // Only buttons whose feature is built are shown; the others (challenges, research) keep their nodes and come
+        // back with their menus.
+        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds"), ("settingsButton", "Settings") };
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
@@ -129,6 +129,12 @@ public static partial class MainMenuScene
         AddMissionBlock(panel);
         AddCharacterPicker(panel);
         AddStrikeSlots(panel, data);
+        AddSpinButton(panel);
+        UiDataPanelIdleMainMenuSpin.AddTo(panel);
+        data.offlineReward.rewardText!.prefix.SetConstant(HudTextIcons.Tag(HudTextIcons.SoftCurrency) + " ");
+        data.offlineReward.rewardText.displayShortText = true;
+        data.offlineMultiplierText!.prefix.SetConstant("Video x");
+        AddDialogs(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         panel.Build();

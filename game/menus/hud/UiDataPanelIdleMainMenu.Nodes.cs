@@ -289,13 +289,14 @@ public partial class UiDataPanelIdleMainMenu
                 characterIcon = panel.AddNode<UiDataStorageNodeImage>("specopsCharacterIcon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             };
         }
-        foreach (var menu in new[] { data.levelUp, data.offlineReward, data.reward })
+        // Each dialog's nodes are named after it ("offlineRewardCollectButton"), so a widget binds to its own dialog's.
+        foreach (var (menu, name) in new[] { (data.levelUp, "levelUp"), (data.offlineReward, "offlineReward"), (data.reward, "reward") })
         {
-            menu.collectButton = panel.AddNode<UiDataStorageNodeButton>("collectButton");
-            menu.multiplierButton = panel.AddNode<UiDataStorageNodeButton>("multiplierButton");
-            menu.rewardText = panel.AddNode<UiDataStorageNodeNumberText>("rewardText");
-            menu.collectEffect = panel.AddNode<UiDataStorageNodeParticlePrefab>("collectEffect");
-            menu.collectEffectDelay = panel.AddNode<UiDataStorageNodeFloatValue>("collectEffectDelay");
+            menu.collectButton = panel.AddNode<UiDataStorageNodeButton>(name + "CollectButton");
+            menu.multiplierButton = panel.AddNode<UiDataStorageNodeButton>(name + "MultiplierButton");
+            menu.rewardText = panel.AddNode<UiDataStorageNodeNumberText>(name + "RewardText");
+            menu.collectEffect = panel.AddNode<UiDataStorageNodeParticlePrefab>(name + "CollectEffect");
+            menu.collectEffectDelay = panel.AddNode<UiDataStorageNodeFloatValue>(name + "CollectEffectDelay");
         }
         return data;
     }

@@ -95,9 +95,11 @@ public static partial class ContentChecks
         ChallengeType.Defeat_Specific_Boss_4, ChallengeType.Defeat_Specific_Boss_5, ChallengeType.Upgrade_Ability, ChallengeType.Upgrade_SpecOps,
     };
 
-    // The wheel throws on these; it pays FreeSpin, Reward, HardCurrency and EarningsBoost only.
+    // The wheel throws on these, and an EarningsBoost segment pays nothing: the wheel pays FreeSpin, Reward and
+    // HardCurrency only.
     private static readonly HashSet<MetaDataStorageIdleSpin.Type> unpaidSpinTypes = new()
     {
+        MetaDataStorageIdleSpin.Type.EarningsBoost,
         MetaDataStorageIdleSpin.Type.Influx, MetaDataStorageIdleSpin.Type.SourceSpeedup, MetaDataStorageIdleSpin.Type.GolfSpeedup,
         MetaDataStorageIdleSpin.Type.ReceptionSpeedup, MetaDataStorageIdleSpin.Type.ClubhouseSpeedup, MetaDataStorageIdleSpin.Type.CarFrequency,
     };
@@ -793,7 +795,7 @@ public static partial class ContentChecks
             total += spins[i].probability;
             if (unpaidSpinTypes.Contains(spins[i].type))
             {
-                problems.Add(Problem(spins[i], i, SpinTypes, spins[i].type + " is not paid by the wheel (use FreeSpin, Reward, HardCurrency or EarningsBoost)"));
+                problems.Add(Problem(spins[i], i, SpinTypes, spins[i].type + " is not paid by the wheel (use FreeSpin, Reward or HardCurrency)"));
             }
         }
         if (spins.Count > 0 && total <= 0)

@@ -53,8 +53,9 @@ public sealed class ContentChecksTests : EngineTest
         ["a challenge paying an unknown consumable"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Daily_Easy\tConsumable"), "Type Name", "booster_medalofhonour"), ContentChecks.ConsumableRow, "Challenge Rewards", "row 3"),
         ["a challenge reward naming no reward type"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Weekly_Easy\tConsumable"), "Type Name", "trench_refill"), ContentChecks.RewardName, "Challenge Rewards", "row 12"),
         ["loot paying an unknown consumable"] = ("Loot Table", text => SetCell(SetCell(text, _ => true, "Reward 3", "Booster_MedalOfHonour"), _ => true, "Weight 3", "1"), ContentChecks.ConsumableRow, "Loot Table", "loot_basic"),
-        ["a spin type the wheel cannot pay"] = ("Spin", text => AppendLine(text, "Influx|1|10|icon|#FFFFFF|a|b"), ContentChecks.SpinTypes, "Spin", "row 1"),
-        ["spins that can never be drawn"] = ("Spin", text => AppendLine(text, "FreeSpin|1|0|icon|#FFFFFF|a|b"), ContentChecks.SpinProbability, "Spin", "(all)"),
+        ["a spin type the wheel cannot pay"] = ("Spin", text => SetCell(text, _ => true, "Type", "Influx"), ContentChecks.SpinTypes, "Spin", "row 1"),
+        ["a spin segment that pays nothing"] = ("Spin", text => SetCell(text, _ => true, "Type", "EarningsBoost"), ContentChecks.SpinTypes, "Spin", "row 1"),
+        ["spins that can never be drawn"] = ("Spin", text => AppendLine(string.Join('\n', text.Split('\n').TakeWhile(line => !line.StartsWith("Reward", StringComparison.Ordinal) && !line.StartsWith("HardCurrency", StringComparison.Ordinal) && !line.StartsWith("FreeSpin", StringComparison.Ordinal))), "FreeSpin|1|0|icon|#FFFFFF|a|b"), ContentChecks.SpinProbability, "Spin", "(all)"),
     };
 
     public static TheoryData<string> Breaks => new(breaks.Keys);

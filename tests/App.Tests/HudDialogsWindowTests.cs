@@ -1,0 +1,145 @@
+using System.Numerics;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Raylib;
+using ForwardBase.Engine.Raylib.Tests;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Battle;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Template.Data;
+using ForwardBase.Engine.Storage;
+using MenuState = ForwardBase.Game.Core.IdleTemplateGameManager.MenuState;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// The HUD's dialogs in the window at 1280×720, worked with the window's pointer: the settings, the daily spin with
+/// its wheel turning and its prize, and the welcome-back dialog. Skipped without a display; the pictures are also
+/// written to FORWARD_BASE_SHOTS_DIR when that is set.
+/// </summary>
+public sealed class HudDialogsWindowTests() : WindowTest("hud-dialogs")
+{
+    [SkippableFact]
+    public void The_settings_the_turning_wheel_and_the_welcome_back_dialog_are_drawn_and_work_by_clicks()
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        // A base past the first world, which earns: the wheel's coin prizes are worth its earnings.
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), SavedSector.PastWorld0(new MemoryPlayerPrefsStore()));
+        var boot = GameWindow.Boot(host, 900);
+        var manager = (IdleGameManager)boot.GameManager!;
+        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
+        host.Run(30);
+        var hud = manager.mainMenuPanel!;
+        var before = Shot(host, "hud-before-dialogs");
+
+        // Settings: the switches read the saved settings and flip them.
+        Press(host, hud, "settingsButton");
+        Assert.Equal(MenuState.Settings, hud.CurrentMenuState);
+        var settings = Shot(host, "hud-settings");
+        var box = Centre(hud, "Settings Dialog");
+        Assert.True(Differs(before, settings, box), "The settings dialog is not drawn.");
+        var sound = ButtonNamed(hud, "soundButton")!;
+        Assert.True(manager.SoundEnabled);
+        Press(host, hud, "soundButton");
+        Assert.False(manager.SoundEnabled);
+        var off = Shot(host, "hud-settings-sound-off");
+        var (sx, sy) = Pixel(off, sound.SceneObject.RectTransform!.GetScreenRect(null).Center);
+        Assert.True(off[sx, sy].G < settings[sx, sy].G, GameWindow.Describe("the sound switch's grey when off", off[sx, sy]));
+        Press(host, hud, "soundButton");
+        Assert.True(manager.SoundEnabled);
+        Press(host, hud, "closeMenuButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+
+        // The daily spin: the wheel at rest, turning, and its prize.
+        Press(host, hud, "spinMenuButton");
+        Assert.Equal(MenuState.Spin1, hud.CurrentMenuState);
+        var rest = Shot(host, "hud-spin");
+        var wheel = Centre(hud, MainMenuScene.WheelName);
+        Press(host, hud, "spinButton", 20);
+        Assert.True(hud.Spinning);
+        var turning = Shot(host, "hud-spin-turning");
+        Assert.NotEqual(0f, hud.WheelRotation);
+        Assert.True(Differs(rest, turning, wheel + new Vector2(0f, MainMenuScene.WheelSize * 0.3f)), "The wheel did not turn on screen.");
+        GameWindow.RunUntil(host, () => hud.CurrentMenuState == MenuState.Spin2, 600);
+        host.Run(10);
+        Shot(host, "hud-spin-prize");
+        Press(host, hud, "spinCollectButton");
+        Assert.Equal(MenuState.Spin1, hud.CurrentMenuState);
+        Press(host, hud, "closeMenuButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+
+        // The welcome-back dialog, handed two hours away as a return hands them.
+        var offered = manager.GetOfflineReward(7200, true);
+        hud.OnOnline(7200, new IdleTemplateGameManager.DeferredCurrencyChange(manager, offered), 7200, 7200);
+        host.Run(5);
+        Assert.Equal(MenuState.OfflineRewards1, hud.CurrentMenuState);
+        var offline = Shot(host, "hud-offline");
+        Assert.True(Differs(before, offline, Centre(hud, "Offline Dialog")), "The welcome-back dialog is not drawn.");
+        var coins = manager.Currency;
+        Press(host, hud, "offlineRewardCollectButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+        Assert.InRange(manager.Currency - coins, offered, offered * 1.1);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("no menu template", StringComparison.Ordinal));
+    }
+
+    private static void Press(WindowHost host, IdleTemplateGameManager.MainMenuPanel hud, string name, int settle = 30)
+    {
+        var button = ButtonNamed(hud, name);
+        for (var frame = 0; frame < 10 && button is not { Interactable: true }; frame++)
+        {
+            host.RunFrame();
+            button = ButtonNamed(hud, name);
+        }
+        Assert.True(button is { Interactable: true }, "No shown HUD button '" + name + "'.");
+        var centre = button!.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        Click(host, centre);
+        host.Run(settle);
+    }
+
+    private static Button? ButtonNamed(IdleTemplateGameManager.MainMenuPanel hud, string name)
+    {
+        foreach (var root in hud.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>(false))
+            {
+                if (button.SceneObject.Name == name && button.SceneObject.ActiveInHierarchy)
+                {
+                    return button;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static Vector2 Centre(IdleTemplateGameManager.MainMenuPanel hud, string name)
+    {
+        foreach (var root in hud.Scene.RootSceneObjectList)
+        {
+            foreach (var rect in root.GetComponentsInChildren<RectTransform>(false))
+            {
+                if (rect.SceneObject.Name == name)
+                {
+                    return rect.GetScreenRect(null).Center;
+                }
+            }
+        }
+        throw new Xunit.Sdk.XunitException("Nothing named '" + name + "' is shown.");
+    }
+
+    // The picture's rows count from the top, the screen's from the bottom.
+    private static (int X, int Y) Pixel(PngPicture picture, Vector2 screen) => ((int)screen.X, picture.Height - 1 - (int)screen.Y);
+
+    private static bool Differs(PngPicture a, PngPicture b, Vector2 screen)
+    {
+        var (x, y) = Pixel(a, screen);
+        var p = a[x, y];
+        var q = b[x, y];
+        return Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30;
+    }
+}
