@@ -204,6 +204,9 @@ public sealed class CaptionPanelTests : IDisposable
     [Fact]
     public void Escape_presses_the_button_which_stops_and_starts_the_shapes_with_a_click_sound()
     {
+        // Kept open past the HUD only here: the HUD's corner buttons would lie over the caption's, so they are put away.
+        boot.GameManager!.SetHUDActive(false);
+        host.Step();
         var sounds = new List<string>();
         boot.UiManager!.SoundHasTriggered += (sound, identifier) => sounds.Add(sound + " " + identifier);
         var spinners = new List<Spinner>();
