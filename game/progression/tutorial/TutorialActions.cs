@@ -42,13 +42,35 @@ internal static class ActionSupport
         return null;
     }
 
+    /// <summary>The object of that name: first among the open menu's, so a menu's button is not mistaken for its template's.</summary>
     public static SceneObject? Named(TutorialController c, TutorialAction action, string name)
     {
+        if (!string.IsNullOrEmpty(name) && c.GameManager?.GameMenuController?.CurrentMenu is { } menu && FindUnder(menu.Transform, name) is { } inMenu)
+        {
+            return inMenu;
+        }
         if (!string.IsNullOrEmpty(name) && SceneObject.Find(name) is { } found)
         {
             return found;
         }
         c.WarnMissing(action.Kind, "object '" + name + "'");
+        return null;
+    }
+
+    private static SceneObject? FindUnder(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name && child.SceneObject.ActiveInHierarchy)
+            {
+                return child.SceneObject;
+            }
+            if (FindUnder(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
         return null;
     }
 

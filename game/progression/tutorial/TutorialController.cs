@@ -271,6 +271,8 @@ public partial class TutorialController : ScriptComponent
             arrow?.SetActive(false);
             tutorialNode?.SetActive(false);
             ShownText = null;
+            // A finished lesson leaves no blocker over the screen.
+            HideBlocker();
         }
         CheckUI();
         active = Enabled;
