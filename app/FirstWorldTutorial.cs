@@ -98,7 +98,8 @@ public static class FirstWorldTutorial
         materials.actions.Add(new TutorialActionRestrictTapToArrow { RestrictTapAroundArrow = TapRadius });
 
         var tap = State(phase, "ftue_02_tap_building", true, Input.None, CharacterState.Valerie_Explaining);
-        tap.conditionsOr.Add(MenuOpen(AreaMenuTemplates.AreaBuildMenuName));
+        // Once the plot's build menu has slid in, so the hole lies over its button where it stays.
+        tap.conditionsOr.Add(new TutorialConditionMenuFullyOpened());
         tap.conditionsOr.Add(Built());
         tap.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = BuildButtonName });
 
@@ -118,15 +119,16 @@ public static class FirstWorldTutorial
         phase.phaseConditions.Add(new TutorialConditionInWorld { inWorld = 0 });
         phase.phaseConditions.Add(new TutorialConditionIsPhaseCompleted { isPhaseCompleted = SecondPhase });
         phase.phaseConditions.Add(new TutorialConditionNotInChestScene());
-        phase.phaseConditions.Add(new TutorialConditionWaitForMenuClose());
 
         var power = State(phase, "ftue_03_power", false, Input.None, CharacterState.GeneralGrim_Idle);
-        power.conditionsOr.Add(new TutorialConditionWait { waitForSeconds = 2.5f });
+        power.conditionsAnd.Add(new TutorialConditionWait { waitForSeconds = 2.5f });
+        power.conditionsAnd.Add(new TutorialConditionWaitForMenuClose());
         power.actions.Add(new TutorialActionFocusOnBuilding { areaToFocusOn = FirstArea });
         power.actions.Add(new TutorialActionRestrictTapToArrow { RestrictTapAroundArrow = TapRadius });
 
         var tap = State(phase, "ftue_03_tap_building", true, Input.None, CharacterState.GeneralGrim_Idle);
         tap.conditionsAnd.Add(MenuOpen(AreaMenuTemplates.AreaUpgradeMenuName));
+        tap.conditionsAnd.Add(new TutorialConditionMenuFullyOpened());
         tap.actions.Add(new TutorialActionAllowPlayerToAffordUpgrade { allowAffordUpgradeId = PowerUpgrade, level = 1 });
         tap.actions.Add(new TutorialActionFocusOnUpgradeButton { focusOnUpgradeId = PowerUpgrade });
 

@@ -11,5 +11,6 @@ internal static class GameStatics
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
+        Game.Progression.TutorialController.active = false;
     }
 }
