@@ -52,6 +52,10 @@ public sealed class PlayThroughTests : IDisposable
         moves.Reached("Opening battle won", killAtOnce: true);
         moves.CollectVictory();
         moves.Reached("Victory collected", killAtOnce: true);
+        // The lessons that follow: the second area built, the first building's Power bought.
+        PlayThroughLessons.Follow(player);
+        Assert.True(Manager.TutorialController!.IsPhaseComplete(FirstWorldTutorial.ThirdPhase), "The lessons did not end: " + Manager.TutorialController.Describe());
+        moves.Reached("Lessons done", killAtOnce: true);
         Assert.True(player.WaitUntil(() => player.Buildings.RecruitsLanded > 0, 120), "No recruit landed.");
         moves.Reached("Recruits landed", killAtOnce: false);
         Assert.True(player.WaitUntil(PlayThroughMoves.AnyoneWorking, 120), "No recruit started work.");
