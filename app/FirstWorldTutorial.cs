@@ -48,6 +48,8 @@ public static class FirstWorldTutorial
         // The opening sector, or its victory still waiting to be collected after a stop.
         phase.phaseConditions.Add(new TutorialConditionInWorld { inWorld = 0 });
         phase.phaseConditions.Add(new TutorialConditionSectorChanged { sectorEquals = -1 });
+        phase.ORphaseConditions.Add(new TutorialConditionInWorld { inWorld = 0 });
+        phase.ORphaseConditions.Add(new TutorialConditionSectorChanged { sectorEquals = 0 });
         phase.ORphaseConditions.Add(new TutorialConditionWaitForThisMenuOpen { waitForMenuOpen = VictoryMenu.MenuName });
 
         var welcome = State(phase, "ftue_01_welcome", false, Input.None, CharacterState.Valerie_Idle);

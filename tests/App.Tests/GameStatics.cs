@@ -12,5 +12,7 @@ internal static class GameStatics
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
         Game.Progression.TutorialController.active = false;
+        Regiment.TutorialForceWarp = false;
+        RegimentController.TutorialOverrideTroopSize = false;
     }
 }
