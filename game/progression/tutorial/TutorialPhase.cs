@@ -124,7 +124,22 @@ public class TutorialPhase : ScriptComponent
 
     public TutorialState? CurrentState { get; private set; }
 
-    public string CompleteKey => CompleteKeyPrefix + name;
+    private string? completeKey;
+    private string? keyName;
+
+    /// <summary>"tutorial_phase_" and the name as the phase spells it; made once per name, as it is read on every choice.</summary>
+    public string CompleteKey
+    {
+        get
+        {
+            if (!ReferenceEquals(keyName, name))
+            {
+                keyName = name;
+                completeKey = CompleteKeyPrefix + name;
+            }
+            return completeKey!;
+        }
+    }
 
     /// <summary>Kept in the save, not here: writing it saves at once.</summary>
     public bool Complete
