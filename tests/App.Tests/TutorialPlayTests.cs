@@ -124,4 +124,76 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Contains("a03_ftue_03_close", log, StringComparison.Ordinal);
         _ = hole;
     }
+
+    [Theory]
+    [InlineData("ftue_01_select")]
+    [InlineData("ftue_01_collect")]
+    [InlineData("ftue_02_tap_building")]
+    [InlineData("ftue_02_build")]
+    [InlineData("ftue_03_tap_building")]
+    [InlineData("ftue_03_buy_power")]
+    [InlineData("ftue_03_close")]
+    public void A_kill_at_any_state_starts_its_lesson_again_at_the_next_start_and_every_lesson_still_completes(string killAt)
+    {
+        player.Start();
+        Drive(() => Tutorial.CurrentStateId == killAt);
+        Assert.Equal(killAt, Tutorial.CurrentStateId);
+        var phase = Tutorial.CurrentPhase!.name;
+        player.Kill();
+        player.Start();
+
+        // The lesson starts again from its first state, or runs straight on to where it was.
+        Assert.True(TutorialController.active || phase == FirstWorldTutorial.FirstPhase, "No lesson ran after the kill at " + killAt + ".");
+        Drive(() => false);
+        Assert.All([FirstWorldTutorial.FirstPhase, FirstWorldTutorial.SecondPhase, FirstWorldTutorial.ThirdPhase], name => Assert.True(Tutorial.IsPhaseComplete(name), name + " not complete after the kill at " + killAt));
+        Assert.True(player.Manager.GetAreaUnlocked(FirstWorldTutorial.SecondArea));
+        Assert.Equal(1, player.Manager.GetUpgradeLevel(FirstWorldTutorial.FirstArea, FirstWorldTutorial.PowerUpgrade));
+    }
+
+    /// <summary>Plays the lessons by clicks until <paramref name="stop"/> or their end: the battle by the player's moves, the rest by the hand and the arrow.</summary>
+    private void Drive(Func<bool> stop)
+    {
+        for (var round = 0; round < 4000; round++)
+        {
+            if (stop())
+            {
+                return;
+            }
+            if (Tutorial.IsPhaseComplete(FirstWorldTutorial.ThirdPhase) && !TutorialController.active)
+            {
+                return;
+            }
+            if (player.Menus.CurrentMenu is VictoryMenuPanel && player.Menus.MenuFullyOpened)
+            {
+                if (Tutorial.CurrentStateId == "ftue_01_collect" || !TutorialController.active)
+                {
+                    moves.CollectVictory();
+                }
+                else
+                {
+                    player.Step();
+                }
+                continue;
+            }
+            if (Tutorial.CurrentPhase?.name == FirstWorldTutorial.FirstPhase && Tutorial.CurrentStateId is "ftue_01_select" or "ftue_01_attack" or "ftue_01_fight" && !VictoryReward.HasPending(player.Manager))
+            {
+                Assert.True(moves.WinBattle(), "The opening battle was not won.");
+                continue;
+            }
+            if (PlayThroughLessons.HandTarget(Tutorial) is { } hole)
+            {
+                player.Click(hole);
+                player.Step(5);
+                continue;
+            }
+            if (Tutorial.CurrentPhase?.CurrentState is { inputEnabled: true } && Tutorial.arrow is { ActiveSelf: true } arrow && player.Menus.MenuFullyClosed)
+            {
+                player.ClickWorld(arrow.Transform.Position + new Vector3(0f, 0.5f, 0f));
+                player.Step(5);
+                continue;
+            }
+            player.Step();
+        }
+        Assert.Fail("The lessons were not played through: " + Tutorial.Describe());
+    }
 }
