@@ -39,7 +39,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.Equal("Collect", screen.collectText!.Content);
         Assert.Equal("Double", screen.videoButonText!.Content);
         Assert.True(screen.moneyEarned!.SceneObject.ActiveInHierarchy);
-        Assert.EndsWith("90", screen.moneyEarned.Text, StringComparison.Ordinal);
+        Assert.EndsWith("120", screen.moneyEarned.Text, StringComparison.Ordinal);
         Assert.True(screen.hcEarned!.SceneObject.ActiveInHierarchy);
         Assert.EndsWith("5", screen.hcEarned.Text, StringComparison.Ordinal);
 
@@ -72,7 +72,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         var hardBefore = manager.HardCurrency;
         Click(Centre(screen.closeButton!));
         StepUntil(() => menus.MenuFullyClosed);
-        Assert.Equal(before + 90, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         Assert.Equal(hardBefore + 5, manager.HardCurrency);
         Assert.False(VictoryReward.HasPending((IdleGameManager)manager));
         Assert.False(VictoryMenu.Showing);
@@ -107,14 +107,14 @@ public sealed class VictoryMenuPlayTests : IDisposable
         StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
         var screen = (VictoryMenuPanel)menus.CurrentMenu!;
         Assert.False(screen.rvButtonObject!.SceneObject.ActiveSelf);
-        Assert.EndsWith("180", screen.moneyEarned!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("240", screen.moneyEarned!.Text, StringComparison.Ordinal);
         Assert.EndsWith("10", screen.hcEarned!.Text, StringComparison.Ordinal);
 
         var before = again.Currency;
         var hardBefore = again.HardCurrency;
         Click(Centre(screen.closeButton!));
         StepUntil(() => menus.MenuFullyClosed);
-        Assert.Equal(before + 180, again.Currency);
+        Assert.Equal(before + 240, again.Currency);
         Assert.Equal(hardBefore + 10, again.HardCurrency);
         Assert.False(VictoryReward.HasPending((IdleGameManager)again));
     }

@@ -43,6 +43,8 @@ public sealed class ContentChecksTests : EngineTest
         ["a repeated challenge id"] = ("Challenge Table", text => AppendLine(text, "daily_easy_upgrade_area|Daily_Easy|Use_Ability|3|true"), ContentChecks.ChallengeIdUnique, "Challenge Table", "daily_easy_upgrade_area"),
         ["a challenge asking for nothing"] = ("Challenge Table", text => SetCell(text, line => StartsWith(line, "weekly_easy_defeat_enemy"), "Amount", "0"), ContentChecks.ChallengeAmount, "Challenge Table", "weekly_easy_defeat_enemy"),
         ["a reward group of groups only"] = ("Loot Table", text => AppendLine(text, "abilitycommon|AbilityCommon1|1|Common|1|AbilityRare|1|Rare|1|None|0|None|0|None|0|None|0"), ContentChecks.LootGroupsEnd, "Loot Table", "abilitycommon"),
+        ["a paid loot slot without rarity"] = ("Loot Table", text => SetCell(text, line => StartsWith(line, "loot_basic"), "Rarity 2", "None"), ContentChecks.CardRarity, "Loot Table", "loot_basic"),
+        ["a consumable without rarity"] = ("Consumable Table", text => SetCell(text, line => StartsWith(line, "Refill_Trench"), "Rarity", "None"), ContentChecks.CardRarity, "Consumable Table", "Refill_Trench"),
         ["reward groups in a loop"] = ("Loot Table", text => AppendLine(AppendLine(text, "abilityrare|AbilityCommon|1|Common|1|Gems|5|Rare|1|None|0|None|0|None|0|None|0"), "abilitycommon|AbilityRare|1|Common|1|Gold|5|Rare|1|None|0|None|0|None|0|None|0"), ContentChecks.LootGroupsEnd, "Loot Table", "abilityrare"),
         ["a named chest missing"] = ("Chests Table", text => RemoveLines(text, line => StartsWith(line, "weeklychallenge_02")), ContentChecks.RequiredChest, "Chests Table", "(none)"),
         ["no drop chest for sector 0"] = ("Chests Table", text => RemoveLines(text, line => StartsWith(line, "zonedrop_chest_00")), ContentChecks.SectorChest, "Chests Table", "(none)"),
@@ -52,7 +54,7 @@ public sealed class ContentChecksTests : EngineTest
         ["no trench refill consumable"] = ("Consumable Table", RemoveRows, ContentChecks.ConsumableRow, "Consumable Table", "(none)"),
         ["a challenge paying an unknown consumable"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Daily_Easy\tConsumable"), "Type Name", "booster_medalofhonour"), ContentChecks.ConsumableRow, "Challenge Rewards", "row 3"),
         ["a challenge reward naming no reward type"] = ("Challenge Rewards", text => SetCell(text, line => StartsWith(line, "Weekly_Easy\tConsumable"), "Type Name", "trench_refill"), ContentChecks.RewardName, "Challenge Rewards", "row 12"),
-        ["loot paying an unknown consumable"] = ("Loot Table", text => SetCell(SetCell(text, _ => true, "Reward 3", "Booster_MedalOfHonour"), _ => true, "Weight 3", "1"), ContentChecks.ConsumableRow, "Loot Table", "loot_basic"),
+        ["loot paying an unknown consumable"] = ("Loot Table", text => SetCell(SetCell(SetCell(text, _ => true, "Reward 3", "Booster_MedalOfHonour"), _ => true, "Weight 3", "1"), _ => true, "Rarity 3", "Common"), ContentChecks.ConsumableRow, "Loot Table", "loot_basic"),
         ["a spin type the wheel cannot pay"] = ("Spin", text => AppendLine(text, "Influx|1|10|icon|#FFFFFF|a|b"), ContentChecks.SpinTypes, "Spin", "row 1"),
         ["spins that can never be drawn"] = ("Spin", text => AppendLine(text, "FreeSpin|1|0|icon|#FFFFFF|a|b"), ContentChecks.SpinProbability, "Spin", "(all)"),
     };
