@@ -297,3 +297,47 @@ public sealed class TutorialControllerTests : IDisposable
         Assert.Null(blocker.Transform.Parent);
     }
 }
+
+/// <summary>The lesson's reset of upgrades: only the current world's area-upgrade levels go.</summary>
+public sealed class TutorialResetUpgradesTests
+{
+    private static readonly string[] Rows =
+    [
+        .. Core.Economy.EconomyFixture.Worlds,
+        "@rows|MetaDataStorageIdleAreasList",
+        Core.Economy.EconomyFixture.AreaHeader,
+        "Area_Zone_0_Area_1|Area_Activity|true|0|0|10|1|0|1|1|1|0|2|3|1|2|0|true|0",
+        "@rows|MetaDataStorageIdleAreaActivity",
+        Core.Economy.EconomyFixture.UpgradeHeader + "|Misc2 Gain",
+        "m|value|Value|0|true|true|false|10|1|0|0|0|0|0|0|0|0|0|0",
+        "m|value|Value|1|true|false|true|10|1|1|1|0|0|0|0|0|0|0|0",
+        "m|value|Value|2|true|false|false|10|1|1|2|0|0|0|0|0|0|1|1",
+    ];
+
+    [Fact]
+    public void Resetting_upgrades_clears_the_current_worlds_levels_and_keeps_purchases_gems_settings_and_lessons()
+    {
+        using var session = RewardTests.Session(Rows);
+        var manager = session.GameManager;
+        var save = session.Save;
+        var here = manager.GetUpgradeLevelKey("m", Template.Data.AreaId.Area_Zone_0_Area_1, manager.World, manager.Zone);
+        var elsewhere = manager.GetUpgradeLevelKey("m", Template.Data.AreaId.Area_Zone_0_Area_1, manager.World + 1, manager.Zone);
+        save.SetInt(here, 2);
+        save.SetInt(elsewhere, 2);
+        save.SetInt("tutorial_phase_Phase_Done", 1);
+        save.SetInt("Purchases_Bought_starter_pack", 1);
+        manager.SetHardCurrency(77);
+        Assert.Equal(2, manager.GetUpgradeLevel(Template.Data.AreaId.Area_Zone_0_Area_1, "m"));
+        var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
+        tutorial.Setup(manager);
+
+        new TutorialActionResetUpgrades().Execute(tutorial);
+
+        Assert.Equal(0, manager.GetUpgradeLevel(Template.Data.AreaId.Area_Zone_0_Area_1, "m"));
+        Assert.False(save.HasKey(here));
+        Assert.Equal(2, save.GetInt(elsewhere, 0));
+        Assert.Equal(1, save.GetInt("tutorial_phase_Phase_Done", 0));
+        Assert.Equal(1, save.GetInt("Purchases_Bought_starter_pack", 0));
+        Assert.Equal(77, manager.HardCurrency);
+    }
+}
