@@ -230,6 +230,36 @@ public sealed class TutorialControllerTests : IDisposable
         Assert.True(earned.GetIsVerified(tutorial));
     }
 
+    [Fact]
+    public void Without_their_objects_actions_warn_once_naming_kind_state_and_object_and_conditions_answer_by_what_that_means()
+    {
+        using var session = RewardTests.Session();
+        var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
+        var phase = tutorial.SceneObject.AddComponent<TutorialPhase>();
+        phase.name = "Phase_Lone";
+        var state = new TutorialState { id = "ftue_lone" };
+        state.conditionsAnd.Add(new TutorialCondition());
+        state.conditionsAnd.Add(new Flag());
+        phase.states.Add(state);
+        tutorial.Setup(session.GameManager);
+
+        var arrow = new TutorialActionArrowOverNamedObject { arrowOverGameobject = "No Such Object" };
+        arrow.Execute(tutorial);
+        arrow.Execute(tutorial);
+        new TutorialActionPanToEnemy().Execute(tutorial);
+
+        Assert.Single(session.Log.Lines, line => line.StartsWith("Warning: ", StringComparison.Ordinal) &&
+            line.Contains(nameof(TutorialActionArrowOverNamedObject), StringComparison.Ordinal) && line.Contains("ftue_lone", StringComparison.Ordinal) &&
+            line.Contains("No Such Object", StringComparison.Ordinal));
+        Assert.Contains(session.Log.Lines, line => line.Contains(nameof(TutorialActionPanToEnemy), StringComparison.Ordinal) && line.Contains("enemy force", StringComparison.Ordinal));
+        // No chest controller: no chest is opening; no trench: nothing is selected, so nothing was tapped within an enemy.
+        Assert.True(new TutorialConditionNotInChestScene().GetIsVerified(tutorial));
+        Assert.True(new TutorialConditionRegimentDeselected().GetIsVerified(tutorial));
+        Assert.True(new TutorialConditionTappedWithinEnemy().GetIsVerified(tutorial));
+        Assert.False(new TutorialConditionRegimentSelected().GetIsVerified(tutorial));
+        Assert.False(new TutorialConditionAbilitiesPopupMenuActive().GetIsVerified(tutorial));
+    }
+
     [Theory]
     [InlineData(0.5f, 45, 22)]
     [InlineData(0.5f, 47, 24)]
