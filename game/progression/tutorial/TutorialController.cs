@@ -289,14 +289,6 @@ public partial class TutorialController : ScriptComponent
 
     public Vector3 GetArrowLocation() => arrow?.Transform.Position ?? Vector3.Zero;
 
-    public void ReturnNodeToController()
-    {
-        if (tutorialNode is { IsDestroyed: false } node && !ReferenceEquals(node.Transform.Parent, Transform))
-        {
-            node.Transform.SetParent(Transform, false);
-        }
-    }
-
     /// <summary>Shows the guide's text for <paramref name="textId"/>; a missing text hides the box instead of showing a key.</summary>
     public void SetText(string textId)
     {
