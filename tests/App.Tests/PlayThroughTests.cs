@@ -101,6 +101,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void Two_hours_away_are_paid_once_whether_the_game_is_then_quit_or_killed()
     {
+        SavedSector.FreshPastLessons(player.Folder);
         player.Start();
         Assert.True(moves.WinBattle());
         moves.CollectVictory();
@@ -139,6 +140,8 @@ public sealed class PlayThroughTests : IDisposable
     [InlineData(SimulatedAdOutcome.Skip)]
     public void The_victory_menus_video_doubles_the_shown_reward_once_when_watched_and_changes_nothing_when_skipped(SimulatedAdOutcome outcome)
     {
+        // Past the lessons: the opening lesson leaves only the victory's Collect to press.
+        SavedSector.FreshPastLessons(player.Folder);
         player.Start();
         var adverts = Assert.IsType<DesktopAdMediation>(player.Host.Runtime.Platform.AdMediation);
         adverts.Outcome = outcome;
@@ -184,6 +187,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void The_games_events_play_its_sounds_shots_and_deaths_in_battle_the_victory_sting_coins_and_upgrades()
     {
+        SavedSector.FreshPastLessons(player.Folder);
         player.Start();
         var audio = ForwardBase.Engine.Audio.AudioSystem.Current;
         audio.ClearPlaybacks();

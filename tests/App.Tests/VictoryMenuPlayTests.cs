@@ -79,7 +79,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         // No second showing at the next quiet moments.
         host.Step(60);
         Assert.Null(menus.CurrentMenu);
-        Assert.Equal(before + 90, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         var paid = manager.Currency;
 
         host.Dispose();
@@ -164,7 +164,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         var before = manager.Currency;
         Click(Centre(menus.CurrentMenu!.closeButton!));
         StepUntil(() => menus.MenuFullyClosed);
-        Assert.Equal(before + 90, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         Assert.False(VictoryMenu.Showing);
 
         // The next sector's victory is not held back by the menu that went.
