@@ -37,7 +37,7 @@ public static class GameScene
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();
-        new SceneObject("Tutorial").AddComponent<TutorialController>();
+        TutorialScene.Build();
         new SceneObject("Missions").AddComponent<Game.Operations.MissionManager>();
         Game.Operations.StrikeTemplates.Build(Engine.Frame.Runtime.Current.Resources);
         var input = new SceneObject("Input");

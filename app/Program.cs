@@ -208,6 +208,10 @@ public static class Program
                 output.WriteLine(missions.Summary);
             }
             // The last chest paid in the run, card by card.
+            if (game.TutorialController?.Describe() is { } lesson)
+            {
+                output.WriteLine("Tutorial: " + lesson);
+            }
             if (game.ChestController is { LastPaidChest: { } chest })
             {
                 output.WriteLine("Chest: " + chest);

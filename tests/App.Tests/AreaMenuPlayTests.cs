@@ -37,7 +37,7 @@ public sealed class AreaMenuPlayTests : IDisposable
             }
         };
         EngineLog.MessageLogged += logHandler;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         // A new world opens on its battle; the base's first group, with the buildings, comes with sector 0.
         boot.GameManager!.Sector = 0;
@@ -251,7 +251,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         var tutorial = Manager.TutorialController!;
         Manager.Currency = 1e9;
 
-        tutorial.OpenManagementMenu(Manager);
+        tutorial.OpenManagementMenu();
         StepUntil(() => Menus.MenuFullyOpened);
 
         Assert.IsType<ManagementMenu>(Menus.CurrentMenu);
@@ -317,7 +317,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         var building = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
         var menu = (AreaUpgradeMenu)OpenByClick(building);
         var name = IdleTemplateGameManager.GetAreaIdString(building.areaId);
-        Manager.TutorialController?.IncompletePhases.Remove(AreaUpgradeMenu.PowerPhase);
+        Manager.TutorialController?.MarkThisPhaseComplete(AreaUpgradeMenu.PowerPhase);
         var materials = Manager.BuildMaterials;
 
         menu.PowerOn_PressHasStarted(true);

@@ -22,7 +22,7 @@ public sealed class BaseNavigationTests : IDisposable
 
     public BaseNavigationTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;

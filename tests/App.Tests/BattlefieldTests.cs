@@ -16,7 +16,7 @@ public sealed class BattlefieldTests : IDisposable
 
     public BattlefieldTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         host.Step(2);
     }
@@ -100,7 +100,7 @@ public sealed class BattlefieldTests : IDisposable
         {
             host.Step();
         }
-        Assert.Equal("Victory: sector -1, 20 soft currency waiting", setup.VictorySummary);
+        Assert.Equal("Victory: sector -1, 120 soft currency waiting", setup.VictorySummary);
         Assert.Equal(0, manager.Sector);
         for (var frame = 0; frame < 120 && setup.Reopener!.Victory is null; frame++)
         {
@@ -108,7 +108,7 @@ public sealed class BattlefieldTests : IDisposable
         }
         var before = manager.Currency;
         Assert.True(setup.Reopener!.CollectVictory());
-        Assert.Equal(before + 20, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         Assert.Null(setup.VictorySummary);
 
         // Sector 0 brings the base's first group with its own force, set up as the current one; the opening's is gone.

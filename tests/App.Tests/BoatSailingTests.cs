@@ -15,7 +15,7 @@ public sealed class BoatSailingTests : IDisposable
 
     public BoatSailingTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;

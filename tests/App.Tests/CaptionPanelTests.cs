@@ -25,7 +25,7 @@ public sealed class CaptionPanelTests : IDisposable
     {
         EngineLog.Reset();
         EngineLog.Handler = new RecordingLogHandler();
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         StartUpScene.Register(host.Runtime, null, reported.Add);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;

@@ -214,7 +214,7 @@ public sealed class DamagedContentTests : IClassFixture<DamagedContentTests.Cont
         {
             try
             {
-                using var host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore(), ContentRoot = content.Root });
+                using var host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone(), ContentRoot = content.Root });
                 StartUpScene.Register(host.Runtime, steps.Add);
                 host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
                 host.Step(Frames);

@@ -23,7 +23,7 @@ public sealed class GameSoundTests : IDisposable
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         // Listening from the first frame, as the window's mixer does.
         mixdown = new AudioMixdown(AudioSystem.Current, device.SampleRate, device.BufferFrames);
         StartUpScene.Register(host.Runtime, null);

@@ -11,5 +11,8 @@ internal static class GameStatics
         Character.numberOfActiveCharacters = 0;
         Character.numberOfBattleCharacters = 0;
         VictoryMenu.ResetShowing();
+        Game.Progression.TutorialController.active = false;
+        Regiment.TutorialForceWarp = false;
+        RegimentController.TutorialOverrideTroopSize = false;
     }
 }

@@ -20,13 +20,24 @@ internal static class GameWindow
             "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include the window tests.");
         try
         {
-            return new WindowHost(new RuntimeOptions { Folders = new DataFolders(dataFolder), Preferences = preferences ?? new MemoryPlayerPrefsStore() }, audio: WindowAudioMode.Off);
+            return new WindowHost(new RuntimeOptions { Folders = new DataFolders(dataFolder), Preferences = preferences ?? LessonsDone() }, audio: WindowAudioMode.Off);
         }
         catch (InvalidOperationException exception)
         {
             Skip.If(true, exception.Message);
             throw;
         }
+    }
+
+    /// <summary>
+    /// A fresh profile whose first world's lessons are done: the window tests that are not about the tutorial play a
+    /// new game with the usual rules.
+    /// </summary>
+    public static MemoryPlayerPrefsStore LessonsDone()
+    {
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetString(Template.Save.TemplateSaveGameManager.ContentsKey, "{" + SavedSector.LessonsDone[1..] + "}");
+        return preferences;
     }
 
     /// <summary>Loads the start-up scene; the boot runs as the window's frames do.</summary>

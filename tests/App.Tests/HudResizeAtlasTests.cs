@@ -20,7 +20,7 @@ public sealed class HudResizeAtlasTests : IDisposable
     public HudResizeAtlasTests(ITestOutputHelper output)
     {
         this.output = output;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         host.Step(2);
     }

@@ -23,7 +23,7 @@ public sealed class HudRoutingTests : IDisposable
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host, 180);
         host.Step(5);
     }

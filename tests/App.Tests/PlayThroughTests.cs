@@ -52,6 +52,10 @@ public sealed class PlayThroughTests : IDisposable
         moves.Reached("Opening battle won", killAtOnce: true);
         moves.CollectVictory();
         moves.Reached("Victory collected", killAtOnce: true);
+        // The lessons that follow: the second area built, the first building's Power bought.
+        PlayThroughLessons.Follow(player);
+        Assert.True(Manager.TutorialController!.IsPhaseComplete(FirstWorldTutorial.ThirdPhase), "The lessons did not end: " + Manager.TutorialController.Describe());
+        moves.Reached("Lessons done", killAtOnce: true);
         Assert.True(player.WaitUntil(() => player.Buildings.RecruitsLanded > 0, 120), "No recruit landed.");
         moves.Reached("Recruits landed", killAtOnce: false);
         Assert.True(player.WaitUntil(PlayThroughMoves.AnyoneWorking, 120), "No recruit started work.");
@@ -97,6 +101,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void Two_hours_away_are_paid_once_whether_the_game_is_then_quit_or_killed()
     {
+        SavedSector.FreshPastLessons(player.Folder);
         player.Start();
         Assert.True(moves.WinBattle());
         moves.CollectVictory();
@@ -135,6 +140,8 @@ public sealed class PlayThroughTests : IDisposable
     [InlineData(SimulatedAdOutcome.Skip)]
     public void The_victory_menus_video_doubles_the_shown_reward_once_when_watched_and_changes_nothing_when_skipped(SimulatedAdOutcome outcome)
     {
+        // Past the lessons: the opening lesson leaves only the victory's Collect to press.
+        SavedSector.FreshPastLessons(player.Folder);
         player.Start();
         var adverts = Assert.IsType<DesktopAdMediation>(player.Host.Runtime.Platform.AdMediation);
         adverts.Outcome = outcome;
@@ -180,6 +187,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void The_games_events_play_its_sounds_shots_and_deaths_in_battle_the_victory_sting_coins_and_upgrades()
     {
+        SavedSector.FreshPastLessons(player.Folder);
         player.Start();
         var audio = ForwardBase.Engine.Audio.AudioSystem.Current;
         audio.ClearPlaybacks();

@@ -31,7 +31,7 @@ public sealed class PlayThroughWindowTests() : WindowTest("play-window")
         WindowHost host;
         try
         {
-            host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")), Preferences = new MemoryPlayerPrefsStore() }, audio: WindowAudioMode.Off);
+            host = new WindowHost(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")), Preferences = GameWindow.LessonsDone() }, audio: WindowAudioMode.Off);
         }
         catch (InvalidOperationException exception)
         {

@@ -41,13 +41,15 @@ public sealed class ProgramTests : ProgramRunTest
                 "HUD: soft currency 10, hard currency 10, build materials 1, population 15, power 0",
                 // A new world opens on its battle: the base's buildings and its boat come with sector 0, the trench's marines are its people.
                 "Base: 0 buildings (0 working, 0 locked); 0 recruits landed; 0 workers (0 walking, 0 working, 0 queued); 0 products processed; soft currency 10.",
-                // The run builds the first strike once the HUD shows; its one slot counts down.
-                "Strikes: 1 of 1 slots, MissileStrike 42s; placed 0",
+                // The opening lesson runs: the strikes wait for their own lesson.
+                "Strikes: 0 of 1 slots; placed 0",
                 "Battle: sector -1; trench 1 regiment (15 marines); in battle 0; enemies 6 of 6",
-                // The opening regiment fills slot 0; slots 1 and 2 show their refill buttons.
-                "Trench: 1 regiment, refill offered for slot 1; restored 0 regiments (0 marines)",
+                // The opening regiment fills slot 0; no refill is offered while a lesson runs.
+                "Trench: 1 regiment, no refill offered; restored 0 regiments (0 marines)",
                 // A first start: world 0's missions still to do, and fresh daily and weekly sets with nothing yet to collect.
                 "Missions: world 0 0 of 3 complete, 0 claimed; challenges daily 0 of 3 claimable, weekly 0 of 3",
+                // A first start opens on the first lesson, its guide welcoming the player.
+                "Tutorial: Phase_01_WaitToCoseMenu, state 1 of 6 (ftue_01_welcome)",
                 "Ran 120 frames headless; scene IdleGame_Mini_01; 986 objects; 315 shapes; 157 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 221, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.

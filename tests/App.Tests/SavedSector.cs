@@ -63,14 +63,27 @@ internal static class SavedSector
         preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
         preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_World\":2,\"IdleGameManager_MaxWorld\":3," +
             "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_Campaign1Completed\":true,\"IdleGameManager_Sector_2\":7,\"IdleGameManager_HardCurrency_0\":240," +
-            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;2;6;11000000;50;4;640;False\"}");
+            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;2;6;11000000;50;4;640;False\"" + LessonsDone + "}");
+        preferences.Save();
+        return folder;
+    }
+
+    /// <summary>The first world's lessons saved complete, as each fixture past them has them (each entry starts with a comma).</summary>
+    public const string LessonsDone = ",\"tutorial_phase_Phase_01_WaitToCoseMenu\":1,\"tutorial_phase_Phase_02_Building_Materials\":1,\"tutorial_phase_Phase_03_Power_And_Abilities\":1";
+
+    /// <summary>A new game whose first world's lessons are done, for tests of what the lessons would cover over.</summary>
+    public static string FreshPastLessons(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{" + LessonsDone[1..] + "}");
         preferences.Save();
         return folder;
     }
 
     /// <summary>The saved contents of a player past world 1: its campaign won (sector 7), world 2 unlocked, gems, medals and coins to keep.</summary>
     public const string PastWorld0Contents = "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_Sector_0\":7,\"IdleGameManager_MaxWorld\":1," +
-        "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_HardCurrency_0\":345,\"IdleGameManager_MedalsEXP\":67,\"IdleGameManager_SoftCurrency_0\":123456}";
+        "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_HardCurrency_0\":345,\"IdleGameManager_MedalsEXP\":67,\"IdleGameManager_SoftCurrency_0\":123456" + LessonsDone + "}";
 
     /// <summary>
     /// A data folder whose player is past world 1 (its campaign won, so its war zone is passed and the first spec-ops
@@ -109,7 +122,7 @@ internal static class SavedSector
         ArgumentNullException.ThrowIfNull(preferences);
         preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
         preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"" + IdleTemplateGameManager.GameManagerKeyPrefix + "_" + IdleTemplateGameManager.SectorKey + "_0\":" +
-            sector.ToString(CultureInfo.InvariantCulture) + more + "}");
+            sector.ToString(CultureInfo.InvariantCulture) + LessonsDone + more + "}");
         preferences.Save();
         return preferences;
     }

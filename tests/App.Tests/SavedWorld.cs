@@ -181,7 +181,10 @@ internal static class SavedWorld
         "0, 6, droppedChestPositionposition y":3.0,
         "0, 6, droppedChestPositionposition z":23.957207,
         "0_6dropped_chest_dropped":true,
-        "IdleGameManager_Campaign0Completed":true
+        "IdleGameManager_Campaign0Completed":true,
+        "tutorial_phase_Phase_01_WaitToCoseMenu":1,
+        "tutorial_phase_Phase_02_Building_Materials":1,
+        "tutorial_phase_Phase_03_Power_And_Abilities":1
         }
         """;
 }

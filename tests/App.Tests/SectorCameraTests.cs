@@ -23,7 +23,8 @@ public sealed class SectorCameraTests : IDisposable
     private const float BottomBarTop = 80f;
     private const float TopBarBottom = 720f - MainMenuScene.TopBarHeight;
 
-    private readonly MemoryPlayerPrefsStore preferences = new();
+    // The first world's lessons done: the camera frames each sector as a player past them sees it.
+    private readonly MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
     private readonly HeadlessHost host;
     private IdleGameManager manager = null!;
     private GameMenuController menus = null!;

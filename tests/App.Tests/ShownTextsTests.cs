@@ -31,7 +31,7 @@ public sealed class ShownTextsTests : IDisposable
     public ShownTextsTests(ITestOutputHelper output)
     {
         this.output = output;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => boot.GameManager is IdleGameManager { CurrentEnemyManager: { sector: -1 } });

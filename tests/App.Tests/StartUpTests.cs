@@ -17,7 +17,7 @@ namespace ForwardBase.App.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
-    private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
     private readonly RecordingLogHandler log = new();
     private static readonly string[] SetupMarkers =
     [

@@ -13,7 +13,7 @@ namespace ForwardBase.App.Tests;
 /// <summary>The booted game's opening battle won, its "Victory" screen collected with the mouse, and the game started again.</summary>
 public sealed class VictoryMenuPlayTests : IDisposable
 {
-    private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
     private HeadlessHost? host;
 
     public void Dispose()
@@ -39,7 +39,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.Equal("Collect", screen.collectText!.Content);
         Assert.Equal("Double", screen.videoButonText!.Content);
         Assert.True(screen.moneyEarned!.SceneObject.ActiveInHierarchy);
-        Assert.EndsWith("20", screen.moneyEarned.Text, StringComparison.Ordinal);
+        Assert.EndsWith("120", screen.moneyEarned.Text, StringComparison.Ordinal);
         Assert.True(screen.hcEarned!.SceneObject.ActiveInHierarchy);
         Assert.EndsWith("5", screen.hcEarned.Text, StringComparison.Ordinal);
 
@@ -72,14 +72,14 @@ public sealed class VictoryMenuPlayTests : IDisposable
         var hardBefore = manager.HardCurrency;
         Click(Centre(screen.closeButton!));
         StepUntil(() => menus.MenuFullyClosed);
-        Assert.Equal(before + 20, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         Assert.Equal(hardBefore + 5, manager.HardCurrency);
         Assert.False(VictoryReward.HasPending((IdleGameManager)manager));
         Assert.False(VictoryMenu.Showing);
         // No second showing at the next quiet moments.
         host.Step(60);
         Assert.Null(menus.CurrentMenu);
-        Assert.Equal(before + 20, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         var paid = manager.Currency;
 
         host.Dispose();
@@ -107,14 +107,14 @@ public sealed class VictoryMenuPlayTests : IDisposable
         StepUntil(() => menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel });
         var screen = (VictoryMenuPanel)menus.CurrentMenu!;
         Assert.False(screen.rvButtonObject!.SceneObject.ActiveSelf);
-        Assert.EndsWith("40", screen.moneyEarned!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("240", screen.moneyEarned!.Text, StringComparison.Ordinal);
         Assert.EndsWith("10", screen.hcEarned!.Text, StringComparison.Ordinal);
 
         var before = again.Currency;
         var hardBefore = again.HardCurrency;
         Click(Centre(screen.closeButton!));
         StepUntil(() => menus.MenuFullyClosed);
-        Assert.Equal(before + 40, again.Currency);
+        Assert.Equal(before + 240, again.Currency);
         Assert.Equal(hardBefore + 10, again.HardCurrency);
         Assert.False(VictoryReward.HasPending((IdleGameManager)again));
     }
@@ -164,7 +164,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         var before = manager.Currency;
         Click(Centre(menus.CurrentMenu!.closeButton!));
         StepUntil(() => menus.MenuFullyClosed);
-        Assert.Equal(before + 20, manager.Currency);
+        Assert.Equal(before + 120, manager.Currency);
         Assert.False(VictoryMenu.Showing);
 
         // The next sector's victory is not held back by the menu that went.

@@ -81,7 +81,7 @@ public sealed class WindowRunTests : IDisposable
     // Where the landing and a patch of bare ground stand on the screen, from the same scene run headless.
     private static (Vector3 Landing, Vector3 Ground) HeadlessViewportPoints()
     {
-        using var host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        using var host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         var controller = (BuildingsController?)null;

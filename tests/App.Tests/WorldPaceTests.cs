@@ -34,7 +34,7 @@ public sealed class WorldPaceTests : IDisposable
     public WorldPaceTests(ITestOutputHelper output)
     {
         this.output = output;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
     }
 

@@ -16,7 +16,7 @@ public sealed class WorldTapTests : IDisposable
 
     public WorldTapTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         // A new world opens on its battle; the base's first group, with the buildings, comes with sector 0.
         boot.GameManager!.Sector = 0;

@@ -86,7 +86,16 @@ public static class BattleProbe
 
     /// <summary>A window of the probe's own, its data in the folder given, without sound.</summary>
     public static WindowHost Open(string folder) =>
-        new(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")) }, audio: WindowAudioMode.Off);
+        new(new RuntimeOptions { Folders = new DataFolders(Path.Combine(folder, "data")), Preferences = LessonsDone() }, audio: WindowAudioMode.Off);
+
+    /// <summary>A new profile past the first world's lessons, so the battle takes the probe's orders from the start.</summary>
+    private static ForwardBase.Engine.Storage.MemoryPlayerPrefsStore LessonsDone()
+    {
+        var preferences = new ForwardBase.Engine.Storage.MemoryPlayerPrefsStore();
+        preferences.SetString(ForwardBase.Template.Save.TemplateSaveGameManager.ContentsKey,
+            "{\"tutorial_phase_Phase_01_WaitToCoseMenu\":1,\"tutorial_phase_Phase_02_Building_Materials\":1,\"tutorial_phase_Phase_03_Power_And_Abilities\":1}");
+        return preferences;
+    }
 
     /// <summary>Taps the regiment, then a point short of the platoon, through the game's input: the regiment must take the order.</summary>
     public static void OrderAtPlatoon(WindowHost host, IdleGameManager manager, Camera camera, Regiment regiment, EnemyManager force)

@@ -254,6 +254,7 @@ public partial class RegimentController : WorldExitController
         }
         if ((TutorialController.active && Regiment.TutorialForceWarp) || refillingTrench)
         {
+            TutorialHack();
             if (currentRegiment is null && !refillingTrench)
             {
                 CreateRegiment();
@@ -351,6 +352,34 @@ public partial class RegimentController : WorldExitController
         }
     }
 
+    /// <summary>
+    /// In the easier tutorial, while its opening battle's marines join and while it teaches building materials, a
+    /// regiment of three that the trench started in its first slot, or a full one, makes the next marines start a
+    /// new regiment.
+    /// </summary>
+    public void TutorialHack()
+    {
+        if (GameManager is not { ExperimentMode: ExperimentMode.EasierTutorial } gm || !TutorialController.active ||
+            gm.TutorialController is not { } tutorial)
+        {
+            return;
+        }
+        var phase = tutorial.CurrentPhase?.name;
+        var state = tutorial.CurrentStateId;
+        if (!string.Equals(phase, IdleGameManager.BuildingMaterialsPhase, StringComparison.OrdinalIgnoreCase) &&
+            !string.Equals(state, FirstBattlePhase, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+        if (currentRegiment is { IsDestroyed: false } regiment && ((regiment.characterSlots.Count == 3 && selectedTrench == 0) || regiment.IsFull))
+        {
+            CreateNewRegiment();
+        }
+    }
+
+    /// <summary>The first phase's name, also the id of its state while the battle's marines join the trench.</summary>
+    public const string FirstBattlePhase = "Phase_01_WaitToCoseMenu";
+
     /// <summary>The tutorial asks for regiments of five.</summary>
     public static bool TutorialOverrideTroopSize { get; set; }
 
@@ -390,6 +419,7 @@ public partial class RegimentController : WorldExitController
     public bool AddToRegiment(Character character)
     {
         ArgumentNullException.ThrowIfNull(character);
+        TutorialHack();
         if (currentRegiment is null || currentRegiment.IsDestroyed || currentRegiment.IsFull || currentRegiment.readyForBattle)
         {
             CreateRegiment();

@@ -238,7 +238,18 @@ public abstract partial class IdleTemplateGameManager
         AnalyticsManager?.LogIdleSelectWorld(world);
     }
 
-    public string GetAreaUnlockedKey(string areaId, int world) => GetWorldKey(GameManagerAreaUnlockedKey + "_", areaId, world);
+    /// <summary>Made once per area and world: the tutorial asks for areas' unlocks every frame.</summary>
+    public string GetAreaUnlockedKey(string areaId, int world)
+    {
+        if (!areaUnlockedKeys.TryGetValue((areaId, world), out var key))
+        {
+            key = GetWorldKey(GameManagerAreaUnlockedKey + "_", areaId, world);
+            areaUnlockedKeys[(areaId, world)] = key;
+        }
+        return key;
+    }
+
+    private readonly Dictionary<(string Area, int World), string> areaUnlockedKeys = new();
 
     public string GetAreaUnlockedKey(AreaId areaId, int world) => GetAreaUnlockedKey(GetAreaIdString(areaId), world);
 

@@ -36,6 +36,7 @@ public static partial class ContentChecks
     public const string ChallengeIdUnique = "one challenge row per id";
     public const string ChallengeAmount = "a challenge asks for at least 1";
     public const string LootGroupsEnd = "a reward group's loot row can end in something paid";
+    public const string CardRarity = "a reward that is paid has a rarity its card is shown with";
     public const string RequiredChest = "the chests the code asks for by id";
     public const string SectorChest = "a chest row for every sector that places one";
     public const string ChestUnique = "one chest row per chest type and sector";
@@ -352,6 +353,7 @@ public static partial class ContentChecks
         CheckChallengeRows(idle, problems);
         CheckChests(idle, scope, problems);
         CheckLootGroups(idle, problems);
+        CheckCardRarities(idle, problems);
         CheckConsumablesAndSpin(idle, problems);
         CheckStrikes(idle, problems);
         // Every message names its file: the idle sheets are one file each, named after the sheet.
@@ -605,6 +607,41 @@ public static partial class ContentChecks
             if (FindLootLoop(rows, byId, i) is { } loop)
             {
                 problems.Add(Problem(row, i, LootGroupsEnd, "its groups lead back to it: " + loop));
+            }
+        }
+    }
+
+    /// <summary>
+    /// A chest's card takes its look from its rarity: a filled loot slot, a loot-list row or a consumable with rarity
+    /// None would open a chest that cannot show it. (An empty draw, type and rarity None, is the one card drawn plain.)
+    /// </summary>
+    private static void CheckCardRarities(DataStorage idle, List<ContentProblem> problems)
+    {
+        var loot = idle.GetDataStorage<MetaDataStorageIdleLoot>();
+        for (var i = 0; i < loot.Count; i++)
+        {
+            for (var slot = 0; slot < 4; slot++)
+            {
+                if (loot[i].GetReward(slot) != RewardType.None && loot[i].GetRarity(slot) == Rarity.None)
+                {
+                    problems.Add(Problem(loot[i], i, CardRarity, "reward " + (slot + 1).ToString(CultureInfo.InvariantCulture) + " (" + loot[i].GetReward(slot) + ") has rarity None"));
+                }
+            }
+        }
+        var lists = idle.GetDataStorage<MetaDataStorageIdleLootList>();
+        for (var i = 0; i < lists.Count; i++)
+        {
+            if (lists[i].rarity == Rarity.None)
+            {
+                problems.Add(Problem(lists[i], i, CardRarity, lists[i].id + " has rarity None"));
+            }
+        }
+        var consumables = idle.GetDataStorage<MetaDataStorageIdleConsumables>();
+        for (var i = 0; i < consumables.Count; i++)
+        {
+            if (consumables[i].rarity == Rarity.None)
+            {
+                problems.Add(Problem(consumables[i], i, CardRarity, consumables[i].consumableID + " has rarity None"));
             }
         }
     }

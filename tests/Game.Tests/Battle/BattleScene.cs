@@ -94,6 +94,7 @@ internal sealed class BattleScene : IDisposable
         Manager.SetupInput(Input, campaign);
         Manager.SetInputEnabled(true);
         Field.Trench.Setup(Manager);
+        Core.TutorialLessons.Stand(Tutorial, Manager);
         Reopener = new SceneObject("Victory reopener").AddComponent<VictoryReopener>();
         Reopener.Setup(Manager);
         BattlefieldSetup.MarkDataFolder();

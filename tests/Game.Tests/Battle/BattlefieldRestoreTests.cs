@@ -100,7 +100,7 @@ public sealed class BattlefieldRestoreTests
     {
         using var scene = new BattleScene(fillTrench: false);
         scene.Manager.Sector = sector;
-        scene.Tutorial.IsFirstPhase = firstPhase;
+        Core.TutorialLessons.Stand(scene.Tutorial, scene.Manager, firstPhase);
         var save = scene.Session.Save;
         scene.Trench.NumRegimentsInBattle = 2;
         Record(save, 0, First, "Troop", 0, 4);
@@ -112,7 +112,7 @@ public sealed class BattlefieldRestoreTests
         Assert.Equal(0, scene.Trench.NumRegimentsInBattle);
         Assert.False(save.HasKey(RegimentController.GetSoldiersInRegimentKey(1)), reason);
         // Set up again, nothing comes back.
-        scene.Tutorial.IsFirstPhase = false;
+        Core.TutorialLessons.Stand(scene.Tutorial, scene.Manager);
         scene.Manager.Sector = 0;
         scene.Trench.SetupPreSavedTroops(scene.Buildings);
         Assert.Empty(scene.Trench.regimentsInBattle!);

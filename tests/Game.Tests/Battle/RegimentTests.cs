@@ -256,8 +256,8 @@ public sealed class RegimentTests
         var marine = scene.Regiment!.Characters[0];
         marine.SetupStats(scene.Trench.baseCharacterStats!);
         marine.SetRegiment(scene.Regiment);
-        TutorialController.active = true;
-        scene.Tutorial.IsFirstPhase = true;
+        Core.TutorialLessons.Stand(scene.Tutorial, scene.Manager, firstPhase: true);
+        Assert.True(TutorialController.active);
         Character.numberOfActiveCharacters = active;
         try
         {

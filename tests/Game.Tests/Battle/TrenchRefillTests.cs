@@ -30,7 +30,11 @@ public sealed class TrenchRefillTests
         using var scene = new BattleScene(fillTrench: false);
         BattleSceneBuilder.FillTrench(scene.Manager, scene.Trench, inSlot0);
         Character.numberOfActiveCharacters = active;
-        TutorialController.active = tutorial;
+        if (tutorial)
+        {
+            Core.TutorialLessons.Run(scene.Tutorial, scene.Manager, "Phase_06_IntroToSpecops");
+        }
+        Assert.Equal(tutorial, TutorialController.active);
         try
         {
             scene.Step(1);

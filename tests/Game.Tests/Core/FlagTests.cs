@@ -74,6 +74,7 @@ public sealed class FlagTests
         var manager = session.GameManager;
         manager.FindSceneControllers();
         manager.BuildingsController = buildings;
+        TutorialLessons.Stand(tutorial, manager, false, TutorialLessons.Names);
 
         manager.SpawnTroops = true;
         manager.SkipTutorial = true;
@@ -82,8 +83,10 @@ public sealed class FlagTests
 
         // The boat sends 75 marines straight to the trench, as many as the trench's cap of 45 lets in.
         Assert.Equal(debugAids ? 45 : 0, Character.allCharacters.Count);
-        Assert.Equal(debugAids ? ["SkipAll", "SkipCurrent"] : [], tutorial.Calls);
-        Assert.Equal(debugAids ? ["OpenMenu NotificationRequest"] : [], menus.Calls);
+        // Skipping the tutorial marks every lesson complete.
+        Assert.Equal(debugAids, Array.TrueForAll(TutorialLessons.Names, tutorial.IsPhaseComplete));
+        // Skipped before the opening battle, the tutorial advances the sector as if it were won.
+        Assert.Equal(debugAids ? ["OpenMenu Victory", "OpenMenu NotificationRequest"] : [], menus.Calls);
     }
 
     [Theory]

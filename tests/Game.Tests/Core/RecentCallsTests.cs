@@ -24,21 +24,16 @@ public sealed class RecentCallsTests
     }
 
     [Fact]
-    public void A_long_session_of_calls_keeps_the_tutorial_and_the_strikes_at_their_bound()
+    public void A_long_session_of_calls_keeps_the_strikes_at_their_bound()
     {
         using var host = new HeadlessHost();
-        var tutorial = new SceneObject("Tutorial").AddComponent<TutorialController>();
         var strikes = new SceneObject("Strikes").AddComponent<SpecialStrikesManager>();
 
         for (var i = 0; i < 10_000; i++)
         {
-            tutorial.SkipCurrent();
             strikes.ForceAllTimeSkip();
         }
-        tutorial.SkipAll();
 
-        Assert.Equal(RecentCalls.DefaultCapacity, tutorial.Calls.Count);
-        Assert.Equal("SkipAll", tutorial.Calls[^1]);
         Assert.Equal(RecentCalls.DefaultCapacity, strikes.Calls.Count);
     }
 }

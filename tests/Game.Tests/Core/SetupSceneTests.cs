@@ -65,7 +65,7 @@ public sealed class SetupSceneTests
 
         Assert.Equal(Steps, SceneObject.FindComponent<StepRecorder>()!.Steps);
         Assert.Equal(["Setup"], SceneObject.FindComponent<GameMenuController>()!.Calls);
-        Assert.Equal(["Setup"], SceneObject.FindComponent<TutorialController>()!.Calls);
+        Assert.Same(manager, SceneObject.FindComponent<TutorialController>()!.GameManager);
         Assert.Equal(["Setup"], SceneObject.FindComponent<SpecialStrikesManager>(true)!.Calls);
         Assert.Same(manager, SceneObject.FindComponent<CountingController>(true)!.GameManager);
         Assert.True(SceneObject.FindComponent<CountingController>(true)!.Enabled);

@@ -45,7 +45,9 @@ public sealed class NumbersTests
         }.Min();
 
         var payouts = Payouts(boat, building, 120);
-        var money = world.initialCurrency + openingReward;
+        // The building lesson spends the start money on the second area before the base works.
+        var money = world.initialCurrency + openingReward - Area(AreaId.Area_Zone_0_Area_2).cost;
+        Assert.True(money >= 0, "the building lesson's area is not affordable with the start money");
         Assert.True(money < cheapest, "the player can buy an upgrade before the base has worked at all");
         var affordable = payouts.First(time => (money += building.baseValue) >= cheapest);
 

@@ -36,12 +36,12 @@ public sealed class LevelTests
     {
         using var session = RewardTests.Session(ServiceRows.Abilities);
         var manager = session.GameManager;
-        _ = new ForwardBase.Engine.Objects.SceneObject("Tutorial").AddComponent<TutorialController>();
+        var tutorial = new ForwardBase.Engine.Objects.SceneObject("Tutorial").AddComponent<TutorialController>();
         manager.FindSceneControllers();
         Assert.True(manager.GetAbilityUnlocked(AbilitiesID.MissileStrike));
         try
         {
-            TutorialController.active = true;
+            TutorialLessons.Run(tutorial, manager, ForwardBase.Game.Menus.AreaUpgradeMenu.PowerPhase);
             Assert.NotNull(manager.TutorialController);
             Assert.False(manager.GetAbilityUnlocked(AbilitiesID.MissileStrike));
             Assert.True(manager.GetAbilityUnlocked(AbilitiesID.BombingRun));

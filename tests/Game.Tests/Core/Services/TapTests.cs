@@ -116,11 +116,7 @@ public sealed class TapTests
     public void Between_the_tutorials_first_phase_and_the_building_materials_phase_taps_never_deselect(bool firstPhase, bool materialsIncomplete, bool deselects)
     {
         using var scene = new TapScene();
-        scene.Tutorial.IsFirstPhase = firstPhase;
-        if (materialsIncomplete)
-        {
-            scene.Tutorial.IncompletePhases.Add(IdleGameManager.BuildingMaterialsPhase);
-        }
+        TutorialLessons.Stand(scene.Tutorial, scene.Manager, firstPhase, materialsIncomplete ? [IdleGameManager.BuildingMaterialsPhase] : []);
         var selected = new SceneObject("Selected").AddComponent<Regiment>();
         selected.RegimentController = scene.Trench;
         selected.SetCurrentActive();
@@ -165,6 +161,7 @@ public sealed class TapTests
             Manager.MainCam = camera;
             Manager.SetupInput(Input, Campaign);
             Manager.SetInputEnabled(true);
+            TutorialLessons.Stand(Tutorial, Manager);
         }
 
         public IdleGameManager Manager => session.GameManager;

@@ -34,7 +34,7 @@ public sealed class StrikeFiringTests
     public void A_bombing_run_in_the_tutorials_strike_phase_runs_the_hud_countdown()
     {
         using var scene = new StrikeScene();
-        scene.Units.Battle.Tutorial.IncompletePhases.Add(SpecialStrikesManager.TutorialPhase);
+        Game.Tests.Core.TutorialLessons.Run(scene.Units.Battle.Tutorial, scene.Manager, SpecialStrikesManager.TutorialPhase);
         scene.Strikes.Setup(scene.Manager);
         TutorialController.active = true;
         try

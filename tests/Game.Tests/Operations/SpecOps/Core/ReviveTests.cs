@@ -115,7 +115,8 @@ public sealed class ReviveTests
     public void In_the_tutorial_the_revive_panel_opens_after_3_s_and_the_countdown_never_kills()
     {
         using var scene = new SpecOpsScene();
-        TutorialController.active = true;
+        Game.Tests.Core.TutorialLessons.Run(scene.Battle.Tutorial, scene.Battle.Manager, "Phase_06_IntroToSpecops");
+        Assert.True(TutorialController.active);
         try
         {
             scene.Deploy(SpecopsID.Hacker);

@@ -174,7 +174,8 @@ public sealed class SpecOpsMenuTests
         FallenHero(scene);
         try
         {
-            TutorialController.active = true;
+            Game.Tests.Core.TutorialLessons.Run(scene.Battle.Tutorial, scene.Manager, "Phase_06_IntroToSpecops");
+            Assert.True(TutorialController.active);
             var revive = scene.Open<SpecopsRevivePopup>(SpecopsRevivePopup.MenuName);
             Assert.Equal(scene.Manager.Localise("free", "idle"), revive.gemText!.Text);
             Assert.False(revive.rvButton!.SceneObject.ActiveSelf);

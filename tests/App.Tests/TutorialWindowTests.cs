@@ -1,0 +1,94 @@
+using System.Numerics;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
+using ForwardBase.Game.Progression;
+using ForwardBase.Template.Data;
+using ForwardBase.Template.Save;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// The building lesson in the window at 1280×720: the guide's box and the red arrow over the plot, then the plot's
+/// build menu dimmed but for the hole over its Build button, with the hand beside it. Skipped without a display.
+/// </summary>
+public sealed class TutorialWindowTests() : WindowTest("tutorial")
+{
+    [SkippableFact]
+    public void The_building_lesson_shows_its_guide_and_arrow_then_dims_all_but_the_build_button()
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        // Past the opening battle with its reward in hand: the building lesson starts at set-up.
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
+            "\"tutorial_phase_" + FirstWorldTutorial.FirstPhase + "\":1}");
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
+        var boot = GameWindow.Boot(host, 900);
+        var manager = (IdleGameManager)boot.GameManager!;
+        var tutorial = manager.TutorialController!;
+        GameWindow.RunUntil(host, () => tutorial.CurrentStateId == "ftue_02_tap_building", 900);
+        host.Run(90);
+
+        var guide = Shot(host, "tutorial-guide");
+        var box = SceneObject.Find(TutorialScene.TextBoxName)!.RectTransform!.GetScreenRect(null);
+        var inBox = guide[(int)(box.XMax - 20), guide.Height - (int)(box.Y + 12)];
+        Assert.True(inBox.R < 80 && inBox.G < 80 && inBox.B < 80, GameWindow.Describe("the guide's dark box", inBox));
+        var arrowAt = Camera.Main!.WorldToScreenPoint(tutorial.GetArrowLocation() + new Vector3(0f, 5f, 0f));
+        Assert.True(Near(guide, new Vector2(arrowAt.X, arrowAt.Y), 24, pixel => pixel.R > 150 && pixel.G < 90 && pixel.B < 90), "No red of the arrow near " + arrowAt + ".");
+
+        var plot = manager.BuildingsController!.GetBuildingById(FirstWorldTutorial.SecondArea)!;
+        Click(host, Camera.Main.WorldToScreenPoint(plot.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+        GameWindow.RunUntil(host, () => tutorial.CurrentStateId == "ftue_02_build", 300);
+        host.Run(30);
+        var menus = SceneObject.FindComponent<GameMenuController>()!;
+        var build = Assert.IsType<AreaBuildMenu>(menus.CurrentMenu);
+        var dimmed = Shot(host, "tutorial-blocker");
+        tutorial.SetBlockersEnabled(false);
+        host.Run(2);
+        var plain = Shot(host, "tutorial-no-blocker");
+        tutorial.SetBlockersEnabled(true);
+
+        var button = build.buildButton!.SceneObject.RectTransform!.GetScreenRect(null);
+        var inHole = (x: (int)button.Center.X, y: dimmed.Height - (int)button.Center.Y);
+        Assert.Equal(plain[inHole.x, inHole.y], dimmed[inHole.x, inHole.y]);
+        // Beyond the hole the strips dim the menu behind them.
+        var outside = (x: (int)button.Center.X, y: dimmed.Height - (int)(button.YMax + 60));
+        Assert.True(Brightness(dimmed[outside.x, outside.y]) < Brightness(plain[outside.x, outside.y]) - 10,
+            GameWindow.Describe("the dimmed menu above the hole", dimmed[outside.x, outside.y]) + " against " + GameWindow.Describe("the plain", plain[outside.x, outside.y]));
+        // The hand stands at the hole's corner nearest the middle of the screen, its upper right for a button below it.
+        var hole = tutorial.uiBlocker!.Hole!.Value;
+        var scale = Canvas.FindFor(tutorial.uiBlocker.Transform)!.RootCanvas.ScaleFactor;
+        Assert.Equal(new Vector2(hole.XMax - 5, hole.YMax - 5), tutorial.uiBlocker.hand!.AnchoredPosition);
+        Assert.True(Near(dimmed, new Vector2(hole.XMax - 5, hole.YMax - 5) * scale, 30, pixel => pixel.R > 200 && pixel.G > 170 && pixel.B < 120), "No hand by the hole " + hole + ".");
+        Assert.DoesNotContain(log.Lines, line => line.Contains("Tutorial Tutorial", StringComparison.Ordinal));
+        Assert.Empty(log.Exceptions);
+    }
+
+    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
+
+    // Any pixel within the radius of the screen point (origin lower left) that matches.
+    private static bool Near(Engine.Raylib.Tests.PngPicture picture, Vector2 screen, int radius, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        for (var dy = -radius; dy <= radius; dy += 2)
+        {
+            for (var dx = -radius; dx <= radius; dx += 2)
+            {
+                var x = (int)screen.X + dx;
+                var y = picture.Height - (int)screen.Y + dy;
+                if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height && match(picture[x, y]))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}
