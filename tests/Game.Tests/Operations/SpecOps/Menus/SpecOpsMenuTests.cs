@@ -197,6 +197,9 @@ public sealed class SpecOpsMenuTests
         scene.Zone.SetSquadInZone(inZone);
         var confirm = scene.Open<SpecopsEndConfirmPopup>(SpecopsEndConfirmPopup.MenuName);
         Assert.Equal(scene.Manager.Localise(key, "idle"), confirm.titleText!.Content);
+        // Its answers are its own, not the power-off popup's.
+        Assert.Equal(scene.Manager.Localise("specops_confirm_end_yes", "idle"), confirm.yesText!.Content);
+        Assert.NotEqual(scene.Manager.Localise("power_off_yes", "idle"), confirm.yesText.Content);
 
         confirm.EndSpecops();
         scene.Battle.Step(40);
