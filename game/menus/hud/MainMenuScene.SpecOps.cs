@@ -61,9 +61,17 @@ public static partial class MainMenuScene
         {
             var row = (k + 1).ToString(CultureInfo.InvariantCulture);
             var y = 36f - (k * 36f);
-            var star = panel.AddRect("specopsStar" + row, new Vector2(-180f, y), new Vector2(28f, 28f), shown);
+            // The star is tinted white when met and black when not, over the empty star's rim.
+            var rim = panel.AddRect("specopsStarRim" + row, new Vector2(-180f, y), new Vector2(30f, 30f), shown).SceneObject.AddComponent<Image>();
+            rim.Sprite = SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, SpecopsIcons.EmptyStar);
+            rim.RaycastTarget = false;
+            var star = panel.AddRect("specopsStar" + row, new Vector2(-180f, y), new Vector2(24f, 24f), shown);
             var starImage = star.SceneObject.AddComponent<Image>();
+            starImage.Sprite = SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, SpecopsIcons.PlainStar);
             starImage.Colour = Colour.Black;
+            var follow = rim.SceneObject.AddComponent<ImageShownWith>();
+            follow.image = rim;
+            follow.source = starImage;
             starImage.RaycastTarget = false;
             var starPopulator = star.SceneObject.AddComponent<UiImagePopulator>();
             starPopulator.image = starImage;
