@@ -110,6 +110,9 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         ContentChecks.ValidateWorldScenes(EmbeddedData.defaultMetaData, IdleTemplateGameManager.GetWorldSceneName, Runtime.Current.Scenes.IsRegistered, CampaignMapBuilder.Islands);
         // A mission whose level lacks a start point, a hero or its mission's objects would strand the squad mid-set-up.
         ContentChecks.ValidateSpecopsLevels(EmbeddedData.defaultMetaData, [SpecopsLevel.Content]);
+        // A mission needing a class no owned hero has could never be deployed; a hero's button without an icon shows blank.
+        ContentChecks.ValidateSpecopsSquads(EmbeddedData.defaultMetaData, Game.Operations.MissionManager.ClassTypeRequired,
+            ability => Game.Menus.GameIcons.Find(resources, Game.Menus.AreaMenuLookups.Current?.FindButtonIconForSpecOpsAbilityType(ability)) is not null);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;
