@@ -4,7 +4,7 @@ using ForwardBase.Game.Core;
 namespace ForwardBase.Game.Progression;
 
 /// <summary>The first-time tutorial of the game scene. Until it exists it runs no phase and records what was asked of it.</summary>
-public class TutorialController : ScriptComponent
+public partial class TutorialController : ScriptComponent
 {
     private readonly RecentCalls calls = new();
 

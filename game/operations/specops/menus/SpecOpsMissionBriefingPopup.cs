@@ -423,6 +423,8 @@ public class SpecOpsMissionBriefingPopup : ScriptComponent
         gm.selectedSpecopsTroops.AddRange(selectedCharacters);
         var idle = gm as IdleGameManager;
         idle?.CampaignManager?.CloseMap(false);
+        // The tutorial's pointer was under the map's menus; it goes back to the tutorial before the level loads.
+        gm.TutorialController?.ReturnNodeToController();
         gm.SwitchSpecopsScene(world);
         if (gm.MissionManager is { } objectives)
         {

@@ -68,6 +68,8 @@ public sealed class SpecOpsMenuTests
 
         Assert.Equal([SpecopsID.Demolitioner, SpecopsID.Hacker], scene.Manager.selectedSpecopsTroops);
         Assert.Equal(0, scene.Manager.MissionIndex);
+        // The tutorial takes its pointer back as the map closes for the level, once.
+        Assert.Single(scene.Battle.Tutorial.Calls, call => call == "ReturnNodeToController");
         Assert.False(briefing.IsOpen);
         Assert.Equal(scene.Missions.GetMissionLocalisation(MissionType.hack_terminal, 1), scene.Manager.MissionInfo[0]);
         scene.Manager.SpecOpsActive = true;
