@@ -39,6 +39,12 @@ public static class SpecopsIcons
     /// <summary>A white star, for stars that are tinted.</summary>
     public const string PlainStar = "icon_specops_star_plain";
 
+    /// <summary>An objective's gem reward.</summary>
+    public const string GemReward = "icon_specops_reward_Gems";
+
+    /// <summary>An objective's medal reward.</summary>
+    public const string MedalReward = "icon_specops_reward_Medals";
+
     private const int Size = 64;
 
     /// <summary>The heroes with a portrait, in the strip's order.</summary>
@@ -143,6 +149,26 @@ public static class SpecopsIcons
         pictures.Add((Star, static (x, y) => StarShape(x, y, Yellow, Yellow)));
         pictures.Add((EmptyStar, static (x, y) => StarShape(x, y, new Colour(0.62f, 0.6f, 0.55f), new Colour(0.2f, 0.2f, 0.2f))));
         pictures.Add((PlainStar, static (x, y) => StarShape(x, y, Colour.White, Colour.White)));
+        pictures.Add((GemReward, static (x, y) =>
+        {
+            // A cut gem: its crown over its point.
+            var layers = default(Layers);
+            var gem = Union(Polygon(x, y, [-26f, 8f, -14f, 20f, 14f, 20f, 26f, 8f]), Polygon(x, y, [-26f, 8f, 26f, 8f, 0f, -26f]));
+            layers.Outlined(gem, new Colour(0.35f, 0.8f, 0.95f), 2.4f);
+            layers.Add(Polygon(x, y, [-10f, 8f, 10f, 8f, 0f, -20f]), new Colour(0.55f, 0.9f, 1f));
+            layers.Add(Polygon(x, y, [-14f, 17f, -4f, 17f, -9f, 10f]), new Colour(0.85f, 0.97f, 1f));
+            return layers.Colour;
+        }));
+        pictures.Add((MedalReward, static (x, y) =>
+        {
+            // A medal on its ribbon.
+            var layers = default(Layers);
+            layers.Outlined(Polygon(x, y, [-14f, 30f, -2f, 30f, 6f, 4f, -6f, 4f]), new Colour(0.2f, 0.35f, 0.7f), 1.8f);
+            layers.Outlined(Polygon(x, y, [14f, 30f, 2f, 30f, -6f, 4f, 6f, 4f]), Red, 1.8f);
+            layers.Outlined(Circle(x, y, 0f, -10f, 17f), Brass, 2.4f);
+            layers.Add(Star5(x, y + 11f, 10f, 0.45f), new Colour(1f, 0.9f, 0.55f));
+            return layers.Colour;
+        }));
         pictures.Add((Disc, static (x, y) =>
         {
             var layers = default(Layers);
@@ -438,22 +464,35 @@ public static class SpecopsIcons
     // A five-pointed star: its rim, and its inside in the fill.
     private static Colour? StarShape(float x, float y, Colour rim, Colour fill)
     {
-        var star = float.MaxValue;
-        Span<float> inner = stackalloc float[10];
-        for (var i = 0; i < 5; i++)
-        {
-            var a = (MathF.PI / 2f) + (i * 2f * MathF.PI / 5f);
-            var left = a - (MathF.PI / 5f);
-            var right = a + (MathF.PI / 5f);
-            star = Union(star, Polygon(x, y, [MathF.Cos(a) * 29f, (MathF.Sin(a) * 29f) - 2f, MathF.Cos(left) * 12f, (MathF.Sin(left) * 12f) - 2f, MathF.Cos(right) * 12f, (MathF.Sin(right) * 12f) - 2f]));
-            inner[i * 2] = MathF.Cos(right) * 12f;
-            inner[(i * 2) + 1] = (MathF.Sin(right) * 12f) - 2f;
-        }
-        star = Union(star, Polygon(x, y, inner));
+        var star = Star5(x, y + 2f, 29f, 0.45f);
         var layers = default(Layers);
         layers.Add(star - 1f, Layers.Outline);
         layers.Add(star + 1.5f, rim);
         layers.Add(star + 4f, fill);
         return layers.Colour;
+    }
+
+    // The distance to a five-pointed star with its top point up, outer radius r and the inner corners at ratio of it,
+    // folded into one tenth of the star so the inside has no seams.
+    private static float Star5(float x, float y, float r, float ratio)
+    {
+        const float k1x = 0.809016994f;
+        const float k1y = -0.587785252f;
+        var px = MathF.Abs(x);
+        var py = y;
+        var d = 2f * MathF.Max((k1x * px) + (k1y * py), 0f);
+        px -= d * k1x;
+        py -= d * k1y;
+        d = 2f * MathF.Max((-k1x * px) + (k1y * py), 0f);
+        px -= d * -k1x;
+        py -= d * k1y;
+        px = MathF.Abs(px);
+        py -= r;
+        var bax = (ratio * -k1y) - 0f;
+        var bay = (ratio * k1x) - 1f;
+        var h = Math.Clamp(((px * bax) + (py * bay)) / ((bax * bax) + (bay * bay)), 0f, r);
+        var ex = px - (bax * h);
+        var ey = py - (bay * h);
+        return MathF.Sqrt((ex * ex) + (ey * ey)) * MathF.Sign((py * bax) - (px * bay));
     }
 }

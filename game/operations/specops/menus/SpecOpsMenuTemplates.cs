@@ -353,6 +353,9 @@ public static class SpecOpsMenuTemplates
         }
         menu.missions = texts;
         menu.stars = stars;
+        // The stars as their names say: gold for a met objective, grey for one missed.
+        menu.Yellow = new Colour(1f, 0.82f, 0.25f, 1f);
+        menu.Grey = new Colour(0.45f, 0.45f, 0.45f, 1f);
         menu.earn1 = AreaMenuTemplates.RichLabel(root, font, "Earn 1", string.Empty, new Vector2(-200f, -110f), new Vector2(200f, 40f), 26, new Vector2(0.5f));
         menu.earn2 = AreaMenuTemplates.RichLabel(root, font, "Earn 2", string.Empty, new Vector2(0f, -110f), new Vector2(200f, 40f), 26, new Vector2(0.5f));
         menu.earn3 = AreaMenuTemplates.Label(root, font, "Earn 3", string.Empty, new Vector2(220f, -110f), new Vector2(240f, 40f), 20, new Vector2(0.5f));

@@ -430,7 +430,9 @@ public class SpecOpsMissionBriefingPopup : ScriptComponent
         {
             for (var k = 0; k < objectives.MaxMissionsPerWorld; k++)
             {
-                idle?.SetMissionInfo(k, objectives.GetMissionLocalisation(gm.GetSpecopsMissionType(world, index, k), gm.GetSpecopsMissionAmount(world, index, k)));
+                // An empty slot is no objective: its row stays blank.
+                var kind = gm.GetSpecopsMissionType(world, index, k);
+                idle?.SetMissionInfo(k, kind == MissionType.none ? string.Empty : objectives.GetMissionLocalisation(kind, gm.GetSpecopsMissionAmount(world, index, k)));
             }
             objectives.ClearCurrentMissionProgress();
             // A mission won earlier in this session starts with none of its objectives met.
