@@ -41,8 +41,8 @@ public sealed class SpecOpsHudTests : IDisposable
         // The texts written at deploy reach the block's rows.
         manager.SetMissionInfo(0, "Hack 1 terminals");
         manager.SetMissionInfo(2, "Capture the VIP");
-        Assert.Equal("Hack 1 terminals", data.specopsMission1!.text.Value);
-        Assert.Equal("Capture the VIP", data.specopsMission3!.text.Value);
+        Assert.Equal("Hack 1 terminals", data.specopsMission1!.text.Value!.Value);
+        Assert.Equal("Capture the VIP", data.specopsMission3!.text.Value!.Value);
         manager.SetMissionEnable(false);
         Assert.Equal(Shown(false), data.enableSpecopsMissions.CurrentState);
     }
