@@ -96,7 +96,69 @@ public static class CampaignMapBuilder
         label.RaycastTarget = false;
         label.Content = "Special Ops";
         label.SceneObject.AddComponent<SpecOpsButtonLabel>().campaign = campaign;
+        // The map's bools: an exclamation badge until the missions are first seen, a padlock while world 0's campaign runs.
+        var animator = parent.AddComponent<Animator>();
+        animator.Controller = buttonController ??= MakeButtonController();
+        campaign.buttonAnimator = animator;
+        var badges = parent.AddComponent<SpecOpsButtonBadges>();
+        badges.animator = animator;
+        badges.exclamation = Badge(parent, "Exclamation", Game.Menus.StrikeIcons.Badge, new Vector2(1f, 1f), new Vector2(34f, 34f));
+        badges.padlock = Badge(parent, "Padlock", Game.Menus.StrikeIcons.Padlock, new Vector2(0f, 0.5f), new Vector2(48f, 48f));
         return parent;
+    }
+
+    private static AnimatorController? buttonController;
+
+    private static AnimatorController MakeButtonController()
+    {
+        var made = new AnimatorController("Spec-ops button").AddParameter("ExclamationToggle", false).AddParameter("UnlockToggle", false);
+        made.BaseLayer.DefaultState = made.BaseLayer.AddState("Idle", 1f, loop: true);
+        return made.Build();
+    }
+
+    // A small picture over a corner of the button, hidden until its bool is on.
+    private static Engine.Ui.Image Badge(SceneObject button, string name, string sprite, Vector2 corner, Vector2 size)
+    {
+        var image = new SceneObject(name, button.Transform, true).AddComponent<Engine.Ui.Image>();
+        var rect = image.RectTransform;
+        rect.AnchorMin = corner;
+        rect.AnchorMax = corner;
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = new Vector2(corner.X > 0.5f ? -6f : 6f, corner.Y > 0.5f ? -6f : 0f);
+        rect.SizeDelta = size;
+        image.Sprite = Game.Menus.StrikeIcons.Find(Runtime.Current.Resources, sprite);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
+    }
+
+    /// <summary>Shows the spec-ops button's badges as the map's button animator says: "ExclamationToggle" and "UnlockToggle".</summary>
+    public sealed class SpecOpsButtonBadges : ScriptComponent
+    {
+        [Stored] public Animator? animator;
+        [Stored] public Engine.Ui.Image? exclamation;
+        [Stored] public Engine.Ui.Image? padlock;
+
+        protected override void LateTick()
+        {
+            if (animator is not { Controller: not null })
+            {
+                return;
+            }
+            Show(exclamation, animator.GetBool(ExclamationId));
+            Show(padlock, animator.GetBool(UnlockId));
+        }
+
+        private static readonly int ExclamationId = Animator.StringToHash("ExclamationToggle");
+        private static readonly int UnlockId = Animator.StringToHash("UnlockToggle");
+
+        private static void Show(Engine.Ui.Image? image, bool shown)
+        {
+            if (image is not null && image.Enabled != shown)
+            {
+                image.Enabled = shown;
+            }
+        }
     }
 
     /// <summary>Writes the spec-ops button's label from the texts once the map has its game.</summary>

@@ -121,6 +121,9 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
             }
             ContentChecks.ValidateStore(RuntimeIapConfiguration.GetInstance(), listed, EmbeddedData.defaultMetaData);
         }
+        // A mission needing a class no owned hero has could never be deployed; a hero's button without an icon shows blank.
+        ContentChecks.ValidateSpecopsSquads(EmbeddedData.defaultMetaData, Game.Operations.MissionManager.ClassTypeRequired,
+            ability => Game.Menus.GameIcons.Find(resources, Game.Menus.AreaMenuLookups.Current?.FindButtonIconForSpecOpsAbilityType(ability)) is not null);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;

@@ -174,53 +174,7 @@ public static class Program
         // The balances once the game's scene is set up; a run that never reached the game has none.
         if (SceneObject.FindComponent<Game.Core.IdleGameManager>() is { SetupSceneComplete: true } game)
         {
-            output.WriteLine(game.EconomySummary);
-            if (game.mainMenuPanel is { } hud)
-            {
-                output.WriteLine(hud.Summary());
-                if (hud.LastOfflineLine is { } away)
-                {
-                    output.WriteLine(away);
-                }
-            }
-            if (game.BuildingsController is { } buildings)
-            {
-                output.WriteLine(buildings.BaseSummary);
-            }
-            if (game.SpecialStrikesManager is { } placedStrikes)
-            {
-                output.WriteLine(placedStrikes.Summary);
-            }
-            if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
-            {
-                output.WriteLine(battle);
-                if (battlefield.Field?.Trench is { } trench)
-                {
-                    output.WriteLine(trench.Summary);
-                }
-                if (battlefield.VictorySummary is { } victory)
-                {
-                    output.WriteLine(victory);
-                }
-            }
-            if (game.MissionManager is { HasSetup: true } missions)
-            {
-                output.WriteLine(missions.Summary);
-            }
-            // The last chest paid in the run, card by card.
-            if (game.TutorialController?.Describe() is { } lesson)
-            {
-                output.WriteLine("Tutorial: " + lesson);
-            }
-            if (game.ChestController is { LastPaidChest: { } chest })
-            {
-                output.WriteLine("Chest: " + chest);
-            }
-            // Each purchase the store started, with what came of it.
-            foreach (var purchase in game.PurchaseLog)
-            {
-                output.WriteLine("Purchase: " + purchase);
-            }
+            WriteGameLines(game, output);
         }
         host.Quit();
         var measured = EngineObject.IsGone(frameRate) || frameRate.Shown < 0 ? "not measured" : frameRate.Shown + " fps";
@@ -233,6 +187,66 @@ public static class Program
             }
         }
         return failed ? 1 : 0;
+    }
+
+    /// <summary>What a headless run prints of the game it ended in: balances, HUD, base, strikes, battle, missions, chest, and the special operation under way.</summary>
+    public static void WriteGameLines(Game.Core.IdleGameManager game, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine(game.EconomySummary);
+        if (game.mainMenuPanel is { } hud)
+        {
+            output.WriteLine(hud.Summary());
+            if (hud.LastOfflineLine is { } away)
+            {
+                output.WriteLine(away);
+            }
+        }
+        if (game.BuildingsController is { } buildings)
+        {
+            output.WriteLine(buildings.BaseSummary);
+        }
+        if (game.SpecialStrikesManager is { } placedStrikes)
+        {
+            output.WriteLine(placedStrikes.Summary);
+        }
+        if (SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Summary: { } battle } battlefield)
+        {
+            output.WriteLine(battle);
+            if (battlefield.Field?.Trench is { } trench)
+            {
+                output.WriteLine(trench.Summary);
+            }
+            if (battlefield.VictorySummary is { } victory)
+            {
+                output.WriteLine(victory);
+            }
+        }
+        if (game.MissionManager is { HasSetup: true } missions)
+        {
+            output.WriteLine(missions.Summary);
+        }
+        // Only a run that ends inside a special operation has this line; a run at the base has none.
+        if (SpecopsRunLine.Describe(game) is { } specops)
+        {
+            output.WriteLine(specops);
+        }
+        // The running lesson, while one runs.
+        if (game.TutorialController?.Describe() is { } lesson)
+        {
+            output.WriteLine("Tutorial: " + lesson);
+        }
+        // The last chest paid in the run, card by card.
+        if (game.ChestController is { LastPaidChest: { } chest })
+        {
+            output.WriteLine("Chest: " + chest);
+        }
+        // Each purchase the store started, with what came of it.
+        foreach (var purchase in game.PurchaseLog)
+        {
+            output.WriteLine("Purchase: " + purchase);
+        }
     }
 
     private static int RunWindow(LaunchOptions options, RuntimeOptions runtimeOptions, TextWriter output, TextWriter error)

@@ -116,11 +116,15 @@ public sealed class SpecopsLevelStructureTests : IDisposable
         var heard = model.AddComponent<MessageCounter>();
         heard.Listen(SoldierAnimator.ChangeMeshEvent);
         var animator = model.GetComponent<Animator>()!;
+        var character = spy.GetComponent<SpecopsSpyCharacter>()!;
         host.Step(1);
+        character.finishedChanging = false;
 
         animator.SetTrigger("SpecOpsAction01");
         host.Step(120);
         Assert.Equal(1, heard.Count);
+        // The event reaches the spy: its change is over and its buttons may be pressed again.
+        Assert.True(character.finishedChanging, "the mesh swap never reached the spy");
         animator.SetTrigger("SpecOpsAction03");
         host.Step(120);
         Assert.Equal(2, heard.Count);

@@ -120,8 +120,11 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         player.ClickWorld(zone.Transform.Position + new Vector3(1f, 0f, 0f));
         Play(() => player.Menus.CurrentMenu is SpecopsEndConfirmPopup, 60, "the end asked for in the zone");
         Log();
-        var line = SpecopsRunLine.Describe(Manager)!;
-        output.WriteLine(line);
+        // The line as the headless run prints it among the game's lines.
+        var printed = new StringWriter();
+        Program.WriteGameLines(Manager, printed);
+        output.WriteLine(printed.ToString());
+        var line = Assert.Single(printed.ToString().Split(Environment.NewLine), text => text.StartsWith("Spec-ops", StringComparison.Ordinal));
         Assert.Matches(@"^Spec-ops: world 0 mission 0; squad Hacker \d+/100, Meatshield \d+/120; objectives 2 of 2; guards \d of 8$", line);
         Assert.Equal(RunLine, line);
 
@@ -146,6 +149,9 @@ public sealed class SpecopsMissionPlayTests(ITestOutputHelper output) : IDisposa
         player.StepUntil(() => Manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && Manager.SetupSceneComplete && !Manager.SwitchingWorlds, 900, "back at the base");
         Assert.False(Manager.SpecOpsActive);
         Assert.Null(SpecopsRunLine.Describe(Manager));
+        var atBase = new StringWriter();
+        Program.WriteGameLines(Manager, atBase);
+        Assert.DoesNotContain("Spec-ops", atBase.ToString(), StringComparison.Ordinal);
         player.Step(30);
         Assert.Equal(gems, Manager.HardCurrency);
         var paid = Manager.Currency - coins;

@@ -17,5 +17,12 @@ public partial class IdleGameManager
             return;
         }
         missionInfo[index] = text;
+        var node = mainMenuPanel?.PanelData is not { } data ? null : index switch
+        {
+            0 => data.specopsMission1,
+            1 => data.specopsMission2,
+            _ => data.specopsMission3,
+        };
+        node?.text.Value = text;
     }
 }

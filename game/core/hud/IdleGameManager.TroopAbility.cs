@@ -215,7 +215,7 @@ public partial class IdleGameManager
         {
             Ability2IconName = name;
         }
-        SetAbilityIcon(Menus.StrikeIcons.Find(Engine.Frame.Runtime.Current.Resources, name), index);
+        SetAbilityIcon(Menus.GameIcons.Find(Engine.Frame.Runtime.Current.Resources, name), index);
     }
 
     private static string SpecopsAbilityIcon(SpecopsAbility ability, BuildingsUiData? lookups)

@@ -127,6 +127,13 @@ public abstract partial class IdleTemplateGameManager
             });
             Route(data.returnToGameButton, false, () =>
             {
+                // A mission over, the map stands open over its level: the base button takes the squad home as the map's close does.
+                if (gameManager is IdleGameManager { SpecOpsActive: true, HudButtonsAllowed: true, CampaignManager: { IsOpen: true } map } idle &&
+                    idle.SpecOpsManager is null or { finishedSpecops: true })
+                {
+                    map.CloseMap(true);
+                    return;
+                }
                 if (gameManager is { HudButtonsAllowed: true, CanReturnToGame: true } && !VictoryShown)
                 {
                     ReturnToGame();

@@ -10,8 +10,8 @@ namespace ForwardBase.Game.Menus;
 
 public static partial class MainMenuScene
 {
-    /// <summary>The mission's objective block, under the top bar at the centre.</summary>
-    public static readonly Vector2 MissionBlockCentre = new(0f, -150f);
+    /// <summary>The mission's objective block, under the top bar at the left, clear of the compound's middle where the heroes work.</summary>
+    public static readonly Vector2 MissionBlockCentre = new(-420f, -140f);
 
     /// <summary>The medic's hero picker, above the battle controls.</summary>
     public static readonly Vector2 CharacterPickerCentre = new(-190f, 290f);
@@ -49,7 +49,7 @@ public static partial class MainMenuScene
     // Three rows of a star and the objective's text; a slot with no objective shows no star.
     private static void AddMissionBlock(UiPanelBuilder panel)
     {
-        var block = panel.AddRect("enableSpecopsMissions", MissionBlockCentre, new Vector2(420f, 120f), null, new Vector2(0.5f, 1f));
+        var block = panel.AddRect("enableSpecopsMissions", MissionBlockCentre, new Vector2(400f, 116f), null, new Vector2(0.5f, 1f));
         var shown = Filling(new SceneObject("Objectives", block, true).RectTransform!);
         var background = shown.SceneObject.AddComponent<Image>();
         background.Colour = MissionColour;
@@ -61,14 +61,22 @@ public static partial class MainMenuScene
         {
             var row = (k + 1).ToString(CultureInfo.InvariantCulture);
             var y = 36f - (k * 36f);
-            var star = panel.AddRect("specopsStar" + row, new Vector2(-180f, y), new Vector2(28f, 28f), shown);
+            // The star is tinted white when met and black when not, over the empty star's rim.
+            var rim = panel.AddRect("specopsStarRim" + row, new Vector2(-168f, y), new Vector2(30f, 30f), shown).SceneObject.AddComponent<Image>();
+            rim.Sprite = SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, SpecopsIcons.EmptyStar);
+            rim.RaycastTarget = false;
+            var star = panel.AddRect("specopsStar" + row, new Vector2(-168f, y), new Vector2(24f, 24f), shown);
             var starImage = star.SceneObject.AddComponent<Image>();
+            starImage.Sprite = SpecopsIcons.Find(Engine.Frame.Runtime.Current.Resources, SpecopsIcons.PlainStar);
             starImage.Colour = Colour.Black;
+            var follow = rim.SceneObject.AddComponent<ImageShownWith>();
+            follow.image = rim;
+            follow.source = starImage;
             starImage.RaycastTarget = false;
             var starPopulator = star.SceneObject.AddComponent<UiImagePopulator>();
             starPopulator.image = starImage;
             panel.Bind(starPopulator, "specopsStar" + row);
-            var text = panel.AddText("specopsMission" + row, string.Empty, new Vector2(20f, y), new Vector2(360f, 30f), 18, shown);
+            var text = panel.AddText("specopsMission" + row, string.Empty, new Vector2(24f, y), new Vector2(330f, 30f), 18, shown);
             text.text!.RaycastTarget = false;
         }
         shown.SceneObject.SetActive(false);

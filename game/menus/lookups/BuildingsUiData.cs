@@ -151,6 +151,19 @@ public sealed partial class BuildingsUiData
         throw Missing("No Data for SpecopsAbility type " + id);
     }
 
+    /// <summary>The button icon's name of an ability; null when no record has one.</summary>
+    public string? FindButtonIconForSpecOpsAbilityType(SpecopsAbility id)
+    {
+        foreach (var record in specOpAbilityTypesWithSprites)
+        {
+            if (record.specOpsAbilityType == id && !string.IsNullOrEmpty(record.buttonIcon))
+            {
+                return record.buttonIcon;
+            }
+        }
+        return null;
+    }
+
     public string GetIconForSpecOpsCharacterType(SpecopsID id)
     {
         foreach (var record in specOpCharactersTypesWithSprites)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
@@ -11,8 +10,10 @@ namespace ForwardBase.Game.Menus;
 
 /// <summary>
 /// The spec-ops pictures in the strikes' style: a round portrait per hero on its outfit's colour ("icon_specops_Hacker"
-/// …) and a rounded button per ability ("button_specops_Hack" …), as the buildings' UI lookups name them, and a plain
-/// disc for the level's rings; all painted once into one strip, registered as resources under <see cref="Folder"/>.
+/// …), a rounded button per ability ("button_specops_Hack" …, a blank one for None), a badge per hero class
+/// ("icon_specops_class_Hacker" …) and a picture per hero stat ("icon_specops_stat_Health" …), as the buildings' UI
+/// lookups name them; the stars of the mission's objectives and a plain disc for the level's rings. All are painted
+/// once into one strip, registered as resources under <see cref="Folder"/>.
 /// </summary>
 public static class SpecopsIcons
 {
@@ -22,101 +23,159 @@ public static class SpecopsIcons
 
     public const string AbilityPrefix = "button_specops_";
 
+    public const string ClassPrefix = "icon_specops_class_";
+
+    public const string StatPrefix = "icon_specops_stat_";
+
     /// <summary>A plain white disc, for rings and backdrops that are tinted.</summary>
     public const string Disc = "icon_specops_disc";
+
+    /// <summary>A met objective's star, gold.</summary>
+    public const string Star = "icon_specops_star";
+
+    /// <summary>An objective's star not met yet: its outline round a dark inside.</summary>
+    public const string EmptyStar = "icon_specops_star_empty";
+
+    /// <summary>A white star, for stars that are tinted.</summary>
+    public const string PlainStar = "icon_specops_star_plain";
+
+    /// <summary>An objective's gem reward.</summary>
+    public const string GemReward = "icon_specops_reward_Gems";
+
+    /// <summary>An objective's medal reward.</summary>
+    public const string MedalReward = "icon_specops_reward_Medals";
 
     private const int Size = 64;
 
     /// <summary>The heroes with a portrait, in the strip's order.</summary>
     public static readonly IReadOnlyList<SpecopsID> Heroes = [SpecopsID.Hacker, SpecopsID.Meatshield, SpecopsID.Demolitioner, SpecopsID.Spy, SpecopsID.Medic];
 
-    /// <summary>The abilities with a button, in the strip's order.</summary>
+    /// <summary>The abilities with a button, in the strip's order; None's is blank, for a hero's empty second slot.</summary>
     public static readonly IReadOnlyList<SpecopsAbility> Abilities =
-        [SpecopsAbility.Hack, SpecopsAbility.Taunt, SpecopsAbility.PlantBomb, SpecopsAbility.ExplodeBomb, SpecopsAbility.DropItem, SpecopsAbility.MedKit, SpecopsAbility.Disguise, SpecopsAbility.Distract];
+        [SpecopsAbility.Hack, SpecopsAbility.Taunt, SpecopsAbility.PlantBomb, SpecopsAbility.ExplodeBomb, SpecopsAbility.DropItem, SpecopsAbility.MedKit, SpecopsAbility.Disguise, SpecopsAbility.Distract, SpecopsAbility.None];
 
-    private static readonly Colour Cream = new(0.97f, 0.94f, 0.84f);
-    private static readonly Colour Dark = new(0.16f, 0.16f, 0.15f);
-    private static readonly Colour Steel = new(0.55f, 0.58f, 0.6f);
-    private static readonly Colour Flame = new(1f, 0.62f, 0.15f);
-    private static readonly Colour Red = new(0.86f, 0.16f, 0.13f);
+    /// <summary>The hero classes with a badge: the heroes' classes and None, the free slot anyone takes.</summary>
+    public static readonly IReadOnlyList<SpecopsClass> Classes = [SpecopsClass.Hacker, SpecopsClass.Tank, SpecopsClass.Demolitioner, SpecopsClass.Spy, SpecopsClass.Medic, SpecopsClass.None];
+
+    /// <summary>
+    /// The stats with a picture, each for the class it belongs to: the four every hero has (None: any class) and the
+    /// spy's and the medic's own numbers.
+    /// </summary>
+    public static readonly IReadOnlyList<(BuildingsUiData.StatId Stat, SpecopsClass Class)> Stats =
+    [
+        (BuildingsUiData.StatId.Health, SpecopsClass.None),
+        (BuildingsUiData.StatId.Damage, SpecopsClass.None),
+        (BuildingsUiData.StatId.FireRate, SpecopsClass.None),
+        (BuildingsUiData.StatId.Range, SpecopsClass.None),
+        (BuildingsUiData.StatId.Misc5, SpecopsClass.Spy),
+        (BuildingsUiData.StatId.Misc6, SpecopsClass.Spy),
+        (BuildingsUiData.StatId.Misc5, SpecopsClass.Medic),
+    ];
+
+    private static readonly Colour Cream = IconColours.Cream;
+    private static readonly Colour Dark = IconColours.Dark;
+    private static readonly Colour Steel = IconColours.Steel;
+    private static readonly Colour Flame = IconColours.Flame;
+    private static readonly Colour Red = IconColours.Red;
     private static readonly Colour Glow = new(0.36f, 0.88f, 0.63f);
     private static readonly Colour Skin = new(0.95f, 0.76f, 0.49f);
     private static readonly Colour Yellow = new(0.91f, 0.71f, 0.23f);
+    private static readonly Colour Navy = new(0.15f, 0.2f, 0.3f);
+    private static readonly Colour Brass = new(0.85f, 0.66f, 0.3f);
 
-    private static readonly ConditionalWeakTable<ResourceSystem, Sheet> sheets = new();
+    private static readonly (string Name, Func<float, float, Colour?> Shape)[] Pictures = BuildPictures();
 
     /// <summary>Every name a picture of the strip answers to.</summary>
-    public static IReadOnlyList<string> Names { get; } = BuildNames();
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Pictures, static picture => picture.Name);
+
+    private static readonly IconStrip Strip = new(Folder, Paint, BuildCells());
 
     public static string HeroIcon(SpecopsID id) => HeroPrefix + id;
 
     public static string AbilityIcon(SpecopsAbility ability) => AbilityPrefix + ability;
 
+    public static string ClassIcon(SpecopsClass specopsClass) => ClassPrefix + specopsClass;
+
+    /// <summary>A stat's picture name: the class's own for a class's number ("icon_specops_stat_Misc5_Medic"), else the stat's.</summary>
+    public static string StatIcon(BuildingsUiData.StatId stat, SpecopsClass specopsClass) =>
+        specopsClass == SpecopsClass.None ? StatPrefix + stat : StatPrefix + stat + "_" + specopsClass;
+
     /// <summary>Registers every picture under its name; the strip is painted when the first is loaded. Again for the same resources, nothing.</summary>
-    public static void Register(ResourceSystem resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (sheets.TryGetValue(resources, out _))
-        {
-            return;
-        }
-        var sheet = new Sheet();
-        sheets.Add(resources, sheet);
-        for (var i = 0; i < Names.Count; i++)
-        {
-            var cell = i;
-            var name = Names[i];
-            resources.RegisterAsset(Folder + name, () => sheet.Sprite(name, cell * Size, Size));
-        }
-    }
+    public static void Register(ResourceSystem resources) => Strip.Register(resources);
 
     /// <summary>The picture registered under <paramref name="name"/> (registering the set first if need be); null for an empty or unknown name.</summary>
-    public static Sprite? Find(ResourceSystem resources, string? name)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (string.IsNullOrEmpty(name))
-        {
-            return null;
-        }
-        Register(resources);
-        return resources.Load<Sprite>(Folder + name);
-    }
+    public static Sprite? Find(ResourceSystem resources, string? name) => Strip.Find(resources, name);
 
-    /// <summary>The whole strip: the heroes' portraits, the abilities' buttons, then the disc.</summary>
+    /// <summary>The whole strip, in the order of <see cref="Names"/>.</summary>
     public static Texture Paint()
     {
-        var texture = new Texture(Names.Count * Size, Size) { Name = "SpecopsIcons" };
-        var cell = 0;
+        var texture = new Texture(Pictures.Length * Size, Size) { Name = "SpecopsIcons" };
+        for (var i = 0; i < Pictures.Length; i++)
+        {
+            IconPainter.Paint(texture, i * Size, Size, Pictures[i].Shape);
+        }
+        return texture;
+    }
+
+    private static (string Name, int Left, int Size)[] BuildCells()
+    {
+        var cells = new (string Name, int Left, int Size)[Pictures.Length];
+        for (var i = 0; i < Pictures.Length; i++)
+        {
+            cells[i] = (Pictures[i].Name, i * Size, Size);
+        }
+        return cells;
+    }
+
+    private static (string Name, Func<float, float, Colour?> Shape)[] BuildPictures()
+    {
+        var pictures = new List<(string Name, Func<float, float, Colour?> Shape)>();
         foreach (var hero in Heroes)
         {
-            IconPainter.Paint(texture, cell++ * Size, Size, (x, y) => Portrait(x, y, hero));
+            pictures.Add((HeroIcon(hero), (x, y) => Portrait(x, y, hero)));
         }
         foreach (var ability in Abilities)
         {
-            IconPainter.Paint(texture, cell++ * Size, Size, (x, y) => Button(x, y, ability));
+            pictures.Add((AbilityIcon(ability), (x, y) => Button(x, y, ability)));
         }
-        IconPainter.Paint(texture, cell * Size, Size, static (x, y) =>
+        foreach (var specopsClass in Classes)
+        {
+            pictures.Add((ClassIcon(specopsClass), (x, y) => ClassBadge(x, y, specopsClass)));
+        }
+        foreach (var (stat, specopsClass) in Stats)
+        {
+            pictures.Add((StatIcon(stat, specopsClass), (x, y) => StatPicture(x, y, stat, specopsClass)));
+        }
+        pictures.Add((Star, static (x, y) => StarShape(x, y, Yellow, Yellow)));
+        pictures.Add((EmptyStar, static (x, y) => StarShape(x, y, new Colour(0.62f, 0.6f, 0.55f), new Colour(0.2f, 0.2f, 0.2f))));
+        pictures.Add((PlainStar, static (x, y) => StarShape(x, y, Colour.White, Colour.White)));
+        pictures.Add((GemReward, static (x, y) =>
+        {
+            // A cut gem: its crown over its point.
+            var layers = default(Layers);
+            var gem = Union(Polygon(x, y, [-26f, 8f, -14f, 20f, 14f, 20f, 26f, 8f]), Polygon(x, y, [-26f, 8f, 26f, 8f, 0f, -26f]));
+            layers.Outlined(gem, new Colour(0.35f, 0.8f, 0.95f), 2.4f);
+            layers.Add(Polygon(x, y, [-10f, 8f, 10f, 8f, 0f, -20f]), new Colour(0.55f, 0.9f, 1f));
+            layers.Add(Polygon(x, y, [-14f, 17f, -4f, 17f, -9f, 10f]), new Colour(0.85f, 0.97f, 1f));
+            return layers.Colour;
+        }));
+        pictures.Add((MedalReward, static (x, y) =>
+        {
+            // A medal on its ribbon.
+            var layers = default(Layers);
+            layers.Outlined(Polygon(x, y, [-14f, 30f, -2f, 30f, 6f, 4f, -6f, 4f]), new Colour(0.2f, 0.35f, 0.7f), 1.8f);
+            layers.Outlined(Polygon(x, y, [14f, 30f, 2f, 30f, -6f, 4f, 6f, 4f]), Red, 1.8f);
+            layers.Outlined(Circle(x, y, 0f, -10f, 17f), Brass, 2.4f);
+            layers.Add(Star5(x, y + 11f, 10f, 0.45f), new Colour(1f, 0.9f, 0.55f));
+            return layers.Colour;
+        }));
+        pictures.Add((Disc, static (x, y) =>
         {
             var layers = default(Layers);
             layers.Add(Circle(x, y, 0f, 0f, 30.5f), Colour.White);
             return layers.Colour;
-        });
-        return texture;
-    }
-
-    private static string[] BuildNames()
-    {
-        var names = new List<string>();
-        foreach (var hero in Heroes)
-        {
-            names.Add(HeroIcon(hero));
-        }
-        foreach (var ability in Abilities)
-        {
-            names.Add(AbilityIcon(ability));
-        }
-        names.Add(Disc);
-        return names.ToArray();
+        }));
+        return [.. pictures];
     }
 
     /// <summary>The colour of a hero's portrait: its outfit's.</summary>
@@ -184,11 +243,7 @@ public static class SpecopsIcons
     private static Colour? Button(float x, float y, SpecopsAbility ability)
     {
         var layers = default(Layers);
-        var tile = Box(x, y, 0f, 0f, 30.5f, 30.5f, 10f);
-        layers.Add(tile, Layers.Outline);
-        var tint = AbilityColour(ability);
-        var shade = 0.72f + (y / 32f * 0.18f);
-        layers.Add(tile + 2f, new Colour(tint.R * shade, tint.G * shade, tint.B * shade));
+        IconStrip.Tile(ref layers, x, y, AbilityColour(ability));
         switch (ability)
         {
             case SpecopsAbility.Hack:
@@ -250,6 +305,10 @@ public static class SpecopsIcons
                 layers.Add(Box(x, y, 0f, 6f, 4f, 3f, 1f), Yellow);
                 layers.Outlined(Cut(Ellipse(x, y, 0f, -12f, 17f, 7f), Union(Ellipse(x, y, -7f, -12f, 4f, 2.5f), Ellipse(x, y, 7f, -12f, 4f, 2.5f))), Dark);
                 break;
+            case SpecopsAbility.None:
+                // No ability: a dash on a dimmed tile.
+                layers.Add(Box(x, y, 0f, 0f, 12f, 2.5f, 1.5f), new Colour(0.6f, 0.6f, 0.6f));
+                break;
             case SpecopsAbility.Distract:
                 // A thrown stone and the question mark of a guard who heard it.
                 layers.Outlined(Circle(x, y, -10f, -10f, 6f), Steel);
@@ -275,16 +334,165 @@ public static class SpecopsIcons
         _ => Steel,
     };
 
-    private static Colour Lighter(Colour colour, float by) => new(Math.Min(1f, colour.R * by), Math.Min(1f, colour.G * by), Math.Min(1f, colour.B * by));
+    private static Colour Lighter(Colour colour, float by) => IconColours.Lighter(colour, by);
 
-    private sealed class Sheet
+    /// <summary>The colour of a class's badge: its hero's outfit.</summary>
+    public static Colour ClassColour(SpecopsClass specopsClass) => specopsClass switch
     {
-        private Texture? texture;
+        SpecopsClass.Hacker => HeroColour(SpecopsID.Hacker),
+        SpecopsClass.Tank => HeroColour(SpecopsID.Meatshield),
+        SpecopsClass.Demolitioner => HeroColour(SpecopsID.Demolitioner),
+        SpecopsClass.Spy => new Colour(0.36f, 0.26f, 0.45f),
+        SpecopsClass.Medic => HeroColour(SpecopsID.Medic),
+        _ => new Colour(0.4f, 0.42f, 0.45f),
+    };
 
-        public Sprite Sprite(string name, int left, int size)
+    // A round badge of the class's colour in a brass rim, with the class's sign in cream.
+    private static Colour? ClassBadge(float x, float y, SpecopsClass specopsClass)
+    {
+        var layers = default(Layers);
+        var disc = Circle(x, y, 0f, 0f, 30f);
+        layers.Add(disc, Layers.Outline);
+        layers.Add(disc + 2f, Brass);
+        var tint = ClassColour(specopsClass);
+        var shade = 0.8f + (y / 30f * 0.15f);
+        layers.Add(disc + 5f, new Colour(tint.R * shade, tint.G * shade, tint.B * shade));
+        switch (specopsClass)
         {
-            texture ??= Paint();
-            return Engine.Ui.Sprite.Create(texture, new Rect(left, 0f, size, size), new Vector2(0.5f), 100f, default, name);
+            case SpecopsClass.Hacker:
+                // A chip with its pins.
+                for (var i = -1; i <= 1; i++)
+                {
+                    layers.Add(Union(Box(x, y, i * 7f, 0f, 1.6f, 17f, 0.8f), Box(x, y, 0f, i * 7f, 17f, 1.6f, 0.8f)), Cream);
+                }
+                layers.Outlined(Box(x, y, 0f, 0f, 11f, 11f, 2f), Dark, 1.6f);
+                layers.Add(Box(x, y, 0f, 0f, 5f, 5f, 1f), Glow);
+                break;
+            case SpecopsClass.Tank:
+                // A shield.
+                var shield = Union(Box(x, y, 0f, 6f, 14f, 9f, 2f), Polygon(x, y, [-14f, -3f, 14f, -3f, 0f, -19f]));
+                layers.Outlined(shield, Cream, 1.6f);
+                layers.Add(Union(Box(x, y, 0f, 2f, 1.8f, 12f), Box(x, y, 0f, 6f, 9f, 1.8f)), Steel);
+                break;
+            case SpecopsClass.Demolitioner:
+                // A round bomb with its lit fuse.
+                layers.Outlined(Circle(x, y, -3f, -4f, 13f), Dark, 1.6f);
+                layers.Add(Circle(x, y, -7f, 1f, 3f), new Colour(0.4f, 0.4f, 0.4f));
+                layers.Add(Capsule(x, y, 5f, 6f, 11f, 14f, 1.6f), Cream);
+                layers.Add(Circle(x, y, 12f, 16f, 3.5f), Flame);
+                break;
+            case SpecopsClass.Spy:
+                // A hat over dark glasses.
+                layers.Outlined(Union(Ellipse(x, y, 0f, 4f, 20f, 4f), Box(x, y, 0f, 11f, 11f, 7f, 3f)), Dark, 1.4f);
+                layers.Add(Box(x, y, 0f, 7f, 11f, 1.6f), Red);
+                layers.Outlined(Union(Ellipse(x, y, -7f, -9f, 6f, 4.5f), Ellipse(x, y, 7f, -9f, 6f, 4.5f)), Dark, 1.4f);
+                layers.Add(Box(x, y, 0f, -8f, 3f, 1f), Dark);
+                break;
+            case SpecopsClass.Medic:
+                layers.Outlined(Union(Box(x, y, 0f, 0f, 6f, 17f, 1.5f), Box(x, y, 0f, 0f, 17f, 6f, 1.5f)), Red, 1.6f);
+                break;
+            default:
+                // Anyone: a plain figure.
+                layers.Outlined(Circle(x, y, 0f, 7f, 7f), Cream, 1.4f);
+                layers.Outlined(Intersect(Ellipse(x, y, 0f, -14f, 14f, 10f), -(y + 14f)), Cream, 1.4f);
+                break;
         }
+        return layers.Colour;
+    }
+
+    // A stat's picture on no tile, big and outlined so it reads small beside a number.
+    private static Colour? StatPicture(float x, float y, BuildingsUiData.StatId stat, SpecopsClass specopsClass)
+    {
+        var layers = default(Layers);
+        switch (stat, specopsClass)
+        {
+            case (BuildingsUiData.StatId.Health, _):
+                // A heart.
+                var heart = Union(Union(Circle(x, y, -10f, 8f, 13f), Circle(x, y, 10f, 8f, 13f)), Polygon(x, y, [-22f, 2f, 22f, 2f, 0f, -24f]));
+                layers.Outlined(heart, Red, 2.4f);
+                layers.Add(Ellipse(x, y, -11f, 12f, 5f, 3.5f), new Colour(1f, 1f, 1f, 0.35f));
+                break;
+            case (BuildingsUiData.StatId.Damage, _):
+                // A round: a brass case under its tip.
+                layers.Outlined(Union(Box(x, y, 0f, -9f, 9f, 15f, 1.5f), Ellipse(x, y, 0f, 6f, 9f, 18f)), Brass, 2.4f);
+                layers.Add(Box(x, y, 0f, -18f, 10f, 2f), new Colour(0.6f, 0.45f, 0.2f));
+                layers.Add(Intersect(Ellipse(x, y, 0f, 6f, 9f, 18f), 6f - y), new Colour(0.72f, 0.44f, 0.25f));
+                break;
+            case (BuildingsUiData.StatId.FireRate, _):
+                // A stopwatch.
+                layers.Outlined(Box(x, y, 0f, 24f, 5f, 4f, 1f), Steel, 2f);
+                layers.Outlined(Circle(x, y, 0f, -2f, 22f), Cream, 2.4f);
+                layers.Add(Capsule(x, y, 0f, -2f, 9f, 9f, 2.2f), Dark);
+                layers.Add(Circle(x, y, 0f, -2f, 3.5f), Red);
+                break;
+            case (BuildingsUiData.StatId.Range, _):
+                // Cross hairs.
+                layers.Add(MathF.Abs(Circle(x, y, 0f, 0f, 20f)) - 4.5f, Layers.Outline);
+                layers.Add(MathF.Abs(Circle(x, y, 0f, 0f, 20f)) - 2.5f, Cream);
+                var hairs = Union(Box(x, y, 0f, 0f, 2.2f, 28f), Box(x, y, 0f, 0f, 28f, 2.2f));
+                layers.Add(Cut(hairs - 2f, Circle(x, y, 0f, 0f, 7f)), Layers.Outline);
+                layers.Add(Cut(hairs, Circle(x, y, 0f, 0f, 8f)), Cream);
+                layers.Outlined(Circle(x, y, 0f, 0f, 4f), Red, 1.6f);
+                break;
+            case (BuildingsUiData.StatId.Misc6, _):
+                // An hourglass: the time until it may distract again.
+                layers.Outlined(Union(Polygon(x, y, [-16f, 22f, 16f, 22f, 2f, 0f, -2f, 0f]), Polygon(x, y, [-16f, -22f, 16f, -22f, 2f, 0f, -2f, 0f])), Cream, 2.2f);
+                layers.Add(Polygon(x, y, [-10f, -19f, 10f, -19f, 0f, -8f]), Brass);
+                layers.Add(Union(Box(x, y, 0f, 24f, 19f, 2.5f, 1f), Box(x, y, 0f, -24f, 19f, 2.5f, 1f)), new Colour(0.55f, 0.36f, 0.2f));
+                break;
+            case (BuildingsUiData.StatId.Misc5, SpecopsClass.Medic):
+                // A first-aid kit: the number of heals.
+                layers.Outlined(Box(x, y, 0f, -4f, 24f, 17f, 4f), Cream, 2.2f);
+                layers.Add(Union(Box(x, y, 0f, -4f, 4f, 11f), Box(x, y, 0f, -4f, 11f, 4f)), Red);
+                layers.Outlined(Cut(Box(x, y, 0f, 16f, 10f, 6f, 3f), Box(x, y, 0f, 15f, 6f, 3f, 1.5f)), Cream, 1.6f);
+                break;
+            default:
+                // The spy's reach: waves spreading from a thrown stone.
+                layers.Outlined(Circle(x, y, -14f, -12f, 7f), Steel, 2f);
+                for (var i = 0; i < 3; i++)
+                {
+                    var r = 12f + (i * 8f);
+                    var arc = Intersect(MathF.Abs(Circle(x, y, -14f, -12f, r)) - 1.8f, Intersect(-(x + 14f), -(y + 12f)));
+                    layers.Add(arc - 1.8f, Layers.Outline);
+                    layers.Add(arc, Cream);
+                }
+                break;
+        }
+        return layers.Colour;
+    }
+
+    // A five-pointed star: its rim, and its inside in the fill.
+    private static Colour? StarShape(float x, float y, Colour rim, Colour fill)
+    {
+        var star = Star5(x, y + 2f, 29f, 0.45f);
+        var layers = default(Layers);
+        layers.Add(star - 1f, Layers.Outline);
+        layers.Add(star + 1.5f, rim);
+        layers.Add(star + 4f, fill);
+        return layers.Colour;
+    }
+
+    // The distance to a five-pointed star with its top point up, outer radius r and the inner corners at ratio of it,
+    // folded into one tenth of the star so the inside has no seams.
+    private static float Star5(float x, float y, float r, float ratio)
+    {
+        const float k1x = 0.809016994f;
+        const float k1y = -0.587785252f;
+        var px = MathF.Abs(x);
+        var py = y;
+        var d = 2f * MathF.Max((k1x * px) + (k1y * py), 0f);
+        px -= d * k1x;
+        py -= d * k1y;
+        d = 2f * MathF.Max((-k1x * px) + (k1y * py), 0f);
+        px -= d * -k1x;
+        py -= d * k1y;
+        px = MathF.Abs(px);
+        py -= r;
+        var bax = (ratio * -k1y) - 0f;
+        var bay = (ratio * k1x) - 1f;
+        var h = Math.Clamp(((px * bax) + (py * bay)) / ((bax * bax) + (bay * bay)), 0f, r);
+        var ex = px - (bax * h);
+        var ey = py - (bay * h);
+        return MathF.Sqrt((ex * ex) + (ey * ey)) * MathF.Sign((py * bax) - (px * bay));
     }
 }

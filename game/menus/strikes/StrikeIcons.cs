@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
@@ -35,56 +34,29 @@ public static class StrikeIcons
     private const int Size = 64;
     private const int BadgeSize = 32;
 
-    private static readonly Colour Cream = new(0.97f, 0.94f, 0.84f);
+    private static readonly Colour Cream = IconColours.Cream;
     private static readonly Colour Olive = new(0.42f, 0.5f, 0.28f);
-    private static readonly Colour Dark = new(0.16f, 0.16f, 0.15f);
-    private static readonly Colour Steel = new(0.55f, 0.58f, 0.6f);
-    private static readonly Colour Flame = new(1f, 0.62f, 0.15f);
-    private static readonly Colour Red = new(0.86f, 0.16f, 0.13f);
+    private static readonly Colour Dark = IconColours.Dark;
+    private static readonly Colour Steel = IconColours.Steel;
+    private static readonly Colour Flame = IconColours.Flame;
+    private static readonly Colour Red = IconColours.Red;
     private static readonly Colour Glass = new(0.45f, 0.68f, 0.85f);
 
     private static readonly AbilitiesID[] Kinds = Enum.GetValues<AbilitiesID>().Where(static id => id != AbilitiesID.Null).ToArray();
 
-    private static readonly ConditionalWeakTable<ResourceSystem, Sheet> sheets = new();
-
     /// <summary>Every name a strike's picture answers to, the padlock's and the badge's.</summary>
     public static IReadOnlyList<string> Names { get; } = BuildNames();
+
+    private static readonly IconStrip Strip = new(Folder, Paint, BuildCells());
 
     /// <summary>The name of a strike's own picture.</summary>
     public static string IconName(AbilitiesID id) => IconPrefix + id;
 
     /// <summary>Registers every picture under its name; the strip is painted when the first is loaded. Again for the same resources, nothing.</summary>
-    public static void Register(ResourceSystem resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (sheets.TryGetValue(resources, out _))
-        {
-            return;
-        }
-        var sheet = new Sheet();
-        sheets.Add(resources, sheet);
-        for (var i = 0; i < Kinds.Length; i++)
-        {
-            var cell = i;
-            var kind = Kinds[i];
-            resources.RegisterAsset(Folder + IconPrefix + kind, () => sheet.Sprite(IconPrefix + kind, cell * Size, Size));
-            resources.RegisterAsset(Folder + ButtonPrefix + kind, () => sheet.Sprite(ButtonPrefix + kind, cell * Size, Size));
-        }
-        resources.RegisterAsset(Folder + Padlock, () => sheet.Sprite(Padlock, Kinds.Length * Size, Size));
-        resources.RegisterAsset(Folder + Badge, () => sheet.Sprite(Badge, (Kinds.Length + 1) * Size, BadgeSize));
-    }
+    public static void Register(ResourceSystem resources) => Strip.Register(resources);
 
     /// <summary>The picture registered under <paramref name="name"/> (registering the set first if need be); null for an empty or unknown name.</summary>
-    public static Sprite? Find(ResourceSystem resources, string? name)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (string.IsNullOrEmpty(name))
-        {
-            return null;
-        }
-        Register(resources);
-        return resources.Load<Sprite>(Folder + name);
-    }
+    public static Sprite? Find(ResourceSystem resources, string? name) => Strip.Find(resources, name);
 
     /// <summary>A strike's picture: the one its lookup row names, else its own.</summary>
     public static Sprite? ForStrike(ResourceSystem resources, AbilitiesID id)
@@ -130,14 +102,25 @@ public static class StrikeIcons
         return names.ToArray();
     }
 
+    // The cells of the strip: a strike's icon and button share its tile.
+    private static (string Name, int Left, int Size)[] BuildCells()
+    {
+        var cells = new List<(string Name, int Left, int Size)>();
+        for (var i = 0; i < Kinds.Length; i++)
+        {
+            cells.Add((IconPrefix + Kinds[i], i * Size, Size));
+            cells.Add((ButtonPrefix + Kinds[i], i * Size, Size));
+        }
+        cells.Add((Padlock, Kinds.Length * Size, Size));
+        cells.Add((Badge, (Kinds.Length + 1) * Size, BadgeSize));
+        return [.. cells];
+    }
+
     // A rounded tile, lighter at the top, under the kind's picture.
     private static Colour? Tile(float x, float y, Colour tint, AbilitiesID kind)
     {
         var layers = default(Layers);
-        var tile = Box(x, y, 0f, 0f, 30.5f, 30.5f, 10f);
-        layers.Add(tile, Layers.Outline);
-        var shade = 0.72f + (y / 32f * 0.18f);
-        layers.Add(tile + 2f, new Colour(tint.R * shade, tint.G * shade, tint.B * shade));
+        IconStrip.Tile(ref layers, x, y, tint);
         Picture(ref layers, x, y, kind);
         return layers.Colour;
     }
@@ -396,18 +379,5 @@ public static class StrikeIcons
         layers.Add(Ellipse(x, y, -3f, 5f, 6f, 3.5f), new Colour(1f, 1f, 1f, 0.25f));
         layers.Add(Union(Capsule(x, y, 0f, -0.5f, 0f, 6.5f, 2f), Circle(x, y, 0f, -6f, 2.2f)), Colour.White);
         return layers.Colour;
-    }
-
-    // The strip, painted when the first of its pictures is loaded; every picture shares its texture.
-    private sealed class Sheet
-    {
-        private Texture? texture;
-
-        public Sprite Sprite(string name, int left, int size)
-        {
-            texture ??= Paint();
-            var sprite = Engine.Ui.Sprite.Create(texture, new Rect(left, 0f, size, size), new Vector2(0.5f), 100f, default, name);
-            return sprite;
-        }
     }
 }

@@ -12,6 +12,7 @@ public sealed class CharacterAnimatorEvents : ScriptComponent
         base.OnCreated();
         character = SceneObject.GetComponentInChildren<Character>(true) ?? SceneObject.GetComponentInParent<Character>(true);
         RegisterMessageHandler("FireAbility", _ => FireAbility());
+        RegisterMessageHandler(Battle.SoldierAnimator.ChangeMeshEvent, _ => SpecopsChangeMesh());
     }
 
     public void IncrementCharacterCounter(string id)
@@ -81,7 +82,12 @@ public sealed class CharacterAnimatorEvents : ScriptComponent
     }
 
     /// <summary>The spy's disguise clip swaps its mesh at this event; other characters have no second mesh.</summary>
-    public void SpecopsChangeMesh() => (character as Operations.SpecopsSpyCharacter)?.ChangeMesh();
+    public void SpecopsChangeMesh()
+    {
+        // A copied model may be made before it hangs under its character.
+        character ??= SceneObject.GetComponentInParent<Character>(true);
+        (character as Operations.SpecopsSpyCharacter)?.ChangeMesh();
+    }
 
     /// <summary>The throw of the character's ability weapon.</summary>
     public void FireAbility()

@@ -201,6 +201,23 @@ public partial class SpecopsSpyCharacter : SpecOpsCharacter
     {
         base.Tick();
         DetectionStep(Engine.Frame.Time.DeltaTime);
+        DistractionReachStep();
+    }
+
+    private bool guardWasInReach;
+
+    /// <summary>
+    /// A disguised, selected spy standing still sees its second button follow the guards: lit as one walks into the
+    /// distraction's reach, dimmed as the last walks out.
+    /// </summary>
+    public void DistractionReachStep()
+    {
+        var inReach = IsDisguised && IsSelected && SoldierNearby();
+        if (inReach != guardWasInReach)
+        {
+            guardWasInReach = inReach;
+            CheckIfCanUseAbility();
+        }
     }
 
     /// <summary>

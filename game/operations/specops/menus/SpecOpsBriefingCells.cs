@@ -3,6 +3,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Operations;
@@ -37,16 +38,17 @@ public class SpecOpsBriefingObjectiveCell : ScriptComponent
             decriptionText?.Content = objectives.GetMissionLocalisation(kind, gameManager.GetSpecopsMissionAmount(missionWorld, mission, objective));
         }
         var reward = gameManager.GetSpecopsRewardType(missionWorld, mission, objective);
-        SpecopsID? hero = (int)reward switch
+        // A hero's reward is experience for that hero: its portrait; gems and medals their own pictures.
+        var picture = reward switch
         {
-            24 => SpecopsID.Hacker,
-            26 => SpecopsID.Meatshield,
-            28 => SpecopsID.Demolitioner,
-            _ => null,
+            RewardType.Gems => SpecOpsMenuSupport.Find(SpecopsIcons.GemReward),
+            RewardType.Medals => SpecOpsMenuSupport.Find(SpecopsIcons.MedalReward),
+            _ => Enum.TryParse<SpecopsID>(reward.ToString(), out var hero) ? SpecOpsMenuSupport.HeroIcon(hero) : null,
         };
-        if (hero is { } shown && rewardImage is not null)
+        if (rewardImage is not null)
         {
-            rewardImage.Sprite = SpecOpsMenuSupport.HeroIcon(shown);
+            rewardImage.Sprite = picture;
+            rewardImage.Enabled = picture is not null;
         }
         rewardText?.Content = "+" + UiManager.ShortValue(gameManager.GetSpecopsRewardAmount(missionWorld, mission, objective), "0");
         UpdateClaimed();

@@ -97,7 +97,6 @@ public static class SpecOpsMenuSupport
         {
             return null;
         }
-        var resources = Runtime.Current.Resources;
-        return UpgradeIcons.Find(resources, name) ?? StrikeIcons.Find(resources, name);
+        return GameIcons.Find(Runtime.Current.Resources, name);
     }
 }

@@ -26,6 +26,21 @@ public static class SpecOpsMenuTemplates
     private static readonly Colour HealthColour = new(0.4f, 0.75f, 0.3f, 1f);
     private static readonly Colour HighlightColour = new(0.95f, 0.8f, 0.2f, 1f);
 
+    /// <summary>
+    /// A star that its cell tints white when met and black when not, over the empty star's rim, so the black one
+    /// still reads as a star on a dark cell.
+    /// </summary>
+    public static Image TintedStar(Transform parent, string name, Vector2 at, float size)
+    {
+        var rim = AreaMenuTemplates.Rect(parent, name + " Rim", at, new Vector2(size, size), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+        rim.Sprite = SpecOpsMenuSupport.Find(SpecopsIcons.EmptyStar);
+        rim.RaycastTarget = false;
+        var star = AreaMenuTemplates.Rect(parent, name, at, new Vector2(size * 0.8f, size * 0.8f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+        star.Sprite = SpecOpsMenuSupport.Find(SpecopsIcons.PlainStar);
+        star.RaycastTarget = false;
+        return star;
+    }
+
     public static void AddTo(GameMenuController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
@@ -89,6 +104,8 @@ public static class SpecOpsMenuTemplates
             stars[i].RaycastTarget = false;
         }
         cell.stars = stars;
+        cell.claimedSprite = SpecOpsMenuSupport.Find(SpecopsIcons.Star);
+        cell.unclaimedSprite = SpecOpsMenuSupport.Find(SpecopsIcons.EmptyStar);
         cell.requireText = AreaMenuTemplates.Label(rect, font, "Requires", "Requires", new Vector2(0f, -24f), new Vector2(120f, 30f), 16, new Vector2(0.5f));
         var requirements = new Image[3];
         for (var i = 0; i < requirements.Length; i++)
@@ -164,7 +181,7 @@ public static class SpecOpsMenuTemplates
         rect.SceneObject.AddComponent<Image>().Colour = CellColour;
         rect.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 70f;
         var cell = rect.SceneObject.AddComponent<SpecOpsBriefingObjectiveCell>();
-        cell.starImage = AreaMenuTemplates.Rect(rect, "Star", new Vector2(-180f, 0f), new Vector2(36f, 36f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+        cell.starImage = TintedStar(rect, "Star", new Vector2(-180f, 0f), 36f);
         cell.decriptionText = AreaMenuTemplates.Label(rect, font, "Description", string.Empty, new Vector2(-20f, 0f), new Vector2(260f, 60f), 16, new Vector2(0.5f));
         cell.decriptionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         cell.rewardImage = AreaMenuTemplates.Rect(rect, "Reward Icon", new Vector2(135f, 0f), new Vector2(32f, 32f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
@@ -331,10 +348,14 @@ public static class SpecOpsMenuTemplates
         for (var i = 0; i < 3; i++)
         {
             stars[i] = AreaMenuTemplates.Rect(root, "Star " + i, new Vector2(-300f, 70f - (i * 50f)), new Vector2(36f, 36f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+            stars[i].Sprite = SpecOpsMenuSupport.Find(SpecopsIcons.PlainStar);
             texts[i] = AreaMenuTemplates.Label(root, font, "Objective " + i, string.Empty, new Vector2(20f, 70f - (i * 50f)), new Vector2(580f, 40f), 18, new Vector2(0.5f));
         }
         menu.missions = texts;
         menu.stars = stars;
+        // The stars as their names say: gold for a met objective, grey for one missed.
+        menu.Yellow = new Colour(1f, 0.82f, 0.25f, 1f);
+        menu.Grey = new Colour(0.45f, 0.45f, 0.45f, 1f);
         menu.earn1 = AreaMenuTemplates.RichLabel(root, font, "Earn 1", string.Empty, new Vector2(-200f, -110f), new Vector2(200f, 40f), 26, new Vector2(0.5f));
         menu.earn2 = AreaMenuTemplates.RichLabel(root, font, "Earn 2", string.Empty, new Vector2(0f, -110f), new Vector2(200f, 40f), 26, new Vector2(0.5f));
         menu.earn3 = AreaMenuTemplates.Label(root, font, "Earn 3", string.Empty, new Vector2(220f, -110f), new Vector2(240f, 40f), 20, new Vector2(0.5f));

@@ -423,12 +423,16 @@ public class SpecOpsMissionBriefingPopup : ScriptComponent
         gm.selectedSpecopsTroops.AddRange(selectedCharacters);
         var idle = gm as IdleGameManager;
         idle?.CampaignManager?.CloseMap(false);
+        // The tutorial's pointer was under the map's menus; it goes back to the tutorial before the level loads.
+        gm.TutorialController?.ReturnNodeToController();
         gm.SwitchSpecopsScene(world);
         if (gm.MissionManager is { } objectives)
         {
             for (var k = 0; k < objectives.MaxMissionsPerWorld; k++)
             {
-                idle?.SetMissionInfo(k, objectives.GetMissionLocalisation(gm.GetSpecopsMissionType(world, index, k), gm.GetSpecopsMissionAmount(world, index, k)));
+                // An empty slot is no objective: its row stays blank.
+                var kind = gm.GetSpecopsMissionType(world, index, k);
+                idle?.SetMissionInfo(k, kind == MissionType.none ? string.Empty : objectives.GetMissionLocalisation(kind, gm.GetSpecopsMissionAmount(world, index, k)));
             }
             objectives.ClearCurrentMissionProgress();
             // A mission won earlier in this session starts with none of its objectives met.

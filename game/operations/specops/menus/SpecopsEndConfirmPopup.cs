@@ -22,8 +22,9 @@ public class SpecopsEndConfirmPopup : GameMenu
     {
         base.Setup(gameManager);
         titleText?.Content = Localise("specops_confirm_end", "idle");
-        noText?.Content = Localise("power_off_no", "idle");
-        yesText?.Content = Localise("power_off_yes", "idle");
+        // Texts of its own: the power-off popup's answers would read "Power off" here.
+        noText?.Content = Localise("specops_confirm_end_no", "idle");
+        yesText?.Content = Localise("specops_confirm_end_yes", "idle");
         SpecOpsHealRequestPopup.Bind(yesButton, ref yesPressed, EndSpecops);
         SpecOpsHealRequestPopup.Bind(noButton, ref noPressed, Close);
     }

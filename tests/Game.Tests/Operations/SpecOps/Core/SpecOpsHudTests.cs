@@ -38,6 +38,11 @@ public sealed class SpecOpsHudTests : IDisposable
         Assert.False(data.specopsStar3!.disabled.Value);
         manager.SetSpecopsMissionActive(2, false);
         Assert.True(data.specopsStar3.disabled.Value);
+        // The texts written at deploy reach the block's rows.
+        manager.SetMissionInfo(0, "Hack 1 terminals");
+        manager.SetMissionInfo(2, "Capture the VIP");
+        Assert.Equal("Hack 1 terminals", data.specopsMission1!.text.Value!.Value);
+        Assert.Equal("Capture the VIP", data.specopsMission3!.text.Value!.Value);
         manager.SetMissionEnable(false);
         Assert.Equal(Shown(false), data.enableSpecopsMissions.CurrentState);
     }

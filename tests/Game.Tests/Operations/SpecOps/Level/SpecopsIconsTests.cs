@@ -5,19 +5,23 @@ using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Tests.Operations.SpecOps.Level;
 
-/// <summary>The spec-ops pictures: every hero and ability row of the shipped lookups finds its own, all in one texture.</summary>
+/// <summary>
+/// The spec-ops pictures: every hero, ability, class and stat row of the shipped lookups finds its own, all in one
+/// texture, and the objective stars.
+/// </summary>
 public sealed class SpecopsIconsTests
 {
     [Fact]
-    public void Every_hero_and_ability_row_names_a_painted_picture_of_its_own()
+    public void Every_hero_ability_class_and_stat_row_names_a_painted_picture_of_its_own()
     {
         var lookups = BuildingsUiData.ReadContent(Path.Combine(AppContext.BaseDirectory, "content"));
         using var host = new HeadlessHost();
         var resources = host.Runtime.Resources;
 
-        // A row per playable hero and per ability a hero's button shows (None has no button).
+        // A row per playable hero and per ability, None too: a hero's empty second slot looks its icon up.
         Assert.Equal(SpecopsIcons.Heroes.Order(), lookups.specOpCharactersTypesWithSprites.Select(row => row.specopsID).Order());
-        Assert.Equal(Enum.GetValues<SpecopsAbility>().Where(ability => ability != SpecopsAbility.None).Order(), lookups.specOpAbilityTypesWithSprites.Select(row => row.specOpsAbilityType).Order());
+        Assert.Equal(Enum.GetValues<SpecopsAbility>().Order(), lookups.specOpAbilityTypesWithSprites.Select(row => row.specOpsAbilityType).Order());
+        Assert.Equal(SpecopsIcons.Classes.Order(), lookups.SpecOpsClassWithSprites.Select(row => row.specopsClass).Order());
         var pictures = new List<Sprite>();
         foreach (var hero in SpecopsIcons.Heroes)
         {
@@ -27,6 +31,18 @@ public sealed class SpecopsIconsTests
         {
             pictures.Add(Picture(resources, lookups.GetButtonIconForSpecOpsAbilityType(ability)));
         }
+        foreach (var specopsClass in SpecopsIcons.Classes)
+        {
+            pictures.Add(Picture(resources, lookups.GetSpriteForSpecOpsClass(specopsClass)));
+        }
+        foreach (var (stat, specopsClass) in SpecopsIcons.Stats)
+        {
+            var name = lookups.GetSpriteForSpecOpsStats(stat, specopsClass);
+            Assert.Equal(SpecopsIcons.StatIcon(stat, specopsClass), name);
+            pictures.Add(Picture(resources, name));
+        }
+        pictures.Add(Picture(resources, SpecopsIcons.Star));
+        pictures.Add(Picture(resources, SpecopsIcons.EmptyStar));
         Assert.All(pictures, picture => Assert.Same(pictures[0].Texture, picture.Texture));
         for (var i = 0; i < pictures.Count; i++)
         {
@@ -35,8 +51,18 @@ public sealed class SpecopsIconsTests
                 Assert.True(Differing(pictures[i], pictures[j]) > 0.05f, pictures[i].Name + " and " + pictures[j].Name + " look alike.");
             }
         }
+
+        // Every class reads the four common stats; the spy's and medic's own numbers have their own pictures.
+        foreach (var specopsClass in SpecopsIcons.Classes)
+        {
+            Assert.Equal(SpecopsIcons.StatIcon(BuildingsUiData.StatId.Range, SpecopsClass.None), lookups.GetSpriteForSpecOpsStats(BuildingsUiData.StatId.Range, specopsClass));
+        }
+        Assert.NotEqual(lookups.GetSpriteForSpecOpsStats(BuildingsUiData.StatId.Misc5, SpecopsClass.Spy), lookups.GetSpriteForSpecOpsStats(BuildingsUiData.StatId.Misc5, SpecopsClass.Medic));
         Assert.Null(SpecopsIcons.Find(resources, "icon_specops_Guard"));
         Assert.Null(SpecopsIcons.Find(resources, ""));
+        // Any picture by name, whichever strip holds it.
+        Assert.Same(SpecopsIcons.Find(resources, SpecopsIcons.Star), GameIcons.Find(resources, SpecopsIcons.Star));
+        Assert.NotNull(GameIcons.Find(resources, StrikeIcons.Padlock));
     }
 
     private static Sprite Picture(Engine.Content.ResourceSystem resources, string name)

@@ -64,10 +64,15 @@ public sealed class SpecOpsMenuTests
         briefing.FindCard(SpecopsID.Demolitioner)!.TopButtonPressed();
         briefing.FindCard(SpecopsID.Hacker)!.TopButtonPressed();
         Assert.True(briefing.acceptButton.Interactable);
+        // A lesson left the guide's box elsewhere (over the camera, say).
+        var guide = new ForwardBase.Engine.Objects.SceneObject("Guide Box");
+        scene.Battle.Tutorial.tutorialNode = guide;
         briefing.AcceptPressed();
 
         Assert.Equal([SpecopsID.Demolitioner, SpecopsID.Hacker], scene.Manager.selectedSpecopsTroops);
         Assert.Equal(0, scene.Manager.MissionIndex);
+        // The tutorial takes its pointer back as the map closes for the level, once.
+        Assert.Same(scene.Battle.Tutorial.Transform, guide.Transform.Parent);
         Assert.False(briefing.IsOpen);
         Assert.Equal(scene.Missions.GetMissionLocalisation(MissionType.hack_terminal, 1), scene.Manager.MissionInfo[0]);
         scene.Manager.SpecOpsActive = true;
@@ -198,6 +203,9 @@ public sealed class SpecOpsMenuTests
         scene.Zone.SetSquadInZone(inZone);
         var confirm = scene.Open<SpecopsEndConfirmPopup>(SpecopsEndConfirmPopup.MenuName);
         Assert.Equal(scene.Manager.Localise(key, "idle"), confirm.titleText!.Content);
+        // Its answers are its own, not the power-off popup's.
+        Assert.Equal(scene.Manager.Localise("specops_confirm_end_yes", "idle"), confirm.yesText!.Content);
+        Assert.NotEqual(scene.Manager.Localise("power_off_yes", "idle"), confirm.yesText.Content);
 
         confirm.EndSpecops();
         scene.Battle.Step(40);
