@@ -68,8 +68,20 @@ public class BattlefieldSetup : ScriptComponent
 
     protected override void Tick()
     {
-        if (reopener is not null || battlefield is null || SceneObject.FindComponent<IdleGameManager>() is not { SetupSceneComplete: true } gm ||
-            gm.BuildingsController is not { } buildings)
+        if (reopener is null && SceneObject.FindComponent<IdleGameManager>() is { SetupSceneComplete: true } gm)
+        {
+            Join(gm);
+        }
+    }
+
+    /// <summary>
+    /// Joins the battlefield to <paramref name="gm"/>'s game, once: the game's scene set-up calls it, so the opening
+    /// regiment is made while the loading screen still shows rather than in the first frame of play.
+    /// </summary>
+    public void Join(IdleGameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (reopener is not null || battlefield is null || gm.BuildingsController is not { } buildings)
         {
             return;
         }

@@ -90,6 +90,9 @@ public abstract partial class BasicTemplateGameManager
         }
         GameStartTime = (float)Time.RealtimeSinceStartup;
         Guarded(() => SetupScene(scene));
+        // A frame of the set-up scene under the loading screen: what the set-up made starts and takes its first steps
+        // there, not in the first frame the player sees.
+        yield return null;
         while (!Guarded(() => GetIsGameReady))
         {
             yield return null;
