@@ -75,8 +75,8 @@ public class BattlefieldSetup : ScriptComponent
     }
 
     /// <summary>
-    /// Joins the battlefield to <paramref name="gm"/>'s game, once: the game's scene set-up calls it, so the opening
-    /// regiment is made while the loading screen still shows rather than in the first frame of play.
+    /// Joins the battlefield to <paramref name="gm"/>'s game, once; at a start-up it runs in the frames the loading
+    /// screen still shows after the set-up, so the opening regiment is made before the first frame of play.
     /// </summary>
     public void Join(IdleGameManager gm)
     {

@@ -42,11 +42,6 @@ public partial class IdleGameManager
         var chestController = Required(ChestController, nameof(Progression.ChestController));
         chestController.Setup(this);
         chestController.LoadChestScene();
-        // The battlefield joins now, under the loading screen, rather than in the first frame the HUD shows.
-        if (SceneObject.FindComponent<Battle.BattlefieldSetup>() is { } battlefield)
-        {
-            battlefield.Join(this);
-        }
     }
 
     /// <summary>A new world's base brings its own camera rig, which takes the input and frames its sector only once set up.</summary>
