@@ -219,7 +219,11 @@ public partial class SeasonalPassManager
                 case SeasonPassRewardType.Store_Rare:
                 case SeasonPassRewardType.Store_Epic:
                 case SeasonPassRewardType.Store_Legendary:
-                    OpenStoreChest(gm, type);
+                    if (!OpenStoreChest(gm, type))
+                    {
+                        // Another chest is open: nothing is paid or recorded now, so the claim can come again.
+                        return;
+                    }
                     break;
                 case SeasonPassRewardType.Skin_ID:
                     var skin = ChooseSkin(index, vip, amount);
@@ -231,7 +235,8 @@ public partial class SeasonalPassManager
                         }
                         else
                         {
-                            gm.CustomisationManager?.UnlockCustomisationTheme(skin, CurrentEvent!.ThemeType);
+                            // The same saved flag the customisation manager writes, also before that manager is set up.
+                            save.SetBoolean(string.Format(CultureInfo.InvariantCulture, IdleTemplateGameManager.CustomisationThemeUnlockedKey, skin, CurrentEvent!.ThemeType), true);
                         }
                     }
                     break;
@@ -248,7 +253,8 @@ public partial class SeasonalPassManager
         gm.SetChallengeNotification();
     }
 
-    private void OpenStoreChest(IdleGameManager gm, SeasonPassRewardType type)
+    // False only while another chest is open; a missing chest row opens nothing and the claim still counts.
+    private bool OpenStoreChest(IdleGameManager gm, SeasonPassRewardType type)
     {
         var rarity = type switch
         {
@@ -256,13 +262,17 @@ public partial class SeasonalPassManager
             SeasonPassRewardType.Store_Legendary => ChestRarity.Store_Legendary,
             _ => ChestRarity.Store_Rare,
         };
-        if (gm.ChestController is not { } chests || chests.isChestOpening)
+        if (Chests is not { } chests)
         {
-            return;
+            return true;
+        }
+        if (chests.isChestOpening)
+        {
+            return false;
         }
         if (!gm.chestsMap.TryGetValue(ChestType.Store, out var store))
         {
-            return;
+            return true;
         }
         foreach (var chest in store)
         {
@@ -270,10 +280,13 @@ public partial class SeasonalPassManager
             {
                 chests.OpenChest(chest, "SeasonPass");
                 openingChestReward = true;
-                return;
+                return true;
             }
         }
+        return true;
     }
+
+    private ChestController? Chests => GameManager?.ChestController ?? Engine.Objects.SceneObject.FindComponent<ChestController>();
 
     public bool HasCutScene(int index, bool vip) => GetCutsceneId(index, vip).Length > 0;
 
@@ -309,7 +322,7 @@ public partial class SeasonalPassManager
         }
     }
 
-    private void OnPassPurchased(TemplateIapManager.Purchase purchase)
+    internal void OnPassPurchased(TemplateIapManager.Purchase purchase)
     {
         if (inEvent && CurrentEvent is { } row && string.Equals(purchase.Iap, row.IapString, StringComparison.Ordinal))
         {
@@ -429,7 +442,7 @@ public partial class SeasonalPassManager
                 continue;
             }
             ClaimReward(index, vip);
-            if (openingChestReward && GameManager?.ChestController is { } chests)
+            if (openingChestReward && Chests is { } chests)
             {
                 chestOpeningComplete ??= OnChestOpeningComplete;
                 chests.ChestOpeningComplete -= chestOpeningComplete;
@@ -458,7 +471,7 @@ public partial class SeasonalPassManager
         unclaimedRewards.Clear();
         openingChestReward = false;
         isClaimingRewards = false;
-        if (GameManager?.ChestController is { } controller && chestOpeningComplete is not null)
+        if (Chests is { } controller && chestOpeningComplete is not null)
         {
             controller.ChestOpeningComplete -= chestOpeningComplete;
         }
@@ -468,10 +481,11 @@ public partial class SeasonalPassManager
     private void OnChestOpeningComplete()
     {
         openingChestReward = false;
-        if (GameManager?.ChestController is { } chests && chestOpeningComplete is not null)
+        if (Chests is { } chests && chestOpeningComplete is not null)
         {
             chests.ChestOpeningComplete -= chestOpeningComplete;
         }
-        UnclaimedRewardsClaimed();
+        // The controller tells the end before it is free for the next chest: go on on the next frame.
+        InvokeLater(nameof(UnclaimedRewardsClaimed), 0.0, UnclaimedRewardsClaimed);
     }
 }

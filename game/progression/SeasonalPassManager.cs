@@ -245,10 +245,6 @@ public partial class SeasonalPassManager : Manager
         gm.SpecOpsMapCompleted += (_, _) => Award(Points?.specOpsMissionCompletePoints ?? 0);
         gm.VideoRewardWatched += () => Award(Points?.adWatchedPoints ?? 0);
         gm.CampaignComplete += () => Award(Points?.campaignCompletedPoints ?? 0);
-        if (gm.ChestController is { } chests)
-        {
-            chests.ChestOpened += () => Award(Points?.chestOpenedPoints ?? 0);
-        }
         if (gm.IapManager is { } iap)
         {
             iap.OnCustomConsumablePurchased += OnPassPurchased;
@@ -261,7 +257,7 @@ public partial class SeasonalPassManager : Manager
     /// <summary>A special strike was fired.</summary>
     public void AbilityUsed() => Award(Points?.abilityUsedPoints ?? 0);
 
-    /// <summary>Chests opened by a controller that came after the set-up.</summary>
+    /// <summary>A chest was opened (the chest controller tells every opening).</summary>
     public void ChestOpened() => Award(Points?.chestOpenedPoints ?? 0);
 
     private void Award(int points)
@@ -532,7 +528,7 @@ public partial class SeasonalPassManager : Manager
 
     protected override void Tick()
     {
-        if (waitingToOpenMenu && GameManager is { } gm && !gm.DisplayingMenu && !(gm.ChestController?.isChestOpening ?? false))
+        if (waitingToOpenMenu && GameManager is { } gm && !gm.DisplayingMenu && !(Chests?.isChestOpening ?? false))
         {
             waitingToOpenMenu = false;
             if (gm.GameMenuController?.OpenMenu(SeasonPassOverMenu) is SeasonPassEventEndMenu menu)
