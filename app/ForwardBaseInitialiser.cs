@@ -110,6 +110,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         ContentChecks.ValidateWorldScenes(EmbeddedData.defaultMetaData, IdleTemplateGameManager.GetWorldSceneName, Runtime.Current.Scenes.IsRegistered, CampaignMapBuilder.Islands);
         // A mission whose level lacks a start point, a hero or its mission's objects would strand the squad mid-set-up.
         ContentChecks.ValidateSpecopsLevels(EmbeddedData.defaultMetaData, [SpecopsLevel.Content]);
+        // A cutscene line whose character has no portrait in its pose would stop the cutscene mid-way.
+        ContentChecks.ValidateCutscenes(EmbeddedData.defaultMetaData, Game.Progression.PassIcons.HasPortrait);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;

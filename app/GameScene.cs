@@ -32,6 +32,8 @@ public static class GameScene
         TrenchMenuTemplates.AddTo(controller);
         StrikeMenuTemplates.AddTo(controller);
         TabMenuTemplates.AddTo(controller);
+        ProgressionMenuTemplates.AddTo(controller);
+        ProgressionMenuTemplates.BuildCutsceneOverlay();
         Game.Operations.SpecOpsMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();

@@ -203,6 +203,10 @@ public static class Program
             {
                 output.WriteLine(missions.Summary);
             }
+            if (game.SeasonalPassManager is { Initialised: true } pass && game.AchievementManager is { } achievements)
+            {
+                output.WriteLine("Pass: " + pass.Summary + "; " + achievements.Summary);
+            }
             // The last chest paid in the run, card by card.
             if (game.ChestController is { LastPaidChest: { } chest })
             {

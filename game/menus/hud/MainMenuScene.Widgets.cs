@@ -87,7 +87,6 @@ public static partial class MainMenuScene
         (Hidden.RawText, "levelText"),
         (Hidden.RawText, "levelMultiplierText"),
         (Hidden.RawText, "productValueText"),
-        (Hidden.Text, "achievementsUnclaimedText"),
         (Hidden.RawText, "offlineMultiplierText"),
         (Hidden.Button, "offlinePrefabButton"),
         (Hidden.Button, "managerMenuButton"),
@@ -109,7 +108,6 @@ public static partial class MainMenuScene
         (Hidden.Button, "genericMenu1Button"),
         (Hidden.Button, "genericMenu2Button"),
         (Hidden.Button, "modifierMenuButton"),
-        (Hidden.Button, "achievementsMenuButton"),
         (Hidden.Button, "worldMapMenuButton"),
         (Hidden.Button, "prestigeMenuButton"),
         (Hidden.Button, "customizationMenuButton"),
@@ -150,7 +148,6 @@ public static partial class MainMenuScene
         (Hidden.Enable, "enableSpecopsCloseButton"),
         (Hidden.Button, "specopsAbortButton"),
         (Hidden.Enable, "enableTopIconButtons"),
-        (Hidden.Enable, "challengeBadgeEnable"),
     ];
 
     private static void AddHiddenWidgets(UiPanelBuilder panel, Transform parent)

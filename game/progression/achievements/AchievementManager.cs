@@ -82,6 +82,9 @@ public partial class AchievementManager : Manager
 
     public int enemiesKilled { get; private set; }
 
+    /// <summary>The headless run's part: the active goals and how many can be claimed.</summary>
+    public string Summary => string.Create(CultureInfo.InvariantCulture, $"achievements {activeAchievementList.Count} active, {ClaimableCount} claimable");
+
     /// <summary>The number of groups, counted on first read.</summary>
     public int MaximumActiveAchievements
     {

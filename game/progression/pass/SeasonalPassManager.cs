@@ -164,6 +164,11 @@ public partial class SeasonalPassManager : Manager
 
     public IReadOnlyList<SeasonPassRewardsBase> CurrentRewards { get; private set; } = Array.Empty<SeasonPassRewards>();
 
+    /// <summary>The headless run's line: the event, the tier reached of the tiers, points of the band's end, the premium track.</summary>
+    public string Summary => HasCurrentEvent
+        ? string.Create(CultureInfo.InvariantCulture, $"{CurrentEvent!.EventId}, tier {CurrentTierValue} of {CurrentRewards.Count} ({CurrentPointsValue}/{PointsNeededForThisTierValue}), premium {(PremiumPassUnlocked ? "yes" : "no")}")
+        : "none";
+
     /// <summary>Whether a season is running.</summary>
     public bool HasCurrentEvent => inEvent && CurrentEvent is not null;
 
