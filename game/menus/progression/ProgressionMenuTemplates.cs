@@ -111,10 +111,10 @@ public static class ProgressionMenuTemplates
         return tail.SceneObject;
     }
 
-    private static (RectTransform Page, RectTransform View, RectTransform Cells) ScrollPage(RectTransform root, string name, Vector2 size, Vector2 position, float viewHeight)
+    private static (RectTransform Page, RectTransform View, RectTransform Cells) ScrollPage(RectTransform root, string name, Vector2 size, Vector2 position, float viewHeight, float viewY = -40f)
     {
         var page = AreaMenuTemplates.Rect(root, name, position, size, new Vector2(0.5f));
-        var view = AreaMenuTemplates.Rect(page, "Scroll View", new Vector2(0f, -40f), new Vector2(size.X - 20f, viewHeight), new Vector2(0.5f));
+        var view = AreaMenuTemplates.Rect(page, "Scroll View", new Vector2(0f, viewY), new Vector2(size.X - 20f, viewHeight), new Vector2(0.5f));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var cells = new SceneObject("Cells", view, true).RectTransform!;
@@ -202,7 +202,7 @@ public static class ProgressionMenuTemplates
     {
         ArgumentNullException.ThrowIfNull(menu);
         var root = menu.SceneObject.RectTransform!;
-        var (page, view, cells) = ScrollPage(root, "Season Pass Tab", new Vector2(CheckpointSize.X + 40f, 600f), new Vector2(0f, -80f), 400f);
+        var (page, view, cells) = ScrollPage(root, "Season Pass Tab", new Vector2(CheckpointSize.X + 40f, 456f), new Vector2(0f, -52f), 300f, -13f);
         var tab = page.SceneObject.AddComponent<SeasonalPassMenu>();
         var button = AreaMenuTemplates.PlainButton(root, font, "Season Pass Tab Button", string.Empty, new Vector2(-300f + 210f, -160f), new Vector2(200f, 48f), new Vector2(0.5f, 1f));
         tab.tabButton = button;
@@ -214,19 +214,19 @@ public static class ProgressionMenuTemplates
         tab.scrollViewTransform = view.SceneObject;
 
         // The top section sits above the list with the countdown.
-        var top = AreaMenuTemplates.Rect(page, "Top Section", new Vector2(0f, 240f), new Vector2(760f, 70f), new Vector2(0.5f));
+        var top = AreaMenuTemplates.Rect(page, "Top Section", new Vector2(0f, 196f), new Vector2(760f, 56f), new Vector2(0.5f));
         var topSection = top.SceneObject.AddComponent<SeasonalPassTopSection>();
-        topSection.TitleText = AreaMenuTemplates.Label(top, font, "Title", string.Empty, new Vector2(-220f, 14f), new Vector2(320f, 36f), 26, new Vector2(0.5f));
-        topSection.descriptionText = AreaMenuTemplates.Label(top, font, "Description", string.Empty, new Vector2(-180f, -20f), new Vector2(400f, 26f), 14, new Vector2(0.5f));
+        topSection.TitleText = AreaMenuTemplates.Label(top, font, "Title", string.Empty, new Vector2(-220f, 8f), new Vector2(320f, 32f), 24, new Vector2(0.5f));
+        topSection.descriptionText = AreaMenuTemplates.Label(top, font, "Description", string.Empty, new Vector2(-180f, -18f), new Vector2(400f, 22f), 14, new Vector2(0.5f));
         topSection.countdownText = AreaMenuTemplates.Label(top, font, "Countdown", string.Empty, new Vector2(230f, 0f), new Vector2(300f, 36f), 20, new Vector2(0.5f));
         tab.topSection = topSection;
 
         // The bottom section: the track labels over the columns and the premium button.
-        var bottom = AreaMenuTemplates.Rect(page, "Bottom Section", new Vector2(0f, -275f), new Vector2(760f, 56f), new Vector2(0.5f));
+        var bottom = AreaMenuTemplates.Rect(page, "Bottom Section", new Vector2(0f, -198f), new Vector2(760f, 50f), new Vector2(0.5f));
         var passes = bottom.SceneObject.AddComponent<SeasonalPassBottomSectionPasses>();
-        passes.seasonPassText = AreaMenuTemplates.Label(page, font, "Premium Label", string.Empty, new Vector2(-40f, 185f), new Vector2(240f, 30f), 20, new Vector2(0.5f));
-        passes.freePassText = AreaMenuTemplates.Label(page, font, "Free Label", string.Empty, new Vector2(240f, 185f), new Vector2(240f, 30f), 20, new Vector2(0.5f));
-        passes.unlockButtonPremium = AreaMenuTemplates.PlainButton(bottom, font, "Unlock Premium", "Unlock", new Vector2(-90f, 0f), new Vector2(260f, 52f), new Vector2(0.5f));
+        passes.seasonPassText = AreaMenuTemplates.Label(page, font, "Premium Label", string.Empty, new Vector2(-40f, 152f), new Vector2(240f, 26f), 20, new Vector2(0.5f));
+        passes.freePassText = AreaMenuTemplates.Label(page, font, "Free Label", string.Empty, new Vector2(240f, 152f), new Vector2(240f, 26f), 20, new Vector2(0.5f));
+        passes.unlockButtonPremium = AreaMenuTemplates.PlainButton(bottom, font, "Unlock Premium", "Unlock", new Vector2(-90f, 0f), new Vector2(260f, 46f), new Vector2(0.5f));
         passes.unlockButtonPremium.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.6f, 0.42f, 0.1f, 1f);
         passes.premiumPassPrice = AreaMenuTemplates.Label(bottom, font, "Price", string.Empty, new Vector2(110f, 0f), new Vector2(140f, 52f), 24, new Vector2(0.5f));
         var tick = AreaMenuTemplates.Label(bottom, font, "Premium Tick", "Premium unlocked", new Vector2(-90f, 0f), new Vector2(260f, 52f), 22, new Vector2(0.5f));

@@ -189,13 +189,26 @@ public class AchievementsTab : Tab
         ? gm.GetWorldCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(row.scReward * (gm.HasDoubleMoney ? 2 : 1), "0.##")
         : gm.GetWorldHardCurrencyPrefix(0) + Framework.Ui.UiManager.ShortValue(row.hcReward, "0.##");
 
-    /// <summary>The description: the action's text with the target (the world for the campaign goals).</summary>
+    /// <summary>
+    /// The description: the action's text with the target (the world for the campaign goals). An upgrade or unlock
+    /// goal measures no action, so its condition's own text ("condition_upgrade", "condition_unlock") describes it.
+    /// </summary>
     public string GetDynamicAchievementLocalisation(MetaDataStorageIdleAchievement row)
     {
+        ArgumentNullException.ThrowIfNull(row);
+        if (row.condition != AchievementCondition.Complete)
+        {
+            return Format(Localise("condition_" + row.condition.ToString().ToLowerInvariant(), "idle"), Framework.Ui.UiManager.ShortValue(row.value, "0"));
+        }
         var format = Localise(row.achievementAction.ToString().ToLowerInvariant(), "achievements");
         var value = row.achievementAction is AchievementAction.Complete_Campaign or AchievementAction.Complete_CampaignAllMissionsRun
             ? row.world.ToString(CultureInfo.InvariantCulture)
             : Framework.Ui.UiManager.ShortValue(row.value, "0");
+        return Format(format, value);
+    }
+
+    private static string Format(string format, string value)
+    {
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, value);

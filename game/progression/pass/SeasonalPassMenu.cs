@@ -374,7 +374,7 @@ public class SeasonalPassMenu : Tab
             case SeasonPassRewardType.AllConsumable:
                 var consumable = pass.ChooseConsumable(cell.Id, vip);
                 cell.SetSprite(PassIcons.Consumable);
-                cell.SetText("+ 1", Localise(consumable.ToString(), "idle"));
+                cell.SetText("+ 1", Localise(consumable + "_title", "idle"));
                 break;
             case SeasonPassRewardType.Hard_Currency:
                 cell.SetSprite(PassIcons.Gems);
