@@ -1,5 +1,8 @@
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Menus;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Progression;
 using ForwardBase.Game.Tests.Base.Buildings;
@@ -51,12 +54,18 @@ public sealed class PassFixture : IDisposable
         "allconsumable|Refill_Trench|1|Common|1|None|0|None|0|None|0|None|0|None|0|None|0",
     ];
 
-    public PassFixture(MemoryPlayerPrefsStore? preferences = null, ManualClock? clock = null, bool debugAids = false, bool initialise = true)
+    public PassFixture(MemoryPlayerPrefsStore? preferences = null, ManualClock? clock = null, bool debugAids = false, bool initialise = true, bool menus = false, string[]? achievementRows = null)
     {
         Clock = clock ?? new ManualClock(new DateTimeOffset(2026, 1, 10, 12, 0, 0, TimeSpan.Zero));
-        World = new BaseFixture(preferences: preferences, extraRows: Rows, clock: Clock, debugAids: debugAids, chestRows: ChestRows);
+        World = new BaseFixture(preferences: preferences, extraRows: [.. Rows, .. achievementRows ?? []], clock: Clock, debugAids: debugAids, chestRows: ChestRows);
         World.Chests.Setup(Manager);
         World.Chests.LoadChestScene();
+        if (menus)
+        {
+            Menus = BuildMenus();
+            Manager.FindSceneControllers();
+            Menus.Setup(Manager);
+        }
         if (initialise)
         {
             Manager.AchievementManager!.Initialise(Manager);
@@ -65,6 +74,24 @@ public sealed class PassFixture : IDisposable
     }
 
     public ManualClock Clock { get; }
+
+    /// <summary>The menus of the challenges, the achievements and the season's end; null unless asked for.</summary>
+    public GameMenuController? Menus { get; }
+
+    private static GameMenuController BuildMenus()
+    {
+        var menus = new SceneObject("Menus", null, true);
+        menus.AddComponent<Canvas>();
+        menus.RectTransform!.SizeDelta = new System.Numerics.Vector2(1280f, 720f);
+        var controller = menus.AddComponent<GameMenuController>();
+        var root = new SceneObject("Menu Root", menus.Transform, true).RectTransform!;
+        root.AnchorMin = System.Numerics.Vector2.Zero;
+        root.AnchorMax = System.Numerics.Vector2.One;
+        controller.root = root;
+        TabMenuTemplates.AddTo(controller);
+        ProgressionMenuTemplates.AddTo(controller);
+        return controller;
+    }
 
     public BaseFixture World { get; }
 
