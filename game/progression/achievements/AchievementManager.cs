@@ -38,6 +38,9 @@ public partial class AchievementManager : Manager
     private readonly List<(int Campaign, bool Value)> campaignsWithAllMissions = new();
     private readonly List<string> missingGroups = new();
     private readonly Dictionary<AbilitiesID, int> abilitiesUsed = new();
+    // Keys built once: the badge measures every active goal on each purchase.
+    private readonly Dictionary<MetaDataStorageIdleAchievement, string> deltaKeys = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<AbilitiesID, string> abilityKeys = new();
     private Dictionary<string, bool> rewardedAchievements = new(StringComparer.Ordinal);
     private bool subscribed;
 
@@ -266,15 +269,15 @@ public partial class AchievementManager : Manager
         {
             currentGroups.Add(row.groupingID);
         }
-        if (row.achievementValueType == AchievementValueType.Delta && Save is { } save && !save.HasKey(DeltaKey + row.id) && HasStartValue(row.achievementAction))
+        if (row.achievementValueType == AchievementValueType.Delta && Save is { } save && !save.HasKey(DeltaKeyOf(row)) && HasStartValue(row.achievementAction))
         {
             if (IsDoubleValued(row.achievementAction))
             {
-                save.SetDouble(DeltaKey + row.id, StartValue(row));
+                save.SetDouble(DeltaKeyOf(row), StartValue(row));
             }
             else
             {
-                save.SetInt(DeltaKey + row.id, (int)StartValue(row));
+                save.SetInt(DeltaKeyOf(row), (int)StartValue(row));
             }
         }
         BadgeAchievementButton();
@@ -288,7 +291,7 @@ public partial class AchievementManager : Manager
         currentGroups.Remove(row.groupingID);
         if (row.achievementValueType == AchievementValueType.Delta)
         {
-            Save?.DeleteKey(DeltaKey + row.id);
+            Save?.DeleteKey(DeltaKeyOf(row));
         }
         if (row.achievementAction == AchievementAction.Complete_SpecOpsThreeMissionsRun)
         {
@@ -341,11 +344,17 @@ public partial class AchievementManager : Manager
     public double GetStartDeltaValue(MetaDataStorageIdleAchievement row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        if (Save is not { } save || !save.HasKey(DeltaKey + row.id))
+        // A Lifetime goal never saves one.
+        if (row.achievementValueType != AchievementValueType.Delta || Save is not { } save)
         {
             return 0;
         }
-        return IsDoubleValued(row.achievementAction) ? save.GetDouble(DeltaKey + row.id, 0) : save.GetInt(DeltaKey + row.id, 0);
+        var key = DeltaKeyOf(row);
+        if (!save.HasKey(key))
+        {
+            return 0;
+        }
+        return IsDoubleValued(row.achievementAction) ? save.GetDouble(key, 0) : save.GetInt(key, 0);
     }
 
     /// <summary>The measured value of the goal's action less its start value.</summary>
@@ -482,7 +491,25 @@ public partial class AchievementManager : Manager
 
     public int totalRecruitsCompletedSpecificActivity(AreaId area) => Save?.GetInt(TotalRecruitsCompletedSpecificAreaKey + area, 0) ?? 0;
 
-    private static string AbilityKey(AbilitiesID ability) => TotalAbilitiesUsedKey + "_" + ability;
+    private static string AbilityKey(AbilitiesID ability)
+    {
+        if (!abilityKeys.TryGetValue(ability, out var key))
+        {
+            key = TotalAbilitiesUsedKey + "_" + ability;
+            abilityKeys[ability] = key;
+        }
+        return key;
+    }
+
+    private string DeltaKeyOf(MetaDataStorageIdleAchievement row)
+    {
+        if (!deltaKeys.TryGetValue(row, out var key))
+        {
+            key = DeltaKey + row.id;
+            deltaKeys[row] = key;
+        }
+        return key;
+    }
 
     private void OnAreaUnlocked(string areaId)
     {

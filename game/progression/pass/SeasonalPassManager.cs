@@ -66,6 +66,7 @@ public partial class SeasonalPassManager : Manager
     private Action? chestOpeningComplete;
     private bool subscribed;
     private MetaDataStorageIdleSeasonalPassEvents? currentEvent;
+    private DateTime currentDayEnd = DateTime.MaxValue;
 
     public string currentEventKey = "null";
     public bool inEvent;
@@ -422,9 +423,21 @@ public partial class SeasonalPassManager : Manager
     }
 
     // The local date a stored day stands for: its UTC file time seen in the local zone.
-    private DateTime LocalDateOf(long fileTime) => TimeZoneInfo.ConvertTime(new DateTimeOffset(DateTime.FromFileTimeUtc(fileTime)), Clock.LocalTimeZone).Date;
+    private DateTime LocalDateOf(long fileTime)
+    {
+        var utc = new DateTimeOffset(DateTime.FromFileTimeUtc(fileTime));
+        return (utc.UtcDateTime + Clock.LocalTimeZone.GetUtcOffset(utc)).Date;
+    }
 
-    private DateTime LocalNow => TimeZoneInfo.ConvertTime(Clock.GetUtcNow(), Clock.LocalTimeZone).DateTime;
+    // The local wall clock: UTC plus the zone's offset at this instant.
+    private DateTime LocalNow
+    {
+        get
+        {
+            var utc = Clock.GetUtcNow();
+            return utc.UtcDateTime + Clock.LocalTimeZone.GetUtcOffset(utc);
+        }
+    }
 
     public void Load()
     {
@@ -435,6 +448,7 @@ public partial class SeasonalPassManager : Manager
         CurrentPointsValue = save.GetInt(CurrentPointsKey, 0);
         var today = TodayValue();
         CurrentDay = save.GetLong(CurrentDayKey, today);
+        currentDayEnd = LocalDateOf(CurrentDay).AddDays(1);
         // Local dates compared with local dates: the day ends at local midnight wherever the player is.
         if (LocalDateOf(CurrentDay) != LocalNow.Date)
         {
@@ -512,8 +526,7 @@ public partial class SeasonalPassManager : Manager
     public bool TrackOnce()
     {
         var localNow = LocalNow;
-        var nextMidnight = LocalDateOf(CurrentDay).AddDays(1);
-        TimeLeftInDay = nextMidnight - localNow;
+        TimeLeftInDay = currentDayEnd - localNow;
         if (TimeLeftInDay < TimeSpan.Zero)
         {
             Load();

@@ -38,6 +38,8 @@ public class SeasonalPassMenu : Tab
     [Stored] public SceneObject? notification;
     [Stored] public SceneObject? notchSpacer;
 
+    private static readonly WaitForSeconds levelUpWait = new(0.5);
+
     public readonly List<SeasonalPassTierCheckPoint> tierCheckPoints = new();
 
     /// <summary>The bar's position: tiers reached plus the fraction of the next.</summary>
@@ -55,6 +57,7 @@ public class SeasonalPassMenu : Tab
     private Action? skipConfirmed;
     private Action? skipCancelled;
     private string shownCountdown = string.Empty;
+    private string endsInFormat = "{0}";
 
     public SeasonalPassManager? SeasonalPassManager => seasonalPassManager;
 
@@ -140,6 +143,7 @@ public class SeasonalPassMenu : Tab
 
     public void SetUpUnchangingTexts()
     {
+        endsInFormat = Localise("season_pass_ends_in", "idle");
         skipTierText?.Text = Format(Localise("season_pass_skip_tier", "idle"), SkipSprite + (seasonalPassManager?.CostToSkipTier ?? 100).ToString(CultureInfo.InvariantCulture));
         if (topSection is { } top)
         {
@@ -297,7 +301,7 @@ public class SeasonalPassMenu : Tab
         {
             remaining = pass.endOfEvent - Runtime.Current.Time.Clock.GetUtcNow().UtcDateTime;
         }
-        shownCountdown = Format(Localise("season_pass_ends_in", "idle"), CountdownParts(remaining));
+        shownCountdown = Format(endsInFormat, CountdownParts(remaining));
         text.Content = shownCountdown;
     }
 
@@ -507,7 +511,7 @@ public class SeasonalPassMenu : Tab
                 if (index < tierCheckPoints.Count)
                 {
                     tierCheckPoints[index].PlayAnimationForCheckpointReached();
-                    yield return new WaitForSeconds(0.5);
+                    yield return levelUpWait;
                     UpdateRewardCell(tierCheckPoints[index].vipReward!);
                     UpdateRewardCell(tierCheckPoints[index].freeReward!);
                 }

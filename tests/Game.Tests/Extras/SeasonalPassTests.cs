@@ -285,3 +285,4 @@ public sealed class SeasonalPassTests
         Assert.Equal(510, debug.Pass.CurrentPointsValue);
     }
 }
+
