@@ -9,11 +9,11 @@ namespace ForwardBase.Game.Menus;
 
 public static partial class MainMenuScene
 {
-    /// <summary>The buttons at the right, under the menus' close button of the achievements and the challenges (the season pass while an event runs), each with its badge.</summary>
+    /// <summary>The buttons at the left edge, below the boot caption's corner and beside the menus, which sit in the middle of the achievements and the challenges (the season pass while an event runs), each with its badge.</summary>
     private static void AddProgressionButtons(UiPanelBuilder panel)
     {
-        var achievements = ProgressionButton(panel, "achievementsMenuButton", "Goals", new Vector2(-90f, -TopBarHeight - 120f));
-        var count = panel.AddRect("achievementsUnclaimedSelector", new Vector2(-70f, 22f), new Vector2(34f, 34f), achievements);
+        var achievements = ProgressionButton(panel, "achievementsMenuButton", "Goals", new Vector2(90f, -TopBarHeight - 266f));
+        var count = panel.AddRect("achievementsUnclaimedSelector", new Vector2(70f, 22f), new Vector2(34f, 34f), achievements);
         var shown = new SceneObject("Achievements Badge", count, true).RectTransform!;
         shown.AnchorMin = Vector2.Zero;
         shown.AnchorMax = Vector2.One;
@@ -25,8 +25,8 @@ public static partial class MainMenuScene
         panel.Bind(toggle, "achievementsUnclaimedSelector");
         shown.SceneObject.SetActive(false);
 
-        var challenges = ProgressionButton(panel, "challengeButton", "Challenges", new Vector2(-90f, -TopBarHeight - 184f));
-        var badge = panel.AddRect("challengeBadgeEnable", new Vector2(-70f, 22f), new Vector2(22f, 22f), challenges);
+        var challenges = ProgressionButton(panel, "challengeButton", "Challenges", new Vector2(90f, -TopBarHeight - 330f));
+        var badge = panel.AddRect("challengeBadgeEnable", new Vector2(70f, 22f), new Vector2(22f, 22f), challenges);
         var lit = new SceneObject("Challenge Badge", badge, true).RectTransform!;
         lit.AnchorMin = Vector2.Zero;
         lit.AnchorMax = Vector2.One;
@@ -44,8 +44,8 @@ public static partial class MainMenuScene
     {
         var button = panel.AddButton(node, position, new Vector2(150f, 56f), label, null, null);
         var rect = button.SceneObject.RectTransform!;
-        rect.AnchorMin = new Vector2(1f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.3f, 0.32f, 0.5f, 0.95f);
         return rect;
     }
