@@ -61,7 +61,36 @@ public static class CampaignMapBuilder
             campaign.miniCampaignIslands.Add(BuildIsland(campaign, i, checkpoint, view));
         }
         campaign.specopsButtonParent = BuildSpecOpsButton(campaign);
+        campaign.seasonPassButton = BuildSeasonPassButton(campaign);
         return campaign;
+    }
+
+    /// <summary>The map's season-pass button, beside the spec-ops button; shown while an event runs.</summary>
+    private static SceneObject BuildSeasonPassButton(CampaignManager campaign)
+    {
+        var layer = campaign.Transform.FindChild("Spec-ops Button Canvas")!;
+        var parent = new SceneObject("Season Pass Button", layer, true);
+        var rect = parent.RectTransform!;
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.AnchoredPosition = new Vector2(-264f, Game.Menus.MainMenuScene.BottomBarHeight + 24f);
+        rect.SizeDelta = new Vector2(200f, 72f);
+        parent.AddComponent<Engine.Ui.Image>().Colour = new Colour(0.6f, 0.45f, 0.12f, 1f);
+        parent.AddComponent<Engine.Ui.Button>().OnClick.AddListener(campaign.OpenSeasonPass);
+        var label = new SceneObject("Label", parent.Transform, true).AddComponent<Engine.Ui.Text>();
+        label.RectTransform.AnchorMin = Vector2.Zero;
+        label.RectTransform.AnchorMax = Vector2.One;
+        label.RectTransform.OffsetMin = Vector2.Zero;
+        label.RectTransform.OffsetMax = Vector2.Zero;
+        label.Font = Engine.Ui.Font.Load(Runtime.Current.Resources);
+        label.FontSize = 24;
+        label.Colour = Colour.White;
+        label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        label.Content = "Season Pass";
+        parent.SetActive(false);
+        return parent;
     }
 
     /// <summary>

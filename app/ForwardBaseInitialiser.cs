@@ -124,6 +124,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         // A mission needing a class no owned hero has could never be deployed; a hero's button without an icon shows blank.
         ContentChecks.ValidateSpecopsSquads(EmbeddedData.defaultMetaData, Game.Operations.MissionManager.ClassTypeRequired,
             ability => Game.Menus.GameIcons.Find(resources, Game.Menus.AreaMenuLookups.Current?.FindButtonIconForSpecOpsAbilityType(ability)) is not null);
+        // A cutscene line whose character has no portrait in its pose would stop the cutscene mid-way.
+        ContentChecks.ValidateCutscenes(EmbeddedData.defaultMetaData, Game.Progression.PassIcons.HasPortrait);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.
         _ = resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource);
         _ = Game.Menus.AreaMenuLookups.Current;

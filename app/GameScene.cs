@@ -33,6 +33,8 @@ public static class GameScene
         StrikeMenuTemplates.AddTo(controller);
         TabMenuTemplates.AddTo(controller);
         HudMenuTemplates.AddTo(controller);
+        ProgressionMenuTemplates.AddTo(controller);
+        ProgressionMenuTemplates.BuildCutsceneOverlay();
         Game.Operations.SpecOpsMenuTemplates.AddTo(controller);
 
         new SceneObject("Chests").AddComponent<ChestController>();

@@ -232,6 +232,10 @@ public static class Program
         {
             output.WriteLine(specops);
         }
+        if (game.SeasonalPassManager is { Initialised: true } pass && game.AchievementManager is { } achievements)
+        {
+            output.WriteLine("Pass: " + pass.Summary + "; " + achievements.Summary);
+        }
         // The running lesson, while one runs.
         if (game.TutorialController?.Describe() is { } lesson)
         {

@@ -198,6 +198,7 @@ public partial class ChestController : ScriptComponent
         WritePending(manager, pending);
         Show(pending, known);
         manager.AchievementManager?.AddToChestsOpened(1);
+        manager.SeasonalPassManager?.ChestOpened();
         manager.MissionManager?.IncrementChallengesProgress(ChallengeType.Open_Chest, 1);
         ChestOpened?.Invoke();
     }

@@ -44,8 +44,11 @@ public static class IapPanelScene
         data.managerPrice = panel.AddNode<UiDataStorageNodeRawText>("managerPrice");
         data.managerButton = panel.AddNode<UiDataStorageNodeButton>("managerButton");
         data.managerSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("managerSelector");
+        data.seasonPassEnable = panel.AddNode<UiDataStorageNodeEnable>("seasonPassEnable");
+        data.seasonPassButtonPurchase = panel.AddNode<UiDataStorageNodeButton>("seasonPassButtonPurchase");
+        data.seasonPassPriceText = panel.AddNode<UiDataStorageNodeRawText>("seasonPassPriceText");
         // Fixed labels: their keys show until the store writes them, which it does not.
-        foreach (var label in (ReadOnlySpan<string>)["storeTitle", "closeText", "noAdsTitle", "managerTitle"])
+        foreach (var label in (ReadOnlySpan<string>)["storeTitle", "closeText", "noAdsTitle", "managerTitle", "seasonPassTitle"])
         {
             panel.AddNode<UiDataStorageNodeText>(label);
         }
@@ -93,10 +96,29 @@ public static class IapPanelScene
 
         Offer(panel, "noAds", "loc_iap_noads_title", new Vector2(-160f, -180f), cover);
         Offer(panel, "manager", "loc_iap_manager_title", new Vector2(160f, -180f), cover);
+        SeasonPassEntry(panel, cover);
         var close = panel.AddButton("closeButton", new Vector2(0f, -290f), new Vector2(220f, 56f), null, null, cover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
         Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 56f), 24, close.Transform));
         panel.Build();
+    }
+
+    // The premium pass of a running event, beside the single offers; its Enable node shows it.
+    private static void SeasonPassEntry(UiPanelBuilder panel, RectTransform cover)
+    {
+        var holder = panel.AddRect("seasonPassEnable", new Vector2(0f, -235f), new Vector2(360f, 50f), cover);
+        var shown = new SceneObject("Season Pass Offer", holder, true).RectTransform!;
+        shown.AnchorMin = Vector2.Zero;
+        shown.AnchorMax = Vector2.One;
+        shown.SizeDelta = Vector2.Zero;
+        var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
+        enable.enableGameObject = shown.SceneObject;
+        panel.Bind(enable, "seasonPassEnable");
+        var button = panel.AddButton("seasonPassButtonPurchase", Vector2.Zero, new Vector2(360f, 50f), null, null, shown);
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.45f, 0.3f, 0.1f, 0.95f);
+        Centred(panel.AddText("seasonPassTitle", "loc_iap_season_pass_title", new Vector2(-60f, 0f), new Vector2(230f, 44f), 20, button.Transform));
+        Centred(panel.AddRawText("seasonPassPriceText", string.Empty, new Vector2(120f, 0f), new Vector2(110f, 44f), 20, button.Transform));
+        shown.SceneObject.SetActive(false);
     }
 
     private static void Offer(UiPanelBuilder panel, string name, string titleKey, Vector2 position, RectTransform cover)

@@ -53,6 +53,7 @@ public abstract partial class IdleTemplateGameManager
         if (iapPanel is not null)
         {
             iapPanel.Refresh();
+            SetupSeasonalPassUi();
             IapVisible = true;
             return;
         }
@@ -66,6 +67,7 @@ public abstract partial class IdleTemplateGameManager
             iapPanelLoading = false;
             iapPanel = panel;
             panel.Setup(this);
+            SetupSeasonalPassUi();
             IapPanelHasOpened?.Invoke();
         });
         operation.onFailed += _ => iapPanelLoading = false;

@@ -20,6 +20,11 @@ public class UiDataPanelIdleIap : UiDataStorageNodePanel
     [Stored] public UiDataStorageNodeSelectorToggle? managerSelector;
     [Stored] public List<Iap> iapList = new();
 
+    /// <summary>The seasonal pass's premium entry: shown while an event runs and its pass is not bought.</summary>
+    [Stored] public UiDataStorageNodeEnable? seasonPassEnable;
+    [Stored] public UiDataStorageNodeButton? seasonPassButtonPurchase;
+    [Stored] public UiDataStorageNodeRawText? seasonPassPriceText;
+
     private Dictionary<string, Iap>? iapMap;
 
     /// <summary>The pack records by product id.</summary>

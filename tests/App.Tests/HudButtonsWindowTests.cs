@@ -38,7 +38,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
 
         // A fresh game: the bottom bar's buttons.
         var fresh = ShownButtons(boot);
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
         var freshShot = Shot(host, "hud-fresh");
         // Shop, and each currency counter, open the store; its close button hides it again.
         foreach (var store in (ReadOnlySpan<string>)["iapStoreButton", "hardCurrencyStoreButton", "softCurrencyStoreButton"])
@@ -49,6 +49,17 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
             host.Run(2);
             Assert.False(manager.IapVisible);
         }
+        // Goals opens the achievements; Challenges opens the season pass's page while the season runs.
+        Press(host, fresh["achievementsMenuButton"]);
+        Assert.Equal("Achievements", menus.OpenedMenuName);
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.Null(menus.CurrentMenu);
+        Assert.True(manager.SeasonalPassManager!.HasCurrentEvent);
+        Press(host, fresh["challengeButton"]);
+        Assert.IsType<ChallengeMenu>(menus.CurrentMenu);
+        Assert.Equal(1, menus.CurrentMenuIndex);
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.Null(menus.CurrentMenu);
         // HQ opens the headquarters, and so does an empty strike slot; Base closes them.
         Press(host, fresh["specialStrikesButton"]);
         Assert.IsType<HQMenu>(menus.CurrentMenu);
@@ -103,7 +114,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         var selected = ShownButtons(boot);
         var beforeArming = Shot(host, "hud-selected");
         Assert.True(manager.AbilityButtonsShown.First, "No ability button for the grenadiers: in battle " + regiment.inBattle + ", ability " + regiment.HasAbility(0));
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
         Press(host, selected["useAbilityButton"]);
         Assert.True(manager.TroopAbilityAcitvated, "The ability button did not arm the ability.");
         var ring = SceneObject.Find("Armed Ring")!;
@@ -118,7 +129,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.False(ring.ActiveInHierarchy, "The ring stays after Move.");
         Press(host, ShownButtons(boot)["deselectRegimentButton"]);
         Assert.False(regiment.activeSelected, "Deselect kept the regiment selected.");
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
 
         // With a regiment selected, the map drops the selection; Base brings the player back.
         SelectByClick(host, regiment);

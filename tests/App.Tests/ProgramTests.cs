@@ -48,6 +48,8 @@ public sealed class ProgramTests : ProgramRunTest
                 "Trench: 1 regiment, no refill offered; restored 0 regiments (0 marines)",
                 // A first start: world 0's missions still to do, and fresh daily and weekly sets with nothing yet to collect.
                 "Missions: world 0 0 of 3 complete, 0 claimed; challenges daily 0 of 3 claimable, weekly 0 of 3",
+                // The shipped season runs on the fake clock's day: the day's login points, its first tier reached.
+                "Pass: winter_ops, tier 1 of 10 (10/100), premium no; achievements 7 active, 0 claimable",
                 // A first start opens on the first lesson, its guide welcoming the player.
                 "Tutorial: Phase_01_WaitToCoseMenu, state 1 of 6 (ftue_01_welcome)",
                 "Ran 120 frames headless; scene IdleGame_Mini_01; 986 objects; 315 shapes; 157 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 221, switched off: 0.") + Environment.NewLine,

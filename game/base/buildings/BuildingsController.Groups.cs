@@ -870,6 +870,7 @@ public partial class BuildingsController
     {
         EnemiesKilled++;
         GameManager?.IncrementChallengesProgress(ChallengeType.Defeat_Enemy, 1);
+        GameManager?.AchievementManager?.AddToEnemiesKilled(1);
     }
 
     /// <summary>Enemies of the current sector that died while the base listened.</summary>

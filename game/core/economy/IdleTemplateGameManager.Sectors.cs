@@ -240,6 +240,8 @@ public abstract partial class IdleTemplateGameManager
         AnalyticsManager?.LogDesignEvent("Game", "Hours Taken To Zone Clear", warZone, wonText, HoursTakenText(secondsTaken));
         SectorInvokeDelay = 0.5f;
         Sector = won + 1;
+        // Zone points for a sector won here only: world switches and spec-ops returns change the sector too.
+        SeasonalPassManager?.SectorWon();
         BuildMaterials += GameGlobals?.sectorUnlockBuildingMaterialIncrease ?? 0;
         if (BuildingsController is not { } buildings || (!buildings.IsCampaignComplete && !buildings.AllSectorGroupsSpawned))
         {

@@ -103,7 +103,11 @@ public abstract partial class IdleTemplateGameManager
     }
 
     /// <summary>Sets the panel up once the game scene is set up, so its counters read the scene's state.</summary>
-    public virtual void SetupMainMenu() => mainMenuPanel?.Setup(this);
+    public virtual void SetupMainMenu()
+    {
+        mainMenuPanel?.Setup(this);
+        RefreshHudBadges();
+    }
 
     public void SetTopHUDActive(bool active) => MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableTopIconButtons, active);
 

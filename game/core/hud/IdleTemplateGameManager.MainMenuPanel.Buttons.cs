@@ -108,8 +108,18 @@ public abstract partial class IdleTemplateGameManager
             Route(data.genericMenu2Button, false, () => CurrentMenuState = MenuState.Generic2);
             Route(data.prestigeMenuButton, false, () => OpenPanel("Prestige"));
             Route(data.customizationMenuButton, false, () => OpenPanel("Customization"));
-            // Page 1 (the seasonal pass) once an event can run; none runs yet.
-            Route(data.challengeButton, true, () => OpenMenuFromHud("ChallengeMenu"));
+            // The seasonal pass's page while an event runs.
+            Route(data.challengeButton, true, () =>
+            {
+                if (gameManager?.SeasonalPassManager is { HasCurrentEvent: true })
+                {
+                    OpenMenuFromHud("ChallengeMenu", 1);
+                }
+                else
+                {
+                    OpenMenuFromHud("ChallengeMenu");
+                }
+            });
             Route(data.dailyRVButton, true, () => OpenPanel("DailyRV"));
             Route(data.modifierMenuButton, false, () => gameManager?.GameMenuController?.OpenMenu(EliteUpgradesMenuKey));
             Route(data.achievementsMenuButton, true, () => gameManager?.GameMenuController?.OpenMenu(AchievementsMenuKey));

@@ -237,6 +237,7 @@ public abstract partial class IdleTemplateGameManager
     {
         SpecialStrikeCancelled(id);
         AchievementManager?.AddToAbilitiesUsed(1, id);
+        SeasonalPassManager?.AbilityUsed();
     }
 
     public void SpecialStrikeCancelled(AbilitiesID id)

@@ -81,7 +81,6 @@ public static partial class MainMenuScene
         (Hidden.RawText, "levelText"),
         (Hidden.RawText, "levelMultiplierText"),
         (Hidden.RawText, "productValueText"),
-        (Hidden.Text, "achievementsUnclaimedText"),
         (Hidden.Button, "offlinePrefabButton"),
         (Hidden.Button, "managerMenuButton"),
         (Hidden.RawText, "managerCost"),
@@ -101,7 +100,6 @@ public static partial class MainMenuScene
         (Hidden.Button, "genericMenu1Button"),
         (Hidden.Button, "genericMenu2Button"),
         (Hidden.Button, "modifierMenuButton"),
-        (Hidden.Button, "achievementsMenuButton"),
         (Hidden.Button, "worldMapMenuButton"),
         (Hidden.Button, "prestigeMenuButton"),
         (Hidden.Button, "customizationMenuButton"),
@@ -141,7 +139,6 @@ public static partial class MainMenuScene
         (Hidden.Enable, "enableSpecopsCloseButton"),
         (Hidden.Button, "specopsAbortButton"),
         (Hidden.Enable, "enableTopIconButtons"),
-        (Hidden.Enable, "challengeBadgeEnable"),
     ];
 
     private static void AddHiddenWidgets(UiPanelBuilder panel, Transform parent)

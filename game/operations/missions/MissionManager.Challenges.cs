@@ -149,7 +149,12 @@ public partial class MissionManager
     }
 
     /// <summary>Recomputes the HUD's challenge badge.</summary>
-    public void SetChallengeNotification() => ChallengeNotificationShown = hasSetup && (HasDailyChallengesToCollect() || HasWeeklyChallengesToCollect());
+    public void SetChallengeNotification()
+    {
+        ChallengeNotificationShown = hasSetup && (HasDailyChallengesToCollect() || HasWeeklyChallengesToCollect());
+        // The HUD's badge also counts the seasonal pass's rewards; the game manager writes it.
+        gameManager?.SetChallengeNotification();
+    }
 
     // ---- Set-up and the clock ----
 

@@ -356,6 +356,7 @@ public static partial class ContentChecks
         CheckCardRarities(idle, problems);
         CheckConsumablesAndSpin(idle, problems);
         CheckStrikes(idle, problems);
+        CheckSeasonAndAchievements(idle, problems);
         // Every message names its file: the idle sheets are one file each, named after the sheet.
         for (var i = 0; i < problems.Count; i++)
         {

@@ -13,7 +13,7 @@ public sealed class ContentChecksTests : EngineTest
         ["two globals"] = ("Globals", text => DuplicateLine(text, _ => true), ContentChecks.ExactlyOneRow, "Globals", "Globals.table, line"),
         ["no game globals"] = ("Game Globals", RemoveRows, ContentChecks.ExactlyOneRow, "Game Globals", "(none)"),
         ["two piggy banks"] = ("Piggy Bank", text => DuplicateLine(text, _ => true), ContentChecks.ExactlyOneRow, "Piggy Bank", "row 2"),
-        ["two season activities"] = ("Season Activities", text => DuplicateLine(text, _ => true), ContentChecks.AtMostOneRow, "Season Activities", "row 2"),
+        ["two season activities"] = ("Season Activities", text => DuplicateLine(text, _ => true), ContentChecks.ExactlyOneRow, "Season Activities", "row 2"),
         ["a world without a war zone"] = ("Worlds", text => AppendLine(text, "0|world_02||$|£|10|10"), ContentChecks.WarZonePerWorld, "Zone List", "(none)"),
         ["no activity upgrades"] = ("Upgrades - Activity", RemoveRows, ContentChecks.NotEmpty, "Upgrades - Activity", "(none)"),
         ["a transport area without transport upgrades"] = ("Areas - List", text => SetCell(text, line => StartsWith(line, "Area_Zone_0_Area_3"), "Area Class", "Area_Transport"), ContentChecks.NotEmpty, "Upgrades - Transport", "(none)"),
@@ -58,6 +58,14 @@ public sealed class ContentChecksTests : EngineTest
         ["a spin type the wheel cannot pay"] = ("Spin", text => SetCell(text, _ => true, "Type", "Influx"), ContentChecks.SpinTypes, "Spin", "row 1"),
         ["a spin segment that pays nothing"] = ("Spin", text => SetCell(text, _ => true, "Type", "EarningsBoost"), ContentChecks.SpinTypes, "Spin", "row 1"),
         ["spins that can never be drawn"] = ("Spin", text => AppendLine(string.Join('\n', text.Split('\n').TakeWhile(line => !line.StartsWith("Reward", StringComparison.Ordinal) && !line.StartsWith("HardCurrency", StringComparison.Ordinal) && !line.StartsWith("FreeSpin", StringComparison.Ordinal))), "FreeSpin|1|0|icon|#FFFFFF|a|b"), ContentChecks.SpinProbability, "Spin", "(all)"),
+        ["an event that ends before it starts"] = ("Event Dates", text => SetCell(text, line => StartsWith(line, "winter_ops"), "End Date", "1767225599"), ContentChecks.EventEndsAfterStart, "Event Dates", "winter_ops"),
+        ["two events sharing a product"] = ("Event Dates", text => AppendLine(text, "spring_ops|1924992000|1956528000|com.forwardbase.game.season_winter_ops|||Spring|Forest"), ContentChecks.EventProductUnique, "Event Dates", "spring_ops"),
+        ["a tier of negative points"] = ("Event Rewards", text => SetCell(text, line => line.Contains("winter_ops\t3\t", StringComparison.Ordinal), "Season Points", "-5"), ContentChecks.TierPointsNotNegative, "Event Rewards", "winter_ops 3"),
+        ["a skin reward missing from the lookup"] = ("Skin Lookup", text => RemoveLines(text, line => StartsWith(line, "2")), ContentChecks.SkinRewardInLookup, "Event Rewards", "winter_ops 7"),
+        ["a tier playing a missing cutscene"] = ("Cutscenes", text => RemoveLines(text, line => line.Trim() == "pass_armoury"), ContentChecks.CutsceneExists, "Event Rewards", "winter_ops 4"),
+        ["an upgrade goal naming no upgrade"] = ("Achievements", text => SetCell(text, line => StartsWith(line, "upgrade_range_5"), "Item Name", ""), ContentChecks.AchievementTarget, "Achievements", "upgrade_range_5"),
+        ["an unlock goal naming no area"] = ("Achievements", text => SetCell(text, line => StartsWith(line, "unlock_mess"), "Area ID", "Area_Null"), ContentChecks.AchievementTarget, "Achievements", "unlock_mess"),
+        ["a repeatable lifetime goal"] = ("Achievements", text => SetCell(text, line => StartsWith(line, "gold_spent_more"), "Value Type", "Lifetime"), ContentChecks.RepeatableIsDelta, "Achievements", "gold_spent_more"),
     };
 
     public static TheoryData<string> Breaks => new(breaks.Keys);
@@ -253,7 +261,7 @@ public sealed class ContentChecksTests : EngineTest
     public void Product_ids_join_the_prefix_or_the_application_identifier_and_the_suffix(string prefix, string suffix, string expected)
     {
         var shipped = Template.Config.RuntimeIapConfiguration.GetInstance()!;
-        Assert.Equal(12, shipped.iapList.Count);
+        Assert.Equal(13, shipped.iapList.Count);
         shipped.iapPrefix = prefix;
 
         var id = shipped.GetIapIdentifier(new Template.Config.RuntimeIapConfiguration.Iap { suffix = suffix });

@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Frame;
 using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Storage;
@@ -25,9 +26,9 @@ public sealed class BaseFixture : IDisposable
     public const AreaId Ground = AreaId.Area_Zone_0_Area_1;
     public const AreaId Input = AreaId.Area_Input_01;
 
-    public BaseFixture(int sector = 0, MemoryPlayerPrefsStore? preferences = null, Action<BuildingsController>? configure = null, bool setUp = true, bool debugAids = false)
+    public BaseFixture(int sector = 0, MemoryPlayerPrefsStore? preferences = null, Action<BuildingsController>? configure = null, bool setUp = true, bool debugAids = false, string[]? extraRows = null, ManualClock? clock = null, string[]? chestRows = null)
     {
-        Session = EconomyFixture.Start(preferences, rows: [.. EconomyFixture.All, .. ChestRows], debugAids: debugAids);
+        Session = EconomyFixture.Start(preferences, rows: [.. EconomyFixture.All, .. chestRows ?? ChestRows, .. extraRows ?? []], clock: clock, debugAids: debugAids);
         Manager.Sector = sector;
         Session.Host.Step(2);
         Chests = new SceneObject("Chests").AddComponent<ChestController>();
