@@ -36,6 +36,14 @@ public static class TabMenuTemplates
         HudTextIcons.Register(Runtime.Current.Resources);
         controller.menuPrefabs.Add(new MenuEntry(ChallengeMenuName, BuildChallengeMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(GlobalResearchMenuName, BuildResearchMenu(shelf.Transform, font)));
+        TabIcons.Register(Runtime.Current.Resources);
+        foreach (var entry in controller.menuPrefabs)
+        {
+            if (entry.menuPrefab is HQMenu hq && hq.inventoryTab is null)
+            {
+                InventoryTemplates.AddInventoryPage(hq, font);
+            }
+        }
     }
 
     /// <summary>A page with its tab button in the row under the title, and its cells in a scrolling column.</summary>

@@ -377,8 +377,8 @@ public static class SpecOpsMenuTemplates
         tab.cellTemplate = BuildUpgradeCell(template.Transform, font);
         tabObject.SceneObject.SetActive(false);
         hq.specOpsTab = tab;
-        hq.strikeTabButton = AreaMenuTemplates.PlainButton(root, font, "Strikes Tab", "Strikes", new Vector2(-110f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
-        hq.heroTabButton = AreaMenuTemplates.PlainButton(root, font, "Heroes Tab", "Heroes", new Vector2(110f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
+        hq.strikeTabButton = AreaMenuTemplates.PlainButton(root, font, "Strikes Tab", "Strikes", new Vector2(-220f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
+        hq.heroTabButton = AreaMenuTemplates.PlainButton(root, font, "Heroes Tab", "Heroes", new Vector2(220f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
         return tab;
     }
 
