@@ -18,6 +18,9 @@ public static class TabIcons
 {
     public const string Folder = "Sprites/Tabs/";
 
+    /// <summary>A hard-currency item's picture is named this followed by the item's id.</summary>
+    public const string HardCurrencyItemPrefix = "icon_item_";
+
     public enum Glyph
     {
         Arrow,
@@ -44,12 +47,11 @@ public static class TabIcons
         ("icon_consumable_misc", Glyph.Crate, new Colour(0.45f, 0.38f, 0.25f)),
         ("icon_video_troopdeployspeed", Glyph.Play, new Colour(0.2f, 0.55f, 0.3f)),
         ("icon_video_valueincrease", Glyph.Coin, new Colour(0.75f, 0.6f, 0.12f)),
-        ("icon_hc_income", Glyph.Coin, new Colour(0.72f, 0.55f, 0.1f)),
-        ("icon_hc_power", Glyph.Bolt, new Colour(0.7f, 0.2f, 0.15f)),
-        ("icon_hc_training", Glyph.Clock, new Colour(0.2f, 0.45f, 0.65f)),
-        ("icon_hc_armour", Glyph.Shield, new Colour(0.35f, 0.45f, 0.3f)),
-        ("icon_hc_transport", Glyph.Truck, new Colour(0.45f, 0.3f, 0.55f)),
-        ("icon_hc_gem", Glyph.Gem, new Colour(0.2f, 0.6f, 0.65f)),
+        (HardCurrencyItemPrefix + "hc_income", Glyph.Coin, new Colour(0.72f, 0.55f, 0.1f)),
+        (HardCurrencyItemPrefix + "hc_training", Glyph.Bolt, new Colour(0.7f, 0.2f, 0.15f)),
+        (HardCurrencyItemPrefix + "hc_transport", Glyph.Truck, new Colour(0.45f, 0.3f, 0.55f)),
+        (HardCurrencyItemPrefix + "hc_capacity", Glyph.Shield, new Colour(0.35f, 0.45f, 0.3f)),
+        ("icon_gem", Glyph.Gem, new Colour(0.2f, 0.6f, 0.65f)),
     ];
 
     public static void Register(ResourceSystem resources)

@@ -8,8 +8,9 @@ using ForwardBase.Framework.Ui;
 namespace ForwardBase.Game.Menus;
 
 /// <summary>
-/// Builds the tab menus "ChallengeMenu" (the challenge page, the pass page to come) and "GlobalResearch" (the research
-/// page) as templates kept, inactive, under the menu controller and listed in its template table.
+/// Builds the tab menus "ChallengeMenu" (the challenge page, the pass page to come), "GlobalResearch" (the research
+/// page) and "RewardedVideo" (the boost page), the hard-currency items menu "EliteUpgradeMenu", and the inventory page of
+/// the headquarters, as templates kept, inactive, under the menu controller and listed in its template table.
 /// </summary>
 public static class TabMenuTemplates
 {
@@ -37,6 +38,7 @@ public static class TabMenuTemplates
         controller.menuPrefabs.Add(new MenuEntry(ChallengeMenuName, BuildChallengeMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(GlobalResearchMenuName, BuildResearchMenu(shelf.Transform, font)));
         TabIcons.Register(Runtime.Current.Resources);
+        controller.menuPrefabs.Add(new MenuEntry(IAPUpgradesMenu.MenuName, UpgradeMenuTemplates.BuildEliteUpgradeMenu(shelf.Transform, font)));
         foreach (var entry in controller.menuPrefabs)
         {
             if (entry.menuPrefab is HQMenu hq && hq.inventoryTab is null)
