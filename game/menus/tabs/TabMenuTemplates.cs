@@ -38,6 +38,7 @@ public static class TabMenuTemplates
         controller.menuPrefabs.Add(new MenuEntry(ChallengeMenuName, BuildChallengeMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(GlobalResearchMenuName, BuildResearchMenu(shelf.Transform, font)));
         TabIcons.Register(Runtime.Current.Resources);
+        controller.menuPrefabs.Add(new MenuEntry(RewardedVideoMenu.MenuName, BoostTemplates.BuildRewardedVideoMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(IAPUpgradesMenu.MenuName, UpgradeMenuTemplates.BuildEliteUpgradeMenu(shelf.Transform, font)));
         foreach (var entry in controller.menuPrefabs)
         {

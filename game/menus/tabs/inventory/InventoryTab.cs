@@ -155,7 +155,8 @@ public class InventoryTab : Tab
         Span<bool> made = stackalloc bool[4];
         foreach (var (consumable, count) in gm.ConsumableInventory)
         {
-            if (count >= 1)
+            // A consumable with no row (one the configuration dropped) is not listed.
+            if (count >= 1 && gm.consumableMap.ContainsKey(consumable))
             {
                 made[(int)AddCell(gm, consumable)] = true;
             }
