@@ -104,7 +104,7 @@ public abstract partial class IdleTemplateGameManager
             // Page 1 (the seasonal pass) once an event can run; none runs yet.
             Route(data.challengeButton, true, () => OpenMenuFromHud("ChallengeMenu"));
             Route(data.dailyRVButton, true, () => OpenPanel("DailyRV"));
-            Route(data.modifierMenuButton, false, () => gameManager?.GameMenuController?.OpenMenu(EliteUpgradesMenuKey));
+            Route(data.modifierMenuButton, false, () => OpenMenuFromHud(EliteUpgradesMenuKey));
             Route(data.achievementsMenuButton, true, () => gameManager?.GameMenuController?.OpenMenu(AchievementsMenuKey));
             Route(data.iapStoreButton, true, () =>
             {
@@ -128,7 +128,7 @@ public abstract partial class IdleTemplateGameManager
                 }
             });
             Route(data.epicUpgradeButton, true, () => OpenMenuFromHud("GlobalResearch"));
-            Route(data.rewardAdvertButton, true, () => OpenPanel("RewardedVideo"));
+            Route(data.rewardAdvertButton, true, () => OpenMenuFromHud("RewardedVideo"));
             Route(data.infoButton, false, () =>
             {
                 if (data.infoButtonScreenToggle is { } toggle)

@@ -136,6 +136,7 @@ public class HQMenu : TabMenu
         tab.scrollViewTransform ??= tab.SceneObject;
         if (button is not null)
         {
+            TabMenuTemplates.TabLook(button);
             tab.tabImage ??= button.SceneObject.GetComponent<Image>();
             tab.tabTitle ??= button.SceneObject.GetComponentInChildren<Text>(true);
         }

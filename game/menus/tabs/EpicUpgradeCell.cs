@@ -25,7 +25,7 @@ public class EpicUpgradeCell : ScriptComponent
     [Stored] public Image? itemImage;
     [Stored] public Text? itemNameText;
     [Stored] public Text? itemLevel;
-    [Stored] public Text? costText;
+    [Stored] public RichText? costText;
     [Stored] public Text? itemDescriptionText;
     [Stored] public Text? maxText;
     [Stored] public BrevantButton? buyButton;
@@ -119,7 +119,7 @@ public class EpicUpgradeCell : ScriptComponent
         itemLevel?.Content = "Lvl " + level.ToString(CultureInfo.InvariantCulture);
         if (costText is { } price)
         {
-            price.Content = pricePrefix + UiManager.ShortValue(cost, "0").ToUpperInvariant();
+            price.Text = pricePrefix + UiManager.ShortValue(cost, "0").ToUpperInvariant();
             price.SceneObject.SetActive(newState != State.Locked);
         }
         EffectTexts(gm, out var prefix, out var current, out var next, out var suffix);

@@ -54,6 +54,14 @@ public static class TabIcons
         ("icon_gem", Glyph.Gem, new Colour(0.2f, 0.6f, 0.65f)),
     ];
 
+    /// <summary>The rich-text sprite set of the tab menus' texts: the advert's play sign.</summary>
+    public const string TextIconSet = "TabTextIcons";
+
+    public const string PlayAdvert = "icon_playad";
+
+    /// <summary>The rich-text tag of the advert's play sign.</summary>
+    public static string PlayAdvertTag => "<sprite=\"" + TextIconSet + "\" name=\"" + PlayAdvert + "\">";
+
     public static void Register(ResourceSystem resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
@@ -61,6 +69,7 @@ public static class TabIcons
         {
             return;
         }
+        resources.RegisterAsset(RichTextSpriteSet.ResourceFolder + TextIconSet, CreateTextIcons);
         var sheet = new Sheet();
         sheets.Add(resources, sheet);
         for (var i = 0; i < Pictures.Length; i++)
@@ -107,6 +116,16 @@ public static class TabIcons
         return Find(resources, named) ?? Find(resources, "icon_video_" + type.ToString().ToLowerInvariant());
     }
 
+    public static RichTextSpriteSet CreateTextIcons()
+    {
+        const int size = 32;
+        var texture = new Texture(size, size) { Name = TextIconSet };
+        IconPainter.Paint(texture, 0, size, static (x, y) => Polygon(x, y, [-8f, 11f, 11f, 0f, -8f, -11f]) < 0f ? new Colour(0.98f, 0.95f, 0.85f) : null);
+        var set = new RichTextSpriteSet(TextIconSet, texture);
+        set.Add(PlayAdvert, new Rect(0f, 0f, size, size));
+        return set;
+    }
+
     public static Texture Paint()
     {
         var texture = new Texture(Pictures.Length * Size, Size) { Name = "TabIcons" };
@@ -129,15 +148,15 @@ public static class TabIcons
         return layers.Colour.A <= 0f ? null : layers.Colour;
     }
 
-    // The glyph's signed distance, y up, inside a 20-pixel radius.
+    // The glyph's signed distance, y up, inside a 20-pixel radius; each polygon is convex, the others unions of convex ones.
     private static float Shape(float x, float y, Glyph glyph) => glyph switch
     {
         Glyph.Arrow => Union(Polygon(x, y, [0f, 20f, 16f, 2f, -16f, 2f]), Box(x, y, 0f, -8f, 7f, 11f)),
-        Glyph.Star => Polygon(x, y, [0f, 20f, 5f, 6f, 19f, 6f, 8f, -3f, 12f, -18f, 0f, -9f, -12f, -18f, -8f, -3f, -19f, 6f, -5f, 6f]),
+        Glyph.Star => Union(Polygon(x, y, [0f, 20f, 17f, -10f, -17f, -10f]), Polygon(x, y, [0f, -20f, -17f, 10f, 17f, 10f])),
         Glyph.Crate => Cut(Box(x, y, 0f, 0f, 17f, 15f, 2f), Box(x, y, 0f, 0f, 13f, 2f)),
         Glyph.Play => Polygon(x, y, [-11f, 16f, 16f, 0f, -11f, -16f]),
         Glyph.Gem => Polygon(x, y, [-16f, 6f, -8f, 15f, 8f, 15f, 16f, 6f, 0f, -17f]),
-        Glyph.Bolt => Polygon(x, y, [4f, 20f, -12f, -2f, -1f, -2f, -5f, -20f, 12f, 4f, 1f, 4f]),
+        Glyph.Bolt => Union(Polygon(x, y, [7f, 20f, -12f, -3f, 3f, -3f]), Polygon(x, y, [-3f, 3f, 12f, 3f, -7f, -20f])),
         Glyph.Coin => Cut(Circle(x, y, 0f, 0f, 17f), Box(x, y, 0f, 0f, 3f, 9f)),
         Glyph.Shield => Polygon(x, y, [-15f, 16f, 15f, 16f, 15f, 0f, 0f, -18f, -15f, 0f]),
         Glyph.Clock => Union(Cut(Circle(x, y, 0f, 0f, 17f), Circle(x, y, 0f, 0f, 13f)), Union(Box(x, y, 0f, 5f, 2f, 7f), Box(x, y, 4f, 0f, 6f, 2f))),

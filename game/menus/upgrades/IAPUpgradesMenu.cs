@@ -151,6 +151,7 @@ public class IAPUpgradesMenu : BaseFullscreenMenu
             row.progressBar?.FillAmount = count > 1 ? level / (float)(count - 1) : 1f;
             var top = level + 1 >= count;
             row.buyButton?.Interactable = !top;
+            row.costIcon?.SceneObject.SetActive(!top);
             row.costText?.Content = top ? maximumWord : upgradeWord + " " + Math.Floor(gm.GetHardCurrencyItemUpgradeCost(item)).ToString("0", CultureInfo.InvariantCulture);
             row.badgeText?.Content = BadgeText(gm, item);
             row.icon?.Sprite = SpriteOf(item.id);

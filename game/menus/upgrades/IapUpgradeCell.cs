@@ -18,6 +18,9 @@ public class IapUpgradeCell : UpgradeCell
     }
 
     [Stored] public Image? progressBar;
+
+    /// <summary>The gem beside the price; hidden at the last level, where the price reads "maximum".</summary>
+    [Stored] public Image? costIcon;
     [Stored] public List<ThemedImage> themedImages = new();
 
     public IdleTemplateGameManager? GameManager => GameMenu?.GameManager;

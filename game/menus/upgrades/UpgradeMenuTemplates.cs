@@ -115,7 +115,12 @@ public static class UpgradeMenuTemplates
         cell.badgeText = AreaMenuTemplates.Label(badge, font, "Badge Text", string.Empty, Vector2.Zero, new Vector2(96f, 40f), 20, new Vector2(0.5f));
         cell.buyButton = AreaMenuTemplates.BrevantButtonOf(row, font, "Buy", string.Empty, new Vector2(320f, 0f), new Vector2(190f, 64f), new Vector2(0.5f));
         cell.costText = cell.buyButton.SceneObject.GetComponentInChildren<Text>(true);
-        cell.costText!.FontSize = 20;
+        cell.costText!.FontSize = 22;
+        cell.costText.RectTransform!.AnchoredPosition = new Vector2(-14f, 0f);
+        var gem = AreaMenuTemplates.Rect(cell.buyButton.Transform, "Gem", new Vector2(60f, 0f), new Vector2(26f, 26f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+        gem.Sprite = HudTextIcons.Picture(HudTextIcons.HardCurrency);
+        gem.RaycastTarget = false;
+        cell.costIcon = gem;
         cell.themedImages.Add(new IapUpgradeCell.ThemedImage { image = iconBack, colourEnum = IAPThemeData.ColourEnum.Primary });
         cell.themedImages.Add(new IapUpgradeCell.ThemedImage { image = bar, colourEnum = IAPThemeData.ColourEnum.Tertiary });
         cell.themedImages.Add(new IapUpgradeCell.ThemedImage { image = badgeImage, colourEnum = IAPThemeData.ColourEnum.Primary });

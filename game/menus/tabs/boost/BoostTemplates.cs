@@ -13,7 +13,7 @@ namespace ForwardBase.Game.Menus;
 public static class BoostTemplates
 {
     public static readonly Vector2 VideoCellSize = new(860f, 116f);
-    public static readonly Vector2 InventoryCellSize = new(205f, 150f);
+    public static readonly Vector2 InventoryCellSize = new(205f, 160f);
 
     private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour GemButtonColour = new(0.16f, 0.4f, 0.45f, 1f);
@@ -74,6 +74,7 @@ public static class BoostTemplates
         element.PreferredHeight = VideoCellSize.Y;
         element.PreferredWidth = VideoCellSize.X;
         var cell = rect.SceneObject.AddComponent<RewardedVideoCell>();
+        cell.rvPrefix = TabIcons.PlayAdvertTag;
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-380f, 0f), new Vector2(76f, 76f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         cell.displayImage = icon;
@@ -107,23 +108,26 @@ public static class BoostTemplates
         return cell;
     }
 
+    /// <summary>A consumable: its name over the top, its picture with the count on its corner, what it does, how long it lasts and its use button.</summary>
     public static GlobalInventoryCell BuildInventoryCell(Transform parent, Font font)
     {
         var rect = AreaMenuTemplates.Rect(parent, "GlobalInventoryCell", Vector2.Zero, InventoryCellSize, new Vector2(0.5f));
         rect.SceneObject.AddComponent<Image>().Colour = CellColour;
         var cell = rect.SceneObject.AddComponent<GlobalInventoryCell>();
-        var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-62f, 30f), new Vector2(56f, 56f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+        cell.titleText = AreaMenuTemplates.Label(rect, font, "Title", string.Empty, new Vector2(0f, 62f), new Vector2(InventoryCellSize.X - 8f, 22f), 14, new Vector2(0.5f));
+        var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-68f, 18f), new Vector2(52f, 52f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         cell.icon = icon;
-        cell.countText = AreaMenuTemplates.Label(rect, font, "Count", string.Empty, new Vector2(-30f, 12f), new Vector2(40f, 24f), 18, new Vector2(0.5f));
-        cell.titleText = AreaMenuTemplates.Label(rect, font, "Title", string.Empty, new Vector2(30f, 52f), new Vector2(140f, 40f), 14, new Vector2(0.5f));
-        cell.titleText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        cell.descriptionText = AreaMenuTemplates.Label(rect, font, "Description", string.Empty, new Vector2(30f, 6f), new Vector2(140f, 52f), 11, new Vector2(0.5f));
+        cell.countText = AreaMenuTemplates.Label(rect, font, "Count", string.Empty, new Vector2(-42f, -6f), new Vector2(30f, 20f), 16, new Vector2(0.5f));
+        cell.countText.Colour = TimeColour;
+        cell.descriptionText = Left(AreaMenuTemplates.Label(rect, font, "Description", string.Empty, new Vector2(28f, 18f), new Vector2(136f, 56f), 11, new Vector2(0.5f)));
         cell.descriptionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        cell.durationText = AreaMenuTemplates.Label(rect, font, "Duration", string.Empty, new Vector2(-55f, -20f), new Vector2(90f, 24f), 15, new Vector2(0.5f));
-        var buttonRow = AreaMenuTemplates.Rect(rect, "Button Row", new Vector2(0f, -50f), new Vector2(InventoryCellSize.X, 44f), new Vector2(0.5f));
-        cell.topButton = AreaMenuTemplates.PlainButton(buttonRow, font, "Use", string.Empty, Vector2.Zero, new Vector2(150f, 40f), new Vector2(0.5f));
+        cell.durationText = AreaMenuTemplates.Label(rect, font, "Duration", string.Empty, new Vector2(0f, -24f), new Vector2(InventoryCellSize.X - 8f, 20f), 15, new Vector2(0.5f));
+        cell.durationText.Colour = TimeColour;
+        var buttonRow = AreaMenuTemplates.Rect(rect, "Button Row", new Vector2(0f, -54f), new Vector2(InventoryCellSize.X, 40f), new Vector2(0.5f));
+        cell.topButton = AreaMenuTemplates.PlainButton(buttonRow, font, "Use", string.Empty, Vector2.Zero, new Vector2(150f, 34f), new Vector2(0.5f));
         cell.topButtonText = cell.topButton.SceneObject.GetComponentInChildren<Text>(true);
+        cell.topButtonText!.FontSize = 20;
         return cell;
     }
 

@@ -58,7 +58,8 @@ public class RewardedVideoCell : ScriptComponent
         permanent = gm.Localise("permanent", "videorewards").ToUpperInvariant();
         iapDurationText?.Content = permanent;
         iapPriceText?.Content = PriceText().ToUpperInvariant();
-        hcCostText?.Text = (gm.GetWorldHardCurrencyPrefix(0) + videoData.hcCost.ToString(CultureInfo.InvariantCulture)).ToUpperInvariant();
+        // The prefix is an icon's tag: only the number is upper-cased (a tag in capitals names no icon).
+        hcCostText?.Text = gm.GetWorldHardCurrencyPrefix(0) + videoData.hcCost.ToString(CultureInfo.InvariantCulture).ToUpperInvariant();
         // A feature no product sells cannot be bought: its button is left out.
         iapButton?.SceneObject.SetActive(PriceText().Length > 0);
         Bind(adButton, ref watch, WatchAd);

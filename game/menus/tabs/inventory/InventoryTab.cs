@@ -40,6 +40,7 @@ public class InventoryTab : Tab
     [Stored] public Text? miscText;
     [Stored] public Text? noConsumableText;
     [Stored] public Text? infoButtonText;
+    [Stored] public Text? topButtonText;
     [Stored] public RectTransform? boostCellParent;
     [Stored] public RectTransform? instantCellParent;
     [Stored] public RectTransform? specopsCellParent;
@@ -102,9 +103,10 @@ public class InventoryTab : Tab
         miscText?.Content = Localise("misc_boosts", "idle").ToUpperInvariant();
         noConsumableText?.Content = Localise("no_boosts", "idle").ToUpperInvariant();
         infoButtonText?.Content = Localise("info", "idle").ToUpperInvariant();
+        topButtonText?.Content = Localise("use", "idle").ToUpperInvariant();
         consumableText?.Content = Localise("consumables_title", "idle");
         collectionText?.Content = Localise("collection_title", "idle");
-        tabTitle?.Content = Localise("inventory_title", "idle").ToUpperInvariant();
+        tabTitle?.Content = Localise("inventory_title", "idle");
         selectedObject?.SceneObject.SetActive(false);
         ChangeMode(InventoryMode.Consumable, false);
         Bind(consumableButton, ref toConsumables, ChangeToConsumables);
@@ -237,6 +239,17 @@ public class InventoryTab : Tab
     public void ChangeMode(InventoryMode newMode, bool animate)
     {
         currentInventoryMode = newMode;
+        if (newMode == InventoryMode.Collection)
+        {
+            // The use and information buttons belong to the consumables.
+            topButton?.SceneObject.SetActive(false);
+            infoButton?.SceneObject.SetActive(false);
+            selectedObject?.SceneObject.SetActive(false);
+        }
+        else if (currentlyHighlightedCell is { } highlighted)
+        {
+            highlighted.HighlightCell();
+        }
         consumableButton?.Interactable = newMode == InventoryMode.Collection;
         collectionButton?.Interactable = newMode == InventoryMode.Consumable;
         var leaving = newMode == InventoryMode.Collection ? cellsParent : customBody;

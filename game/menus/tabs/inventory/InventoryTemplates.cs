@@ -14,12 +14,12 @@ namespace ForwardBase.Game.Menus;
 /// </summary>
 public static class InventoryTemplates
 {
-    public static readonly Vector2 PageSize = new(1000f, 470f);
+    public static readonly Vector2 PageSize = new(1000f, TabMenuTemplates.PageHeight);
     public static readonly Vector2 CellSize = new(150f, 120f);
 
     private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour PopupColour = new(0.07f, 0.1f, 0.07f, 0.97f);
-    private static readonly Colour MarkerColour = new(1f, 0.85f, 0.3f, 0.55f);
+    private static readonly Colour MarkerColour = new(1f, 0.85f, 0.3f, 1f);
     private static readonly Colour CaptionColour = new(0.95f, 0.85f, 0.55f, 1f);
 
     /// <summary>Adds the page and its tab button to the headquarters' template.</summary>
@@ -27,11 +27,11 @@ public static class InventoryTemplates
     {
         ArgumentNullException.ThrowIfNull(hq);
         var root = hq.Transform;
-        var pageRect = AreaMenuTemplates.Rect(root, "Inventory Tab", new Vector2(0f, -40f), PageSize, new Vector2(0.5f));
+        var pageRect = AreaMenuTemplates.Rect(root, "Inventory Tab", new Vector2(0f, TabMenuTemplates.PageCentreY), PageSize, new Vector2(0.5f));
         var tab = pageRect.SceneObject.AddComponent<InventoryTab>();
-        hq.inventoryTabButton = AreaMenuTemplates.PlainButton(root, font, "Inventory Tab Button", "Inventory", new Vector2(0f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
+        hq.inventoryTabButton = AreaMenuTemplates.PlainButton(root, font, "Inventory Tab Button", string.Empty, new Vector2(0f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
 
-        var internalTabs = AreaMenuTemplates.Rect(pageRect, "Internal Tabs", new Vector2(0f, PageSize.Y / 2f - 22f), new Vector2(420f, 40f), new Vector2(0.5f));
+        var internalTabs = AreaMenuTemplates.Rect(pageRect, "Internal Tabs", new Vector2(0f, PageSize.Y / 2f - 20f), new Vector2(420f, 40f), new Vector2(0.5f));
         tab.internalTabs = internalTabs;
         tab.consumableButton = AreaMenuTemplates.PlainButton(internalTabs, font, "Consumables", string.Empty, new Vector2(-105f, 0f), new Vector2(200f, 38f), new Vector2(0.5f));
         tab.consumableText = tab.consumableButton.SceneObject.GetComponentInChildren<Text>(true);
@@ -40,7 +40,8 @@ public static class InventoryTemplates
         tab.collectionText = tab.collectionButton.SceneObject.GetComponentInChildren<Text>(true);
         tab.collectionGradient = tab.collectionButton.SceneObject.AddComponent<UiGradient>();
 
-        var view = AreaMenuTemplates.Rect(pageRect, "Scroll View", new Vector2(0f, -10f), new Vector2(PageSize.X, PageSize.Y - 110f), new Vector2(0.5f));
+        // Under the page buttons and over the use and information buttons.
+        var view = AreaMenuTemplates.Rect(pageRect, "Scroll View", new Vector2(0f, -2f), new Vector2(PageSize.X, PageSize.Y - 104f), new Vector2(0.5f));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
@@ -76,14 +77,24 @@ public static class InventoryTemplates
         }
         EngineObject.DestroyImmediate(collection);
 
-        tab.topButton = AreaMenuTemplates.PlainButton(pageRect, font, "Use", "Use", new Vector2(90f, -PageSize.Y / 2f + 28f), new Vector2(160f, 48f), new Vector2(0.5f));
-        tab.infoButton = AreaMenuTemplates.PlainButton(pageRect, font, "Info", string.Empty, new Vector2(-90f, -PageSize.Y / 2f + 28f), new Vector2(160f, 48f), new Vector2(0.5f));
+        tab.topButton = AreaMenuTemplates.PlainButton(pageRect, font, "Use", string.Empty, new Vector2(90f, -PageSize.Y / 2f + 26f), new Vector2(160f, 46f), new Vector2(0.5f));
+        tab.topButtonText = tab.topButton.SceneObject.GetComponentInChildren<Text>(true);
+        tab.infoButton = AreaMenuTemplates.PlainButton(pageRect, font, "Info", string.Empty, new Vector2(-90f, -PageSize.Y / 2f + 26f), new Vector2(160f, 46f), new Vector2(0.5f));
         tab.infoButtonText = tab.infoButton.SceneObject.GetComponentInChildren<Text>(true);
 
-        var marker = AreaMenuTemplates.Rect(pageRect, "Selected", Vector2.Zero, CellSize + new Vector2(8f, 8f), new Vector2(0.5f));
-        var glow = marker.SceneObject.AddComponent<Image>();
-        glow.Colour = MarkerColour;
-        glow.RaycastTarget = false;
+        // The selection: a gold frame around the chosen cell, so the cell's own picture and texts stay clear.
+        var frame = CellSize + new Vector2(8f, 8f);
+        var marker = AreaMenuTemplates.Rect(pageRect, "Selected", Vector2.Zero, frame, new Vector2(0.5f));
+        foreach (var (position, size) in new[]
+        {
+            (new Vector2(0f, frame.Y / 2f - 2f), new Vector2(frame.X, 4f)), (new Vector2(0f, -frame.Y / 2f + 2f), new Vector2(frame.X, 4f)),
+            (new Vector2(-frame.X / 2f + 2f, 0f), new Vector2(4f, frame.Y)), (new Vector2(frame.X / 2f - 2f, 0f), new Vector2(4f, frame.Y)),
+        })
+        {
+            var bar = AreaMenuTemplates.Rect(marker, "Edge", position, size, new Vector2(0.5f)).SceneObject.AddComponent<Image>();
+            bar.Colour = MarkerColour;
+            bar.RaycastTarget = false;
+        }
         marker.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         tab.selectedObject = marker;
 

@@ -367,7 +367,7 @@ public static class SpecOpsMenuTemplates
     {
         ArgumentNullException.ThrowIfNull(hq);
         var root = hq.Transform;
-        var tabObject = AreaMenuTemplates.Rect(root, "Hero Tab", new Vector2(0f, -20f), new Vector2(760f, 420f), new Vector2(0.5f));
+        var tabObject = AreaMenuTemplates.Rect(root, "Hero Tab", new Vector2(0f, TabMenuTemplates.PageCentreY), new Vector2(760f, TabMenuTemplates.PageHeight), new Vector2(0.5f));
         var tab = tabObject.SceneObject.AddComponent<SpecOpsTab>();
         var cells = Stretch(tabObject, "Cells");
         cells.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 8f;
