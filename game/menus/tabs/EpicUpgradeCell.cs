@@ -109,6 +109,13 @@ public class EpicUpgradeCell : ScriptComponent
 
     public void BuyPressed() => buyPressed?.Invoke(itemId);
 
+    private bool shown;
+    private int shownLevel;
+    private double shownCost;
+    private string? shownPrefix;
+    private double shownTotal;
+    private double shownGain;
+
     /// <param name="pricePrefix">The prefix of the currency this level costs.</param>
     public virtual void UpdateCell(int level, double cost, State newState, string pricePrefix)
     {
@@ -116,6 +123,14 @@ public class EpicUpgradeCell : ScriptComponent
         {
             return;
         }
+        // The refresh runs once a second: with nothing changed since the last, no text is built again.
+        var total = gm.GetEliteUpgradeTotalModifier(itemId);
+        var gain = gm.GetEliteUpgradeNextLevelModifierGain(itemId);
+        if (shown && level == shownLevel && cost == shownCost && newState == CurrentState && string.Equals(pricePrefix, shownPrefix, StringComparison.Ordinal) && total == shownTotal && gain == shownGain)
+        {
+            return;
+        }
+        (shown, shownLevel, shownCost, shownPrefix, shownTotal, shownGain) = (true, level, cost, pricePrefix, total, gain);
         itemLevel?.Content = "Lvl " + level.ToString(CultureInfo.InvariantCulture);
         if (costText is { } price)
         {
