@@ -48,7 +48,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Trench: 1 regiment, refill offered for slot 1; restored 0 regiments (0 marines)",
                 // A first start: world 0's missions still to do, and fresh daily and weekly sets with nothing yet to collect.
                 "Missions: world 0 0 of 3 complete, 0 claimed; challenges daily 0 of 3 claimable, weekly 0 of 3",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 986 objects; 315 shapes; 156 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 221, switched off: 0.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 986 objects; 315 shapes; 162 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 223, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());

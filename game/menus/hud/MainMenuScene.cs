@@ -31,7 +31,8 @@ public static partial class MainMenuScene
 
     private const float BottomButtonSpacing = 176f;
 
-    private const float BottomButtonWidth = 164f;
+    /// <summary>The width of each of the bottom bar's seven buttons, in canvas pixels.</summary>
+    public const float BottomButtonWidth = 164f;
 
     /// <summary>The counters of the top bar, left to right, with their icons.</summary>
     public static readonly (string Node, string Icon)[] Counters =
