@@ -120,9 +120,14 @@ public class InventoryTab : Tab
             popup.Close();
         }
         internalTabs?.LocalScale = new Vector3(0f, 0f, 1f);
-        if (gameManager is IdleGameManager idle)
+        if (gameManager is IdleGameManager { CustomisationManager: not null } idle)
         {
             SetupCustomisationPage(idle);
+        }
+        else
+        {
+            // A scene without the customisation manager has no skins to show: the collection page is left out.
+            collectionButton?.SceneObject.SetActive(false);
         }
     }
 
