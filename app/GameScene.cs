@@ -33,6 +33,8 @@ public static class GameScene
         StrikeMenuTemplates.AddTo(controller);
         TabMenuTemplates.AddTo(controller);
         Game.Operations.SpecOpsMenuTemplates.AddTo(controller);
+        Game.Shop.AdvertTemplates.AddTo(controller);
+        Game.Shop.AdvertTemplates.BuildPowerUps();
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();
