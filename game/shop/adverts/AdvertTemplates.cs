@@ -73,6 +73,36 @@ public static class AdvertTemplates
         shelf.SetActive(false);
         var font = Font.Load(Runtime.Current.Resources);
         controller.menuPrefabs.Add(new MenuEntry(Core.IdleTemplateGameManager.VideoRewardMenuName, BuildPopup(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(DailyRVMenu.MenuName, BuildDailyMenu(shelf.Transform, font)));
+    }
+
+    /// <summary>"DailyRV": the five rungs in a row, the countdown to midnight, the instant-claim purchase and a close button.</summary>
+    public static DailyRVMenu BuildDailyMenu(Transform parent, Font font)
+    {
+        var root = AreaMenuTemplates.Panel(parent, DailyRVMenu.MenuName);
+        var menu = root.SceneObject.AddComponent<DailyRVMenu>();
+        menu.fullScreen = true;
+        menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Daily videos", new Vector2(0f, -110f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
+        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -110f), new Vector2(56f, 48f), new Vector2(1f, 1f));
+        menu.timeLeftText = AreaMenuTemplates.Label(root, font, "Time Left", string.Empty, new Vector2(0f, -160f), new Vector2(400f, 30f), 20, new Vector2(0.5f, 1f));
+        var row = AreaMenuTemplates.Rect(root, "Rungs", new Vector2(0f, 10f), new Vector2(5 * 190f, 220f), new Vector2(0.5f));
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10f;
+        menu.cellParent = row;
+        var shelf = new SceneObject("Rung Template", root, true);
+        shelf.SetActive(false);
+        var cell = AreaMenuTemplates.Rect(shelf.Transform, "DailyRVObject", Vector2.Zero, new Vector2(180f, 220f), new Vector2(0.5f));
+        cell.SceneObject.AddComponent<Image>().Colour = new Colour(0.12f, 0.16f, 0.12f, 0.95f);
+        var rung = cell.SceneObject.AddComponent<DailyRVObject>();
+        rung.info = AreaMenuTemplates.Label(cell, font, "Info", string.Empty, new Vector2(0f, 70f), new Vector2(170f, 40f), 24, new Vector2(0.5f));
+        rung.desc = AreaMenuTemplates.Label(cell, font, "Description", string.Empty, new Vector2(0f, 25f), new Vector2(170f, 40f), 14, new Vector2(0.5f));
+        rung.desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        rung.stateText = AreaMenuTemplates.Label(cell, font, "State", string.Empty, new Vector2(0f, -20f), new Vector2(170f, 30f), 22, new Vector2(0.5f));
+        rung.videoButton = AreaMenuTemplates.PlainButton(cell, font, "Watch", "Watch", new Vector2(0f, -75f), new Vector2(150f, 50f), new Vector2(0.5f));
+        menu.cellTemplate = rung;
+        menu.instantPurchaseButton = AreaMenuTemplates.PlainButton(root, font, "Instant", "Claim all without videos", new Vector2(0f, -170f), new Vector2(420f, 56f), new Vector2(0.5f));
+        menu.priceText = AreaMenuTemplates.Label(menu.instantPurchaseButton.Transform, font, "Price", string.Empty, new Vector2(170f, 0f), new Vector2(100f, 40f), 18, new Vector2(0.5f));
+        return menu;
     }
 
     /// <summary>The popup: title, what it gives, the bonus line, the picture, the watch button and a close button.</summary>

@@ -37,6 +37,8 @@ public abstract partial class BasicTemplateGameManager
     private readonly HashSet<AdType> debugRequestedSet = new();
     private readonly Dictionary<AdType, double> debugShownTimeMap = new();
     private readonly Dictionary<AdType, bool> debugAvailableMap = new();
+    private readonly Action?[] loadedLogs = new Action?[4];
+    private readonly Action<string>?[] failedLogs = new Action<string>?[4];
     private float advertRequestTimer;
     private bool bannerHidden;
     private bool previousBannerVisible;
@@ -111,11 +113,17 @@ public abstract partial class BasicTemplateGameManager
     /// <summary>Asks the advert service to load one of the type, unless the type is blocked or not wanted.</summary>
     public void RequestAdvert(AdType type)
     {
+        var debug = DebugAdvertsActive;
+        // Asked every round while nothing can be loaded: the refusal comes first and makes no garbage.
+        if (!debug && (AdvertManager is not { } service || !service.CanRequestAdvert(type)))
+        {
+            return;
+        }
         if (IsAdvertBlocked(type) || !AllowRequestAdvert(type))
         {
             return;
         }
-        if (DebugAdvertsActive)
+        if (debug)
         {
             if (type == AdType.Banner && !debugRequestedSet.Contains(type))
             {
@@ -128,10 +136,14 @@ public abstract partial class BasicTemplateGameManager
         {
             return;
         }
-        var analytics = AnalyticsManager;
-        if (adverts.RequestAdvert(type, () => analytics?.LogAdvertLoaded(type), message => analytics?.LogAdvertRequestFailed(type, message)))
+        var index = (int)type;
+        if ((uint)index >= (uint)loadedLogs.Length)
         {
-            analytics?.LogAdvertRequested(type);
+            return;
+        }
+        if (adverts.RequestAdvert(type, loadedLogs[index] ?? NoAction, failedLogs[index] ?? NoMessage))
+        {
+            AnalyticsManager?.LogAdvertRequested(type);
         }
     }
 
@@ -365,6 +377,14 @@ public abstract partial class BasicTemplateGameManager
         StartRoutine(NextFrame(action));
     }
 
+    private static void NoAction()
+    {
+    }
+
+    private static void NoMessage(string message)
+    {
+    }
+
     private static IEnumerator NextFrame(Action action)
     {
         yield return null;
@@ -380,6 +400,13 @@ public abstract partial class BasicTemplateGameManager
 
     private void InitialiseAdverts()
     {
+        // The request callbacks are made once, so a request round makes no garbage of its own.
+        for (var i = 0; i < loadedLogs.Length; i++)
+        {
+            var type = (AdType)i;
+            loadedLogs[i] ??= () => AnalyticsManager?.LogAdvertLoaded(type);
+            failedLogs[i] ??= message => AnalyticsManager?.LogAdvertRequestFailed(type, message);
+        }
         ownVideoAvailabilityHandler ??= OnVideoRewardAvailabilityChange;
         ownBannerAvailabilityHandler ??= OnBannerAvailabilityChange;
         VideoRewardAvailabilityHasChanged -= ownVideoAvailabilityHandler;
