@@ -182,4 +182,29 @@ public abstract partial class IdleTemplateGameManager
         }
         raise?.Invoke(true);
     }
+
+    /// <summary>The adverts as a run ends: the network, whether a video is loaded, the interstitial gate and consent.</summary>
+    public string AdvertSummary
+    {
+        get
+        {
+            var network = Engine.Frame.Runtime.Current.Platform.AdMediation is Engine.Sdk.SimulatedAdMediation ? "simulated" : "live";
+            var loaded = HasAdvert(AdType.VideoReward) ? "rewarded loaded" : "rewarded not loaded";
+            var experiments = ExperimentManager;
+            var interval = experiments?.AdvertInterval.Value ?? 0;
+            var block = experiments?.AdvertBlockTime.Value ?? 0;
+            var first = AnalyticsManager is { FirstSession: true };
+            if (first)
+            {
+                block = Math.Max(block, experiments?.FirstSessionAdvertBlockTime.Value ?? 0);
+            }
+            var gate = interval < 1 ? "interstitials off" : "interstitials after " + Whole(block) + " s" + (first ? " (first session)" : string.Empty) + ", every " + Whole(interval) + " s";
+            var consent = GdprApplicable
+                ? "consent " + (CompletedGdpr ? "given" : "asked") + " (GDPR; analytics " + (AcceptedGdprAnalytics ? "on" : "off") + ", adverts " + (AcceptedGdprAds ? "personalised" : "not personalised") + ")"
+                : "consent not needed (" + Framework.Data.Locale.Region + ", do-not-sell " + (CcpaDoNotSell ? "on" : "off") + ")";
+            return "Adverts: " + network + "; " + loaded + "; " + gate + "; " + consent;
+        }
+    }
+
+    private static string Whole(double seconds) => Math.Round(seconds).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 }

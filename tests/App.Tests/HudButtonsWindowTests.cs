@@ -38,7 +38,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
 
         // A fresh game: the bottom bar's buttons.
         var fresh = ShownButtons(boot);
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "dailyRVButton", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
         var freshShot = Shot(host, "hud-fresh");
         // Shop, and each currency counter, open the store; its close button hides it again.
         foreach (var store in (ReadOnlySpan<string>)["iapStoreButton", "hardCurrencyStoreButton", "softCurrencyStoreButton"])
@@ -49,6 +49,12 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
             host.Run(2);
             Assert.False(manager.IapVisible);
         }
+        // Daily opens the day's ladder of videos; Base closes it.
+        Press(host, fresh["dailyRVButton"]);
+        Assert.IsType<ForwardBase.Game.Shop.DailyRVMenu>(menus.CurrentMenu);
+        Shot(host, "hud-daily");
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.Null(menus.CurrentMenu);
         // HQ opens the headquarters, and so does an empty strike slot; Base closes them.
         Press(host, fresh["specialStrikesButton"]);
         Assert.IsType<HQMenu>(menus.CurrentMenu);
@@ -93,7 +99,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         var selected = ShownButtons(boot);
         var beforeArming = Shot(host, "hud-selected");
         Assert.True(manager.AbilityButtonsShown.First, "No ability button for the grenadiers: in battle " + regiment.inBattle + ", ability " + regiment.HasAbility(0));
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "dailyRVButton", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
         Press(host, selected["useAbilityButton"]);
         Assert.True(manager.TroopAbilityAcitvated, "The ability button did not arm the ability.");
         var ring = SceneObject.Find("Armed Ring")!;
@@ -108,7 +114,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.False(ring.ActiveInHierarchy, "The ring stays after Move.");
         Press(host, ShownButtons(boot)["deselectRegimentButton"]);
         Assert.False(regiment.activeSelected, "Deselect kept the regiment selected.");
-        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "dailyRVButton", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "softCurrencyStoreButton", "specialStrikesButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
 
         // With a regiment selected, the map drops the selection; Base brings the player back.
         SelectByClick(host, regiment);

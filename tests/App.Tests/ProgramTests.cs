@@ -8,6 +8,21 @@ public sealed class ProgramTests : ProgramRunTest
     [Fact]
     public void A_headless_first_session_boots_through_the_start_up_steps_to_the_boot_scene_and_says_what_ran()
     {
+        // The consent line names the player's region, which comes from the culture: the test fixes it.
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            A_headless_first_session_says_what_ran();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private void A_headless_first_session_says_what_ran()
+    {
         var code = Program.Run(["--headless", "--frames", "120", "--data-dir", Folder], Output, Error, _ => null);
 
         Assert.Equal(0, code);
@@ -48,7 +63,9 @@ public sealed class ProgramTests : ProgramRunTest
                 "Trench: 1 regiment, refill offered for slot 1; restored 0 regiments (0 marines)",
                 // A first start: world 0's missions still to do, and fresh daily and weekly sets with nothing yet to collect.
                 "Missions: world 0 0 of 3 complete, 0 claimed; challenges daily 0 of 3 claimable, weekly 0 of 3",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 986 objects; 315 shapes; 166 UI graphics; frame rate 60 fps; open panels uiscene_purchase_default, uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 222, switched off: 0.") + Environment.NewLine,
+                // A video loads at once; a first session holds interstitials back for ten minutes; the region is the test's.
+                "Adverts: simulated; rewarded loaded; interstitials after 600 s (first session), every 180 s; consent not needed (US, do-not-sell off)",
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 158 UI graphics; frame rate 60 fps; open panels uiscene_purchase_default, uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 234, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());

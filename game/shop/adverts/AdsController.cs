@@ -56,6 +56,9 @@ public class AdsController : ScriptComponent
 
     public bool WasReset { get; private set; }
 
+    /// <summary>The type offered last; null before the first offer.</summary>
+    public VideoType? LastOfferedType { get; private set; }
+
     public IReadOnlyDictionary<VideoType, AdsControllerOffer> Offers => offers;
 
     public void Setup(IdleTemplateGameManager gameManager)
@@ -503,6 +506,7 @@ public class AdsController : ScriptComponent
                     ShowOffer(offer.Type, offer.OfferDuration, offer.EffectDuration);
                     offer.hasBeenOffered = true;
                     nextOfferType = offer.Type;
+                    LastOfferedType = offer.Type;
                 }
             }
             else if (offer.CanOffer)
