@@ -45,6 +45,10 @@ public static class GdprPanelScene
         data.analyticsSwitch = panel.AddNode<UiDataStorageNodeSwitch>("analyticsSwitch");
         data.adsSwitch = panel.AddNode<UiDataStorageNodeSwitch>("adsSwitch");
         data.ccpaAllowSaleSwitch = panel.AddNode<UiDataStorageNodeSwitch>("ccpaAllowSaleSwitch");
+        // The switches start as given until the player answers.
+        data.analyticsSwitch.defaultState = true;
+        data.adsSwitch.defaultState = true;
+        data.ccpaAllowSaleSwitch.defaultState = true;
         data.accessTitleText = panel.AddNode<UiDataStorageNodeText>("accessTitleText");
         data.advertisingIdText = panel.AddNode<UiDataStorageNodeRawText>("advertisingIdText");
 
@@ -112,8 +116,8 @@ public static class GdprPanelScene
         page.AnchorMax = Vector2.One;
         page.SizeDelta = Vector2.Zero;
         page.SceneObject.AddComponent<Image>().Colour = PlateColour;
-        Centre(panel.AddText(mode + " Title", title, new Vector2(0f, 190f), new Vector2(700f, 44f), 30, page));
-        var text = Centre(panel.AddText(mode + " Body", body, new Vector2(0f, 90f), new Vector2(700f, 120f), 20, page));
+        Centre(panel.AddText(Node(panel, mode + " Title"), title, new Vector2(0f, 190f), new Vector2(700f, 44f), 30, page));
+        var text = Centre(panel.AddText(Node(panel, mode + " Body"), body, new Vector2(0f, 90f), new Vector2(700f, 120f), 20, page));
         foreach (var widget in text.SceneObject.GetComponents<Text>())
         {
             widget.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -127,12 +131,12 @@ public static class GdprPanelScene
     {
         var button = panel.AddButton(node, position, new Vector2(280f, 56f), null, null, page);
         button.SceneObject.GetComponent<Image>()!.Colour = colour;
-        Centre(panel.AddText(node + " " + key, key, Vector2.Zero, new Vector2(280f, 56f), 22, button.Transform));
+        Centre(panel.AddText(Node(panel, page.SceneObject.Name + " " + node + " " + key), key, Vector2.Zero, new Vector2(280f, 56f), 22, button.Transform));
     }
 
     private static void Switch(UiPanelBuilder panel, RectTransform page, string node, string key, Vector2 position)
     {
-        Centre(panel.AddText(node + " Label", key, position + new Vector2(-90f, 0f), new Vector2(440f, 40f), 20, page));
+        Centre(panel.AddText(Node(panel, page.SceneObject.Name + " " + node + " Label"), key, position + new Vector2(-90f, 0f), new Vector2(440f, 40f), 20, page));
         var track = panel.AddRect(node, position + new Vector2(220f, 0f), new Vector2(72f, 36f), page);
         track.SceneObject.AddComponent<Image>().Colour = new Colour(0.2f, 0.28f, 0.2f);
         var knob = panel.AddRect(node + " Knob", new Vector2(-18f, 0f), new Vector2(32f, 32f), track);
@@ -144,6 +148,13 @@ public static class GdprPanelScene
         switcher.slider = knob;
         switcher.sliderOffset = new Vector2(36f / 32f, 0f);
         panel.Bind(switcher, node);
+    }
+
+    // A text node of its own for each fixed text, which shows its key's text.
+    private static string Node(UiPanelBuilder panel, string identifier)
+    {
+        panel.AddNode<UiDataStorageNodeText>(identifier);
+        return identifier;
     }
 
     private static TPopulator Centre<TPopulator>(TPopulator populator)
