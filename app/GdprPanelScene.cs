@@ -18,8 +18,8 @@ namespace ForwardBase.App;
 /// </summary>
 public static class GdprPanelScene
 {
-    /// <summary>Over everything but the start-up caption (100), the busy cover and the purchase panel.</summary>
-    public const int SortingOrder = 80;
+    /// <summary>Over the splash and the start-up caption (100): it is asked before the game shows.</summary>
+    public const int SortingOrder = 200;
 
     private static readonly Colour PlateColour = new(0.06f, 0.08f, 0.06f, 0.97f);
     private static readonly Colour AcceptColour = new(0.24f, 0.42f, 0.26f, 0.95f);

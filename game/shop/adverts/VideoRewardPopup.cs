@@ -56,9 +56,10 @@ public class VideoRewardPopup : GameMenu, IVideoRewardPopup
         SceneObject.GetComponentsInChildren(true, texts);
         foreach (var text in texts)
         {
-            if (!string.IsNullOrEmpty(text.Content))
+            // A text whose key has no row (a symbol, the close cross) keeps what it shows.
+            if (!string.IsNullOrEmpty(text.Content) && gameManager.Localise(text.Content, Sheet) is { } localised && !localised.StartsWith("loc_", StringComparison.Ordinal))
             {
-                text.Content = gameManager.Localise(text.Content, Sheet).ToUpperInvariant();
+                text.Content = localised.ToUpperInvariant();
             }
         }
         for (var i = 0; i < button.Count; i++)
@@ -138,6 +139,7 @@ public class VideoRewardPopup : GameMenu, IVideoRewardPopup
         if (icon is not null)
         {
             icon.Sprite = controller.GetRvSprite(Type);
+            icon.SceneObject.SetActive(icon.Sprite is not null);
         }
     }
 

@@ -164,12 +164,12 @@ public abstract partial class BasicTemplateGameManager
         if (!applicable || AcceptedGdprAnalytics)
         {
             AnalyticsManager?.Activate();
-            FirebaseCrashlyticsManager?.Enable(true);
+            EnableCrashReports(true);
         }
         else
         {
             AnalyticsManager?.Deactivate();
-            FirebaseCrashlyticsManager?.Enable(false);
+            EnableCrashReports(false);
         }
         if (AdvertManager is { Available: true } adverts)
         {
@@ -274,6 +274,19 @@ public abstract partial class BasicTemplateGameManager
             UpdateCcpa();
         }
         UpdateGdpr();
+    }
+
+    // Through the crash manager when the game has one, else on the platform's reporter itself.
+    private void EnableCrashReports(bool enabled)
+    {
+        if (FirebaseCrashlyticsManager is { } crashes)
+        {
+            crashes.Enable(enabled);
+        }
+        else
+        {
+            Runtime.Current.Platform.CrashReporter.CollectionEnabled = enabled;
+        }
     }
 
     private static string ConsentLogCategory => typeof(BasicTemplateGameManager).FullName!;

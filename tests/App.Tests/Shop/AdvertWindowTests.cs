@@ -84,9 +84,10 @@ public sealed class AdvertWindowTests() : WindowTest("adverts")
         Assert.Equal("INCOME BOOST", popup.title!.Content);
         Shot(host, "adverts-popup");
 
-        // Watch: the overlay covers everything and the base stands still.
-        Press(host, popup.button[0]);
+        // Watch: the overlay covers everything and the base stands still. A long advert, so Skip comes before its end.
         var adverts = Assert.IsType<DesktopAdMediation>(host.Runtime.Platform.AdMediation);
+        adverts.AdvertSeconds = 60;
+        Press(host, popup.button[0]);
         GameWindow.RunUntil(host, () => adverts.Overlay is not null, 60);
         host.Run(20);
         Assert.Equal(0f, Time.TimeScale);
@@ -99,7 +100,7 @@ public sealed class AdvertWindowTests() : WindowTest("adverts")
         GameWindow.RunUntil(host, () => adverts.Overlay is null && Time.TimeScale == 1f, 120);
         host.Run(5);
         Assert.False(manager.IsBuffActive(VideoType.ValueIncrease, out _));
-        Assert.False(button.Visible);
+        Assert.False(button.EffectActive);
     }
 
     private static T Find<T>(string name)
