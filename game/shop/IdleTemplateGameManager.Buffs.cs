@@ -28,6 +28,9 @@ public abstract partial class IdleTemplateGameManager
     private readonly Dictionary<VideoType, string> watchedKeyMap = new();
     private readonly Dictionary<VideoType, string> lastDayKeyMap = new();
 
+    // The saved buff ends, read once: they are asked every frame, and the save's reads are not free.
+    private readonly Dictionary<VideoType, double> buffEndMap = new();
+
     /// <summary>Raised whenever a buff is extended; buff timers refresh on it.</summary>
     public Action? timeAddedToBuff;
 
@@ -64,6 +67,7 @@ public abstract partial class IdleTemplateGameManager
         linkedPurchaseMap.Clear();
         linkedFeatureIdMap.Clear();
         watchedTodayMap.Clear();
+        buffEndMap.Clear();
         if (MetaDataStorage is not { } storage)
         {
             return;
@@ -83,6 +87,10 @@ public abstract partial class IdleTemplateGameManager
             watchedKeyMap[type] = AdsWatchedTodayKey + type;
             lastDayKeyMap[type] = LastDayAdsWatchedKey + type;
             watchedTodayMap[type] = Save.GetCount(watchedKeyMap[type], 0);
+            if (Save.HasKey(buffEndKeyMap[type]))
+            {
+                buffEndMap[type] = Save.GetAmount(buffEndKeyMap[type], 0, 0, double.MaxValue);
+            }
         }
     }
 
@@ -124,16 +132,13 @@ public abstract partial class IdleTemplateGameManager
     }
 
     /// <summary>Real epoch seconds when the buff ends; now when it never ran.</summary>
-    public double GetTimeAdBuffIsOver(VideoType type)
-    {
-        var key = BuffEndKey(type);
-        return Save.HasKey(key) ? Save.GetAmount(key, RealEpochSeconds, 0, double.MaxValue) : RealEpochSeconds;
-    }
+    public double GetTimeAdBuffIsOver(VideoType type) => buffEndMap.TryGetValue(type, out var end) ? end : RealEpochSeconds;
 
     /// <summary>A running buff is extended; one that has ended restarts from now. Saved at once.</summary>
     public void AddTimeToAdBuff(VideoType type, double timeToAdd)
     {
         var end = Math.Max(GetTimeAdBuffIsOver(type), RealEpochSeconds) + timeToAdd;
+        buffEndMap[type] = end;
         Save.SetDouble(BuffEndKey(type), end);
         Save.Save();
         timeAddedToBuff?.Invoke();

@@ -446,7 +446,8 @@ public abstract partial class BasicTemplateGameManager
         noAdsSource = null;
     }
 
-    private void TickAdverts(float unscaledDelta)
+    /// <summary>The per-frame part: the request round every <see cref="AdvertRequestInterval"/> seconds and the debug adverts.</summary>
+    public void TickAdverts(float unscaledDelta)
     {
         advertRequestTimer += unscaledDelta;
         if (advertRequestTimer >= AdvertRequestInterval)
