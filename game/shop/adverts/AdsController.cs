@@ -464,7 +464,8 @@ public class AdsController : ScriptComponent
     /// <summary>One frame: hidden while the tutorial runs or a chest opens, else the stack moves and offers are scheduled.</summary>
     public void Step(float deltaTime, float unscaledDeltaTime)
     {
-        if (TutorialController.active || (GameManager?.IsChestOpening ?? false))
+        // A game menu covers the base (the video popup excepted): the buttons would lie over its controls.
+        if (TutorialController.active || (GameManager?.IsChestOpening ?? false) || GameManager?.GameMenuController?.CurrentMenu is { } menu && menu is not VideoRewardPopup)
         {
             if (!allOffersHidden)
             {
