@@ -99,6 +99,10 @@ public static class BootScene
 
         var cash = new SceneObject("Cash Feedback").AddComponent<CashUIFeedback>();
         cash.coins = BaseWorld.CoinTemplate(cash.SceneObject);
+        // The investor walks in before the gold power-up is offered; its offer waits for it and never times out.
+        var investor = new SceneObject("Investor").AddComponent<Game.Shop.Investor>();
+        investor.Type = Template.Data.MetaDataStorageIdleRewardedVideo.Type.GoldReward;
+        investor.offerAfterArrived = true;
         BattlefieldScene.Build(layout);
     }
 

@@ -205,7 +205,6 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
     private void OnSetupStepReached(string marker)
     {
         DebugLogging.Log(LogKind.Log, LogCategory, "Set-up step: " + marker, this);
-        AnswerAdvertConsent();
         SetupStepReached?.Invoke(marker);
     }
 

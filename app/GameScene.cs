@@ -36,6 +36,8 @@ public static class GameScene
         ProgressionMenuTemplates.AddTo(controller);
         ProgressionMenuTemplates.BuildCutsceneOverlay();
         Game.Operations.SpecOpsMenuTemplates.AddTo(controller);
+        Game.Shop.AdvertTemplates.AddTo(controller);
+        Game.Shop.AdvertTemplates.BuildPowerUps();
 
         new SceneObject("Chests").AddComponent<ChestController>();
         new SceneObject("Customisation").AddComponent<CustomisationManager>();

@@ -246,6 +246,11 @@ public static class Program
         {
             output.WriteLine("Chest: " + chest);
         }
+        output.WriteLine(game.AdvertSummary);
+        if (game.AdsController is { LastOfferedType: { } offered })
+        {
+            output.WriteLine("Power-up offered: " + offered);
+        }
         // Each purchase the store started, with what came of it.
         foreach (var purchase in game.PurchaseLog)
         {

@@ -28,8 +28,8 @@ public abstract partial class IdleTemplateGameManager
         Mark("GameMenuController.Setup");
         Required(GameMenuController, nameof(Menus.GameMenuController)).Setup(this);
         CheckFirstBoot();
-        SetupAdverts();
         Mark("AdsController.Setup");
+        SetupAdverts();
         Mark("TutorialController.Setup");
         Required(TutorialController, nameof(Progression.TutorialController)).Setup(this);
         Mark("InputManager.Setup");
@@ -130,11 +130,6 @@ public abstract partial class IdleTemplateGameManager
     }
 
     private bool topBarHiddenForMission;
-
-    /// <summary>Hands the game manager to the adverts' controller; empty until the shop exists.</summary>
-    protected virtual void SetupAdverts()
-    {
-    }
 
     private void GameNotificationsManagerDismissAll() => WhenNotificationManagerInitialised(GameNotificationsManager.DismissAllDelivered);
 

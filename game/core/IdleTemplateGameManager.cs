@@ -57,7 +57,6 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
 
     public override string GameManagerKey => GameManagerKeyPrefix;
 
-    public override float MaximumAdvertWaitTime => 1f;
 
     /// <summary>The manager's initialiser as the idle initialiser.</summary>
     public new IdleTemplateInitialiser? Initialiser => base.Initialiser as IdleTemplateInitialiser;
@@ -128,9 +127,6 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         SpecialStrikesManager = SceneObject.FindComponent<SpecialStrikesManager>(true);
         MissionManager = SceneObject.FindComponent<MissionManager>(true);
     }
-
-    /// <summary>Whether a buff counts down now; none until the shop's buffs exist.</summary>
-    public virtual bool IsAnyBuffCountingDown => false;
 
     /// <summary>The framework's per-frame call: the earnings average, the leave moment's store and the chest and buff edges.</summary>
     public override UpdateState OnUpdate()

@@ -74,6 +74,11 @@ public class TemplateAdvertManager : AdvertManager
 
     protected override bool Activate(Action<bool> onActivated, out IAdvertPlatform? advertPlatform)
     {
+        // The desktop's simulated network answers by the profile's region, as the real one does by location.
+        if (Engine.Frame.Runtime.Current.Platform.AdMediation is Engine.Sdk.SimulatedAdMediation simulated)
+        {
+            simulated.InGdprRegion ??= static () => Framework.Data.Locale.GdprRegion;
+        }
         var platform = CreatePlatform();
         advertPlatform = platform;
         var configuration = RuntimeConfiguration

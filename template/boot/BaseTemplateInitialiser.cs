@@ -262,6 +262,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IBootS
         }
         if (TakeFirstStart())
         {
+            // Consent and segments still ask where the player lives once formatting is invariant.
+            Framework.Data.Locale.RememberDeviceRegion();
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
             var analytics = Runtime.Current.Platform.GameAnalytics;

@@ -65,7 +65,7 @@ public abstract partial class BasicTemplateGameManager
     }
 
     /// <summary>
-    /// Gives the advert service a short time to come up, sets the scene up, initialises the notifications and, unless
+    /// Gives the advert service a short time to come up, settles consent, sets the scene up, initialises the notifications and, unless
     /// start-up halted, shows the game and releases a cloud save held back meanwhile.
     /// </summary>
     protected IEnumerator WaitForInitialise(SceneManager.IScene scene)
@@ -77,11 +77,12 @@ public abstract partial class BasicTemplateGameManager
             {
                 yield return null;
             }
-            // The consent dialog belongs to the advert glue that comes with the shop; until then nothing shows it.
-            while (adverts.RequestCount > 0 && Time.RealtimeSinceStartup < abortTime)
-            {
-                yield return null;
-            }
+        }
+        // Consent settles before the scene: in a GDPR region a player who never answered is asked first.
+        var consent = SettleConsent();
+        while (Guarded(consent.MoveNext))
+        {
+            yield return consent.Current;
         }
         yield return null;
         while (!Guarded(() => CanStartGame))

@@ -19,24 +19,18 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     public const string ScheduledReminderNotificationsKey = BasicTemplateGameManagerKey + "_ScheduledReminderNotifications";
     public const string ChangelogVersionNumberKey = BasicTemplateGameManagerKey + "_ChangelogVersionNumber";
 
-    /// <summary>Seconds between the periodic advert requests.</summary>
-    public const float AdvertRequestInterval = 10f;
-
     /// <summary>Seconds three touches must be held to unlock the hidden menu.</summary>
     public const float HiddenMenuHoldTime = 2f;
 
     private readonly HashSet<SoundMute> soundMuteSet = new();
     private float soundVolume = 1f;
     private float hiddenMenuEnableTimer;
-    private float advertRequestTimer;
     private Action<bool>? advertVisibleHandler;
     private Action<AdType, bool>? advertAvailableHandler;
     private AdvertManager? advertEventSource;
 
     /// <summary>Raised once, when the hidden menu unlocks; its subscribers are dropped after.</summary>
     public event Action? OnHiddenMenuEnabled;
-
-    public event Action<AdType, bool>? AdvertAvailabilityHasChanged;
 
     /// <summary>The prefix of the manager's saved keys.</summary>
     public abstract string GameManagerKey { get; }
@@ -91,23 +85,6 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
         }
     }
 
-    /// <summary>Asks the advert service for an interstitial and a rewarded video when it can take requests.</summary>
-    public virtual void RequestAdverts()
-    {
-        if (AdvertManager is not { } adverts)
-        {
-            return;
-        }
-        if (adverts.CanRequestAdvert(AdType.Interstitial))
-        {
-            adverts.RequestAdvert(AdType.Interstitial, null, null);
-        }
-        if (adverts.CanRequestAdvert(AdType.VideoReward))
-        {
-            adverts.RequestAdvert(AdType.VideoReward, null, null);
-        }
-    }
-
     /// <summary>Registers the reminder channel when the game shows reminders.</summary>
     public virtual void SetupNotifications()
     {
@@ -125,8 +102,6 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     public virtual void OnAdvertVisible(bool visible)
     {
     }
-
-    public virtual void OnAdvertManagerAdvertAvailable(AdType type, bool available) => AdvertAvailabilityHasChanged?.Invoke(type, available);
 
     protected override void OnCreated()
     {
@@ -153,6 +128,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
             advertVisibleHandler ??= OnAdvertVisible;
             advertEventSource.AdvertVisiblityHasChanged += advertVisibleHandler;
         }
+        InitialiseAdverts();
     }
 
     protected override void OnActivate(bool firstActivation)
@@ -199,6 +175,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
             }
         }
         advertEventSource = null;
+        ShutdownAdverts();
         base.OnShutdown();
     }
 
@@ -223,11 +200,6 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
                 hiddenMenuEnableTimer = 0f;
             }
         }
-        advertRequestTimer += delta;
-        if (advertRequestTimer >= AdvertRequestInterval)
-        {
-            RequestAdverts();
-            advertRequestTimer = 0f;
-        }
+        TickAdverts(delta);
     }
 }

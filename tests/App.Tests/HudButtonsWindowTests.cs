@@ -60,6 +60,12 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.Equal(1, menus.CurrentMenuIndex);
         Press(host, ShownButtons(boot)["returnToGameButton"]);
         Assert.Null(menus.CurrentMenu);
+        // Daily opens the day's ladder of videos; Base closes it.
+        Press(host, fresh["dailyRVButton"]);
+        Assert.IsType<ForwardBase.Game.Shop.DailyRVMenu>(menus.CurrentMenu);
+        Shot(host, "hud-daily");
+        Press(host, ShownButtons(boot)["returnToGameButton"]);
+        Assert.Null(menus.CurrentMenu);
         // HQ opens the headquarters, and so does an empty strike slot; Base closes them.
         Press(host, fresh["specialStrikesButton"]);
         Assert.IsType<HQMenu>(menus.CurrentMenu);
@@ -160,7 +166,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
     // The buttons of a fresh game: the strike slots and the bottom bar.
     private static readonly string[] Bar =
     [
-        "achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "epicUpgradeButton",
+        "achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "epicUpgradeButton",
         "hardCurrencyStoreButton", "iapStoreButton", "modifierMenuButton", "returnToGameButton", "rewardAdvertButton", "settingsButton",
         "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton",
     ];

@@ -8,6 +8,21 @@ public sealed class ProgramTests : ProgramRunTest
     [Fact]
     public void A_headless_first_session_boots_through_the_start_up_steps_to_the_boot_scene_and_says_what_ran()
     {
+        // The consent line names the player's region, which comes from the culture: the test fixes it.
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            A_headless_first_session_says_what_ran();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private void A_headless_first_session_says_what_ran()
+    {
         var code = Program.Run(["--headless", "--frames", "120", "--data-dir", Folder], Output, Error, _ => null);
 
         Assert.Equal(0, code);
@@ -52,6 +67,8 @@ public sealed class ProgramTests : ProgramRunTest
                 "Pass: winter_ops, tier 1 of 10 (10/100), premium no; achievements 7 active, 0 claimable",
                 // A first start opens on the first lesson, its guide welcoming the player.
                 "Tutorial: Phase_01_WaitToCoseMenu, state 1 of 6 (ftue_01_welcome)",
+                // A video loads at once; a first session holds interstitials back for ten minutes; the region is the test's.
+                "Adverts: simulated; rewarded loaded; interstitials after 600 s (first session), every 180 s; consent not needed (US, do-not-sell off)",
                 "Ran 120 frames headless; scene IdleGame_Mini_01; 986 objects; 315 shapes; 157 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 221, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.

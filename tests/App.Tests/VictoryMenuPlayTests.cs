@@ -62,6 +62,7 @@ public sealed class VictoryMenuPlayTests : IDisposable
         Assert.False(((IdleGameManager)manager).CampaignManager!.IsOpen);
 
         // Without an advert to show, the video button changes nothing.
+        Assert.IsType<Engine.Sdk.DesktopAdMediation>(host.Runtime.Platform.AdMediation).DisplayFailure = "no fill";
         Click(Centre(screen.rvButtonObject!));
         host!.Step(5);
         Assert.True(screen.rvButtonObject!.SceneObject.ActiveSelf);

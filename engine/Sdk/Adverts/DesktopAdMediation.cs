@@ -45,6 +45,25 @@ public sealed class DesktopAdMediation : SimulatedAdMediation
         pending.Add((runtime.Time.UnscaledTime + delaySeconds, answer));
     }
 
+    /// <summary>The overlay of the advert on screen in the window; null headless or when none plays.</summary>
+    public DesktopAdvertOverlay? Overlay { get; private set; }
+
+    /// <summary>In the window the advert plays on its overlay; headless, <see cref="SimulatedAdMediation.Outcome"/> decides.</summary>
+    protected override bool Play(bool rewarded, string? placement, Action<bool> end)
+    {
+        if (Runtime.Current.Options.Headless)
+        {
+            return false;
+        }
+        // The overlay is made on the main thread, in the frame's systems phase like every other answer.
+        Answer(0, () => Overlay = DesktopAdvertOverlay.Show(rewarded, placement, AdvertSeconds, watched =>
+        {
+            Overlay = null;
+            end(watched);
+        }));
+        return true;
+    }
+
     private void Tick()
     {
         if (pending.Count == 0 || hooked is null)

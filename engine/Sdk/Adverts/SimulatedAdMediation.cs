@@ -20,6 +20,7 @@ public abstract class SimulatedAdMediation : IAdMediationSdk
     private bool ageRestricted;
     private bool userConsent;
     private bool doNotSell;
+    private AdMediationConsentDialogState? consentDialogState;
 
     public event Action<AdMediationConfiguration>? SdkInitialised;
 
@@ -67,8 +68,18 @@ public abstract class SimulatedAdMediation : IAdMediationSdk
 
     public bool IsInitialised => initialised;
 
-    /// <summary>What the configuration handed over at initialisation says about the consent dialog.</summary>
-    public AdMediationConsentDialogState ConsentDialogState { get; set; } = AdMediationConsentDialogState.DoesNotApply;
+    /// <summary>
+    /// What the configuration handed over at initialisation says about the consent dialog: as set, else Applies when
+    /// <see cref="InGdprRegion"/> says the player lives in a GDPR region, as the real network decides by location.
+    /// </summary>
+    public AdMediationConsentDialogState ConsentDialogState
+    {
+        get => consentDialogState ?? (InGdprRegion?.Invoke() == true ? AdMediationConsentDialogState.Applies : AdMediationConsentDialogState.DoesNotApply);
+        set => consentDialogState = value;
+    }
+
+    /// <summary>Where the player lives, asked when no consent state was set; none means nowhere consent applies.</summary>
+    public Func<bool>? InGdprRegion { get; set; }
 
     /// <summary>How shown adverts end.</summary>
     public SimulatedAdOutcome Outcome { get; set; }
@@ -360,15 +371,25 @@ public abstract class SimulatedAdMediation : IAdMediationSdk
             (rewarded ? RewardedDisplayed : InterstitialDisplayed)?.Invoke(adUnitId, impression);
             (rewarded ? RewardedRevenuePaid : InterstitialRevenuePaid)?.Invoke(adUnitId, impression);
         });
-        Answer(PlaySeconds, () =>
+        void End(bool watched)
         {
-            if (rewarded && outcome == SimulatedAdOutcome.Complete)
+            if (rewarded && watched)
             {
                 RewardedReceivedReward?.Invoke(adUnitId, Reward, impression);
             }
             (rewarded ? RewardedHidden : InterstitialHidden)?.Invoke(adUnitId, impression);
-        });
+        }
+        if (!Play(rewarded, placement, End))
+        {
+            Answer(PlaySeconds, () => End(outcome == SimulatedAdOutcome.Complete));
+        }
     }
+
+    /// <summary>
+    /// Plays a shown advert where a player can watch it; true when it does, and it then calls <paramref name="end"/>
+    /// (true: watched to the end) itself. False, the default, leaves the ending to <see cref="Outcome"/>.
+    /// </summary>
+    protected virtual bool Play(bool rewarded, string? placement, Action<bool> end) => false;
 
     private void FinishBannerLoad(string adUnitId)
     {

@@ -85,6 +85,19 @@ public static class Locale
 
     public static bool IsCcpaRegion(string? region) => region is not null && region.ToUpperInvariant() == "US";
 
+    /// <summary>
+    /// Keeps the device's region for the rest of the engine run, read now from the cultures: the boot formats with
+    /// the invariant culture from its first start on, after which the cultures no longer say where the player lives.
+    /// </summary>
+    public static void RememberDeviceRegion() => deviceRegion.Value.Region = ReadRegion();
+
+    private static readonly RuntimeCache<RegionHolder> deviceRegion = new(static () => new RegionHolder());
+
+    private sealed class RegionHolder
+    {
+        public string? Region;
+    }
+
     private static string? ReadRegion()
     {
         // The regional-format culture says where the player lives better than the display language does.
@@ -96,7 +109,7 @@ public static class Locale
             regionCulture = culture;
             regionUiCulture = uiCulture;
         }
-        return readRegion;
+        return readRegion ?? deviceRegion.Value.Region;
     }
 
     // The segment reads the region every few seconds; it is worked out again only when a culture changes.

@@ -43,9 +43,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>1 + the offline-earnings bonus of every monthly pass bought.</summary>
     public float GetMonthlyPassOfflineBonus() => 1f + MonthlyPassOfflineEarningsBonus;
 
-    /// <summary>Whether a rewarded-video buff of the type runs, with its boost amount (1 when none runs).</summary>
-    public virtual bool IsBuffActive(MetaDataStorageIdleRewardedVideo.Type type, out float boostAmount) => IsAdvertBuffRunning(type, out boostAmount);
-
     /// <summary>Whether a special offer sells the area; none does until the shop's offers exist.</summary>
     public virtual bool IsSpecialOfferArea(string areaId) => false;
 

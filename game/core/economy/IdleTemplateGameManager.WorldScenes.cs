@@ -76,10 +76,19 @@ public abstract partial class IdleTemplateGameManager
     {
         BuildingsController = null;
         ForEachSceneController(static controller => controller.Reset());
+        AdsController?.Reset();
         DropSpecOpsManager();
     }
 
-    protected virtual void RestartSplitScene() => ForEachSceneController(static controller => controller.Restart());
+    protected virtual void RestartSplitScene()
+    {
+        ForEachSceneController(static controller => controller.Restart());
+        // Power-ups belong to the base: in a special operation they stay away.
+        if (!SpecOpsActive)
+        {
+            AdsController?.SetUpAgain();
+        }
+    }
 
     /// <summary>Replaces the world scene with that of main world <paramref name="world"/>.</summary>
     public void SwitchScene(int previous, int world)

@@ -25,17 +25,13 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The main menu and HUD panel once it has loaded and been set up.</summary>
     public MainMenuPanel? mainMenuPanel { get; private set; }
 
-    /// <summary>Raised when the advert banner shows or hides; no banner shows on the desktop yet.</summary>
-    public event Action<bool>? BannerVisibilityHasChanged;
-
     public event Action<bool>? UiHasCoveredScreen;
 
     /// <summary>The characters of the base changed in number; the argument is the new count.</summary>
     public event Action<int>? NumCharactersChanged;
 
-    public virtual bool BannerVisible => false;
-
-    public virtual float BannerHeight => 0f;
+    /// <summary>The banner's height while one shows, else 0: the HUD's spacer takes this much room.</summary>
+    public override float BannerHeight => BannerVisible ? base.BannerHeight : 0f;
 
     /// <summary>Active characters of the base, as the HUD's population counter shows them.</summary>
     public int ActiveCharacterCount { get; private set; }
@@ -68,8 +64,6 @@ public abstract partial class IdleTemplateGameManager
         ActiveCharacterCount = count;
         NumCharactersChanged?.Invoke(count);
     }
-
-    public void RaiseBannerVisibilityHasChanged(bool visible) => BannerVisibilityHasChanged?.Invoke(visible);
 
     /// <summary>Switches the blur of the base camera; the scene's camera controller carries the effect.</summary>
     public void ToggleTiltShift(bool on)

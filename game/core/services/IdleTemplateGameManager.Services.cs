@@ -14,6 +14,7 @@ public abstract partial class IdleTemplateGameManager
         SetupSpecOps();
         SetupChests();
         SetupDailyRewards();
+        SetupRewardedVideoData();
         SetupChallenges();
         SetupCutomisation();
         SetupMonthlyChallenges();

@@ -95,7 +95,6 @@ public static partial class MainMenuScene
         (Hidden.RawText, "boostMultiplierText"),
         (Hidden.RawText, "nextWorldLevel"),
         (Hidden.Text, "nextWorldName"),
-        (Hidden.Button, "dailyRVButton"),
         (Hidden.Button, "genericMenu1Button"),
         (Hidden.Button, "genericMenu2Button"),
         (Hidden.Button, "worldMapMenuButton"),

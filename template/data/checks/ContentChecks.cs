@@ -23,6 +23,7 @@ public static partial class ContentChecks
     public const string EliteRowPerType = "a row for every elite upgrade type";
     public const string EliteDiscountBelowOne = "an elite discount stays below 1";
     public const string VideoRowPerType = "one row per rewarded-video type but Undefined";
+    public const string VideoChainTrigger = "a rewarded video's chain trigger names a video type";
     public const string SkinThemeRow = "one row per skin theme";
     public const string WarZonePerWorld = "one war zone per world";
     public const string WorldHasScene = "every world row has its scene";
@@ -462,6 +463,15 @@ public static partial class ContentChecks
             if (type != MetaDataStorageIdleRewardedVideo.Type.Undefined)
             {
                 RequireOneOf(videos, row => row.type == type, type.ToString(), VideoRowPerType, problems);
+            }
+        }
+        // The chain trigger is parsed when an offer hides: a name that is no type would stop the base there.
+        for (var i = 0; i < videos.Count; i++)
+        {
+            var row = videos[i];
+            if (row.chainTrigger.Length > 0 && !Enum.TryParse<MetaDataStorageIdleRewardedVideo.Type>(row.chainTrigger, false, out var next) | !Enum.IsDefined(next))
+            {
+                problems.Add(Problem(row, i, VideoChainTrigger, "\"" + row.chainTrigger + "\" is not a video type"));
             }
         }
         var skins = idle.GetDataStorage<MetaDataStorageIdleSkinBonus>();

@@ -33,7 +33,9 @@ public sealed class RuntimeConfigurationTests : IDisposable
         Assert.True(configuration.DeepLinkSchemeValid);
         Assert.Equal("forwardbase", configuration.DeepLinkScheme);
         Assert.Equal(new AdvertConfiguration().noInterstitialSegmentList, configuration.AdvertConfiguration.noInterstitialSegmentList);
-        Assert.Equal(120, configuration.experimentDefaults.advertInterval);
+        Assert.Equal(180, configuration.experimentDefaults.advertInterval);
+        Assert.Equal(300, configuration.experimentDefaults.advertBlockTime);
+        Assert.Equal(600, configuration.experimentDefaults.firstSessionAdvertBlockTime);
         Assert.Null(configuration.experimentDefaults.segmentDefaults.bannersDisabledSegment);
         var template = TemplateConfiguration.GetInstance();
         Assert.NotNull(template);

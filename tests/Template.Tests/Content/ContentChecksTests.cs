@@ -28,6 +28,7 @@ public sealed class ContentChecksTests : EngineTest
         ["a strike missing a level"] = ("Abilities List", text => RemoveLines(text, line => StartsWith(line, "Nuke") && line.Contains("\t2\tfalse", StringComparison.Ordinal)), ContentChecks.StrikeLevels, "Abilities List", "row"),
         ["a hero in two runs"] = ("Specops Stats", text => AppendLine(AppendLine(text, "Meatshield|Tank|Taunt|None|3|0|10|Common|1|0|100|10|1|6|0|0|0|1|true|true"), DataLines(text)[0]), ContentChecks.ConsecutiveRun, "Specops Stats", "row 3"),
         ["a video type missing"] = ("Rewarded Videos", text => RemoveLines(text, line => StartsWith(line, "GoldReward")), ContentChecks.VideoRowPerType, "Rewarded Videos", "(none)"),
+        ["an unknown chain trigger"] = ("Rewarded Videos", text => SetCell(text, line => StartsWith(line, "Consumable"), "Chain Trigger", "GoldRewards"), ContentChecks.VideoChainTrigger, "Rewarded Videos", "Consumable"),
         ["a video type twice"] = ("Rewarded Videos", text => DuplicateLine(text, line => StartsWith(line, "Consumable")), ContentChecks.VideoRowPerType, "Rewarded Videos", "row 7"),
         ["a skin theme missing"] = ("Skin Bonus", text => RemoveLines(text, line => StartsWith(line, "Snow")), ContentChecks.SkinThemeRow, "Skin Bonus", "(none)"),
         ["two war zones for one world"] = ("Zone List", text => DuplicateLine(text, _ => true), ContentChecks.WarZonePerWorld, "Zone List", "Zone List.table, line 8"),
