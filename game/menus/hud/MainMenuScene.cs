@@ -103,7 +103,7 @@ public static partial class MainMenuScene
         shop.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
         shop.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.55f, 0.42f, 0.12f, 0.95f);
         // The daily videos sit under the shop.
-        var daily = panel.AddButton("dailyRVButton", new Vector2(90f, -TopBarHeight - 104f), new Vector2(150f, 56f), "Daily", null, null);
+        var daily = panel.AddButton("dailyRVButton", new Vector2(90f, -TopBarHeight - 168f), new Vector2(150f, 56f), "Daily", null, null);
         daily.SceneObject.RectTransform!.AnchorMin = new Vector2(0f, 1f);
         daily.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
         daily.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.2f, 0.36f, 0.5f, 0.95f);

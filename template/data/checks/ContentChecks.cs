@@ -255,17 +255,17 @@ public static partial class ContentChecks
     // The idle sheets the first world reads rows from.
     private static readonly string[] RequiredIdleSheets =
     {
-        "Abilities List", "Areas - List", "Areas Modifier", "Challenge Rewards", "Challenge Table", "Chests Table", "Consumable Table", "Game Globals",
-        "Globals", "HC Upgrade IDs", "HC Upgrade Values", "Loot Table", "Piggy Bank", "Rewarded Videos", "Skin Bonus", "Specops Stats", "Troop Stats", "Upgrades - Activity", "Upgrades - Elite",
+        "Abilities List", "Areas - List", "Areas Modifier", "Challenge Rewards", "Challenge Table", "Chests Table", "Consumable Table", "Cutscenes", "Game Globals",
+        "Globals", "HC Upgrade IDs", "HC Upgrade Values", "Loot Table", "Piggy Bank", "Rewarded Videos", "Skin Bonus", "Skin Lookup", "Specops Stats", "Troop Stats", "Upgrades - Activity", "Upgrades - Elite",
         "Worlds", "Zone List", "Zones",
     };
 
     // The idle sheets of features still to come, shipped with their header and no rows (Season Activities with its one row).
     private static readonly string[] LaterIdleSheets =
     {
-        "Achievements", "CutsceneLines", "Cutscenes", "Daily Rvs", "Event Dates", "Event Rewards", "HC Shop", "IAPs",
+        "Achievements", "CutsceneLines", "Daily Rvs", "Event Dates", "Event Rewards", "HC Shop", "IAPs",
         "Input 3 Modifier", "Limited Store", "Loot List", "Monthly Passes", "Non Consumables", "PremiumProductMultiplier", "Product", "Season Activities",
-        "Skin Lookup", "Special Offers", "Specops List", "Spin", "Upgrades - Transport",
+        "Special Offers", "Specops List", "Spin", "Upgrades - Transport",
     };
 
     /// <summary>Checks the idle set and throws a <see cref="ContentCheckException"/> listing every broken rule.</summary>
