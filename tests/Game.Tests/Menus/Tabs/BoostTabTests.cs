@@ -72,7 +72,7 @@ public sealed class BoostTabTests
         var value = Cell(tab, MetaDataStorageIdleRewardedVideo.Type.ValueIncrease);
         Assert.Equal(RewardedVideoCell.NoTime, value.timeLeftText!.Content);
         Assert.Equal("5M", value.adDurationText!.Content);
-        Assert.EndsWith("0/3", value.adsWatchedText!.Text);
+        Assert.EndsWith("0/" + ForwardBase.Game.Core.IdleTemplateGameManager.MaximumNumberOfAdsToWatch, value.adsWatchedText!.Text);
         // No product sells the permanent feature: its button is left out.
         Assert.False(value.iapButton!.SceneObject.ActiveSelf);
     }
@@ -92,7 +92,7 @@ public sealed class BoostTabTests
         Assert.Equal(2f, boost);
         Assert.Equal(1, gm.GetNumberOfAdsWatchedToday(MetaDataStorageIdleRewardedVideo.Type.ValueIncrease));
         Assert.Equal(1, cell.BoostsGranted);
-        Assert.EndsWith("1/3", cell.adsWatchedText!.Text);
+        Assert.EndsWith("1/" + ForwardBase.Game.Core.IdleTemplateGameManager.MaximumNumberOfAdsToWatch, cell.adsWatchedText!.Text);
         Assert.Equal("5M 00S", cell.timeLeftText!.Content);
         scene.Step(60);
         Assert.Equal("4M 59S", cell.timeLeftText.Content);
