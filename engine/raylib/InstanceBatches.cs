@@ -25,9 +25,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
     // Keyed by the mesh's vertex array, with the top bit for its mirrored instances.
     private readonly Dictionary<ulong, Batch> byVertexArray = new(32);
     private readonly List<Batch> batches = new(32);
-    private readonly List<ulong> dropped = new(32);
-    // Batches given up, kept with their room for the next mesh that comes (effects' meshes come and go for minutes).
-    private readonly Stack<Batch> spare = new(32);
+    private readonly List<ulong> dropped = new(8);
     private const ulong MirroredKey = 1UL << 32;
     private int passes;
 
@@ -82,8 +80,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
         var key = mesh.VaoId | (mirrored ? MirroredKey : 0UL);
         if (!byVertexArray.TryGetValue(key, out var batch))
         {
-            batch = spare.Count > 0 ? spare.Pop() : new Batch();
-            batch.Mirrored = mirrored;
+            batch = new Batch { Mirrored = mirrored };
             byVertexArray.Add(key, batch);
         }
         if (batch.Pass != passes)
@@ -185,10 +182,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
             }
             for (var i = 0; i < dropped.Count; i++)
             {
-                if (byVertexArray.Remove(dropped[i], out var given))
-                {
-                    spare.Push(given);
-                }
+                byVertexArray.Remove(dropped[i]);
             }
             dropped.Clear();
         }
@@ -198,7 +192,6 @@ internal sealed unsafe class InstanceBatches : IDisposable
     {
         Clear();
         byVertexArray.Clear();
-        spare.Clear();
     }
 
     private sealed class Batch
