@@ -49,10 +49,10 @@ public sealed class TabMenusWindowTests() : WindowTest("tab-menus")
         Assert.True(inside.G < 80 && inside.R < 60, GameWindow.Describe("a research cell's dark backing", inside));
         Press(host, Bar(boot, "returnToGameButton"));
 
-        // Challenges: the daily set under its header.
+        // Challenges: the daily set under its header, or the season pass's page while a season runs.
         Press(host, Bar(boot, "challengeButton"));
         var challenges = Assert.IsType<ChallengeMenu>(menus.CurrentMenu);
-        Assert.IsType<ChallengeTab>(challenges.currentTab);
+        Assert.IsType(manager.SeasonalPassManager is { HasCurrentEvent: true } ? typeof(ForwardBase.Game.Progression.SeasonalPassMenu) : typeof(ChallengeTab), challenges.currentTab);
         Shot(host, "tabs-challenges");
         Press(host, Bar(boot, "returnToGameButton"));
 

@@ -15,7 +15,7 @@ public sealed class AdvertBuffTests : IDisposable
 
     public AdvertBuffTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() }, clock);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() }, clock);
         boot = HeadlessGame.Boot(host);
         host.Step(2);
     }

@@ -21,7 +21,7 @@ public sealed class AdvertPowerUpPlayTests : IDisposable
 
     public AdvertPowerUpPlayTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => Manager.AdvertManager?.HasAdvert(AdType.VideoReward) == true, 600, "a rewarded video loaded");

@@ -81,7 +81,7 @@ public sealed class AdvertWindowTests() : WindowTest("adverts")
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         GameWindow.RunUntil(host, () => menus is { MenuFullyOpened: true, CurrentMenu: VideoRewardPopup }, 120);
         var popup = (VideoRewardPopup)menus.CurrentMenu!;
-        Assert.Equal("INCOME BOOST", popup.title!.Content);
+        Assert.Equal("DOUBLE INCOME", popup.title!.Content);
         Shot(host, "adverts-popup");
 
         // Watch: the overlay covers everything and the base stands still. A long advert, so Skip comes before its end.

@@ -17,7 +17,7 @@ public sealed class DailyVideoTests : IDisposable
 
     public DailyVideoTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() }, clock);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() }, clock);
         boot = HeadlessGame.Boot(host);
         host.Step(2);
     }

@@ -16,7 +16,7 @@ public sealed class InterstitialGateTests : IDisposable
 
     public InterstitialGateTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() }, clock);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() }, clock);
         boot = HeadlessGame.Boot(host);
         host.Step(2);
     }

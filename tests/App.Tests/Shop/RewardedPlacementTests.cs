@@ -25,7 +25,7 @@ public sealed class RewardedPlacementTests : IDisposable
 
     public RewardedPlacementTests()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore() });
+        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => Manager.AdvertManager?.HasAdvert(AdType.VideoReward) == true, 600);

@@ -12,7 +12,7 @@ namespace ForwardBase.App.Tests;
 /// <summary>The booted game's store opened from the HUD and a gem pack bought through the simulated store.</summary>
 public sealed class StorePlayTests : IDisposable
 {
-    private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
     private HeadlessHost? host;
 
     public void Dispose()
