@@ -109,10 +109,6 @@ public partial class GameMenuController : ScriptComponent
         {
             notch.Enabled = false;
         }
-        foreach (var entry in menuPrefabs)
-        {
-            entry.menuPrefab?.CheckContent(gameManager);
-        }
     }
 
     /// <summary>

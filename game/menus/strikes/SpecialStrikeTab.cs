@@ -8,17 +8,21 @@ namespace ForwardBase.Game.Menus;
 /// The headquarters' strike tab: a cell per strike of the configuration, refreshed while the menu shows, and the strike
 /// popup opened inside it when a cell is pressed.
 /// </summary>
-public class SpecialStrikeTab : Tab
+public class SpecialStrikeTab : ScriptComponent
 {
     [Stored] public SpecialStrikesCell? cellPrefab;
+    [Stored] public RectTransform? cellsParent;
     [Stored] public SpecialStrikePopupMenu? popupMenu;
 
     public readonly List<SpecialStrikesCell> cells = new();
 
+    public IdleTemplateGameManager? GameManager { get; private set; }
+
     /// <summary>Makes one cell per strike, in the configuration's order, named after it.</summary>
-    public override void Setup(IdleTemplateGameManager gameManager)
+    public void Setup(IdleTemplateGameManager gameManager)
     {
-        base.Setup(gameManager);
+        ArgumentNullException.ThrowIfNull(gameManager);
+        GameManager = gameManager;
         if (cellPrefab is null || cellsParent is null)
         {
             return;
@@ -45,9 +49,8 @@ public class SpecialStrikeTab : Tab
         }
     }
 
-    public override void OnMenuEnabled()
+    public void OnMenuEnabled()
     {
-        base.OnMenuEnabled();
         ClosePopup();
         UpdateCells();
     }
@@ -68,11 +71,7 @@ public class SpecialStrikeTab : Tab
 
     public bool IsPopupMenuOpen() => popupMenu is { SceneObject.ActiveSelf: true };
 
-    public override void UpdateCells()
-    {
-        base.UpdateCells();
-        UpdateAllCells();
-    }
+    public void UpdateCells() => UpdateAllCells();
 
     public void UpdateAllCells()
     {

@@ -8,21 +8,25 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Operations;
 
 /// <summary>The headquarters' hero tab: every playable hero with its level and experience, its next level bought with medals.</summary>
-public class SpecOpsTab : Game.Menus.Tab
+public class SpecOpsTab : ScriptComponent
 {
     [Stored] public SpecopsCharacterUpgradeCell? cellTemplate;
+    [Stored] public Transform? cellsParent;
 
     public readonly List<SpecopsCharacterUpgradeCell> cells = new();
 
-    public override void Setup(IdleTemplateGameManager gameManager)
+    public IdleTemplateGameManager? GameManager { get; private set; }
+
+    public void Setup(IdleTemplateGameManager gameManager)
     {
-        base.Setup(gameManager);
+        ArgumentNullException.ThrowIfNull(gameManager);
+        GameManager = gameManager;
         if (cellTemplate is null || cells.Count > 0)
         {
             UpdateCells();
             return;
         }
-        var parent = (Transform?)cellsParent ?? cellTemplate.Transform.Parent;
+        var parent = cellsParent ?? cellTemplate.Transform.Parent;
         foreach (var id in Enum.GetValues<SpecopsID>())
         {
             if (!gameManager.IsPlayableSpecopsCharacter(id))
@@ -38,15 +42,10 @@ public class SpecOpsTab : Game.Menus.Tab
         UpdateCells();
     }
 
-    public override void OnMenuEnabled()
-    {
-        base.OnMenuEnabled();
-        UpdateCells();
-    }
+    public void OnMenuEnabled() => UpdateCells();
 
-    public override void UpdateCells()
+    public void UpdateCells()
     {
-        base.UpdateCells();
         foreach (var cell in cells)
         {
             cell.UpdateSpecops();
