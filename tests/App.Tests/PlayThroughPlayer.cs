@@ -122,8 +122,59 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     // A time away offered mid-play (a return from a mission, a long pause) covers the screen: the player collects it
     // before the next click or drag.
+    // A season's cutscene covers the screen until it is tapped through, line by line, as a player does; a HUD dialog a
+    // click opened by the way (the daily spin, the settings) is closed with its close button.
+    private void TapThroughCutscene()
+    {
+        if (!collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel: { } hud } &&
+            hud.CurrentMenuState is IdleTemplateGameManager.MenuState.Spin1 or IdleTemplateGameManager.MenuState.Settings)
+        {
+            foreach (var root in hud.Scene.RootSceneObjectList)
+            {
+                foreach (var button in root.GetComponentsInChildren<Engine.Ui.Button>(false))
+                {
+                    if (button.SceneObject.Name == "closeMenuButton" && button.Interactable && button.SceneObject.ActiveInHierarchy)
+                    {
+                        collecting = true;
+                        try
+                        {
+                            Click(Centre(button));
+                            Step(10);
+                        }
+                        finally
+                        {
+                            collecting = false;
+                        }
+                        break;
+                    }
+                }
+            }
+        }
+        if (collecting || host is null || SceneObject.FindComponent<ForwardBase.Game.Progression.CharacterCutsceneController>() is not { Showing: true } cutscene)
+        {
+            return;
+        }
+        collecting = true;
+        try
+        {
+            for (var tap = 0; tap < 60 && cutscene.Showing; tap++)
+            {
+                Step(20);
+                if (cutscene.tapButton is { } button)
+                {
+                    Click(Centre(button));
+                }
+            }
+        }
+        finally
+        {
+            collecting = false;
+        }
+    }
+
     private void CollectTimeAwayFirst()
     {
+        TapThroughCutscene();
         if (CollectsTimeAway && !collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel.CurrentMenuState: IdleTemplateGameManager.MenuState.OfflineRewards1 })
         {
             collecting = true;
@@ -309,6 +360,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     {
         for (var attempt = 0; attempt < 40; attempt++)
         {
+            TapThroughCutscene();
             var point = Project(world);
             if (Inside(point) || Menus.CurrentMenu is not null)
             {
@@ -347,11 +399,22 @@ internal sealed class PlayThroughPlayer : IDisposable
         return last;
     }
 
+    private static string UiUnder(Vector2 screen)
+    {
+        if (EventSystem.Current is not { } events)
+        {
+            return "no event system";
+        }
+        var results = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = screen }, results);
+        return results.Count == 0 ? "nothing" : results[0].SceneObject?.Name + " in " + results[0].SceneObject?.Transform.Parent?.SceneObject.Name + " in " + results[0].SceneObject?.Transform.Root?.SceneObject.Name;
+    }
+
     private string Diagnose()
     {
         var rig = SceneObject.FindComponent<ForwardBase.Game.Base.DragCameraController>(true);
         var brain = Camera.Main!.SceneObject.GetComponent<ForwardBase.Engine.CameraRig.CameraBrain>();
-        return $", tracking {rig?.Tracking}, input {rig?.InputEnabled}, follow {rig?.FollowPosition}, active vcam {brain?.ActiveVirtualCamera?.SceneObject.Name} rig vcam {rig?.VCam?.SceneObject.Name}, limit {rig?.limitCollider?.Bounds.Center} {rig?.limitCollider?.Size}, menu {Menus.CurrentMenu?.GetType().Name}";
+        return $", tracking {rig?.Tracking}, input {rig?.InputEnabled}, follow {rig?.FollowPosition}, active vcam {brain?.ActiveVirtualCamera?.SceneObject.Name} rig vcam {rig?.VCam?.SceneObject.Name}, limit {rig?.limitCollider?.Bounds.Center} {rig?.limitCollider?.Size}, menu {Menus.CurrentMenu?.GetType().Name}, under the middle {UiUnder(new Vector2(640f, 360f))}";
     }
 
     /// <summary>Pans and zooms out with the wheel until every point is on the screen at once.</summary>
