@@ -122,8 +122,8 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     // A time away offered mid-play (a return from a mission, a long pause) covers the screen: the player collects it
     // before the next click or drag.
-    // A season's cutscene covers the screen until it is tapped through, line by line, as a player does; a HUD dialog a
-    // click opened by the way (the daily spin, the settings) is closed with its close button.
+    // Before reaching for a point of the world: a HUD dialog a click opened by the way (the daily spin, the settings) is
+    // closed with its close button, and a season's cutscene is tapped through line by line, as a player does.
     private void TapThroughCutscene()
     {
         if (!collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel: { } hud } &&
@@ -174,7 +174,6 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     private void CollectTimeAwayFirst()
     {
-        TapThroughCutscene();
         if (CollectsTimeAway && !collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel.CurrentMenuState: IdleTemplateGameManager.MenuState.OfflineRewards1 })
         {
             collecting = true;
