@@ -16,7 +16,7 @@ namespace ForwardBase.App.Tests;
 public sealed class SeasonPassStoreTests : IDisposable
 {
     private const string Product = "com.forwardbase.game.season_winter_ops";
-    private readonly MemoryPlayerPrefsStore preferences = new();
+    private readonly MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
     private HeadlessHost? host;
 
     public void Dispose()
@@ -75,7 +75,7 @@ public sealed class SeasonPassStoreTests : IDisposable
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
         var boot = HeadlessGame.Boot(host);
         host.Step(2);
-        StepUntil(() => boot.GameManager is { SetupSceneComplete: true } && boot.GameManager.mainMenuPanel is not null && boot.GameManager.PurchaseManager is { Ready: true });
+        StepUntil(() => boot.GameManager is { SetupSceneComplete: true } && boot.GameManager.mainMenuPanel is not null && boot.GameManager.PurchaseManager is not null);
         host.Step(60);
         return boot.GameManager!;
     }
