@@ -372,7 +372,8 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         }
         if (!regiment.activeSelected)
         {
-            lastMiss = "the regiment at " + regiment.GetCentrePosition() + " was not selected by the click";
+            var clickedAt = player.OnScreen(regiment.Transform.Position + new Vector3(0, 0.5f, 0));
+            lastMiss = "the regiment at " + regiment.GetCentrePosition() + " was not selected by the click at " + clickedAt + " (under it: " + PlayThroughPlayer.UiUnder(clickedAt) + "; lesson: " + (Manager.TutorialController?.Describe() ?? "none") + player.Diagnose() + ")";
             return false;
         }
         player.Step(10);

@@ -398,7 +398,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         return last;
     }
 
-    private static string UiUnder(Vector2 screen)
+    internal static string UiUnder(Vector2 screen)
     {
         if (EventSystem.Current is not { } events)
         {
@@ -409,7 +409,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         return results.Count == 0 ? "nothing" : results[0].SceneObject?.Name + " in " + results[0].SceneObject?.Transform.Parent?.SceneObject.Name + " in " + results[0].SceneObject?.Transform.Root?.SceneObject.Name;
     }
 
-    private string Diagnose()
+    internal string Diagnose()
     {
         var rig = SceneObject.FindComponent<ForwardBase.Game.Base.DragCameraController>(true);
         var brain = Camera.Main!.SceneObject.GetComponent<ForwardBase.Engine.CameraRig.CameraBrain>();
