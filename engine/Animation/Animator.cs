@@ -449,6 +449,38 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>
+    /// Binds now every clip that <paramref name="overrides"/> (the controller played, or overrides of its machine that
+    /// it will switch to) plays in this animator's states, so the first time one of them plays allocates nothing. An
+    /// object made now (a character spawned) pays for it once, rather than some later frame of play.
+    /// </summary>
+    public void Prepare(RuntimeAnimatorController? overrides)
+    {
+        EnsureBound();
+        if (overrides is null || bound is null || !ReferenceEquals(overrides.BaseController, bound))
+        {
+            return;
+        }
+        var machine = bound.Layers;
+        for (var l = 0; l < machine.Count; l++)
+        {
+            var states = machine[l].States;
+            for (var s = 0; s < states.Count; s++)
+            {
+                var state = states[s];
+                if ((overrides.ResolveClip(state.Clip) ?? state.Clip) is { } clip)
+                {
+                    PoseOf(clip).Prepare();
+                }
+                var motions = state.Motions;
+                for (var m = 0; m < motions.Count; m++)
+                {
+                    PoseOf(overrides.ResolveClip(motions[m].Clip) ?? motions[m].Clip).Prepare();
+                }
+            }
+        }
+    }
+
     /// <summary>The clip bound to this animator's children: made once per clip, so changing state allocates nothing.</summary>
     private ClipPose PoseOf(AnimationClip clip)
     {

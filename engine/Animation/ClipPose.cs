@@ -83,6 +83,15 @@ internal sealed class ClipPose
         }
     }
 
+    /// <summary>Binds now unless bound to the clip as it is.</summary>
+    public void Prepare()
+    {
+        if (version != clip.Version)
+        {
+            Bind();
+        }
+    }
+
     /// <summary>Binds again, for when children came or went.</summary>
     public void Bind()
     {

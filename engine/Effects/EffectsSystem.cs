@@ -14,8 +14,7 @@ internal sealed class EffectsSystem
     private readonly ComponentList<DollyCart> carts = new(16);
     private readonly ComponentList<TrailRenderer> trails = new(32);
     private readonly ComponentList<ParticleEmitter> emitters = new(64);
-    private readonly ComponentList<FlashPool> flashes = new(8);
-    private readonly ComponentList<TracerPool> tracers = new(8);
+    private readonly ComponentList<IPooledEffects> pools = new(16);
 
     private EffectsSystem(Runtime runtime)
     {
@@ -39,13 +38,9 @@ internal sealed class EffectsSystem
 
     public void Remove(ParticleEmitter emitter) => emitters.Remove(emitter);
 
-    public void Add(FlashPool pool) => flashes.Add(pool);
+    public void Add(IPooledEffects pool) => pools.Add(pool);
 
-    public void Remove(FlashPool pool) => flashes.Remove(pool);
-
-    public void Add(TracerPool pool) => tracers.Add(pool);
-
-    public void Remove(TracerPool pool) => tracers.Remove(pool);
+    public void Remove(IPooledEffects pool) => pools.Remove(pool);
 
     private void Step()
     {
@@ -66,15 +61,10 @@ internal sealed class EffectsSystem
             emitters[i]?.Advance(delta);
         }
         emitters.Compact();
-        for (var i = 0; i < flashes.Count; i++)
+        for (var i = 0; i < pools.Count; i++)
         {
-            flashes[i]?.Advance(delta);
+            pools[i]?.Advance(delta);
         }
-        flashes.Compact();
-        for (var i = 0; i < tracers.Count; i++)
-        {
-            tracers[i]?.Advance(delta);
-        }
-        tracers.Compact();
+        pools.Compact();
     }
 }

@@ -1,38 +1,16 @@
 using System.Numerics;
-using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
-using ForwardBase.Engine.Objects;
 
 namespace ForwardBase.Engine.Effects;
 
 /// <summary>
-/// A fixed pool of <see cref="Tracer"/>s in world space: bullets' streaks, shells' and missiles' trails. Stepped once
-/// a frame after routines on the game's time (so they pause with it) and drawn in the 3D pass as lines from tail to
-/// head. Firing never allocates once the pool is made; when all <see cref="Capacity"/> fly the oldest make way in turn.
+/// A fixed pool of <see cref="Tracer"/>s in world space: bullets' streaks, shells' and missiles' trails, drawn as lines
+/// from tail to head. When all its tracers fly the oldest make way in turn.
 /// </summary>
-public sealed class TracerPool : Behaviour
+public sealed class TracerPool() : PooledEffects<Tracer>(128)
 {
-    [Stored] private int capacity = 128;
-
-    private readonly EffectPool<Tracer> tracers = new(128);
-    private EffectsSystem? system;
-
-    /// <summary>Tracers alive at once; changing it drops the live ones.</summary>
-    public int Capacity
-    {
-        get => capacity;
-        set
-        {
-            capacity = Math.Max(1, value);
-            tracers.Capacity = capacity;
-        }
-    }
-
-    /// <summary>Tracers flying now.</summary>
-    public int LiveCount => tracers.LiveCount;
-
     /// <summary>The live tracers (for drawing); valid until the next step.</summary>
-    public ReadOnlySpan<Tracer> Tracers => tracers.Live;
+    public ReadOnlySpan<Tracer> Tracers => Live;
 
     /// <summary>
     /// Fires a streak from <paramref name="from"/> to <paramref name="to"/> at <paramref name="speed"/> units a second,
@@ -54,11 +32,7 @@ public sealed class TracerPool : Behaviour
     /// <summary>Fires a streak whose head arrives after <paramref name="flight"/> seconds, its tail <paramref name="tail"/> seconds behind.</summary>
     public void Launch(Vector3 from, Vector3 to, float flight, float tail, float width, Colour headColour, Colour tailColour, float arc = 0f)
     {
-        if (tracers.Capacity != capacity)
-        {
-            tracers.Capacity = capacity;
-        }
-        ref var tracer = ref tracers.Add();
+        ref var tracer = ref Add();
         tracer = new Tracer
         {
             From = from,
@@ -73,19 +47,4 @@ public sealed class TracerPool : Behaviour
             Fresh = true,
         };
     }
-
-    /// <summary>Removes every live tracer.</summary>
-    public void Clear() => tracers.Clear();
-
-    internal override void InvokeEnabled()
-    {
-        system = EffectsSystem.For(SceneObject.Runtime ?? Runtime.Current);
-        system.Add(this);
-    }
-
-    internal override void InvokeDisabled() => system?.Remove(this);
-
-    internal override void InvokeDestroyed() => system?.Remove(this);
-
-    internal void Advance(float deltaSeconds) => tracers.Advance(deltaSeconds);
 }

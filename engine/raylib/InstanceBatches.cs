@@ -25,7 +25,9 @@ internal sealed unsafe class InstanceBatches : IDisposable
     // Keyed by the mesh's vertex array, with the top bit for its mirrored instances.
     private readonly Dictionary<ulong, Batch> byVertexArray = new(32);
     private readonly List<Batch> batches = new(32);
-    private readonly List<ulong> dropped = new(8);
+    private readonly List<ulong> dropped = new(32);
+    // Batches given up, kept with their room for the next mesh that comes (effects' meshes come and go for minutes).
+    private readonly Stack<Batch> spare = new(32);
     private const ulong MirroredKey = 1UL << 32;
     private int passes;
 
@@ -80,7 +82,8 @@ internal sealed unsafe class InstanceBatches : IDisposable
         var key = mesh.VaoId | (mirrored ? MirroredKey : 0UL);
         if (!byVertexArray.TryGetValue(key, out var batch))
         {
-            batch = new Batch { Mirrored = mirrored };
+            batch = spare.Count > 0 ? spare.Pop() : new Batch();
+            batch.Mirrored = mirrored;
             byVertexArray.Add(key, batch);
         }
         if (batch.Pass != passes)
@@ -182,7 +185,10 @@ internal sealed unsafe class InstanceBatches : IDisposable
             }
             for (var i = 0; i < dropped.Count; i++)
             {
-                byVertexArray.Remove(dropped[i]);
+                if (byVertexArray.Remove(dropped[i], out var given))
+                {
+                    spare.Push(given);
+                }
             }
             dropped.Clear();
         }
@@ -192,6 +198,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
     {
         Clear();
         byVertexArray.Clear();
+        spare.Clear();
     }
 
     private sealed class Batch

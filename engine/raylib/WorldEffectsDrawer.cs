@@ -52,6 +52,12 @@ internal sealed unsafe class WorldEffectsDrawer
         scenes.FindComponents(false, rings);
         scenes.FindComponents(false, bars);
         scenes.FindComponents(false, labels);
+        // Room for every label that is up, on screen or not, so a view that turns to more of them lays them out
+        // without allocating; only a scene that puts up more labels than ever before adds any.
+        while (laidOutLabels.Count + spareLayouts.Count < labels.Count)
+        {
+            spareLayouts.Push(new LaidOutText());
+        }
     }
 
     /// <summary>Lets go of the components, so destroyed ones are not kept alive by the scratch lists.</summary>

@@ -68,8 +68,20 @@ public class BattlefieldSetup : ScriptComponent
 
     protected override void Tick()
     {
-        if (reopener is not null || battlefield is null || SceneObject.FindComponent<IdleGameManager>() is not { SetupSceneComplete: true } gm ||
-            gm.BuildingsController is not { } buildings)
+        if (reopener is null && SceneObject.FindComponent<IdleGameManager>() is { SetupSceneComplete: true } gm)
+        {
+            Join(gm);
+        }
+    }
+
+    /// <summary>
+    /// Joins the battlefield to <paramref name="gm"/>'s game, once; at a start-up it runs in the frames the loading
+    /// screen still shows after the set-up, so the opening regiment is made before the first frame of play.
+    /// </summary>
+    public void Join(IdleGameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (reopener is not null || battlefield is null || gm.BuildingsController is not { } buildings)
         {
             return;
         }

@@ -91,6 +91,11 @@ public abstract partial class BasicTemplateGameManager
         }
         GameStartTime = (float)Time.RealtimeSinceStartup;
         Guarded(() => SetupScene(scene));
+        // Two frames of the set-up scene under the loading screen: in the first what joins the game once it is set up
+        // does (the battlefield makes its opening regiment), in the second what that made starts and takes its first
+        // step, so none of it falls on the first frame the player sees.
+        yield return null;
+        yield return null;
         while (!Guarded(() => GetIsGameReady))
         {
             yield return null;

@@ -95,10 +95,10 @@ public sealed class StartUpTests : IDisposable
         Assert.True(boot.GameManager!.SetupSceneComplete);
         Assert.Equal(["uiscene_busy", "uiscene_overlay", "uiscene_idle"], boot.UiManager!.LoadedPanels);
         Assert.Equal(BootScene.Name, Run.Runtime.Scenes.ActiveScene.Name);
-        // The opening group's 6 enemies, each a figure of parts (the island, its trench and the trench's refill crates
-        // are meshes); the buildings and sector 0's force come with sector 0's group, and the opening regiment's marines
-        // a frame later.
-        Assert.Equal(6 * PartsOf(UnitModels.EnemySoldier), ActiveShapes());
+        // The opening group's 6 enemies and the opening regiment's 15 marines, made under the loading screen, each a
+        // figure of parts (the island, its trench and the trench's refill crates are meshes); the buildings and sector
+        // 0's force come with sector 0's group.
+        Assert.Equal((6 * PartsOf(UnitModels.EnemySoldier)) + (Game.Battle.BattlefieldSetup.OpeningMarines * PartsOf(UnitModels.Marine)), ActiveShapes());
         Assert.NotNull(Camera.Main);
         // The data manager has the template's table from the content folder, and the game's.
         Assert.Equal("Send a report", boot.DataManager!.ConvertLocalisationText("loc_Template_send_report"));

@@ -343,7 +343,15 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     public virtual void Setup(BuildingsController? buildingsController, Queue? initialQueue, Activity? startingActivity, Dictionary<string, object?>? loadData, bool forcedSpawn)
     {
         EnsureStatics();
-        actionGraph = new RuntimeActionGraph(this);
+        // A character set up again hands the chains it ran back to the graphs rather than dropping them.
+        if (actionGraph is null)
+        {
+            actionGraph = new RuntimeActionGraph(this);
+        }
+        else
+        {
+            actionGraph.Release(false);
+        }
         this.buildingsController = buildingsController;
         LocalCounters = new Dictionary<string, int>(StringComparer.Ordinal);
         // A pooled character set up again starts a fresh route rather than the one it finished.
@@ -367,6 +375,7 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
             {
                 SetupSoldier(manager, 0);
             }
+            PrepareAnimations(buildingsController);
             CurrentBuildingGroup = BuildingGroupsToVisit.Count > 0 ? BuildingGroupsToVisit[0] : null;
             numberOfActiveCharacters++;
             RefreshAreasToVisit();
@@ -429,7 +438,7 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
             }
             graph.Update(deltaTime);
         }
-        else if (CurrentExitController is null && buildingsController is not null)
+        else if (ReturnLeftChainsThenMayLookOn())
         {
             if (AreasToVisit.Count == 0 || AreasToVisit.Count == AreasVisited.Count)
             {
@@ -1025,6 +1034,33 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
 
     private RuntimeActionGraph Graph => actionGraph ??= new RuntimeActionGraph(this);
 
+    // The clips of its own controller and of every building's activities are bound while the character is made, so
+    // its first turn at each building allocates nothing.
+    private void PrepareAnimations(BuildingsController buildings)
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        controller.Prepare(controller.Controller);
+        foreach (var building in buildings.Buildings)
+        {
+            var activities = building.Activities;
+            for (var i = 0; i < activities.Count; i++)
+            {
+                controller.Prepare(activities[i].overrideController);
+            }
+        }
+    }
+
+    // No graph runs: the chains it left go back to be shared, then the character looks for its next building if it
+    // has a route and is not on its way out.
+    private bool ReturnLeftChainsThenMayLookOn()
+    {
+        actionGraph?.ReturnLeftChains();
+        return CurrentExitController is null && buildingsController is not null;
+    }
+
     // Energy.
 
     public void DepleteEnergy()
@@ -1336,6 +1372,7 @@ public partial class Character : IActivityCharacter, IQueueCharacter, IPooledObj
     protected override void OnDestroyed()
     {
         allCharacters.Remove(this);
+        actionGraph?.Release(true);
         base.OnDestroyed();
     }
 

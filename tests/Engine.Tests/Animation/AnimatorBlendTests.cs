@@ -181,6 +181,36 @@ public sealed class AnimatorBlendTests
     }
 
     [Fact]
+    public void Clips_prepared_beforehand_play_their_first_time_without_allocating_and_an_unrelated_controller_is_ignored()
+    {
+        using var host = new HeadlessHost();
+        var controller = Blend().AddParameter("Walk", false);
+        controller.BaseLayer.AddState("Rest", Hold("rest", 0.5f));
+        controller.BaseLayer.FindState("Move")!.AddTransition("Rest").When("Walk", AnimatorConditionMode.If);
+        var overrides = new AnimatorOverrideController(controller);
+        overrides["rest"] = Hold("work", 3f);
+        var (animator, leg) = Make(controller);
+        host.Step(2);
+        animator.Prepare(controller);
+        animator.Prepare(overrides);
+        // Another machine's clips are not this animator's to bind.
+        animator.Prepare(new AnimatorOverrideController(Blend()));
+        animator.Prepare(null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetFloat("Speed", 1.5f);
+        host.Step();
+        var walked = leg.LocalPosition.Y;
+        animator.SetBool("Walk", true);
+        host.Step(2);
+        var rested = leg.LocalPosition.Y;
+        animator.Controller = overrides;
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((2.5f, 0.5f, 3f), (walked, rested, leg.LocalPosition.Y));
+    }
+
+    [Fact]
     public void A_held_pose_is_put_back_after_something_else_moves_the_part_and_over_a_state_that_left_it()
     {
         using var host = new HeadlessHost();

@@ -28,6 +28,10 @@ public sealed class ActionDataGraph : DataStorageAsset
     [NonSerialized]
     public Vector3 viewScale = Vector3.One;
 
+    // Chains built from this graph that no character runs now, for the next one that does.
+    [NonSerialized]
+    internal readonly Stack<ActionChain> spareChains = new();
+
     public override string[] NamePrefixList => new[] { ActionNodeKinds.DataPrefix, nameof(ActionDataConnection) };
 
     /// <summary>Reads the text of a graph file; <paramref name="fileName"/> names it in errors and, without its extension, names the graph.</summary>

@@ -10,9 +10,10 @@ namespace ForwardBase.Game.Base;
 /// one step of it per frame, from the character's own per-frame step. It also holds the process-wide counters.
 /// </summary>
 /// <remarks>
-/// A character runs the same few graphs again and again at other buildings and spots, so each chain it built is
-/// kept, one per graph, and when that graph is loaded again it is moved to the new building and activity and brought
-/// back to the state a fresh build leaves it in; loading and stepping then allocate nothing.
+/// Characters run the same few graphs again and again at other buildings and spots, so a chain built for a graph is
+/// kept: when a character moves on to another graph, its chain goes back to the graph's spares, and whoever loads that
+/// graph next takes it, moved to the new character, building and activity and brought back to the state a fresh build
+/// leaves it in. Once each graph has as many chains as characters run it at once, loading and stepping allocate nothing.
 /// </remarks>
 public sealed class RuntimeActionGraph
 {
@@ -25,7 +26,10 @@ public sealed class RuntimeActionGraph
     public string name = string.Empty;
     public IActionCharacter? character;
 
-    private readonly List<Chain> chains = new();
+    // Chains this character left this frame: one of their actions may still be on the stack (a Begin that loads the
+    // next graph), so they go back to their graphs' spares at the start of the next step, not at once.
+    private readonly List<ActionChain> leaving = new(4);
+    private ActionChain? chain;
     private RandomSource? random;
 
     public RuntimeActionGraph(IActionCharacter? owner, RandomSource? random = null)
@@ -103,6 +107,7 @@ public sealed class RuntimeActionGraph
     /// <summary>The per-frame step.</summary>
     public void Update(float deltaTime)
     {
+        ReturnLeftChains();
         var current = CurrentAction;
         if (current is null)
         {
@@ -125,6 +130,26 @@ public sealed class RuntimeActionGraph
         }
         current.End();
         CurrentAction = current.GetNext();
+        if (CurrentAction is null && chain is not null)
+        {
+            // Run to its end: nothing of the chain is on the stack any more, and a character that runs no graph for
+            // a while (a marine gone to the trench) holds none.
+            chain.Source.spareChains.Push(chain);
+            chain = null;
+        }
+    }
+
+    /// <summary>
+    /// What a step does while no graph runs: chains left earlier go back to their graphs' spares. Call it where
+    /// <see cref="Update"/> is not called because the graph is empty.
+    /// </summary>
+    public void ReturnLeftChains()
+    {
+        for (var i = 0; i < leaving.Count; i++)
+        {
+            leaving[i].Source.spareChains.Push(leaving[i]);
+        }
+        leaving.Clear();
     }
 
     /// <summary>Stops the graph: the current action is reset and there is none.</summary>
@@ -132,6 +157,33 @@ public sealed class RuntimeActionGraph
     {
         CurrentAction?.Reset();
         CurrentAction = null;
+        if (chain is not null)
+        {
+            // A Clear may come from one of the chain's own actions: it goes back at the next step.
+            leaving.Add(chain);
+            chain = null;
+        }
+    }
+
+    /// <summary>
+    /// The character is done with its graphs (it is set up afresh or gone): the running action lets go of whatever it
+    /// hooked into, and its chains go back to their graphs' spares at its next step, or at once when
+    /// <paramref name="now"/> (only outside any graph's step, as when the character is destroyed).
+    /// </summary>
+    public void Release(bool now)
+    {
+        CurrentAction?.Discard();
+        CurrentAction = null;
+        name = string.Empty;
+        if (chain is not null)
+        {
+            leaving.Add(chain);
+            chain = null;
+        }
+        if (now)
+        {
+            ReturnLeftChains();
+        }
     }
 
     public static void IncrementCounter(string id, int value, Dictionary<string, int>? counters)
@@ -178,28 +230,44 @@ public sealed class RuntimeActionGraph
     {
         discarded = false;
         var context = new ActionContext(building, activity, character);
-        foreach (var chain in chains)
+        var next = chain?.Source == source ? chain : TakeLeft(source);
+        if (next is null && source.spareChains.TryPop(out var spare))
         {
-            if (chain.Source == source)
-            {
-                // The running action may belong to this very chain, so it lets go before its state is cleared.
-                CurrentAction?.Discard();
-                discarded = true;
-                foreach (var action in chain.Actions)
-                {
-                    // Every kind reads its surroundings from the context as it runs, or draws them again here.
-                    action.context = context;
-                    action.Reinitialise();
-                }
-                return chain.Entry;
-            }
+            next = spare;
         }
-        var actions = new List<RuntimeAction>(source.Nodes.Count);
-        var entry = source.BuildInto(actions, context, this);
-        chains.Add(new Chain(source, actions, entry));
-        return entry;
+        if (next is not null)
+        {
+            // The running action may belong to this very chain, so it lets go before its state is cleared.
+            CurrentAction?.Discard();
+            discarded = true;
+            next.Rebind(this, context);
+        }
+        else
+        {
+            var actions = new List<RuntimeAction>(source.Nodes.Count);
+            var entry = source.BuildInto(actions, context, this);
+            next = new ActionChain(source, actions, entry);
+        }
+        if (chain is not null && chain != next)
+        {
+            leaving.Add(chain);
+        }
+        chain = next;
+        return next.Entry;
     }
 
-    /// <summary>A chain built once for a graph.</summary>
-    private sealed record Chain(ActionDataGraph Source, List<RuntimeAction> Actions, RuntimeAction? Entry);
+    // A chain this character left earlier in the frame is its own again.
+    private ActionChain? TakeLeft(ActionDataGraph source)
+    {
+        for (var i = 0; i < leaving.Count; i++)
+        {
+            if (leaving[i].Source == source)
+            {
+                var left = leaving[i];
+                leaving.RemoveAt(i);
+                return left;
+            }
+        }
+        return null;
+    }
 }

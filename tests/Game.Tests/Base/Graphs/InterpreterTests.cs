@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Maths;
 using ForwardBase.Game.Base;
 using ForwardBase.Tests.Shared;
 
@@ -159,6 +160,68 @@ public sealed class InterpreterTests : GraphFixture
                 }
             }
         }));
+    }
+
+    [Fact]
+    public void A_chain_a_character_moved_on_from_runs_for_the_next_character_after_its_step_without_allocating()
+    {
+        var equip = Graph(
+            "@rows|ActionDataNodeEntry", "GUID", "e",
+            "@rows|ActionDataNodeEquipProps", "GUID|propType", "a|Rifle",
+            "@rows|ActionDataNodeWait", "GUID|seconds", "w|5",
+            "@rows|ActionDataConnection", "sourceGUID|targetGUID|outputPortName", "e|a|Next", "a|w|Next");
+        var wait = Single("Wait", "seconds", "5");
+        var other = new FakeCharacter();
+        var second = new RuntimeActionGraph(other, new RandomSource(3));
+        Load(equip);
+        var entry = Interpreter.CurrentAction;
+        Step(2);
+        Load(wait);
+
+        // Left in this very step (a Begin may still be running in it), the chain is not handed on yet.
+        second.LoadGraph(equip, Building, Activity);
+        Assert.NotSame(entry, second.CurrentAction);
+        second.LoadGraph(wait, Building, Activity);
+        second.Update(Frame);
+
+        // After the step it is: the next character runs it for itself, as a fresh build would.
+        Step(1);
+        var third = new FakeCharacter();
+        var next = new RuntimeActionGraph(third, new RandomSource(5));
+        next.LoadGraph(equip, Building, Activity);
+        Assert.Same(entry, next.CurrentAction);
+        for (var i = 0; i < 3; i++)
+        {
+            next.Update(Frame);
+        }
+        Assert.IsType<RuntimeActionWait>(next.CurrentAction);
+        Assert.Equal(["EquipProp Rifle"], third.Calls);
+        Assert.Equal(["EquipProp Rifle"], Character.Calls);
+
+        // A graph run to its end gives its chain back at once.
+        var once = Single("EquipProps", "propType", "Helmet");
+        Load(once);
+        var onceEntry = Interpreter.CurrentAction;
+        Step(3);
+        Assert.True(Interpreter.Empty);
+        second.LoadGraph(once, Building, Activity);
+        Assert.Same(onceEntry, second.CurrentAction);
+
+        // A released character gives its chains back at once; swapping the graphs round then costs nothing.
+        next.Release(true);
+        second.Release(true);
+        void Swap()
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                next.LoadGraph(i % 2 == 0 ? wait : equip, Building, Activity);
+                second.LoadGraph(i % 2 == 0 ? equip : wait, Building, Activity);
+                next.Update(Frame);
+                second.Update(Frame);
+            }
+        }
+        Swap();
+        Assert.Equal(0, SteadyAllocation.Measure(Swap));
     }
 
     [Theory]
