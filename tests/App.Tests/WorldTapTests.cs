@@ -19,11 +19,7 @@ public sealed class WorldTapTests : IDisposable
         host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
         boot = HeadlessGame.Boot(host);
         // A new world opens on its battle; the base's first group, with the buildings, comes with sector 0.
-        boot.GameManager!.Sector = 0;
-        for (var frame = 0; frame < 120 && SceneObject.Find("Shooting Range") is null; frame++)
-        {
-            host.Step();
-        }
+        HeadlessGame.GoToFirstBase(host, boot);
     }
 
     public void Dispose() => host.Dispose();
