@@ -38,7 +38,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
 
         // A fresh game: the bottom bar's buttons.
         var fresh = ShownButtons(boot);
-        Assert.Equal(["achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], fresh.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(Bar, fresh.Keys.Order(StringComparer.Ordinal));
         var freshShot = Shot(host, "hud-fresh");
         // Shop, and each currency counter, open the store; its close button hides it again.
         foreach (var store in (ReadOnlySpan<string>)["iapStoreButton", "hardCurrencyStoreButton", "softCurrencyStoreButton"])
@@ -86,6 +86,21 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.Equal(IdleTemplateGameManager.MenuState.Spin1, hud.CurrentMenuState);
         Press(host, ShownButtons(boot)["closeMenuButton"]);
         Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
+        // Challenges, Research, Boosts and Upgrades each open their menu, the tab menus lighting their own button.
+        foreach (var (node, kind, shot) in new[]
+        {
+            ("challengeButton", typeof(ChallengeMenu), "hud-challenges"),
+            ("epicUpgradeButton", typeof(GlobalResearchMenu), "hud-research"),
+            ("rewardAdvertButton", typeof(RewardedVideoMenu), "hud-boosts"),
+            ("modifierMenuButton", typeof(IAPUpgradesMenu), "hud-upgrades"),
+        })
+        {
+            Press(host, fresh[node]);
+            Assert.IsType(kind, menus.CurrentMenu);
+            Shot(host, shot);
+            Press(host, ShownButtons(boot)["returnToGameButton"]);
+            Assert.Null(menus.CurrentMenu);
+        }
         Press(host, fresh["worldsMenuButton"]);
         Assert.True(campaign.IsOpen, "Worlds did not open the campaign map.");
         Shot(host, "hud-worlds-map");
@@ -120,7 +135,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         var selected = ShownButtons(boot);
         var beforeArming = Shot(host, "hud-selected");
         Assert.True(manager.AbilityButtonsShown.First, "No ability button for the grenadiers: in battle " + regiment.inBattle + ", ability " + regiment.HasAbility(0));
-        Assert.Equal(["achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "deselectRegimentButton", "hardCurrencyStoreButton", "iapStoreButton", "moveRegimentButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "useAbilityButton", "worldsMenuButton"], selected.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(Bar.Concat(["deselectRegimentButton", "moveRegimentButton", "useAbilityButton"]).Order(StringComparer.Ordinal), selected.Keys.Order(StringComparer.Ordinal));
         Press(host, selected["useAbilityButton"]);
         Assert.True(manager.TroopAbilityAcitvated, "The ability button did not arm the ability.");
         var ring = SceneObject.Find("Armed Ring")!;
@@ -135,7 +150,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.False(ring.ActiveInHierarchy, "The ring stays after Move.");
         Press(host, ShownButtons(boot)["deselectRegimentButton"]);
         Assert.False(regiment.activeSelected, "Deselect kept the regiment selected.");
-        Assert.Equal(["achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "hardCurrencyStoreButton", "iapStoreButton", "returnToGameButton", "settingsButton", "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton"], ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(Bar, ShownButtons(boot).Keys.Order(StringComparer.Ordinal));
 
         // With a regiment selected, the map drops the selection; Base brings the player back.
         SelectByClick(host, regiment);
@@ -148,6 +163,13 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.DoesNotContain(log.Lines, line => line.Contains("no menu template", StringComparison.Ordinal));
     }
 
+    // The buttons of a fresh game: the strike slots and the bottom bar.
+    private static readonly string[] Bar =
+    [
+        "achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "epicUpgradeButton",
+        "hardCurrencyStoreButton", "iapStoreButton", "modifierMenuButton", "returnToGameButton", "rewardAdvertButton", "settingsButton",
+        "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton",
+    ];
 
     // A click on one of its marines, as a player clicks a regiment on its way; the next marine when one moved away.
     private static void SelectByClick(WindowHost host, Regiment regiment)

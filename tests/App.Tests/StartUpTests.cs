@@ -137,7 +137,7 @@ public sealed class StartUpTests : IDisposable
 
         // Laid out for 1280 x 720 and scaled whole: the smaller of the two ratios.
         var scale = Math.Min(width / 1280f, height / 720f);
-        Assert.Equal(190f * scale, rect.Width, 2f);
+        Assert.Equal(ForwardBase.Game.Menus.MainMenuScene.BottomButtonWidth * scale, rect.Width, 2f);
         Assert.True(rect.X >= 0f && rect.XMax <= width && rect.Y >= 0f && rect.YMax <= height, "The button at " + rect + " is not inside the " + width + " x " + height + " window.");
         var centre = rect.Center;
         Run.Runtime.Input.FeedMouse(centre, true);

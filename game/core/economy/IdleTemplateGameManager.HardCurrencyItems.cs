@@ -10,6 +10,9 @@ public abstract partial class IdleTemplateGameManager
 {
     private List<MetaDataStorageIdleHardCurrencyItem>? hardCurrencyItemList;
 
+    // Each item's saved-level key, built once: the items menu reads every shown level at each refresh.
+    private readonly Dictionary<MetaDataStorageIdleHardCurrencyItem, string> hardCurrencyItemLevelKeys = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The item rows; an item without levels stops start-up with an error naming its sheet and row.</summary>
     public IReadOnlyList<MetaDataStorageIdleHardCurrencyItem> HardCurrencyItemList => hardCurrencyItemList ??= ReadHardCurrencyItems();
 
@@ -17,7 +20,17 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>The saved level, kept within the item's levels.</summary>
     public int GetHardCurrencyItemLevel(MetaDataStorageIdleHardCurrencyItem item) =>
-        Math.Clamp(Save.GetCount(GetHardCurrencyItemLevelKey(item), 0), 0, Math.Max(item.LevelCount - 1, 0));
+        Math.Clamp(Save.GetCount(LevelKey(item), 0), 0, Math.Max(item.LevelCount - 1, 0));
+
+    private string LevelKey(MetaDataStorageIdleHardCurrencyItem item)
+    {
+        if (!hardCurrencyItemLevelKeys.TryGetValue(item, out var key))
+        {
+            key = GetHardCurrencyItemLevelKey(item);
+            hardCurrencyItemLevelKeys[item] = key;
+        }
+        return key;
+    }
 
     public double GetHardCurrencyItemUpgradeCost(MetaDataStorageIdleHardCurrencyItem item) => item.levelList[GetHardCurrencyItemLevel(item)].cost;
 
@@ -42,7 +55,7 @@ public abstract partial class IdleTemplateGameManager
         }
         using var batch = SaveGameManager?.BeginBatch();
         ChangeHardCurrency(-cost, "Upgrade", item.id, CurrencyAwardEffect.None);
-        Save.SetInt(GetHardCurrencyItemLevelKey(item), level + 1);
+        Save.SetInt(LevelKey(item), level + 1);
         InvalidateAreaStatistics();
         LogHardCurrencySink("Upgrade", item.id, cost);
         GrowPiggyBank(PiggyBankGrowth.HardCurrencyUpgrade);

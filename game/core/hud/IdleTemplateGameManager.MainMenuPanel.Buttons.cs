@@ -121,7 +121,7 @@ public abstract partial class IdleTemplateGameManager
                 }
             });
             Route(data.dailyRVButton, true, () => OpenPanel("DailyRV"));
-            Route(data.modifierMenuButton, false, () => gameManager?.GameMenuController?.OpenMenu(EliteUpgradesMenuKey));
+            Route(data.modifierMenuButton, false, () => OpenMenuFromHud(EliteUpgradesMenuKey));
             Route(data.achievementsMenuButton, true, () => gameManager?.GameMenuController?.OpenMenu(AchievementsMenuKey));
             Route(data.iapStoreButton, true, OpenStore);
             Route(data.hardCurrencyStoreButton, true, OpenStore);
@@ -150,7 +150,7 @@ public abstract partial class IdleTemplateGameManager
                 }
             });
             Route(data.epicUpgradeButton, true, () => OpenMenuFromHud("GlobalResearch"));
-            Route(data.rewardAdvertButton, true, () => OpenPanel("RewardedVideo"));
+            Route(data.rewardAdvertButton, true, () => OpenMenuFromHud("RewardedVideo"));
             Route(data.infoButton, false, () =>
             {
                 if (data.infoButtonScreenToggle is { } toggle)

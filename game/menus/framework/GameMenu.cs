@@ -75,6 +75,11 @@ public class GameMenu : ScriptComponent
     {
     }
 
+    /// <summary>Checks the template's content against the configuration at start-up; a fault throws, naming its cause.</summary>
+    public virtual void CheckContent(IdleTemplateGameManager gameManager)
+    {
+    }
+
     /// <summary>The first step of its slide-in: the refresh starts and the game's input goes off.</summary>
     public virtual void OnMenuEnabled()
     {

@@ -109,6 +109,10 @@ public partial class GameMenuController : ScriptComponent
         {
             notch.Enabled = false;
         }
+        foreach (var entry in menuPrefabs)
+        {
+            entry.menuPrefab?.CheckContent(gameManager);
+        }
     }
 
     /// <summary>

@@ -90,19 +90,42 @@ public class TabMenu : GameMenu
         base.OnMenuEnabled();
         if (GameManager?.GameMenuController?.CurrentMenuIndex is { } index)
         {
-            if (index < 0 || index >= tabs.Count)
+            var page = PageFor(index);
+            if (page != currentTab)
             {
-                throw new ArgumentOutOfRangeException(nameof(index), index, "The tab menu '" + SceneObject.Name + "' has " + tabs.Count + " pages.");
-            }
-            if (tabs[index] != currentTab)
-            {
-                SwitchTab(tabs[index]);
+                SwitchTab(page);
             }
         }
         foreach (var tab in tabs)
         {
             tab.OnMenuEnabled();
         }
+    }
+
+    /// <summary>The page an opener's index leads to; a menu may send an index to a page it does not offer elsewhere.</summary>
+    protected virtual Tab PageFor(int index) => index >= 0 && index < tabs.Count ? tabs[index]
+        : throw new ArgumentOutOfRangeException(nameof(index), index, "The tab menu '" + SceneObject.Name + "' has " + tabs.Count + " pages.");
+
+    /// <summary>Makes <paramref name="newTab"/> current at once, without the shrink and grow; for openers that show a page before the menu slides in.</summary>
+    public void ShowTabAtOnce(Tab newTab)
+    {
+        ArgumentNullException.ThrowIfNull(newTab);
+        if (currentTab is { } old && old != newTab)
+        {
+            old.TabExited();
+        }
+        foreach (var tab in tabs)
+        {
+            var chosen = tab == newTab;
+            Tween.KillAll(tab);
+            tab.SetCellsScale(chosen ? 1f : 0f);
+            tab.scrollViewTransform?.SetActive(chosen);
+            tab.tabButton?.Interactable = !chosen;
+            ScaleTabImage(tab, chosen ? 1f : UnselectedTabScale);
+        }
+        SwitchingTo = null;
+        currentTab = newTab;
+        newTab.TabEntered();
     }
 
     public override void Close()

@@ -29,7 +29,10 @@ public static partial class MainMenuScene
     /// <summary>The bottom bar's height; menus leave it room.</summary>
     public const float BottomBarHeight = 80f;
 
-    private const float BottomButtonSpacing = 230f;
+    private const float BottomButtonSpacing = 176f;
+
+    /// <summary>The width of each of the bottom bar's seven buttons, in canvas pixels.</summary>
+    public const float BottomButtonWidth = 164f;
 
     /// <summary>The counters of the top bar, left to right, with their icons.</summary>
     public static readonly (string Node, string Icon)[] Counters =
@@ -110,12 +113,16 @@ public static partial class MainMenuScene
         var bottomBar = panel.AddRect("Bottom Bar", new Vector2(0f, BottomBarHeight / 2f), new Vector2(0f, BottomBarHeight), null, new Vector2(0.5f, 0f));
         bottomBar.AnchorMin = Vector2.Zero;
         bottomBar.AnchorMax = new Vector2(1f, 0f);
-        // Only buttons whose feature is built are shown; the others (challenges, research) keep their nodes and come
-        // back with their menus.
-        var buttons = new (string Node, string Label)[] { ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("worldsMenuButton", "Worlds"), ("settingsButton", "Settings") };
+        // Only buttons whose feature is built are shown; the others keep their nodes and come back with
+        // their menus.
+        var buttons = new (string Node, string Label)[]
+        {
+            ("returnToGameButton", "Base"), ("specialStrikesButton", "HQ"), ("epicUpgradeButton", "Research"),
+            ("rewardAdvertButton", "Boosts"), ("modifierMenuButton", "Upgrades"), ("worldsMenuButton", "Worlds"), ("settingsButton", "Settings"),
+        };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(190f, 60f), buttons[i].Label, null, bottomBar);
+            var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(BottomButtonWidth, 60f), buttons[i].Label, null, bottomBar);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
             if (buttons[i].Node == "specialStrikesButton")
             {

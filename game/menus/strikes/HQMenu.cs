@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Operations;
 using ForwardBase.Template.Data;
@@ -7,89 +8,138 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Menus;
 
 /// <summary>
-/// The headquarters ("HQMenu"): its strike tab (page 0), every strike as a cell with the strike's popup over the cells
-/// when one is pressed, and its hero tab (page 1), hidden for players without special operations.
+/// The headquarters ("HQMenu"), a tab menu of three pages: the strikes (page 0, every strike as a cell with the
+/// strike's popup over the cells when one is pressed), the inventory (page 1) and the heroes (page 2, hidden for
+/// players without special operations, who are sent to the strikes instead).
 /// </summary>
-public class HQMenu : GameMenu
+public class HQMenu : TabMenu
 {
     public const int StrikePage = 0;
-    public const int HeroPage = 1;
+    public const int InventoryPage = 1;
+    public const int HeroPage = 2;
 
     [Stored] public SpecialStrikeTab? strikeTab;
+    [Stored] public InventoryTab? inventoryTab;
     [Stored] public SpecOpsTab? specOpsTab;
     [Stored] public Button? strikeTabButton;
+    [Stored] public Button? inventoryTabButton;
     [Stored] public Button? heroTabButton;
 
-    private Action? strikePressed;
-    private Action? heroPressed;
-
-    /// <summary>The page shown: <see cref="StrikePage"/> or <see cref="HeroPage"/>.</summary>
-    public int Page { get; private set; }
+    /// <summary>The index in <see cref="TabMenu.tabs"/> of the page shown (or being switched to).</summary>
+    public int Page => SwitchingTo is { } next ? tabs.IndexOf(next) : currentTab is { } tab ? tabs.IndexOf(tab) : StrikePage;
 
     /// <summary>Whether this player has the hero tab: not in the cohort without special operations.</summary>
     public bool HeroTabAvailable =>
         specOpsTab is not null && (GameManager?.Initialiser as GameIdleTemplateInitialiser)?.CurrentMode != ExperimentMode.RemovedSpecops;
 
+    /// <summary>
+    /// Lists the pages in their fixed order (when the template has not) and gives each its button, then sets the tab
+    /// menu up; the hero page and its button are hidden in the cohort without special operations.
+    /// </summary>
     public override void Setup(IdleTemplateGameManager gameManager)
     {
+        if (tabs.Count == 0)
+        {
+            AddPage(strikeTab, strikeTabButton);
+            AddPage(inventoryTab, inventoryTabButton);
+            AddPage(specOpsTab, heroTabButton);
+        }
         base.Setup(gameManager);
         titleText?.Content = Localise("hq_title", "specialstrikes");
-        strikeTab?.Setup(gameManager);
-        specOpsTab?.Setup(gameManager);
-        if (strikeTabButton is { } strikes && strikePressed is null)
+        foreach (var tab in tabs)
         {
-            strikePressed = () => ShowPage(StrikePage);
-            strikes.OnClick.AddListener(strikePressed);
-        }
-        if (heroTabButton is { } heroes && heroPressed is null)
-        {
-            heroPressed = () => ShowPage(HeroPage);
-            heroes.OnClick.AddListener(heroPressed);
+            if (tab is SpecOpsTab)
+            {
+                if (!HeroTabAvailable)
+                {
+                    tab.SceneObject.SetActive(false);
+                }
+                tab.tabButton?.SceneObject.SetActive(HeroTabAvailable);
+            }
         }
     }
 
     public override void OnMenuEnabled()
     {
         base.OnMenuEnabled();
-        heroTabButton?.SceneObject.SetActive(HeroTabAvailable);
-        ShowPage(GameManager?.GameMenuController?.CurrentMenuIndex ?? StrikePage);
         GameManager?.SpecialStrikesManager?.UpdateHQNotification();
     }
 
-    /// <summary>Shows one page and hides the other; the hero page falls back to the strikes where it is not offered.</summary>
-    public void ShowPage(int page)
+    /// <summary>Shows one page at once; the hero page falls back to the strikes where it is not offered.</summary>
+    public void ShowPage(int page) => ShowTabAtOnce(PageFor(page));
+
+    /// <summary>
+    /// The page of an opener's index: the strikes, the inventory or the heroes, whichever pages this template has; the
+    /// hero page sends a player without special operations to the strikes.
+    /// </summary>
+    protected override Tab PageFor(int index)
     {
-        Page = page == HeroPage && HeroTabAvailable ? HeroPage : StrikePage;
-        strikeTab?.SceneObject.SetActive(Page == StrikePage);
-        specOpsTab?.SceneObject.SetActive(Page == HeroPage);
-        if (Page == StrikePage)
+        Tab? page = index switch
         {
-            strikeTab?.OnMenuEnabled();
-        }
-        else
-        {
-            specOpsTab?.OnMenuEnabled();
-        }
+            StrikePage => strikeTab,
+            InventoryPage => inventoryTab,
+            HeroPage => HeroTabAvailable ? specOpsTab : strikeTab,
+            _ => null,
+        };
+        return page is not null && tabs.Contains(page) ? page
+            : throw new ArgumentOutOfRangeException(nameof(index), index, "The headquarters has no page " + index + ".");
     }
 
-    public override void UpdateCells()
+    /// <summary>Whether the strike page's popup is open.</summary>
+    public bool IsSpecialStrikesPopupOpen()
     {
-        if (Page == HeroPage)
+        foreach (var tab in tabs)
         {
-            specOpsTab?.UpdateCells();
-            return;
+            if (tab is SpecialStrikeTab strikes)
+            {
+                return strikes.IsPopupMenuOpen();
+            }
         }
-        strikeTab?.UpdateCells();
+        return false;
+    }
+
+    public void ForceCloseSpecialStrikesPopup()
+    {
+        foreach (var tab in tabs)
+        {
+            if (tab is SpecialStrikeTab strikes)
+            {
+                strikes.ClosePopup();
+                return;
+            }
+        }
     }
 
     /// <summary>Closes the open popup first, then the menu.</summary>
     public override void Close()
     {
-        if (strikeTab is { } tab && tab.IsPopupMenuOpen())
+        if (IsSpecialStrikesPopupOpen())
         {
-            tab.ClosePopup();
+            ForceCloseSpecialStrikesPopup();
+            return;
+        }
+        if (inventoryTab?.inventoryPopupMenu is { IsOpen: true } popup)
+        {
+            popup.Close();
             return;
         }
         base.Close();
+    }
+
+    private void AddPage(Tab? tab, Button? button)
+    {
+        if (tab is null)
+        {
+            return;
+        }
+        tab.tabButton ??= button;
+        tab.scrollViewTransform ??= tab.SceneObject;
+        if (button is not null)
+        {
+            TabMenuTemplates.TabLook(button);
+            tab.tabImage ??= button.SceneObject.GetComponent<Image>();
+            tab.tabTitle ??= button.SceneObject.GetComponentInChildren<Text>(true);
+        }
+        tabs.Add(tab);
     }
 }

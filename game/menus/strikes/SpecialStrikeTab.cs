@@ -8,21 +8,17 @@ namespace ForwardBase.Game.Menus;
 /// The headquarters' strike tab: a cell per strike of the configuration, refreshed while the menu shows, and the strike
 /// popup opened inside it when a cell is pressed.
 /// </summary>
-public class SpecialStrikeTab : ScriptComponent
+public class SpecialStrikeTab : Tab
 {
     [Stored] public SpecialStrikesCell? cellPrefab;
-    [Stored] public RectTransform? cellsParent;
     [Stored] public SpecialStrikePopupMenu? popupMenu;
 
     public readonly List<SpecialStrikesCell> cells = new();
 
-    public IdleTemplateGameManager? GameManager { get; private set; }
-
     /// <summary>Makes one cell per strike, in the configuration's order, named after it.</summary>
-    public void Setup(IdleTemplateGameManager gameManager)
+    public override void Setup(IdleTemplateGameManager gameManager)
     {
-        ArgumentNullException.ThrowIfNull(gameManager);
-        GameManager = gameManager;
+        base.Setup(gameManager);
         if (cellPrefab is null || cellsParent is null)
         {
             return;
@@ -49,8 +45,9 @@ public class SpecialStrikeTab : ScriptComponent
         }
     }
 
-    public void OnMenuEnabled()
+    public override void OnMenuEnabled()
     {
+        base.OnMenuEnabled();
         ClosePopup();
         UpdateCells();
     }
@@ -71,7 +68,11 @@ public class SpecialStrikeTab : ScriptComponent
 
     public bool IsPopupMenuOpen() => popupMenu is { SceneObject.ActiveSelf: true };
 
-    public void UpdateCells() => UpdateAllCells();
+    public override void UpdateCells()
+    {
+        base.UpdateCells();
+        UpdateAllCells();
+    }
 
     public void UpdateAllCells()
     {

@@ -51,7 +51,7 @@ public static class StrikeMenuTemplates
         var menu = root.SceneObject.AddComponent<HQMenu>();
         menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Headquarters", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
         menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
-        var tabObject = AreaMenuTemplates.Rect(root, "Strike Tab", new Vector2(0f, -20f), new Vector2(CellColumns * (CellSize.X + 10f), 3 * (CellSize.Y + 10f)), new Vector2(0.5f));
+        var tabObject = AreaMenuTemplates.Rect(root, "Strike Tab", new Vector2(0f, TabMenuTemplates.PageCentreY), new Vector2(CellColumns * (CellSize.X + 10f), 3 * (CellSize.Y + 10f)), new Vector2(0.5f));
         var tab = tabObject.SceneObject.AddComponent<SpecialStrikeTab>();
         var cells = new SceneObject("Cells", tabObject, true).RectTransform!;
         cells.AnchorMin = Vector2.Zero;

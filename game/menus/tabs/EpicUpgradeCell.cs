@@ -25,7 +25,7 @@ public class EpicUpgradeCell : ScriptComponent
     [Stored] public Image? itemImage;
     [Stored] public Text? itemNameText;
     [Stored] public Text? itemLevel;
-    [Stored] public Text? costText;
+    [Stored] public RichText? costText;
     [Stored] public Text? itemDescriptionText;
     [Stored] public Text? maxText;
     [Stored] public BrevantButton? buyButton;
@@ -109,6 +109,13 @@ public class EpicUpgradeCell : ScriptComponent
 
     public void BuyPressed() => buyPressed?.Invoke(itemId);
 
+    private bool shown;
+    private int shownLevel;
+    private double shownCost;
+    private string? shownPrefix;
+    private double shownTotal;
+    private double shownGain;
+
     /// <param name="pricePrefix">The prefix of the currency this level costs.</param>
     public virtual void UpdateCell(int level, double cost, State newState, string pricePrefix)
     {
@@ -116,10 +123,18 @@ public class EpicUpgradeCell : ScriptComponent
         {
             return;
         }
+        // The refresh runs once a second: with nothing changed since the last, no text is built again.
+        var total = gm.GetEliteUpgradeTotalModifier(itemId);
+        var gain = gm.GetEliteUpgradeNextLevelModifierGain(itemId);
+        if (shown && level == shownLevel && cost == shownCost && newState == CurrentState && string.Equals(pricePrefix, shownPrefix, StringComparison.Ordinal) && total == shownTotal && gain == shownGain)
+        {
+            return;
+        }
+        (shown, shownLevel, shownCost, shownPrefix, shownTotal, shownGain) = (true, level, cost, pricePrefix, total, gain);
         itemLevel?.Content = "Lvl " + level.ToString(CultureInfo.InvariantCulture);
         if (costText is { } price)
         {
-            price.Content = pricePrefix + UiManager.ShortValue(cost, "0").ToUpperInvariant();
+            price.Text = pricePrefix + UiManager.ShortValue(cost, "0").ToUpperInvariant();
             price.SceneObject.SetActive(newState != State.Locked);
         }
         EffectTexts(gm, out var prefix, out var current, out var next, out var suffix);

@@ -16,10 +16,15 @@ public class GlobalResearchTab : Tab
     public readonly List<EpicUpgradeCell> activityItemCells = new();
 
     private Action<string>? buyPressed;
+    private string softPrefix = string.Empty;
+    private string hardPrefix = string.Empty;
 
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
+        // The prices' icons, made once: the refresh runs every second.
+        softPrefix = gameManager.GetWorldCurrencyPrefix(0);
+        hardPrefix = gameManager.GetWorldHardCurrencyPrefix(0);
         foreach (var old in activityItemCells)
         {
             EngineObject.Destroy(old.SceneObject);
@@ -62,7 +67,7 @@ public class GlobalResearchTab : Tab
             var state = level >= gm.GetMaximumEliteUpgradeLevel(id) ? EpicUpgradeCell.State.MaxedOut
                 : level == gm.GetEliteUpgradeDefaultLevel(id) ? EpicUpgradeCell.State.Unlocked
                 : EpicUpgradeCell.State.Upgrade;
-            cell.UpdateCell(level, cost, state, isSoft ? gm.GetWorldCurrencyPrefix(0) : gm.GetWorldHardCurrencyPrefix(0));
+            cell.UpdateCell(level, cost, state, isSoft ? softPrefix : hardPrefix);
         }
     }
 

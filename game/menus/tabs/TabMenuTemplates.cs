@@ -8,8 +8,9 @@ using ForwardBase.Framework.Ui;
 namespace ForwardBase.Game.Menus;
 
 /// <summary>
-/// Builds the tab menus "ChallengeMenu" (the challenge page, the pass page to come) and "GlobalResearch" (the research
-/// page) as templates kept, inactive, under the menu controller and listed in its template table.
+/// Builds the tab menus "ChallengeMenu" (the challenge page, the pass page to come), "GlobalResearch" (the research
+/// page) and "RewardedVideo" (the boost page), the hard-currency items menu "EliteUpgradeMenu", and the inventory page of
+/// the headquarters, as templates kept, inactive, under the menu controller and listed in its template table.
 /// </summary>
 public static class TabMenuTemplates
 {
@@ -22,6 +23,7 @@ public static class TabMenuTemplates
 
     private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour TickColour = new(0.3f, 0.8f, 0.3f, 1f);
+    private static readonly Colour TabColour = new(0.36f, 0.56f, 0.3f, 1f);
 
     public static void AddTo(GameMenuController controller)
     {
@@ -36,18 +38,36 @@ public static class TabMenuTemplates
         HudTextIcons.Register(Runtime.Current.Resources);
         controller.menuPrefabs.Add(new MenuEntry(ChallengeMenuName, BuildChallengeMenu(shelf.Transform, font)));
         controller.menuPrefabs.Add(new MenuEntry(GlobalResearchMenuName, BuildResearchMenu(shelf.Transform, font)));
+        TabIcons.Register(Runtime.Current.Resources);
+        controller.menuPrefabs.Add(new MenuEntry(RewardedVideoMenu.MenuName, BoostTemplates.BuildRewardedVideoMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(IAPUpgradesMenu.MenuName, UpgradeMenuTemplates.BuildEliteUpgradeMenu(shelf.Transform, font)));
+        foreach (var entry in controller.menuPrefabs)
+        {
+            if (entry.menuPrefab is HQMenu hq && hq.inventoryTab is null)
+            {
+                InventoryTemplates.AddInventoryPage(hq, font);
+            }
+        }
     }
 
-    /// <summary>A page with its tab button in the row under the title, and its cells in a scrolling column.</summary>
-    private static T Page<T>(RectTransform root, Font font, string name, int index, Vector2 cellSize) where T : Tab, new()
+    /// <summary>Where a page sits: between the tab row and the HUD's bottom bar, in canvas pixels from the screen's centre.</summary>
+    public const float PageCentreY = -54f;
+    public const float PageHeight = 444f;
+
+    /// <summary>
+    /// A page with its tab button in the row under the title, and its cells in a scrolling column under a header of
+    /// <paramref name="headerHeight"/> pixels (the page's own controls).
+    /// </summary>
+    private static T Page<T>(RectTransform root, Font font, string name, int index, Vector2 cellSize, float headerHeight = 0f) where T : Tab, new()
     {
-        var page = AreaMenuTemplates.Rect(root, name, new Vector2(0f, -60f), new Vector2(cellSize.X + 40f, 640f), new Vector2(0.5f));
+        var page = AreaMenuTemplates.Rect(root, name, new Vector2(0f, PageCentreY), new Vector2(cellSize.X + 40f, PageHeight), new Vector2(0.5f));
         var tab = page.SceneObject.AddComponent<T>();
-        var button = AreaMenuTemplates.PlainButton(root, font, name + " Button", string.Empty, new Vector2(-300f + index * 210f, -160f), new Vector2(200f, 48f), new Vector2(0.5f, 1f));
+        var button = AreaMenuTemplates.PlainButton(root, font, name + " Button", string.Empty, new Vector2(-300f + index * 210f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
+        TabLook(button);
         tab.tabButton = button;
         tab.tabImage = button.SceneObject.GetComponent<Image>();
         tab.tabTitle = button.SceneObject.GetComponentInChildren<Text>(true);
-        var view = AreaMenuTemplates.Rect(page, "Scroll View", new Vector2(0f, -40f), new Vector2(cellSize.X + 20f, 540f), new Vector2(0.5f));
+        var view = AreaMenuTemplates.Rect(page, "Scroll View", new Vector2(0f, -headerHeight / 2f), new Vector2(cellSize.X + 20f, PageHeight - headerHeight), new Vector2(0.5f));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var cells = new SceneObject("Cells", view, true).RectTransform!;
@@ -65,14 +85,31 @@ public static class TabMenuTemplates
         return tab;
     }
 
+    /// <summary>
+    /// A tab button's look: the current page's button (which cannot be pressed) shows in the chosen colour, the other
+    /// pages' buttons in a muted one, so the row reads as tabs rather than as switched-off buttons.
+    /// </summary>
+    public static void TabLook(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.Colours = button.Colours with
+        {
+            NormalColour = new Colour(0.55f, 0.6f, 0.55f, 1f),
+            HighlightedColour = new Colour(0.7f, 0.75f, 0.7f, 1f),
+            SelectedColour = new Colour(0.55f, 0.6f, 0.55f, 1f),
+            DisabledColour = Colour.White,
+        };
+        button.SceneObject.GetComponent<Image>()!.Colour = TabColour;
+    }
+
     public static ChallengeMenu BuildChallengeMenu(Transform parent, Font font)
     {
         var root = AreaMenuTemplates.Panel(parent, ChallengeMenuName);
         var menu = root.SceneObject.AddComponent<ChallengeMenu>();
         menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Challenges", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
         menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
-        var tab = Page<ChallengeTab>(root, font, "Challenge Tab", 0, ChallengeCellSize);
-        var top = AreaMenuTemplates.Rect(tab.cellsParent!.Parent!.Parent!, "Top", new Vector2(0f, 300f), new Vector2(ChallengeCellSize.X, 50f), new Vector2(0.5f));
+        var tab = Page<ChallengeTab>(root, font, "Challenge Tab", 0, ChallengeCellSize, 56f);
+        var top = AreaMenuTemplates.Rect(tab.cellsParent!.Parent!.Parent!, "Top", new Vector2(0f, PageHeight / 2f - 26f), new Vector2(ChallengeCellSize.X, 50f), new Vector2(0.5f));
         tab.topObject = top.SceneObject;
         tab.dailyButton = AreaMenuTemplates.PlainButton(top, font, "Daily", string.Empty, new Vector2(-290f, 0f), new Vector2(170f, 44f), new Vector2(0.5f));
         tab.dailyText = tab.dailyButton.SceneObject.GetComponentInChildren<Text>(true);
@@ -162,7 +199,9 @@ public static class TabMenuTemplates
         cell.itemLevel = AreaMenuTemplates.Label(rect, font, "Level", string.Empty, new Vector2(-230f, -20f), new Vector2(90f, 30f), 18, new Vector2(0.5f));
         cell.itemInfoText = AreaMenuTemplates.RichLabel(rect, font, "Info", string.Empty, new Vector2(-40f, -20f), new Vector2(280f, 30f), 18, new Vector2(0.5f));
         cell.buyButton = AreaMenuTemplates.BrevantButtonOf(rect, font, "Buy", string.Empty, new Vector2(190f, 0f), new Vector2(150f, 60f), new Vector2(0.5f));
-        cell.costText = cell.buyButton.SceneObject.GetComponentInChildren<Text>(true);
+        // The price carries its currency's icon: a rich text in place of the button's plain caption.
+        EngineObject.DestroyImmediate(cell.buyButton.SceneObject.GetComponentInChildren<Text>(true)!.SceneObject);
+        cell.costText = AreaMenuTemplates.RichLabel(cell.buyButton.Transform, font, "Cost", string.Empty, Vector2.Zero, new Vector2(150f, 60f), 24, new Vector2(0.5f));
         return cell;
     }
 }

@@ -256,14 +256,14 @@ public static partial class ContentChecks
     private static readonly string[] RequiredIdleSheets =
     {
         "Abilities List", "Areas - List", "Areas Modifier", "Challenge Rewards", "Challenge Table", "Chests Table", "Consumable Table", "Cutscenes", "Game Globals",
-        "Globals", "Loot Table", "Piggy Bank", "Rewarded Videos", "Skin Bonus", "Skin Lookup", "Specops Stats", "Troop Stats", "Upgrades - Activity", "Upgrades - Elite",
+        "Globals", "HC Upgrade IDs", "HC Upgrade Values", "Loot Table", "Piggy Bank", "Rewarded Videos", "Skin Bonus", "Skin Lookup", "Specops Stats", "Troop Stats", "Upgrades - Activity", "Upgrades - Elite",
         "Worlds", "Zone List", "Zones",
     };
 
     // The idle sheets of features still to come, shipped with their header and no rows (Season Activities with its one row).
     private static readonly string[] LaterIdleSheets =
     {
-        "Achievements", "CutsceneLines", "Daily Rvs", "Event Dates", "Event Rewards", "HC Shop", "HC Upgrade IDs", "HC Upgrade Values", "IAPs",
+        "Achievements", "CutsceneLines", "Daily Rvs", "Event Dates", "Event Rewards", "HC Shop", "IAPs",
         "Input 3 Modifier", "Limited Store", "Loot List", "Monthly Passes", "Non Consumables", "PremiumProductMultiplier", "Product", "Season Activities",
         "Special Offers", "Specops List", "Spin", "Upgrades - Transport",
     };

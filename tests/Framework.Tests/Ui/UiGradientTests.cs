@@ -39,6 +39,36 @@ public sealed class UiGradientTests : IDisposable
         Assert.Equal(new Colour(1f, 0f, 0f), gradient.Gradient.Evaluate(high + 1f));
     }
 
+    [Theory]
+    // Override takes the gradient's colour; multiply the product; overlay darkens darks and lightens lights.
+    [InlineData(UiGradient.Blend.Override, 1f, 0.2f, 0.8f, 0.8f)]
+    [InlineData(UiGradient.Blend.Multiply, 1f, 0.2f, 0.16f, 0.64f)]
+    [InlineData(UiGradient.Blend.Overlay, 1f, 0.2f, 0.32f, 0.92f)]
+    // At half opacity the blend goes half way from the graphic's colour.
+    [InlineData(UiGradient.Blend.Override, 0.5f, 0.2f, 0.5f, 0.8f)]
+    [InlineData(UiGradient.Blend.Overlay, 0.5f, 0.2f, 0.26f, 0.86f)]
+    [InlineData(UiGradient.Blend.Multiply, 0f, 0.2f, 0.2f, 0.8f)]
+    public void A_blend_mode_and_an_opacity_decide_how_the_gradient_meets_the_graphics_colour(UiGradient.Blend mode, float opacity, float dark, float darkAfter, float lightAfter)
+    {
+        var tint = new Colour(0.8f, 0.8f, 0.8f, 1f);
+        var onDark = UiGradient.Apply(new Colour(dark, dark, dark, 1f), tint, mode, opacity);
+        var onLight = UiGradient.Apply(new Colour(1f - dark, 1f - dark, 1f - dark, 1f), tint, mode, opacity);
+
+        Assert.Equal(darkAfter, onDark.R, 4);
+        Assert.Equal(lightAfter, onLight.G, 4);
+        Assert.Equal(1f, onDark.A, 4);
+
+        // On the graphic's mesh, headless, the same colour.
+        var image = Graphic();
+        image.Colour = new Colour(dark, dark, dark, 1f);
+        var gradient = image.SceneObject.AddComponent<UiGradient>();
+        gradient.BlendMode = mode;
+        gradient.Opacity = opacity;
+        gradient.SetColours(tint, tint);
+        host.Step();
+        Assert.All(image.Mesh.Vertices.ToArray(), vertex => Assert.Equal(darkAfter, vertex.Colour.B, 4));
+    }
+
     [Fact]
     public void Start_and_end_colours_blend_between_and_switching_the_effect_off_gives_the_plain_colour_back()
     {

@@ -174,9 +174,9 @@ public sealed class TabMenuTests
         var hard = tab.activityItemCells[0];
         var soft = tab.activityItemCells[1];
         Assert.Equal(EpicUpgradeCell.State.Unlocked, hard.CurrentState);
-        Assert.StartsWith(gm.GetWorldHardCurrencyPrefix(0), hard.costText!.Content);
+        Assert.StartsWith(gm.GetWorldHardCurrencyPrefix(0), hard.costText!.Text);
         // The soft-priced level shows the coin prefix, not the gem one.
-        Assert.StartsWith(gm.GetWorldCurrencyPrefix(0), soft.costText!.Content);
+        Assert.StartsWith(gm.GetWorldCurrencyPrefix(0), soft.costText!.Text);
 
         gm.HardCurrency = 150;
         gm.Currency = 0;

@@ -388,7 +388,7 @@ public static class SpecOpsMenuTemplates
     {
         ArgumentNullException.ThrowIfNull(hq);
         var root = hq.Transform;
-        var tabObject = AreaMenuTemplates.Rect(root, "Hero Tab", new Vector2(0f, -20f), new Vector2(760f, 420f), new Vector2(0.5f));
+        var tabObject = AreaMenuTemplates.Rect(root, "Hero Tab", new Vector2(0f, TabMenuTemplates.PageCentreY), new Vector2(760f, TabMenuTemplates.PageHeight), new Vector2(0.5f));
         var tab = tabObject.SceneObject.AddComponent<SpecOpsTab>();
         var cells = Stretch(tabObject, "Cells");
         cells.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 8f;
@@ -398,8 +398,8 @@ public static class SpecOpsMenuTemplates
         tab.cellTemplate = BuildUpgradeCell(template.Transform, font);
         tabObject.SceneObject.SetActive(false);
         hq.specOpsTab = tab;
-        hq.strikeTabButton = AreaMenuTemplates.PlainButton(root, font, "Strikes Tab", "Strikes", new Vector2(-110f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
-        hq.heroTabButton = AreaMenuTemplates.PlainButton(root, font, "Heroes Tab", "Heroes", new Vector2(110f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
+        hq.strikeTabButton = AreaMenuTemplates.PlainButton(root, font, "Strikes Tab", "Strikes", new Vector2(-220f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
+        hq.heroTabButton = AreaMenuTemplates.PlainButton(root, font, "Heroes Tab", "Heroes", new Vector2(220f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
         return tab;
     }
 

@@ -8,25 +8,21 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Operations;
 
 /// <summary>The headquarters' hero tab: every playable hero with its level and experience, its next level bought with medals.</summary>
-public class SpecOpsTab : ScriptComponent
+public class SpecOpsTab : Game.Menus.Tab
 {
     [Stored] public SpecopsCharacterUpgradeCell? cellTemplate;
-    [Stored] public Transform? cellsParent;
 
     public readonly List<SpecopsCharacterUpgradeCell> cells = new();
 
-    public IdleTemplateGameManager? GameManager { get; private set; }
-
-    public void Setup(IdleTemplateGameManager gameManager)
+    public override void Setup(IdleTemplateGameManager gameManager)
     {
-        ArgumentNullException.ThrowIfNull(gameManager);
-        GameManager = gameManager;
+        base.Setup(gameManager);
         if (cellTemplate is null || cells.Count > 0)
         {
             UpdateCells();
             return;
         }
-        var parent = cellsParent ?? cellTemplate.Transform.Parent;
+        var parent = (Transform?)cellsParent ?? cellTemplate.Transform.Parent;
         foreach (var id in Enum.GetValues<SpecopsID>())
         {
             if (!gameManager.IsPlayableSpecopsCharacter(id))
@@ -42,10 +38,15 @@ public class SpecOpsTab : ScriptComponent
         UpdateCells();
     }
 
-    public void OnMenuEnabled() => UpdateCells();
-
-    public void UpdateCells()
+    public override void OnMenuEnabled()
     {
+        base.OnMenuEnabled();
+        UpdateCells();
+    }
+
+    public override void UpdateCells()
+    {
+        base.UpdateCells();
         foreach (var cell in cells)
         {
             cell.UpdateSpecops();

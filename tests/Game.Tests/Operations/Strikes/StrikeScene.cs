@@ -42,9 +42,14 @@ internal sealed class StrikeScene : IDisposable
         "Instant_Nuke|Nuke|Con_Instant_Ability|Epic|1|false|0|0",
     ];
 
-    public StrikeScene(MemoryPlayerPrefsStore? preferences = null)
+    /// <param name="consumableRows">More consumable rows, in the table's columns.</param>
+    /// <param name="eliteRows">More elite-upgrade rows, in the table's columns.</param>
+    public StrikeScene(MemoryPlayerPrefsStore? preferences = null, IReadOnlyList<string>? consumableRows = null, IReadOnlyList<string>? eliteRows = null)
     {
-        Units = new UnitScene(preferences, true, Rows());
+        var rows = Rows().ToList();
+        rows.InsertRange(rows.IndexOf("Instant_Nuke|Nuke|Con_Instant_Ability|Epic|1|false|0|0") + 1, consumableRows ?? []);
+        rows.InsertRange(rows.IndexOf("elite_abilityslot|elite_abilityslot|Elite_AbilitySlot|0|true|true|0|3|1") + 1, eliteRows ?? []);
+        Units = new UnitScene(preferences, true, rows.ToArray());
         var stand = Manager.SpecialStrikesManager!;
         Strikes = StrikeTemplates.Build(Units.Battle.Host.Runtime.Resources);
         EngineObject.DestroyImmediate(stand.SceneObject);
