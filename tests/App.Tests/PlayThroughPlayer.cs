@@ -530,7 +530,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void CloseMenu(GameMenu menu)
     {
         Click(menu.closeButton!);
-        StepUntil(() => Menus.MenuFullyClosed, 120, "the menu closed");
+        StepUntil(() => Menus.MenuFullyClosed, 120, "the menu closed (open: " + Menus.CurrentMenu?.GetType().Name + ", under its close button: " + UiUnder(Centre(menu.closeButton!)) + ")");
     }
 
     /// <summary>The milestone table: each milestone with the simulated time at it and since the one before.</summary>

@@ -289,6 +289,7 @@ public class AdsController : ScriptComponent
         button.ShowOffer(duration, effectDuration, GetRvSprite(type));
         MoveToFront(button);
         button.Visible = true;
+        KeepHiddenUnderMenu(button);
         refreshPositions = true;
     }
 
@@ -305,7 +306,18 @@ public class AdsController : ScriptComponent
         button.ShowEffect(duration, (int)amount, prefix, sprite);
         MoveToFront(button);
         button.Visible = true;
+        KeepHiddenUnderMenu(button);
         refreshPositions = true;
+    }
+
+    // An offer or timer that comes while the buttons are put away (a menu open) shows when they come back, not over
+    // the menu's own controls.
+    private void KeepHiddenUnderMenu(AdPowerUpButton button)
+    {
+        if (allOffersHidden)
+        {
+            button.SceneObject.SetActive(false);
+        }
     }
 
     /// <summary>Takes a button off the screen; the next offer is the row's chain trigger.</summary>

@@ -91,6 +91,26 @@ public sealed class AdvertPowerUpPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_that_comes_while_a_menu_is_open_waits_hidden_and_shows_once_the_menu_closes()
+    {
+        Menus.OpenMenu(DailyRVMenu.MenuName);
+        StepUntil(() => Menus.MenuFullyOpened, 120, "the menu opened");
+        host.Step(2);
+        // The investor walks in while the menu is open and puts its offer up when it arrives.
+        Controller.ShowOffer(VideoType.GoldReward, float.PositiveInfinity, 0f);
+        var button = Controller.GetPowerUpByType(VideoType.GoldReward, AdPowerUpButton.Mode.Offer, out _)!;
+        StepUntil(() => button.Visible, 1800, "the investor arrived with its offer");
+        host.Step(2);
+        // Its button would lie over the menu's controls and take their clicks.
+        Assert.False(button.SceneObject.ActiveSelf);
+
+        Menus.ForceCloseMenu();
+        StepUntil(() => Menus.CurrentMenu is null, 120, "the menu closed");
+        host.Step(2);
+        Assert.True(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_investor_walks_in_before_its_offer_and_pays_its_sectors_amount_once()
     {
         var investor = SceneObject.FindComponent<Investor>(true)!;
