@@ -179,6 +179,13 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
             player.Step(2);
             reached.AssertSameAs(PlayThroughState.Of(Manager), "after a quit at '" + name + "'");
             player.Wait(3);
+            if (Manager.Sector != reached.Sector)
+            {
+                // The regiments sent before won their sector while the player waited: that victory is saved as it
+                // is won, and the kill is measured from it. The purchase before it was kept by the quit.
+                reached = PlayThroughState.Of(Manager);
+                beforePurchase = null;
+            }
         }
 
         // What the base earned since the last save is lost with the kill and paid again as time away, no more.
