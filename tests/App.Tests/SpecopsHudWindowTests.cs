@@ -22,18 +22,9 @@ public sealed class SpecopsHudWindowTests() : WindowTest("specops-hud")
     [SkippableFact]
     public void The_second_ability_button_and_the_medics_hero_buttons_are_shown_and_pressed_in_a_mission()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        SavedSector.PastWorld0(preferences);
-        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
-        var boot = GameWindow.Boot(host, 900);
-        var manager = (IdleGameManager)boot.GameManager!;
-        host.Run(30);
+        using var host = OpenPastFirstWorld(out var manager);
         // As the briefing deploys a squad of three.
-        manager.MissionIndex = 0;
-        manager.selectedSpecopsTroops.Clear();
-        manager.selectedSpecopsTroops.AddRange([SpecopsID.Spy, SpecopsID.Medic, SpecopsID.Hacker]);
-        manager.SwitchSpecopsScene(0);
-        GameWindow.RunUntil(host, () => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds && manager.SetupSceneComplete, 900);
+        EnterFirstMission(host, manager, true, SpecopsID.Spy, SpecopsID.Medic, SpecopsID.Hacker);
         host.Run(30);
         var level = SceneObject.FindComponent<SpecOpsManager>()!;
         var spyTroop = Troop(level, SpecopsID.Spy);

@@ -18,34 +18,14 @@ namespace ForwardBase.App.Tests;
 /// drawn over a hero facing the camera. Skipped without a display; the pictures go to the folder in
 /// FORWARD_BASE_SHOTS_DIR when that is set.
 /// </summary>
-public sealed class SpecopsLevelWindowTests : IDisposable
+public sealed class SpecopsLevelWindowTests() : WindowTest("specops")
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "forward-base-specops-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     [SkippableFact]
     public void The_level_shows_the_night_compound_the_heroes_and_a_prompt_facing_the_camera()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        SavedSector.PastWorld0(preferences);
-        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
-        var boot = GameWindow.Boot(host, 900);
-        var manager = (IdleGameManager)boot.GameManager!;
-        host.Run(30);
+        using var host = OpenPastFirstWorld(out var manager);
 
-        manager.MissionIndex = 0;
-        manager.selectedSpecopsTroops.Clear();
-        manager.selectedSpecopsTroops.AddRange([SpecopsID.Hacker, SpecopsID.Meatshield]);
-        manager.SwitchSpecopsScene(0);
-        GameWindow.RunUntil(host, () => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds, 600);
+        EnterFirstMission(host, manager, false, SpecopsID.Hacker, SpecopsID.Meatshield);
         host.Run(60);
         Assert.True(manager.SpecOpsActive);
         var level = SceneObject.FindComponent<SpecOpsManager>()!;
@@ -115,15 +95,4 @@ public sealed class SpecopsLevelWindowTests : IDisposable
 
     private static (byte R, byte G, byte B, byte A) Pixel(PngPicture picture, Vector3 screen) =>
         picture[Math.Clamp((int)screen.X, 0, picture.Width - 1), Math.Clamp(picture.Height - 1 - (int)screen.Y, 0, picture.Height - 1)];
-
-    private PngPicture Shot(WindowHost host, string name)
-    {
-        var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
-        if (Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
-        {
-            Directory.CreateDirectory(shots);
-            File.Copy(path, Path.Combine(shots, name + ".png"), true);
-        }
-        return PngPicture.Load(path);
-    }
 }

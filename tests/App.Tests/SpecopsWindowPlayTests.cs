@@ -25,12 +25,7 @@ public sealed class SpecopsWindowPlayTests() : WindowTest("specops-play")
     [SkippableFact]
     public void A_mission_is_chosen_deployed_and_won_with_the_pointer_and_pays_once()
     {
-        var preferences = new MemoryPlayerPrefsStore();
-        SavedSector.PastWorld0(preferences);
-        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
-        var boot = GameWindow.Boot(host, 900);
-        var manager = (IdleGameManager)boot.GameManager!;
-        host.Run(30);
+        using var host = OpenPastFirstWorld(out var manager);
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         var gems = manager.HardCurrency;
 

@@ -2,7 +2,11 @@ using System.Numerics;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Raylib.Tests;
+using ForwardBase.Engine.Storage;
 using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Operations;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.App.Tests;
 
@@ -39,6 +43,30 @@ public abstract class WindowTest(string name) : IDisposable
     }
 
     protected static void Click(WindowHost host, Vector3 screen) => Click(host, new Vector2(screen.X, screen.Y));
+
+    /// <summary>The game booted in the window from a save past the first world, settled for half a second.</summary>
+    protected WindowHost OpenPastFirstWorld(out IdleGameManager manager)
+    {
+        var preferences = new MemoryPlayerPrefsStore();
+        SavedSector.PastWorld0(preferences);
+        var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
+        manager = (IdleGameManager)GameWindow.Boot(host, 900).GameManager!;
+        host.Run(30);
+        return host;
+    }
+
+    /// <summary>
+    /// The first mission entered with <paramref name="squad"/>, as its briefing deploys it; with
+    /// <paramref name="setUp"/> also set up, else just loaded (its heroes still on their marks).
+    /// </summary>
+    protected static void EnterFirstMission(WindowHost host, IdleGameManager manager, bool setUp, params SpecopsID[] squad)
+    {
+        manager.MissionIndex = 0;
+        manager.selectedSpecopsTroops.Clear();
+        manager.selectedSpecopsTroops.AddRange(squad);
+        manager.SwitchSpecopsScene(0);
+        GameWindow.RunUntil(host, () => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds && (!setUp || manager.SetupSceneComplete), 900);
+    }
 
     protected PngPicture Shot(WindowHost host, string name)
     {
