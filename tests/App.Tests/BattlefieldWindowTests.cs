@@ -3,6 +3,7 @@ using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Raylib.Tests;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Battle;
 using ForwardBase.Tests.Shared;
 
@@ -11,19 +12,14 @@ namespace ForwardBase.App.Tests;
 /// <summary>The battlefield in the game's window: the trench's marines and the opening platoon where the base camera frames them.</summary>
 public sealed class BattlefieldWindowTests() : WindowTest("battlefield")
 {
-    private static readonly TimeSpan timeLimit = TimeSpan.FromSeconds(60);
-
     [SkippableFact]
     public void The_window_shows_the_marines_in_the_trench_and_the_enemies_of_the_opening_platoon()
     {
-        Skip.If(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include the window tests.");
-        var shot = Path.Combine(folder, "battlefield.png");
-        var (code, output, error) = ChildProcess.Run("forward-base.dll", timeLimit, "--screenshot", shot, "--frames", "90", "--data-dir", Path.Combine(folder, "data"));
-        Skip.If(code == 1 && error.Contains("No display", StringComparison.Ordinal), error.Trim());
-        Assert.True(code == 0, $"Exit code {code}.\nOutput:\n{output}\nErrors:\n{error}");
-        var picture = PngPicture.Load(shot);
+        // The lessons done: the opening lesson would move the camera onto the regiments at its own pace.
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), GameWindow.LessonsDone());
+        GameWindow.Boot(host);
+        host.Run(60);
+        var picture = Shot(host, "battlefield");
 
         // The middle marine of the regiment of 5 × 3 stands on the trench; the platoon's front row 30 units beyond it.
         var origin = BattlefieldScene.TrenchOrigin;
@@ -36,19 +32,13 @@ public sealed class BattlefieldWindowTests() : WindowTest("battlefield")
     }
 
     /// <summary>
-    /// The picture's pixel at a soldier's body centre, projected through the base camera as a fresh profile's set-up
-    /// poses it: over the middle of the opening's battle, zoomed out to the opening's width.
+    /// The picture's pixel at a soldier's body centre, projected through the game's camera as it stood for the
+    /// picture: the lesson moves it at its own pace, which under a loaded machine is more frames or fewer.
     /// </summary>
     private static (byte R, byte G, byte B, byte A) Pixel(PngPicture picture, Vector3 feet)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { ScreenWidth = picture.Width, ScreenHeight = picture.Height });
-        var camera = new SceneObject("Main Camera");
-        var focus = BaseWorld.CameraFocus(-1);
-        camera.Transform.Position = focus + BootScene.CameraOffset;
-        camera.Transform.LookAt(focus);
-        var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 2f * MathF.Atan(BaseWorld.OpeningCameraWidth / 2f / BootScene.CameraOffset.Length()) * (180f / MathF.PI);
-        var point = view.WorldToScreenPoint(feet + new Vector3(0, BattleSceneBuilder.BodyHeight / 2f, 0));
-        return picture[(int)MathF.Round(point.X), picture.Height - 1 - (int)MathF.Round(point.Y)];
+        var point = Camera.Main!.WorldToScreenPoint(feet + new Vector3(0, BattleSceneBuilder.BodyHeight / 2f, 0));
+        var scale = picture.Width / (float)Runtime.Current.Screen.Width;
+        return picture[Math.Clamp((int)MathF.Round(point.X * scale), 0, picture.Width - 1), Math.Clamp(picture.Height - 1 - (int)MathF.Round(point.Y * scale), 0, picture.Height - 1)];
     }
 }
