@@ -21,6 +21,11 @@ public static class GdprPanelScene
     /// <summary>Over the splash and the start-up caption (100): it is asked before the game shows.</summary>
     public const int SortingOrder = 200;
 
+    /// <summary>The longest name and address the request takes (an address is at most 254 characters).</summary>
+    public const int NameLimit = 64;
+
+    public const int EmailLimit = 254;
+
     private static readonly Colour PlateColour = new(0.06f, 0.08f, 0.06f, 0.97f);
     private static readonly Colour AcceptColour = new(0.24f, 0.42f, 0.26f, 0.95f);
     private static readonly Colour PlainColour = new(0.22f, 0.24f, 0.22f, 0.95f);
@@ -51,6 +56,8 @@ public static class GdprPanelScene
         data.ccpaAllowSaleSwitch.defaultState = true;
         data.accessTitleText = panel.AddNode<UiDataStorageNodeText>("accessTitleText");
         data.advertisingIdText = panel.AddNode<UiDataStorageNodeRawText>("advertisingIdText");
+        data.nameInput = panel.AddNode<UiDataStorageNodeInput>("nameInput");
+        data.emailInput = panel.AddNode<UiDataStorageNodeInput>("emailInput");
 
         var cover = panel.AddRect("Cover", Vector2.Zero, Vector2.Zero);
         cover.AnchorMin = Vector2.Zero;
@@ -96,10 +103,13 @@ public static class GdprPanelScene
             Button(panel, page, "policyButton", "loc_GDPR_policy", new Vector2(160f, -170f), PlainColour);
             Button(panel, page, "backButton", "loc_GDPR_back", new Vector2(-160f, -170f), PlainColour);
         }));
-        pages.Add(Page(panel, selector, GdprMode.Access, "loc_GDPR_access_title", "loc_GDPR_access_body", page =>
+        // The data-request page's title says whether the request asks for the data or its deletion.
+        pages.Add(Page(panel, selector, GdprMode.Access, null, "loc_GDPR_access_body", page =>
         {
-            panel.AddText("accessTitleText", "loc_GDPR_access_title", new Vector2(0f, 150f), new Vector2(700f, 40f), 24, page);
-            panel.AddRawText("advertisingIdText", string.Empty, new Vector2(0f, -30f), new Vector2(700f, 30f), 16, page);
+            Centre(panel.AddText("accessTitleText", "loc_GDPR_access_title", new Vector2(0f, 190f), new Vector2(700f, 44f), 30, page));
+            Entry(panel, page, "nameInput", "loc_GDPR_name", "loc_GDPR_name_hint", InputFieldContentType.Name, NameLimit, new Vector2(0f, 10f));
+            Entry(panel, page, "emailInput", "loc_GDPR_email", "loc_GDPR_email_hint", InputFieldContentType.EmailAddress, EmailLimit, new Vector2(0f, -45f));
+            panel.AddRawText("advertisingIdText", string.Empty, new Vector2(0f, -100f), new Vector2(700f, 30f), 16, page);
             Button(panel, page, "sendButton", "loc_GDPR_send", new Vector2(160f, -170f), AcceptColour);
             Button(panel, page, "backButton", "loc_GDPR_back", new Vector2(-160f, -170f), PlainColour);
         }));
@@ -109,14 +119,17 @@ public static class GdprPanelScene
         panel.Build();
     }
 
-    private static UiSelectorPopulatorEnable.State Page(UiPanelBuilder panel, RectTransform selector, GdprMode mode, string title, string body, Action<RectTransform> fill)
+    private static UiSelectorPopulatorEnable.State Page(UiPanelBuilder panel, RectTransform selector, GdprMode mode, string? title, string body, Action<RectTransform> fill)
     {
         var page = new SceneObject(mode + " Page", selector, true).RectTransform!;
         page.AnchorMin = Vector2.Zero;
         page.AnchorMax = Vector2.One;
         page.SizeDelta = Vector2.Zero;
         page.SceneObject.AddComponent<Image>().Colour = PlateColour;
-        Centre(panel.AddText(Node(panel, mode + " Title"), title, new Vector2(0f, 190f), new Vector2(700f, 44f), 30, page));
+        if (title is not null)
+        {
+            Centre(panel.AddText(Node(panel, mode + " Title"), title, new Vector2(0f, 190f), new Vector2(700f, 44f), 30, page));
+        }
         var text = Centre(panel.AddText(Node(panel, mode + " Body"), body, new Vector2(0f, 90f), new Vector2(700f, 120f), 20, page));
         foreach (var widget in text.SceneObject.GetComponents<Text>())
         {
@@ -132,6 +145,36 @@ public static class GdprPanelScene
         var button = panel.AddButton(node, position, new Vector2(280f, 56f), null, null, page);
         button.SceneObject.GetComponent<Image>()!.Colour = colour;
         Centre(panel.AddText(Node(panel, page.SceneObject.Name + " " + node + " " + key), key, Vector2.Zero, new Vector2(280f, 56f), 22, button.Transform));
+    }
+
+    // A labelled field the player types into; its limit keeps a request's mail link well inside what a link may hold.
+    private static void Entry(UiPanelBuilder panel, RectTransform page, string node, string label, string hint, InputFieldContentType type, int limit, Vector2 position)
+    {
+        Centre(panel.AddText(Node(panel, page.SceneObject.Name + " " + node + " Label"), label, position + new Vector2(-250f, 0f), new Vector2(160f, 40f), 20, page));
+        var box = panel.AddRect(node, position + new Vector2(90f, 0f), new Vector2(460f, 44f), page);
+        box.SceneObject.AddComponent<Image>().Colour = new Colour(0.14f, 0.18f, 0.14f, 1f);
+        var shown = panel.AddText(Node(panel, page.SceneObject.Name + " " + node + " Hint"), hint, Vector2.Zero, new Vector2(440f, 40f), 20, box);
+        var typed = new SceneObject(node + " Text", box, true).RectTransform!;
+        typed.AnchorMin = new Vector2(0.5f);
+        typed.AnchorMax = new Vector2(0.5f);
+        typed.SizeDelta = new Vector2(440f, 40f);
+        var text = typed.SceneObject.AddComponent<Text>();
+        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
+        text.FontSize = 20;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RaycastTarget = false;
+        var hintText = shown.SceneObject.GetComponent<Text>()!;
+        hintText.Alignment = TextAnchor.MiddleLeft;
+        hintText.RaycastTarget = false;
+        hintText.Colour = new Colour(0.6f, 0.65f, 0.6f, 0.8f);
+        var field = box.SceneObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = hintText;
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+        var populator = box.SceneObject.AddComponent<UiInputPopulator>();
+        populator.inputField = field;
+        panel.Bind(populator, node);
     }
 
     private static void Switch(UiPanelBuilder panel, RectTransform page, string node, string key, Vector2 position)

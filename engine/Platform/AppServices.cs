@@ -84,7 +84,9 @@ public sealed class AppServices
     {
         if (!IsSafeUrl(url, out var uri))
         {
-            EngineLog.Log(LogKind.Warning, null, "Refused to open URL '{0}': only http, https and mailto are allowed.", url ?? string.Empty);
+            // A mail link carries what the player typed (a name, an address): only its scheme reaches the log.
+            var shown = url is not null && url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) ? "mailto:…" : url ?? string.Empty;
+            EngineLog.Log(LogKind.Warning, null, "Refused to open URL '{0}': only http, https and mailto are allowed.", shown);
             return false;
         }
         try

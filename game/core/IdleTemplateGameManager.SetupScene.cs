@@ -11,6 +11,8 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The controllers collected in the world scene while the game scene loads; null once they are set up.</summary>
     private HashSet<IdleController>? idleControllerSet = new();
 
+    private Action<GameMenu?, GameMenu?>? menuTransitionDoneHandler;
+
     /// <summary>
     /// Sets the game scene up in its fixed order, each named step behind its marker. Steps whose features come later
     /// keep their place and marker and do nothing yet. A controller the scene must hold and lacks stops the start-up
@@ -60,6 +62,13 @@ public abstract partial class IdleTemplateGameManager
         Mark("RegisterForUpdate");
         RegisterPerFrameUpdate();
         Mark("GameMenuController.TransitionDoneAction");
+        if (GameMenuController is { } menus)
+        {
+            // Set-up runs again after a world switch: the handler is made once and never added twice.
+            menuTransitionDoneHandler ??= OnMenuTransitionDone;
+            menus.TransitionDoneAction -= menuTransitionDoneHandler;
+            menus.TransitionDoneAction += menuTransitionDoneHandler;
+        }
         Mark("ApplyDeferredCurrencies");
         ApplyDeferredCurrencies();
         SetupMainMenu();

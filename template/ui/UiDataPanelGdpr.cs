@@ -5,7 +5,8 @@ namespace ForwardBase.Template.Ui;
 
 /// <summary>
 /// The consent panel's data: the page selector, its buttons and switches, the data-request texts and the link
-/// buttons. The texts name localisation keys of the "GDPR" sheet.
+/// buttons, and the name and e-mail the player types for a data request. The texts name localisation keys of the
+/// "GDPR" sheet.
 /// </summary>
 public class UiDataPanelGdpr : UiDataStorageNodePanel
 {
@@ -28,6 +29,8 @@ public class UiDataPanelGdpr : UiDataStorageNodePanel
     [Stored] public UiDataStorageNodeSwitch? ccpaAllowSaleSwitch;
     [Stored] public UiDataStorageNodeText? accessTitleText;
     [Stored] public UiDataStorageNodeRawText? advertisingIdText;
+    [Stored] public UiDataStorageNodeInput? nameInput;
+    [Stored] public UiDataStorageNodeInput? emailInput;
     [Stored] public string webClose = "loc_GDPR_close";
     [Stored] public string accessTitle = "loc_GDPR_access_title";
     [Stored] public string deleteTitle = "loc_GDPR_delete_title";

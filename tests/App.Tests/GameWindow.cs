@@ -13,14 +13,14 @@ internal static class GameWindow
     /// A silent window over a data folder of its own; skips the test when there is no display or the window cannot
     /// open there.
     /// </summary>
-    public static WindowHost Open(string dataFolder, IPlayerPrefsStore? preferences = null)
+    public static WindowHost Open(string dataFolder, IPlayerPrefsStore? preferences = null, IUrlLauncher? urlLauncher = null)
     {
         Skip.If(
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
             "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include the window tests.");
         try
         {
-            return new WindowHost(new RuntimeOptions { Folders = new DataFolders(dataFolder), Preferences = preferences ?? LessonsDone() }, audio: WindowAudioMode.Off);
+            return new WindowHost(new RuntimeOptions { Folders = new DataFolders(dataFolder), Preferences = preferences ?? LessonsDone(), UrlLauncher = urlLauncher }, audio: WindowAudioMode.Off);
         }
         catch (InvalidOperationException exception)
         {

@@ -34,9 +34,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Whether the manager purchase is owned; it lengthens the offline time.</summary>
     public virtual bool HasManager { get; set; }
 
-    /// <summary>Interstitials offered after purchases, for the advert rules to act on.</summary>
-    public int PurchaseInterstitialsOffered { get; private set; }
-
     /// <summary>1 + the gold-earnings bonus of every monthly pass bought, as a 32-bit float.</summary>
     public float GetMonthlyPassEarningsBonus() => 1f + MonthlyPassGoldEarningsBonus;
 
@@ -74,8 +71,17 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    /// <summary>Offers an interstitial for the served reason Upgrade after a purchase.</summary>
-    protected virtual void OfferPurchaseInterstitial() => PurchaseInterstitialsOffered++;
+    /// <summary>Offers an interstitial for the served reason Upgrade after a purchase; the gate decides whether one shows.</summary>
+    protected virtual void OfferPurchaseInterstitial() => ShowInterstitial(AdvertServedReason.Upgrade);
+
+    /// <summary>A menu closed with none opening in its place: a moment an interstitial may show.</summary>
+    protected void OnMenuTransitionDone(Menus.GameMenu? slideIn, Menus.GameMenu? slideOut)
+    {
+        if (slideIn is null && slideOut is not null)
+        {
+            ShowInterstitial(AdvertServedReason.CloseMenu);
+        }
+    }
 }
 
 /// <summary>The events that grow the piggy bank, each by its own amount of the data row.</summary>

@@ -183,8 +183,10 @@ public class DailyRVMenu : GameMenu
         }
     }
 
+    // The rung's progress and its reward are one commit, so a stop between them never keeps one without the other.
     private void Claim(DailyRVObject cell)
     {
+        using var batch = GameManager?.SaveGameManager?.BeginBatch();
         IncreaseReward();
         UpdateDailyCells();
         cell.ReleaseReward();

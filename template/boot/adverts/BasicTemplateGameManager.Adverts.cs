@@ -249,7 +249,7 @@ public abstract partial class BasicTemplateGameManager
         return DisplayAdvert(AdType.VideoReward, reason, () =>
         {
             ResetAdvertShownTime();
-            onComplete?.Invoke();
+            Pay(onComplete);
             VideoRewardWatched?.Invoke();
         }, () =>
         {
@@ -374,7 +374,29 @@ public abstract partial class BasicTemplateGameManager
         {
             return;
         }
-        StartRoutine(NextFrame(action));
+        StartRoutine(NextFrame(() => Pay(action)));
+    }
+
+    /// <summary>
+    /// Runs a video's reward as one step that is saved when it ends: a reward often writes several keys (a rung's
+    /// progress, then its gems), and a stop between two of their commits kept the rung claimed and the gems lost.
+    /// </summary>
+    protected void Pay(Action? reward)
+    {
+        if (reward is null)
+        {
+            return;
+        }
+        if (SaveGameManager is not { } save)
+        {
+            reward();
+            return;
+        }
+        using (save.BeginBatch())
+        {
+            reward();
+            save.Save();
+        }
     }
 
     private static void NoAction()

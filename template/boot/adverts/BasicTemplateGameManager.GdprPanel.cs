@@ -37,6 +37,8 @@ public abstract partial class BasicTemplateGameManager
         private Action? policy;
         private Action? partner;
         private Action? ageToggled;
+        private Action<string>? nameChanged;
+        private Action<string>? emailChanged;
 
         public GdprPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList)
             : base(scene, data, secondaryDataList)
@@ -236,6 +238,8 @@ public abstract partial class BasicTemplateGameManager
             policy ??= () => OnUrl(PanelData?.policyUrl ?? string.Empty);
             partner ??= () => OnUrl(PanelData?.partnerUrl ?? string.Empty);
             ageToggled ??= OnAgeToggled;
+            nameChanged ??= OnNameChanged;
+            emailChanged ??= OnEmailChanged;
             Wire(panel, true);
         }
 
@@ -255,6 +259,8 @@ public abstract partial class BasicTemplateGameManager
             Hook(panel.accessButton, access, on);
             Hook(panel.policyButton, policy, on);
             Hook(panel.partnerButton, partner, on);
+            Hook(panel.nameInput, nameChanged, on);
+            Hook(panel.emailInput, emailChanged, on);
             if (panel.ageSwitch is { } age && ageToggled is not null)
             {
                 age.toggledAction -= ageToggled;
@@ -262,6 +268,20 @@ public abstract partial class BasicTemplateGameManager
                 {
                     age.toggledAction += ageToggled;
                 }
+            }
+        }
+
+        // The typed name and address are the player's own: they go into the request's mail and nowhere else, never a log.
+        private static void Hook(UiDataStorageNodeInput? input, Action<string>? changed, bool on)
+        {
+            if (input is null || changed is null)
+            {
+                return;
+            }
+            input.StringValueHasChanged -= changed;
+            if (on)
+            {
+                input.StringValueHasChanged += changed;
             }
         }
 

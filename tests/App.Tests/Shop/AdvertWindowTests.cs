@@ -17,7 +17,8 @@ using VideoType = ForwardBase.Template.Data.MetaDataStorageIdleRewardedVideo.Typ
 namespace ForwardBase.App.Tests.Shop;
 
 /// <summary>
-/// The adverts in the window: a fresh profile in the United Kingdom is asked for consent before the game starts; a
+/// The adverts in the window: a fresh profile in the United Kingdom is asked for consent before the game starts and
+/// may send a data request from its pages; a
 /// power-up's popup opens on a click, Watch plays the simulated advert over the frozen base, and Skip cancels it.
 /// Skipped without a display.
 /// </summary>
@@ -42,7 +43,8 @@ public sealed class AdvertWindowTests() : WindowTest("adverts")
     {
         EngineLog.Reset();
         EngineLog.Handler = log;
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        var launcher = new Launcher();
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), urlLauncher: launcher);
         var boot = GameWindow.Start(host);
         for (var frame = 0; frame < 900 && boot.GameManager is not { CurrentGdprPanel: not null }; frame++)
         {
@@ -62,7 +64,35 @@ public sealed class AdvertWindowTests() : WindowTest("adverts")
         SceneObject.FindComponents(false, texts);
         Assert.Contains(texts, text => text.Content == "Your privacy");
 
-        Press(host, Find<Button>("acceptButton"));
+        // The data request: its send button waits for a name and an address that reads as one, and the mail keeps
+        // what was typed out of the log.
+        Press(host, Find<Button>("settingsButton"));
+        Press(host, Find<Button>("informationButton"));
+        GameWindow.RunUntil(host, () => manager.AdvertManager is { IdentifierReady: true }, 300);
+        Press(host, Find<Button>("accessButton"));
+        Assert.Equal(BaseTemplateGameManager.GdprMode.Access, panel.Mode);
+        var send = Find<Button>("sendButton");
+        Assert.False(send.Interactable);
+        var name = Find<InputField>("nameInput");
+        var email = Find<InputField>("emailInput");
+        name.Text = "Ann Quill";
+        email.Text = "ann.quill@";
+        host.Run(5);
+        Assert.False(send.Interactable);
+        email.Text = "ann.quill@example.com";
+        host.Run(5);
+        Assert.True(send.Interactable);
+        Shot(host, "adverts-access");
+        Press(host, send);
+        var mail = Assert.Single(launcher.Opened);
+        Assert.StartsWith("mailto:privacy@forwardbase.example?subject=Access%20my%20data", mail, StringComparison.Ordinal);
+        Assert.Contains("name%3A%20Ann%20Quill", mail, StringComparison.Ordinal);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("Quill", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(BaseTemplateGameManager.GdprMode.Information, panel.Mode);
+        Press(host, Find<Button>("backButton"));
+        Assert.Equal(BaseTemplateGameManager.GdprMode.Settings, panel.Mode);
+
+        Press(host, Find<Button>("closeButton"));
         GameWindow.RunUntil(host, () => manager.HUDActive, 900);
         Assert.True(manager.CompletedGdpr);
         Assert.True(manager.AcceptedGdprAnalytics);
@@ -109,6 +139,13 @@ public sealed class AdvertWindowTests() : WindowTest("adverts")
         var all = new List<T>();
         SceneObject.FindComponents(false, all);
         return all.Find(item => item.SceneObject.Name == name) ?? throw new InvalidOperationException("No " + typeof(T).Name + " named " + name + " is shown.");
+    }
+
+    private sealed class Launcher : IUrlLauncher
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Launch(Uri uri) => Opened.Add(uri.OriginalString);
     }
 
     private static void Press(WindowHost host, Button button)

@@ -77,6 +77,26 @@ public sealed class AppServicesTests
         }
     }
 
+    [Fact]
+    public void A_refused_mail_link_logs_its_scheme_and_never_what_was_typed_into_it()
+    {
+        var handler = new ListHandler();
+        EngineLog.Handler = handler;
+        try
+        {
+            using var host = new HeadlessHost(new RuntimeOptions { UrlLauncher = new RecordingLauncher() });
+            Assert.False(host.Runtime.App.OpenUrl("mailto:privacy@example.com?body=name:%20Ann Quill\nemail: ann@example.com"));
+            var line = Assert.Single(handler.Lines);
+            Assert.Contains("mailto:", line, StringComparison.Ordinal);
+            Assert.DoesNotContain("Quill", line, StringComparison.Ordinal);
+            Assert.DoesNotContain("ann@", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            EngineLog.Reset();
+        }
+    }
+
     private sealed class ListHandler : ILogHandler
     {
         public List<string> Lines { get; } = new();
