@@ -71,8 +71,17 @@ public sealed class ChestWindowTests() : WindowTest("chest")
         var collect = helper.collectButton!.SceneObject.RectTransform!.GetScreenRect(null);
         Click(host, collect.Center);
         GameWindow.RunUntil(host, () => !chests.isChestOpening, 120);
+        host.Run(8);
+        // The coins fly from the middle of the screen to their counter.
+        var burst = manager.softBurst!;
+        Assert.True(burst.particles!.LiveCount > 0, "No coins fly to the counter.");
+        var flying = Shot(host, "chest-burst");
+        Span<System.Numerics.Vector2> at = stackalloc System.Numerics.Vector2[16];
+        var n = burst.particles.CopyPositions(at);
+        Assert.True(n > 0);
         host.Run(60);
         Shot(host, "chest-collected");
+        Assert.Equal((0, 0), (burst.LiveParticles, burst.particles.LiveCount));
 
         Assert.True(HudShown(manager));
         Assert.False(chests.chestScene!.GetRootObjects()[0].ActiveSelf);

@@ -126,6 +126,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     // closed with its close button, and a season's cutscene is tapped through line by line, as a player does.
     private void TapThroughCutscene()
     {
+        CollectOpenChest();
         if (!collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel: { } hud } &&
             hud.CurrentMenuState is IdleTemplateGameManager.MenuState.Spin1 or IdleTemplateGameManager.MenuState.Settings)
         {
@@ -165,6 +166,33 @@ internal sealed class PlayThroughPlayer : IDisposable
                     Click(Centre(button));
                 }
             }
+        }
+        finally
+        {
+            collecting = false;
+        }
+    }
+
+    // A marine that walked into a chest opened it: the player waits for its cards and presses collect.
+    private void CollectOpenChest()
+    {
+        if (collecting || host is null || Boot.GameManager is not IdleGameManager { ChestController: { isChestOpening: true, chestUiHelper: { } helper } chests })
+        {
+            return;
+        }
+        collecting = true;
+        try
+        {
+            for (var frame = 0; frame < 300 && chests.isChestOpening; frame++)
+            {
+                Step();
+                if (helper.collectButton is { } collect && collect.SceneObject.ActiveInHierarchy)
+                {
+                    Click(Centre(collect));
+                    Step(30);
+                }
+            }
+            Assert.False(chests.isChestOpening, "The chest's collect button did not close it.");
         }
         finally
         {
@@ -339,6 +367,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void Click(Vector2 screen)
     {
         CollectTimeAwayFirst();
+        CollectOpenChest();
         Host.Runtime.Input.FeedMouse(screen, true);
         Step();
         Host.Runtime.Input.FeedMouse(screen, false);
@@ -348,6 +377,8 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// <summary>Clicks the middle of a UI widget's rectangle on the screen.</summary>
     public void Click(Component widget)
     {
+        // A chest a marine opened meanwhile covers the HUD until it is collected.
+        CollectOpenChest();
         Assert.True(widget.SceneObject.ActiveInHierarchy, widget.SceneObject.Name + " is not shown.");
         Click(Centre(widget));
     }
