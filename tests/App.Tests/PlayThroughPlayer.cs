@@ -117,6 +117,9 @@ internal sealed class PlayThroughPlayer : IDisposable
         StartedAt = Played;
     }
 
+    /// <summary>Whether a chest a marine opened is collected before the next click, as a player does.</summary>
+    public bool CollectsChests { get; set; } = true;
+
     /// <summary>Whether <see cref="Start"/> collects the welcome-back dialog's offer, as a player coming back does.</summary>
     public bool CollectsTimeAway { get; set; } = true;
 
@@ -174,9 +177,9 @@ internal sealed class PlayThroughPlayer : IDisposable
     }
 
     // A marine that walked into a chest opened it: the player waits for its cards and presses collect.
-    private void CollectOpenChest()
+    public void CollectOpenChest()
     {
-        if (collecting || host is null || Boot.GameManager is not IdleGameManager { ChestController: { isChestOpening: true, chestUiHelper: { } helper } chests })
+        if (!CollectsChests || collecting || host is null || Boot.GameManager is not IdleGameManager { ChestController: { isChestOpening: true, chestUiHelper: { } helper } chests })
         {
             return;
         }
