@@ -373,7 +373,7 @@ public partial class ChestController : ScriptComponent
         {
             return;
         }
-        manager.ShowVideoReward("double_chestreward", DoubleRewards, null, null);
+        manager.ShowVideoReward(DoubleRewardPlacement, DoubleRewards, null, null);
     }
 
     /// <summary>The video was watched for the open chest.</summary>
@@ -572,6 +572,22 @@ public partial class ChestController : ScriptComponent
         }
     }
 
+    /// <summary>The video that doubles a world chest's currency cards.</summary>
+    public const string DoubleRewardPlacement = "double_chestreward";
+
+    private Action<bool>? videoAvailabilityHandler;
+    private IdleGameManager? videoAvailabilityListened;
+
+    protected override void OnDestroyed()
+    {
+        if (videoAvailabilityListened is { } manager && videoAvailabilityHandler is { } handler)
+        {
+            manager.VideoRewardAvailabilityHasChanged -= handler;
+        }
+        videoAvailabilityListened = null;
+        base.OnDestroyed();
+    }
+
     /// <summary>The chest scene's helper, once its scene is loaded: its buttons drive the opening.</summary>
     public ChestUiHelper? chestUiHelper { get; private set; }
 
@@ -587,6 +603,14 @@ public partial class ChestController : ScriptComponent
         if (Manager is { } manager)
         {
             helper.LocaliseText(manager);
+            // The double-collect button can be pressed only while a video can be shown.
+            helper.ToggleAdButtonInteractable(manager.CanShowVideoReward(DoubleRewardPlacement));
+            if (videoAvailabilityListened is null)
+            {
+                videoAvailabilityHandler ??= available => chestUiHelper?.ToggleAdButtonInteractable(available);
+                manager.VideoRewardAvailabilityHasChanged += videoAvailabilityHandler;
+                videoAvailabilityListened = manager;
+            }
         }
     }
 }

@@ -66,6 +66,7 @@ public sealed class ChestWindowTests() : WindowTest("chest")
         Assert.Equal(CrateOpenScene.LidOpenAngle, 2f * MathF.Acos(Math.Clamp(Math.Abs(lid.W), 0f, 1f)) * 180f / MathF.PI, 1f);
         Assert.True(open[20, 20].R < 40 && open[20, 20].G < 40 && open[20, 20].B < 50, GameWindow.Describe("the crate's backdrop", open[20, 20]));
         Assert.True(helper.adButton!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(manager.CanShowVideoReward(ChestController.DoubleRewardPlacement), helper.adButton.Interactable);
         Assert.Equal((soft, hard), (manager.Currency, manager.HardCurrency));
 
         var collect = helper.collectButton!.SceneObject.RectTransform!.GetScreenRect(null);
