@@ -63,6 +63,7 @@ public static class StartUpScene
         BootScene.Register(runtime.Scenes);
         SpecopsLevel.Register(runtime);
         runtime.Scenes.Register(CaptionPanel.SceneName, CaptionPanel.Build);
+        runtime.Scenes.Register(Game.Progression.ChestController.ChestSceneName, Game.Progression.CrateOpenScene.Build);
         runtime.Scenes.Register(Name, scene => Build(scene, stepReached, reported, setupStepReached));
     }
 

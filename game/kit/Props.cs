@@ -16,6 +16,35 @@ public static partial class ModelKit
         AddModel("Supply Pile", SupplyPile, new Vector2(2.4f, 1.6f));
         AddModel(NoSpaceSign, NoSpace);
         AddModel(RadarMast, RadarMastModel, new Vector2(2.4f, 2.4f));
+        AddModel(RewardCrate, CrateModel, new Vector2(1.2f, 0.8f));
+    }
+
+    /// <summary>The reward crate: a banded wooden box whose lid, the part named <see cref="CrateLid"/>, swings open on its back hinge.</summary>
+    public const string RewardCrate = "Reward Crate";
+
+    /// <summary>The crate's lid, hinged along the box's back top edge.</summary>
+    public const string CrateLid = "Lid";
+
+    private static void CrateModel(ModelParts m)
+    {
+        const float width = 1.1f;
+        const float depth = 0.7f;
+        const float height = 0.55f;
+        m.Block(P.Wood, Vector3.Zero, new Vector3(width, height, depth), bevel: 0.03f);
+        // Steel bands round the box and a gold lock plate on its front, so it reads as a reward, not a supply box.
+        foreach (var x in (ReadOnlySpan<float>)[-0.38f, 0.38f])
+        {
+            m.Block(P.SteelDark, new Vector3(x, -0.005f, 0f), new Vector3(0.09f, height + 0.01f, depth + 0.02f));
+        }
+        m.Box(P.Coin, new Vector3(0f, height - 0.12f, (depth / 2f) + 0.015f), new Vector3(0.18f, 0.2f, 0.03f));
+        // The lid pivots on the hinge at the back top edge; its parts stand forward of it.
+        var lid = m.Child(CrateLid, new Vector3(0f, height, -depth / 2f));
+        lid.Box(P.WoodDark, new Vector3(0f, 0.09f, depth / 2f), new Vector3(width + 0.04f, 0.18f, depth + 0.04f), bevel: 0.03f);
+        foreach (var x in (ReadOnlySpan<float>)[-0.38f, 0.38f])
+        {
+            lid.Box(P.SteelDark, new Vector3(x, 0.09f, depth / 2f), new Vector3(0.1f, 0.2f, depth + 0.06f));
+        }
+        lid.Box(P.Coin, new Vector3(0f, 0.02f, depth + 0.03f), new Vector3(0.14f, 0.1f, 0.03f));
     }
 
     /// <summary>The base's radar: a lattice mast on a concrete pad whose antenna, the part named <see cref="RadarDish"/>, turns.</summary>

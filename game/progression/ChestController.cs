@@ -107,14 +107,88 @@ public partial class ChestController : ScriptComponent
         }
     }
 
-    /// <summary>At the end of the scene set-up: a chest left pending by an earlier run opens again with its own cards.</summary>
+    /// <summary>
+    /// At the end of the scene set-up: loads the chest scene beside the game, where it waits hidden, and a chest left
+    /// pending by an earlier run opens again with its own cards. Without a chest scene (a host that registers none) a
+    /// chest is paid on the frame after it opens.
+    /// </summary>
     public void LoadChestScene()
     {
         ChestSceneLoadCount++;
+        var scenes = Engine.Frame.Runtime.Current.Scenes;
+        if (chestScene is null && scenes.IsRegistered(ChestSceneName))
+        {
+            var loaded = scenes.LoadSceneNow(ChestSceneName, Engine.Scenes.LoadSceneMode.Additive) ?? throw new InvalidOperationException("The chest scene '" + ChestSceneName + "' did not load.");
+            BindLoadedScene(loaded);
+        }
         if (Manager is { } manager && !isChestOpening)
         {
             ReopenPending(manager);
         }
+    }
+
+    /// <summary>The loaded chest scene; null until <see cref="LoadChestScene"/> found one.</summary>
+    public Engine.Scenes.Scene? chestScene { get; private set; }
+
+    /// <summary>The chest scene's camera, enabled only while a chest is open.</summary>
+    public Engine.Rendering.Camera? cam { get; private set; }
+
+    /// <summary>The chest scene's animator: "Open", "CardNumber", "CardLevel" and "Close".</summary>
+    public Engine.Animation.Animator? animator { get; private set; }
+
+    /// <summary>The crate inside the chest scene.</summary>
+    public Chest? uiSceneChest { get; private set; }
+
+    private readonly List<SceneObject> chestSceneRoots = new();
+
+    private void BindLoadedScene(Engine.Scenes.Scene scene)
+    {
+        chestScene = scene;
+        chestSceneRoots.Clear();
+        ChestUiHelper? helper = null;
+        foreach (var root in scene.GetRootObjects())
+        {
+            chestSceneRoots.Add(root);
+            cam ??= root.GetComponentInChildren<Engine.Rendering.Camera>(true);
+            animator ??= root.GetComponent<Engine.Animation.Animator>();
+            helper ??= root.GetComponent<ChestUiHelper>();
+            uiSceneChest ??= root.GetComponentInChildren<Chest>(true);
+        }
+        if (helper is not null)
+        {
+            BindChestScene(helper);
+        }
+        cam?.Enabled = false;
+        SetChestSceneShown(false);
+    }
+
+    private Engine.Rendering.Camera? hiddenCamera;
+
+    // The base's camera rests while the crate shows: its world is not drawn under the crate, and the labels and rings
+    // the world draws over its camera stay off the crate's screen.
+    private void SetChestSceneShown(bool shown)
+    {
+        if (shown && hiddenCamera is null && Engine.Rendering.Camera.Main is { } main && !ReferenceEquals(main, cam))
+        {
+            hiddenCamera = main;
+            main.Enabled = false;
+        }
+        else if (!shown && hiddenCamera is { } rested)
+        {
+            hiddenCamera = null;
+            if (!EngineObject.IsGone(rested))
+            {
+                rested.Enabled = true;
+            }
+        }
+        foreach (var root in chestSceneRoots)
+        {
+            if (!EngineObject.IsGone(root))
+            {
+                root.SetActive(shown);
+            }
+        }
+        cam?.Enabled = shown;
     }
 
     /// <summary>Places the sector's chest (its dropped one when <paramref name="isDrop"/>) under the spot, on walkable ground near it.</summary>
@@ -134,6 +208,8 @@ public partial class ChestController : ScriptComponent
         touch.Radius = Chest.TouchRadius;
         touch.IsTrigger = true;
         item.AddComponent<Engine.Physics.PhysicsBody>().IsKinematic = true;
+        // The reward crate, so a player sees what to tap.
+        Kit.ModelKit.Build(Kit.ModelKit.RewardCrate, item);
         var chest = item.AddComponent<Chest>();
         chest.sector = sector;
         chest.isDrop = isDrop;
@@ -297,7 +373,7 @@ public partial class ChestController : ScriptComponent
         {
             return;
         }
-        manager.ShowVideoReward("double_chestreward", DoubleRewards, null, null);
+        manager.ShowVideoReward(DoubleRewardPlacement, DoubleRewards, null, null);
     }
 
     /// <summary>The video was watched for the open chest.</summary>
@@ -310,14 +386,23 @@ public partial class ChestController : ScriptComponent
         adMultiplier = 2f;
         advertOffered = false;
         chestUiHelper?.ToggleAdButtonOn(false);
+        chestUiHelper?.RefreshAmounts(rewardTypes, adMultiplier);
         WritePending(manager, new PendingChest(openRow.id, openCaller, [.. rewardTypes], adMultiplier, false));
         manager.SaveGameManager?.Save();
     }
 
-    /// <summary>The collect button; without the scene's closing animation to wait for, the opening ends on the next frame.</summary>
+    /// <summary>The collect button starts the scene's closing, whose end pays; without a closing animation the opening ends on the next frame.</summary>
     public void CollectPressed()
     {
-        if (isChestOpening)
+        if (!isChestOpening)
+        {
+            return;
+        }
+        if (chestUiHelper is not null && animator is { } crate)
+        {
+            crate.SetTrigger(CrateOpenScene.CloseTrigger);
+        }
+        else
         {
             finishNextFrame = true;
         }
@@ -331,6 +416,12 @@ public partial class ChestController : ScriptComponent
             return;
         }
         finishNextFrame = false;
+        if (chestUiHelper is not null)
+        {
+            SetChestSceneShown(false);
+            manager.MainMenuPanelToggle(true);
+            Engine.Ui.Canvas.ForceUpdateCanvases();
+        }
         var save = manager.SaveGameManager;
         using (save?.BeginBatch())
         {
@@ -448,14 +539,53 @@ public partial class ChestController : ScriptComponent
         rewardTypes.AddRange(pending.Cards);
         if (chestUiHelper is { } helper)
         {
-            // The scene shows the cards; its collect button ends the opening.
+            // The scene shows the cards over the HUD; its collect button starts the closing, whose end pays.
+            SetChestSceneShown(true);
+            if (chestDataWithRarity.TryGetValue(row.chestRarity, out var model))
+            {
+                uiSceneChest?.SetMesh(model);
+            }
+            uiSceneChest?.SetData(row);
             helper.ToggleAdButtonOn(advertOffered);
+            if (Manager is { } manager)
+            {
+                helper.ShowCards(manager, rewardTypes, adMultiplier);
+                manager.MainMenuPanelToggle(false);
+            }
+            helper.Pose(0f, false);
+            if (animator is { } crate)
+            {
+                crate.SetInteger(CrateOpenScene.CardNumber, rewardTypes.Count);
+                crate.SetInteger(CrateOpenScene.CardLevel, rewardTypes.Count > 0 ? (int)rewardTypes[^1].rarity : 0);
+                crate.ResetTrigger(CrateOpenScene.CloseTrigger);
+                crate.SetTrigger(CrateOpenScene.OpenTrigger);
+            }
+            else
+            {
+                helper.Pose(1f, false);
+            }
         }
         else
         {
             // No chest scene to show the cards: the chest is collected on the next frame.
             finishNextFrame = true;
         }
+    }
+
+    /// <summary>The video that doubles a world chest's currency cards.</summary>
+    public const string DoubleRewardPlacement = "double_chestreward";
+
+    private Action<bool>? videoAvailabilityHandler;
+    private IdleGameManager? videoAvailabilityListened;
+
+    protected override void OnDestroyed()
+    {
+        if (videoAvailabilityListened is { } manager && videoAvailabilityHandler is { } handler)
+        {
+            manager.VideoRewardAvailabilityHasChanged -= handler;
+        }
+        videoAvailabilityListened = null;
+        base.OnDestroyed();
     }
 
     /// <summary>The chest scene's helper, once its scene is loaded: its buttons drive the opening.</summary>
@@ -473,6 +603,14 @@ public partial class ChestController : ScriptComponent
         if (Manager is { } manager)
         {
             helper.LocaliseText(manager);
+            // The double-collect button can be pressed only while a video can be shown.
+            helper.ToggleAdButtonInteractable(manager.CanShowVideoReward(DoubleRewardPlacement));
+            if (videoAvailabilityListened is null)
+            {
+                videoAvailabilityHandler ??= available => chestUiHelper?.ToggleAdButtonInteractable(available);
+                manager.VideoRewardAvailabilityHasChanged += videoAvailabilityHandler;
+                videoAvailabilityListened = manager;
+            }
         }
     }
 }

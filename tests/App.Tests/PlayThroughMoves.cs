@@ -560,6 +560,8 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: VictoryMenuPanel }, 600, "the victory menu opened");
         var screen = (VictoryMenuPanel)player.Menus.CurrentMenu!;
         Assert.True(VictoryReward.TryRead(Manager, out var record, out _));
+        // A chest a marine walked into meanwhile is collected first, so the balance below moves by the victory alone.
+        player.CollectOpenChest();
         var soft = Manager.Currency;
         var hard = Manager.HardCurrency;
         player.Click(screen.closeButton!);

@@ -117,6 +117,9 @@ internal sealed class PlayThroughPlayer : IDisposable
         StartedAt = Played;
     }
 
+    /// <summary>Whether a chest a marine opened is collected before the next click, as a player does.</summary>
+    public bool CollectsChests { get; set; } = true;
+
     /// <summary>Whether <see cref="Start"/> collects the welcome-back dialog's offer, as a player coming back does.</summary>
     public bool CollectsTimeAway { get; set; } = true;
 
@@ -126,6 +129,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     // closed with its close button, and a season's cutscene is tapped through line by line, as a player does.
     private void TapThroughCutscene()
     {
+        CollectOpenChest();
         if (!collecting && host is not null && Boot.GameManager is IdleGameManager { mainMenuPanel: { } hud } &&
             hud.CurrentMenuState is IdleTemplateGameManager.MenuState.Spin1 or IdleTemplateGameManager.MenuState.Settings)
         {
@@ -165,6 +169,33 @@ internal sealed class PlayThroughPlayer : IDisposable
                     Click(Centre(button));
                 }
             }
+        }
+        finally
+        {
+            collecting = false;
+        }
+    }
+
+    // A marine that walked into a chest opened it: the player waits for its cards and presses collect.
+    public void CollectOpenChest()
+    {
+        if (!CollectsChests || collecting || host is null || Boot.GameManager is not IdleGameManager { ChestController: { isChestOpening: true, chestUiHelper: { } helper } chests })
+        {
+            return;
+        }
+        collecting = true;
+        try
+        {
+            for (var frame = 0; frame < 300 && chests.isChestOpening; frame++)
+            {
+                Step();
+                if (helper.collectButton is { } collect && collect.SceneObject.ActiveInHierarchy)
+                {
+                    Click(Centre(collect));
+                    Step(30);
+                }
+            }
+            Assert.False(chests.isChestOpening, "The chest's collect button did not close it.");
         }
         finally
         {
@@ -339,6 +370,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void Click(Vector2 screen)
     {
         CollectTimeAwayFirst();
+        CollectOpenChest();
         Host.Runtime.Input.FeedMouse(screen, true);
         Step();
         Host.Runtime.Input.FeedMouse(screen, false);
@@ -348,6 +380,8 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// <summary>Clicks the middle of a UI widget's rectangle on the screen.</summary>
     public void Click(Component widget)
     {
+        // A chest a marine opened meanwhile covers the HUD until it is collected.
+        CollectOpenChest();
         Assert.True(widget.SceneObject.ActiveInHierarchy, widget.SceneObject.Name + " is not shown.");
         Click(Centre(widget));
     }

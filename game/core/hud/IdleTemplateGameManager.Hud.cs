@@ -100,7 +100,43 @@ public abstract partial class IdleTemplateGameManager
     public virtual void SetupMainMenu()
     {
         mainMenuPanel?.Setup(this);
+        TakeCollectBursts();
         RefreshHudBadges();
+    }
+
+    private readonly List<Progression.CollectBurst> foundBursts = new();
+
+    // The HUD's bursts carry awarded currency to its counters; a currency whose counter has none changes at once.
+    private void TakeCollectBursts()
+    {
+        if (mainMenuPanel?.Scene is not { } scene)
+        {
+            return;
+        }
+        foreach (var root in scene.RootSceneObjectList)
+        {
+            foundBursts.Clear();
+            root.GetComponentsInChildren(true, foundBursts);
+            foreach (var burst in foundBursts)
+            {
+                switch (burst.currencyType)
+                {
+                    case Progression.CollectBurst.Currency.Soft:
+                        softBurst ??= burst;
+                        break;
+                    case Progression.CollectBurst.Currency.Hard:
+                        hardBurst ??= burst;
+                        break;
+                    case Progression.CollectBurst.Currency.Medal:
+                        medalBurst ??= burst;
+                        break;
+                    default:
+                        eventTicketBurst ??= burst;
+                        break;
+                }
+            }
+        }
+        foundBursts.Clear();
     }
 
     public void SetTopHUDActive(bool active) => MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableTopIconButtons, active);

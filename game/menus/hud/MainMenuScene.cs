@@ -8,6 +8,7 @@ using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Progression;
 
 namespace ForwardBase.Game.Menus;
 
@@ -64,6 +65,7 @@ public static partial class MainMenuScene
         topBar.SceneObject.AddComponent<Image>().Colour = new Colour(0.06f, 0.09f, 0.06f, 0.85f);
         RectTransform? softCounter = null;
         var counterRects = new RectTransform[Counters.Length];
+        var bounces = new Animator?[2];
         for (var i = 0; i < Counters.Length; i++)
         {
             var (node, icon) = Counters[i];
@@ -92,7 +94,8 @@ public static partial class MainMenuScene
             if (i < 2)
             {
                 // The currencies' icons (with their numbers) bounce as coins and gems land on them.
-                label.SceneObject.AddComponent<Animator>().Controller = IconBounce.Controller;
+                bounces[i] = label.SceneObject.AddComponent<Animator>();
+                bounces[i]!.Controller = IconBounce.Controller;
             }
             counterRects[i] = rect;
             softCounter ??= rect;
@@ -150,6 +153,8 @@ public static partial class MainMenuScene
         AddDialogs(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
+        AddCollectBurst(panel, CollectBurst.Currency.Soft, counterRects[0], bounces[0], HudTextIcons.SoftCurrency);
+        AddCollectBurst(panel, CollectBurst.Currency.Hard, counterRects[1], bounces[1], HudTextIcons.HardCurrency);
         panel.Build();
     }
 
@@ -186,6 +191,30 @@ public static partial class MainMenuScene
         effect.particles = flight;
         template.SceneObject.SetActive(false);
         data.softCurrencyEarnEffectPrefab!.prefab.Value = template.SceneObject;
+    }
+
+    /// <summary>The name of the burst that flies a chest's or a reward's <paramref name="currency"/> to its counter.</summary>
+    public static string CollectBurstName(CollectBurst.Currency currency) => currency + " Collect Burst";
+
+    // A burst covers the screen, so its particles start from the middle, where the chest's cards and the reward
+    // dialogs stand, and fly to the counter.
+    private static void AddCollectBurst(UiPanelBuilder panel, CollectBurst.Currency currency, RectTransform counter, Animator? bounce, string icon)
+    {
+        var area = panel.AddRect(CollectBurstName(currency), Vector2.Zero, Vector2.Zero);
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.SizeDelta = Vector2.Zero;
+        var flight = area.SceneObject.AddComponent<UiParticleFlight>();
+        flight.Target = counter;
+        flight.FlightTime = 0.7f;
+        flight.Stagger = 0.06f;
+        flight.ParticleSize = 30f;
+        flight.Sprite = HudTextIcons.Picture(icon);
+        flight.RaycastTarget = false;
+        var burst = area.SceneObject.AddComponent<CollectBurst>();
+        burst.currencyType = currency;
+        burst.particles = flight;
+        burst.bounceAnimator = bounce;
     }
 
     /// <summary>The object on which the soft (<paramref name="hard"/> false) or hard currency's counter bounces.</summary>

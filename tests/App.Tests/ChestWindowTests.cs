@@ -1,0 +1,98 @@
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Raylib.Tests;
+using ForwardBase.Engine.Storage;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Core;
+using ForwardBase.Game.Progression;
+using ForwardBase.Template.Data;
+using ForwardBase.Template.Save;
+
+namespace ForwardBase.App.Tests;
+
+/// <summary>
+/// The first sector's chest opened in the window at 1280×720: the crate's scene covers the base with its cards coloured
+/// by rarity and its buttons; collect closes it, shows the HUD again and pays the cards once. Skipped without a display.
+/// </summary>
+public sealed class ChestWindowTests() : WindowTest("chest")
+{
+    [SkippableFact]
+    public void A_touched_chest_shows_the_crate_and_its_cards_and_collect_pays_them_once()
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        // Past the opening battle, at the first sector, whose chest waits beside the base.
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0" + SavedSector.LessonsDone + "}");
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
+        var boot = GameWindow.Boot(host, 900);
+        var manager = (IdleGameManager)boot.GameManager!;
+        var chests = manager.ChestController!;
+        Assert.NotNull(chests.chestScene);
+        GameWindow.RunUntil(host, () => manager.BuildingsController?.BuildingGroups.Any(group => group.StaticChest is not null) == true, 600);
+        host.Run(30);
+        var chest = manager.BuildingsController!.BuildingGroups.Select(group => group.StaticChest).First(found => found is not null)!;
+        var (soft, hard) = (manager.Currency, manager.HardCurrency);
+
+        chest.Collect();
+        host.Run(2);
+        Shot(host, "chest-opening");
+        // Nothing to press before the cards are in place.
+        Assert.False(chests.chestUiHelper!.buttons!.ActiveSelf);
+        host.Run(90);
+        var open = Shot(host, "chest-open");
+
+        Assert.True(chests.isChestOpening);
+        Assert.False(HudShown(manager), "The HUD is still shown over the chest.");
+        var helper = chests.chestUiHelper!;
+        var cards = chests.RewardTypes.ToList();
+        Assert.Equal(cards.Count, helper.cardInfo.Count(card => card.slot!.SceneObject.ActiveInHierarchy));
+        for (var i = 0; i < cards.Count; i++)
+        {
+            // Each card's frame in its rarity's colour, its value as drawn.
+            var slot = helper.cardInfo[i];
+            var frame = slot.slot!.GetScreenRect(null);
+            var pixel = open[(int)frame.X + 4, open.Height - (int)frame.Center.Y];
+            var colour = CrateOpenScene.RarityColour(cards[i].rarity);
+            Assert.True(Math.Abs(pixel.R - (colour.R * 255f)) < 12 && Math.Abs(pixel.G - (colour.G * 255f)) < 12 && Math.Abs(pixel.B - (colour.B * 255f)) < 12,
+                GameWindow.Describe("card " + (i + 1) + "'s " + cards[i].rarity + " frame", pixel));
+            Assert.Equal(ChestController.ShownAmount(cards[i], 1f).ToString(System.Globalization.CultureInfo.InvariantCulture), slot.valueText!.Content);
+        }
+        // The lid has swung back, and the crate covers the base: its dark backdrop in the corner, not the island.
+        var lid = helper.crateLid!.LocalRotation;
+        Assert.Equal(CrateOpenScene.LidOpenAngle, 2f * MathF.Acos(Math.Clamp(Math.Abs(lid.W), 0f, 1f)) * 180f / MathF.PI, 1f);
+        Assert.True(open[20, 20].R < 40 && open[20, 20].G < 40 && open[20, 20].B < 50, GameWindow.Describe("the crate's backdrop", open[20, 20]));
+        Assert.True(helper.adButton!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(manager.CanShowVideoReward(ChestController.DoubleRewardPlacement), helper.adButton.Interactable);
+        Assert.Equal((soft, hard), (manager.Currency, manager.HardCurrency));
+
+        var collect = helper.collectButton!.SceneObject.RectTransform!.GetScreenRect(null);
+        Click(host, collect.Center);
+        GameWindow.RunUntil(host, () => !chests.isChestOpening, 120);
+        host.Run(8);
+        // The coins fly from the middle of the screen to their counter.
+        var burst = manager.softBurst!;
+        Assert.True(burst.particles!.LiveCount > 0, "No coins fly to the counter.");
+        var flying = Shot(host, "chest-burst");
+        Span<System.Numerics.Vector2> at = stackalloc System.Numerics.Vector2[16];
+        var n = burst.particles.CopyPositions(at);
+        Assert.True(n > 0);
+        host.Run(60);
+        Shot(host, "chest-collected");
+        Assert.Equal((0, 0), (burst.LiveParticles, burst.particles.LiveCount));
+
+        Assert.True(HudShown(manager));
+        Assert.False(chests.chestScene!.GetRootObjects()[0].ActiveSelf);
+        Assert.False(ChestController.HasPending(manager));
+        Assert.Equal((soft + Sum(cards, RewardType.Gold), hard + Sum(cards, RewardType.Gems)), (manager.Currency, manager.HardCurrency));
+        Assert.StartsWith(chest.ChestData!.id + ", sector " + chest.sector + ": ", chests.LastPaidChest, StringComparison.Ordinal);
+        Assert.Empty(log.Exceptions);
+    }
+
+    private static bool HudShown(IdleGameManager manager) => manager.mainMenuPanel!.Scene.RootSceneObjectList.Any(root => root.ActiveSelf);
+
+    private static double Sum(List<LootData> cards, RewardType type) => cards.Where(card => card.rewardType == type).Sum(card => card.amount);
+}
