@@ -300,6 +300,8 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         var trench = player.Buildings.CurrentRegimentController!;
         var roundsWithNone = 0;
         var misses = 0;
+        // A miss of an earlier battle (one while the opening lesson held the input) is no reason for this one's.
+        lastMiss = string.Empty;
         for (var round = 0; round < 600 && !VictoryReward.HasPending(Manager); round++)
         {
             var next = ReadyRegiment() ?? IdleInBattle(force);
@@ -375,7 +377,12 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
         if ((regiment.inBattle && !regiment.activeSelected) || VictoryReward.HasPending(Manager))
         {
             // An enemy or another regiment in front of it took the clicks; it is tried again later.
-            return VictoryReward.HasPending(Manager);
+            if (!VictoryReward.HasPending(Manager))
+            {
+                lastMiss = "the regiment at " + regiment.GetCentrePosition() + " in battle was not selected by clicks on it and its marines (lesson: " + (Manager.TutorialController?.Describe() ?? "none") + player.Diagnose() + ")";
+                return false;
+            }
+            return true;
         }
         if (!regiment.activeSelected)
         {

@@ -395,7 +395,10 @@ internal sealed class PlayThroughPlayer : IDisposable
         {
             TapThroughCutscene();
             var point = Project(world);
-            if (Inside(point) || Menus.CurrentMenu is not null)
+            // A point under a HUD button (the Goals button at the left edge) is no place to tap the world: the click
+            // would press the button and open its menu over the battle. The player moves the ground out from under it.
+            var underUi = EventSystem.Current is { } hud && hud.IsScreenPointOverUiObject(point);
+            if ((Inside(point) && !underUi) || Menus.CurrentMenu is not null)
             {
                 // A menu opened over the game (a victory) holds the camera; the caller sees it.
                 return point;
@@ -411,6 +414,12 @@ internal sealed class PlayThroughPlayer : IDisposable
                 point = middle + ((Project(look + (offset * Math.Min(1f, 5f / offset.Length()))) - middle) * 100f);
             }
             var towards = Vector2.Clamp(point - middle, new Vector2(-Host.Runtime.Screen.Width / 3f, -Host.Runtime.Screen.Height / 3f), new Vector2(Host.Runtime.Screen.Width / 3f, Host.Runtime.Screen.Height / 3f));
+            if (underUi && towards.Length() < Host.Runtime.Screen.Height / 8f)
+            {
+                // Under a button in the middle of the screen (a selection's battle controls): the ground goes a quarter
+                // of the screen up instead.
+                towards = new Vector2(0f, Host.Runtime.Screen.Height / 4f);
+            }
             // As a player would, the drag starts on the ground, not on a HUD button (the battle controls of a selection):
             // where it would, the same drag goes the other way round, from the middle of the ground outwards.
             if (EventSystem.Current is { } events && events.IsScreenPointOverUiObject(middle + towards))
