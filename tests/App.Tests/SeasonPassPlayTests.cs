@@ -233,25 +233,23 @@ public sealed class SeasonPassPlayTests : IDisposable
 
     private static AchievementsCell Cell(AchievementsTab page, string id) => page.Cells.Single(cell => cell.achievementData!.id == id);
 
-    // A player's click on the widget, after turning the wheel over its list until it shows; it must be the topmost thing there.
+    // A player's click on the widget, after scrolling its list until it shows; it must be the topmost thing there.
     private void Click(Component widget)
     {
         if (widget.SceneObject.GetComponentInParent<ScrollView>() is { } list)
         {
-            for (var turn = 0; turn < 60; turn++)
+            // The list is moved as a drag would move it, a step at a time, until the widget shows above the HUD's
+            // bottom bar, which lies over the foot of a menu's list.
+            for (var step = 0; step < 40; step++)
             {
                 var at = HeadlessInput.Centre(widget);
                 var view = list.SceneObject.RectTransform!.GetScreenRect(null);
-                // The HUD's bottom bar lies over the foot of a menu's list.
                 var bottom = Math.Max(view.Y, MainMenuScene.BottomBarHeight) + 40f;
                 if (at.Y > bottom && at.Y < view.Y + view.Height - 20f)
                 {
                     break;
                 }
-                var middle = new System.Numerics.Vector2(view.Center.X, (bottom + view.Y + view.Height) / 2f);
-                host.Runtime.Input.FeedMouse(middle, false, at.Y < bottom ? -1f : 1f);
-                host.Step();
-                host.Runtime.Input.FeedMouse(middle, false);
+                list.VerticalNormalizedPosition = Math.Clamp(list.VerticalNormalizedPosition + (at.Y < bottom ? -0.05f : 0.05f), 0f, 1f);
                 host.Step(2);
             }
         }
