@@ -9,7 +9,9 @@ using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Game.Progression;
 using ForwardBase.Game.Shop;
+using ForwardBase.Engine.Storage;
 using ForwardBase.Template.Data;
+using ForwardBase.Template.Save;
 
 namespace ForwardBase.App.Tests;
 
@@ -24,16 +26,30 @@ public sealed class SeasonPassPlayTests : IDisposable
 
     // Inside the shipped season, which ends on 1 January 2031.
     private readonly ManualClock clock = new(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero));
-    private readonly HeadlessHost host;
-    private readonly ForwardBaseInitialiser boot;
+    private MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
+    private HeadlessHost host = null!;
+    private ForwardBaseInitialiser boot = null!;
 
-    public SeasonPassPlayTests()
+    public SeasonPassPlayTests() => Start();
+
+    private void Start()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() }, clock);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences }, clock);
         boot = HeadlessGame.Boot(host);
         host.Step(2);
         StepUntil(() => boot.GameManager is { SetupSceneComplete: true, mainMenuPanel: not null, PurchaseManager: not null }, 900, "the HUD");
         host.Step(60);
+    }
+
+    // The game stopped without saving: a new start from what the last commit left.
+    private void StopUnsavedAndStart()
+    {
+        var committed = GameWindow.LessonsDone();
+        committed.SetString(TemplateSaveGameManager.ContentsKey, preferences.GetString(TemplateSaveGameManager.ContentsKey, string.Empty));
+        host.Dispose();
+        GameStatics.Reset();
+        preferences = committed;
+        Start();
     }
 
     private IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
@@ -202,6 +218,38 @@ public sealed class SeasonPassPlayTests : IDisposable
         OpenAchievements().GoToAchievement(specops);
         StepUntil(() => Menus is { MenuFullyOpened: true, CurrentMenu: HQMenu }, 120, "the headquarters");
         Assert.Equal(2, Menus.CurrentMenuIndex);
+    }
+
+    [Fact]
+    public void A_pass_claim_and_an_achievement_claim_stopped_unsaved_are_paid_and_recorded_once()
+    {
+        var achievements = Manager.AchievementManager!;
+        for (var i = 0; i < 25; i++)
+        {
+            achievements.AddToEnemiesKilled(1);
+        }
+        achievements.BadgeAchievementButton();
+        Pass.ChangeCurrentPointsValue(250 - Pass.CurrentPointsValue, false);
+        var gems = Manager.HardCurrency;
+        Click(Cell(OpenAchievements(), "enemies_25").buyButton!);
+        host.Step(10);
+        Menus.ForceCloseMenu();
+        host.Step(30);
+        Click(OpenPassPage().tierCheckPoints[0].freeReward!.button!);
+        Assert.Equal(gems + 15, Manager.HardCurrency);
+
+        StopUnsavedAndStart();
+
+        Assert.Equal(gems + 15, Manager.HardCurrency);
+        Assert.True(Pass.IsRewardClaimed(0, false));
+        Assert.True(Manager.AchievementManager!.HasAchievementBeenRewarded("enemies_25"));
+        var page = OpenPassPage();
+        Assert.False(page.tierCheckPoints[0].freeReward!.Claimable);
+        Click(page.tierCheckPoints[0].freeReward!.button!);
+        Menus.ForceCloseMenu();
+        host.Step(30);
+        Assert.DoesNotContain(OpenAchievements().Cells, cell => cell.achievementData!.id == "enemies_25");
+        Assert.Equal(gems + 15, Manager.HardCurrency);
     }
 
     private SeasonalPassMenu OpenPassPage()
