@@ -108,6 +108,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         // The map's season-pass button shows while the season runs and opens the challenge menu at the pass page.
         var passButton = campaign.seasonPassButton!.GetComponent<Button>()!;
         Assert.True(passButton.SceneObject.ActiveInHierarchy, "The map shows no season-pass button while the season runs.");
+        Assert.Equal(manager.Localise("season_pass_title", "idle"), passButton.Transform.FindChild("Label")!.SceneObject.GetComponent<Text>()!.Content);
         Press(host, passButton);
         Assert.IsType<ChallengeMenu>(menus.CurrentMenu);
         Assert.Equal(1, menus.CurrentMenuIndex);
