@@ -88,7 +88,11 @@ public static class CampaignMapBuilder
         label.Colour = Colour.White;
         label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
-        label.Content = "Season Pass";
+        label.Content = "Season pass";
+        var named = label.SceneObject.AddComponent<MapButtonLabel>();
+        named.campaign = campaign;
+        named.key = "season_pass_title";
+        named.sheet = "idle";
         parent.SetActive(false);
         return parent;
     }
@@ -124,7 +128,7 @@ public static class CampaignMapBuilder
         label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         label.Content = "Special Ops";
-        label.SceneObject.AddComponent<SpecOpsButtonLabel>().campaign = campaign;
+        label.SceneObject.AddComponent<MapButtonLabel>().campaign = campaign;
         // The map's bools: an exclamation badge until the missions are first seen, a padlock while world 0's campaign runs.
         var animator = parent.AddComponent<Animator>();
         animator.Controller = buttonController ??= MakeButtonController();
@@ -190,10 +194,12 @@ public static class CampaignMapBuilder
         }
     }
 
-    /// <summary>Writes the spec-ops button's label from the texts once the map has its game.</summary>
-    public sealed class SpecOpsButtonLabel : ScriptComponent
+    /// <summary>Writes a map button's label from the texts once the map has its game.</summary>
+    public sealed class MapButtonLabel : ScriptComponent
     {
         [Stored] public CampaignManager? campaign;
+        [Stored] public string key = "specops_button";
+        [Stored] public string sheet = "worlds";
 
         private bool named;
 
@@ -204,7 +210,7 @@ public static class CampaignMapBuilder
                 return;
             }
             named = true;
-            GetComponent<Engine.Ui.Text>()?.Content = manager.Localise("specops_button", "worlds");
+            GetComponent<Engine.Ui.Text>()?.Content = manager.Localise(key, sheet);
         }
     }
 

@@ -11,6 +11,7 @@ using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
+using ForwardBase.Game.Progression;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.App.Tests;
@@ -104,6 +105,18 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Press(host, fresh["worldsMenuButton"]);
         Assert.True(campaign.IsOpen, "Worlds did not open the campaign map.");
         Shot(host, "hud-worlds-map");
+        // The map's season-pass button shows while the season runs and opens the challenge menu at the pass page.
+        var passButton = campaign.seasonPassButton!.GetComponent<Button>()!;
+        Assert.True(passButton.SceneObject.ActiveInHierarchy, "The map shows no season-pass button while the season runs.");
+        Assert.Equal(manager.Localise("season_pass_title", "idle"), passButton.Transform.FindChild("Label")!.SceneObject.GetComponent<Text>()!.Content);
+        Press(host, passButton);
+        Assert.IsType<ChallengeMenu>(menus.CurrentMenu);
+        Assert.Equal(1, menus.CurrentMenuIndex);
+        Assert.IsType<SeasonalPassMenu>(((ChallengeMenu)menus.CurrentMenu!).currentTab);
+        Shot(host, "hud-map-pass");
+        menus.ForceCloseMenu();
+        host.Run(30);
+        Assert.True(campaign.IsOpen, "Closing the pass page closed the map under it.");
         Press(host, ShownButtons(boot)["worldsMenuButton"]);
         Assert.False(campaign.IsOpen, "A second press of Worlds did not close the map.");
         var closed = Shot(host, "hud-map-closed");

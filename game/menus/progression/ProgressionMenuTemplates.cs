@@ -159,7 +159,8 @@ public static class ProgressionMenuTemplates
         var menu = root.SceneObject.AddComponent<TabMenu>();
         menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Achievements", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
         menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
-        var (page, view, cells) = ScrollPage(root, "Achievements Tab", new Vector2(AchievementCellSize.X + 40f, 560f), new Vector2(0f, -70f), 460f);
+        // The list ends above the HUD's bottom bar, which would cover its last cells.
+        var (page, view, cells) = ScrollPage(root, "Achievements Tab", new Vector2(AchievementCellSize.X + 40f, 560f), new Vector2(0f, -70f), 390f, -5f);
         var tab = page.SceneObject.AddComponent<AchievementsTab>();
         tab.cellsParent = cells;
         tab.scrollViewTransform = view.SceneObject;

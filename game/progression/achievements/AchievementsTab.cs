@@ -170,7 +170,42 @@ public class AchievementsTab : Tab
             cell.Transform.SetSiblingIndex(0);
             achievementCompleted = true;
         }
-        cell.UpdateCell(Localise("group_" + row.groupingID, "achievements"), GetDynamicAchievementLocalisation(row), RewardText(gm, row), false);
+        // An unreached goal with a place to work on it shows its button as a way there.
+        var goTo = !cell.achievementFinished && Destination(row) != GoTo.None;
+        cell.UpdateCell(Localise("group_" + row.groupingID, "achievements"), GetDynamicAchievementLocalisation(row), RewardText(gm, row), goTo);
+    }
+
+    /// <summary>Where an unreached goal's button takes the player.</summary>
+    public enum GoTo
+    {
+        None,
+        Map,
+        Strikes,
+        SpecOps,
+        Store,
+    }
+
+    /// <summary>
+    /// Where the goal is worked on, by its action. An upgrade or unlock goal measures no action (its action column is
+    /// a placeholder), so it has none.
+    /// </summary>
+    public static GoTo Destination(MetaDataStorageIdleAchievement row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (row.condition != AchievementCondition.Complete)
+        {
+            return GoTo.None;
+        }
+        return row.achievementAction switch
+        {
+            AchievementAction.Complete_Campaign or AchievementAction.Complete_CampaignAllMissionsRun => GoTo.Map,
+            AchievementAction.Complete_SpecOps or AchievementAction.Complete_SpecOpsUnlocked or AchievementAction.Complete_SpecOpsTotalLevel
+                or AchievementAction.Complete_SpecOpsThreeMissionsRun => GoTo.SpecOps,
+            AchievementAction.Complete_AbilitiesUnlocked or AchievementAction.Complete_AbilitiesTotalLevel or AchievementAction.Complete_AbilitiesUsed
+                or (>= AchievementAction.Complete_UsedMissileStrike and <= AchievementAction.Complete_UsedRPG) => GoTo.Strikes,
+            AchievementAction.Complete_ChestOpened => GoTo.Store,
+            _ => GoTo.None,
+        };
     }
 
     /// <summary>The goal's current value and target, as its cell shows them.</summary>
@@ -261,28 +296,20 @@ public class AchievementsTab : Tab
         {
             return;
         }
-        switch (row.achievementAction)
+        switch (Destination(row))
         {
-            case AchievementAction.Complete_Campaign:
-            case AchievementAction.Complete_CampaignAllMissionsRun:
+            case GoTo.Map:
                 gm.GameMenuController?.ForceCloseMenu();
                 gm.CampaignManager?.OpenMap();
                 break;
-            case AchievementAction.Complete_SpecOps:
-            case AchievementAction.Complete_SpecOpsUnlocked:
-            case AchievementAction.Complete_SpecOpsTotalLevel:
-            case AchievementAction.Complete_SpecOpsThreeMissionsRun:
-                gm.GameMenuController?.ForceCloseMenu();
+            // A menu slides in over this one: closing this one first would start a slide that refuses the open.
+            case GoTo.SpecOps:
                 gm.OpenPanel("HQMenu", 2);
                 break;
-            case AchievementAction.Complete_AbilitiesUnlocked:
-            case AchievementAction.Complete_AbilitiesTotalLevel:
-            case AchievementAction.Complete_AbilitiesUsed:
-            case >= AchievementAction.Complete_UsedMissileStrike and <= AchievementAction.Complete_UsedRPG:
-                gm.GameMenuController?.ForceCloseMenu();
+            case GoTo.Strikes:
                 gm.OpenPanel("HQMenu", 0);
                 break;
-            case AchievementAction.Complete_ChestOpened:
+            case GoTo.Store:
                 gm.GameMenuController?.ForceCloseMenu();
                 gm.ShowIapStorePanel();
                 break;

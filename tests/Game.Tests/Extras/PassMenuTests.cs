@@ -172,7 +172,11 @@ public sealed class PassMenuTests
         Assert.True(kills.ClaimButtonTransform!.Interactable);
         Assert.True(page.notification!.ActiveSelf);
         Assert.Equal("0/1", page.Cells[2].progressText!.Content);
-        Assert.False(page.Cells[1].ClaimButtonTransform!.Interactable);
+        // Unreached: the campaign goal's button goes to the map ("GO"); the unlock goal measures no action, so its button is off.
+        Assert.True(page.Cells[1].ClaimButtonTransform!.Interactable);
+        Assert.Equal(manager.Localise("goto", "idle").ToUpperInvariant(), page.Cells[1].claimText!.Content);
+        Assert.Equal(0, page.Cells[1].State);
+        Assert.False(page.Cells[2].ClaimButtonTransform!.Interactable);
         var hard = manager.HardCurrency;
 
         kills.ClaimPressed();

@@ -122,6 +122,22 @@ public sealed class ContentChecksTests : EngineTest
     }
 
     [Fact]
+    public void A_cutscene_line_whose_character_has_no_portrait_in_its_pose_fails_naming_the_cutscene()
+    {
+        // As the game's portraits: every pose but Pete's with a weapon.
+        static bool Portrait(CutsceneCharacterId character, CutscenePose pose) => !(character == CutsceneCharacterId.Pete && pose == CutscenePose.Weapon);
+        ContentChecks.ValidateCutscenes(Idle(), Portrait);
+        var idle = EditedIdle("CutsceneLines", text => AppendLine(text, "pass_armoury|pass_armoury_1|Pete|Weapon|Left"));
+
+        var error = Assert.Throws<ContentCheckException>(() => ContentChecks.ValidateCutscenes(idle, Portrait));
+
+        var problem = Assert.Single(error.Problems);
+        Assert.Equal(ContentChecks.CutsceneSprite, problem.Rule);
+        Assert.Contains("pass_armoury has Pete in pose Weapon", problem.Detail, StringComparison.Ordinal);
+        Assert.Contains("CutsceneLines.table", problem.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Several_broken_rules_are_all_listed()
     {
         var idle = EditedIdle("Troop Stats", RemoveRows);
