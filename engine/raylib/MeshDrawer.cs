@@ -10,12 +10,16 @@ namespace ForwardBase.Engine.Raylib;
 
 /// <summary>
 /// Hands mesh renderers to the camera pass's batches and draws the debug lines inside each camera's 3D pass. An engine mesh is uploaded once and again only
-/// when it changes, its corners joined (<see cref="MeshWelding"/>); uploads of meshes no renderer drew this frame are let go at its end.
+/// when it changes, its corners joined (<see cref="MeshWelding"/>); uploads of meshes no renderer drew for a few seconds are let go.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     // Raylib indexes with 16-bit integers; a larger mesh is not drawn.
     private const int MaxVertices = ushort.MaxValue + 1;
+
+    // An upload no renderer drew for this many frames (a few seconds) is let go: a mesh hidden now and then (a muzzle
+    // flash between bursts) keeps its upload rather than being joined and uploaded again each time it shows.
+    private const int FramesKept = 300;
 
     private readonly List<MeshRenderer> renderers = new(128);
     private readonly Dictionary<EngineMesh, Upload> uploads = new(64);
@@ -73,14 +77,14 @@ internal sealed unsafe class MeshDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>Lets go of the renderers and of the uploads no renderer used this frame.</summary>
+    /// <summary>Lets go of the renderers and of the uploads no renderer used for a few seconds.</summary>
     public void Clear()
     {
         renderers.Clear();
         lines = [];
         foreach (var pair in uploads)
         {
-            if (pair.Value.Frame != frame)
+            if (frame - pair.Value.Frame > FramesKept)
             {
                 unused.Add(pair.Key);
             }

@@ -45,6 +45,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly Mesh[] meshes;
     private readonly MeshSphere planeBound;
     private readonly ShapePart[][] parts;
+    // The same shapes with fewer facets, for those far enough to be only a few pixels across; null where a kind has none.
+    private readonly ShapePart[]?[] coarseParts;
     private readonly UiCanvasDrawer canvases;
     private readonly ImmediateGuiDrawer immediateGui = new();
     private readonly TiltShiftBlur tiltShiftBlur = new();
@@ -79,7 +81,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         var cylinder = ShapeMeshes.Cylinder();
         var capsule = ShapeMeshes.Capsule();
         var plane = ShapeMeshes.Joined(RaylibApi.GenMeshPlane(1f, 1f, 1, 1));
-        meshes = [cube.Mesh, sphere.Mesh, cylinder.Mesh, capsule.Mesh, plane.Mesh];
+        var coarseSphere = ShapeMeshes.CoarseSphere();
+        var coarseCylinder = ShapeMeshes.CoarseCylinder();
+        var coarseCapsule = ShapeMeshes.CoarseCapsule();
+        meshes = [cube.Mesh, sphere.Mesh, cylinder.Mesh, capsule.Mesh, plane.Mesh, coarseSphere.Mesh, coarseCylinder.Mesh, coarseCapsule.Mesh];
         planeBound = MeshSphere.Of(plane.Mesh);
 
         parts = new ShapePart[Enum.GetValues<ShapeKind>().Length][];
@@ -90,6 +95,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         parts[(int)ShapeKind.Plane] = [new ShapePart(plane.Mesh, Matrix4x4.Identity, plane.Winding)];
         // The plane faces +y; turned about x it faces Raylib's +z, which is the engine's -z.
         parts[(int)ShapeKind.Quad] = [new ShapePart(plane.Mesh, Matrix4x4.CreateRotationX(MathF.PI / 2f), plane.Winding)];
+        coarseParts = new ShapePart[]?[parts.Length];
+        coarseParts[(int)ShapeKind.Sphere] = [new ShapePart(coarseSphere.Mesh, Matrix4x4.Identity, coarseSphere.Winding)];
+        coarseParts[(int)ShapeKind.Cylinder] = [new ShapePart(coarseCylinder.Mesh, Matrix4x4.Identity, coarseCylinder.Winding)];
+        coarseParts[(int)ShapeKind.Capsule] = [new ShapePart(coarseCapsule.Mesh, Matrix4x4.Identity, coarseCapsule.Winding)];
 
         litShader = new InstancedShader(LitShader.Vertex, LitShader.Fragment);
         shadowShader = new InstancedShader(LitShader.ShadowVertex, LitShader.ShadowFragment);
@@ -140,6 +149,16 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     /// always drawn from both sides.
     /// </summary>
     public bool CullsBackFaces { get; set; } = true;
+
+    /// <summary>
+    /// Whether a round shape only a few pixels across is drawn with fewer facets, and one under a pixel is left out (the
+    /// default): far off, a figure's head or a rifle costs as many vertices as near by and shows none of them.
+    /// </summary>
+    public bool CoarsensFarShapes { get; set; } = true;
+
+    // Radii in pixels: under the first a round shape takes its coarse mesh, under the second a shape is left out.
+    private const float CoarsePixels = 6f;
+    private const float LeftOutPixels = 0.5f;
 
 
 
@@ -313,7 +332,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
 
         var mask = camera.CullingMask;
         var worldStart = Stopwatch.GetTimestamp();
-        DrawWorld(camera, sky is { IsActiveAndEnabled: true } ? sky : null, mask);
+        DrawWorld(camera, sky is { IsActiveAndEnabled: true } ? sky : null, mask, CoarsensFarShapes ? new PixelScale(camera, height) : default);
         worldTicks += Stopwatch.GetTimestamp() - worldStart;
         worldEffects.Draw3D(mask);
         meshDrawer.DrawLines();
@@ -329,7 +348,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
 
     // The shapes and meshes in as few draw calls as there are meshes: solid ones, then the blob shadows over the
     // ground, then the see-through ones over both.
-    private void DrawWorld(Camera camera, Sky? sky, int mask)
+    private void DrawWorld(Camera camera, Sky? sky, int mask, PixelScale scale)
     {
         solid.Clear();
         seeThrough.Clear();
@@ -347,6 +366,24 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             var batches = colour.A < 1f ? seeThrough : solid;
             var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
             var shapeParts = parts[(int)shape.Shape];
+            var coarse = coarseParts[(int)shape.Shape];
+            var pixels = scale.Pixels(shapeParts[0].Bound, shapeParts[0].Basis * world);
+            if (pixels < LeftOutPixels)
+            {
+                // Its batches keep room for it, so coming nearer allocates nothing.
+                Skip(batches, shapeParts);
+                Skip(batches, coarse);
+                continue;
+            }
+            if (pixels < CoarsePixels && coarse is not null)
+            {
+                Skip(batches, shapeParts);
+                shapeParts = coarse;
+            }
+            else
+            {
+                Skip(batches, coarse);
+            }
             for (var p = 0; p < shapeParts.Length; p++)
             {
                 var pose = shapeParts[p].Basis * world;
@@ -424,6 +461,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         solid.Clear();
         seeThrough.Clear();
         shadows.Clear();
+    }
+
+    private static void Skip(InstanceBatches batches, ShapePart[]? shapeParts)
+    {
+        if (shapeParts is not null)
+        {
+            for (var p = 0; p < shapeParts.Length; p++)
+            {
+                batches.Skip(shapeParts[p].Mesh);
+            }
+        }
     }
 
     // The unit plane laid under the object, turned with it about y and stretched to the shadow's size.

@@ -14,11 +14,20 @@ internal static unsafe class ShapeMeshes
 {
     private const int Slices = 12;
 
+    // Far off, a few pixels across: coarse enough to cost little, round enough not to read as a box.
+    private const int CoarseSlices = 6;
+
     /// <summary>A sphere of diameter 1 about the origin.</summary>
-    public static (Mesh Mesh, int Winding) Sphere() => Round(0f, 4, 4);
+    public static (Mesh Mesh, int Winding) Sphere() => Round(0f, 4, 4, Slices);
 
     /// <summary>A capsule of diameter 1 and height 2 along y about the origin: one body, no inner faces.</summary>
-    public static (Mesh Mesh, int Winding) Capsule() => Round(0.5f, 3, 3);
+    public static (Mesh Mesh, int Winding) Capsule() => Round(0.5f, 3, 3, Slices);
+
+    /// <summary>The sphere with a quarter of the vertices, for one only a few pixels across.</summary>
+    public static (Mesh Mesh, int Winding) CoarseSphere() => Round(0f, 2, 2, CoarseSlices);
+
+    /// <summary>The capsule with a third of the vertices, for one only a few pixels across.</summary>
+    public static (Mesh Mesh, int Winding) CoarseCapsule() => Round(0.5f, 2, 2, CoarseSlices);
 
     /// <summary>One of Raylib's generated meshes with its corners joined (see <see cref="MeshWelding"/>); the generated one is let go.</summary>
     public static (Mesh Mesh, int Winding) Joined(Mesh generated)
@@ -44,24 +53,29 @@ internal static unsafe class ShapeMeshes
     }
 
     /// <summary>A closed cylinder of diameter 1 and height 2 along y about the origin.</summary>
-    public static (Mesh Mesh, int Winding) Cylinder()
+    public static (Mesh Mesh, int Winding) Cylinder() => Cylinder(Slices);
+
+    /// <summary>The cylinder with half the vertices, for one only a few pixels across.</summary>
+    public static (Mesh Mesh, int Winding) CoarseCylinder() => Cylinder(CoarseSlices);
+
+    private static (Mesh Mesh, int Winding) Cylinder(int slices)
     {
         var positions = new List<Vector3>();
         var indices = new List<int>();
         // Side: its own ring of vertices top and bottom; caps: a centre and their own rings, so edges stay sharp.
         for (var ring = 0; ring < 2; ring++)
         {
-            for (var slice = 0; slice <= Slices; slice++)
+            for (var slice = 0; slice <= slices; slice++)
             {
-                var angle = slice * MathF.Tau / Slices;
+                var angle = slice * MathF.Tau / slices;
                 positions.Add(new Vector3(0.5f * MathF.Cos(angle), ring == 0 ? -1f : 1f, 0.5f * MathF.Sin(angle)));
             }
         }
-        for (var slice = 0; slice < Slices; slice++)
+        for (var slice = 0; slice < slices; slice++)
         {
             var a = slice;
             var b = slice + 1;
-            var c = Slices + 1 + slice;
+            var c = slices + 1 + slice;
             var d = c + 1;
             indices.AddRange([a, c, b, b, c, d]);
         }
@@ -69,21 +83,21 @@ internal static unsafe class ShapeMeshes
         {
             var centre = positions.Count;
             positions.Add(new Vector3(0f, y, 0f));
-            for (var slice = 0; slice < Slices; slice++)
+            for (var slice = 0; slice < slices; slice++)
             {
-                var angle = slice * MathF.Tau / Slices;
+                var angle = slice * MathF.Tau / slices;
                 positions.Add(new Vector3(0.5f * MathF.Cos(angle), y, 0.5f * MathF.Sin(angle)));
             }
-            for (var slice = 0; slice < Slices; slice++)
+            for (var slice = 0; slice < slices; slice++)
             {
-                indices.AddRange([centre, centre + 1 + slice, centre + 1 + (slice + 1) % Slices]);
+                indices.AddRange([centre, centre + 1 + slice, centre + 1 + (slice + 1) % slices]);
             }
         }
         return Upload(positions, indices);
     }
 
     // A sphere of radius 0.5 split at its equator and the halves moved apart by 2 × halfBody, joined by a body.
-    private static (Mesh Mesh, int Winding) Round(float halfBody, int upperRings, int lowerRings)
+    private static (Mesh Mesh, int Winding) Round(float halfBody, int upperRings, int lowerRings, int slices)
     {
         var positions = new List<Vector3>();
         var indices = new List<int>();
@@ -96,20 +110,20 @@ internal static unsafe class ShapeMeshes
             var polar = sphereRing * MathF.PI / rings;
             var y = 0.5f * MathF.Cos(polar) + (onLower ? -halfBody : halfBody);
             var radius = 0.5f * MathF.Sin(polar);
-            for (var slice = 0; slice <= Slices; slice++)
+            for (var slice = 0; slice <= slices; slice++)
             {
-                var angle = slice * MathF.Tau / Slices;
+                var angle = slice * MathF.Tau / slices;
                 positions.Add(new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle)));
             }
         }
-        var ringCount = positions.Count / (Slices + 1);
+        var ringCount = positions.Count / (slices + 1);
         for (var ring = 0; ring < ringCount - 1; ring++)
         {
-            for (var slice = 0; slice < Slices; slice++)
+            for (var slice = 0; slice < slices; slice++)
             {
-                var a = ring * (Slices + 1) + slice;
+                var a = ring * (slices + 1) + slice;
                 var b = a + 1;
-                var c = a + Slices + 1;
+                var c = a + slices + 1;
                 var d = c + 1;
                 // The poles' rings are points; their degenerate half of each quad is left out.
                 if (ring > 0)

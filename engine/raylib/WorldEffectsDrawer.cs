@@ -35,6 +35,7 @@ internal sealed unsafe class WorldEffectsDrawer
     private readonly List<WorldRing> rings = new(128);
     private readonly List<WorldHealthBar> bars = new(256);
     private readonly List<WorldText> labels = new(128);
+    private const int LabelsAhead = 16;
     private readonly Dictionary<WorldText, LaidOutText> laidOutLabels = new(128);
     private readonly List<WorldText> droppedLabels = new(16);
 
@@ -52,11 +53,25 @@ internal sealed unsafe class WorldEffectsDrawer
         scenes.FindComponents(false, rings);
         scenes.FindComponents(false, bars);
         scenes.FindComponents(false, labels);
-        // Room for every label that is up, on screen or not, so a view that turns to more of them lays them out
-        // without allocating; only a scene that puts up more labels than ever before adds any.
-        while (laidOutLabels.Count + spareLayouts.Count < labels.Count)
+        // The layouts of labels taken down go back to the spares first, so a label put up in the same frame (a new
+        // money label as the last one fades) reuses one.
+        for (var i = 0; i < labels.Count; i++)
         {
-            spareLayouts.Push(new LaidOutText());
+            if (laidOutLabels.TryGetValue(labels[i], out var laidOut))
+            {
+                laidOut.Seen = true;
+            }
+        }
+        DropUnseenLabels();
+        // Room for every label that is up, on screen or not, so a view that turns to more of them lays them out
+        // without allocating. Money labels pile up one by one as recruits pay, so room is added a few ahead at a time:
+        // only a scene with more labels than ever before adds any, and then rarely.
+        if (laidOutLabels.Count + spareLayouts.Count < labels.Count)
+        {
+            while (laidOutLabels.Count + spareLayouts.Count < labels.Count + LabelsAhead)
+            {
+                spareLayouts.Push(new LaidOutText());
+            }
         }
     }
 

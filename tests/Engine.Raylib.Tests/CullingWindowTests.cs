@@ -42,6 +42,21 @@ public sealed class CullingWindowTests : IDisposable
         Assert.True(differing <= 40, $"{differing} pixels differ{first}.");
     }
 
+    [DisplayFact]
+    public void Far_round_shapes_drawn_coarse_cost_fewer_vertices_and_change_only_a_few_rim_pixels()
+    {
+        var run = WindowProbeRun.Run("culling", folder);
+        var coarseVertices = long.Parse(run["coarse-vertices"], System.Globalization.CultureInfo.InvariantCulture);
+        var fullVertices = long.Parse(run["full-detail-vertices"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(coarseVertices < fullVertices * 0.9, $"Far shapes drawn coarse took {coarseVertices} vertices against {fullVertices} at full detail.");
+        var coarse = PngPicture.Load(run["screenshot"]);
+        var full = PngPicture.Load(run["full-detail-screenshot"]);
+        var (differing, first) = Compare(coarse, full);
+        // A shape only a few pixels across loses a pixel here and there along its rim; a missing or misplaced one would
+        // cost far more.
+        Assert.True(differing <= full.Width * full.Height / 500, $"{differing} pixels differ{first}.");
+    }
+
     private static (int Differing, string First) Compare(PngPicture picture, PngPicture expected)
     {
         var differing = 0;

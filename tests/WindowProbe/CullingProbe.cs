@@ -11,7 +11,7 @@ namespace ForwardBase.WindowProbe;
 /// vertices lie far from its origin, a child under a scaled parent and blob shadows, scattered inside, across and
 /// beyond the view's edges and behind the camera, some mirrored, and an open mesh seen from behind. Shot with the
 /// culling on, again with it off, and again with every face drawn from both sides; reports the pictures and how
-/// many instances were drawn and left out.
+/// many instances were drawn and left out; and once more with far shapes at full detail, with the vertices each drew.
 /// </summary>
 public static class CullingProbe
 {
@@ -27,6 +27,11 @@ public static class CullingProbe
         host.Renderer.CullsBackFaces = false;
         results.Add(("both-sides-screenshot", host.TakeScreenshot(Path.Combine(folder, "shots", "both-sides.png"))));
         host.Renderer.CullsBackFaces = true;
+        results.Add(("coarse-vertices", host.Renderer.LastWorldVertices.ToString(CultureInfo.InvariantCulture)));
+        host.Renderer.CoarsensFarShapes = false;
+        results.Add(("full-detail-screenshot", host.TakeScreenshot(Path.Combine(folder, "shots", "full-detail.png"))));
+        results.Add(("full-detail-vertices", host.Renderer.LastWorldVertices.ToString(CultureInfo.InvariantCulture)));
+        host.Renderer.CoarsensFarShapes = true;
     });
 
     private static void Build()
@@ -56,6 +61,21 @@ public static class CullingProbe
                 }
                 index++;
             }
+        }
+
+        // Far off, a row of small round shapes (a regiment's heads and rifles from the base's camera), each a few pixels
+        // across, and specks under a pixel.
+        ReadOnlySpan<ShapeKind> round = [ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Capsule];
+        for (var i = 0; i < 36; i++)
+        {
+            var small = new SceneObject("Small", new Vector3(-21f + (i * 1.2f), 1.5f + (i % 2 * 0.5f), 40f), Quaternion.CreateFromYawPitchRoll(i * 0.4f, 0f, 0f)).AddComponent<ShapeRenderer>();
+            small.Shape = round[i % round.Length];
+            small.Transform.LocalScale = new Vector3(1f, 1f, 1f);
+            small.Colour = new Colour(0.9f, 0.5f + (i % 4 * 0.1f), 0.2f);
+            var speck = new SceneObject("Speck", new Vector3(-21f + (i * 1.2f), 3.5f, 40f), Quaternion.Identity).AddComponent<ShapeRenderer>();
+            speck.Shape = round[i % round.Length];
+            speck.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+            speck.Colour = new Colour(0.1f, 0.1f, 0.1f);
         }
 
         // A long mesh whose vertices all lie 20 units to the side of its origin: placed so its origin is out of view
