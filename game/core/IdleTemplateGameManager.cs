@@ -154,6 +154,10 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         }
         anyFreeChestPreviouslyAvailable = freeChest;
         isAnyBuffPreviouslyCountingDown = buff;
+        if (iapPanel is { Visible: true } store)
+        {
+            store.UpdateCountdowns();
+        }
         return UpdateState.Updating;
     }
 

@@ -132,6 +132,12 @@ public abstract partial class IdleTemplateGameManager
     /// </summary>
     public sealed class IapPanel : Framework.Ui.UiManager.Panel, IDebugLogType
     {
+        // The text icons have no play sign, so a video's price starts with the font's own.
+        private const string VideoPrefix = "\u25B6 ";
+        private static readonly string GemTag = Menus.HudTextIcons.Tag(Menus.HudTextIcons.HardCurrency) + " ";
+        private readonly Dictionary<string, long> shownSeconds = new(StringComparer.Ordinal);
+        private string watchText = string.Empty;
+        private string freeText = string.Empty;
         private IdleTemplateGameManager? gameManager;
         private bool visible = true;
 
@@ -157,6 +163,8 @@ public abstract partial class IdleTemplateGameManager
         public void Setup(IdleTemplateGameManager manager)
         {
             gameManager = manager;
+            watchText = manager.Localise("chest_watch", "idle");
+            freeText = manager.Localise("campaign_free", "idle");
             if (PanelData is not { } data)
             {
                 return;
@@ -173,6 +181,26 @@ public abstract partial class IdleTemplateGameManager
                     button.pressedAction += () => manager.PurchaseIap(iap);
                 }
             }
+            foreach (var row in manager.HardCurrencyShopItemList)
+            {
+                if (!data.HardCurrencyShopItemMap.TryGetValue(row.itemId, out var item))
+                {
+                    throw new InvalidOperationException("no hard currency item in dictionary of id " + row.itemId);
+                }
+                var shopRow = row;
+                item.button?.pressedAction += () => manager.PurchaseShopItem(shopRow);
+            }
+            foreach (var row in manager.StoreChestList)
+            {
+                if (!data.ChestItemMap.TryGetValue(row.id, out var chest))
+                {
+                    throw new InvalidOperationException("no chest item in dictionary of id " + row.id);
+                }
+                var chestRow = row;
+                chest.button?.pressedAction += () => manager.PurchaseStoreChest(chestRow);
+            }
+            manager.StoreItemsHaveChanged += Refresh;
+            manager.VideoRewardAvailabilityHasChanged += OnVideoAvailability;
             var iapManager = manager.IapManager;
             if (data.noAdsButton is { } noAds && iapManager is { NoAdsSupported: true })
             {
@@ -192,8 +220,8 @@ public abstract partial class IdleTemplateGameManager
             {
                 return;
             }
-            data.hardCurrencyText?.text.Value = Whole(manager.HardCurrency);
-            data.softCurrencyText?.text.Value = Whole(manager.Currency);
+            data.hardCurrencyText?.SetNumber(manager.HardCurrency);
+            data.softCurrencyText?.SetNumber(manager.Currency);
             var iapManager = manager.IapManager;
             foreach (var row in manager.IapList)
             {
@@ -202,14 +230,15 @@ public abstract partial class IdleTemplateGameManager
                     continue;
                 }
                 record.priceText?.text.Value = iapManager?.LocalisedPrice(row.id) ?? string.Empty;
-                record.valueText?.text.Value = Whole(row.value > 0 ? row.value : manager.GetOfflineReward((int)row.offlineSeconds, false));
+                record.valueText?.SetNumber(row.value > 0 ? row.value : manager.GetOfflineReward((int)row.offlineSeconds, false));
                 var banner = !string.IsNullOrEmpty(row.banner);
-                record.bannerEnable?.CurrentState = banner ? UiDataStorageNodeEnable.State.Enabled : UiDataStorageNodeEnable.State.Disabled;
+                record.bannerEnable?.enabledSelf.Value = banner;
                 if (banner)
                 {
                     record.bannerText?.text.Value = new LocalisationString(row.banner);
                 }
             }
+            RefreshItems(manager, data);
             if (iapManager is not null)
             {
                 data.noAdsSelector?.CurrentState = iapManager.NoAdsSupported && !iapManager.NoAdsPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;
@@ -219,6 +248,112 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        private static string Whole(double value) => Math.Floor(value).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+        /// <summary>
+        /// The open store's countdowns (a free chest's cool-down, a claimed free item's wait for tomorrow), run each
+        /// frame while it shows; a text is written only when its shown second changes.
+        /// </summary>
+        public void UpdateCountdowns()
+        {
+            if (gameManager is not { } manager || PanelData is not { } data)
+            {
+                return;
+            }
+            var chests = manager.StoreChestList;
+            for (var i = 0; i < chests.Count; i++)
+            {
+                var row = chests[i];
+                if (row.storeCost > 0 || !data.ChestItemMap.TryGetValue(row.id, out var cell))
+                {
+                    continue;
+                }
+                var left = (long)Math.Ceiling(manager.FreeChestSecondsLeft(row.id));
+                if (!shownSeconds.TryGetValue(row.id, out var shown) || shown != left)
+                {
+                    shownSeconds[row.id] = left;
+                    var available = left <= 0;
+                    cell.priceText?.text.Value = available ? VideoPrefix + watchText
+                        : VideoPrefix + Framework.Ui.UiManager.TimeString(left, true);
+                    cell.button?.pressEnabled.Value = available && manager.CanShowVideoReward(string.Empty);
+                }
+            }
+            var items = manager.HardCurrencyShopItemList;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var row = items[i];
+                if (row.cost > 0 || !manager.FreeItemClaimedToday(row.itemId) || manager.CanWatchAddForFreeItem(row.itemId) || !data.HardCurrencyShopItemMap.TryGetValue(row.itemId, out var cell))
+                {
+                    continue;
+                }
+                var left = SecondsToUtcMidnight(manager.RealEpochSeconds);
+                if (!shownSeconds.TryGetValue(row.itemId, out var shown) || shown != left)
+                {
+                    shownSeconds[row.itemId] = left;
+                    cell.priceText?.text.Value = Framework.Ui.UiManager.TimeString(left, true);
+                    cell.button?.pressEnabled.Value = false;
+                }
+            }
+        }
+
+        // The free item's day is the UTC day, so its wait ends at 00:00 UTC, not at local midnight.
+        internal static long SecondsToUtcMidnight(double epochSeconds) => 86400 - ((long)Math.Floor(epochSeconds) % 86400);
+
+        private void OnVideoAvailability(bool available)
+        {
+            _ = available;
+            if (gameManager is { } manager && PanelData is { } data)
+            {
+                RefreshItems(manager, data);
+            }
+        }
+
+        // The gem shop's items and the store chests: their prices, amounts and whether they can be pressed now.
+        private void RefreshItems(IdleTemplateGameManager manager, UiDataPanelIdleIap data)
+        {
+            shownSeconds.Clear();
+            const string prefix = VideoPrefix;
+            foreach (var row in manager.HardCurrencyShopItemList)
+            {
+                if (!data.HardCurrencyShopItemMap.TryGetValue(row.itemId, out var cell))
+                {
+                    continue;
+                }
+                cell.valueText?.SetNumber(row.reward);
+                if (row.cost > 0)
+                {
+                    cell.priceText?.text.Value = GemTag + Framework.Ui.UiManager.ShortValue(row.cost, "0");
+                    cell.button?.pressEnabled.Value = true;
+                }
+                else if (!manager.FreeItemClaimedToday(row.itemId))
+                {
+                    cell.priceText?.text.Value = freeText;
+                    cell.button?.pressEnabled.Value = true;
+                }
+                else
+                {
+                    cell.priceText?.text.Value = prefix + watchText;
+                    cell.button?.pressEnabled.Value = manager.CanShowVideoReward(string.Empty) && manager.CanWatchAddForFreeItem(row.itemId);
+                }
+            }
+            foreach (var row in manager.StoreChestList)
+            {
+                if (!data.ChestItemMap.TryGetValue(row.id, out var cell))
+                {
+                    continue;
+                }
+                cell.valueText?.text.Value = new LocalisationString("loc_" + LocalisationSheets.TableSpelling("idle") + "_" + row.chestRarity.ToString().ToLowerInvariant());
+                if (row.storeCost > 0)
+                {
+                    cell.priceText?.text.Value = GemTag + row.storeCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    cell.button?.pressEnabled.Value = true;
+                }
+                else
+                {
+                    var available = manager.IsFreeChestAvailable(row.id);
+                    cell.priceText?.text.Value = prefix + (available ? watchText : Framework.Ui.UiManager.TimeString((float)manager.FreeChestSecondsLeft(row.id), true));
+                    cell.button?.pressEnabled.Value = available && manager.CanShowVideoReward(string.Empty);
+                }
+            }
+            UpdateCountdowns();
+        }
     }
 }
