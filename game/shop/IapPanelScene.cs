@@ -6,6 +6,7 @@ using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Framework.Ui.Binding;
 using ForwardBase.Game.Core;
+using ForwardBase.Game.Menus;
 using ForwardBase.Template.Ui;
 
 namespace ForwardBase.Game.Shop;
@@ -46,6 +47,15 @@ public static class IapPanelScene
         data.closeButton = panel.AddNode<UiDataStorageNodeButton>("closeButton");
         data.hardCurrencyText = panel.AddNode<UiDataStorageNodeNumberText>("hardCurrencyText");
         data.softCurrencyText = panel.AddNode<UiDataStorageNodeNumberText>("softCurrencyText");
+        data.specialOfferSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("specialOfferSelector");
+        data.specialOfferTimer = panel.AddNode<UiDataStorageNodeTimer>("specialOfferTimer");
+        data.specialOfferPrice = panel.AddNode<UiDataStorageNodeRawText>("specialOfferPrice");
+        data.specialOfferButton = panel.AddNode<UiDataStorageNodeButton>("specialOfferButton");
+        data.specialOfferHardText = panel.AddNode<UiDataStorageNodeNumberText>("specialOfferHardText");
+        data.specialOfferSoftText = panel.AddNode<UiDataStorageNodeNumberText>("specialOfferSoftText");
+        data.specialOfferTitleText = panel.AddNode<UiDataStorageNodeText>("specialOfferTitleText");
+        data.specialOfferHardText.stringFormat = "#,0";
+        data.specialOfferSoftText.stringFormat = "#,0";
         data.noAdsPrice = panel.AddNode<UiDataStorageNodeRawText>("noAdsPrice");
         data.noAdsButton = panel.AddNode<UiDataStorageNodeButton>("noAdsButton");
         data.noAdsSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("noAdsSelector");
@@ -140,13 +150,45 @@ public static class IapPanelScene
             PricePlate(panel, "chestPrice" + i, cell);
         }
 
-        Offer(panel, "noAds", "loc_iap_noads_title", new Vector2(-160f, -135f), cover);
-        Offer(panel, "manager", "loc_iap_manager_title", new Vector2(160f, -135f), cover);
+        Offer(panel, "noAds", "loc_iap_noads_title", new Vector2(-370f, -135f), cover);
+        Offer(panel, "manager", "loc_iap_manager_title", new Vector2(-60f, -135f), cover);
+        SpecialOffer(panel, cover);
         SeasonPassEntry(panel, cover);
         var close = panel.AddButton("closeButton", new Vector2(0f, -272f), new Vector2(220f, 50f), null, null, cover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
         Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 50f), 24, close.Transform));
         panel.Build();
+    }
+
+    // The running special offer, beside the single offers: its name and time left, what it gives and its price.
+    private static void SpecialOffer(UiPanelBuilder panel, RectTransform cover)
+    {
+        var holder = panel.AddRect("specialOfferSelector", new Vector2(320f, -135f), new Vector2(420f, 70f), cover);
+        var shown = Filling(new SceneObject("Special Offer", holder, true).RectTransform!);
+        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
+        panel.Bind(toggle, "specialOfferSelector");
+        var button = panel.AddButton("specialOfferButton", Vector2.Zero, new Vector2(420f, 70f), null, null, shown);
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.5f, 0.18f, 0.2f, 0.95f);
+        Centred(panel.AddText("specialOfferTitleText", "loc_iap_special_offer_title", new Vector2(-125f, 14f), new Vector2(160f, 30f), 20, button.Transform));
+        Centred(panel.AddRawText("specialOfferTimer", string.Empty, new Vector2(-125f, -16f), new Vector2(160f, 26f), 16, button.Transform));
+        Icon(panel, "Offer Gem", HudTextIcons.HardCurrency, new Vector2(-30f, 14f), button.Transform);
+        Centred(panel.AddRawText("specialOfferHardText", string.Empty, new Vector2(25f, 14f), new Vector2(90f, 30f), 20, button.Transform));
+        Icon(panel, "Offer Coin", HudTextIcons.SoftCurrency, new Vector2(-30f, -16f), button.Transform);
+        Centred(panel.AddRawText("specialOfferSoftText", string.Empty, new Vector2(25f, -16f), new Vector2(90f, 30f), 20, button.Transform));
+        Centred(panel.AddRawText("specialOfferPrice", string.Empty, new Vector2(150f, 0f), new Vector2(110f, 60f), 22, button.Transform));
+        shown.SceneObject.SetActive(false);
+    }
+
+    private static void Icon(UiPanelBuilder panel, string name, string icon, Vector2 position, Transform parent)
+    {
+        var rect = panel.AddRect(name, position, new Vector2(30f, 30f), parent);
+        var text = rect.SceneObject.AddComponent<BrevantRichText>();
+        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
+        text.FontSize = 20;
+        text.RaycastTarget = false;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Text = HudTextIcons.Tag(icon);
     }
 
     // The premium pass of a running event, beside the single offers; its Enable node shows it.

@@ -200,6 +200,16 @@ public abstract partial class IdleTemplateGameManager
                 chest.button?.pressedAction += () => manager.PurchaseStoreChest(chestRow);
             }
             manager.StoreItemsHaveChanged += Refresh;
+            data.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            data.specialOfferButton?.pressedAction += BuySpecialOffer;
+            manager.SpecialOfferHasStarted += ShowSpecialOffer;
+            manager.SpecialOfferHasEnded += HideSpecialOffer;
+            manager.SpecialOfferHasBeenPurchased += HideSpecialOffer;
+            // The store loads when first opened, after the running offer was announced.
+            if (manager.StartedSpecialOffer && manager.CurrentSpecialOffer is { } running)
+            {
+                ShowSpecialOffer(running);
+            }
             manager.VideoRewardAvailabilityHasChanged += OnVideoAvailability;
             var iapManager = manager.IapManager;
             if (data.noAdsButton is { } noAds && iapManager is { NoAdsSupported: true })
@@ -245,6 +255,38 @@ public abstract partial class IdleTemplateGameManager
                 data.noAdsPrice?.text.Value = iapManager.NoAdsPrice;
                 data.managerSelector?.CurrentState = iapManager.ManagerSupported && !iapManager.ManagerPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;
                 data.managerPrice?.text.Value = iapManager.ManagerPrice;
+            }
+        }
+
+        /// <summary>The special offer the store shows, while one runs.</summary>
+        public Template.Data.MetaDataStorageIdleSpecialOffer? ShownSpecialOffer { get; private set; }
+
+        private void ShowSpecialOffer(Template.Data.MetaDataStorageIdleSpecialOffer offer)
+        {
+            if (gameManager is not { } manager || PanelData is not { } data)
+            {
+                return;
+            }
+            ShownSpecialOffer = offer;
+            data.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.On;
+            data.specialOfferTimer?.EndTime = Math.Floor(manager.RealEpochSeconds + offer.duration - manager.TimeSinceSpecialOfferStart);
+            data.specialOfferPrice?.text.Value = manager.IapManager?.LocalisedPrice(offer.iap) ?? string.Empty;
+            data.specialOfferHardText?.SetNumber(offer.hardCurrency);
+            data.specialOfferSoftText?.SetNumber(offer.currency);
+        }
+
+        private void HideSpecialOffer(Template.Data.MetaDataStorageIdleSpecialOffer offer)
+        {
+            _ = offer;
+            ShownSpecialOffer = null;
+            PanelData?.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+        }
+
+        private void BuySpecialOffer()
+        {
+            if (gameManager is { } manager && ShownSpecialOffer is { } offer)
+            {
+                manager.PurchaseSpecialOffer(offer, null, null);
             }
         }
 

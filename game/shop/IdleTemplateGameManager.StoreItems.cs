@@ -101,6 +101,31 @@ public abstract partial class IdleTemplateGameManager
         return true;
     }
 
+    /// <summary>
+    /// The store in one line, for the headless run: whether the purchase service is up and how many products it lists,
+    /// what the store sells, and the special offer's state.
+    /// </summary>
+    public string ShopSummary
+    {
+        get
+        {
+            var iap = IapManager;
+            var ready = iap is { Initialised: true } ? "store ready, " + iap.ProductIdList.Count.ToString(CultureInfo.InvariantCulture) + " products" : "store not ready";
+            var packs = 0;
+            foreach (var row in IapList)
+            {
+                if (!row.disabled)
+                {
+                    packs++;
+                }
+            }
+            var offer = CurrentSpecialOffer is not { } current ? "no offer"
+                : StartedSpecialOffer ? "offer '" + current.id + "' running, " + SpecialOfferSecondsLeft.ToString(CultureInfo.InvariantCulture) + " s left"
+                : "offer '" + current.id + "' in " + SpecialOfferStartsIn.ToString(CultureInfo.InvariantCulture) + " s";
+            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}; {offer}");
+        }
+    }
+
     /// <summary>Seconds until a free store chest can be opened again; 0 when it can.</summary>
     public double FreeChestSecondsLeft(string id) => Math.Max(0, GetFreeChestLastClaimed(id) + TimeBetweenFreeChests(id) - RealEpochSeconds);
 

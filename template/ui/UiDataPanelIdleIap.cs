@@ -12,6 +12,14 @@ public class UiDataPanelIdleIap : UiDataStorageNodePanel
     [Stored] public UiDataStorageNodeButton? closeButton;
     [Stored] public UiDataStorageNodeNumberText? hardCurrencyText;
     [Stored] public UiDataStorageNodeNumberText? softCurrencyText;
+    /// <summary>The running special offer's entry: shown while one runs, with its time left, grants and price.</summary>
+    [Stored] public UiDataStorageNodeSelectorToggle? specialOfferSelector;
+    [Stored] public UiDataStorageNodeTimer? specialOfferTimer;
+    [Stored] public UiDataStorageNodeRawText? specialOfferPrice;
+    [Stored] public UiDataStorageNodeButton? specialOfferButton;
+    [Stored] public UiDataStorageNodeNumberText? specialOfferHardText;
+    [Stored] public UiDataStorageNodeNumberText? specialOfferSoftText;
+    [Stored] public UiDataStorageNodeText? specialOfferTitleText;
     [Stored] public UiDataStorageNodeRawText? noAdsPrice;
     [Stored] public UiDataStorageNodeButton? noAdsButton;
     [Stored] public UiDataStorageNodeSelectorToggle? noAdsSelector;

@@ -24,6 +24,8 @@ public sealed class StoreWindowTests() : WindowTest("store")
         var boot = GameWindow.Boot(host, 1200);
         var manager = boot.GameManager!;
         GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        // The starter offer starts now rather than ten minutes after the first launch.
+        manager.StartSpecialOffer();
         host.Run(30);
 
         Press(host, Find<Button>("iapStoreButton"));
@@ -32,6 +34,8 @@ public sealed class StoreWindowTests() : WindowTest("store")
         var open = Shot(host, "store-open");
         var corner = open[open.Width / 10, open.Height / 10];
         Assert.True(corner.R < 40 && corner.G < 40, GameWindow.Describe("the store's dark cover over the base", corner));
+        Assert.Equal("starter", manager.LoadedIapPanel!.ShownSpecialOffer?.id);
+        Assert.True(Find<Button>("specialOfferButton").SceneObject.ActiveInHierarchy);
         var pack = manager.LoadedIapPanel!.PanelData!.IapMap[host.Runtime.App.Identifier + ".gems_1"];
         Assert.Equal("£0.99", pack.priceText!.text.Value);
         var gems = manager.HardCurrency;
