@@ -136,6 +136,9 @@ public abstract partial class IdleTemplateGameManager
         private const string VideoPrefix = "\u25B6 ";
         private static readonly string GemTag = Menus.HudTextIcons.Tag(Menus.HudTextIcons.HardCurrency) + " ";
         private readonly Dictionary<string, long> shownSeconds = new(StringComparer.Ordinal);
+        private readonly List<UiDataPanelIdleIap.HardCurrencyShopItem> waitingItems = new();
+        private readonly Dictionary<string, double> chestReadyAt = new(StringComparer.Ordinal);
+        private int refreshedDay = -1;
         private string watchText = string.Empty;
         private string freeText = string.Empty;
         private IdleTemplateGameManager? gameManager;
@@ -144,11 +147,14 @@ public abstract partial class IdleTemplateGameManager
         public IapPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList)
             : base(scene, data, secondaryDataList)
         {
+            // Taken once: looking them up builds lists, and the open store reads its data every frame.
+            PanelData = GetPanelData<UiDataPanelIdleIap>();
+            SalePanelData = GetSecondaryPanelData<UiDataPanelIdleIapSale>();
         }
 
-        public UiDataPanelIdleIap? PanelData => GetPanelData<UiDataPanelIdleIap>();
+        public UiDataPanelIdleIap? PanelData { get; }
 
-        public UiDataPanelIdleIapSale? SalePanelData => GetSecondaryPanelData<UiDataPanelIdleIapSale>();
+        public UiDataPanelIdleIapSale? SalePanelData { get; }
 
         public bool Visible
         {
@@ -308,7 +314,8 @@ public abstract partial class IdleTemplateGameManager
                 {
                     continue;
                 }
-                var left = (long)Math.Ceiling(manager.FreeChestSecondsLeft(row.id));
+                // The ready time is read when the cells are drawn (a claim redraws them), not from the save each frame.
+                var left = chestReadyAt.TryGetValue(row.id, out var readyAt) ? (long)Math.Max(0, Math.Ceiling(readyAt - manager.RealEpochSeconds)) : 0;
                 if (!shownSeconds.TryGetValue(row.id, out var shown) || shown != left)
                 {
                     shownSeconds[row.id] = left;
@@ -318,18 +325,19 @@ public abstract partial class IdleTemplateGameManager
                     cell.button?.pressEnabled.Value = available && manager.CanShowVideoReward(string.Empty);
                 }
             }
-            var items = manager.HardCurrencyShopItemList;
-            for (var i = 0; i < items.Count; i++)
+            // Which free items wait for tomorrow changes only with a claim (which redraws the cells) or a new UTC day.
+            if (manager.CurrentDay != refreshedDay)
             {
-                var row = items[i];
-                if (row.cost > 0 || !manager.FreeItemClaimedToday(row.itemId) || manager.CanWatchAddForFreeItem(row.itemId) || !data.HardCurrencyShopItemMap.TryGetValue(row.itemId, out var cell))
-                {
-                    continue;
-                }
+                RefreshItems(manager, data);
+                return;
+            }
+            for (var i = 0; i < waitingItems.Count; i++)
+            {
+                var cell = waitingItems[i];
                 var left = SecondsToUtcMidnight(manager.RealEpochSeconds);
-                if (!shownSeconds.TryGetValue(row.itemId, out var shown) || shown != left)
+                if (!shownSeconds.TryGetValue(cell.id, out var shown) || shown != left)
                 {
-                    shownSeconds[row.itemId] = left;
+                    shownSeconds[cell.id] = left;
                     cell.priceText?.text.Value = Framework.Ui.UiManager.TimeString(left, true);
                     cell.button?.pressEnabled.Value = false;
                 }
@@ -352,6 +360,9 @@ public abstract partial class IdleTemplateGameManager
         private void RefreshItems(IdleTemplateGameManager manager, UiDataPanelIdleIap data)
         {
             shownSeconds.Clear();
+            waitingItems.Clear();
+            chestReadyAt.Clear();
+            refreshedDay = manager.CurrentDay;
             const string prefix = VideoPrefix;
             foreach (var row in manager.HardCurrencyShopItemList)
             {
@@ -370,10 +381,15 @@ public abstract partial class IdleTemplateGameManager
                     cell.priceText?.text.Value = freeText;
                     cell.button?.pressEnabled.Value = true;
                 }
-                else
+                else if (manager.CanWatchAddForFreeItem(row.itemId))
                 {
                     cell.priceText?.text.Value = prefix + watchText;
-                    cell.button?.pressEnabled.Value = manager.CanShowVideoReward(string.Empty) && manager.CanWatchAddForFreeItem(row.itemId);
+                    cell.button?.pressEnabled.Value = manager.CanShowVideoReward(string.Empty);
+                }
+                else
+                {
+                    // The day's videos are used: the cell counts down to tomorrow.
+                    waitingItems.Add(cell);
                 }
             }
             foreach (var row in manager.StoreChestList)
@@ -390,6 +406,7 @@ public abstract partial class IdleTemplateGameManager
                 }
                 else
                 {
+                    chestReadyAt[row.id] = manager.RealEpochSeconds + manager.FreeChestSecondsLeft(row.id);
                     var available = manager.IsFreeChestAvailable(row.id);
                     cell.priceText?.text.Value = prefix + (available ? watchText : Framework.Ui.UiManager.TimeString((float)manager.FreeChestSecondsLeft(row.id), true));
                     cell.button?.pressEnabled.Value = available && manager.CanShowVideoReward(string.Empty);
