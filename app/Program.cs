@@ -251,6 +251,7 @@ public static class Program
         {
             output.WriteLine("Power-up offered: " + offered);
         }
+        output.WriteLine(game.ShopSummary);
         // Each purchase the store started, with what came of it.
         foreach (var purchase in game.PurchaseLog)
         {

@@ -11,6 +11,8 @@ public partial class IdleGameManager
     /// <summary>The game scene's chest controller, found by the scene set-up.</summary>
     public ChestController? ChestController { get; private set; }
 
+    protected override ChestController? StoreChests => ChestController;
+
     /// <summary>A chest is open and not yet paid.</summary>
     public override bool IsChestOpening => ChestController is { } chests && !EngineObject.IsGone(chests) && chests.isChestOpening;
 

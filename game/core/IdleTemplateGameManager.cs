@@ -128,9 +128,10 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         MissionManager = SceneObject.FindComponent<MissionManager>(true);
     }
 
-    /// <summary>The framework's per-frame call: the earnings average, the leave moment's store and the chest and buff edges.</summary>
+    /// <summary>The framework's per-frame call: the special offers' cycle, the earnings average, the leave moment's store, the chest and buff edges and the open store's countdowns.</summary>
     public override UpdateState OnUpdate()
     {
+        CheckSpecialOffer();
         if (earningsTime >= EarningsSampleSeconds)
         {
             if (offlineEarningsMovingAverage is { } average)
@@ -154,6 +155,10 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         }
         anyFreeChestPreviouslyAvailable = freeChest;
         isAnyBuffPreviouslyCountingDown = buff;
+        if (iapPanel is { Visible: true } store)
+        {
+            store.UpdateCountdowns();
+        }
         return UpdateState.Updating;
     }
 

@@ -132,17 +132,29 @@ public abstract partial class IdleTemplateGameManager
     /// </summary>
     public sealed class IapPanel : Framework.Ui.UiManager.Panel, IDebugLogType
     {
+        // The text icons have no play sign, so a video's price starts with the font's own.
+        private const string VideoPrefix = "\u25B6 ";
+        private static readonly string GemTag = Menus.HudTextIcons.Tag(Menus.HudTextIcons.HardCurrency) + " ";
+        private readonly Dictionary<string, long> shownSeconds = new(StringComparer.Ordinal);
+        private readonly List<UiDataPanelIdleIap.HardCurrencyShopItem> waitingItems = new();
+        private readonly Dictionary<string, double> chestReadyAt = new(StringComparer.Ordinal);
+        private int refreshedDay = -1;
+        private string watchText = string.Empty;
+        private string freeText = string.Empty;
         private IdleTemplateGameManager? gameManager;
         private bool visible = true;
 
         public IapPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList)
             : base(scene, data, secondaryDataList)
         {
+            // Taken once: looking them up builds lists, and the open store reads its data every frame.
+            PanelData = GetPanelData<UiDataPanelIdleIap>();
+            SalePanelData = GetSecondaryPanelData<UiDataPanelIdleIapSale>();
         }
 
-        public UiDataPanelIdleIap? PanelData => GetPanelData<UiDataPanelIdleIap>();
+        public UiDataPanelIdleIap? PanelData { get; }
 
-        public UiDataPanelIdleIapSale? SalePanelData => GetSecondaryPanelData<UiDataPanelIdleIapSale>();
+        public UiDataPanelIdleIapSale? SalePanelData { get; }
 
         public bool Visible
         {
@@ -157,6 +169,8 @@ public abstract partial class IdleTemplateGameManager
         public void Setup(IdleTemplateGameManager manager)
         {
             gameManager = manager;
+            watchText = manager.Localise("chest_watch", "idle");
+            freeText = manager.Localise("campaign_free", "idle");
             if (PanelData is not { } data)
             {
                 return;
@@ -173,6 +187,36 @@ public abstract partial class IdleTemplateGameManager
                     button.pressedAction += () => manager.PurchaseIap(iap);
                 }
             }
+            foreach (var row in manager.HardCurrencyShopItemList)
+            {
+                if (!data.HardCurrencyShopItemMap.TryGetValue(row.itemId, out var item))
+                {
+                    throw new InvalidOperationException("no hard currency item in dictionary of id " + row.itemId);
+                }
+                var shopRow = row;
+                item.button?.pressedAction += () => manager.PurchaseShopItem(shopRow);
+            }
+            foreach (var row in manager.StoreChestList)
+            {
+                if (!data.ChestItemMap.TryGetValue(row.id, out var chest))
+                {
+                    throw new InvalidOperationException("no chest item in dictionary of id " + row.id);
+                }
+                var chestRow = row;
+                chest.button?.pressedAction += () => manager.PurchaseStoreChest(chestRow);
+            }
+            manager.StoreItemsHaveChanged += Refresh;
+            data.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            data.specialOfferButton?.pressedAction += BuySpecialOffer;
+            manager.SpecialOfferHasStarted += ShowSpecialOffer;
+            manager.SpecialOfferHasEnded += HideSpecialOffer;
+            manager.SpecialOfferHasBeenPurchased += HideSpecialOffer;
+            // The store loads when first opened, after the running offer was announced.
+            if (manager.StartedSpecialOffer && manager.CurrentSpecialOffer is { } running)
+            {
+                ShowSpecialOffer(running);
+            }
+            manager.VideoRewardAvailabilityHasChanged += OnVideoAvailability;
             var iapManager = manager.IapManager;
             if (data.noAdsButton is { } noAds && iapManager is { NoAdsSupported: true })
             {
@@ -192,8 +236,8 @@ public abstract partial class IdleTemplateGameManager
             {
                 return;
             }
-            data.hardCurrencyText?.text.Value = Whole(manager.HardCurrency);
-            data.softCurrencyText?.text.Value = Whole(manager.Currency);
+            data.hardCurrencyText?.SetNumber(manager.HardCurrency);
+            data.softCurrencyText?.SetNumber(manager.Currency);
             var iapManager = manager.IapManager;
             foreach (var row in manager.IapList)
             {
@@ -202,14 +246,15 @@ public abstract partial class IdleTemplateGameManager
                     continue;
                 }
                 record.priceText?.text.Value = iapManager?.LocalisedPrice(row.id) ?? string.Empty;
-                record.valueText?.text.Value = Whole(row.value > 0 ? row.value : manager.GetOfflineReward((int)row.offlineSeconds, false));
+                record.valueText?.SetNumber(row.value > 0 ? row.value : manager.GetOfflineReward((int)row.offlineSeconds, false));
                 var banner = !string.IsNullOrEmpty(row.banner);
-                record.bannerEnable?.CurrentState = banner ? UiDataStorageNodeEnable.State.Enabled : UiDataStorageNodeEnable.State.Disabled;
+                record.bannerEnable?.enabledSelf.Value = banner;
                 if (banner)
                 {
                     record.bannerText?.text.Value = new LocalisationString(row.banner);
                 }
             }
+            RefreshItems(manager, data);
             if (iapManager is not null)
             {
                 data.noAdsSelector?.CurrentState = iapManager.NoAdsSupported && !iapManager.NoAdsPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;
@@ -219,6 +264,155 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        private static string Whole(double value) => Math.Floor(value).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+        /// <summary>The special offer the store shows, while one runs.</summary>
+        public Template.Data.MetaDataStorageIdleSpecialOffer? ShownSpecialOffer { get; private set; }
+
+        private void ShowSpecialOffer(Template.Data.MetaDataStorageIdleSpecialOffer offer)
+        {
+            if (gameManager is not { } manager || PanelData is not { } data)
+            {
+                return;
+            }
+            ShownSpecialOffer = offer;
+            data.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.On;
+            data.specialOfferTimer?.EndTime = Math.Floor(manager.RealEpochSeconds + offer.duration - manager.TimeSinceSpecialOfferStart);
+            data.specialOfferPrice?.text.Value = manager.IapManager?.LocalisedPrice(offer.iap) ?? string.Empty;
+            data.specialOfferHardText?.SetNumber(offer.hardCurrency);
+            data.specialOfferSoftText?.SetNumber(offer.currency);
+        }
+
+        private void HideSpecialOffer(Template.Data.MetaDataStorageIdleSpecialOffer offer)
+        {
+            _ = offer;
+            ShownSpecialOffer = null;
+            PanelData?.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+        }
+
+        private void BuySpecialOffer()
+        {
+            if (gameManager is { } manager && ShownSpecialOffer is { } offer)
+            {
+                manager.PurchaseSpecialOffer(offer, null, null);
+            }
+        }
+
+        /// <summary>
+        /// The open store's countdowns (a free chest's cool-down, a claimed free item's wait for tomorrow), run each
+        /// frame while it shows; a text is written only when its shown second changes.
+        /// </summary>
+        public void UpdateCountdowns()
+        {
+            if (gameManager is not { } manager || PanelData is not { } data)
+            {
+                return;
+            }
+            var chests = manager.StoreChestList;
+            for (var i = 0; i < chests.Count; i++)
+            {
+                var row = chests[i];
+                if (row.storeCost > 0 || !data.ChestItemMap.TryGetValue(row.id, out var cell))
+                {
+                    continue;
+                }
+                // The ready time is read when the cells are drawn (a claim redraws them), not from the save each frame.
+                var left = chestReadyAt.TryGetValue(row.id, out var readyAt) ? (long)Math.Max(0, Math.Ceiling(readyAt - manager.RealEpochSeconds)) : 0;
+                if (!shownSeconds.TryGetValue(row.id, out var shown) || shown != left)
+                {
+                    shownSeconds[row.id] = left;
+                    var available = left <= 0;
+                    cell.priceText?.text.Value = available ? VideoPrefix + watchText
+                        : VideoPrefix + Framework.Ui.UiManager.TimeString(left, true);
+                    cell.button?.pressEnabled.Value = available && manager.CanShowVideoReward(string.Empty);
+                }
+            }
+            // Which free items wait for tomorrow changes only with a claim (which redraws the cells) or a new UTC day.
+            if (manager.CurrentDay != refreshedDay)
+            {
+                RefreshItems(manager, data);
+                return;
+            }
+            for (var i = 0; i < waitingItems.Count; i++)
+            {
+                var cell = waitingItems[i];
+                var left = SecondsToUtcMidnight(manager.RealEpochSeconds);
+                if (!shownSeconds.TryGetValue(cell.id, out var shown) || shown != left)
+                {
+                    shownSeconds[cell.id] = left;
+                    cell.priceText?.text.Value = Framework.Ui.UiManager.TimeString(left, true);
+                    cell.button?.pressEnabled.Value = false;
+                }
+            }
+        }
+
+        // The free item's day is the UTC day, so its wait ends at 00:00 UTC, not at local midnight.
+        internal static long SecondsToUtcMidnight(double epochSeconds) => 86400 - ((long)Math.Floor(epochSeconds) % 86400);
+
+        private void OnVideoAvailability(bool available)
+        {
+            _ = available;
+            if (gameManager is { } manager && PanelData is { } data)
+            {
+                RefreshItems(manager, data);
+            }
+        }
+
+        // The gem shop's items and the store chests: their prices, amounts and whether they can be pressed now.
+        private void RefreshItems(IdleTemplateGameManager manager, UiDataPanelIdleIap data)
+        {
+            shownSeconds.Clear();
+            waitingItems.Clear();
+            chestReadyAt.Clear();
+            refreshedDay = manager.CurrentDay;
+            const string prefix = VideoPrefix;
+            foreach (var row in manager.HardCurrencyShopItemList)
+            {
+                if (!data.HardCurrencyShopItemMap.TryGetValue(row.itemId, out var cell))
+                {
+                    continue;
+                }
+                cell.valueText?.SetNumber(row.reward);
+                if (row.cost > 0)
+                {
+                    cell.priceText?.text.Value = GemTag + Framework.Ui.UiManager.ShortValue(row.cost, "0");
+                    cell.button?.pressEnabled.Value = true;
+                }
+                else if (!manager.FreeItemClaimedToday(row.itemId))
+                {
+                    cell.priceText?.text.Value = freeText;
+                    cell.button?.pressEnabled.Value = true;
+                }
+                else if (manager.CanWatchAddForFreeItem(row.itemId))
+                {
+                    cell.priceText?.text.Value = prefix + watchText;
+                    cell.button?.pressEnabled.Value = manager.CanShowVideoReward(string.Empty);
+                }
+                else
+                {
+                    // The day's videos are used: the cell counts down to tomorrow.
+                    waitingItems.Add(cell);
+                }
+            }
+            foreach (var row in manager.StoreChestList)
+            {
+                if (!data.ChestItemMap.TryGetValue(row.id, out var cell))
+                {
+                    continue;
+                }
+                cell.valueText?.text.Value = new LocalisationString("loc_" + LocalisationSheets.TableSpelling("idle") + "_" + row.chestRarity.ToString().ToLowerInvariant());
+                if (row.storeCost > 0)
+                {
+                    cell.priceText?.text.Value = GemTag + row.storeCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    cell.button?.pressEnabled.Value = true;
+                }
+                else
+                {
+                    chestReadyAt[row.id] = manager.RealEpochSeconds + manager.FreeChestSecondsLeft(row.id);
+                    var available = manager.IsFreeChestAvailable(row.id);
+                    cell.priceText?.text.Value = prefix + (available ? watchText : Framework.Ui.UiManager.TimeString((float)manager.FreeChestSecondsLeft(row.id), true));
+                    cell.button?.pressEnabled.Value = available && manager.CanShowVideoReward(string.Empty);
+                }
+            }
+            UpdateCountdowns();
+        }
     }
 }

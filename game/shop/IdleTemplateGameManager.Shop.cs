@@ -20,6 +20,7 @@ public abstract partial class IdleTemplateGameManager
         purchases.CreditOverride = CreditPurchase;
         purchases.Initialise(OnMissingCurrencyPurchase);
         BindBuiltInPurchases();
+        BindSpecialOffers();
     }
 
     private bool CreditPurchase(string iap, PurchaseManager.CurrencyPurchase purchase)

@@ -8,6 +8,7 @@ public static partial class ContentChecks
 {
     public const string ProductListed = "every product of the store has a listing";
     public const string OfferIsNotAPack = "a special offer's product is not also a currency pack";
+    public const string DailyItemKnown = "a daily-store item names what it gives";
 
     /// <summary>Where the store's products are configured, as the problems name it.</summary>
     public const string IapConfigurationFile = "configuration/runtimeiapconfiguration.json";
@@ -65,6 +66,27 @@ public static partial class ContentChecks
                 });
             }
         }
+        var daily = idle.GetDataStorage<MetaDataStorageIdleDailyStore>();
+        for (var i = 0; i < daily.Count; i++)
+        {
+            if (DailyItemProblem(daily[i]) is { } detail)
+            {
+                problems.Add(Problem(daily[i], i, DailyItemKnown, detail) with
+                {
+                    File = ContentTables.IdleFolder + "/" + SheetOf<MetaDataStorageIdleDailyStore>() + DataStorageTable.Extension,
+                });
+            }
+        }
         return problems;
     }
+
+    // An ability or consumable names a reward type (case ignored); a skin is one of the three draws the store knows.
+    private static string? DailyItemProblem(MetaDataStorageIdleDailyStore row) => row.dailyType switch
+    {
+        DailyStoreType.Ability or DailyStoreType.Consumable when !Enum.TryParse<RewardType>(row.itemId, true, out _) || int.TryParse(row.itemId, out _) =>
+            "'" + row.itemId + "' is not a " + nameof(RewardType),
+        DailyStoreType.Skin when row.itemId is not ("anyskin" or "seasonskin" or "characterskin") =>
+            "'" + row.itemId + "' is not anyskin, seasonskin or characterskin",
+        _ => null,
+    };
 }

@@ -40,7 +40,11 @@ public sealed class StorePlayTests : IDisposable
         var store = manager.LoadedIapPanel!.PanelData!;
         var pack = store.IapMap["com.forwardbase.game.gems_1"];
         Assert.Equal("£0.99", pack.priceText!.text.Value);
-        Assert.Equal("80", pack.valueText!.text.Value);
+        Assert.Equal("80", pack.valueText!.AssignedText);
+        // The third pack's banner shows over its cell.
+        var images = new List<Image>();
+        SceneObject.FindComponents(false, images);
+        Assert.Equal(2, images.Count(image => image.SceneObject.Name == "Banner"));
 
         pack.button!.OnPressed(null);
         var purchases = manager.PurchaseManager!;
@@ -75,6 +79,42 @@ public sealed class StorePlayTests : IDisposable
         Assert.Equal(["com.forwardbase.game.gems_2 Cancelled"], manager.PurchaseLog);
         Assert.Equal(gems, manager.HardCurrency);
         Assert.False(manager.PurchaseIap("com.forwardbase.game.nothing"));
+    }
+
+    [Fact]
+    public void Gem_shop_items_and_store_chests_are_charged_paid_and_saved_in_one_commit_and_too_few_gems_buy_nothing()
+    {
+        var manager = Start();
+        manager.ShowIapStorePanel();
+        StepUntil(() => manager.IapVisible);
+        var store = manager.LoadedIapPanel!.PanelData!;
+        var free = manager.HardCurrencyShopItemList.Single(row => row.itemId == "free_medals");
+        var crate = manager.HardCurrencyShopItemList.Single(row => row.itemId == "medals_crate");
+        var chest = manager.StoreChestList.Single(row => row.id == "store_03");
+        var medals = manager.Medals;
+        var gems = manager.HardCurrency;
+        Assert.Equal("Free", store.HardCurrencyShopItemMap["free_medals"].priceText!.text.Value);
+
+        // The day's first claim is free; the next one asks for a video.
+        Assert.True(manager.PurchaseShopItem(free));
+        Assert.Equal(medals + 10, manager.Medals);
+        Assert.EndsWith("Watch", store.HardCurrencyShopItemMap["free_medals"].priceText!.text.Value, StringComparison.Ordinal);
+
+        // Too few gems: nothing is spent or given.
+        Assert.False(manager.PurchaseShopItem(crate));
+        Assert.False(manager.PurchaseStoreChest(chest));
+        Assert.Equal((gems, medals + 10), (manager.HardCurrency, manager.Medals));
+
+        manager.ChangeHardCurrency(200, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        Assert.True(manager.PurchaseShopItem(crate));
+        Assert.Equal((gems + 150, medals + 130), (manager.HardCurrency, manager.Medals));
+        Assert.True(manager.PurchaseStoreChest(chest));
+        Assert.Equal(gems + 50, manager.HardCurrency);
+        Assert.False(manager.IapVisible);
+        // The charge and the opened chest are on disk together.
+        var saved = preferences.GetString(Template.Save.TemplateSaveGameManager.ContentsKey);
+        Assert.Contains("store_03", saved, StringComparison.Ordinal);
+        Assert.Contains((gems + 50).ToString(System.Globalization.CultureInfo.InvariantCulture), saved, StringComparison.Ordinal);
     }
 
     private IdleTemplateGameManager Start()

@@ -5,7 +5,7 @@ using static ForwardBase.Template.Tests.Content.ShippedContent;
 
 namespace ForwardBase.Template.Tests.Content;
 
-/// <summary>The start-up checks of the store: each product listed, and no special offer selling a pack's product.</summary>
+/// <summary>The start-up checks of the store: each product listed, no special offer selling a pack's product, and daily-store rows that name what they give.</summary>
 public sealed class StoreChecksTests : EngineTest
 {
     private static List<string> ShippedListings() =>
@@ -43,5 +43,20 @@ public sealed class StoreChecksTests : EngineTest
         Assert.Equal("Special Offers", problem.Table);
         Assert.Contains("(starter)", problem.Row, StringComparison.Ordinal);
         Assert.Contains("Special Offers.table", problem.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Medal|Ability|0|10|1|false|1", "'medal' is not a RewardType")]
+    [InlineData("nothing|Consumable|1|10|1|false|1", "'nothing' is not a RewardType")]
+    [InlineData("bestskin|Skin|2|10|1|false|1", "'bestskin' is not anyskin, seasonskin or characterskin")]
+    public void A_daily_store_row_naming_nothing_it_can_give_is_named_by_its_row(string row, string detail)
+    {
+        var idle = EditedIdle("Limited Store", text => AppendLine(text, row));
+
+        var problem = Assert.Single(ContentChecks.CheckStore(RuntimeIapConfiguration.GetInstance(), ShippedListings(), idle));
+
+        Assert.Equal(ContentChecks.DailyItemKnown, problem.Rule);
+        Assert.Equal("Limited Store", problem.Table);
+        Assert.True(problem.ToString().Contains(detail, StringComparison.Ordinal), problem.ToString());
     }
 }

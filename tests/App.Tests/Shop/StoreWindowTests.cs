@@ -1,0 +1,82 @@
+using System.Numerics;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Engine.Raylib;
+using ForwardBase.Engine.Sdk;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Boot;
+
+namespace ForwardBase.App.Tests.Shop;
+
+/// <summary>
+/// The store in the window: the HUD's store button opens it, a pack's press shows "processing", then the simulated
+/// store's own dialog, and Buy brings the success dialog whose gems are credited as it closes. Skipped without a display.
+/// </summary>
+public sealed class StoreWindowTests() : WindowTest("store")
+{
+    [SkippableFact]
+    public void The_store_button_opens_the_store_and_a_pack_goes_through_processing_the_store_dialog_and_success()
+    {
+        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        var store = (SimulatedStore)host.Runtime.Platform.Billing;
+        var dialog = StoreDialog.Attach(host.Runtime, store);
+        var boot = GameWindow.Boot(host, 1200);
+        var manager = boot.GameManager!;
+        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        // The starter offer starts now rather than ten minutes after the first launch.
+        manager.StartSpecialOffer();
+        host.Run(30);
+
+        Press(host, Find<Button>("iapStoreButton"));
+        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
+        host.Run(10);
+        var open = Shot(host, "store-open");
+        var corner = open[open.Width / 10, open.Height / 10];
+        Assert.True(corner.R < 40 && corner.G < 40, GameWindow.Describe("the store's dark cover over the base", corner));
+        Assert.Equal("starter", manager.LoadedIapPanel!.ShownSpecialOffer?.id);
+        Assert.True(Find<Button>("specialOfferButton").SceneObject.ActiveInHierarchy);
+        var pack = manager.LoadedIapPanel!.PanelData!.IapMap[host.Runtime.App.Identifier + ".gems_1"];
+        Assert.Equal("£0.99", pack.priceText!.text.Value);
+        var gems = manager.HardCurrency;
+
+        Press(host, Find<Button>("packButton0"));
+        var purchases = manager.PurchaseManager!;
+        Assert.Equal(PurchaseManager.PopupMessage.Processing, purchases.ShownPopup);
+        GameWindow.RunUntil(host, () => dialog.Open, 120);
+        host.Run(5);
+        var asked = Shot(host, "store-dialog");
+        var screen = host.Runtime.Screen;
+        // The dialog's areas are in GUI pixels (origin top left); the pointer's origin is the lower left.
+        var buyArea = StoreDialog.BuyArea(screen.Width, screen.Height).Center;
+        var buy = new Vector2(buyArea.X, screen.Height - buyArea.Y);
+        var middle = asked[(int)(asked.Width * 0.5f), (int)(asked.Height * 0.5f)];
+        Assert.False(middle == open[(int)(open.Width * 0.5f), (int)(open.Height * 0.5f)], "The store's dialog did not change the middle of the window.");
+
+        Click(host, buy);
+        GameWindow.RunUntil(host, () => purchases.ShowingDialog, 300);
+        host.Run(20);
+        Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel!.CurrentDialogMode);
+        Shot(host, "store-success");
+        Assert.Equal(gems, manager.HardCurrency);
+
+        purchases.LoadedPanel.Confirm();
+        GameWindow.RunUntil(host, () => manager.HardCurrency == gems + 80, 400);
+        Assert.Contains(host.Runtime.App.Identifier + ".gems_1 Paid", manager.PurchaseLog);
+    }
+
+    private static T Find<T>(string name)
+        where T : Component
+    {
+        var all = new List<T>();
+        SceneObject.FindComponents(false, all);
+        return all.Find(item => item.SceneObject.Name == name) ?? throw new InvalidOperationException("No " + typeof(T).Name + " named " + name + " is shown.");
+    }
+
+    private static void Press(WindowHost host, Button button)
+    {
+        var centre = button.SceneObject.RectTransform!.GetScreenRect(null).Center;
+        Click(host, new Vector3(centre.X, centre.Y, 0f));
+        host.Run(2);
+    }
+}
