@@ -28,7 +28,8 @@ public sealed class FightWindowTests() : WindowTest("fight")
         // The marines' dark green: far less red than the olive battlefield around them.
         Assert.True(marine.G >= marine.R + 30 && marine.G >= marine.B + 30 && marine.R < 65, Describe("no marine", marine));
         var enemy = At(picture, values["enemy"]);
-        Assert.True(enemy.R > enemy.G + 50, Describe("no enemy", enemy));
+        // Red-brown, lit or in shade (a body turned from the light reads darker).
+        Assert.True(enemy.R >= enemy.G + 40 && enemy.R >= enemy.B + 40, Describe("no enemy", enemy));
         // The bar's fill is the bright green of a health bar, brighter than any ground.
         Assert.InRange(float.Parse(values["fill"], CultureInfo.InvariantCulture), 0.01f, 0.99f);
         var fill = At(picture, values["bar"]);
