@@ -398,11 +398,34 @@ public sealed class SectorForcesTests : IDisposable
 
     private void Click(Camera camera, Vector3 world)
     {
+        CollectOpenChest();
         var at = camera.WorldToScreenPoint(world);
         host!.Runtime.Input.FeedMouse(new Vector2(at.X, at.Y), true);
         host.Step();
         host.Runtime.Input.FeedMouse(new Vector2(at.X, at.Y), false);
         host.Step();
+    }
+
+    // A chest a marine walked over opens over the battle; the player collects it before clicking on.
+    private void CollectOpenChest()
+    {
+        if (SceneObject.FindComponent<Game.Progression.ChestController>() is not { isChestOpening: true, chestUiHelper: { } helper } chests)
+        {
+            return;
+        }
+        for (var frame = 0; frame < 300 && chests.isChestOpening; frame++)
+        {
+            host!.Step();
+            if (helper.collectButton is { } collect && collect.SceneObject.ActiveInHierarchy && collect.Interactable)
+            {
+                var at = PlayThroughPlayer.Centre(collect);
+                host.Runtime.Input.FeedMouse(at, true);
+                host.Step();
+                host.Runtime.Input.FeedMouse(at, false);
+                host.Step(30);
+            }
+        }
+        Assert.False(chests.isChestOpening, "The chest's collect button did not close it.");
     }
 
     // A game over the shared preferences, from a save at <paramref name="sector"/> the first time.
