@@ -101,6 +101,8 @@ public abstract partial class IdleTemplateGameManager
     {
         mainMenuPanel?.Setup(this);
         RefreshHudBadges();
+        CheckDailyNotify();
+        SetShopNotification(ShopBadgeShown);
     }
 
     public void SetTopHUDActive(bool active) => MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableTopIconButtons, active);

@@ -322,7 +322,8 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        private void CountPower()
+        /// <summary>The power counter counts to the base's strength now.</summary>
+        public void CountPower()
         {
             if (gameManager is { } manager)
             {

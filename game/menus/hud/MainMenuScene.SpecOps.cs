@@ -79,6 +79,7 @@ public static partial class MainMenuScene
             var text = panel.AddText("specopsMission" + row, string.Empty, new Vector2(24f, y), new Vector2(330f, 30f), 18, shown);
             text.text!.RaycastTarget = false;
         }
+        AddAbortButton(panel, shown);
         shown.SceneObject.SetActive(false);
     }
 

@@ -27,8 +27,6 @@ public static partial class MainMenuScene
         (Hidden.RawText, "tokensText"),
         (Hidden.RawText, "totalPopulationText"),
         (Hidden.RawText, "trophyText"),
-        (Hidden.Enable, "freeChestAvailable"),
-        (Hidden.Enable, "shopNotification"),
         (Hidden.Enable, "boostAvailable"),
         (Hidden.Button, "menuButton"),
         (Hidden.Text, "menuButtonTitle"),
@@ -133,8 +131,6 @@ public static partial class MainMenuScene
         (Hidden.Text, "playerTrophyCount"),
         (Hidden.RawText, "shieldedPlayerTimer"),
         (Hidden.Button, "infoButton"),
-        (Hidden.Enable, "enableSpecopsCloseButton"),
-        (Hidden.Button, "specopsAbortButton"),
         (Hidden.Enable, "enableTopIconButtons"),
     ];
 
