@@ -162,6 +162,7 @@ public abstract partial class IdleTemplateGameManager
             SetupSettings(data, idleGameManager);
             SetupSpin(idleGameManager);
             SetupOffline(data, idleGameManager);
+            SetupManager(data, idleGameManager);
             UpdateCurrencyPrefix(idleGameManager.World);
             SetCountersToBalances(false);
             Action<double, double> stars = (_, value) => data.levelText?.SetNumber(value);

@@ -29,6 +29,7 @@ public static partial class MainMenuScene
         var button = ControlButton(panel, "useAbility2Button", null, Vector2.Zero, new Vector2(104f, 104f), shown, AbilityColour);
         var fill = panel.AddRect("abilityCooldown2Fill", new Vector2(0f, -44f), new Vector2(88f, 8f), button);
         var fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Sprite = BarSprite();
         fillImage.Colour = HighlightColour;
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
