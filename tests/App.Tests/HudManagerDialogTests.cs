@@ -9,7 +9,7 @@ using MenuState = ForwardBase.Game.Core.IdleTemplateGameManager.MenuState;
 
 namespace ForwardBase.App.Tests;
 
-/// <summary>The manager's and the campaign's dialogs of the HUD, in the booted game past the lessons, pressed with the pointer.</summary>
+/// <summary>The manager's, the campaign's and the piggy bank's dialogs of the HUD, in the booted game past the lessons, pressed with the pointer.</summary>
 public sealed class HudManagerDialogTests : IDisposable
 {
     private readonly RecordingLogHandler log = new();
@@ -77,6 +77,37 @@ public sealed class HudManagerDialogTests : IDisposable
         Assert.Equal(IdleTemplateGameManager.MaximumCampaignCount, Manager.CampaignCount);
         Assert.Equal((float)((Manager.MaximumOfflineTime + 14400.0) / Manager.TotalMaximumOfflineTime), Fill("offlineHoursProgress"), 3);
         Assert.False(Shown("Campaign Video"));
+    }
+
+    [Fact]
+    public void The_piggy_banks_button_shows_its_fill_and_its_dialog_buys_it()
+    {
+        var piggy = boot.PiggyBankManager!;
+        var cap = piggy.PiggyBankData!.piggyBankCap;
+        // An empty bank is not for sale.
+        Assert.True(piggy.IsPiggyBankEmpty);
+        Assert.False(Manager.mainMenuPanel!.GetPanelData<ForwardBase.Template.Ui.UiDataPanelIdlePiggyBank>()!.piggyBankButtonPurchase!.pressEnabled.Value);
+        piggy.PiggyBank = cap / 2;
+        host.Step(2);
+        Assert.Equal(0.5f, Hud.PiggyFillShown, 3);
+        Assert.False(Shown("Piggy Badge"));
+
+        Press("piggyBankButton");
+        Assert.Equal(MenuState.PiggyBank, Hud.CurrentMenuState);
+        Assert.Equal(0.5f, Fill("piggyFill"), 3);
+        piggy.PiggyBank = cap;
+        host.Step(2);
+        Assert.Equal(1f, Fill("piggyFill"), 3);
+        Assert.True(Shown("Piggy Badge"));
+
+        var gems = Manager.HardCurrency;
+        Press("piggyBankButtonPurchase");
+        Assert.True(Manager.PurchaseManager!.ShowingDialog, "The dialog's buy button did not start the purchase.");
+        Manager.PurchaseManager.LoadedPanel!.Confirm();
+        host.Step(60);
+        Assert.Equal(gems + cap, Manager.HardCurrency);
+        Assert.Equal(piggy.GetStartingAmount(), piggy.PiggyBank);
+        Assert.False(Shown("Piggy Badge"));
     }
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };

@@ -163,6 +163,7 @@ public abstract partial class IdleTemplateGameManager
             SetupSpin(idleGameManager);
             SetupOffline(data, idleGameManager);
             SetupManager(data, idleGameManager);
+            SetupPiggyBank(idleGameManager);
             UpdateCurrencyPrefix(idleGameManager.World);
             SetCountersToBalances(false);
             Action<double, double> stars = (_, value) => data.levelText?.SetNumber(value);

@@ -69,6 +69,7 @@ public static partial class MainMenuScene
         var spin = AddSpinDialog(panel, root);
         var managerDialog = AddManagerDialog(panel, root);
         var campaign = AddCampaignDialog(panel, root);
+        var piggy = AddPiggyBankDialog(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -80,6 +81,7 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Spin3, spin),
             Entry(IdleTemplateGameManager.MenuState.Manager, managerDialog),
             Entry(IdleTemplateGameManager.MenuState.Campaign, campaign),
+            Entry(IdleTemplateGameManager.MenuState.PiggyBank, piggy),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
@@ -87,6 +89,7 @@ public static partial class MainMenuScene
         spin.SetActive(false);
         managerDialog.SetActive(false);
         campaign.SetActive(false);
+        piggy.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>

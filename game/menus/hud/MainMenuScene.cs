@@ -134,6 +134,8 @@ public static partial class MainMenuScene
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         AddProgressionButtons(panel);
         AddManagerButton(panel);
+        PiggyBankNodes.AddTo(panel);
+        AddPiggyBankButton(panel);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
         var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
         veil.Alpha = 0f;
