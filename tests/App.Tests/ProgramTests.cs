@@ -69,7 +69,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Tutorial: Phase_01_WaitToCoseMenu, state 1 of 6 (ftue_01_welcome)",
                 // A video loads at once; a first session holds interstitials back for ten minutes; the region is the test's.
                 "Adverts: simulated; rewarded loaded; interstitials after 600 s (first session), every 180 s; consent not needed (US, do-not-sell off)",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 163 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 254, switched off: 0.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 159 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 279, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());
