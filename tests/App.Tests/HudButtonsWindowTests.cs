@@ -92,7 +92,8 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.Contains("purchaseManagerButton", ShownButtons(boot).Keys);
         Press(host, ShownButtons(boot)["closeMenuButton"]);
         Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
-        // Piggy Bank opens its dialog, with its buy button.
+        // Piggy Bank opens its dialog, with its buy button once it holds gems.
+        boot.PiggyBankManager!.PiggyBank = 100;
         Press(host, fresh["piggyBankButton"]);
         Assert.Equal(IdleTemplateGameManager.MenuState.PiggyBank, hud.CurrentMenuState);
         Assert.Contains("piggyBankButtonPurchase", ShownButtons(boot).Keys);
