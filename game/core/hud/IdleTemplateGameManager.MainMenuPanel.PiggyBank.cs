@@ -37,6 +37,32 @@ public abstract partial class IdleTemplateGameManager
             RefreshPiggyBank();
         }
 
+        private Engine.Ui.CanvasGroup? topRightButtons;
+
+        /// <summary>Shows or hides the buttons at the top-right; a game menu keeps its own close button there.</summary>
+        public void SetTopRightButtonsShown(bool shown)
+        {
+            if (topRightButtons is null)
+            {
+                foreach (var root in Scene.RootSceneObjectList)
+                {
+                    foreach (var group in root.GetComponentsInChildren<Engine.Ui.CanvasGroup>(true))
+                    {
+                        if (group.SceneObject.Name == Menus.MainMenuScene.TopRightButtonsName)
+                        {
+                            topRightButtons = group;
+                        }
+                    }
+                }
+            }
+            if (topRightButtons is { } buttons)
+            {
+                buttons.Alpha = shown ? 1f : 0f;
+                buttons.Interactable = shown;
+                buttons.BlocksRaycasts = shown;
+            }
+        }
+
         /// <summary>The piggy bank's dialog.</summary>
         public void OpenPiggyBank()
         {

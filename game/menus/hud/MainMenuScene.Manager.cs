@@ -12,10 +12,20 @@ public static partial class MainMenuScene
 {
     private static readonly Colour BarBackColour = new(0.2f, 0.22f, 0.18f, 1f);
 
-    // The manager's button at the top-right under the bar, shown while the manager is sold.
-    private static void AddManagerButton(UiPanelBuilder panel)
+    /// <summary>The group of the buttons at the top-right, which stand over the base and give way to the game menus' own buttons there.</summary>
+    public const string TopRightButtonsName = "Top Right Buttons";
+
+    private static RectTransform AddTopRightButtons(UiPanelBuilder panel)
     {
-        var holder = panel.AddRect("topRightSelector", new Vector2(-90f, -TopBarHeight - 40f), new Vector2(150f, 56f), null, new Vector2(1f, 1f));
+        var group = Filling(new SceneObject(TopRightButtonsName, panel.Root.Transform, true).RectTransform!);
+        group.SceneObject.AddComponent<CanvasGroup>();
+        return group;
+    }
+
+    // The manager's button at the top-right under the bar, shown while the manager is sold.
+    private static void AddManagerButton(UiPanelBuilder panel, RectTransform group)
+    {
+        var holder = panel.AddRect("topRightSelector", new Vector2(-90f, -TopBarHeight - 40f), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
         var shown = Filling(new SceneObject("Manager Button Shown", holder, true).RectTransform!);
         var button = panel.AddButton("managerMenuButton", Vector2.Zero, new Vector2(150f, 56f), "Manager", null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.36f, 0.3f, 0.2f, 0.95f);

@@ -12,9 +12,9 @@ public static partial class MainMenuScene
     private static readonly Colour PiggyColour = new(0.78f, 0.38f, 0.5f, 0.95f);
 
     // The piggy bank's button under the manager's, with a "!" while the bank is full; shown while the game has one.
-    private static void AddPiggyBankButton(UiPanelBuilder panel)
+    private static void AddPiggyBankButton(UiPanelBuilder panel, RectTransform group)
     {
-        var holder = panel.AddRect("piggyBankButtonToggle", new Vector2(-90f, -TopBarHeight - 104f), new Vector2(150f, 56f), null, new Vector2(1f, 1f));
+        var holder = panel.AddRect("piggyBankButtonToggle", new Vector2(-90f, -TopBarHeight - 104f), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
         var shown = Filling(new SceneObject("Piggy Bank Button Shown", holder, true).RectTransform!);
         var button = panel.AddButton("piggyBankButton", Vector2.Zero, new Vector2(150f, 56f), "Piggy Bank", null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = PiggyColour;

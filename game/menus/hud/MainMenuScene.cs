@@ -133,9 +133,10 @@ public static partial class MainMenuScene
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         AddProgressionButtons(panel);
-        AddManagerButton(panel);
+        var topRight = AddTopRightButtons(panel);
+        AddManagerButton(panel, topRight);
         PiggyBankNodes.AddTo(panel);
-        AddPiggyBankButton(panel);
+        AddPiggyBankButton(panel, topRight);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
         var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
         veil.Alpha = 0f;
