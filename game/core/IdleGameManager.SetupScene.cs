@@ -24,6 +24,7 @@ public partial class IdleGameManager
     {
         base.SetupScene(scene);
         FollowMarineCount();
+        FollowEliteLevels();
         CameraController?.Setup(this);
         if (BuildingsController is { } buildings)
         {

@@ -87,6 +87,20 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.Equal(IdleTemplateGameManager.MenuState.Spin1, hud.CurrentMenuState);
         Press(host, ShownButtons(boot)["closeMenuButton"]);
         Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
+        // Manager opens the manager's offer.
+        Press(host, fresh["managerMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.Manager, hud.CurrentMenuState);
+        Assert.Contains("purchaseManagerButton", ShownButtons(boot).Keys);
+        Press(host, ShownButtons(boot)["closeMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
+        // Piggy Bank opens its dialog, with its buy button once it holds gems.
+        boot.PiggyBankManager!.PiggyBank = 100;
+        Press(host, fresh["piggyBankButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.PiggyBank, hud.CurrentMenuState);
+        Assert.Contains("piggyBankButtonPurchase", ShownButtons(boot).Keys);
+        Shot(host, "hud-piggy-bank");
+        Press(host, ShownButtons(boot)["closeMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
         // Challenges, Research, Boosts and Upgrades each open their menu, the tab menus lighting their own button.
         foreach (var (node, kind, shot) in new[]
         {
@@ -180,7 +194,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
     private static readonly string[] Bar =
     [
         "achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "epicUpgradeButton",
-        "hardCurrencyStoreButton", "iapStoreButton", "modifierMenuButton", "returnToGameButton", "rewardAdvertButton", "settingsButton",
+        "hardCurrencyStoreButton", "iapStoreButton", "managerMenuButton", "modifierMenuButton", "piggyBankButton", "returnToGameButton", "rewardAdvertButton", "settingsButton",
         "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton",
     ];
 

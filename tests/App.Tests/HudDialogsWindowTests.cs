@@ -85,6 +85,29 @@ public sealed class HudDialogsWindowTests() : WindowTest("hud-dialogs")
         Press(host, hud, "offlineRewardCollectButton");
         Assert.Equal(MenuState.None, hud.CurrentMenuState);
         Assert.InRange(manager.Currency - coins, offered, offered * 1.1);
+
+        // Another time away, left for the manager's offer: the earnings are paid at once and the offer fills its bar.
+        Assert.True(manager.ManagerAvailable);
+        hud.OnOnline(7200, new IdleTemplateGameManager.DeferredCurrencyChange(manager, offered), 7200, 7200);
+        host.Run(5);
+        coins = manager.Currency;
+        Press(host, hud, "offlinePrefabButton");
+        Assert.Equal(MenuState.Manager, hud.CurrentMenuState);
+        Assert.InRange(manager.Currency - coins, offered, offered * 1.1);
+        var offer = Shot(host, "hud-manager");
+        Assert.True(Differs(before, offer, Centre(hud, "Manager Dialog")), "The manager dialog is not drawn.");
+        Assert.True(hud.ManagerProgress > 0f, "The manager's bar did not fill.");
+        Assert.NotNull(ButtonNamed(hud, "purchaseManagerButton"));
+        Press(host, hud, "closeMenuButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+
+        // The campaign's dialog: the counted hours and the video that adds one.
+        Assert.True(hud.ShowCampaign());
+        host.Run(5);
+        Shot(host, "hud-campaign");
+        Assert.NotNull(ButtonNamed(hud, "campaignButton"));
+        Press(host, hud, "closeMenuButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
         Assert.DoesNotContain(log.Lines, line => line.Contains("no menu template", StringComparison.Ordinal));
     }
 

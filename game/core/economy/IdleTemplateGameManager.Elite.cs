@@ -37,7 +37,10 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Reads the elite rows into their tables and loads the player's levels for the current world and zone.</summary>
     public void AddEliteUpgrades()
     {
+        // Read again, the rows rebuild the tables rather than each upgrade counting as a second run of itself.
         eliteUpgradeLevels.Clear();
+        eliteUpgradeTables.Clear();
+        eliteUpgradesByTypeMap.Clear();
         var rows = MetaDataStorage?.GetDataStorage<MetaDataStorageIdleEpicUpgrades>() ?? [];
         string? currentId = null;
         MetaDataStorageIdleEpicUpgrades? first = null;

@@ -46,10 +46,8 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>Whether the special offer that sells the area has been bought.</summary>
     public virtual bool HasPuchasedSpecialOfferArea(string areaId) => false;
 
-    /// <summary>Redraws the HUD's piggy bank; the HUD overrides it.</summary>
-    public virtual void RefreshPiggyBankUI()
-    {
-    }
+    /// <summary>Redraws the HUD's piggy bank.</summary>
+    public virtual void RefreshPiggyBankUI() => mainMenuPanel?.RefreshPiggyBank();
 
     /// <summary>Grows the piggy bank by the data row's amount for the event, when the game has one and the amount is above 0.</summary>
     protected void GrowPiggyBank(PiggyBankGrowth growth)

@@ -53,6 +53,7 @@ public partial class IdleGameManager
             GlobalResearchMenu => BottomHudButttons.EliteUpgrades,
             _ => BottomHudButttons.BackToGame,
         }));
+        mainMenuPanel?.SetTopRightButtonsShown(menu is null);
         if (GameMenuController is not null && StrikeList is not null)
         {
             SetSpecialStrikesUnlocked(menu is null);

@@ -102,6 +102,8 @@ public abstract partial class IdleTemplateGameManager
         mainMenuPanel?.Setup(this);
         TakeCollectBursts();
         RefreshHudBadges();
+        CheckDailyNotify();
+        SetShopNotification(ShopBadgeShown);
     }
 
     private readonly List<Progression.CollectBurst> foundBursts = new();

@@ -72,7 +72,7 @@ public abstract partial class IdleTemplateGameManager
             LastOfflineLine = OfflineLine(duration, reward.LinkedAmount, manager.OfflineAdvertMultiplier);
             if (data.offlineSelector is { } selector)
             {
-                selector.CurrentState = OfflineState.Normal;
+                selector.CurrentState = !manager.ManagerAvailable ? OfflineState.Normal : manager.HasManager ? OfflineState.Manager : OfflineState.ManagerAdvert;
             }
             data.offlineReward.rewardText?.SetNumber(reward.LinkedAmount);
             data.offlineMultiplierText?.SetNumber(manager.OfflineAdvertMultiplier);
@@ -81,6 +81,11 @@ public abstract partial class IdleTemplateGameManager
                 advert.pressEnabled.Value = manager.OfflineAdvertMultiplier > 1 && (manager.NoAdsMode || manager.AdvertManager is not null);
             }
             data.timeOfflineText?.text.Value = "You were away " + AwayText(duration);
+            UpdateCampaign(1f);
+            if (manager.ManagerAvailable)
+            {
+                SetupManagerValues();
+            }
         }
 
         private void OnOnlineNoReward(int duration, int realDuration) => ShowApologyIfDue();

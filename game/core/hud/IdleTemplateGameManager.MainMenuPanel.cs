@@ -162,6 +162,8 @@ public abstract partial class IdleTemplateGameManager
             SetupSettings(data, idleGameManager);
             SetupSpin(idleGameManager);
             SetupOffline(data, idleGameManager);
+            SetupManager(data, idleGameManager);
+            SetupPiggyBank(idleGameManager);
             UpdateCurrencyPrefix(idleGameManager.World);
             SetCountersToBalances(false);
             Action<double, double> stars = (_, value) => data.levelText?.SetNumber(value);
@@ -322,7 +324,8 @@ public abstract partial class IdleTemplateGameManager
             }
         }
 
-        private void CountPower()
+        /// <summary>The power counter counts to the base's strength now.</summary>
+        public void CountPower()
         {
             if (gameManager is { } manager)
             {

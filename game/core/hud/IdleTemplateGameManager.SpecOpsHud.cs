@@ -67,6 +67,15 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
+    /// <summary>The mission's leave button shows.</summary>
+    public bool SpecopsCloseButtonShown { get; private set; } = true;
+
+    public void SetSpecopsCloseButtonActive(bool active)
+    {
+        SpecopsCloseButtonShown = active;
+        MainMenuPanel.SetEnable(mainMenuPanel?.PanelData?.enableSpecopsCloseButton, active);
+    }
+
     public void SetCampaignSelector(bool show)
     {
         CampaignSelectorShown = show;

@@ -179,8 +179,11 @@ public abstract partial class IdleTemplateGameManager
     public void CheckDailyNotify() => CheckDailyNotification();
 
     /// <summary>The marker is on until five videos are watched, and after that while instant rewards are not bought.</summary>
-    public void CheckDailyNotification() =>
+    public void CheckDailyNotification()
+    {
         DailyNotificationOn = GetDailyVideosWatched() < 5 || !(InstantDailyRewardsPurchased?.Invoke() ?? false);
+        UpdateDailyRvUi(DailyNotificationOn);
+    }
 
     public int SpinDay
     {

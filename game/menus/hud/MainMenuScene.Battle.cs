@@ -60,6 +60,7 @@ public static partial class MainMenuScene
         // The bar along the foot of the button fills as the ability gets ready again.
         var fill = panel.AddRect("abilityCooldownFill", new Vector2(0f, -44f), new Vector2(88f, 8f), button);
         var fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Sprite = BarSprite();
         fillImage.Colour = HighlightColour;
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;

@@ -67,6 +67,9 @@ public static partial class MainMenuScene
         var settings = AddSettingsDialog(panel, root);
         var offline = AddOfflineDialog(panel, root);
         var spin = AddSpinDialog(panel, root);
+        var managerDialog = AddManagerDialog(panel, root);
+        var campaign = AddCampaignDialog(panel, root);
+        var piggy = AddPiggyBankDialog(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -76,11 +79,17 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Spin1, spin),
             Entry(IdleTemplateGameManager.MenuState.Spin2, spin),
             Entry(IdleTemplateGameManager.MenuState.Spin3, spin),
+            Entry(IdleTemplateGameManager.MenuState.Manager, managerDialog),
+            Entry(IdleTemplateGameManager.MenuState.Campaign, campaign),
+            Entry(IdleTemplateGameManager.MenuState.PiggyBank, piggy),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
         offline.SetActive(false);
         spin.SetActive(false);
+        managerDialog.SetActive(false);
+        campaign.SetActive(false);
+        piggy.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>
@@ -173,17 +182,28 @@ public static partial class MainMenuScene
 
     private static SceneObject AddOfflineDialog(UiPanelBuilder panel, RectTransform parent)
     {
-        var (dialog, box) = Dialog(parent, "Offline Dialog", new Vector2(600f, 400f));
-        DialogLabel(box, "Title", "Welcome back, Commander!", new Vector2(0f, 150f), new Vector2(540f, 50f), 32);
-        var away = panel.AddText("timeOfflineText", string.Empty, new Vector2(0f, 95f), new Vector2(540f, 36f), 22, box);
+        var (dialog, box) = Dialog(parent, "Offline Dialog", new Vector2(600f, 520f), (TopBarHeight - BottomBarHeight) / -2f);
+        DialogLabel(box, "Title", "Welcome back, Commander!", new Vector2(0f, 210f), new Vector2(540f, 50f), 32);
+        var away = panel.AddText("timeOfflineText", string.Empty, new Vector2(0f, 160f), new Vector2(540f, 36f), 22, box);
         away.text!.Alignment = TextAnchor.MiddleCenter;
         away.text.Colour = DialogTextColour;
         away.text.RaycastTarget = false;
-        DialogLabel(box, "Earned", "While you were away the base earned", new Vector2(0f, 50f), new Vector2(540f, 34f), 22);
-        var reward = RewardText(panel, "offlineRewardRewardText", new Vector2(0f, -5f), box, HudTextIcons.SoftCurrency);
+        DialogLabel(box, "Earned", "While you were away the base earned", new Vector2(0f, 118f), new Vector2(540f, 34f), 22);
+        var reward = RewardText(panel, "offlineRewardRewardText", new Vector2(0f, 68f), box, HudTextIcons.SoftCurrency);
         _ = reward;
-        DialogButton(panel, "offlineRewardCollectButton", "Collect", new Vector2(-130f, -120f), new Vector2(220f, 70f), box, DialogButtonColour);
-        var multiply = DialogButton(panel, "offlineRewardMultiplierButton", string.Empty, new Vector2(130f, -120f), new Vector2(220f, 70f), box, GoldColour);
+        // The counted hours, and a video to count more; a manager counts more still.
+        DialogLabel(box, "Bar Label", "Hours counted while away", new Vector2(0f, 18f), new Vector2(460f, 30f), 18);
+        ProgressBar(panel, box, "offlineHoursProgress", new Vector2(0f, -12f), new Vector2(460f, 22f), GoldColour);
+        CampaignButton(panel, box, new Vector2(-140f, -72f));
+        var way = panel.AddRect("offlineSelector", new Vector2(140f, -72f), new Vector2(240f, 64f), box);
+        var hire = Filling(new SceneObject("Hire Manager", way, true).RectTransform!);
+        DialogButton(panel, "offlinePrefabButton", "Hire a manager", Vector2.Zero, new Vector2(240f, 64f), hire, new Colour(0.36f, 0.3f, 0.2f, 0.97f));
+        var offlineWay = way.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
+        offlineWay.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(IdleTemplateGameManager.OfflineState.ManagerAdvert), enableList = [hire.SceneObject] }];
+        panel.Bind(offlineWay, "offlineSelector");
+        hire.SceneObject.SetActive(false);
+        DialogButton(panel, "offlineRewardCollectButton", "Collect", new Vector2(-130f, -175f), new Vector2(220f, 70f), box, DialogButtonColour);
+        var multiply = DialogButton(panel, "offlineRewardMultiplierButton", string.Empty, new Vector2(130f, -175f), new Vector2(220f, 70f), box, GoldColour);
         var factor = panel.AddRawText("offlineMultiplierText", string.Empty, Vector2.Zero, new Vector2(220f, 70f), 24, multiply);
         factor.text!.Alignment = TextAnchor.MiddleCenter;
         factor.text.Colour = DialogTextColour;

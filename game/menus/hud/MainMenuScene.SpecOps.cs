@@ -29,6 +29,7 @@ public static partial class MainMenuScene
         var button = ControlButton(panel, "useAbility2Button", null, Vector2.Zero, new Vector2(104f, 104f), shown, AbilityColour);
         var fill = panel.AddRect("abilityCooldown2Fill", new Vector2(0f, -44f), new Vector2(88f, 8f), button);
         var fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Sprite = BarSprite();
         fillImage.Colour = HighlightColour;
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
@@ -79,6 +80,7 @@ public static partial class MainMenuScene
             var text = panel.AddText("specopsMission" + row, string.Empty, new Vector2(24f, y), new Vector2(330f, 30f), 18, shown);
             text.text!.RaycastTarget = false;
         }
+        AddAbortButton(panel, shown);
         shown.SceneObject.SetActive(false);
     }
 

@@ -110,6 +110,8 @@ public static partial class MainMenuScene
         daily.SceneObject.RectTransform!.AnchorMin = new Vector2(0f, 1f);
         daily.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
         daily.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.2f, 0.36f, 0.5f, 0.95f);
+        AddShopBadges(panel, shop.SceneObject.RectTransform);
+        AddToggleBadge(panel, "dailyRvUnclaimedSelector", daily.SceneObject.RectTransform);
         // A press on the soft or the hard counter opens the store, like the shop button.
         AddCounterStoreButton(panel, "softCurrencyStoreButton", counterRects[0]);
         AddCounterStoreButton(panel, "hardCurrencyStoreButton", counterRects[1]);
@@ -134,6 +136,10 @@ public static partial class MainMenuScene
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         AddProgressionButtons(panel);
+        var topRight = AddTopRightButtons(panel);
+        AddManagerButton(panel, topRight);
+        PiggyBankNodes.AddTo(panel);
+        AddPiggyBankButton(panel, topRight);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
         var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
         veil.Alpha = 0f;

@@ -203,6 +203,7 @@ public class TutorialActionCanExitSpecops : TutorialAction
             return;
         }
         specops.CanExitSpecops = canExitSpecops;
+        controller.GameManager.SetSpecopsCloseButtonActive(canExitSpecops);
     }
 }
 

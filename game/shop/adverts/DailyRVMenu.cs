@@ -76,6 +76,14 @@ public class DailyRVMenu : GameMenu
         instantPurchaseButton?.SceneObject.SetActive(!HasNoAdsBeenPurchased());
     }
 
+    /// <summary>Seen: the HUD's daily badge goes out until the next start looks again.</summary>
+    public override void Close()
+    {
+        var manager = GameManager;
+        base.Close();
+        manager?.UpdateDailyRvUi(false);
+    }
+
     /// <summary>A new local day chooses new rewards; the year is compared too, so a day a year later is new.</summary>
     public void CheckReset()
     {
