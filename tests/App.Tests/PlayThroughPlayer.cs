@@ -177,6 +177,21 @@ internal sealed class PlayThroughPlayer : IDisposable
     }
 
     // A marine that walked into a chest opened it: the player waits for its cards and presses collect.
+    /// <summary>An interstitial advert (after a purchase or a closed menu) plays under the busy cover: the player waits it out.</summary>
+    public void WaitOutInterstitial()
+    {
+        if (host is null || Boot.GameManager?.AdvertManager is not { } adverts || !adverts.DisplayingAdvert(Framework.Services.AdType.Interstitial))
+        {
+            return;
+        }
+        for (var frame = 0; frame < 900 && adverts.DisplayingAdvert(Framework.Services.AdType.Interstitial); frame++)
+        {
+            Step();
+        }
+        Assert.False(adverts.DisplayingAdvert(Framework.Services.AdType.Interstitial), "An interstitial advert did not end.");
+        Step(5);
+    }
+
     public void CollectOpenChest()
     {
         if (!CollectsChests || collecting || host is null || Boot.GameManager is not IdleGameManager { ChestController: { isChestOpening: true, chestUiHelper: { } helper } chests })
@@ -369,6 +384,7 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public void Click(Vector2 screen)
     {
+        WaitOutInterstitial();
         CollectTimeAwayFirst();
         CollectOpenChest();
         Host.Runtime.Input.FeedMouse(screen, true);
