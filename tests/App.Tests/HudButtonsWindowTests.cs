@@ -26,13 +26,8 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
     [SkippableFact]
     public void Every_shown_hud_button_pressed_with_the_pointer_shows_what_it_names()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var boot = GameWindow.Boot(host, 900);
+        using var host = OpenAtOpening(out ForwardBaseInitialiser boot);
         var manager = (IdleGameManager)boot.GameManager!;
-        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
-        host.Run(30);
         var campaign = manager.CampaignManager!;
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         Assert.Equal((1280, 720), (Runtime.Current.Screen.Width, Runtime.Current.Screen.Height));

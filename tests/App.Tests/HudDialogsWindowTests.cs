@@ -27,14 +27,8 @@ public sealed class HudDialogsWindowTests() : WindowTest("hud-dialogs")
     [SkippableFact]
     public void The_settings_the_turning_wheel_and_the_welcome_back_dialog_are_drawn_and_work_by_clicks()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
         // A base past the first world, which earns: the wheel's coin prizes are worth its earnings.
-        using var host = GameWindow.Open(Path.Combine(folder, "data"), SavedSector.PastWorld0(new MemoryPlayerPrefsStore()));
-        var boot = GameWindow.Boot(host, 900);
-        var manager = (IdleGameManager)boot.GameManager!;
-        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
-        host.Run(30);
+        using var host = OpenAtOpening(out IdleGameManager manager, SavedSector.PastWorld0(new MemoryPlayerPrefsStore()));
         var hud = manager.mainMenuPanel!;
         var before = Shot(host, "hud-before-dialogs");
 

@@ -26,13 +26,7 @@ public sealed class PassWindowTests() : WindowTest("pass")
     [SkippableFact]
     public void The_achievements_page_the_pass_page_and_a_cutscene_are_drawn()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var boot = GameWindow.Boot(host, 900);
-        var manager = (IdleGameManager)boot.GameManager!;
-        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
-        host.Run(30);
+        using var host = OpenAtOpening(out IdleGameManager manager);
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         var hud = manager.mainMenuPanel!.PanelData!;
 

@@ -23,13 +23,8 @@ public sealed class TabMenusWindowTests() : WindowTest("tab-menus")
     [SkippableFact]
     public void The_bottom_bars_menu_buttons_open_tab_menus_whose_pages_switch_with_the_pointer()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var boot = GameWindow.Boot(host, 900);
+        using var host = OpenAtOpening(out ForwardBaseInitialiser boot);
         var manager = (IdleGameManager)boot.GameManager!;
-        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
-        host.Run(30);
         var menus = SceneObject.FindComponent<GameMenuController>()!;
         manager.HardCurrency = 60;
         manager.AddToInventory(RewardType.Instant_MissileStrike, 2);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Raylib.Tests;
@@ -43,6 +44,29 @@ public abstract class WindowTest(string name) : IDisposable
     }
 
     protected static void Click(WindowHost host, Vector3 screen) => Click(host, new Vector2(screen.X, screen.Y));
+
+    /// <summary>
+    /// The game booted in the window (a fresh profile with the lessons done, unless given) and settled on its opening
+    /// battle, the game's log recorded in <see cref="log"/>.
+    /// </summary>
+    protected WindowHost OpenAtOpening(out ForwardBaseInitialiser boot, IPlayerPrefsStore? preferences = null)
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
+        boot = GameWindow.Boot(host, 900);
+        GameWindow.RunUntil(host, () => SceneObject.FindComponent<Game.Battle.BattlefieldSetup>() is { Reopener: not null }, 120);
+        host.Run(30);
+        return host;
+    }
+
+    /// <inheritdoc cref="OpenAtOpening(out ForwardBaseInitialiser, IPlayerPrefsStore?)"/>
+    protected WindowHost OpenAtOpening(out IdleGameManager manager, IPlayerPrefsStore? preferences = null)
+    {
+        var host = OpenAtOpening(out ForwardBaseInitialiser boot, preferences);
+        manager = (IdleGameManager)boot.GameManager!;
+        return host;
+    }
 
     /// <summary>The game booted in the window from a save past the first world, settled for half a second.</summary>
     protected WindowHost OpenPastFirstWorld(out IdleGameManager manager)

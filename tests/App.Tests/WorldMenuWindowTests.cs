@@ -22,11 +22,8 @@ public sealed class WorldMenuWindowTests() : WindowTest("world-menu")
     [SkippableFact]
     public void The_world_menu_shows_world_zeros_missions_and_pays_the_one_done()
     {
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var boot = GameWindow.Boot(host, 900);
+        using var host = OpenAtOpening(out ForwardBaseInitialiser boot);
         var manager = (IdleGameManager)boot.GameManager!;
-        GameWindow.RunUntil(host, () => SceneObject.FindComponent<BattlefieldSetup>() is { Reopener: not null }, 120);
-        host.Run(30);
         // The next world is open, so world 0's campaign mission holds; 400 of its 1000 coins are spent.
         manager.MaxWorldUnlocked = 1;
         manager.ChangeSoftCurrency(1000, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
