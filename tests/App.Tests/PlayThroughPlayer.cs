@@ -369,6 +369,11 @@ internal sealed class PlayThroughPlayer : IDisposable
 
     public void Click(Vector2 screen)
     {
+        // An interstitial after a purchase or a menu's close plays under the busy panel: the player waits it out.
+        for (var frame = 0; frame < 900 && Boot.GameManager is { Busy: true }; frame++)
+        {
+            Step();
+        }
         CollectTimeAwayFirst();
         CollectOpenChest();
         Host.Runtime.Input.FeedMouse(screen, true);
