@@ -81,7 +81,8 @@ public sealed class VictoryMenu
     /// </summary>
     private static void OpenCampaignChest(IdleGameManager gm)
     {
-        if (gm.BuildingsController is not { IsCampaignComplete: true } || gm.SpecOpsActive || !gm.HasCampaignChest() ||
+        // The sector past the last counts as soon as it is stored, so a close before its announcement opens the chest too.
+        if (gm.BuildingsController is not ({ CompletedCampaign: true } or { IsCampaignComplete: true }) || gm.SpecOpsActive || !gm.HasCampaignChest() ||
             gm.ChestController is not { isChestOpening: false } chests)
         {
             return;
