@@ -104,6 +104,8 @@ public partial class ChestController
             EngineLog.Error("The chest waiting under '" + PendingKey + "' cannot open: " + missing.Message + "; it is kept and not paid.");
             return false;
         }
+        // A campaign chest ends as its victory's close would have gone on: on the map, at the world's menu.
+        campaignChestOpened = pending.Caller == CampaignCaller ? () => Battle.VictoryMenu.ShowCompletedWorld(manager) : null;
         Show(pending, row);
         ChestOpened?.Invoke();
         return true;

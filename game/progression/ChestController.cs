@@ -28,6 +28,9 @@ public partial class ChestController : ScriptComponent
     /// <summary>Who opened a world chest.</summary>
     public const string WorldCaller = "World";
 
+    /// <summary>Who opened a world's campaign chest: the close of its last victory.</summary>
+    public const string CampaignCaller = "Campaign";
+
     private readonly List<LootData> rewardTypes = new();
     private readonly Dictionary<ChestRarity, ChestData> chestDataWithRarity = new();
     private readonly Dictionary<Rarity, CardData> cardDataWithRarity = new();
@@ -248,7 +251,7 @@ public partial class ChestController : ScriptComponent
         var row = manager.GetCampaignChest();
         campaignChestOpened = callback;
         manager.AnalyticsManager?.LogDesignEvent("Chests", "chest_collected", "campaign", row.id);
-        OpenChest(row, "Campaign");
+        OpenChest(row, CampaignCaller);
     }
 
     /// <summary>

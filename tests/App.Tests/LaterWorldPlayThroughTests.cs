@@ -145,8 +145,17 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     /// <summary>The HUD's worlds button opens the map (when it is not open already), and the world's island its menu.</summary>
     private WorldsMenuPanel OpenWorldMenu(int world)
     {
+        // A campaign chest still shown after the world's last victory is collected: it ends at that world's own menu on
+        // the map, which the player closes when it is not the world wanted.
+        player.CollectOpenChest();
         for (var frame = 0; frame < 600 && !player.Menus.MenuFullyClosed; frame++)
         {
+            if (player.Menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel shown } && Manager.selectedWorld != world)
+            {
+                player.Milestone("World menu of island " + (Manager.selectedWorld + 1) + " shown after its campaign chest");
+                player.CloseMenu(shown);
+                continue;
+            }
             player.Step();
         }
         Assert.True(player.Menus.MenuFullyClosed, "A menu stays open: " + player.Menus.CurrentMenu?.GetType().Name + " (" + player.Menus.OpenedMenuName + "), the map " + (Manager.CampaignManager?.IsOpen == true ? "open" : "closed") + ".");

@@ -385,6 +385,11 @@ internal sealed class PlayThroughPlayer : IDisposable
     public void Click(Vector2 screen)
     {
         WaitOutInterstitial();
+        // Anything else under the busy panel (a purchase being processed) is waited out too.
+        for (var frame = 0; frame < 900 && Boot.GameManager is { Busy: true }; frame++)
+        {
+            Step();
+        }
         CollectTimeAwayFirst();
         CollectOpenChest();
         Host.Runtime.Input.FeedMouse(screen, true);

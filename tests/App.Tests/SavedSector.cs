@@ -68,6 +68,22 @@ internal static class SavedSector
         return folder;
     }
 
+    /// <summary>
+    /// A save whose player has just won the second world's last sector (sector 6) and not yet collected it: the first
+    /// world complete, the third unlocked, the reward waiting.
+    /// </summary>
+    public static string SecondWorldWon(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_World\":1,\"IdleGameManager_MaxWorld\":2," +
+            "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_Campaign1Completed\":true,\"IdleGameManager_Sector_1\":7,\"IdleGameManager_HardCurrency_0\":240," +
+            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;1;6;500000;20;4;640;False\"" + LessonsDone + "}");
+        preferences.Save();
+        return folder;
+    }
+
     /// <summary>The first world's lessons saved complete, as each fixture past them has them (each entry starts with a comma).</summary>
     public const string LessonsDone = ",\"tutorial_phase_Phase_01_WaitToCoseMenu\":1,\"tutorial_phase_Phase_02_Building_Materials\":1,\"tutorial_phase_Phase_03_Power_And_Abilities\":1";
 

@@ -68,11 +68,42 @@ public sealed class VictoryMenu
         VideoButtonShown = false;
     }
 
-    /// <summary>Collect: pays the record and closes.</summary>
+    /// <summary>Collect: pays the record and closes; a world's last victory opens its campaign chest in the same commit.</summary>
     public bool Close()
     {
         Showing = false;
-        return VictoryReward.Collect(gameManager);
+        return VictoryReward.Collect(gameManager, OpenCampaignChest);
+    }
+
+    /// <summary>
+    /// The world's campaign is complete and it has a campaign chest: the chest opens, written with the victory's
+    /// payment, so a stop in between neither loses it nor opens it twice. Once paid, the map shows the world's menu.
+    /// </summary>
+    private static void OpenCampaignChest(IdleGameManager gm)
+    {
+        // The sector past the last counts as soon as it is stored, so a close before its announcement opens the chest too.
+        if (gm.BuildingsController is not ({ CompletedCampaign: true } or { IsCampaignComplete: true }) || gm.SpecOpsActive || !gm.HasCampaignChest() ||
+            gm.ChestController is not { isChestOpening: false } chests)
+        {
+            return;
+        }
+        chests.OpenCampaignChest(() => ShowCompletedWorld(gm));
+    }
+
+    /// <summary>
+    /// After a world's campaign chest: the map with the world's own menu. The last world's end shows the campaign's
+    /// end instead, which opens the map itself once it has been seen.
+    /// </summary>
+    public static void ShowCompletedWorld(IdleGameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (LastVictoryMenu.IsLastWorld(gm) && !LastVictoryMenu.WasShown(gm))
+        {
+            return;
+        }
+        gm.CampaignManager?.OpenMap();
+        gm.selectedWorld = gm.World;
+        gm.OpenPanel(WorldsMenu.MenuName);
     }
 
     /// <summary>

@@ -119,8 +119,11 @@ public static class VictoryReward
         return true;
     }
 
-    /// <summary>Pays the record and deletes it, in one save; a record that cannot be read is reported, kept and not paid.</summary>
-    public static bool Collect(IdleGameManager gm)
+    /// <summary>
+    /// Pays the record and deletes it, in one save; a record that cannot be read is reported, kept and not paid.
+    /// <paramref name="alsoInCommit"/> runs before that save, so what it writes (a chest it opens) lands with the payment.
+    /// </summary>
+    public static bool Collect(IdleGameManager gm, Action<IdleGameManager>? alsoInCommit = null)
     {
         ArgumentNullException.ThrowIfNull(gm);
         if (!TryRead(gm, out var record, out var error))
@@ -135,6 +138,7 @@ public static class VictoryReward
         gm.ChangeSoftCurrency(record.SoftPaid, "Victory", id, IdleTemplateGameManager.CurrencyAwardEffect.Burst);
         gm.ChangeHardCurrency(record.HardPaid, "Victory", id, IdleTemplateGameManager.CurrencyAwardEffect.None);
         save.DeleteKey(PendingKey);
+        alsoInCommit?.Invoke(gm);
         save.Save();
         return true;
     }

@@ -30,7 +30,8 @@ public sealed class ContentScope
 
     /// <summary>
     /// The second world: no opening; sector 0 already has a gun tower, and each kind of emplacement comes a sector
-    /// sooner than in the first, with a pillbox and a heavy gun of their own, and both bosses over sector 6.
+    /// sooner than in the first, with a pillbox and a heavy gun of their own, and both bosses over sector 6. Its end pays
+    /// a campaign chest.
     /// </summary>
     public static readonly ContentScope SecondWorld = new(
         new Dictionary<int, TroopID[]>
@@ -45,7 +46,7 @@ public sealed class ContentScope
         },
         new[] { 0, 1, 2, 3, 4, 5, 6 },
         new[] { 0, 1, 2, 3, 4, 5, 6 },
-        Array.Empty<int>());
+        new[] { 1 });
 
     /// <summary>The third world: armour and mines from sector 0, two or three emplacements a sector, a tank beside the bosses.</summary>
     public static readonly ContentScope ThirdWorld = new(
