@@ -51,10 +51,11 @@ public static partial class MainMenuScene
         shown.SceneObject.SetActive(false);
     }
 
-    // Leaving the mission: a button beside the objectives, shown while the mission lets the squad leave.
+    // Leaving the mission: a button under the objectives' right end (beside them it lay over the compound's
+    // buildings and took clicks meant for them), shown while the mission lets the squad leave.
     private static void AddAbortButton(UiPanelBuilder panel, RectTransform objectives)
     {
-        var holder = panel.AddRect("enableSpecopsCloseButton", new Vector2(270f, 0f), new Vector2(120f, 56f), objectives);
+        var holder = panel.AddRect("enableSpecopsCloseButton", new Vector2(140f, -90f), new Vector2(120f, 56f), objectives);
         var shown = Filling(new SceneObject("Abort Button", holder, true).RectTransform!);
         var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
         enable.enableGameObject = shown.SceneObject;

@@ -10,8 +10,11 @@ namespace ForwardBase.Game.Menus;
 
 public static partial class MainMenuScene
 {
-    /// <summary>The mission's objective block, under the top bar at the left, clear of the compound's middle where the heroes work.</summary>
-    public static readonly Vector2 MissionBlockCentre = new(-420f, -140f);
+    /// <summary>
+    /// The mission's objective block, under the top bar beside the HUD's left buttons (over them it hid the shop
+    /// and the daily spin), clear of the compound's middle where the heroes work.
+    /// </summary>
+    public static readonly Vector2 MissionBlockCentre = new(-268f, -140f);
 
     /// <summary>The medic's hero picker, above the battle controls.</summary>
     public static readonly Vector2 CharacterPickerCentre = new(-190f, 290f);
