@@ -430,10 +430,11 @@ public abstract partial class IdleTemplateGameManager
 
     public void OnIncrementEventEntryCurrency(double increment, bool animate) => EventEntriesIncremented?.Invoke();
 
-    /// <summary>The purchase manager's notification of the hard balance: the cache follows it.</summary>
+    /// <summary>The purchase manager's notification of the hard balance: the cache follows the stored balance.</summary>
     public void OnPurchaseManagerHardCurrencyChanged(double from, double to)
     {
-        hardCurrency = to;
+        // A burst's notification arrives late, after later changes may have been stored: its balance is no longer the balance.
+        hardCurrency = PurchaseManager is { } purchases ? purchases.GetCurrency(CurrencyType.Hard, to) : to;
         HardCurrencyHasChanged?.Invoke(from, to);
         MaximumDailyHardCurrency = Math.Max(MaximumDailyHardCurrency, to);
     }

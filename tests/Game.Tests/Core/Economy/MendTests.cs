@@ -111,6 +111,39 @@ public sealed class MendTests
         Assert.Equal(manager.HardCurrency, manager.HardCurrencyDisplay, 9);
     }
 
+    // A burst's change is heard when its first particle lands; a change made while it still flies must not be undone by it.
+    [Theory]
+    [InlineData("another award", 35)]
+    [InlineData("a spend", 20)]
+    [InlineData("a bought pack", 125)]
+    public void A_change_while_a_hard_currency_burst_flies_is_kept_when_the_burst_lands(string change, double expected)
+    {
+        using var session = EconomyFixture.Start();
+        EconomyFixture.SetUpScene(session);
+        var manager = session.GameManager;
+        manager.HardCurrency = 0;
+        manager.hardBurst = new SceneObject("Burst").AddComponent<CollectBurst>();
+        manager.ChangeHardCurrency(25, "Reward", string.Empty, IdleTemplateGameManager.CurrencyAwardEffect.Burst);
+
+        switch (change)
+        {
+            case "another award":
+                manager.ChangeHardCurrency(10, "Reward", string.Empty, IdleTemplateGameManager.CurrencyAwardEffect.Burst);
+                break;
+            case "a spend":
+                manager.ChangeHardCurrency(-5, "Spend", string.Empty, IdleTemplateGameManager.CurrencyAwardEffect.None);
+                break;
+            default:
+                manager.SetHardCurrency(125);
+                break;
+        }
+        var stored = () => session.Save.GetDouble("PurchaseManager_Currency_CurrencyType.Hard", -1);
+        Assert.Equal((expected, expected), (manager.HardCurrency, stored()));
+        manager.hardBurst.Stop();
+
+        Assert.Equal((expected, expected), (manager.HardCurrency, stored()));
+    }
+
     [Fact]
     public void Elite_levels_follow_the_main_world_and_a_type_without_rows_has_no_modifier()
     {
