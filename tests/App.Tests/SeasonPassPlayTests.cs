@@ -161,7 +161,15 @@ public sealed class SeasonPassPlayTests : IDisposable
         var offered = Pass.UnclaimedRewards;
         Assert.NotEmpty(offered);
         Click(((SeasonPassEventEndMenu)Menus.CurrentMenu!).claimButton!);
-        StepUntil(() => Pass.CompletedSeasonPasses.ContainsKey(EventId), 1800, "every offered reward paid");
+        // Each chest among them opens in the chest scene and pays when the player collects it.
+        StepUntil(() =>
+        {
+            if (Manager.ChestController is { isChestOpening: true, chestUiHelper.collectButton: { } collect } && collect.SceneObject.ActiveInHierarchy && collect.Interactable)
+            {
+                Click(collect);
+            }
+            return Pass.CompletedSeasonPasses.ContainsKey(EventId);
+        }, 3600, "every offered reward paid");
         foreach (var (index, vip) in offered)
         {
             Assert.True(Pass.IsRewardClaimed(index, vip), "Reward " + index + (vip ? " premium" : " free") + " was not paid.");
