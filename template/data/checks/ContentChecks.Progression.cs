@@ -10,6 +10,7 @@ public static partial class ContentChecks
     public const string EventProductUnique = "each event has a premium product of its own";
     public const string TierPointsNotNegative = "a tier's season points are not negative";
     public const string SkinRewardInLookup = "a Skin_ID reward's amount is a Skin Lookup row";
+    public const string StoreChestRewardExists = "a store chest reward's rarity is a Store row of the Chests sheet";
     public const string CutsceneExists = "a tier's cutscene id is a Cutscenes row";
     public const string CutsceneSprite = "every (character, pose) of a cutscene has its portrait";
     public const string AchievementTarget = "an Upgrade goal names an area and an upgrade, an Unlock goal an area";
@@ -23,6 +24,14 @@ public static partial class ContentChecks
         foreach (var row in idle.GetDataStorage<MetaDataStorageIdleSeasonalPassSkinLookup>())
         {
             lookups.Add(row.lookupId);
+        }
+        var storeChests = new HashSet<ChestRarity>();
+        foreach (var chest in idle.GetDataStorage<MetaDataStorageIdleChests>())
+        {
+            if (chest.chestType == ChestType.Store)
+            {
+                storeChests.Add(chest.chestRarity);
+            }
         }
         var cutscenes = new HashSet<string>(StringComparer.Ordinal);
         foreach (var row in idle.GetDataStorage<MetaDataStorageIdleSeasonalPassCutscene>())
@@ -53,6 +62,8 @@ public static partial class ContentChecks
                 }
                 CheckSkin(tier, i, tier.RewardTypeFree(), tier.AmountFree(), lookups, problems);
                 CheckSkin(tier, i, tier.RewardTypePaid(), tier.AmountPaid(), lookups, problems);
+                CheckStoreChest(tier, i, tier.RewardTypeFree(), storeChests, problems);
+                CheckStoreChest(tier, i, tier.RewardTypePaid(), storeChests, problems);
                 foreach (var id in (ReadOnlySpan<string>)[tier.CutsceneIdFree(), tier.CutsceneIdPaid()])
                 {
                     if (!string.IsNullOrEmpty(id) && !cutscenes.Contains(id))
@@ -84,6 +95,22 @@ public static partial class ContentChecks
         if (type == SeasonPassRewardType.Skin_ID && !lookups.Contains(amount))
         {
             problems.Add(Problem(tier, index, SkinRewardInLookup, "level " + tier.PassLevel() + " pays skin " + amount.ToString(CultureInfo.InvariantCulture) + ", which the Skin Lookup sheet lacks"));
+        }
+    }
+
+    // A store chest reward opens the Store chest of its rarity; without one the claim would pay nothing.
+    private static void CheckStoreChest(SeasonPassRewardsBase tier, int index, SeasonPassRewardType type, HashSet<ChestRarity> storeChests, List<ContentProblem> problems)
+    {
+        ChestRarity? rarity = type switch
+        {
+            SeasonPassRewardType.Store_Rare => ChestRarity.Store_Rare,
+            SeasonPassRewardType.Store_Epic => ChestRarity.Store_Epic,
+            SeasonPassRewardType.Store_Legendary => ChestRarity.Store_Legendary,
+            _ => null,
+        };
+        if (rarity is { } wanted && !storeChests.Contains(wanted))
+        {
+            problems.Add(Problem(tier, index, StoreChestRewardExists, "level " + tier.PassLevel() + " pays a " + type + " chest, which the Chests sheet has no Store row of"));
         }
     }
 
