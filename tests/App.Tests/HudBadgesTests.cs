@@ -10,30 +10,8 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.App.Tests;
 
 /// <summary>The HUD's badges and the effects of a bought elite level, in the booted game past the lessons.</summary>
-public sealed class HudBadgesTests : IDisposable
+public sealed class HudBadgesTests : BootedGameTest
 {
-    private readonly RecordingLogHandler log = new();
-    private readonly HeadlessHost host;
-    private readonly ForwardBaseInitialiser boot;
-
-    public HudBadgesTests()
-    {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
-        boot = HeadlessGame.Boot(host, 180);
-        host.Step(5);
-    }
-
-    private IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameStatics.Reset();
-        EngineLog.Reset();
-    }
-
     [Fact]
     public void The_daily_badge_is_lit_while_videos_are_left_and_goes_out_once_the_ladder_is_seen()
     {

@@ -10,31 +10,9 @@ using MenuState = ForwardBase.Game.Core.IdleTemplateGameManager.MenuState;
 namespace ForwardBase.App.Tests;
 
 /// <summary>The manager's, the campaign's and the piggy bank's dialogs of the HUD, in the booted game past the lessons, pressed with the pointer.</summary>
-public sealed class HudManagerDialogTests : IDisposable
+public sealed class HudManagerDialogTests : BootedGameTest
 {
-    private readonly RecordingLogHandler log = new();
-    private readonly HeadlessHost host;
-    private readonly ForwardBaseInitialiser boot;
-
-    public HudManagerDialogTests()
-    {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
-        boot = HeadlessGame.Boot(host, 180);
-        host.Step(5);
-    }
-
-    private IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
-
     private IdleTemplateGameManager.MainMenuPanel Hud => Manager.mainMenuPanel!;
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameStatics.Reset();
-        EngineLog.Reset();
-    }
 
     [Fact]
     public void Hiring_from_the_welcome_back_pays_the_time_away_at_once_and_the_offer_fills_its_bar_to_the_share_counted()

@@ -13,35 +13,13 @@ using ForwardBase.Game.Menus;
 namespace ForwardBase.App.Tests;
 
 /// <summary>The HUD's bottom bar in the booted game, clicked with the mouse: the campaign map and refused presses.</summary>
-public sealed class HudRoutingTests : IDisposable
+public sealed class HudRoutingTests : BootedGameTest
 {
-    private readonly RecordingLogHandler log = new();
-    private readonly HeadlessHost host;
-    private readonly ForwardBaseInitialiser boot;
-
-    public HudRoutingTests()
-    {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
-        boot = HeadlessGame.Boot(host, 180);
-        host.Step(5);
-    }
-
-    private IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
-
     private CampaignManager Campaign => Manager.CampaignManager!;
 
     private GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
 
     private UiDataPanelIdleMainMenu Data => Manager.mainMenuPanel!.PanelData!;
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameStatics.Reset();
-        EngineLog.Reset();
-    }
 
     [Theory]
     [InlineData("Worlds")]

@@ -15,33 +15,11 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.App.Tests;
 
 /// <summary>A special strike in the booted game, by clicks: built from the headquarters, counted to ready, aimed and fired.</summary>
-public sealed class StrikePlayTests : IDisposable
+public sealed class StrikePlayTests : BootedGameTest
 {
-    private readonly RecordingLogHandler log = new();
-    private readonly HeadlessHost host;
-    private readonly ForwardBaseInitialiser boot;
-
-    public StrikePlayTests()
-    {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        host = new HeadlessHost(new RuntimeOptions { Preferences = GameWindow.LessonsDone() });
-        boot = HeadlessGame.Boot(host, 180);
-        host.Step(5);
-    }
-
-    private IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
-
     private GameMenuController Menus => SceneObject.FindComponent<GameMenuController>()!;
 
     private SpecialStrikesManager Strikes => Manager.SpecialStrikesManager!;
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameStatics.Reset();
-        EngineLog.Reset();
-    }
 
     [Fact]
     public void A_missile_is_built_in_the_headquarters_counted_to_ready_aimed_past_the_exit_and_fired()
