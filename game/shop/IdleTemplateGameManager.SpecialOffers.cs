@@ -74,11 +74,12 @@ public abstract partial class IdleTemplateGameManager
                 return null;
             }
             var id = Saved.GetString(GameManagerCurrentSpecialOfferKey, list[0].id);
-            foreach (var row in list)
+            // Read every frame: indexed, so no enumerator is boxed.
+            for (var i = 0; i < list.Count; i++)
             {
-                if (row.id == id)
+                if (list[i].id == id)
                 {
-                    return row;
+                    return list[i];
                 }
             }
             return list[0];
