@@ -45,10 +45,7 @@ public static partial class MainMenuScene
         var image = shown.SceneObject.AddComponent<Image>();
         image.Colour = BadgeColour;
         image.RaycastTarget = false;
-        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, node);
-        shown.SceneObject.SetActive(false);
+        ShowWhile(panel, holder.SceneObject, node, shown.SceneObject);
     }
 
     // Leaving the mission: a button under the objectives' right end (beside them it lay over the compound's

@@ -29,10 +29,7 @@ public static partial class MainMenuScene
         shown.SizeDelta = Vector2.Zero;
         ControlButton(panel, "moveRegimentButton", "Move", new Vector2(0f, 31f), new Vector2(140f, 54f), shown, ControlColour);
         ControlButton(panel, "deselectRegimentButton", "Deselect", new Vector2(0f, -31f), new Vector2(140f, 54f), shown, ControlColour);
-        var toggle = selection.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, "selectionButtonsToggle");
-        shown.SceneObject.SetActive(false);
+        ShowWhile(panel, selection.SceneObject, "selectionButtonsToggle", shown.SceneObject);
 
         var ability = panel.AddRect("enableAbilityButton", new Vector2(80f, 0f), new Vector2(120f, 120f), block);
         var abilityShown = new SceneObject("Ability Button", ability, true).RectTransform!;

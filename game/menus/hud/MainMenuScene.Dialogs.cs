@@ -198,10 +198,7 @@ public static partial class MainMenuScene
         var way = panel.AddRect("offlineSelector", new Vector2(140f, -72f), new Vector2(240f, 64f), box);
         var hire = Filling(new SceneObject("Hire Manager", way, true).RectTransform!);
         DialogButton(panel, "offlinePrefabButton", "Hire a manager", Vector2.Zero, new Vector2(240f, 64f), hire, new Colour(0.36f, 0.3f, 0.2f, 0.97f));
-        var offlineWay = way.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        offlineWay.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(IdleTemplateGameManager.OfflineState.ManagerAdvert), enableList = [hire.SceneObject] }];
-        panel.Bind(offlineWay, "offlineSelector");
-        hire.SceneObject.SetActive(false);
+        ShowWhile(panel, way.SceneObject, "offlineSelector", hire.SceneObject, nameof(IdleTemplateGameManager.OfflineState.ManagerAdvert));
         DialogButton(panel, "offlineRewardCollectButton", "Collect", new Vector2(-130f, -175f), new Vector2(220f, 70f), box, DialogButtonColour);
         var multiply = DialogButton(panel, "offlineRewardMultiplierButton", string.Empty, new Vector2(130f, -175f), new Vector2(220f, 70f), box, GoldColour);
         var factor = panel.AddRawText("offlineMultiplierText", string.Empty, Vector2.Zero, new Vector2(220f, 70f), 24, multiply);

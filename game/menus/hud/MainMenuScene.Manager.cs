@@ -29,10 +29,7 @@ public static partial class MainMenuScene
         var shown = Filling(new SceneObject("Manager Button Shown", holder, true).RectTransform!);
         var button = panel.AddButton("managerMenuButton", Vector2.Zero, new Vector2(150f, 56f), "Manager", null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.36f, 0.3f, 0.2f, 0.95f);
-        var layout = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        layout.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(IdleTemplateGameManager.MenuLayout.Manager), enableList = [shown.SceneObject] }];
-        panel.Bind(layout, "topRightSelector");
-        shown.SceneObject.SetActive(false);
+        ShowWhile(panel, holder.SceneObject, "topRightSelector", shown.SceneObject, nameof(IdleTemplateGameManager.MenuLayout.Manager));
     }
 
     private static SceneObject AddManagerDialog(UiPanelBuilder panel, RectTransform parent)

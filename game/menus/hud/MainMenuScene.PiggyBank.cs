@@ -30,10 +30,7 @@ public static partial class MainMenuScene
         badgeEnable.enableGameObject = dot.SceneObject;
         panel.Bind(badgeEnable, "piggyBadgeEnable");
         dot.SceneObject.SetActive(false);
-        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, "piggyBankButtonToggle");
-        shown.SceneObject.SetActive(false);
+        ShowWhile(panel, holder.SceneObject, "piggyBankButtonToggle", shown.SceneObject);
     }
 
     private static SceneObject AddPiggyBankDialog(UiPanelBuilder panel, RectTransform parent)

@@ -20,10 +20,7 @@ public static partial class MainMenuScene
         shown.SizeDelta = Vector2.Zero;
         shown.SceneObject.AddComponent<Image>().Colour = BadgeColour;
         panel.AddText("achievementsUnclaimedText", string.Empty, Vector2.Zero, new Vector2(34f, 34f), 18, shown);
-        var toggle = count.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, "achievementsUnclaimedSelector");
-        shown.SceneObject.SetActive(false);
+        ShowWhile(panel, count.SceneObject, "achievementsUnclaimedSelector", shown.SceneObject);
 
         var challenges = ProgressionButton(panel, "challengeButton", "Challenges", new Vector2(90f, -TopBarHeight - 330f));
         var badge = panel.AddRect("challengeBadgeEnable", new Vector2(70f, 22f), new Vector2(22f, 22f), challenges);

@@ -115,6 +115,15 @@ public static partial class MainMenuScene
         shown.SceneObject.SetActive(false);
     }
 
+    // Shows the object only while the node's selector stands at the state (a toggle's On unless given); hidden at first.
+    private static void ShowWhile(UiPanelBuilder panel, SceneObject holder, string node, SceneObject shown, string state = nameof(UiDataStorageNodeSelectorToggle.State.On))
+    {
+        var toggle = holder.AddComponent<UiSelectorPopulatorEnable>();
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = state, enableList = [shown] }];
+        panel.Bind(toggle, node);
+        shown.SetActive(false);
+    }
+
     private static RectTransform Filling(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
