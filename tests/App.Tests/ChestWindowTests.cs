@@ -80,7 +80,8 @@ public sealed class ChestWindowTests() : WindowTest("chest")
         Span<System.Numerics.Vector2> at = stackalloc System.Numerics.Vector2[16];
         var n = burst.particles.CopyPositions(at);
         Assert.True(n > 0);
-        host.Run(60);
+        // The window's frames follow the clock, so the flight's end is waited for, not counted in frames.
+        GameWindow.RunUntil(host, () => burst.LiveParticles == 0 && burst.particles.LiveCount == 0, 600);
         Shot(host, "chest-collected");
         Assert.Equal((0, 0), (burst.LiveParticles, burst.particles.LiveCount));
 
