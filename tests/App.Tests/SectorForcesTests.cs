@@ -266,7 +266,8 @@ public sealed class SectorForcesTests : IDisposable
         {
             var regiment = FindRegiment(trench) ?? ReadyInTrench(manager, trench);
             var target = NextEnemy(force, trench.Transform.Position);
-            if (target is null)
+            // The sector may have been won while the regiment formed: its victory is the caller's to collect.
+            if (target is null || manager.GameMenuController?.CurrentMenu is VictoryMenuPanel)
             {
                 break;
             }
