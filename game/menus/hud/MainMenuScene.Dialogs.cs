@@ -184,10 +184,7 @@ public static partial class MainMenuScene
     {
         var (dialog, box) = Dialog(parent, "Offline Dialog", new Vector2(600f, 520f), (TopBarHeight - BottomBarHeight) / -2f);
         DialogLabel(box, "Title", "Welcome back, Commander!", new Vector2(0f, 210f), new Vector2(540f, 50f), 32);
-        var away = panel.AddText("timeOfflineText", string.Empty, new Vector2(0f, 160f), new Vector2(540f, 36f), 22, box);
-        away.text!.Alignment = TextAnchor.MiddleCenter;
-        away.text.Colour = DialogTextColour;
-        away.text.RaycastTarget = false;
+        var away = DialogText(panel, "timeOfflineText", string.Empty, new Vector2(0f, 160f), new Vector2(540f, 36f), 22, box);
         DialogLabel(box, "Earned", "While you were away the base earned", new Vector2(0f, 118f), new Vector2(540f, 34f), 22);
         var reward = RewardText(panel, "offlineRewardRewardText", new Vector2(0f, 68f), box, HudTextIcons.SoftCurrency);
         _ = reward;

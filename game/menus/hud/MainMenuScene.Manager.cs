@@ -37,10 +37,7 @@ public static partial class MainMenuScene
         var (dialog, box) = Dialog(parent, "Manager Dialog", new Vector2(600f, 440f));
         DialogLabel(box, "Title", "Base Manager", new Vector2(0f, 175f), new Vector2(400f, 50f), 34);
         CloseButton(panel, box);
-        var body = panel.AddText("managerBodyText", string.Empty, new Vector2(0f, 115f), new Vector2(540f, 60f), 20, box);
-        body.text!.Alignment = TextAnchor.MiddleCenter;
-        body.text.Colour = DialogTextColour;
-        body.text.RaycastTarget = false;
+        var body = DialogText(panel, "managerBodyText", string.Empty, new Vector2(0f, 115f), new Vector2(540f, 60f), 20, box);
         EarningsRow(panel, box, "Without a manager", "managerMaximumOfflineReward", 55f);
         EarningsRow(panel, box, "With a manager", "managerMaximumManagedOfflineReward", 15f);
         EarningsRow(panel, box, "Waiting now", "managerManagedOfflineReward", -25f);

@@ -38,10 +38,7 @@ public static partial class MainMenuScene
         var (dialog, box) = Dialog(parent, "Piggy Bank Dialog", new Vector2(560f, 420f));
         DialogLabel(box, "Title", "Piggy Bank", new Vector2(0f, 165f), new Vector2(400f, 50f), 34);
         CloseButton(panel, box);
-        var body = panel.AddText("piggyDescription", string.Empty, new Vector2(0f, 105f), new Vector2(500f, 40f), 18, box);
-        body.text!.Alignment = TextAnchor.MiddleCenter;
-        body.text.Colour = DialogTextColour;
-        body.text.RaycastTarget = false;
+        var body = DialogText(panel, "piggyDescription", string.Empty, new Vector2(0f, 105f), new Vector2(500f, 40f), 18, box);
         var amount = panel.AddRawText("piggyCurrentAmount", string.Empty, new Vector2(0f, 45f), new Vector2(400f, 60f), 44, box);
         amount.text!.Alignment = TextAnchor.MiddleCenter;
         amount.text.Colour = new Colour(0.6f, 0.85f, 1f);

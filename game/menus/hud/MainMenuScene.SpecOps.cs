@@ -124,6 +124,16 @@ public static partial class MainMenuScene
         shown.SetActive(false);
     }
 
+    // A dialog's bound text: centred, in the dialogs' text colour, letting clicks through.
+    private static UiTextPopulator DialogText(UiPanelBuilder panel, string node, string key, Vector2 position, Vector2 size, int fontSize, Transform parent)
+    {
+        var label = panel.AddText(node, key, position, size, fontSize, parent);
+        label.text!.Alignment = TextAnchor.MiddleCenter;
+        label.text.Colour = DialogTextColour;
+        label.text.RaycastTarget = false;
+        return label;
+    }
+
     private static RectTransform Filling(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
