@@ -8,7 +8,8 @@ internal static class WholeFile
         // What a kill during an earlier write left beside the file goes first.
         TemporarySiblings.Sweep(path);
         var temporary = path + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Unbuffered: the data goes to the file in one write, with no buffer of the stream's own to allocate.
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             file.Write(data);
             file.Flush(flushToDisk: true);

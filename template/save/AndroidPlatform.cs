@@ -20,6 +20,9 @@ public sealed class AndroidPlatform : Platform, TemplateSaveGameManager.IPlatfor
     private State state = State.Initialising;
     private string? cachedContents;
 
+    // The UTF-8 of the last upload, kept for the next: the save text is some hundred kilobytes, uploaded on every store.
+    private byte[] uploadBuffer = [];
+
     public AndroidPlatform(TemplateSaveGameManager manager, IGamesService games) : base(manager)
     {
         ArgumentNullException.ThrowIfNull(games);
@@ -164,7 +167,7 @@ public sealed class AndroidPlatform : Platform, TemplateSaveGameManager.IPlatfor
                 return;
             }
             var description = TemplateSaveGameManager.Game.DescribeMoment(Runtime.Current.Time.Clock.GetLocalNow());
-            games.CommitSavedGame(metadata, description, utf8.GetBytes(contents), (committed, _) =>
+            games.CommitSavedGame(metadata, description, Encode(contents), (committed, _) =>
             {
                 if (committed)
                 {
@@ -173,5 +176,16 @@ public sealed class AndroidPlatform : Platform, TemplateSaveGameManager.IPlatfor
                 state = State.Ready;
             });
         });
+    }
+
+    private ReadOnlyMemory<byte> Encode(string contents)
+    {
+        var needed = utf8.GetByteCount(contents);
+        if (uploadBuffer.Length < needed)
+        {
+            // Room to grow, so a save a little longer than the last does not take a new buffer each time.
+            uploadBuffer = new byte[needed + needed / 4];
+        }
+        return uploadBuffer.AsMemory(0, utf8.GetBytes(contents, uploadBuffer));
     }
 }

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using ForwardBase.Framework.Data;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -11,21 +14,71 @@ namespace ForwardBase.Template.Save;
 /// </summary>
 internal static class SaveDatabaseJson
 {
-    public static string Serialise(Dictionary<string, object?> database) =>
-        JsonLibraryHelper.SerialiseObject(database, false, JsonTypeHandling.Auto, false);
+    // One serialiser for every save text: a fresh one would work out the contract of every saved type again on each
+    // store, which cost more than writing the text itself.
+    private static readonly JsonSerializer serialiser =
+        JsonLibraryHelper.CreateSerialiser(new JsonLibraryHelper.CustomContractResolver(), false, JsonTypeHandling.Auto, false);
 
-    /// <summary>
-    /// The text of <paramref name="database"/>; when a value cannot be written (a collection given to the save and
-    /// later filled with something it cannot name), the text of every other value, with <paramref name="refused"/>
-    /// told of each key left out and why. One bad value so never stops the rest of the game being saved.
-    /// </summary>
-    public static string SerialiseWritable(Dictionary<string, object?> database, Action<string, string> refused)
+    // Writes the text to `output`; a failure reaches the caller, and what was written before it stays in `output`.
+    private static void Write(Dictionary<string, object?> database, TextWriter output)
+    {
+        using var json = new JsonTextWriter(output) { CloseOutput = false, ArrayPool = CharPool.Instance, Formatting = serialiser.Formatting };
+        serialiser.Serialize(json, database);
+    }
+
+    // Whether the value could be written, without keeping its text.
+    private static bool TryWrite(Dictionary<string, object?> database, out string? failure)
     {
         try
         {
-            return Serialise(database);
+            Write(database, TextWriter.Null);
+            failure = null;
+            return true;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            failure = exception.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes save texts into one buffer kept from store to store, so a store allocates the text it hands on and
+    /// little else; a text the same as the last one is that same string again.
+    /// </summary>
+    internal sealed class Writer
+    {
+        private readonly StringBuilder buffer = new(256);
+        private readonly StringWriter output;
+        private string? last;
+
+        public Writer() => output = new StringWriter(buffer, CultureInfo.InvariantCulture);
+
+        /// <summary>
+        /// The text of <paramref name="database"/>; when a value cannot be written (a collection given to the save and
+        /// later filled with something it cannot name), the text of every other value, with <paramref name="refused"/>
+        /// told of each key left out and why. One bad value so never stops the rest of the game being saved.
+        /// </summary>
+        public string Write(Dictionary<string, object?> database, Action<string, string> refused)
+        {
+            buffer.Clear();
+            try
+            {
+                SaveDatabaseJson.Write(database, output);
+            }
+            catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+            {
+                buffer.Clear();
+                SaveDatabaseJson.Write(Writable(database, refused), output);
+            }
+            if (last is not null && buffer.Equals(last.AsSpan()))
+            {
+                return last;
+            }
+            return last = buffer.ToString();
+        }
+
+        private static Dictionary<string, object?> Writable(Dictionary<string, object?> database, Action<string, string> refused)
         {
             var writable = new Dictionary<string, object?>(database.Count, StringComparer.Ordinal);
             var single = new Dictionary<string, object?>(1, StringComparer.Ordinal);
@@ -33,17 +86,32 @@ internal static class SaveDatabaseJson
             {
                 single.Clear();
                 single[key] = value;
-                try
+                if (TryWrite(single, out var failure))
                 {
-                    Serialise(single);
                     writable[key] = value;
                 }
-                catch (Exception failure) when (failure is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+                else
                 {
-                    refused(key, failure.Message);
+                    refused(key, failure!);
                 }
             }
-            return Serialise(writable);
+            return writable;
+        }
+    }
+
+    // Lends the JSON writer its scratch buffers instead of letting it allocate them for every text.
+    private sealed class CharPool : IArrayPool<char>
+    {
+        public static readonly CharPool Instance = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+            {
+                ArrayPool<char>.Shared.Return(array);
+            }
         }
     }
 
@@ -63,15 +131,7 @@ internal static class SaveDatabaseJson
         {
             return null;
         }
-        try
-        {
-            Serialise(new Dictionary<string, object?>(StringComparer.Ordinal) { ["value"] = value });
-            return null;
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
-        {
-            return exception.Message;
-        }
+        return TryWrite(new Dictionary<string, object?>(1, StringComparer.Ordinal) { ["value"] = value }, out var failure) ? null : failure;
     }
 
     /// <summary>A reader's name for <paramref name="type"/>: "Dictionary&lt;AreaId, Int32&gt;", "String[]".</summary>

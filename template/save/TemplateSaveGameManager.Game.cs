@@ -99,7 +99,10 @@ public partial class TemplateSaveGameManager
         /// The JSON text of <see cref="Database"/>, not indented, with type names where needed. A value that cannot be
         /// written is left out, with an error in the log naming its key, so the rest is still saved.
         /// </summary>
-        public string Contents => SaveDatabaseJson.SerialiseWritable(database, logRefusedValue);
+        public string Contents => (writer ??= new SaveDatabaseJson.Writer()).Write(database, logRefusedValue);
+
+        // Kept from store to store: the periodic save writes a text of some hundred kilobytes each time.
+        private SaveDatabaseJson.Writer? writer;
 
         private static readonly Action<string, string> logRefusedValue = static (key, reason) =>
             DebugLogging.Log(LogKind.Error, LogCategory, "The saved value under '" + key + "' cannot be written (" + reason + "); it is left out of the stored save until it can be.");

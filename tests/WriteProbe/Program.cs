@@ -8,7 +8,9 @@ namespace ForwardBase.WriteProbe;
 /// <summary>
 /// Writes one file whole, again and again, until it is killed, so a test can kill it mid-write and count what a kill
 /// leaves behind. "file-manager FILE SIZE" writes FILE through the file manager's whole-file writer, "steady-clock
-/// FOLDER" saves the steady clock's file in FOLDER. After the first write it prints "writing".
+/// FOLDER" saves the steady clock's file in FOLDER, "save-game FILE" stores the save game in the preferences database FILE
+/// (a count, and a list of marks each holding that count, one commit for both) and prints "saved N" after each
+/// store. After the first write it prints "writing".
 /// </summary>
 public static class Program
 {
@@ -25,7 +27,11 @@ public static class Program
             using var host = new HeadlessHost(new RuntimeOptions { Folders = new DataFolders(args[1]) });
             Loop(host.Runtime.SteadyClock.Save);
         }
-        Console.Error.WriteLine("usage: file-manager FILE SIZE | steady-clock FOLDER");
+        if (args.Length >= 2 && args[0] == "save-game")
+        {
+            SaveGameLoop.Run(args[1]);
+        }
+        Console.Error.WriteLine("usage: file-manager FILE SIZE | steady-clock FOLDER | save-game FILE");
         return 2;
     }
 

@@ -62,12 +62,12 @@ public sealed class DesktopGamesService : IGamesService
         callback(true, File.ReadAllBytes(path));
     }
 
-    public void CommitSavedGame(SavedGameMetadata game, string description, byte[] data, Action<bool, SavedGameMetadata?> callback)
+    public void CommitSavedGame(SavedGameMetadata game, string description, ReadOnlyMemory<byte> data, Action<bool, SavedGameMetadata?> callback)
     {
         var path = DataPath(game.Name);
         Directory.CreateDirectory(folder);
         WholeFile.Write(Path.ChangeExtension(path, DescriptionExtension), System.Text.Encoding.UTF8.GetBytes(description));
-        WholeFile.Write(path, data);
+        WholeFile.Write(path, data.Span);
         File.SetLastWriteTimeUtc(path, clock.GetUtcNow().UtcDateTime);
         callback(true, Describe(game.Name));
     }

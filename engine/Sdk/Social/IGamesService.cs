@@ -19,8 +19,11 @@ public interface IGamesService
     /// <summary>Reads the data of an opened saved game; empty bytes on failure.</summary>
     void ReadSavedGame(SavedGameMetadata game, Action<bool, byte[]> callback);
 
-    /// <summary>Writes new data and a new description into an opened saved game.</summary>
-    void CommitSavedGame(SavedGameMetadata game, string description, byte[] data, Action<bool, SavedGameMetadata?> callback);
+    /// <summary>
+    /// Writes new data and a new description into an opened saved game. <paramref name="data"/> stays the caller's: it
+    /// is only read until the callback, so a caller may lend its own buffer.
+    /// </summary>
+    void CommitSavedGame(SavedGameMetadata game, string description, ReadOnlyMemory<byte> data, Action<bool, SavedGameMetadata?> callback);
 
     /// <summary>Lists the player's saved games; an empty list on failure.</summary>
     void FetchAllSavedGames(Action<bool, IReadOnlyList<SavedGameMetadata>> callback);

@@ -85,9 +85,10 @@ public sealed class RecordingGamesService : IGamesService
         callback(true, stored.Data);
     }
 
-    public void CommitSavedGame(SavedGameMetadata game, string description, byte[] data, Action<bool, SavedGameMetadata?> callback)
+    public void CommitSavedGame(SavedGameMetadata game, string description, ReadOnlyMemory<byte> data, Action<bool, SavedGameMetadata?> callback)
     {
         lines.Add("commit " + game.Name + " " + data.Length + " bytes");
+        var kept = data.ToArray();
         void Answer()
         {
             if (FailCommit)
@@ -95,7 +96,7 @@ public sealed class RecordingGamesService : IGamesService
                 callback(false, null);
                 return;
             }
-            games[game.Name] = (description, data, clock.GetUtcNow());
+            games[game.Name] = (description, kept, clock.GetUtcNow());
             callback(true, Describe(game.Name));
         }
         if (HoldCommits)

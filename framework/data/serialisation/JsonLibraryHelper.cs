@@ -31,6 +31,18 @@ public static class JsonLibraryHelper
         return JsonConvert.SerializeObject(jsonObject, indented ? Formatting.Indented : Formatting.None, settings);
     }
 
+    /// <summary>
+    /// A serialiser with the settings <see cref="SerialiseObject(object?, CustomContractResolver, bool, JsonTypeHandling, bool)"/>
+    /// uses, for a caller that writes the same kind of text often: kept, its resolver works out each type once
+    /// instead of on every write.
+    /// </summary>
+    public static JsonSerializer CreateSerialiser(CustomContractResolver contractResolver, bool includePrivateVariables, JsonTypeHandling typeHandling, bool indented)
+    {
+        var serialiser = JsonSerializer.CreateDefault(CreateJsonSerializerSettings(includePrivateVariables, typeHandling, contractResolver));
+        serialiser.Formatting = indented ? Formatting.Indented : Formatting.None;
+        return serialiser;
+    }
+
     public static TObject? DeserialiseObject<TObject>(string json, bool includePrivateVariables, JsonTypeHandling typeHandling, bool rethrowException) =>
         DeserialiseObject<TObject>(json, new CustomContractResolver(), includePrivateVariables, typeHandling, rethrowException);
 

@@ -1,0 +1,65 @@
+using BenchmarkDotNet.Attributes;
+using ForwardBase.App;
+using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Game.Core;
+using ForwardBase.Template.Save;
+using ForwardBase.Tests.Shared;
+
+namespace ForwardBase.Benchmarks.App;
+
+/// <summary>
+/// One store of the save game as the periodic save makes it while the first world is at its busiest (every building
+/// built and upgraded, boats running, a battle on): the whole save dictionary turned into its JSON text and put into
+/// the player's preferences, which are then written.
+/// </summary>
+[MemoryDiagnoser]
+[ShortInProcessJob]
+public class SaveStoreBenchmark
+{
+    private HeadlessHost host = null!;
+    private TemplateSaveGameManager save = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(new RuntimeOptions { Preferences = BusiestWorld.Preferences(), ContentRoot = PlayThroughFrameBenchmark.ContentFolder() });
+        StartUpScene.Register(host.Runtime, null, null, null);
+        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
+        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
+        for (var frame = 0; frame < 600 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
+        {
+            host.Step();
+        }
+        if (boot.GameManager is not IdleGameManager { HUDActive: true } manager)
+        {
+            throw new InvalidOperationException("The game did not start: " + boot.FailedStep);
+        }
+        BusiestWorld.Fill(manager, host.Step);
+        save = manager.SaveGameManager as TemplateSaveGameManager ?? throw new InvalidOperationException("The game has no template save.");
+        Console.WriteLine("// Save text: " + save.DebugSize + " characters");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    /// <summary>A store after a frame of play, as the periodic save finds the game: balances and times have moved.</summary>
+    [Benchmark]
+    public void Store()
+    {
+        host.Step();
+        save.Save();
+    }
+
+    /// <summary>The save's text alone, after a frame of play, without the managers' last writes before a store.</summary>
+    [Benchmark]
+    public int Text()
+    {
+        host.Step();
+        return save.CurrentGame!.Contents.Length;
+    }
+
+    /// <summary>The frame alone, to subtract from <see cref="Store"/>.</summary>
+    [Benchmark(Baseline = true)]
+    public void Frame() => host.Step();
+}
