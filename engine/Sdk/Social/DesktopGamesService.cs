@@ -12,8 +12,15 @@ public sealed class DesktopGamesService : IGamesService
     private const string DataExtension = ".save";
     private const string DescriptionExtension = ".description";
 
+    private static readonly char[] invalidNameCharacters = Path.GetInvalidFileNameChars();
+
     private readonly string folder;
     private readonly TimeProvider clock;
+
+    // The paths of the last saved game asked for: the save stores the same one every time, often.
+    private string? pathsName;
+    private string dataPath = string.Empty;
+    private string descriptionPath = string.Empty;
 
     public DesktopGamesService(string folder, TimeProvider clock)
     {
@@ -66,10 +73,11 @@ public sealed class DesktopGamesService : IGamesService
     {
         var path = DataPath(game.Name);
         Directory.CreateDirectory(folder);
-        WholeFile.Write(Path.ChangeExtension(path, DescriptionExtension), System.Text.Encoding.UTF8.GetBytes(description));
+        WholeFile.Write(descriptionPath, System.Text.Encoding.UTF8.GetBytes(description));
         WholeFile.Write(path, data.Span);
-        File.SetLastWriteTimeUtc(path, clock.GetUtcNow().UtcDateTime);
-        callback(true, Describe(game.Name));
+        var written = clock.GetUtcNow().UtcDateTime;
+        File.SetLastWriteTimeUtc(path, written);
+        callback(true, new SavedGameMetadata(game.Name, description, new DateTimeOffset(written, TimeSpan.Zero), data.Length));
     }
 
     public void FetchAllSavedGames(Action<bool, IReadOnlyList<SavedGameMetadata>> callback)
@@ -95,19 +103,26 @@ public sealed class DesktopGamesService : IGamesService
     private SavedGameMetadata Describe(string name)
     {
         var path = DataPath(name);
-        var descriptionPath = Path.ChangeExtension(path, DescriptionExtension);
         var description = File.Exists(descriptionPath) ? File.ReadAllText(descriptionPath) : string.Empty;
         var info = new FileInfo(path);
         return new SavedGameMetadata(name, description, new DateTimeOffset(info.LastWriteTimeUtc, TimeSpan.Zero), info.Length);
     }
 
+    // The data file of the saved game; its description file is then in descriptionPath.
     private string DataPath(string name)
     {
-        if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+        if (name == pathsName)
+        {
+            return dataPath;
+        }
+        if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || name.IndexOfAny(invalidNameCharacters) >= 0
             || name.Contains('/') || name.Contains('\\'))
         {
             throw new ArgumentException("The saved game name '" + name + "' is not a plain file name.", nameof(name));
         }
-        return Path.Combine(folder, name + DataExtension);
+        dataPath = Path.Combine(folder, name + DataExtension);
+        descriptionPath = Path.ChangeExtension(dataPath, DescriptionExtension);
+        pathsName = name;
+        return dataPath;
     }
 }
