@@ -61,7 +61,12 @@ public abstract class Collider : Behaviour
 
     internal override void InvokeDisabled() => Leave();
 
-    internal override void InvokeDestroyed() => Leave();
+    internal override void InvokeDestroyed()
+    {
+        // Pairs outlive a disable, not a destroy (which comes after the disable, so the world is looked up again).
+        PhysicsWorld.Find(SceneObject.Runtime ?? Runtime.CurrentOrNull)?.ForgetIgnored(this);
+        Leave();
+    }
 
     private void Leave()
     {

@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld
 
     private readonly List<Collider> colliders = new(256);
     private readonly HashSet<long> ignoredPairs = new();
+    private readonly List<long> forgotten = new();
     private readonly List<Contact> contacts = new(64);
     private readonly Dictionary<long, int> contactIndex = new(64);
     private readonly List<TriggerEvent> events = new(64);
@@ -76,6 +77,33 @@ internal sealed class PhysicsWorld
             ignoredPairs.Remove(key);
         }
     }
+
+    /// <summary>
+    /// Forgets the ignored pairs of a destroyed collider. Without this the set kept every pair of every marine that
+    /// ever fought, and grew (and allocated) with each regiment that formed.
+    /// </summary>
+    public void ForgetIgnored(Collider collider)
+    {
+        if (ignoredPairs.Count == 0)
+        {
+            return;
+        }
+        var id = collider.InstanceId;
+        forgotten.Clear();
+        foreach (var key in ignoredPairs)
+        {
+            if ((int)(key >> 32) == id || (int)(uint)key == id)
+            {
+                forgotten.Add(key);
+            }
+        }
+        foreach (var key in forgotten)
+        {
+            ignoredPairs.Remove(key);
+        }
+    }
+
+    internal int IgnoredPairCount => ignoredPairs.Count;
 
     public bool IsIgnored(Collider a, Collider b) => ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(a, b));
 

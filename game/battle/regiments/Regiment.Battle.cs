@@ -449,7 +449,7 @@ public partial class Regiment
     private IEnumerator WaitForAllCharactersToDie(RegimentController? controller)
     {
         yield return new WaitForSeconds(deathWaitTime);
-        EngineObject.Destroy(SceneObject);
+        Retire(controller);
         controller?.FireRegimentDied();
     }
 
@@ -523,6 +523,18 @@ public partial class Regiment
         characterSlots.Clear();
         Characters.Clear();
         characterCount = 0;
+        Retire(controller);
+    }
+
+    // The regiment is done: its selection frame goes back to the trench for the next regiment that marches out (it is
+    // fourteen objects, built again for every regiment otherwise), and the regiment is destroyed.
+    private void Retire(RegimentController? controller)
+    {
+        if (controller is { IsDestroyed: false } && selected is { IsDestroyed: false } frame)
+        {
+            controller.KeepSelectionMarker(frame);
+            selected = null;
+        }
         EngineObject.Destroy(SceneObject);
     }
 

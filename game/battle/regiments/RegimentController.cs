@@ -54,6 +54,9 @@ public partial class RegimentController : WorldExitController
     public SceneObject? tapObjectPrefab;
 
     public Regiment?[] regiments = new Regiment?[maxRegiments];
+
+    // Selection frames of regiments that are gone, for the next ones to march out with.
+    private readonly Stack<SceneObject> spareSelectionMarkers = new(maxRegiments);
     public Regiment? currentRegiment;
     public List<Character> tempCharacters = new();
     public List<Regiment>? regimentsInBattle;
@@ -648,8 +651,34 @@ public partial class RegimentController : WorldExitController
     public AudioClip? GetRandomWarcry() =>
         initialClips is { Length: > 0 } clips ? clips[Engine.Frame.Runtime.Current.Random.Range(0, clips.Length)] : null;
 
-    public SceneObject CreateSelectionMarker(Transform parent) =>
-        selectedPrefab is { } prefab ? SceneObject.Instantiate(prefab, parent) : SelectionMarker.Create(parent);
+    /// <summary>A selection frame under <paramref name="parent"/>: one a gone regiment left, else a new one.</summary>
+    public SceneObject CreateSelectionMarker(Transform parent)
+    {
+        while (spareSelectionMarkers.Count > 0)
+        {
+            var spare = spareSelectionMarkers.Pop();
+            if (!spare.IsDestroyed)
+            {
+                spare.Transform.SetParent(parent, false);
+                return spare;
+            }
+        }
+        return selectedPrefab is { } prefab ? SceneObject.Instantiate(prefab, parent) : SelectionMarker.Create(parent);
+    }
+
+    /// <summary>Keeps a gone regiment's selection frame, hidden under the trench, for the next regiment to take.</summary>
+    internal void KeepSelectionMarker(SceneObject marker)
+    {
+        ArgumentNullException.ThrowIfNull(marker);
+        if (spareSelectionMarkers.Count >= maxRegiments)
+        {
+            EngineObject.Destroy(marker);
+            return;
+        }
+        marker.SetActive(false);
+        marker.Transform.SetParent(Transform, false);
+        spareSelectionMarkers.Push(marker);
+    }
 
     /// <summary>The tap marker: the scene's template, else a flat disc whose animator answers the marker's triggers.</summary>
     public Animator? CreateTapMarker()

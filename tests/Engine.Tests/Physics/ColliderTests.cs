@@ -109,6 +109,30 @@ public sealed class ColliderTests
         Assert.False(Physics.GetIgnoreCollision(a, b));
     }
 
+    [Fact]
+    public void Ignored_pairs_outlive_a_disable_and_go_with_a_destroyed_collider_so_the_set_does_not_grow_with_every_marine()
+    {
+        using var host = new HeadlessHost();
+        var a = Place<BoxCollider>("A", Vector3.Zero, 0);
+        var world = PhysicsWorld.For(host.Runtime);
+        for (var round = 0; round < 3; round++)
+        {
+            var b = Place<SphereCollider>("B", Vector3.One, 0);
+            var c = Place<SphereCollider>("C", Vector3.One, 0);
+            Physics.IgnoreCollision(a, b);
+            Physics.IgnoreCollision(b, c);
+            b.SceneObject.SetActive(false);
+            b.SceneObject.SetActive(true);
+            Assert.True(Physics.GetIgnoreCollision(a, b));
+
+            EngineObject.Destroy(b.SceneObject);
+            EngineObject.Destroy(c.SceneObject);
+            host.Step();
+
+            Assert.Equal(0, world.IgnoredPairCount);
+        }
+    }
+
     internal static T Place<T>(string name, Vector3 position, int layer) where T : Collider, new()
     {
         var item = new SceneObject(name) { Layer = layer };

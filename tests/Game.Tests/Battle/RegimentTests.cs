@@ -202,6 +202,38 @@ public sealed class RegimentTests
     }
 
     [Fact]
+    public void A_regiment_marching_out_takes_the_selection_frame_a_dissolved_one_left_and_allocates_little()
+    {
+        using var scene = new BattleScene(fillTrench: false);
+        scene.Step(2);
+        SceneObject? lastFrame = null;
+        long allocated = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            var regiment = BattleSceneBuilder.FillTrench(scene.Manager, scene.Trench, 15);
+            scene.Step(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            regiment.SetPreActive(true);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (lastFrame is not null)
+            {
+                Assert.Same(lastFrame, regiment.selected);
+            }
+            Assert.False(regiment.selected!.ActiveSelf);
+            Assert.Same(regiment.Origin!.Transform, regiment.selected.Transform.Parent);
+            lastFrame = regiment.selected;
+
+            regiment.GameManager_SectorHasChanged();
+            scene.Step(2);
+            Assert.False(lastFrame.IsDestroyed);
+        }
+
+        // Its origin, tap box, walking agent, tap disc and line are still its own; its fourteen-piece frame is not
+        // (it was some 10 KB more).
+        Assert.InRange(allocated, 0, 4096);
+    }
+
+    [Fact]
     public void A_sector_change_dissolves_the_regiment_sends_its_marines_back_and_removes_those_above_the_cap()
     {
         using var scene = new BattleScene();
