@@ -1,6 +1,7 @@
 using System.Globalization;
 using ForwardBase.Engine.Platform;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace ForwardBase.Engine.Storage;
 
@@ -175,17 +176,15 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
             foreach (var (key, change) in pending)
             {
-                if (change is { } value)
+                if (change is { Kind: PrefKind.String } text)
+                {
+                    UpsertText(key, text.Text!);
+                }
+                else if (change is { } value)
                 {
                     upsertKey.Value = key;
                     upsertKind.Value = (long)value.Kind;
-                    upsertValue.SqliteType = value.Kind == PrefKind.String ? SqliteType.Text : SqliteType.Integer;
-                    upsertValue.Value = value.Kind switch
-                    {
-                        PrefKind.Int => (long)value.Int,
-                        PrefKind.Float => (long)BitConverter.SingleToInt32Bits(value.Float),
-                        _ => value.Text!,
-                    };
+                    upsertValue.Value = value.Kind == PrefKind.Int ? (long)value.Int : (long)BitConverter.SingleToInt32Bits(value.Float);
                     upsert.ExecuteNonQuery();
                 }
                 else
@@ -203,6 +202,33 @@ public sealed class SqlitePlayerPrefsStore : IPlayerPrefsStore, IDisposable
         }
         pending.Clear();
         pendingDeleteAll = false;
+    }
+
+    // A text is bound as the string's own UTF-16, which SQLite turns into the file's UTF-8 itself: bound through a
+    // command it was first copied into a UTF-8 array as long as the text, and the save game's text is some hundred
+    // kilobytes, written every half minute. Runs inside the save's transaction like the command's rows.
+    private void UpsertText(string key, string text)
+    {
+        var database = connection.Handle ?? throw new InvalidOperationException("The preferences database is not open.");
+        var code = raw.sqlite3_prepare_v2(database, UpsertSql, out var statement);
+        try
+        {
+            if (code == raw.SQLITE_OK)
+            {
+                raw.sqlite3_bind_text16(statement, 1, key.AsSpan());
+                raw.sqlite3_bind_int64(statement, 2, (long)PrefKind.String);
+                raw.sqlite3_bind_text16(statement, 3, text.AsSpan());
+                code = raw.sqlite3_step(statement);
+            }
+            if (code != raw.SQLITE_DONE)
+            {
+                throw new SqliteException(raw.sqlite3_errmsg(database).utf8_to_string(), code);
+            }
+        }
+        finally
+        {
+            statement.Dispose();
+        }
     }
 
     /// <summary>Closes the database. Unsaved changes are dropped: saving is the quit hook's job.</summary>

@@ -1,5 +1,6 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Storage;
+using ForwardBase.Tests.Shared;
 
 namespace ForwardBase.Engine.Tests.Storage;
 
@@ -50,6 +51,25 @@ public sealed class SqlitePlayerPrefsStoreTests : IDisposable
     {
         using var reopened = SavedAndReopened(store => store.SetFloat("f", BitConverter.Int32BitsToSingle(bits)));
         Assert.Equal(bits, BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 42f)));
+    }
+
+    [Fact]
+    public void SavingALongTextAllocatesFarLessThanTheText()
+    {
+        using var store = new SqlitePlayerPrefsStore(Path.Combine(folder.Path, "prefs.db"));
+        var texts = new[] { new string('a', 150_000), new string('b', 150_000) };
+        var round = 0;
+        store.SetString("save", texts[1]);
+        store.Save();
+
+        var allocated = SteadyAllocation.Measure(() =>
+        {
+            store.SetString("save", texts[round++ % 2]);
+            store.Save();
+        });
+
+        // The text is 300 KB as UTF-16 and 150 KB as UTF-8; a copy of it in either would show.
+        Assert.InRange(allocated, 0, 16_384);
     }
 
     [Theory]
