@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using ForwardBase.App;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Save;
 using ForwardBase.Tests.Shared;
@@ -19,11 +20,25 @@ public class SaveStoreBenchmark
 {
     private HeadlessHost host = null!;
     private TemplateSaveGameManager save = null!;
+    private string? folder;
+
+    /// <summary>Whether the preferences are the SQLite database the game keeps on disk, rather than memory.</summary>
+    [Params(false, true)]
+    public bool OnDisk { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = BusiestWorld.Preferences(), ContentRoot = PlayThroughFrameBenchmark.ContentFolder() });
+        IPlayerPrefsStore preferences = BusiestWorld.Preferences();
+        if (OnDisk)
+        {
+            folder = Path.Combine(Path.GetTempPath(), "forward-base-save-bench-" + Guid.NewGuid().ToString("N"));
+            var file = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+            file.SetInt("BaseTemplateInitialiser_Launched", 1);
+            file.SetString(TemplateSaveGameManager.ContentsKey, preferences.GetString(TemplateSaveGameManager.ContentsKey));
+            preferences = file;
+        }
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = PlayThroughFrameBenchmark.ContentFolder() });
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
@@ -41,7 +56,15 @@ public class SaveStoreBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        host.Dispose();
+        (host.Runtime.Preferences as IDisposable)?.Dispose();
+        if (folder is not null)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     /// <summary>A store after a frame of play, as the periodic save finds the game: balances and times have moved.</summary>
     [Benchmark]
