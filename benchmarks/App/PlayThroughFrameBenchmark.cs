@@ -18,6 +18,12 @@ public class PlayThroughFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new RuntimeOptions { Preferences = BusiestWorld.Preferences(), ContentRoot = ContentFolder() });
+        BootBusiest(host);
+    }
+
+    /// <summary>Boots the game on <paramref name="host"/> to its HUD and fills the first world to its busiest.</summary>
+    internal static IdleGameManager BootBusiest(HeadlessHost host)
+    {
         StartUpScene.Register(host.Runtime, null, null, null);
         host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
         var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
@@ -30,6 +36,7 @@ public class PlayThroughFrameBenchmark
             throw new InvalidOperationException("The game did not start: " + boot.FailedStep);
         }
         BusiestWorld.Fill(manager, host.Step);
+        return manager;
     }
 
     [GlobalCleanup]

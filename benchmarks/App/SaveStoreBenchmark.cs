@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using ForwardBase.App;
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Storage;
-using ForwardBase.Game.Core;
 using ForwardBase.Template.Save;
 using ForwardBase.Tests.Shared;
 
@@ -39,18 +36,7 @@ public class SaveStoreBenchmark
             preferences = file;
         }
         host = new HeadlessHost(new RuntimeOptions { Preferences = preferences, ContentRoot = PlayThroughFrameBenchmark.ContentFolder() });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 600 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        if (boot.GameManager is not IdleGameManager { HUDActive: true } manager)
-        {
-            throw new InvalidOperationException("The game did not start: " + boot.FailedStep);
-        }
-        BusiestWorld.Fill(manager, host.Step);
+        var manager = PlayThroughFrameBenchmark.BootBusiest(host);
         save = manager.SaveGameManager as TemplateSaveGameManager ?? throw new InvalidOperationException("The game has no template save.");
         Console.WriteLine("// Save text: " + save.DebugSize + " characters");
     }
