@@ -17,8 +17,6 @@ public static class InventoryTemplates
     public static readonly Vector2 PageSize = new(1000f, TabMenuTemplates.PageHeight);
     public static readonly Vector2 CellSize = new(150f, 120f);
 
-    private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
-    private static readonly Colour PopupColour = new(0.07f, 0.1f, 0.07f, 0.97f);
     private static readonly Colour MarkerColour = new(1f, 0.85f, 0.3f, 1f);
     private static readonly Colour CaptionColour = new(0.95f, 0.85f, 0.55f, 1f);
 
@@ -41,12 +39,7 @@ public static class InventoryTemplates
         tab.collectionGradient = tab.collectionButton.SceneObject.AddComponent<UiGradient>();
 
         // Under the page buttons and over the use and information buttons.
-        var view = AreaMenuTemplates.Rect(pageRect, "Scroll View", new Vector2(0f, -2f), new Vector2(PageSize.X, PageSize.Y - 104f), new Vector2(0.5f));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        var cells = TopColumn(view, "Consumables", 6f);
-        scroll.Content = cells;
+        var (view, cells) = MenuTemplateFrames.ScrollColumn(pageRect, new Vector2(0f, -2f), new Vector2(PageSize.X, PageSize.Y - 104f), "Consumables", 6f);
         tab.cellsParent = cells;
         tab.scrollViewTransform = pageRect.SceneObject;
 
@@ -110,7 +103,7 @@ public static class InventoryTemplates
     public static InventoryCell BuildCell(Transform parent, Font font)
     {
         var rect = AreaMenuTemplates.Rect(parent, "InventoryCell", Vector2.Zero, CellSize, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = CellColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.CellColour;
         var cell = rect.SceneObject.AddComponent<InventoryCell>();
         cell.button = rect.SceneObject.AddComponent<Button>();
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(0f, 12f), new Vector2(56f, 56f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
@@ -125,7 +118,7 @@ public static class InventoryTemplates
     public static InventoryPopupMenu BuildPopup(Transform parent, Font font)
     {
         var rect = AreaMenuTemplates.Rect(parent, "Inventory Popup", Vector2.Zero, new Vector2(560f, 320f), new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = PopupColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.PopupColour;
         var popup = rect.SceneObject.AddComponent<InventoryPopupMenu>();
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-200f, 90f), new Vector2(90f, 90f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
@@ -137,20 +130,6 @@ public static class InventoryTemplates
         popup.closeButton = AreaMenuTemplates.PlainButton(rect, font, "Close", "X", new Vector2(245f, 125f), new Vector2(50f, 44f), new Vector2(0.5f));
         rect.SceneObject.SetActive(false);
         return popup;
-    }
-
-    /// <summary>A column hanging from the top of <paramref name="view"/> that grows with what it holds.</summary>
-    internal static RectTransform TopColumn(RectTransform view, string name, float spacing)
-    {
-        var column = new SceneObject(name, view, true).RectTransform!;
-        column.AnchorMin = new Vector2(0f, 1f);
-        column.AnchorMax = new Vector2(1f, 1f);
-        column.Pivot = new Vector2(0.5f, 1f);
-        column.SizeDelta = Vector2.Zero;
-        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = spacing;
-        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return column;
     }
 
     internal static Text Caption(RectTransform column, Font font, string name)
