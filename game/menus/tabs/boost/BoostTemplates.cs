@@ -28,14 +28,7 @@ public static class BoostTemplates
         var (_, cells) = MenuTemplateFrames.ScrollColumn(pageRect, Vector2.Zero, new Vector2(VideoCellSize.X + 20f, 500f), "Cells", 8f);
         tab.cellsParent = cells;
         tab.scrollViewTransform = pageRect.SceneObject;
-        tab.boostText = InventoryTemplates.Caption(cells, font, "Boosts Caption");
-        tab.boostCellParent = Grid(cells, "Boosts");
-        tab.instantText = InventoryTemplates.Caption(cells, font, "Instant Caption");
-        tab.instantCellParent = Grid(cells, "Instant");
-        tab.specopsText = InventoryTemplates.Caption(cells, font, "Spec-ops Caption");
-        tab.specopsCellParent = Grid(cells, "Spec-ops");
-        tab.miscText = InventoryTemplates.Caption(cells, font, "Misc Caption");
-        tab.miscCellParent = Grid(cells, "Misc");
+        InventoryTemplates.AddSections(tab, cells, font, new Vector2(VideoCellSize.X, InventoryCellSize.Y), InventoryCellSize, 4);
         tab.noConsumableText = AreaMenuTemplates.Label(cells, font, "No Consumables", string.Empty, Vector2.Zero, new Vector2(VideoCellSize.X, 50f), 22, new Vector2(0.5f));
         tab.noConsumableText.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50f;
         var template = new SceneObject("Cell Templates", root, true);
@@ -44,18 +37,6 @@ public static class BoostTemplates
         tab.baseInventoryCell = BuildInventoryCell(template.Transform, font);
         menu.tabs.Add(tab);
         return menu;
-    }
-
-    private static RectTransform Grid(RectTransform column, string name)
-    {
-        var rect = AreaMenuTemplates.Rect(column, name, Vector2.Zero, new Vector2(VideoCellSize.X, InventoryCellSize.Y), new Vector2(0.5f));
-        var grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = InventoryCellSize;
-        grid.Spacing = new Vector2(10f, 10f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return rect;
     }
 
     public static RewardedVideoCell BuildVideoCell(Transform parent, Font font)

@@ -43,14 +43,7 @@ public static class InventoryTemplates
         tab.cellsParent = cells;
         tab.scrollViewTransform = pageRect.SceneObject;
 
-        tab.boostText = Caption(cells, font, "Boosts Caption");
-        tab.boostCellParent = Grid(cells, "Boosts");
-        tab.instantText = Caption(cells, font, "Instant Caption");
-        tab.instantCellParent = Grid(cells, "Instant");
-        tab.specopsText = Caption(cells, font, "Spec-ops Caption");
-        tab.specopsCellParent = Grid(cells, "Spec-ops");
-        tab.miscText = Caption(cells, font, "Misc Caption");
-        tab.miscCellParent = Grid(cells, "Misc");
+        AddSections(tab, cells, font, new Vector2(PageSize.X, CellSize.Y), CellSize, 6);
         tab.noConsumableText = AreaMenuTemplates.Label(view, font, "No Consumables", string.Empty, Vector2.Zero, new Vector2(700f, 60f), 26, new Vector2(0.5f));
 
         // The collection page: the customisation sections, hanging from the view's top like the consumables.
@@ -132,7 +125,20 @@ public static class InventoryTemplates
         return popup;
     }
 
-    internal static Text Caption(RectTransform column, Font font, string name)
+    /// <summary>The four sections of a consumables page, each a caption over a grid of <paramref name="columns"/> cells a row.</summary>
+    internal static void AddSections(ConsumableSectionsTab tab, RectTransform column, Font font, Vector2 gridSize, Vector2 cellSize, int columns)
+    {
+        tab.boostText = Caption(column, font, "Boosts Caption");
+        tab.boostCellParent = Grid(column, "Boosts", gridSize, cellSize, columns);
+        tab.instantText = Caption(column, font, "Instant Caption");
+        tab.instantCellParent = Grid(column, "Instant", gridSize, cellSize, columns);
+        tab.specopsText = Caption(column, font, "Spec-ops Caption");
+        tab.specopsCellParent = Grid(column, "Spec-ops", gridSize, cellSize, columns);
+        tab.miscText = Caption(column, font, "Misc Caption");
+        tab.miscCellParent = Grid(column, "Misc", gridSize, cellSize, columns);
+    }
+
+    private static Text Caption(RectTransform column, Font font, string name)
     {
         var caption = AreaMenuTemplates.Label(column, font, name, string.Empty, Vector2.Zero, new Vector2(PageSize.X, 30f), 20, new Vector2(0.5f));
         caption.Colour = CaptionColour;
@@ -141,14 +147,14 @@ public static class InventoryTemplates
         return caption;
     }
 
-    internal static RectTransform Grid(RectTransform column, string name)
+    private static RectTransform Grid(RectTransform column, string name, Vector2 size, Vector2 cellSize, int columns)
     {
-        var rect = AreaMenuTemplates.Rect(column, name, Vector2.Zero, new Vector2(PageSize.X, CellSize.Y), new Vector2(0.5f));
+        var rect = AreaMenuTemplates.Rect(column, name, Vector2.Zero, size, new Vector2(0.5f));
         var grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CellSize;
+        grid.CellSize = cellSize;
         grid.Spacing = new Vector2(10f, 10f);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 6;
+        grid.ConstraintCount = columns;
         rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return rect;
     }
