@@ -69,26 +69,7 @@ public static class CampaignMapBuilder
     private static SceneObject BuildSeasonPassButton(CampaignManager campaign)
     {
         var layer = campaign.Transform.FindChild("Spec-ops Button Canvas")!;
-        var parent = new SceneObject("Season Pass Button", layer, true);
-        var rect = parent.RectTransform!;
-        rect.AnchorMin = new Vector2(1f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(1f, 0f);
-        rect.AnchoredPosition = new Vector2(-264f, Game.Menus.MainMenuScene.BottomBarHeight + 24f);
-        rect.SizeDelta = new Vector2(200f, 72f);
-        parent.AddComponent<Engine.Ui.Image>().Colour = new Colour(0.6f, 0.45f, 0.12f, 1f);
-        parent.AddComponent<Engine.Ui.Button>().OnClick.AddListener(campaign.OpenSeasonPass);
-        var label = new SceneObject("Label", parent.Transform, true).AddComponent<Engine.Ui.Text>();
-        label.RectTransform.AnchorMin = Vector2.Zero;
-        label.RectTransform.AnchorMax = Vector2.One;
-        label.RectTransform.OffsetMin = Vector2.Zero;
-        label.RectTransform.OffsetMax = Vector2.Zero;
-        label.Font = Engine.Ui.Font.Load(Runtime.Current.Resources);
-        label.FontSize = 24;
-        label.Colour = Colour.White;
-        label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        label.Content = "Season pass";
+        var (parent, label) = MapButton(layer, "Season Pass Button", -264f, 200f, new Colour(0.6f, 0.45f, 0.12f, 1f), campaign.OpenSeasonPass, "Season pass");
         var named = label.SceneObject.AddComponent<MapButtonLabel>();
         named.campaign = campaign;
         named.key = "season_pass_title";
@@ -107,27 +88,7 @@ public static class CampaignMapBuilder
         layer.AddComponent<Engine.Ui.Canvas>().SortingOrder = -1;
         Framework.Ui.UiPanelBuilder.AddScreenScaler(layer);
         layer.AddComponent<Engine.Ui.CanvasRaycaster>();
-        var parent = new SceneObject("Spec-ops Button", layer.Transform, true);
-        var rect = parent.RectTransform!;
-        rect.AnchorMin = new Vector2(1f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(1f, 0f);
-        rect.AnchoredPosition = new Vector2(-24f, Game.Menus.MainMenuScene.BottomBarHeight + 24f);
-        rect.SizeDelta = new Vector2(220f, 72f);
-        parent.AddComponent<Engine.Ui.Image>().Colour = new Colour(0.55f, 0.2f, 0.16f, 1f);
-        var button = parent.AddComponent<Engine.Ui.Button>();
-        button.OnClick.AddListener(campaign.OpenSpecOps);
-        var label = new SceneObject("Label", parent.Transform, true).AddComponent<Engine.Ui.Text>();
-        label.RectTransform.AnchorMin = Vector2.Zero;
-        label.RectTransform.AnchorMax = Vector2.One;
-        label.RectTransform.OffsetMin = Vector2.Zero;
-        label.RectTransform.OffsetMax = Vector2.Zero;
-        label.Font = Engine.Ui.Font.Load(Runtime.Current.Resources);
-        label.FontSize = 24;
-        label.Colour = Colour.White;
-        label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        label.Content = "Special Ops";
+        var (parent, label) = MapButton(layer.Transform, "Spec-ops Button", -24f, 220f, new Colour(0.55f, 0.2f, 0.16f, 1f), campaign.OpenSpecOps, "Special Ops");
         label.SceneObject.AddComponent<MapButtonLabel>().campaign = campaign;
         // The map's bools: an exclamation badge until the missions are first seen, a padlock while world 0's campaign runs.
         var animator = parent.AddComponent<Animator>();
@@ -138,6 +99,35 @@ public static class CampaignMapBuilder
         badges.exclamation = Badge(parent, "Exclamation", Game.Menus.StrikeIcons.Badge, new Vector2(1f, 1f), new Vector2(34f, 34f));
         badges.padlock = Badge(parent, "Padlock", Game.Menus.StrikeIcons.Padlock, new Vector2(0f, 0.5f), new Vector2(48f, 48f));
         return parent;
+    }
+
+    /// <summary>
+    /// A button of the map's bottom right corner, <paramref name="right"/> pixels from the screen's right edge (a
+    /// negative offset) and above the HUD's bottom bar, with its caption filling it.
+    /// </summary>
+    private static (SceneObject Button, Engine.Ui.Text Label) MapButton(Transform layer, string name, float right, float width, Colour colour, Action pressed, string caption)
+    {
+        var parent = new SceneObject(name, layer, true);
+        var rect = parent.RectTransform!;
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.AnchoredPosition = new Vector2(right, Game.Menus.MainMenuScene.BottomBarHeight + 24f);
+        rect.SizeDelta = new Vector2(width, 72f);
+        parent.AddComponent<Engine.Ui.Image>().Colour = colour;
+        parent.AddComponent<Engine.Ui.Button>().OnClick.AddListener(pressed);
+        var label = new SceneObject("Label", parent.Transform, true).AddComponent<Engine.Ui.Text>();
+        label.RectTransform.AnchorMin = Vector2.Zero;
+        label.RectTransform.AnchorMax = Vector2.One;
+        label.RectTransform.OffsetMin = Vector2.Zero;
+        label.RectTransform.OffsetMax = Vector2.Zero;
+        label.Font = Engine.Ui.Font.Load(Runtime.Current.Resources);
+        label.FontSize = 24;
+        label.Colour = Colour.White;
+        label.Alignment = Engine.Ui.TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        label.Content = caption;
+        return (parent, label);
     }
 
     private static AnimatorController? buttonController;

@@ -157,18 +157,8 @@ public sealed class CaptionPanel : UiManager.Panel
         panel.AddNode<UiDataStorageNodeEnable>(AdvertShownNode);
         panel.AddNode<UiDataStorageNodeIdleRandomRewardAdvert>(AdvertNode);
 
-        var track = panel.AddRect("Advert Switch", Vector2.Zero, new Vector2(72f, 36f), plate);
+        var track = PanelSwitch.Add(panel, "Advert Switch", "Advert Knob", AdvertSwitchNode, Vector2.Zero, plate);
         Corner(track, new Vector2(196f, 98f));
-        track.SceneObject.AddComponent<Image>().Colour = new Colour(0.2f, 0.28f, 0.2f);
-        var knob = panel.AddRect("Advert Knob", new Vector2(-18f, 0f), new Vector2(32f, 32f), track);
-        var knobImage = knob.SceneObject.AddComponent<Image>();
-        knobImage.Colour = new Colour(0.95f, 0.8f, 0.3f);
-        knobImage.RaycastTarget = false;
-        var switcher = track.SceneObject.AddComponent<UiSwitchPopulator>();
-        switcher.button = track.SceneObject.AddComponent<Button>();
-        switcher.slider = knob;
-        switcher.sliderOffset = new Vector2(36f / 32f, 0f);
-        panel.Bind(switcher, AdvertSwitchNode);
 
         var area = panel.AddRect("Advert Area", Vector2.Zero, Vector2.Zero, null);
         area.AnchorMin = Vector2.Zero;

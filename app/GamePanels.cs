@@ -96,7 +96,8 @@ public static class GamePanels
         panel.Build();
     }
 
-    private static void Stretch(RectTransform area)
+    /// <summary>Stretches <paramref name="area"/> over the whole of its parent.</summary>
+    internal static void Stretch(RectTransform area)
     {
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;

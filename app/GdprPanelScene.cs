@@ -60,8 +60,7 @@ public static class GdprPanelScene
         data.emailInput = panel.AddNode<UiDataStorageNodeInput>("emailInput");
 
         var cover = panel.AddRect("Cover", Vector2.Zero, Vector2.Zero);
-        cover.AnchorMin = Vector2.Zero;
-        cover.AnchorMax = Vector2.One;
+        GamePanels.Stretch(cover);
         cover.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0.6f);
         var selector = panel.AddRect("modeSelector", Vector2.Zero, new Vector2(760f, 480f), cover);
         var pages = new List<UiSelectorPopulatorEnable.State>();
@@ -180,17 +179,7 @@ public static class GdprPanelScene
     private static void Switch(UiPanelBuilder panel, RectTransform page, string node, string key, Vector2 position)
     {
         Centre(panel.AddText(Node(panel, page.SceneObject.Name + " " + node + " Label"), key, position + new Vector2(-90f, 0f), new Vector2(440f, 40f), 20, page));
-        var track = panel.AddRect(node, position + new Vector2(220f, 0f), new Vector2(72f, 36f), page);
-        track.SceneObject.AddComponent<Image>().Colour = new Colour(0.2f, 0.28f, 0.2f);
-        var knob = panel.AddRect(node + " Knob", new Vector2(-18f, 0f), new Vector2(32f, 32f), track);
-        var knobImage = knob.SceneObject.AddComponent<Image>();
-        knobImage.Colour = new Colour(0.95f, 0.8f, 0.3f);
-        knobImage.RaycastTarget = false;
-        var switcher = track.SceneObject.AddComponent<UiSwitchPopulator>();
-        switcher.button = track.SceneObject.AddComponent<Button>();
-        switcher.slider = knob;
-        switcher.sliderOffset = new Vector2(36f / 32f, 0f);
-        panel.Bind(switcher, node);
+        PanelSwitch.Add(panel, node, node + " Knob", node, position + new Vector2(220f, 0f), page);
     }
 
     // A text node of its own for each fixed text, which shows its key's text.

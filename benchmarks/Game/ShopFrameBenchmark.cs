@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using ForwardBase.App;
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Core;
 
 namespace ForwardBase.Benchmarks.Game;
@@ -22,15 +19,7 @@ public class ShopFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = new MemoryPlayerPrefsStore(), ContentRoot = App.PlayThroughFrameBenchmark.ContentFolder() });
-        StartUpScene.Register(host.Runtime, null, null, null);
-        host.Runtime.Scenes.LoadSceneNow(StartUpScene.Name);
-        var boot = SceneObject.FindComponent<ForwardBaseInitialiser>()!;
-        for (var frame = 0; frame < 600 && boot.GameManager is not { HUDActive: true } && boot.FailedStep is null; frame++)
-        {
-            host.Step();
-        }
-        manager = boot.GameManager as IdleGameManager ?? throw new InvalidOperationException("The game did not start: " + boot.FailedStep);
+        (host, manager) = BootedGame.Start();
         manager.StartSpecialOffer();
         manager.ShowIapStorePanel();
         for (var frame = 0; frame < 60 && manager.LoadedIapPanel is null; frame++)

@@ -10,42 +10,14 @@ namespace ForwardBase.Game.Menus;
 /// One row of the area upgrade and management menus: a picture, name, level, price and a buy button that buys on a
 /// tap or, while held, at the press and on every repeat. The row does not test affordability; its menu does.
 /// </summary>
-public class ActivityItemCell : ScriptComponent
+public class ActivityItemCell : BaseUpgradeCell
 {
-    public enum State
-    {
-        Locked = 0,
-        Unlocked = 1,
-        Upgrade = 2,
-        MaxedOut = 3,
-        CannotAfford = 4,
-    }
-
-    [Stored] public Image? itemImage;
-    [Stored] public Text? itemNameText;
-    [Stored] public Text? itemLevel;
-    [Stored] public RichText? costText;
-    [Stored] public Text? itemDescriptionText;
-    [Stored] public Text? maxText;
-    [Stored] public BrevantButton? buyButton;
-
-    /// <summary>Purchases repeat while the button is held.</summary>
-    [Stored] public bool canHoldBuy = true;
-
     public BaseActivityMenu? menu;
-    public string itemId = string.Empty;
     public AreaId currentAreaId;
     public UpgradeType currentUpgradeType;
-    public IdleTemplateGameManager? gameManager;
 
     /// <summary>Raised with the upgrade id (the area id string in the management menu) and the area to buy.</summary>
     public Action<string, AreaId>? buyPressed;
-
-    private Action<bool>? pressStarted;
-    private Action<bool>? pressRepeated;
-    private Action<bool>? pressEnded;
-    private bool subscribed;
-    private bool holding;
 
     // What the texts show; they are formatted again only when one of these changes.
     private int shownLevel = int.MinValue;
@@ -53,10 +25,6 @@ public class ActivityItemCell : ScriptComponent
     private State shownState = (State)(-1);
     private string? shownPrefix;
     private ColourBlock? affordableColours;
-
-    public BrevantButton? BuyButton => buyButton;
-
-    public string UpgradeId => itemId;
 
     public State CurrentState => shownState;
 
@@ -95,14 +63,7 @@ public class ActivityItemCell : ScriptComponent
         shownLevel = int.MinValue;
         shownCost = double.NaN;
         shownState = (State)(-1);
-        if (!subscribed && buyButton is { } button)
-        {
-            pressStarted ??= BuyButton_PressHasStarted;
-            pressRepeated ??= BuyButton_PressHasRepeated;
-            pressEnded ??= BuyButton_PressHasEnded;
-            button.PressHasStarted += pressStarted;
-            subscribed = true;
-        }
+        ListenToBuyButton();
     }
 
     /// <summary>Shows a level, price and state; texts change only when one of them (or the price prefix) changed.</summary>
@@ -158,49 +119,8 @@ public class ActivityItemCell : ScriptComponent
         };
     }
 
-    public void BuyPressed() => buyPressed?.Invoke(itemId, currentAreaId);
+    public override void BuyPressed() => buyPressed?.Invoke(itemId, currentAreaId);
 
-    public virtual void BuyButton_PressHasStarted(bool startedValid)
-    {
-        if (buyButton is not { } button)
-        {
-            return;
-        }
-        button.PressHasEnded -= pressEnded;
-        button.PressHasEnded += pressEnded;
-        button.PressHasRepeated -= pressRepeated;
-        holding = canHoldBuy && !TutorialActive();
-        if (holding)
-        {
-            if (startedValid)
-            {
-                BuyPressed();
-            }
-            button.PressHasRepeated += pressRepeated;
-        }
-    }
-
-    // The flag is false once the button stopped being interactable, as at the last level: a held button then buys nothing.
-    public void BuyButton_PressHasRepeated(bool valid)
-    {
-        if (valid && holding)
-        {
-            BuyPressed();
-        }
-    }
-
-    public void BuyButton_PressHasEnded(bool endedValid)
-    {
-        if (buyButton is { } button)
-        {
-            button.PressHasEnded -= pressEnded;
-            button.PressHasRepeated -= pressRepeated;
-        }
-        var held = holding;
-        holding = false;
-        if (endedValid && !held)
-        {
-            BuyPressed();
-        }
-    }
+    // In the tutorial a press buys once, on release, so a held button cannot buy past the lesson's step.
+    protected override bool BuysWhileHeld => base.BuysWhileHeld && !TutorialActive();
 }

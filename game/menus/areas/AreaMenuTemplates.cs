@@ -41,20 +41,13 @@ public static class AreaMenuTemplates
     /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        // The menus take the pointer before the base behind them.
-        if (controller.GetComponent<CanvasRaycaster>() is null)
-        {
-            controller.SceneObject.AddComponent<CanvasRaycaster>();
-        }
-        var shelf = new SceneObject("Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
         UpgradeIcons.Register(Runtime.Current.Resources);
-        var activity = BuildUpgradeMenu<ActivityAreaMenu>(shelf.Transform, font, AreaUpgradeMenuName);
-        var transport = BuildUpgradeMenu<AreaUpgradeMenu>(shelf.Transform, font, TransportUpgradeMenuName);
-        var build = BuildBuildMenu(shelf.Transform, font);
-        var management = BuildManagementMenu(shelf.Transform, font);
+        var activity = BuildUpgradeMenu<ActivityAreaMenu>(shelf, font, AreaUpgradeMenuName);
+        var transport = BuildUpgradeMenu<AreaUpgradeMenu>(shelf, font, TransportUpgradeMenuName);
+        var build = BuildBuildMenu(shelf, font);
+        var management = BuildManagementMenu(shelf, font);
         AddSounds(activity, transport, build, management);
         controller.menuPrefabs.Add(new MenuEntry(AreaUpgradeMenuName, activity));
         controller.menuPrefabs.Add(new MenuEntry(TransportUpgradeMenuName, transport));
@@ -299,25 +292,28 @@ public static class AreaMenuTemplates
 
     internal static Text Label(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
     {
-        var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<Text>();
-        text.Font = font;
+        var text = TextOf<Text>(parent, font, name, position, size, anchor);
         text.FontSize = fontSize;
-        text.Colour = TextColour;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
         text.Content = content;
         return text;
     }
 
     internal static RichText RichLabel(Transform parent, Font font, string name, string content, Vector2 position, Vector2 size, int fontSize, Vector2 anchor)
     {
-        var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<BrevantRichText>();
-        text.Font = font;
+        var text = TextOf<BrevantRichText>(parent, font, name, position, size, anchor);
         text.FontSize = fontSize;
+        text.Text = content;
+        return text;
+    }
+
+    // A centred text in the menus' colour that lets the pointer through to what lies under it.
+    private static T TextOf<T>(Transform parent, Font font, string name, Vector2 position, Vector2 size, Vector2 anchor) where T : TextGraphic, new()
+    {
+        var text = Rect(parent, name, position, size, anchor).SceneObject.AddComponent<T>();
+        text.Font = font;
         text.Colour = TextColour;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
-        text.Text = content;
         return text;
     }
 

@@ -17,18 +17,11 @@ public static class BattleMenuTemplates
     /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        // The menus take the pointer before the base behind them.
-        if (controller.GetComponent<CanvasRaycaster>() is null)
-        {
-            controller.SceneObject.AddComponent<CanvasRaycaster>();
-        }
-        var shelf = new SceneObject("Campaign Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Campaign Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(VictoryMenu.MenuName, BuildVictoryMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(WorldsMenu.MenuName, BuildWorldsMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(LastVictoryMenu.MenuName, BuildLastVictoryMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(VictoryMenu.MenuName, BuildVictoryMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(WorldsMenu.MenuName, BuildWorldsMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(LastVictoryMenu.MenuName, BuildLastVictoryMenu(shelf, font)));
     }
 
     public static VictoryMenuPanel BuildVictoryMenu(Transform parent, Font font)

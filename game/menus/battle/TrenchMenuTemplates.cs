@@ -23,16 +23,10 @@ public static class TrenchMenuTemplates
     /// <summary>Adds the templates under <paramref name="controller"/> and lists them in its table.</summary>
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        if (controller.GetComponent<CanvasRaycaster>() is null)
-        {
-            controller.SceneObject.AddComponent<CanvasRaycaster>();
-        }
-        var shelf = new SceneObject("Trench Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Trench Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(TrenchRefillMenuName, BuildTrenchMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(PlatoonsFullMenuName, BuildPlatoonsFullMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(TrenchRefillMenuName, BuildTrenchMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(PlatoonsFullMenuName, BuildPlatoonsFullMenu(shelf, font)));
     }
 
     public static TrenchMenu BuildTrenchMenu(Transform parent, Font font)

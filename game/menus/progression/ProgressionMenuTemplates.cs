@@ -21,7 +21,6 @@ public static class ProgressionMenuTemplates
     public static readonly Vector2 AchievementCellSize = new(760f, 110f);
     public static readonly Vector2 CheckpointSize = new(760f, SeasonalPassMenu.CheckpointHeight);
 
-    private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour PremiumColour = new(0.32f, 0.24f, 0.1f, 0.95f);
     private static readonly Colour FreeColour = new(0.14f, 0.2f, 0.16f, 0.95f);
     private static readonly Colour BarColour = new(0.95f, 0.75f, 0.25f, 1f);
@@ -31,12 +30,10 @@ public static class ProgressionMenuTemplates
     /// <summary>Adds the menus; the challenge menu's template (made by the tab menus' builder) gets the pass page.</summary>
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        var shelf = new SceneObject("Progression Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Progression Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(AchievementsMenuName, BuildAchievementsMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(SeasonPassOverMenuName, BuildSeasonPassOver(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(AchievementsMenuName, BuildAchievementsMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(SeasonPassOverMenuName, BuildSeasonPassOver(shelf, font)));
         foreach (var entry in controller.menuPrefabs)
         {
             if (entry.menuPrefab is ChallengeMenu challenge)
@@ -111,35 +108,6 @@ public static class ProgressionMenuTemplates
         return tail.SceneObject;
     }
 
-    private static (RectTransform Page, RectTransform View, RectTransform Cells) ScrollPage(RectTransform root, string name, Vector2 size, Vector2 position, float viewHeight, float viewY = -40f)
-    {
-        var page = AreaMenuTemplates.Rect(root, name, position, size, new Vector2(0.5f));
-        var view = AreaMenuTemplates.Rect(page, "Scroll View", new Vector2(0f, viewY), new Vector2(size.X - 20f, viewHeight), new Vector2(0.5f));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var cells = new SceneObject("Cells", view, true).RectTransform!;
-        cells.AnchorMin = new Vector2(0f, 1f);
-        cells.AnchorMax = new Vector2(1f, 1f);
-        cells.Pivot = new Vector2(0.5f, 1f);
-        cells.SizeDelta = Vector2.Zero;
-        var column = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10f;
-        cells.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = cells;
-        scroll.Horizontal = false;
-        return (page, view, cells);
-    }
-
-    private static RectTransform CellRect(Transform parent, string name, Vector2 size, Colour colour)
-    {
-        var rect = AreaMenuTemplates.Rect(parent, name, Vector2.Zero, size, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = colour;
-        var element = rect.SceneObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = size.Y;
-        element.PreferredWidth = size.X;
-        return rect;
-    }
-
     private static Image Filled(Transform parent, string name, Vector2 position, Vector2 size, FillMethod method, Colour colour)
     {
         var rect = AreaMenuTemplates.Rect(parent, name, position, size, new Vector2(0.5f));
@@ -155,12 +123,10 @@ public static class ProgressionMenuTemplates
 
     public static TabMenu BuildAchievementsMenu(Transform parent, Font font)
     {
-        var root = AreaMenuTemplates.Panel(parent, AchievementsMenuName);
-        var menu = root.SceneObject.AddComponent<TabMenu>();
-        menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Achievements", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
-        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
+        var menu = MenuTemplateFrames.TitledMenu<TabMenu>(parent, font, AchievementsMenuName, "Achievements");
+        var root = menu.SceneObject.RectTransform!;
         // The list ends above the HUD's bottom bar, which would cover its last cells.
-        var (page, view, cells) = ScrollPage(root, "Achievements Tab", new Vector2(AchievementCellSize.X + 40f, 560f), new Vector2(0f, -70f), 390f, -5f);
+        var (page, view, cells) = MenuTemplateFrames.ScrollPage(root, "Achievements Tab", new Vector2(0f, -70f), new Vector2(AchievementCellSize.X + 40f, 560f), -5f, 390f);
         var tab = page.SceneObject.AddComponent<AchievementsTab>();
         tab.cellsParent = cells;
         tab.scrollViewTransform = view.SceneObject;
@@ -183,7 +149,7 @@ public static class ProgressionMenuTemplates
 
     public static AchievementsCell BuildAchievementCell(Transform parent, Font font)
     {
-        var rect = CellRect(parent, "AchievementsCell", AchievementCellSize, CellColour);
+        var rect = MenuTemplateFrames.ListCell(parent, "AchievementsCell", AchievementCellSize, MenuTemplateFrames.CellColour);
         var cell = rect.SceneObject.AddComponent<AchievementsCell>();
         cell.titleText = AreaMenuTemplates.Label(rect, font, "Title", string.Empty, new Vector2(-150f, 34f), new Vector2(420f, 30f), 20, new Vector2(0.5f));
         cell.descriptionText = AreaMenuTemplates.Label(rect, font, "Description", string.Empty, new Vector2(-150f, 4f), new Vector2(420f, 28f), 16, new Vector2(0.5f));
@@ -203,7 +169,7 @@ public static class ProgressionMenuTemplates
     {
         ArgumentNullException.ThrowIfNull(menu);
         var root = menu.SceneObject.RectTransform!;
-        var (page, view, cells) = ScrollPage(root, "Season Pass Tab", new Vector2(CheckpointSize.X + 40f, 456f), new Vector2(0f, -52f), 300f, -13f);
+        var (page, view, cells) = MenuTemplateFrames.ScrollPage(root, "Season Pass Tab", new Vector2(0f, -52f), new Vector2(CheckpointSize.X + 40f, 456f), -13f, 300f);
         var tab = page.SceneObject.AddComponent<SeasonalPassMenu>();
         var button = AreaMenuTemplates.PlainButton(root, font, "Season Pass Tab Button", string.Empty, new Vector2(-300f + 210f, -160f), new Vector2(200f, 48f), new Vector2(0.5f, 1f));
         tab.tabButton = button;
@@ -264,7 +230,7 @@ public static class ProgressionMenuTemplates
 
     public static SeasonalPassTierCheckPoint BuildCheckpoint(Transform parent, Font font)
     {
-        var rect = CellRect(parent, "Tier", CheckpointSize, new Colour(0f, 0f, 0f, 0f));
+        var rect = MenuTemplateFrames.ListCell(parent, "Tier", CheckpointSize, new Colour(0f, 0f, 0f, 0f));
         var checkpoint = rect.SceneObject.AddComponent<SeasonalPassTierCheckPoint>();
         var track = AreaMenuTemplates.Rect(rect, "Bar Track", new Vector2(-320f, 0f), new Vector2(14f, CheckpointSize.Y + 10f), new Vector2(0.5f));
         track.SceneObject.AddComponent<Image>().Colour = new Colour(0.12f, 0.12f, 0.12f, 1f);

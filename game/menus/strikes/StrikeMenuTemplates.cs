@@ -24,33 +24,24 @@ public static class StrikeMenuTemplates
 
     public static readonly Vector2 PopupSize = new(620f, 430f);
 
-    private static readonly Colour PopupColour = new(0.07f, 0.1f, 0.07f, 0.97f);
     private static readonly Colour StripColour = new(0.05f, 0.07f, 0.05f, 0.9f);
     private static readonly Colour DisabledColour = new(0.3f, 0.3f, 0.3f, 1f);
 
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        if (controller.GetComponent<CanvasRaycaster>() is null)
-        {
-            controller.SceneObject.AddComponent<CanvasRaycaster>();
-        }
-        var shelf = new SceneObject("Strike Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Strike Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
         StrikeIcons.Register(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(HQMenuName, BuildHQMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(StrikePopupMenuName, BuildPopupMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(StrikeConfirmMenuName, BuildConfirmMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(HQMenuName, BuildHQMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(StrikePopupMenuName, BuildPopupMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(StrikeConfirmMenuName, BuildConfirmMenu(shelf, font)));
     }
 
     /// <summary>The headquarters: its title, the strike tab's grid of cells and the strike popup over them.</summary>
     public static HQMenu BuildHQMenu(Transform parent, Font font)
     {
-        var root = AreaMenuTemplates.Panel(parent, HQMenuName);
-        var menu = root.SceneObject.AddComponent<HQMenu>();
-        menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Headquarters", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
-        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
+        var menu = MenuTemplateFrames.TitledMenu<HQMenu>(parent, font, HQMenuName, "Headquarters");
+        var root = menu.SceneObject.RectTransform!;
         var tabObject = AreaMenuTemplates.Rect(root, "Strike Tab", new Vector2(0f, TabMenuTemplates.PageCentreY), new Vector2(CellColumns * (CellSize.X + 10f), 3 * (CellSize.Y + 10f)), new Vector2(0.5f));
         var tab = tabObject.SceneObject.AddComponent<SpecialStrikeTab>();
         var cells = new SceneObject("Cells", tabObject, true).RectTransform!;
@@ -110,7 +101,7 @@ public static class StrikeMenuTemplates
     public static SpecialStrikePopupMenu BuildPopup(Transform parent, Font font, string name)
     {
         var rect = AreaMenuTemplates.Rect(parent, name, new Vector2(0f, -10f), PopupSize, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = PopupColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.PopupColour;
         var menu = rect.SceneObject.AddComponent<SpecialStrikePopupMenu>();
         menu.fullScreen = false;
         menu.titleText = AreaMenuTemplates.Label(rect, font, "Title", string.Empty, new Vector2(40f, 180f), new Vector2(440f, 44f), 30, new Vector2(0.5f));

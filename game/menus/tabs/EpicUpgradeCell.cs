@@ -11,41 +11,14 @@ namespace ForwardBase.Game.Menus;
 /// One research upgrade: its name, level, current and next effect and price, and a buy button that buys again while
 /// it is held.
 /// </summary>
-public class EpicUpgradeCell : ScriptComponent
+public class EpicUpgradeCell : BaseUpgradeCell
 {
-    public enum State
-    {
-        Locked = 0,
-        Unlocked = 1,
-        Upgrade = 2,
-        MaxedOut = 3,
-        CannotAfford = 4,
-    }
-
-    [Stored] public Image? itemImage;
-    [Stored] public Text? itemNameText;
-    [Stored] public Text? itemLevel;
-    [Stored] public RichText? costText;
-    [Stored] public Text? itemDescriptionText;
-    [Stored] public Text? maxText;
-    [Stored] public BrevantButton? buyButton;
     [Stored] public RichText? itemInfoText;
-    [Stored] public bool canHoldBuy = true;
 
-    public string itemId = string.Empty;
     public EliteUpgradeType currentUpgradeType;
-    public IdleTemplateGameManager? gameManager;
     public int cellTier;
 
-    private Action<bool>? pressStarted;
-    private Action<bool>? pressEnded;
-    private Action<bool>? trigger;
-
     public event Action<string>? buyPressed;
-
-    public BrevantButton? BuyButton => buyButton;
-
-    public string UpgradeId => itemId;
 
     public State CurrentState { get; set; }
 
@@ -60,54 +33,10 @@ public class EpicUpgradeCell : ScriptComponent
         itemNameText?.Content = gm.Localise(id + "_title", "idle").ToUpperInvariant();
         itemDescriptionText?.Content = gm.Localise(id + "_description", "idle").ToUpperInvariant();
         maxText?.Content = gm.Localise("management_built", "idle").ToUpperInvariant();
-        if (buyButton is { } button && pressStarted is null)
-        {
-            pressStarted = BuyButton_PressHasStarted;
-            pressEnded = PressEnded;
-            trigger = Trigger;
-            button.PressHasStarted += pressStarted;
-        }
+        ListenToBuyButton();
     }
 
-    /// <summary>A press buys at once and again at the button's repeat rate while held.</summary>
-    public virtual void BuyButton_PressHasStarted(bool startedValid)
-    {
-        if (buyButton is not { } button)
-        {
-            return;
-        }
-        button.PressHasEnded -= pressEnded;
-        button.PressHasEnded += pressEnded;
-        if (canHoldBuy)
-        {
-            Trigger(startedValid);
-            button.PressHasRepeated -= trigger;
-            button.PressHasRepeated += trigger;
-        }
-    }
-
-    private void Trigger(bool valid)
-    {
-        if (valid)
-        {
-            buyPressed?.Invoke(itemId);
-        }
-    }
-
-    private void PressEnded(bool endedValid)
-    {
-        if (buyButton is { } button)
-        {
-            button.PressHasRepeated -= trigger;
-            button.PressHasEnded -= pressEnded;
-        }
-        if (endedValid && !canHoldBuy)
-        {
-            Trigger(true);
-        }
-    }
-
-    public void BuyPressed() => buyPressed?.Invoke(itemId);
+    public override void BuyPressed() => buyPressed?.Invoke(itemId);
 
     private bool shown;
     private int shownLevel;

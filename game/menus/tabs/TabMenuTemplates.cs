@@ -21,26 +21,19 @@ public static class TabMenuTemplates
     public static readonly Vector2 ChallengeCellSize = new(760f, 96f);
     public static readonly Vector2 ResearchCellSize = new(560f, 110f);
 
-    private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour TickColour = new(0.3f, 0.8f, 0.3f, 1f);
     private static readonly Colour TabColour = new(0.36f, 0.56f, 0.3f, 1f);
 
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        if (controller.GetComponent<CanvasRaycaster>() is null)
-        {
-            controller.SceneObject.AddComponent<CanvasRaycaster>();
-        }
-        var shelf = new SceneObject("Tab Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Tab Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
         HudTextIcons.Register(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(ChallengeMenuName, BuildChallengeMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(GlobalResearchMenuName, BuildResearchMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(ChallengeMenuName, BuildChallengeMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(GlobalResearchMenuName, BuildResearchMenu(shelf, font)));
         TabIcons.Register(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(RewardedVideoMenu.MenuName, BoostTemplates.BuildRewardedVideoMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(IAPUpgradesMenu.MenuName, UpgradeMenuTemplates.BuildEliteUpgradeMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(RewardedVideoMenu.MenuName, BoostTemplates.BuildRewardedVideoMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(IAPUpgradesMenu.MenuName, UpgradeMenuTemplates.BuildEliteUpgradeMenu(shelf, font)));
         foreach (var entry in controller.menuPrefabs)
         {
             if (entry.menuPrefab is HQMenu hq && hq.inventoryTab is null)
@@ -60,26 +53,13 @@ public static class TabMenuTemplates
     /// </summary>
     private static T Page<T>(RectTransform root, Font font, string name, int index, Vector2 cellSize, float headerHeight = 0f) where T : Tab, new()
     {
-        var page = AreaMenuTemplates.Rect(root, name, new Vector2(0f, PageCentreY), new Vector2(cellSize.X + 40f, PageHeight), new Vector2(0.5f));
+        var (page, view, cells) = MenuTemplateFrames.ScrollPage(root, name, new Vector2(0f, PageCentreY), new Vector2(cellSize.X + 40f, PageHeight), -headerHeight / 2f, PageHeight - headerHeight);
         var tab = page.SceneObject.AddComponent<T>();
         var button = AreaMenuTemplates.PlainButton(root, font, name + " Button", string.Empty, new Vector2(-300f + index * 210f, -160f), new Vector2(200f, 44f), new Vector2(0.5f, 1f));
         TabLook(button);
         tab.tabButton = button;
         tab.tabImage = button.SceneObject.GetComponent<Image>();
         tab.tabTitle = button.SceneObject.GetComponentInChildren<Text>(true);
-        var view = AreaMenuTemplates.Rect(page, "Scroll View", new Vector2(0f, -headerHeight / 2f), new Vector2(cellSize.X + 20f, PageHeight - headerHeight), new Vector2(0.5f));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var cells = new SceneObject("Cells", view, true).RectTransform!;
-        cells.AnchorMin = new Vector2(0f, 1f);
-        cells.AnchorMax = new Vector2(1f, 1f);
-        cells.Pivot = new Vector2(0.5f, 1f);
-        cells.SizeDelta = Vector2.Zero;
-        var column = cells.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10f;
-        cells.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = cells;
-        scroll.Horizontal = false;
         tab.cellsParent = cells;
         tab.scrollViewTransform = view.SceneObject;
         return tab;
@@ -104,10 +84,8 @@ public static class TabMenuTemplates
 
     public static ChallengeMenu BuildChallengeMenu(Transform parent, Font font)
     {
-        var root = AreaMenuTemplates.Panel(parent, ChallengeMenuName);
-        var menu = root.SceneObject.AddComponent<ChallengeMenu>();
-        menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Challenges", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
-        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
+        var menu = MenuTemplateFrames.TitledMenu<ChallengeMenu>(parent, font, ChallengeMenuName, "Challenges");
+        var root = menu.SceneObject.RectTransform!;
         var tab = Page<ChallengeTab>(root, font, "Challenge Tab", 0, ChallengeCellSize, 56f);
         var top = AreaMenuTemplates.Rect(tab.cellsParent!.Parent!.Parent!, "Top", new Vector2(0f, PageHeight / 2f - 26f), new Vector2(ChallengeCellSize.X, 50f), new Vector2(0.5f));
         tab.topObject = top.SceneObject;
@@ -136,15 +114,7 @@ public static class TabMenuTemplates
         return bar.SceneObject;
     }
 
-    private static RectTransform CellRect(Transform parent, string name, Vector2 size)
-    {
-        var rect = AreaMenuTemplates.Rect(parent, name, Vector2.Zero, size, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = CellColour;
-        var element = rect.SceneObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = size.Y;
-        element.PreferredWidth = size.X;
-        return rect;
-    }
+    private static RectTransform CellRect(Transform parent, string name, Vector2 size) => MenuTemplateFrames.ListCell(parent, name, size, MenuTemplateFrames.CellColour);
 
     private static SceneObject Tick(RectTransform cell)
     {
@@ -179,10 +149,8 @@ public static class TabMenuTemplates
 
     public static GlobalResearchMenu BuildResearchMenu(Transform parent, Font font)
     {
-        var root = AreaMenuTemplates.Panel(parent, GlobalResearchMenuName);
-        var menu = root.SceneObject.AddComponent<GlobalResearchMenu>();
-        menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Research", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
-        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
+        var menu = MenuTemplateFrames.TitledMenu<GlobalResearchMenu>(parent, font, GlobalResearchMenuName, "Research");
+        var root = menu.SceneObject.RectTransform!;
         var tab = Page<GlobalResearchTab>(root, font, "Research Tab", 0, ResearchCellSize);
         var template = new SceneObject("Cell Template", root, true);
         template.SetActive(false);

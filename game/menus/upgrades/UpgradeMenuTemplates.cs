@@ -16,7 +16,6 @@ public static class UpgradeMenuTemplates
 {
     public static readonly Vector2 RowSize = new(860f, 104f);
 
-    private static readonly Colour RowColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour BarBack = new(0.05f, 0.06f, 0.05f, 1f);
     private static readonly Colour BadgeColour = new(0.2f, 0.55f, 0.25f, 1f);
 
@@ -85,7 +84,7 @@ public static class UpgradeMenuTemplates
         var cell = rect.SceneObject.AddComponent<IapUpgradeCell>();
         var row = AreaMenuTemplates.Rect(rect, "Row", new Vector2(0f, 0f), RowSize, new Vector2(0.5f));
         var backing = row.SceneObject.AddComponent<Image>();
-        backing.Colour = RowColour;
+        backing.Colour = MenuTemplateFrames.CellColour;
         var iconBack = AreaMenuTemplates.Rect(row, "Icon Backing", new Vector2(-370f, 0f), new Vector2(84f, 84f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         iconBack.RaycastTarget = false;
         cell.iconBacking = iconBack;

@@ -124,9 +124,7 @@ public partial class AchievementManager : Manager
         maximumActiveAchievements = 0;
         CheckRows(gameManager.AchievementList);
         var save = gameManager.SaveGameManager!;
-        rewardedAchievements = save.HasKey(rewardedAchievementKey)
-            ? new Dictionary<string, bool>(save.GetDictionary<string, bool>(rewardedAchievementKey, null), StringComparer.Ordinal)
-            : new Dictionary<string, bool>(StringComparer.Ordinal);
+        rewardedAchievements = SavedIdRecord.Read(save, rewardedAchievementKey);
         totalSpentSoftCurrency = save.GetDouble(TotalSpendSoftCurrencyKey, 0);
         var stars = (int)gameManager.Stars;
         totalStarsCollected = Math.Max(save.GetInt(TotalStarsCollectedKey, stars), stars);

@@ -210,7 +210,7 @@ public partial class SeasonalPassManager : Manager
         {
             return;
         }
-        completedSeasonPasses = new Dictionary<string, bool>(save.GetDictionary<string, bool>(CompletedSeasonPassesKey, new Dictionary<string, bool>()), StringComparer.Ordinal);
+        completedSeasonPasses = SavedIdRecord.Read(save, CompletedSeasonPassesKey);
         if (CheckStartDatesAndEventValidity())
         {
             StartEvent();
@@ -409,8 +409,8 @@ public partial class SeasonalPassManager : Manager
         GameManager?.CustomisationManager?.RecalculateBonuses();
     }
 
-    private Dictionary<string, bool> ReadClaims() => Save is { } save && save.HasKey(ClaimedRewardsKey)
-        ? new Dictionary<string, bool>(save.GetDictionary<string, bool>(ClaimedRewardsKey, null), StringComparer.Ordinal)
+    private Dictionary<string, bool> ReadClaims() => Save is { } save
+        ? SavedIdRecord.Read(save, ClaimedRewardsKey)
         : new Dictionary<string, bool>(StringComparer.Ordinal);
 
     /// <summary>Today's local midnight, as the UTC file time it is stored as.</summary>

@@ -11,19 +11,10 @@ namespace ForwardBase.Game.Menus;
 /// The boost page: on top a cell per advert buff (an advert, gems or the permanent feature), below the owned
 /// consumables in the inventory's four sections, each used from its own button.
 /// </summary>
-public class BoostTab : Tab
+public class BoostTab : ConsumableSectionsTab
 {
     [Stored] public RewardedVideoCell? baseCell;
     [Stored] public GlobalInventoryCell? baseInventoryCell;
-    [Stored] public Text? boostText;
-    [Stored] public Text? instantText;
-    [Stored] public Text? specopsText;
-    [Stored] public Text? miscText;
-    [Stored] public Text? noConsumableText;
-    [Stored] public RectTransform? boostCellParent;
-    [Stored] public RectTransform? instantCellParent;
-    [Stored] public RectTransform? specopsCellParent;
-    [Stored] public RectTransform? miscCellParent;
     [Stored] public SceneObject? notification;
 
     public readonly List<RewardedVideoCell> cells = new();
@@ -32,11 +23,7 @@ public class BoostTab : Tab
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
-        boostText?.Content = Localise("campaign_boosts", "idle").ToUpperInvariant();
-        instantText?.Content = Localise("instant_boosts", "idle").ToUpperInvariant();
-        specopsText?.Content = Localise("specops_boosts", "idle").ToUpperInvariant();
-        miscText?.Content = Localise("misc_boosts", "idle").ToUpperInvariant();
-        noConsumableText?.Content = Localise("no_boosts", "idle").ToUpperInvariant();
+        LocaliseSections();
         notification?.SetActive(false);
         foreach (var old in cells)
         {
@@ -86,27 +73,7 @@ public class BoostTab : Tab
         {
             return;
         }
-        Span<bool> made = stackalloc bool[4];
-        foreach (var (consumable, count) in gm.ConsumableInventory)
-        {
-            // A consumable with no row (one the configuration dropped) is not listed.
-            if (count >= 1 && gm.consumableMap.ContainsKey(consumable))
-            {
-                made[(int)AddCell(gm, consumable)] = true;
-            }
-        }
-        foreach (var type in Enum.GetValues<EliteUpgradeType>())
-        {
-            if (gm.DoesEliteUpgradeHaveATemporaryBoost(type) && InventoryTab.BoostConsumableOf(gm, type) is { } consumable && !HasCell(consumable))
-            {
-                made[(int)AddCell(gm, consumable)] = true;
-            }
-        }
-        Show(boostCellParent, boostText, made[0]);
-        Show(instantCellParent, instantText, made[1]);
-        Show(specopsCellParent, specopsText, made[2]);
-        Show(miscCellParent, miscText, made[3]);
-        noConsumableText?.SceneObject.SetActive(inventoryCells.Count == 0);
+        FillSections(gm);
     }
 
     public override void TabEntered()
@@ -116,40 +83,15 @@ public class BoostTab : Tab
         GameManager?.HideBoostNotification();
     }
 
-    private InventoryTab.ConsumableType AddCell(IdleTemplateGameManager gm, RewardType consumable)
+    protected override int ConsumableCellCount => inventoryCells.Count;
+
+    protected override RewardType ConsumableOfCell(int index) => inventoryCells[index].consumableId;
+
+    protected override void AddConsumableCell(IdleTemplateGameManager gm, RewardType consumable, InventoryTab.ConsumableType type, RectTransform? parent)
     {
-        var row = gm.GetConsumableData(consumable);
-        var type = ConsumableUse.SectionOf(row.consumableType);
-        var parent = row.consumableType switch
-        {
-            RewardType.Con_Booster => boostCellParent,
-            RewardType.Con_Instant_Ability => instantCellParent,
-            RewardType.Con_SpecOps => specopsCellParent,
-            RewardType.Con_Misc => miscCellParent,
-            _ => null,
-        };
         var cell = SceneObject.Instantiate(baseInventoryCell!.SceneObject, parent).GetComponent<GlobalInventoryCell>()!;
         cell.SceneObject.SetActive(true);
         cell.Setup(gm, consumable, type, this);
         inventoryCells.Add(cell);
-        return type;
-    }
-
-    private bool HasCell(RewardType consumable)
-    {
-        foreach (var cell in inventoryCells)
-        {
-            if (cell.consumableId == consumable)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static void Show(RectTransform? parent, Text? caption, bool shown)
-    {
-        parent?.SceneObject.SetActive(shown);
-        caption?.SceneObject.SetActive(shown);
     }
 }

@@ -15,35 +15,20 @@ public static class BoostTemplates
     public static readonly Vector2 VideoCellSize = new(860f, 116f);
     public static readonly Vector2 InventoryCellSize = new(205f, 160f);
 
-    private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
     private static readonly Colour GemButtonColour = new(0.16f, 0.4f, 0.45f, 1f);
     private static readonly Colour AdButtonColour = new(0.24f, 0.45f, 0.22f, 1f);
     private static readonly Colour TimeColour = new(0.95f, 0.85f, 0.55f, 1f);
 
     public static RewardedVideoMenu BuildRewardedVideoMenu(Transform parent, Font font)
     {
-        var root = AreaMenuTemplates.Panel(parent, RewardedVideoMenu.MenuName);
-        var menu = root.SceneObject.AddComponent<RewardedVideoMenu>();
-        menu.titleText = AreaMenuTemplates.Label(root, font, "Title", "Boosts", new Vector2(0f, -100f), new Vector2(600f, 50f), 34, new Vector2(0.5f, 1f));
-        menu.closeButton = AreaMenuTemplates.PlainButton(root, font, "Close", "X", new Vector2(-60f, -100f), new Vector2(56f, 48f), new Vector2(1f, 1f));
+        var menu = MenuTemplateFrames.TitledMenu<RewardedVideoMenu>(parent, font, RewardedVideoMenu.MenuName, "Boosts");
+        var root = menu.SceneObject.RectTransform!;
         var pageRect = AreaMenuTemplates.Rect(root, "Boost Tab", new Vector2(0f, -50f), new Vector2(VideoCellSize.X + 40f, 520f), new Vector2(0.5f));
         var tab = pageRect.SceneObject.AddComponent<BoostTab>();
-        var view = AreaMenuTemplates.Rect(pageRect, "Scroll View", Vector2.Zero, new Vector2(VideoCellSize.X + 20f, 500f), new Vector2(0.5f));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        var cells = InventoryTemplates.TopColumn(view, "Cells", 8f);
-        scroll.Content = cells;
+        var (_, cells) = MenuTemplateFrames.ScrollColumn(pageRect, Vector2.Zero, new Vector2(VideoCellSize.X + 20f, 500f), "Cells", 8f);
         tab.cellsParent = cells;
         tab.scrollViewTransform = pageRect.SceneObject;
-        tab.boostText = InventoryTemplates.Caption(cells, font, "Boosts Caption");
-        tab.boostCellParent = Grid(cells, "Boosts");
-        tab.instantText = InventoryTemplates.Caption(cells, font, "Instant Caption");
-        tab.instantCellParent = Grid(cells, "Instant");
-        tab.specopsText = InventoryTemplates.Caption(cells, font, "Spec-ops Caption");
-        tab.specopsCellParent = Grid(cells, "Spec-ops");
-        tab.miscText = InventoryTemplates.Caption(cells, font, "Misc Caption");
-        tab.miscCellParent = Grid(cells, "Misc");
+        InventoryTemplates.AddSections(tab, cells, font, new Vector2(VideoCellSize.X, InventoryCellSize.Y), InventoryCellSize, 4);
         tab.noConsumableText = AreaMenuTemplates.Label(cells, font, "No Consumables", string.Empty, Vector2.Zero, new Vector2(VideoCellSize.X, 50f), 22, new Vector2(0.5f));
         tab.noConsumableText.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50f;
         var template = new SceneObject("Cell Templates", root, true);
@@ -54,25 +39,9 @@ public static class BoostTemplates
         return menu;
     }
 
-    private static RectTransform Grid(RectTransform column, string name)
-    {
-        var rect = AreaMenuTemplates.Rect(column, name, Vector2.Zero, new Vector2(VideoCellSize.X, InventoryCellSize.Y), new Vector2(0.5f));
-        var grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = InventoryCellSize;
-        grid.Spacing = new Vector2(10f, 10f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return rect;
-    }
-
     public static RewardedVideoCell BuildVideoCell(Transform parent, Font font)
     {
-        var rect = AreaMenuTemplates.Rect(parent, "RewardedVideoCell", Vector2.Zero, VideoCellSize, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = CellColour;
-        var element = rect.SceneObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = VideoCellSize.Y;
-        element.PreferredWidth = VideoCellSize.X;
+        var rect = MenuTemplateFrames.ListCell(parent, "RewardedVideoCell", VideoCellSize, MenuTemplateFrames.CellColour);
         var cell = rect.SceneObject.AddComponent<RewardedVideoCell>();
         cell.rvPrefix = TabIcons.PlayAdvertTag;
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-380f, 0f), new Vector2(76f, 76f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
@@ -112,7 +81,7 @@ public static class BoostTemplates
     public static GlobalInventoryCell BuildInventoryCell(Transform parent, Font font)
     {
         var rect = AreaMenuTemplates.Rect(parent, "GlobalInventoryCell", Vector2.Zero, InventoryCellSize, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = CellColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.CellColour;
         var cell = rect.SceneObject.AddComponent<GlobalInventoryCell>();
         cell.titleText = AreaMenuTemplates.Label(rect, font, "Title", string.Empty, new Vector2(0f, 62f), new Vector2(InventoryCellSize.X - 8f, 22f), 14, new Vector2(0.5f));
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-68f, 18f), new Vector2(52f, 52f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();

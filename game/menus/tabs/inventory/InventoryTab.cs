@@ -15,7 +15,7 @@ namespace ForwardBase.Game.Base;
 /// still running stays listed after its last unit), with an information popup and a use button for the selected cell;
 /// its collection page holds the customisation sections of every won theme and their popup.
 /// </summary>
-public class InventoryTab : Tab
+public class InventoryTab : ConsumableSectionsTab
 {
     public enum InventoryMode
     {
@@ -34,17 +34,8 @@ public class InventoryTab : Tab
     public const float ModeSeconds = 0.1f;
 
     [Stored] public InventoryCell? cellPrefab;
-    [Stored] public Text? boostText;
-    [Stored] public Text? instantText;
-    [Stored] public Text? specopsText;
-    [Stored] public Text? miscText;
-    [Stored] public Text? noConsumableText;
     [Stored] public Text? infoButtonText;
     [Stored] public Text? topButtonText;
-    [Stored] public RectTransform? boostCellParent;
-    [Stored] public RectTransform? instantCellParent;
-    [Stored] public RectTransform? specopsCellParent;
-    [Stored] public RectTransform? miscCellParent;
     [Stored] public InventoryPopupMenu? inventoryPopupMenu;
     [Stored] public SceneObject? notification;
     [Stored] public RectTransform? selectedObject;
@@ -97,11 +88,7 @@ public class InventoryTab : Tab
     public override void Setup(IdleTemplateGameManager gameManager)
     {
         base.Setup(gameManager);
-        boostText?.Content = Localise("campaign_boosts", "idle").ToUpperInvariant();
-        instantText?.Content = Localise("instant_boosts", "idle").ToUpperInvariant();
-        specopsText?.Content = Localise("specops_boosts", "idle").ToUpperInvariant();
-        miscText?.Content = Localise("misc_boosts", "idle").ToUpperInvariant();
-        noConsumableText?.Content = Localise("no_boosts", "idle").ToUpperInvariant();
+        LocaliseSections();
         infoButtonText?.Content = Localise("info", "idle").ToUpperInvariant();
         topButtonText?.Content = Localise("use", "idle").ToUpperInvariant();
         consumableText?.Content = Localise("consumables_title", "idle");
@@ -159,28 +146,7 @@ public class InventoryTab : Tab
         {
             return;
         }
-        Span<bool> made = stackalloc bool[4];
-        foreach (var (consumable, count) in gm.ConsumableInventory)
-        {
-            // A consumable with no row (one the configuration dropped) is not listed.
-            if (count >= 1 && gm.consumableMap.ContainsKey(consumable))
-            {
-                made[(int)AddCell(gm, consumable)] = true;
-            }
-        }
-        foreach (var type in Enum.GetValues<EliteUpgradeType>())
-        {
-            if (!gm.DoesEliteUpgradeHaveATemporaryBoost(type) || BoostConsumableOf(gm, type) is not { } consumable || HasCell(consumable))
-            {
-                continue;
-            }
-            made[(int)AddCell(gm, consumable)] = true;
-        }
-        ShowSection(boostCellParent, boostText, made[0]);
-        ShowSection(instantCellParent, instantText, made[1]);
-        ShowSection(specopsCellParent, specopsText, made[2]);
-        ShowSection(miscCellParent, miscText, made[3]);
-        noConsumableText?.SceneObject.SetActive(cells.Count == 0);
+        FillSections(gm);
         topButton?.SceneObject.SetActive(false);
         infoButton?.SceneObject.SetActive(false);
         UpdateCells();
@@ -353,18 +319,12 @@ public class InventoryTab : Tab
         }
     }
 
-    private ConsumableType AddCell(IdleTemplateGameManager gm, RewardType consumable)
+    protected override int ConsumableCellCount => cells.Count;
+
+    protected override RewardType ConsumableOfCell(int index) => cells[index].consumableId;
+
+    protected override void AddConsumableCell(IdleTemplateGameManager gm, RewardType consumable, ConsumableType type, RectTransform? parent)
     {
-        var row = gm.GetConsumableData(consumable);
-        var type = ConsumableUse.SectionOf(row.consumableType);
-        var parent = type switch
-        {
-            _ when row.consumableType is not (RewardType.Con_Booster or RewardType.Con_Instant_Ability or RewardType.Con_SpecOps or RewardType.Con_Misc) => null,
-            ConsumableType.Instant => instantCellParent,
-            ConsumableType.SpecOps => specopsCellParent,
-            ConsumableType.Misc => miscCellParent,
-            _ => boostCellParent,
-        };
         if (cellPrefab is null)
         {
             throw new InvalidOperationException("The inventory page has no cell template.");
@@ -379,19 +339,6 @@ public class InventoryTab : Tab
         cell.infoButtonPressed += infoRequested;
         cell.consumableUsed += used;
         cells.Add(cell);
-        return type;
-    }
-
-    private bool HasCell(RewardType consumable)
-    {
-        foreach (var cell in cells)
-        {
-            if (cell.consumableId == consumable)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>The boost consumable whose row names the elite upgrade; none when no row does.</summary>
@@ -416,12 +363,6 @@ public class InventoryTab : Tab
             marker.SetParent(Transform, false);
         }
         selectedObject?.SceneObject.SetActive(false);
-    }
-
-    private static void ShowSection(RectTransform? parent, Text? caption, bool shown)
-    {
-        parent?.SceneObject.SetActive(shown);
-        caption?.SceneObject.SetActive(shown);
     }
 
     private void Entered(RectTransform entering, float seconds)

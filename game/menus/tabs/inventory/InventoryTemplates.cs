@@ -17,8 +17,6 @@ public static class InventoryTemplates
     public static readonly Vector2 PageSize = new(1000f, TabMenuTemplates.PageHeight);
     public static readonly Vector2 CellSize = new(150f, 120f);
 
-    private static readonly Colour CellColour = new(0.1f, 0.14f, 0.1f, 0.95f);
-    private static readonly Colour PopupColour = new(0.07f, 0.1f, 0.07f, 0.97f);
     private static readonly Colour MarkerColour = new(1f, 0.85f, 0.3f, 1f);
     private static readonly Colour CaptionColour = new(0.95f, 0.85f, 0.55f, 1f);
 
@@ -41,23 +39,11 @@ public static class InventoryTemplates
         tab.collectionGradient = tab.collectionButton.SceneObject.AddComponent<UiGradient>();
 
         // Under the page buttons and over the use and information buttons.
-        var view = AreaMenuTemplates.Rect(pageRect, "Scroll View", new Vector2(0f, -2f), new Vector2(PageSize.X, PageSize.Y - 104f), new Vector2(0.5f));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        var cells = TopColumn(view, "Consumables", 6f);
-        scroll.Content = cells;
+        var (view, cells) = MenuTemplateFrames.ScrollColumn(pageRect, new Vector2(0f, -2f), new Vector2(PageSize.X, PageSize.Y - 104f), "Consumables", 6f);
         tab.cellsParent = cells;
         tab.scrollViewTransform = pageRect.SceneObject;
 
-        tab.boostText = Caption(cells, font, "Boosts Caption");
-        tab.boostCellParent = Grid(cells, "Boosts");
-        tab.instantText = Caption(cells, font, "Instant Caption");
-        tab.instantCellParent = Grid(cells, "Instant");
-        tab.specopsText = Caption(cells, font, "Spec-ops Caption");
-        tab.specopsCellParent = Grid(cells, "Spec-ops");
-        tab.miscText = Caption(cells, font, "Misc Caption");
-        tab.miscCellParent = Grid(cells, "Misc");
+        AddSections(tab, cells, font, new Vector2(PageSize.X, CellSize.Y), CellSize, 6);
         tab.noConsumableText = AreaMenuTemplates.Label(view, font, "No Consumables", string.Empty, Vector2.Zero, new Vector2(700f, 60f), 26, new Vector2(0.5f));
 
         // The collection page: the customisation sections, hanging from the view's top like the consumables.
@@ -110,7 +96,7 @@ public static class InventoryTemplates
     public static InventoryCell BuildCell(Transform parent, Font font)
     {
         var rect = AreaMenuTemplates.Rect(parent, "InventoryCell", Vector2.Zero, CellSize, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = CellColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.CellColour;
         var cell = rect.SceneObject.AddComponent<InventoryCell>();
         cell.button = rect.SceneObject.AddComponent<Button>();
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(0f, 12f), new Vector2(56f, 56f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
@@ -125,7 +111,7 @@ public static class InventoryTemplates
     public static InventoryPopupMenu BuildPopup(Transform parent, Font font)
     {
         var rect = AreaMenuTemplates.Rect(parent, "Inventory Popup", Vector2.Zero, new Vector2(560f, 320f), new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = PopupColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.PopupColour;
         var popup = rect.SceneObject.AddComponent<InventoryPopupMenu>();
         var icon = AreaMenuTemplates.Rect(rect, "Icon", new Vector2(-200f, 90f), new Vector2(90f, 90f), new Vector2(0.5f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
@@ -139,21 +125,20 @@ public static class InventoryTemplates
         return popup;
     }
 
-    /// <summary>A column hanging from the top of <paramref name="view"/> that grows with what it holds.</summary>
-    internal static RectTransform TopColumn(RectTransform view, string name, float spacing)
+    /// <summary>The four sections of a consumables page, each a caption over a grid of <paramref name="columns"/> cells a row.</summary>
+    internal static void AddSections(ConsumableSectionsTab tab, RectTransform column, Font font, Vector2 gridSize, Vector2 cellSize, int columns)
     {
-        var column = new SceneObject(name, view, true).RectTransform!;
-        column.AnchorMin = new Vector2(0f, 1f);
-        column.AnchorMax = new Vector2(1f, 1f);
-        column.Pivot = new Vector2(0.5f, 1f);
-        column.SizeDelta = Vector2.Zero;
-        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = spacing;
-        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return column;
+        tab.boostText = Caption(column, font, "Boosts Caption");
+        tab.boostCellParent = Grid(column, "Boosts", gridSize, cellSize, columns);
+        tab.instantText = Caption(column, font, "Instant Caption");
+        tab.instantCellParent = Grid(column, "Instant", gridSize, cellSize, columns);
+        tab.specopsText = Caption(column, font, "Spec-ops Caption");
+        tab.specopsCellParent = Grid(column, "Spec-ops", gridSize, cellSize, columns);
+        tab.miscText = Caption(column, font, "Misc Caption");
+        tab.miscCellParent = Grid(column, "Misc", gridSize, cellSize, columns);
     }
 
-    internal static Text Caption(RectTransform column, Font font, string name)
+    private static Text Caption(RectTransform column, Font font, string name)
     {
         var caption = AreaMenuTemplates.Label(column, font, name, string.Empty, Vector2.Zero, new Vector2(PageSize.X, 30f), 20, new Vector2(0.5f));
         caption.Colour = CaptionColour;
@@ -162,14 +147,14 @@ public static class InventoryTemplates
         return caption;
     }
 
-    internal static RectTransform Grid(RectTransform column, string name)
+    private static RectTransform Grid(RectTransform column, string name, Vector2 size, Vector2 cellSize, int columns)
     {
-        var rect = AreaMenuTemplates.Rect(column, name, Vector2.Zero, new Vector2(PageSize.X, CellSize.Y), new Vector2(0.5f));
+        var rect = AreaMenuTemplates.Rect(column, name, Vector2.Zero, size, new Vector2(0.5f));
         var grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CellSize;
+        grid.CellSize = cellSize;
         grid.Spacing = new Vector2(10f, 10f);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 6;
+        grid.ConstraintCount = columns;
         rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return rect;
     }

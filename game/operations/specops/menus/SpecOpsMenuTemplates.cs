@@ -19,7 +19,6 @@ public static class SpecOpsMenuTemplates
     public static readonly Vector2 CardSize = new(170f, 230f);
     public static readonly Vector2 PopupSize = new(900f, 560f);
 
-    private static readonly Colour PopupColour = new(0.07f, 0.1f, 0.07f, 0.97f);
     private static readonly Colour CellColour = new(0.14f, 0.18f, 0.12f, 1f);
     private static readonly Colour SlotColour = new(0.2f, 0.24f, 0.18f, 1f);
     private static readonly Colour BarColour = new(0.3f, 0.3f, 0.3f, 1f);
@@ -43,19 +42,13 @@ public static class SpecOpsMenuTemplates
 
     public static void AddTo(GameMenuController controller)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        if (controller.GetComponent<CanvasRaycaster>() is null)
-        {
-            controller.SceneObject.AddComponent<CanvasRaycaster>();
-        }
-        var shelf = new SceneObject("Spec-ops Menu Templates", controller.Transform, true);
-        shelf.SetActive(false);
+        var shelf = MenuTemplateFrames.Shelf(controller, "Spec-ops Menu Templates");
         var font = Font.Load(Runtime.Current.Resources);
-        controller.menuPrefabs.Add(new MenuEntry(SpecopsMenu.MenuName, BuildMissionMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(SpecopsRevivePopup.MenuName, BuildRevivePopup(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(SpecopsEndConfirmPopup.MenuName, BuildConfirmPopup(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(SpecopsVictoryMenu.MenuName, BuildVictoryMenu(shelf.Transform, font)));
-        controller.menuPrefabs.Add(new MenuEntry(SpecopsLostMenu.MenuName, BuildLostMenu(shelf.Transform, font)));
+        controller.menuPrefabs.Add(new MenuEntry(SpecopsMenu.MenuName, BuildMissionMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(SpecopsRevivePopup.MenuName, BuildRevivePopup(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(SpecopsEndConfirmPopup.MenuName, BuildConfirmPopup(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(SpecopsVictoryMenu.MenuName, BuildVictoryMenu(shelf, font)));
+        controller.menuPrefabs.Add(new MenuEntry(SpecopsLostMenu.MenuName, BuildLostMenu(shelf, font)));
         foreach (var entry in controller.menuPrefabs)
         {
             if (entry.menuPrefab is HQMenu hq && hq.specOpsTab is null)
@@ -127,7 +120,7 @@ public static class SpecOpsMenuTemplates
         var blocker = AreaMenuTemplates.Rect(parent, "Briefing Blocker", Vector2.Zero, new Vector2(4000f, 4000f), new Vector2(0.5f));
         blocker.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0.45f);
         var rect = AreaMenuTemplates.Rect(parent, "Briefing", new Vector2(0f, -10f), PopupSize, new Vector2(0.5f));
-        rect.SceneObject.AddComponent<Image>().Colour = PopupColour;
+        rect.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.PopupColour;
         var popup = rect.SceneObject.AddComponent<SpecOpsMissionBriefingPopup>();
         popup.blockerTransform = blocker.SceneObject;
         popup.missionBriefingText = AreaMenuTemplates.Label(rect, font, "Briefing", string.Empty, new Vector2(0f, 250f), new Vector2(400f, 30f), 18, new Vector2(0.5f));
@@ -431,7 +424,7 @@ public static class SpecOpsMenuTemplates
     private static RectTransform Box(RectTransform root, Vector2 size)
     {
         var panel = AreaMenuTemplates.Rect(root, "Panel", Vector2.Zero, size, new Vector2(0.5f));
-        panel.SceneObject.AddComponent<Image>().Colour = PopupColour;
+        panel.SceneObject.AddComponent<Image>().Colour = MenuTemplateFrames.PopupColour;
         return panel;
     }
 
