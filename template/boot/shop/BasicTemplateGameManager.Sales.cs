@@ -33,7 +33,7 @@ public abstract partial class BasicTemplateGameManager
 
     public bool HasSaleMetaData => SaleMetaData is not null;
 
-    /// <summary>Switches every sale off; switching off empties the running sales at once.</summary>
+    /// <summary>Switches every sale off; switching off empties the running sales at once, switching on refills them on the next frame.</summary>
     public bool SaleDisabled
     {
         get => saleDisabled;
@@ -44,6 +44,11 @@ public abstract partial class BasicTemplateGameManager
             if (value && !was)
             {
                 UpdateSale();
+            }
+            else if (!value && was)
+            {
+                // The next frame recomputes, whatever second it falls in.
+                saleUpdateTime = -1;
             }
         }
     }
@@ -301,9 +306,9 @@ public abstract partial class BasicTemplateGameManager
     public bool SaleNonConsumablePurchased(string id) =>
         SaleIapMap.TryGetValue(id, out var pair) && (IapManager?.HasPurchasedNonConsumable(pair.Iap) ?? false);
 
-    /// <summary>Buys <paramref name="iap"/> through the purchase manager; false when the purchase did not start.</summary>
+    /// <summary>Buys <paramref name="iap"/> through the purchase manager; true when a purchase now runs.</summary>
     public bool Purchase(string iap, bool showPurchaseDialog, Action? onFinished) =>
-        PurchaseManager?.Purchase(iap, showPurchaseDialog, onFinished) ?? false;
+        !string.IsNullOrEmpty(iap) && PurchaseManager is { } purchases && purchases.Purchase(iap, showPurchaseDialog, onFinished);
 
     public bool PurchaseCurrency<TEnum>(string iap, bool showPurchaseDialog, TEnum currencyType, double amount, Action? onFinished)
         where TEnum : struct, Enum => PurchaseManager?.PurchaseCurrency(iap, showPurchaseDialog, currencyType, amount, onFinished) ?? false;
