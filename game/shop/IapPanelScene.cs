@@ -157,6 +157,7 @@ public static class IapPanelScene
         var close = panel.AddButton("closeButton", new Vector2(0f, -272f), new Vector2(220f, 50f), null, null, cover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
         Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 50f), 24, close.Transform));
+        IapSaleScene.Add(panel, cover, PackSuffixes.Length);
         panel.Build();
     }
 
