@@ -153,7 +153,7 @@ public abstract partial class IdleTemplateGameManager
             }
             if (SaleEvent(null) is { } look && sale.timerPrefab is { } timer)
             {
-                if (ReferenceEquals(timer.prefab.Value, look.timerPrefab) && saleTimer is { } made && !EngineObject.IsGone(made))
+                if (timer.prefab.Assigned && ReferenceEquals(timer.prefab.Value, look.timerPrefab) && saleTimer is { } made && !EngineObject.IsGone(made))
                 {
                     // The same look for a new run: the countdown already shown counts to the new end.
                     made.EndTime = saleTimerEnd;

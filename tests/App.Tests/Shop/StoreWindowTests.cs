@@ -4,6 +4,8 @@ using ForwardBase.Framework.Ui;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Data;
+using ForwardBase.Template.Data;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
 
@@ -63,6 +65,54 @@ public sealed class StoreWindowTests() : WindowTest("store")
         purchases.LoadedPanel.Confirm();
         GameWindow.RunUntil(host, () => manager.HardCurrency == gems + 80, 400);
         Assert.Contains(host.Runtime.App.Identifier + ".gems_1 Paid", manager.PurchaseLog);
+    }
+
+    [SkippableFact]
+    public void A_running_sale_dresses_the_store_and_its_no_adverts_entry_buys_the_sale_product_at_the_sale_price()
+    {
+        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        var store = (SimulatedStore)host.Runtime.Platform.Billing;
+        var dialog = StoreDialog.Attach(host.Runtime, store);
+        var boot = GameWindow.Boot(host, 1200);
+        var manager = boot.GameManager!;
+        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        // The shipped weekend sale, running today whatever day the test runs on, and ending tomorrow night.
+        var today = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var app = host.Runtime.App.Identifier;
+        var sale = new SceneObject("Sales").AddComponent<MetaDataStorageSale>();
+        sale.asset = DataStorageTable.Read("Sales.table", string.Join("\n",
+            "@asset|MetaDataStorageSaleAsset",
+            "@rows|MetaDataStorageSaleIap", "ID|IAP|Replace IAP|Disabled", "sale_noads|" + app + ".noads_sale|" + app + ".noads|false",
+            "@rows|MetaDataStorageSaleEntry", "Code|IAP|Start Date|End Date|Repeat|Disabled|Apple Review",
+            "weekend|sale_noads|" + today + "|" + (today + 86400) + "|None|false|false").Replace('|', '\t'));
+        manager.UseSaleMetaData(sale);
+        host.Run(90);
+        Assert.True(manager.SaleActive(IdleTemplateGameManager.SaleNoAdsId));
+
+        Press(host, Find<Button>("iapStoreButton"));
+        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
+        host.Run(20);
+        var shot = Shot(host, "store-sale");
+        var data = manager.LoadedIapPanel!.PanelData!;
+        Assert.Equal("£1.99", data.noAdsPrice!.text.Value);
+        Assert.True(FindNamed("Sale Banner").ActiveInHierarchy);
+        Assert.True(FindNamed("Sale Timer").ActiveInHierarchy);
+        Assert.True(FindNamed("Sale Badge").ActiveInHierarchy);
+        // Beside the banner's text, on its plate.
+        var banner = FindNamed("Sale Banner").RectTransform!.GetScreenRect(null);
+        var red = shot[(int)(banner.X + 6), shot.Height - (int)banner.Center.Y];
+        Assert.True(red.R > 150 && red.G < 90, GameWindow.Describe("the sale banner's red", red));
+
+        Press(host, Find<Button>("noAdsButton"));
+        GameWindow.RunUntil(host, () => dialog.Open, 120);
+        Assert.Equal(app + ".noads_sale", store.Question?.Id);
+    }
+
+    private static SceneObject FindNamed(string name)
+    {
+        var all = new List<RectTransform>();
+        SceneObject.FindComponents(false, all);
+        return all.Find(item => item.SceneObject.Name == name)?.SceneObject ?? throw new InvalidOperationException("Nothing named " + name + " is shown.");
     }
 
     private static T Find<T>(string name)
