@@ -108,6 +108,42 @@ public sealed class StoreWindowTests() : WindowTest("store")
         Assert.Equal(app + ".noads_sale", store.Question?.Id);
     }
 
+    [SkippableFact]
+    public void The_hud_shows_the_running_offers_button_whose_dialog_buys_it_and_the_button_goes_with_the_offer()
+    {
+        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        var store = (SimulatedStore)host.Runtime.Platform.Billing;
+        var dialog = StoreDialog.Attach(host.Runtime, store);
+        var boot = GameWindow.Boot(host, 1200);
+        var manager = boot.GameManager!;
+        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        Assert.False(Find<Button>("specialOfferButton", true).SceneObject.ActiveInHierarchy);
+        manager.StartSpecialOffer();
+        host.Run(10);
+        Shot(host, "hud-offer");
+        var button = Find<Button>("specialOfferButton");
+
+        Press(host, button);
+        host.Run(10);
+        Assert.Equal(IdleTemplateGameManager.MenuState.SpecialOffer, manager.mainMenuPanel!.CurrentMenuState);
+        Shot(host, "hud-offer-dialog");
+        var hud = manager.mainMenuPanel.PanelData!;
+        Assert.Equal("£1.99", hud.specialOfferCostText!.text.Value);
+        var gems = manager.HardCurrency;
+
+        Press(host, Find<Button>("specialOfferBuyButton"));
+        GameWindow.RunUntil(host, () => dialog.Open, 120);
+        Assert.Equal(host.Runtime.App.Identifier + ".starter", store.Question?.Id);
+        store.AnswerQuestion(SimulatedPurchaseAnswer.Confirm);
+        var purchases = manager.PurchaseManager!;
+        GameWindow.RunUntil(host, () => purchases.ShowingDialog, 300);
+        purchases.LoadedPanel!.Confirm();
+        GameWindow.RunUntil(host, () => manager.HardCurrency > gems, 400);
+        host.Run(10);
+        Assert.False(button.SceneObject.ActiveInHierarchy);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, manager.mainMenuPanel.CurrentMenuState);
+    }
+
     private static SceneObject FindNamed(string name)
     {
         var all = new List<RectTransform>();
@@ -115,11 +151,11 @@ public sealed class StoreWindowTests() : WindowTest("store")
         return all.Find(item => item.SceneObject.Name == name)?.SceneObject ?? throw new InvalidOperationException("Nothing named " + name + " is shown.");
     }
 
-    private static T Find<T>(string name)
+    private static T Find<T>(string name, bool inactive = false)
         where T : Component
     {
         var all = new List<T>();
-        SceneObject.FindComponents(false, all);
+        SceneObject.FindComponents(inactive, all);
         return all.Find(item => item.SceneObject.Name == name) ?? throw new InvalidOperationException("No " + typeof(T).Name + " named " + name + " is shown.");
     }
 
