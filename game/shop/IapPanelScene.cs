@@ -181,16 +181,8 @@ public static class IapPanelScene
         shown.SceneObject.SetActive(false);
     }
 
-    private static void Icon(UiPanelBuilder panel, string name, string icon, Vector2 position, Transform parent)
-    {
-        var rect = panel.AddRect(name, position, new Vector2(30f, 30f), parent);
-        var text = rect.SceneObject.AddComponent<BrevantRichText>();
-        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
-        text.FontSize = 20;
-        text.RaycastTarget = false;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Text = HudTextIcons.Tag(icon);
-    }
+    private static void Icon(UiPanelBuilder panel, string name, string icon, Vector2 position, Transform parent) =>
+        IapSaleScene.Label(panel, name, HudTextIcons.Tag(icon), position, new Vector2(30f, 30f), 20, parent);
 
     // The premium pass of a running event, beside the single offers; its Enable node shows it.
     private static void SeasonPassEntry(UiPanelBuilder panel, RectTransform cover)

@@ -127,8 +127,8 @@ public static class IapSaleScene
         return text;
     }
 
-    // A text of a template; one whose content starts "loc_" is localised by the template's controller.
-    private static BrevantRichText Label(UiPanelBuilder panel, string name, string content, Vector2 position, Vector2 size, int fontSize, RectTransform parent)
+    /// <summary>A centred rich text that takes no touches; in a template, one whose content starts "loc_" is localised by the template's controller.</summary>
+    internal static BrevantRichText Label(UiPanelBuilder panel, string name, string content, Vector2 position, Vector2 size, int fontSize, Transform parent)
     {
         var rect = panel.AddRect(name, position, size, parent);
         var text = rect.SceneObject.AddComponent<BrevantRichText>();

@@ -1,7 +1,4 @@
-using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Storage;
-using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 
@@ -11,25 +8,13 @@ namespace ForwardBase.App.Tests;
 /// The booted game's store under the shipped weekend sale, on the fake clock from Thursday 1 January 2026: regular
 /// on weekdays; on Saturday the no-adverts entry's sale price and badge, the banner and a countdown to Monday.
 /// </summary>
-public sealed class StoreSaleTests : IDisposable
+public sealed class StoreSaleTests : BootedGameTest
 {
-    private readonly MemoryPlayerPrefsStore preferences = GameWindow.LessonsDone();
-    private HeadlessHost? host;
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        Character.numberOfActiveCharacters = 0;
-        Character.numberOfBattleCharacters = 0;
-    }
-
     [Fact]
     public void The_weekend_sale_dresses_the_open_store_on_saturday_and_undresses_it_on_monday()
     {
-        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
-        var boot = HeadlessGame.Boot(host);
-        StepUntil(() => boot.GameManager is { SetupSceneComplete: true } && boot.GameManager.IapManager is { Initialised: true });
-        var manager = boot.GameManager!;
+        var manager = Manager;
+        StepUntil(() => manager.IapManager is { Initialised: true });
         manager.ShowIapStorePanel();
         StepUntil(() => manager.IapVisible);
         var data = manager.LoadedIapPanel!.PanelData!;
@@ -78,7 +63,7 @@ public sealed class StoreSaleTests : IDisposable
     {
         for (var frame = 0; frame < 900 && !done(); frame++)
         {
-            host!.Step();
+            host.Step();
         }
         Assert.True(done());
     }

@@ -20,12 +20,7 @@ public sealed class StoreWindowTests() : WindowTest("store")
     [SkippableFact]
     public void The_store_button_opens_the_store_and_a_pack_goes_through_processing_the_store_dialog_and_success()
     {
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var store = (SimulatedStore)host.Runtime.Platform.Billing;
-        var dialog = StoreDialog.Attach(host.Runtime, store);
-        var boot = GameWindow.Boot(host, 1200);
-        var manager = boot.GameManager!;
-        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        using var host = Open(out var store, out var dialog, out var manager);
         // The starter offer starts now rather than ten minutes after the first launch.
         manager.StartSpecialOffer();
         host.Run(30);
@@ -70,12 +65,7 @@ public sealed class StoreWindowTests() : WindowTest("store")
     [SkippableFact]
     public void A_running_sale_dresses_the_store_and_its_no_adverts_entry_buys_the_sale_product_at_the_sale_price()
     {
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var store = (SimulatedStore)host.Runtime.Platform.Billing;
-        var dialog = StoreDialog.Attach(host.Runtime, store);
-        var boot = GameWindow.Boot(host, 1200);
-        var manager = boot.GameManager!;
-        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        using var host = Open(out var store, out var dialog, out var manager);
         // The shipped weekend sale, running today whatever day the test runs on, and ending tomorrow night.
         var today = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var app = host.Runtime.App.Identifier;
@@ -111,12 +101,7 @@ public sealed class StoreWindowTests() : WindowTest("store")
     [SkippableFact]
     public void The_hud_shows_the_running_offers_button_whose_dialog_buys_it_and_the_button_goes_with_the_offer()
     {
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var store = (SimulatedStore)host.Runtime.Platform.Billing;
-        var dialog = StoreDialog.Attach(host.Runtime, store);
-        var boot = GameWindow.Boot(host, 1200);
-        var manager = boot.GameManager!;
-        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        using var host = Open(out var store, out var dialog, out var manager);
         Assert.False(Find<Button>("specialOfferButton", true).SceneObject.ActiveInHierarchy);
         manager.StartSpecialOffer();
         host.Run(10);
@@ -149,6 +134,18 @@ public sealed class StoreWindowTests() : WindowTest("store")
         var all = new List<RectTransform>();
         SceneObject.FindComponents(false, all);
         return all.Find(item => item.SceneObject.Name == name)?.SceneObject ?? throw new InvalidOperationException("Nothing named " + name + " is shown.");
+    }
+
+    // The game in the window with its store up, the simulated store's own dialog attached.
+    private WindowHost Open(out SimulatedStore store, out StoreDialog dialog, out IdleTemplateGameManager manager)
+    {
+        var host = GameWindow.Open(Path.Combine(folder, "data"));
+        store = (SimulatedStore)host.Runtime.Platform.Billing;
+        dialog = StoreDialog.Attach(host.Runtime, store);
+        var game = GameWindow.Boot(host, 1200).GameManager!;
+        GameWindow.RunUntil(host, () => game.PurchaseManager is not null && game.IapManager is { Initialised: true }, 600);
+        manager = game;
+        return host;
     }
 
     private static T Find<T>(string name, bool inactive = false)
