@@ -69,9 +69,7 @@ public sealed class SalePurchaseTests
 
         // No sale any more: the replayed purchase still pays what the sale's request asked for.
         using var again = Start(false, preferences, store);
-        again.Host.Step(5);
-        again.GameManager.PurchaseManager!.LoadedPanel?.Confirm();
-        again.Host.Step(5);
+        again.Collect(5);
         Assert.Equal(gems + 1200, again.GameManager.HardCurrency);
         Assert.Equal(ShopSession.Iap("gems_3"), again.GameManager.SaleOrRegularIap(ShopSession.Iap("gems_3")));
         again.Host.Quit();
@@ -94,9 +92,7 @@ public sealed class SalePurchaseTests
         Assert.Equal(ShopSession.Iap(bought), manager.NoAdvertsStoreIap);
 
         Assert.True(manager.Purchase(manager.NoAdvertsStoreIap, false, null));
-        session.Host.Step(5);
-        manager.PurchaseManager!.LoadedPanel?.Confirm();
-        session.Host.Step(2);
+        session.Collect();
 
         Assert.Equal(1, heard);
         Assert.True(manager.IapManager!.NoAdsPurchased);

@@ -17,6 +17,14 @@ public static class ShopSession
 {
     public static string Iap(string suffix) => AppServices.DefaultIdentifier + "." + suffix;
 
+    /// <summary>Lets the store answer the purchase under way and collects its success dialog, which credits it.</summary>
+    public static void Collect(this GameSession session, int after = 2)
+    {
+        session.Host.Step(5);
+        session.GameManager.PurchaseManager!.LoadedPanel?.Confirm();
+        session.Host.Step(after);
+    }
+
     /// <summary>A sale table from lines of a table file whose cells are separated by '|' (the asset line is added).</summary>
     public static MetaDataStorageSale Sales(params string[] lines)
     {

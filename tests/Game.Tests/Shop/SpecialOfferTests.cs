@@ -52,9 +52,7 @@ public sealed class SpecialOfferTests
 
         manager.OnUpdate();
         Assert.True(manager.PurchaseSpecialOffer(manager.CurrentSpecialOffer!, null, null));
-        session.Host.Step(5);
-        manager.PurchaseManager!.LoadedPanel?.Confirm();
-        session.Host.Step(2);
+        session.Collect();
         Assert.True(manager.HasPuchasedSpecialOfferArea(outpost));
         Assert.True(manager.GetAreaUnlocked(outpost));
         Assert.Equal([outpost], unlocked);
@@ -62,9 +60,7 @@ public sealed class SpecialOfferTests
         // The one-time product's area: bought, owned; no offer sells it, so its own flag stays what unlocks it.
         Assert.False(manager.HasPuchasedSpecialOfferArea(depot));
         Assert.True(manager.PurchaseNonConsumable(manager.NonConsumableList[0], null, null));
-        session.Host.Step(5);
-        manager.PurchaseManager!.LoadedPanel?.Confirm();
-        session.Host.Step(2);
+        session.Collect();
         Assert.True(manager.HasPuchasedSpecialOfferArea(depot));
     }
 
@@ -119,9 +115,7 @@ public sealed class SpecialOfferTests
         Assert.True(manager.PurchaseSpecialOffer(starter, null, null));
         // The offer runs out before the store answers: the purchase still pays what it sold.
         manager.CompleteSpecialOffer();
-        session.Host.Step(5);
-        manager.PurchaseManager!.LoadedPanel?.Confirm();
-        session.Host.Step(2);
+        session.Collect();
 
         Assert.Equal((soft + 500, hard + 30), (manager.Currency, manager.HardCurrency));
         Assert.Contains("starter", manager.PurchasedSpecialOfferSet);
