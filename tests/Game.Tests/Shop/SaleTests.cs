@@ -118,7 +118,7 @@ public sealed class SaleTests
         manager.UpdateSale();
         Assert.Equal(["sale_noads"], manager.ActiveSaleMap.Keys);
 
-        // The next day only the weekly event runs, and both its periods' ids with it.
+        // The next day only the weekly event runs: its Thursday-to-Friday period, not the launch's Thursday one.
         clock.Advance(TimeSpan.FromDays(1));
         manager.UpdateSale();
         Assert.Equal(["sale_gems"], manager.ActiveSaleMap.Keys);
