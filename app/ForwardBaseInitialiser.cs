@@ -121,6 +121,8 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
             }
             ContentChecks.ValidateStore(RuntimeIapConfiguration.GetInstance(), listed, EmbeddedData.defaultMetaData);
         }
+        // A sale id sold twice, or two of its periods at once, would show one sale and drop the other.
+        ContentChecks.ValidateSales(resources.Load<MetaDataStorageSale>(ContentTables.SaleResource));
         // A mission needing a class no owned hero has could never be deployed; a hero's button without an icon shows blank.
         ContentChecks.ValidateSpecopsSquads(EmbeddedData.defaultMetaData, Game.Operations.MissionManager.ClassTypeRequired,
             ability => Game.Menus.GameIcons.Find(resources, Game.Menus.AreaMenuLookups.Current?.FindButtonIconForSpecOpsAbilityType(ability)) is not null);

@@ -157,6 +157,7 @@ public static class IapPanelScene
         var close = panel.AddButton("closeButton", new Vector2(0f, -272f), new Vector2(220f, 50f), null, null, cover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
         Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 50f), 24, close.Transform));
+        IapSaleScene.Add(panel, cover, PackSuffixes.Length);
         panel.Build();
     }
 
@@ -180,16 +181,8 @@ public static class IapPanelScene
         shown.SceneObject.SetActive(false);
     }
 
-    private static void Icon(UiPanelBuilder panel, string name, string icon, Vector2 position, Transform parent)
-    {
-        var rect = panel.AddRect(name, position, new Vector2(30f, 30f), parent);
-        var text = rect.SceneObject.AddComponent<BrevantRichText>();
-        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
-        text.FontSize = 20;
-        text.RaycastTarget = false;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Text = HudTextIcons.Tag(icon);
-    }
+    private static void Icon(UiPanelBuilder panel, string name, string icon, Vector2 position, Transform parent) =>
+        IapSaleScene.Label(panel, name, HudTextIcons.Tag(icon), position, new Vector2(30f, 30f), 20, parent);
 
     // The premium pass of a running event, beside the single offers; its Enable node shows it.
     private static void SeasonPassEntry(UiPanelBuilder panel, RectTransform cover)

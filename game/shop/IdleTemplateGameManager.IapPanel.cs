@@ -90,12 +90,14 @@ public abstract partial class IdleTemplateGameManager
             {
                 continue;
             }
+            // While a sale replaces the pack, the cell shows the sale's price and buys the sale's product for the row's amount.
+            var bought = SaleOrRegularIap(iap);
             var started = row.value > 0
-                ? purchases.PurchaseCurrency(iap, false, CurrencyType.Hard, row.value, () => PurchaseFinished(iap))
-                : purchases.PurchaseCurrency(iap, false, CurrencyType.Soft, GetOfflineReward((int)row.offlineSeconds, false), () => PurchaseFinished(iap));
+                ? purchases.PurchaseCurrency(bought, false, CurrencyType.Hard, row.value, () => PurchaseFinished(bought))
+                : purchases.PurchaseCurrency(bought, false, CurrencyType.Soft, GetOfflineReward((int)row.offlineSeconds, false), () => PurchaseFinished(bought));
             if (!started)
             {
-                PurchaseLog.Add(iap + " Refused");
+                PurchaseLog.Add(bought + " Refused");
             }
             return started;
         }
@@ -130,7 +132,7 @@ public abstract partial class IdleTemplateGameManager
     /// The in-game store: the balances, the currency packs with their store prices, and the no-adverts and manager
     /// offers when the game sells them. A press buys through the purchase manager; the close button hides it.
     /// </summary>
-    public sealed class IapPanel : Framework.Ui.UiManager.Panel, IDebugLogType
+    public sealed partial class IapPanel : Framework.Ui.UiManager.Panel, IDebugLogType
     {
         // The text icons have no play sign, so a video's price starts with the font's own.
         private const string VideoPrefix = "\u25B6 ";
@@ -149,7 +151,7 @@ public abstract partial class IdleTemplateGameManager
         {
             // Taken once: looking them up builds lists, and the open store reads its data every frame.
             PanelData = GetPanelData<UiDataPanelIdleIap>();
-            SalePanelData = GetSecondaryPanelData<UiDataPanelIdleIapSale>();
+            SalePanelData = GetSecondaryPanelData<UiDataPanelIdleIapSale>() ?? GetPanelData<UiDataPanelIdleIapSale>();
         }
 
         public UiDataPanelIdleIap? PanelData { get; }
@@ -220,13 +222,14 @@ public abstract partial class IdleTemplateGameManager
             var iapManager = manager.IapManager;
             if (data.noAdsButton is { } noAds && iapManager is { NoAdsSupported: true })
             {
-                noAds.pressedAction += () => manager.PurchaseManager?.Purchase(iapManager.NoAdsIap, false, null);
+                noAds.pressedAction += () => manager.Purchase(manager.NoAdvertsStoreIap, false, null);
             }
             if (data.managerButton is { } managerButton && iapManager is { ManagerSupported: true })
             {
-                managerButton.pressedAction += () => manager.PurchaseManager?.Purchase(iapManager.ManagerIap, false, null);
+                managerButton.pressedAction += () => manager.Purchase(manager.ManagerStoreIap, false, null);
             }
             Refresh();
+            SetupSale(manager);
         }
 
         /// <summary>Writes the balances, prices and amounts; run when the store opens, not every frame.</summary>
@@ -262,6 +265,7 @@ public abstract partial class IdleTemplateGameManager
                 data.managerSelector?.CurrentState = iapManager.ManagerSupported && !iapManager.ManagerPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;
                 data.managerPrice?.text.Value = iapManager.ManagerPrice;
             }
+            RefreshSalePrices();
         }
 
         /// <summary>The special offer the store shows, while one runs.</summary>

@@ -37,10 +37,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The store sells a manager and the game supports one, or one is owned already.</summary>
     public bool ManagerAvailable => IapManager is { ManagerSupported: true } && (SupportsManager || HasManager);
 
-    /// <summary>Buys <paramref name="iap"/> without a confirmation dialog; true when a purchase now runs.</summary>
-    public bool Purchase(string iap, bool showPurchaseDialog, Action? finishedAction) =>
-        !string.IsNullOrEmpty(iap) && PurchaseManager is { } purchases && purchases.Purchase(iap, showPurchaseDialog, finishedAction);
-
     public bool PurchaseManagerIap(Action? finishedAction) => Purchase(IapManager?.ManagerIap ?? string.Empty, false, finishedAction);
 
     public bool PurchaseCustomise(Action? finishedAction) => Purchase(IapManager?.CustomiseIap ?? string.Empty, false, finishedAction);

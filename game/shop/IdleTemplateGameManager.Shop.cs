@@ -21,6 +21,7 @@ public abstract partial class IdleTemplateGameManager
         purchases.Initialise(OnMissingCurrencyPurchase);
         BindBuiltInPurchases();
         BindSpecialOffers();
+        BindSales();
     }
 
     private bool CreditPurchase(string iap, PurchaseManager.CurrencyPurchase purchase)

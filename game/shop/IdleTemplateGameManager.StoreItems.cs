@@ -103,7 +103,7 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>
     /// The store in one line, for the headless run: whether the purchase service is up and how many products it lists,
-    /// what the store sells, and the special offer's state.
+    /// what the store sells, the special offer's state and the running sale.
     /// </summary>
     public string ShopSummary
     {
@@ -122,7 +122,9 @@ public abstract partial class IdleTemplateGameManager
             var offer = CurrentSpecialOffer is not { } current ? "no offer"
                 : StartedSpecialOffer ? "offer '" + current.id + "' running, " + SpecialOfferSecondsLeft.ToString(CultureInfo.InvariantCulture) + " s left"
                 : "offer '" + current.id + "' in " + SpecialOfferStartsIn.ToString(CultureInfo.InvariantCulture) + " s";
-            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}; {offer}");
+            var sale = !ActiveSaleCode(out var code) ? "sale none"
+                : "sale '" + code + "'" + (ActiveSaleEndTime(out var end) ? " ends in " + ((long)Math.Ceiling(end - RealEpochSeconds)).ToString(CultureInfo.InvariantCulture) + " s" : string.Empty);
+            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}; {offer}; {sale}");
         }
     }
 

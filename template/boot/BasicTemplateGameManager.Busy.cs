@@ -159,6 +159,7 @@ public abstract partial class BasicTemplateGameManager
             overlayPanel.Setup(this);
             overlayPanel.Changelog = Resources.Load<MetaDataStorageChangelog>(ChangelogResource);
         });
+        LoadSaleMetaData(parentHandle);
     }
 
     private static void LoadPanel(TemplateUiManager? ui, string sceneName, AssetManager.IHandle parentHandle, Action onLoaded)

@@ -200,6 +200,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
                 hiddenMenuEnableTimer = 0f;
             }
         }
+        TickSale();
         TickAdverts(delta);
     }
 }

@@ -1,6 +1,7 @@
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Framework.Tests.Core;
+using ForwardBase.Framework.Ui.Binding;
 using ForwardBase.Game.Core;
 
 namespace ForwardBase.App.Tests;
@@ -25,6 +26,25 @@ public abstract class BootedGameTest : IDisposable
     }
 
     private protected IdleGameManager Manager => (IdleGameManager)boot.GameManager!;
+
+    /// <summary>Clicks the shown HUD button bound to <paramref name="node"/> with the pointer, then steps half a second.</summary>
+    private protected void PressShown(string node)
+    {
+        UiButtonPopulator? widget = null;
+        foreach (var root in Manager.mainMenuPanel!.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<UiButtonPopulator>(false))
+            {
+                if (button.SceneObject.Name == node && button.SceneObject.ActiveInHierarchy)
+                {
+                    widget = button;
+                }
+            }
+        }
+        Assert.NotNull(widget);
+        HeadlessInput.Click(host, HeadlessInput.Centre(widget!));
+        host.Step(30);
+    }
 
     public void Dispose()
     {

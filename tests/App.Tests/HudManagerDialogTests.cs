@@ -92,21 +92,5 @@ public sealed class HudManagerDialogTests : BootedGameTest
 
     private static float Fill(string name) => SceneObject.Find(name)!.GetComponent<Image>()!.FillAmount;
 
-    private void Press(string node)
-    {
-        UiButtonPopulator? widget = null;
-        foreach (var root in Hud.Scene.RootSceneObjectList)
-        {
-            foreach (var button in root.GetComponentsInChildren<UiButtonPopulator>(false))
-            {
-                if (button.SceneObject.Name == node && button.SceneObject.ActiveInHierarchy)
-                {
-                    widget = button;
-                }
-            }
-        }
-        Assert.NotNull(widget);
-        HeadlessInput.Click(host, HeadlessInput.Centre(widget!));
-        host.Step(30);
-    }
+    private void Press(string node) => PressShown(node);
 }

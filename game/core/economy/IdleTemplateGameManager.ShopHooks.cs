@@ -40,12 +40,6 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>1 + the offline-earnings bonus of every monthly pass bought.</summary>
     public float GetMonthlyPassOfflineBonus() => 1f + MonthlyPassOfflineEarningsBonus;
 
-    /// <summary>Whether a special offer sells the area; none does until the shop's offers exist.</summary>
-    public virtual bool IsSpecialOfferArea(string areaId) => false;
-
-    /// <summary>Whether the special offer that sells the area has been bought.</summary>
-    public virtual bool HasPuchasedSpecialOfferArea(string areaId) => false;
-
     /// <summary>Redraws the HUD's piggy bank.</summary>
     public virtual void RefreshPiggyBankUI() => mainMenuPanel?.RefreshPiggyBank();
 

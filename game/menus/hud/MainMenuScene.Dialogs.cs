@@ -70,6 +70,7 @@ public static partial class MainMenuScene
         var managerDialog = AddManagerDialog(panel, root);
         var campaign = AddCampaignDialog(panel, root);
         var piggy = AddPiggyBankDialog(panel, root);
+        var offer = AddSpecialOfferDialog(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -82,6 +83,7 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Manager, managerDialog),
             Entry(IdleTemplateGameManager.MenuState.Campaign, campaign),
             Entry(IdleTemplateGameManager.MenuState.PiggyBank, piggy),
+            Entry(IdleTemplateGameManager.MenuState.SpecialOffer, offer),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
@@ -90,6 +92,7 @@ public static partial class MainMenuScene
         managerDialog.SetActive(false);
         campaign.SetActive(false);
         piggy.SetActive(false);
+        offer.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>

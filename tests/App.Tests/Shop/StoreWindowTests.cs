@@ -4,6 +4,8 @@ using ForwardBase.Framework.Ui;
 using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Data;
+using ForwardBase.Template.Data;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Boot;
 
@@ -18,12 +20,7 @@ public sealed class StoreWindowTests() : WindowTest("store")
     [SkippableFact]
     public void The_store_button_opens_the_store_and_a_pack_goes_through_processing_the_store_dialog_and_success()
     {
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var store = (SimulatedStore)host.Runtime.Platform.Billing;
-        var dialog = StoreDialog.Attach(host.Runtime, store);
-        var boot = GameWindow.Boot(host, 1200);
-        var manager = boot.GameManager!;
-        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        using var host = Open(out var store, out var dialog, out var manager);
         // The starter offer starts now rather than ten minutes after the first launch.
         manager.StartSpecialOffer();
         host.Run(30);
@@ -65,11 +62,97 @@ public sealed class StoreWindowTests() : WindowTest("store")
         Assert.Contains(host.Runtime.App.Identifier + ".gems_1 Paid", manager.PurchaseLog);
     }
 
-    private static T Find<T>(string name)
+    [SkippableFact]
+    public void A_running_sale_dresses_the_store_and_its_no_adverts_entry_buys_the_sale_product_at_the_sale_price()
+    {
+        using var host = Open(out var store, out var dialog, out var manager);
+        // The shipped weekend sale, running today whatever day the test runs on, and ending tomorrow night.
+        var today = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var app = host.Runtime.App.Identifier;
+        var sale = new SceneObject("Sales").AddComponent<MetaDataStorageSale>();
+        sale.asset = DataStorageTable.Read("Sales.table", string.Join("\n",
+            "@asset|MetaDataStorageSaleAsset",
+            "@rows|MetaDataStorageSaleIap", "ID|IAP|Replace IAP|Disabled", "sale_noads|" + app + ".noads_sale|" + app + ".noads|false",
+            "@rows|MetaDataStorageSaleEntry", "Code|IAP|Start Date|End Date|Repeat|Disabled|Apple Review",
+            "weekend|sale_noads|" + today + "|" + (today + 86400) + "|None|false|false").Replace('|', '\t'));
+        manager.UseSaleMetaData(sale);
+        host.Run(90);
+        Assert.True(manager.SaleActive(IdleTemplateGameManager.SaleNoAdsId));
+
+        Press(host, Find<Button>("iapStoreButton"));
+        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
+        host.Run(20);
+        var shot = Shot(host, "store-sale");
+        var data = manager.LoadedIapPanel!.PanelData!;
+        Assert.Equal("£1.99", data.noAdsPrice!.text.Value);
+        Assert.True(FindNamed("Sale Banner").ActiveInHierarchy);
+        Assert.True(FindNamed("Sale Timer").ActiveInHierarchy);
+        Assert.True(FindNamed("Sale Badge").ActiveInHierarchy);
+        // Beside the banner's text, on its plate.
+        var banner = FindNamed("Sale Banner").RectTransform!.GetScreenRect(null);
+        var red = shot[(int)(banner.X + 6), shot.Height - (int)banner.Center.Y];
+        Assert.True(red.R > 150 && red.G < 90, GameWindow.Describe("the sale banner's red", red));
+
+        Press(host, Find<Button>("noAdsButton"));
+        GameWindow.RunUntil(host, () => dialog.Open, 120);
+        Assert.Equal(app + ".noads_sale", store.Question?.Id);
+    }
+
+    [SkippableFact]
+    public void The_hud_shows_the_running_offers_button_whose_dialog_buys_it_and_the_button_goes_with_the_offer()
+    {
+        using var host = Open(out var store, out var dialog, out var manager);
+        Assert.False(Find<Button>("specialOfferButton", true).SceneObject.ActiveInHierarchy);
+        manager.StartSpecialOffer();
+        host.Run(10);
+        Shot(host, "hud-offer");
+        var button = Find<Button>("specialOfferButton");
+
+        Press(host, button);
+        host.Run(10);
+        Assert.Equal(IdleTemplateGameManager.MenuState.SpecialOffer, manager.mainMenuPanel!.CurrentMenuState);
+        Shot(host, "hud-offer-dialog");
+        var hud = manager.mainMenuPanel.PanelData!;
+        Assert.Equal("£1.99", hud.specialOfferCostText!.text.Value);
+        var gems = manager.HardCurrency;
+
+        Press(host, Find<Button>("specialOfferBuyButton"));
+        GameWindow.RunUntil(host, () => dialog.Open, 120);
+        Assert.Equal(host.Runtime.App.Identifier + ".starter", store.Question?.Id);
+        store.AnswerQuestion(SimulatedPurchaseAnswer.Confirm);
+        var purchases = manager.PurchaseManager!;
+        GameWindow.RunUntil(host, () => purchases.ShowingDialog, 300);
+        purchases.LoadedPanel!.Confirm();
+        GameWindow.RunUntil(host, () => manager.HardCurrency > gems, 400);
+        host.Run(10);
+        Assert.False(button.SceneObject.ActiveInHierarchy);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, manager.mainMenuPanel.CurrentMenuState);
+    }
+
+    private static SceneObject FindNamed(string name)
+    {
+        var all = new List<RectTransform>();
+        SceneObject.FindComponents(false, all);
+        return all.Find(item => item.SceneObject.Name == name)?.SceneObject ?? throw new InvalidOperationException("Nothing named " + name + " is shown.");
+    }
+
+    // The game in the window with its store up, the simulated store's own dialog attached.
+    private WindowHost Open(out SimulatedStore store, out StoreDialog dialog, out IdleTemplateGameManager manager)
+    {
+        var host = GameWindow.Open(Path.Combine(folder, "data"));
+        store = (SimulatedStore)host.Runtime.Platform.Billing;
+        dialog = StoreDialog.Attach(host.Runtime, store);
+        var game = GameWindow.Boot(host, 1200).GameManager!;
+        GameWindow.RunUntil(host, () => game.PurchaseManager is not null && game.IapManager is { Initialised: true }, 600);
+        manager = game;
+        return host;
+    }
+
+    private static T Find<T>(string name, bool inactive = false)
         where T : Component
     {
         var all = new List<T>();
-        SceneObject.FindComponents(false, all);
+        SceneObject.FindComponents(inactive, all);
         return all.Find(item => item.SceneObject.Name == name) ?? throw new InvalidOperationException("No " + typeof(T).Name + " named " + name + " is shown.");
     }
 

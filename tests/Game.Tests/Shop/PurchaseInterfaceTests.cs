@@ -35,9 +35,7 @@ public sealed class PurchaseInterfaceTests
         Assert.True(manager.PurchaseManagerIap(null));
         // One purchase at a time: a second is refused while the first runs.
         Assert.False(manager.PurchaseDoubleMoney(null));
-        session.Host.Step(5);
-        session.GameManager.PurchaseManager!.LoadedPanel?.Confirm();
-        session.Host.Step(2);
+        session.Collect();
         Assert.True(manager.PurchaseDoubleMoney(null));
         session.Host.Step(5);
 

@@ -5,7 +5,10 @@ using ForwardBase.Engine.Storage;
 using ForwardBase.Game.Tests.Core;
 using ForwardBase.Game.Tests.Core.Economy;
 using ForwardBase.Template.Boot;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Framework.Data;
 using ForwardBase.Template.Config;
+using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Tests.Shop;
 
@@ -13,6 +16,23 @@ namespace ForwardBase.Game.Tests.Shop;
 public static class ShopSession
 {
     public static string Iap(string suffix) => AppServices.DefaultIdentifier + "." + suffix;
+
+    /// <summary>Lets the store answer the purchase under way and collects its success dialog, which credits it.</summary>
+    public static void Collect(this GameSession session, int after = 2)
+    {
+        session.Host.Step(5);
+        session.GameManager.PurchaseManager!.LoadedPanel?.Confirm();
+        session.Host.Step(after);
+    }
+
+    /// <summary>A sale table from lines of a table file whose cells are separated by '|' (the asset line is added).</summary>
+    public static MetaDataStorageSale Sales(params string[] lines)
+    {
+        TemplateRowCatalogue.Register();
+        var storage = new SceneObject("Sales").AddComponent<MetaDataStorageSale>();
+        storage.asset = DataStorageTable.Read("Sales.table", string.Join("\n", ["@asset|MetaDataStorageSaleAsset", .. lines]).Replace('|', '\t'));
+        return storage;
+    }
 
     public static GameSession Start(string[] rows, (string Suffix, RuntimeIapConfiguration.Iap.IapType Type, string Price)[] products, MemoryPlayerPrefsStore? preferences = null, RecordingStore? store = null)
     {

@@ -27,6 +27,44 @@ public sealed class SpecialOfferTests
     ];
 
     [Fact]
+    public void An_area_sold_by_an_offer_or_a_one_time_product_stays_locked_until_bought_whatever_its_saved_flag()
+    {
+        (string, IapType, string)[] products = [.. Products, ("outpost", IapType.NonConsumable, "£2.99"), ("depot", IapType.NonConsumable, "£3.99")];
+        string[] rows =
+        [
+            .. EconomyFixture.All,
+            "@rows|MetaDataStorageIdleSpecialOffer",
+            "ID|IAP|One Off|Delay|Duration|Currency|Hard Currency|Unlock Area|UI",
+            "outpost|" + ShopSession.Iap("outpost") + "|true|0|3600|0|5|Area_Zone_0_Area_1|",
+            "@rows|MetaDataStorageIdleNonConsumable",
+            "ID|IAP|Currency|Hard Currency|Unlock Area|UI|Sprite",
+            "MMA|" + ShopSession.Iap("depot") + "|0|0|Area_Zone_0_Area_2||",
+        ];
+        using var session = ShopSession.Start(rows, products);
+        var manager = session.GameManager;
+        var unlocked = new List<string>();
+        manager.AreaHasUnlocked += unlocked.Add;
+        const string outpost = "Area_Zone_0_Area_1", depot = "Area_Zone_0_Area_2";
+        session.Save.SetBoolean(manager.GetAreaUnlockedKey(outpost, manager.World), true);
+        Assert.Equal([true, false, false], new[] { outpost, depot, "Area_Input_01" }.Select(manager.IsSpecialOfferArea));
+        Assert.False(manager.GetAreaUnlocked(outpost));
+        Assert.Equal(["outpost"], manager.SpecialOfferAreaList.Select(offer => offer.id));
+
+        manager.OnUpdate();
+        Assert.True(manager.PurchaseSpecialOffer(manager.CurrentSpecialOffer!, null, null));
+        session.Collect();
+        Assert.True(manager.HasPuchasedSpecialOfferArea(outpost));
+        Assert.True(manager.GetAreaUnlocked(outpost));
+        Assert.Equal([outpost], unlocked);
+
+        // The one-time product's area: bought, owned; no offer sells it, so its own flag stays what unlocks it.
+        Assert.False(manager.HasPuchasedSpecialOfferArea(depot));
+        Assert.True(manager.PurchaseNonConsumable(manager.NonConsumableList[0], null, null));
+        session.Collect();
+        Assert.True(manager.HasPuchasedSpecialOfferArea(depot));
+    }
+
+    [Fact]
     public void Offers_wait_their_delay_run_their_duration_and_a_completed_one_off_never_returns()
     {
         using var session = ShopSession.Start(Rows, Products);
@@ -77,9 +115,7 @@ public sealed class SpecialOfferTests
         Assert.True(manager.PurchaseSpecialOffer(starter, null, null));
         // The offer runs out before the store answers: the purchase still pays what it sold.
         manager.CompleteSpecialOffer();
-        session.Host.Step(5);
-        manager.PurchaseManager!.LoadedPanel?.Confirm();
-        session.Host.Step(2);
+        session.Collect();
 
         Assert.Equal((soft + 500, hard + 30), (manager.Currency, manager.HardCurrency));
         Assert.Contains("starter", manager.PurchasedSpecialOfferSet);

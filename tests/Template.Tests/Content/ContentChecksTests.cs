@@ -294,7 +294,10 @@ public sealed class ContentChecksTests : EngineTest
         var resources = Host.Runtime.Resources;
 
         Assert.Equal(17, idle.GetDataStorage<MetaDataStorageIdleAreasList>().Count);
-        Assert.False(resources.Load<MetaDataStorageSale>(ContentTables.SaleResource)!.Valid);
+        // The shipped sale: no adverts at its sale price every weekend.
+        var sale = resources.Load<MetaDataStorageSale>(ContentTables.SaleResource)!;
+        Assert.True(sale.Valid);
+        Assert.Equal(Host.Runtime.App.Identifier + ".noads_sale", Assert.Single(sale.GetDataStorage<MetaDataStorageSaleIap>()).iap);
         Assert.Empty(resources.Load<MetaDataStorageChangelog>(ContentTables.ChangelogResource)!.GetDataStorage<MetaDataStorageNodeChangelog>());
         Assert.Empty(resources.Load<MetaDataStorageTemplate>(ContentTables.TemplateResource)!.GetDataStorage<MetaDataStorageNodeTemplate>());
     }
