@@ -25,14 +25,15 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
     private const double SecondWorldMinutes = 60;
 
     /// <summary>
-    /// Real time a run may take: generous, as the machine is often shared; a quiet one plays either world in about two
-    /// minutes.
+    /// Frames a run may step, the kills' restarts included: each world now takes some 70,000. The run's length is
+    /// bounded in frames rather than in real time, which follows the machine's load (a quiet machine plays either
+    /// world in about two minutes, a shared one took over five) and so failed runs that played the same game.
     /// </summary>
-    private static readonly TimeSpan RealTimeLimit = TimeSpan.FromMinutes(5);
+    private const long FrameLimit = 150_000;
 
     private readonly ITestOutputHelper output;
-    private readonly PlayThroughPlayer player;
-    private readonly PlayThroughMoves moves;
+    private PlayThroughPlayer player;
+    private PlayThroughMoves moves;
 
     public LaterWorldPlayThroughTests(ITestOutputHelper output)
     {
@@ -62,9 +63,9 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
         Assert.Equal(("Begin", true), (menu.beginText!.Content, menu.beginButton!.Interactable));
         player.Milestone("Third world offered");
         output.WriteLine(player.Table());
-        output.WriteLine("Real time " + real.Elapsed.TotalSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; starts of the game: " + player.Starts + ".");
+        output.WriteLine("Real time " + real.Elapsed.TotalSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; " + player.Frames + " frames; starts of the game: " + player.Starts + ".");
         Assert.True(minutes > FirstWorldMinutes, "The second world took " + minutes + " min, no longer than the first's " + FirstWorldMinutes + ".");
-        Assert.True(real.Elapsed < RealTimeLimit, "The run took " + real.Elapsed + " of real time.");
+        Assert.True(player.Frames < FrameLimit, "The run stepped " + player.Frames + " frames.");
     }
 
     [Fact]
@@ -79,16 +80,47 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
         Assert.False(Manager.CampaignManager!.IsOpen, "The map opened at the end of the campaign.");
         Assert.Equal(3, Manager.MaxWorldUnlocked);
         output.WriteLine(player.Table());
-        output.WriteLine("Real time " + real.Elapsed.TotalSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; starts of the game: " + player.Starts + ".");
+        output.WriteLine("Real time " + real.Elapsed.TotalSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; " + player.Frames + " frames; starts of the game: " + player.Starts + ".");
         Assert.True(minutes > SecondWorldMinutes, "The third world took " + minutes + " min, no longer than the second's " + SecondWorldMinutes + ".");
-        Assert.True(real.Elapsed < RealTimeLimit, "The run took " + real.Elapsed + " of real time.");
+        Assert.True(player.Frames < FrameLimit, "The run stepped " + player.Frames + " frames.");
+    }
+
+    [Fact]
+    public void The_third_worlds_opening_played_twice_from_one_save_clicks_at_the_same_frames_with_the_same_money()
+    {
+        // The headless game steps fixed frames on a manual clock from a seeded source, so one script on one save must
+        // play one game: anything else (the wall clock, another thread's timing, state left by an earlier game in the
+        // process) shows here as the first line where the two plays part.
+        var traces = new List<string>[2];
+        for (var play = 0; play < traces.Length; play++)
+        {
+            if (play > 0)
+            {
+                // The second play starts from a fresh copy of the save, in this process after the first.
+                var waitFrameSeconds = player.WaitFrameSeconds;
+                player.Dispose();
+                player = PlayThroughPlayer.InTemporaryFolder("later");
+                player.WaitFrameSeconds = waitFrameSeconds;
+                moves = new PlayThroughMoves(player);
+            }
+            player.Trace = traces[play] = new List<string>();
+            SavedWorld.SecondWorldComplete(player.Folder);
+            PlayWorld(2, stop: () => Manager.Sector >= 1 && !VictoryReward.HasPending(Manager));
+        }
+
+        Assert.Contains(traces[0], line => line.Contains("milestone 'Sector 0 won'", StringComparison.Ordinal));
+        for (var line = 0; line < Math.Min(traces[0].Count, traces[1].Count); line++)
+        {
+            Assert.True(traces[0][line] == traces[1][line], "The two plays part at line " + line + ":\n" + traces[0][line] + "\n" + traces[1][line]);
+        }
+        Assert.Equal(traces[0].Count, traces[1].Count);
     }
 
     /// <summary>
-    /// Starts the game on the fixture, enters <paramref name="world"/> from the map and plays it to its last victory;
-    /// the simulated minutes from the entry to that victory.
+    /// Starts the game on the fixture, enters <paramref name="world"/> from the map and plays it to its last victory
+    /// (or until <paramref name="stop"/>); the simulated minutes from the entry to that victory.
     /// </summary>
-    private double PlayWorld(int world)
+    private double PlayWorld(int world, Func<bool>? stop = null)
     {
         // The save was written a little before; the clock starts past it.
         player.Away(SavedWorld.LastSeen - player.Clock.GetUtcNow() + TimeSpan.FromMinutes(1));
@@ -132,8 +164,12 @@ public sealed class LaterWorldPlayThroughTests : IDisposable
             moves.Reached("First upgrade, bought again after the kill", killAtOnce: false);
         }
 
-        var (longestWait, purchases) = moves.PlaySectors(entered + GiveUpSeconds);
+        var (longestWait, purchases) = moves.PlaySectors(entered + GiveUpSeconds, stop);
         var minutes = (player.Played - entered) / 60;
+        if (stop is not null)
+        {
+            return minutes;
+        }
         output.WriteLine("World " + (world + 1) + ": " + minutes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " min from its entry; longest wait between two purchases " +
             longestWait.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s over " + purchases + " purchases.");
         Assert.True(longestWait <= 200, "The player waited " + longestWait + " s between two purchases:\n" + player.Table());

@@ -18,15 +18,16 @@ internal sealed class PlayThroughMoves(PlayThroughPlayer player)
     /// <summary>
     /// Plays the world's sectors to its end: a victory won meanwhile is collected, a battle fought once the base is
     /// strong enough, a building bought once affordable, else the cheapest upgrade unless saving for a building; each
-    /// milestone quit and killed. The longest wait between two purchases and their count.
+    /// milestone quit and killed; a play that is only a part of the world ends once <paramref name="stop"/> says so.
+    /// The longest wait between two purchases and their count.
     /// </summary>
-    public (double LongestWait, int Purchases) PlaySectors(double giveUpSeconds)
+    public (double LongestWait, int Purchases) PlaySectors(double giveUpSeconds, Func<bool>? stop = null)
     {
         var longestWait = 0.0;
         var purchases = 0;
         var lastPurchase = player.Played;
         // A reward still waiting when the last building is bought is the last sector's: it is collected in the loop too.
-        while (!Finished() || VictoryReward.HasPending(Manager))
+        while ((!Finished() || VictoryReward.HasPending(Manager)) && stop?.Invoke() != true)
         {
             Assert.True(player.Played < giveUpSeconds, "The world was not finished in " + giveUpSeconds + " s of play:\n" + player.Table() + Locked());
             if (VictoryReward.TryRead(Manager, out var wonMeanwhile, out _))

@@ -85,7 +85,11 @@ internal sealed class PlayThroughPlayer : IDisposable
     /// <summary>Called with each new host before the game boots on it (a recording analytics sink, say).</summary>
     public Action<HeadlessHost>? Prepare { get; set; }
 
-    public void Milestone(string name) => milestones.Add((name, Played));
+    public void Milestone(string name)
+    {
+        milestones.Add((name, Played));
+        Note("milestone '" + name + "'");
+    }
 
     /// <summary>Starts the game on the data folder and steps until the HUD shows.</summary>
     public void Start()
@@ -343,13 +347,38 @@ internal sealed class PlayThroughPlayer : IDisposable
         }
     }
 
+    /// <summary>Frames the game ran over every start: the run's length, whatever the machine's speed.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>
+    /// When set, each press of the mouse and each milestone is written here with the frame it came at and the money
+    /// held, so two plays of one script can be compared line by line.
+    /// </summary>
+    public List<string>? Trace { get; set; }
+
+    private void Note(string what)
+    {
+        if (Trace is null)
+        {
+            return;
+        }
+        var manager = host is not null ? Boot.GameManager as IdleGameManager : null;
+        Trace.Add(string.Create(CultureInfo.InvariantCulture, $"{Frames} {what} sector {manager?.Sector} money {manager?.Currency:R} gems {manager?.HardCurrency:R}"));
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.StepFrame(FrameSeconds);
-            Played += FrameSeconds;
+            StepFrame(FrameSeconds);
         }
+    }
+
+    private void StepFrame(double seconds)
+    {
+        Host.StepFrame(seconds);
+        Played += seconds;
+        Frames++;
     }
 
     /// <summary>Lets <paramref name="seconds"/> of play go by, nothing clicked.</summary>
@@ -357,8 +386,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     {
         for (var waited = 0.0; waited < seconds; waited += WaitFrameSeconds)
         {
-            Host.StepFrame(WaitFrameSeconds);
-            Played += WaitFrameSeconds;
+            StepFrame(WaitFrameSeconds);
         }
     }
 
@@ -376,8 +404,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     {
         for (var waited = 0.0; waited < seconds && !done(); waited += WaitFrameSeconds)
         {
-            Host.StepFrame(WaitFrameSeconds);
-            Played += WaitFrameSeconds;
+            StepFrame(WaitFrameSeconds);
         }
         return done();
     }
@@ -392,6 +419,7 @@ internal sealed class PlayThroughPlayer : IDisposable
         }
         CollectTimeAwayFirst();
         CollectOpenChest();
+        Note(string.Create(CultureInfo.InvariantCulture, $"click {screen.X:R},{screen.Y:R} camera {Camera.Main?.Transform.Position}"));
         Host.Runtime.Input.FeedMouse(screen, true);
         Step();
         Host.Runtime.Input.FeedMouse(screen, false);
@@ -528,6 +556,7 @@ internal sealed class PlayThroughPlayer : IDisposable
     {
         const int moveFrames = 20;
         CollectTimeAwayFirst();
+        Note(string.Create(CultureInfo.InvariantCulture, $"drag {from.X:R},{from.Y:R} to {to.X:R},{to.Y:R} camera {Camera.Main?.Transform.Position}"));
         Host.Runtime.Input.FeedMouse(from, true);
         Step();
         for (var frame = 1; frame <= moveFrames; frame++)

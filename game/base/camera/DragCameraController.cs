@@ -306,7 +306,9 @@ public sealed partial class DragCameraController : ScriptComponent
     /// <summary>One frame of the camera after every update: touches, drag or glide, the limit box, the pinch.</summary>
     public void Step(float deltaTime, float unscaledDeltaTime)
     {
-        if (inputEnabled)
+        // A pan holds the touches off while it runs without touching the owner's switch: a menu that switches the
+        // input while a pan runs keeps what it set when the pan ends.
+        if (inputEnabled && !tracking)
         {
             UpdateTouches();
         }
@@ -558,12 +560,11 @@ public sealed partial class DragCameraController : ScriptComponent
 
     private IEnumerator Pan(Vector3 target, float duration, float zoomValue, Transform? thenFollow, Action? onComplete)
     {
-        var wasEnabled = inputEnabled;
         var end = new Vector3(target.X, 0f, target.Z);
         var start = FollowPosition;
         var startWidth = ZoomLevel;
         var endWidth = zoomValue < 0f ? startWidth : zoomValue;
-        InputEnabled = false;
+        ResetTouches();
         if (duration > 0f)
         {
             var elapsed = 0f;
@@ -579,7 +580,6 @@ public sealed partial class DragCameraController : ScriptComponent
         }
         SetVCamFollowPos(end);
         ZoomLevel = endWidth;
-        InputEnabled = wasEnabled;
         if (thenFollow is not null)
         {
             followOverride = thenFollow;

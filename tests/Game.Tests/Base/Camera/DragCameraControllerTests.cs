@@ -139,6 +139,26 @@ public sealed class DragCameraControllerTests : IDisposable
         Assert.Equal((Vector3.Zero, 40f, 2), (target.Position, zoom.Width, done));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Input_switched_while_a_pan_runs_is_what_the_camera_has_after_the_pan(bool atStart, bool duringPan)
+    {
+        // A building menu holds the camera's input off while it shows; a pan that starts under it and outlives it must
+        // not put the menu's setting back when it ends, or the camera could never be dragged again.
+        controller.InputEnabled = atStart;
+        controller.PanToTarget(new Vector3(10, 0, 0), 0.5f, -1f, null);
+        host.StepSeconds(0.2);
+        controller.InputEnabled = duringPan;
+        host.StepSeconds(0.5);
+
+        Assert.Equal((duringPan, false), (controller.InputEnabled, controller.Tracking));
+        var before = target.Position;
+        controller.InputPointerDown(Centre);
+        DragFrom(Centre, new Vector2(40, 0));
+        Assert.Equal(duringPan, target.Position != before);
+    }
+
     [Fact]
     public void The_follow_target_stays_inside_the_limit_box_and_turning_two_fingers_only_turns_the_rings()
     {
