@@ -130,7 +130,7 @@ public abstract partial class IdleTemplateGameManager
     /// The in-game store: the balances, the currency packs with their store prices, and the no-adverts and manager
     /// offers when the game sells them. A press buys through the purchase manager; the close button hides it.
     /// </summary>
-    public sealed class IapPanel : Framework.Ui.UiManager.Panel, IDebugLogType
+    public sealed partial class IapPanel : Framework.Ui.UiManager.Panel, IDebugLogType
     {
         // The text icons have no play sign, so a video's price starts with the font's own.
         private const string VideoPrefix = "\u25B6 ";
@@ -226,6 +226,9 @@ public abstract partial class IdleTemplateGameManager
             {
                 managerButton.pressedAction += () => manager.PurchaseManager?.Purchase(iapManager.ManagerIap, false, null);
             }
+            manager.NoAdvertsHasBeenPurchased += Refresh;
+            SetupDailyStoreUi();
+            SetupMonthlyPasses();
             Refresh();
         }
 
@@ -255,6 +258,7 @@ public abstract partial class IdleTemplateGameManager
                 }
             }
             RefreshItems(manager, data);
+            RefreshDailyItems();
             if (iapManager is not null)
             {
                 data.noAdsSelector?.CurrentState = iapManager.NoAdsSupported && !iapManager.NoAdsPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;

@@ -21,6 +21,7 @@ public abstract partial class IdleTemplateGameManager
         purchases.Initialise(OnMissingCurrencyPurchase);
         BindBuiltInPurchases();
         BindSpecialOffers();
+        BindMonthlyPasses();
     }
 
     private bool CreditPurchase(string iap, PurchaseManager.CurrencyPurchase purchase)
