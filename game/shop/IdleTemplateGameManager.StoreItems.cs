@@ -122,7 +122,7 @@ public abstract partial class IdleTemplateGameManager
             var offer = CurrentSpecialOffer is not { } current ? "no offer"
                 : StartedSpecialOffer ? "offer '" + current.id + "' running, " + SpecialOfferSecondsLeft.ToString(CultureInfo.InvariantCulture) + " s left"
                 : "offer '" + current.id + "' in " + SpecialOfferStartsIn.ToString(CultureInfo.InvariantCulture) + " s";
-            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}; {offer}");
+            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}, daily slots {DailyStoreSlots.Count}; {offer}");
         }
     }
 
