@@ -8,8 +8,9 @@ using ForwardBase.Game.Core;
 namespace ForwardBase.Benchmarks.Game;
 
 /// <summary>
-/// The shop's per-frame work in the booted game with the starter offer running: the special offers' cycle step with the
-/// store closed, and with the store open also its countdowns (the free chest's cool-down, a claimed free item's wait).
+/// The shop's per-frame work in the booted game with the starter offer running: the special offers' cycle step and the
+/// daily store's day check with the store closed, and with the store open also its countdowns (the free chest's
+/// cool-down, a claimed free item's wait, the daily store's next draw).
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
@@ -64,14 +65,17 @@ public class ShopFrameBenchmark
     public bool Closed()
     {
         manager.CheckSpecialOffer();
-        return manager.StartedSpecialOffer;
+        manager.CheckForRefresh();
+        return manager.StartedSpecialOffer && !manager.NoAdsMode;
     }
 
     [Benchmark]
     public bool Open()
     {
         manager.CheckSpecialOffer();
+        manager.CheckForRefresh();
         store.UpdateCountdowns();
-        return manager.StartedSpecialOffer;
+        store.UpdateDailyStoreCountdown();
+        return manager.StartedSpecialOffer && !manager.NoAdsMode;
     }
 }
