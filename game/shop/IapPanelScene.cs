@@ -94,9 +94,9 @@ public static class IapPanelScene
             panel.AddNode<UiDataStorageNodeText>("itemCaption" + i);
         }
 
-        var cover = panel.AddRect("Store Cover", Vector2.Zero, Vector2.Zero);
-        cover.AnchorMin = Vector2.Zero;
-        cover.AnchorMax = Vector2.One;
+        data.storeModeSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("storeModeSelector");
+        var cover = Page(panel, "storeModeSelector", Filling(panel.AddRect("Store Root", Vector2.Zero, Vector2.Zero)), true);
+        cover.SceneObject.Name = "Store Cover";
         cover.SceneObject.AddComponent<Image>().Colour = new Colour(0.04f, 0.06f, 0.05f, 0.94f);
         Centred(panel.AddText("storeTitle", "loc_iap_store_title", new Vector2(0f, 318f), new Vector2(600f, 50f), 36, cover));
         PageButtons(panel, data, cover);
@@ -178,6 +178,7 @@ public static class IapPanelScene
         var close = panel.AddButton("closeButton", new Vector2(0f, -292f), new Vector2(220f, 46f), null, null, storeCover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
         Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 46f), 24, close.Transform));
+        Dialog(panel, data);
         panel.Build();
     }
 
@@ -317,6 +318,33 @@ public static class IapPanelScene
         Centred(panel.AddRawText(name + "Value", string.Empty, new Vector2(150f, 0f), new Vector2(100f, 38f), 22, shown));
         shown.SceneObject.SetActive(false);
         return (enabled, title, value);
+    }
+
+    // The store's dialog, over the shop or alone over the game: a title, a body, its button and a close button.
+    private static void Dialog(UiPanelBuilder panel, UiDataPanelIdleIap data)
+    {
+        data.dialogSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("dialogSelector");
+        data.dialogButton = panel.AddNode<UiDataStorageNodeButton>("dialogButton");
+        data.dialogCloseButton = panel.AddNode<UiDataStorageNodeButton>("dialogCloseButton");
+        data.dialogTitle = panel.AddNode<UiDataStorageNodeText>("dialogTitle");
+        data.dialogBody = panel.AddNode<UiDataStorageNodeText>("dialogBody");
+        data.dialogButtonText = panel.AddNode<UiDataStorageNodeText>("dialogButtonText");
+        data.failedText = new UiDataPanelIdleIap.DialogText { title = "loc_iap_failed_title", body = "loc_iap_failed_body", button = "loc_iap_ok" };
+        data.managerFailedText = new UiDataPanelIdleIap.DialogText { title = "loc_iap_failed_title", body = "loc_iap_manager_failed_body", button = "loc_iap_ok" };
+        data.retryText = new UiDataPanelIdleIap.DialogText { title = "loc_iap_retry_title", body = "loc_iap_retry_body", button = "loc_iap_retry" };
+        panel.AddNode<UiDataStorageNodeText>("dialogCloseText");
+        var shown = Page(panel, "dialogSelector", Filling(panel.AddRect("Dialog Root", Vector2.Zero, Vector2.Zero)), false);
+        shown.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0.55f);
+        var box = panel.AddRect("Dialog Box", Vector2.Zero, new Vector2(560f, 300f), shown);
+        box.SceneObject.AddComponent<Image>().Colour = new Colour(0.14f, 0.18f, 0.15f, 0.98f);
+        Centred(panel.AddText("dialogTitle", string.Empty, new Vector2(0f, 105f), new Vector2(520f, 50f), 30, box));
+        Centred(panel.AddText("dialogBody", string.Empty, new Vector2(0f, 25f), new Vector2(520f, 90f), 22, box));
+        var button = panel.AddButton("dialogButton", new Vector2(-120f, -100f), new Vector2(200f, 56f), null, null, box);
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
+        Centred(panel.AddText("dialogButtonText", string.Empty, Vector2.Zero, new Vector2(200f, 56f), 24, button.Transform));
+        var close = panel.AddButton("dialogCloseButton", new Vector2(120f, -100f), new Vector2(200f, 56f), null, null, box);
+        close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
+        Centred(panel.AddText("dialogCloseText", "loc_iap_close", Vector2.Zero, new Vector2(200f, 56f), 24, close.Transform));
     }
 
     // The running special offer, beside the single offers: its name and time left, what it gives and its price.

@@ -138,4 +138,82 @@ public sealed class StorePagesTests
         Assert.False(cell.buttonEnabled!.enabledSelf.Value);
         Assert.Contains("30", cell.countdownText.text.Value, StringComparison.Ordinal);
     }
+
+    public static TheoryData<string> ErrorEntryPoints => ["manager", "offer", "nonconsumable", "event", "noads", "customise", "doublemoney", "error"];
+
+    [Theory]
+    [MemberData(nameof(ErrorEntryPoints))]
+    public void An_error_dialog_shows_alone_without_the_shop_and_its_button_closes_it_and_runs_its_action_once(string entry)
+    {
+        var (session, manager, _) = Open(false);
+        using var _s = session;
+        manager.IapVisible = false;
+        var panel = manager.LoadedIapPanel!;
+        var store = panel.PanelData!;
+        var pressed = 0;
+        Action action = () => pressed++;
+        switch (entry)
+        {
+            case "manager": manager.ShowManagerIapError(action); break;
+            case "offer": manager.ShowSpecialOfferIapError(action); break;
+            case "nonconsumable": manager.ShowNonConsumableIapError(action); break;
+            case "event": manager.ShowSpecialEventIapError(action); break;
+            case "noads": manager.ShowNoAdvertsIapError(action); break;
+            case "customise": manager.ShowCustomiseIapError(action); break;
+            case "doublemoney": manager.ShowDoubleMoneyIapError(action); break;
+            default: manager.ShowIapError("loc_iap_failed_title", "loc_iap_failed_body", "loc_iap_ok", action); break;
+        }
+
+        Assert.True(panel.Visible);
+        Assert.False(manager.IapVisible);
+        Assert.Equal(IdleTemplateGameManager.IapPanelMode.Dialog, panel.Mode);
+        Assert.Equal(UiDataStorageNodeSelectorToggle.State.On, store.dialogSelector!.CurrentState);
+        Assert.NotEqual(UiDataStorageNodeSelectorToggle.State.On, store.storeModeSelector!.CurrentState);
+        Assert.Equal(entry == "manager" ? "loc_iap_manager_failed_body" : "loc_iap_failed_body", store.dialogBody!.text.Value!.Key);
+
+        store.dialogButton!.OnPressed(null);
+        session.Host.Step();
+        store.dialogButton.OnPressed(null);
+
+        Assert.Equal(1, pressed);
+        // The plain error leaves its dialog up (its action decides); the others close it, and the panel with it.
+        Assert.Equal(entry == "error", panel.DialogShown);
+        Assert.Equal(entry == "error", panel.Visible);
+    }
+
+    [Fact]
+    public void Closing_the_shop_under_a_failed_or_retry_dialog_announces_it_closed_and_its_buttons_then_do_nothing()
+    {
+        var (session, manager, store) = Open(false);
+        using var _s = session;
+        var panel = manager.LoadedIapPanel!;
+        var closed = 0;
+        var ran = new List<string>();
+        panel.DialogHasClosed += () => closed++;
+
+        panel.ShowFailed(() => ran.Add("failed"));
+        manager.IapVisible = false;
+        store.dialogButton!.OnPressed(null);
+        session.Host.Step();
+        store.dialogCloseButton!.OnPressed(null);
+        Assert.Equal((1, 0), (closed, ran.Count));
+
+        // The retry dialog over the open shop: its close button cancels, its button retries.
+        manager.ShowIapStorePanel();
+        manager.ShowIapRetry(() => ran.Add("retry"), () => ran.Add("cancel"));
+        session.Host.Step();
+        store.dialogCloseButton.OnPressed(null);
+        Assert.Equal(["cancel"], ran);
+        Assert.Equal(2, closed);
+        Assert.True(manager.IapVisible);
+        Assert.Equal(IdleTemplateGameManager.IapPanelMode.Store, panel.Mode);
+
+        // The plain error's close button ends the dialog without announcing it, and its button's action is gone.
+        manager.ShowIapError("t", "b", "x", () => ran.Add("error"));
+        session.Host.Step();
+        store.dialogCloseButton.OnPressed(null);
+        panel.OnDialogButtonPressed();
+        Assert.Equal(["cancel"], ran);
+        Assert.Equal(2, closed);
+    }
 }
