@@ -255,7 +255,9 @@ public abstract partial class IdleTemplateGameManager
             {
                 managerButton.pressedAction += () => manager.PurchaseManager?.Purchase(iapManager.ManagerIap, false, null);
             }
-            manager.NoAdvertsHasBeenPurchased += Refresh;
+            // Raised inside the grant, before the store's record of it: the offer leaves the store on the event's word.
+            manager.NoAdvertsHasBeenPurchased += () => data.noAdsSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            manager.ManagerHasBeenPurchased += () => data.managerSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
             SetupDialog();
             SetupDailyStoreUi();
             SetupMonthlyPasses();

@@ -20,6 +20,7 @@ public sealed class StorePagesTests
     private static readonly (string, IapType, string)[] Products =
     [
         ("monthlypass", IapType.Consumable, "£4.99"),
+        ("noads", IapType.NoAds, "£3.99"),
     ];
 
     private static readonly string[] Rows =
@@ -215,5 +216,24 @@ public sealed class StorePagesTests
         panel.OnDialogButtonPressed();
         Assert.Equal(["cancel"], ran);
         Assert.Equal(2, closed);
+    }
+
+    [Fact]
+    public void The_no_adverts_offer_buys_no_adverts_for_good_and_then_leaves_the_store()
+    {
+        var (session, manager, store) = Open(false);
+        using var _s = session;
+        Assert.Equal(UiDataStorageNodeSelectorToggle.State.On, store.noAdsSelector!.CurrentState);
+        Assert.Equal("£3.99", store.noAdsPrice!.text.Value);
+        Assert.False(manager.NoAdsMode);
+
+        store.noAdsButton!.OnPressed(null);
+        session.Host.Step(5);
+        manager.PurchaseManager!.LoadedPanel?.Confirm();
+        session.Host.Step(2);
+
+        Assert.True(manager.NoAdsMode);
+        Assert.True(manager.CanShowVideoReward(string.Empty));
+        Assert.NotEqual(UiDataStorageNodeSelectorToggle.State.On, store.noAdsSelector.CurrentState);
     }
 }
