@@ -108,6 +108,11 @@ public abstract partial class IdleTemplateGameManager
         iap.OnCustomNonConsumablePurchased += OnMonthlyPassPurchased;
         iap.OnInitialised += RefreshMonthlyPassBonuses;
         RefreshMonthlyPassBonuses();
+        // The store loads when first opened; its pass page is news to the cohort from the start.
+        if (ExperimentMode == Template.Data.ExperimentMode.MonthlyPasses && monthlyPasses.Count > 0)
+        {
+            SetShopNotification(true);
+        }
     }
 
     // The grant, inside the purchase's one save: 30 days from today and the pass's gems.
