@@ -38,7 +38,7 @@ public static class ManagerTemplates
         (RuntimeIapConfiguration.Iap.IapType.Consumable, "gems_4", ""),
         (RuntimeIapConfiguration.Iap.IapType.Consumable, "piggybank", ""),
         (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "starter", ""),
-        (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "monthlypass", ""),
+        (RuntimeIapConfiguration.Iap.IapType.Consumable, "monthlypass", ""),
         (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "instantdailyrewards", "PurchaseFeature.InstantDailyRewards"),
         (RuntimeIapConfiguration.Iap.IapType.NonConsumable, "noads_sale", ""),
         (RuntimeIapConfiguration.Iap.IapType.NoAds, "", ""),

@@ -8,9 +8,10 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Benchmarks.Game;
 
 /// <summary>
-/// The shop's per-frame work in the booted game with the starter offer running: the special offers' cycle step with the
-/// store closed, and with the store open also its countdowns (the free chest's cool-down, a claimed free item's wait);
-/// and the running sales' once-a-second update over 50 sale rows, five of them running.
+/// The shop's per-frame work in the booted game with the starter offer running: the special offers' cycle step and the
+/// daily store's day check with the store closed, and with the store open also its countdowns (the free chest's
+/// cool-down, a claimed free item's wait, the daily store's next draw); and the running sales' once-a-second update
+/// over 50 sale rows, five of them running.
 /// </summary>
 [MemoryDiagnoser]
 [ShortInProcessJob]
@@ -63,7 +64,8 @@ public class ShopFrameBenchmark
     public bool Closed()
     {
         manager.CheckSpecialOffer();
-        return manager.StartedSpecialOffer;
+        manager.CheckForRefresh();
+        return manager.StartedSpecialOffer && !manager.NoAdsMode;
     }
 
     /// <summary>The second's sale update: nothing changed, so nothing is raised.</summary>
@@ -78,8 +80,10 @@ public class ShopFrameBenchmark
     public bool Open()
     {
         manager.CheckSpecialOffer();
+        manager.CheckForRefresh();
         store.UpdateCountdowns();
-        return manager.StartedSpecialOffer;
+        store.UpdateDailyStoreCountdown();
+        return manager.StartedSpecialOffer && !manager.NoAdsMode;
     }
 
     // Fifty sale ids: forty-five sold in 2025 only, and five on a weekly sale that covers the clock's Thursday.

@@ -14,5 +14,8 @@ public partial class IdleGameManager
 
     protected override IReadOnlyList<CustomisationTheme> NonSeasonalThemes => CustomisationManager?.NonSeasonThemes ?? base.NonSeasonalThemes;
 
+    /// <summary>The daily store's skins are drawn from and unlocked in the scene's customisation manager.</summary>
+    protected override CustomisationManager? DailyStoreCustomisation => CustomisationManager;
+
     protected override double ServicesCustomisationPower => CustomisationManager?.GetCustomisationBonuses(BaseReward.Power) ?? 0;
 }

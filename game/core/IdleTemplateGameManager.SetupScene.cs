@@ -77,6 +77,7 @@ public abstract partial class IdleTemplateGameManager
         SeasonalPassManager?.Initialise();
         Online();
         InitialisePurchases();
+        InitialiseDailyStore();
         InitialiseQualitySettings(scene);
         SetupSceneComplete = true;
         // Five seconds after set-up the best frame rate seen decides the graphics level.

@@ -128,7 +128,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         MissionManager = SceneObject.FindComponent<MissionManager>(true);
     }
 
-    /// <summary>The framework's per-frame call: the special offers' cycle, the earnings average, the leave moment's store, the chest and buff edges and the open store's countdowns.</summary>
+    /// <summary>The framework's per-frame call: the special offers' cycle, the earnings average, the leave moment's store, the chest and buff edges, the daily store's day and the open store's countdowns.</summary>
     public override UpdateState OnUpdate()
     {
         CheckSpecialOffer();
@@ -155,9 +155,11 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
         }
         anyFreeChestPreviouslyAvailable = freeChest;
         isAnyBuffPreviouslyCountingDown = buff;
+        CheckForRefresh();
         if (iapPanel is { Visible: true } store)
         {
             store.UpdateCountdowns();
+            store.UpdateDailyStoreCountdown();
         }
         return UpdateState.Updating;
     }

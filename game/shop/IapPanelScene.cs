@@ -12,9 +12,11 @@ using ForwardBase.Template.Ui;
 namespace ForwardBase.Game.Shop;
 
 /// <summary>
-/// The in-game store, "uiscene_iap": a cover over the HUD with the balances, a row of four currency-pack cells (the
-/// products "AppID.gems_1" to "AppID.gems_4" of the IAPs sheet, each with its amount, store price and banner), a row of
-/// the gem shop's two items and the two store chests, the no-adverts and manager offers, and a close button.
+/// The in-game store, "uiscene_iap": a cover over the HUD with the balances and two pages. The store's page has a row
+/// of four currency-pack cells (the products "AppID.gems_1" to "AppID.gems_4" of the IAPs sheet, each with its amount,
+/// store price and banner), a row of the gem shop's two items and the two store chests, the daily store's three slots
+/// with its video refresh, and the no-adverts, manager and special offers. The monthly-pass page (its buttons show
+/// only in the monthly-pass cohort) has the pass's cell. A close button closes either.
 /// </summary>
 public static class IapPanelScene
 {
@@ -31,6 +33,19 @@ public static class IapPanelScene
 
     /// <summary>The store chests' ids (Store rows of the chest table), in order.</summary>
     public static readonly string[] ChestIds = ["freervchest_01", "store_03"];
+
+    /// <summary>How many daily-store slots the store has cells for (slots 0, 1, 2 of the Limited Store sheet).</summary>
+    public const int DailySlots = 3;
+
+    /// <summary>How many monthly-pass cells the pass page has; they pair with the Monthly Passes rows by position.</summary>
+    public const int MonthlyPassCells = 1;
+
+    // The store page's rows, from the top: packs, items and chests, the daily store, the single offers.
+    private const float PackRowY = 172f;
+    private const float ItemRowY = 52f;
+    private const float DailyRowY = -70f;
+    private const float OfferRowY = -176f;
+    private const float CellHeight = 112f;
 
     public static void Register(Engine.Frame.Runtime runtime)
     {
@@ -79,11 +94,16 @@ public static class IapPanelScene
             panel.AddNode<UiDataStorageNodeText>("itemCaption" + i);
         }
 
-        var cover = panel.AddRect("Store Cover", Vector2.Zero, Vector2.Zero);
-        cover.AnchorMin = Vector2.Zero;
-        cover.AnchorMax = Vector2.One;
+        data.storeModeSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("storeModeSelector");
+        var cover = Page(panel, "storeModeSelector", Filling(panel.AddRect("Store Root", Vector2.Zero, Vector2.Zero)), true);
+        cover.SceneObject.Name = "Store Cover";
         cover.SceneObject.AddComponent<Image>().Colour = new Colour(0.04f, 0.06f, 0.05f, 0.94f);
         Centred(panel.AddText("storeTitle", "loc_iap_store_title", new Vector2(0f, 318f), new Vector2(600f, 50f), 36, cover));
+        PageButtons(panel, data, cover);
+        var passPage = Page(panel, "monthlyPassToggle", cover, false);
+        MonthlyPassPage(panel, data, passPage);
+        var storeCover = cover;
+        cover = Page(panel, "storeToggle", cover, true);
         Centred(panel.AddText("softBalanceTitle", "loc_iap_soft_balance", new Vector2(-250f, 272f), new Vector2(160f, 36f), 22, cover));
         Centred(panel.AddRawText("softCurrencyText", string.Empty, new Vector2(-120f, 272f), new Vector2(140f, 36f), 24, cover));
         Centred(panel.AddText("hardBalanceTitle", "loc_iap_hard_balance", new Vector2(90f, 272f), new Vector2(160f, 36f), 22, cover));
@@ -104,11 +124,11 @@ public static class IapPanelScene
             };
             record.valueText.stringFormat = "#,0";
             data.iapList.Add(record);
-            var cell = Cell(panel, "packButton" + i, new Vector2((i - 1.5f) * 250f, 150f), new Colour(0.16f, 0.22f, 0.16f, 0.98f), cover);
-            Centred(panel.AddRawText("packValue" + i, string.Empty, new Vector2(0f, 22f), new Vector2(210f, 44f), 32, cell));
-            Centred(panel.AddText("packCaption" + i, "loc_iap_gems", new Vector2(0f, -8f), new Vector2(210f, 26f), 18, cell));
+            var cell = Cell(panel, "packButton" + i, new Vector2((i - 1.5f) * 250f, PackRowY), new Colour(0.16f, 0.22f, 0.16f, 0.98f), cover);
+            Centred(panel.AddRawText("packValue" + i, string.Empty, new Vector2(0f, 22f), new Vector2(210f, 40f), 30, cell));
+            Centred(panel.AddText("packCaption" + i, "loc_iap_gems", new Vector2(0f, -4f), new Vector2(210f, 22f), 17, cell));
             PricePlate(panel, "packPrice" + i, cell);
-            var banner = panel.AddRect("packBanner" + i, new Vector2(0f, 68f), new Vector2(200f, 28f), cell);
+            var banner = panel.AddRect("packBanner" + i, new Vector2(0f, CellHeight * 0.5f), new Vector2(200f, 26f), cell);
             var bannerShown = Filling(new SceneObject("Banner", banner, true).RectTransform!);
             bannerShown.SceneObject.AddComponent<Image>().Colour = new Colour(0.78f, 0.64f, 0.23f, 1f);
             Centred(panel.AddText("packBannerText" + i, string.Empty, Vector2.Zero, new Vector2(200f, 28f), 18, bannerShown));
@@ -130,9 +150,9 @@ public static class IapPanelScene
             };
             item.valueText.stringFormat = "#,0";
             data.hardCurrencyShopItemList.Add(item);
-            var cell = Cell(panel, "itemButton" + i, new Vector2((i - 1.5f) * 250f, -15f), new Colour(0.2f, 0.2f, 0.26f, 0.98f), cover);
-            Centred(panel.AddRawText("itemValue" + i, string.Empty, new Vector2(0f, 22f), new Vector2(210f, 44f), 32, cell));
-            Centred(panel.AddText("itemCaption" + i, ItemCaptions[i], new Vector2(0f, -8f), new Vector2(210f, 26f), 18, cell));
+            var cell = Cell(panel, "itemButton" + i, new Vector2((i - 1.5f) * 250f, ItemRowY), new Colour(0.2f, 0.2f, 0.26f, 0.98f), cover);
+            Centred(panel.AddRawText("itemValue" + i, string.Empty, new Vector2(0f, 22f), new Vector2(210f, 40f), 30, cell));
+            Centred(panel.AddText("itemCaption" + i, ItemCaptions[i], new Vector2(0f, -4f), new Vector2(210f, 22f), 17, cell));
             PricePlate(panel, "itemPrice" + i, cell);
         }
         for (var i = 0; i < ChestIds.Length; i++)
@@ -145,26 +165,193 @@ public static class IapPanelScene
                 priceText = panel.AddNode<UiDataStorageNodeRawText>("chestPrice" + i),
             };
             data.chestList.Add(chest);
-            var cell = Cell(panel, "chestButton" + i, new Vector2((i + ItemIds.Length - 1.5f) * 250f, -15f), new Colour(0.3f, 0.22f, 0.14f, 0.98f), cover);
-            Centred(panel.AddText("chestValue" + i, string.Empty, new Vector2(0f, 12f), new Vector2(210f, 50f), 26, cell));
+            var cell = Cell(panel, "chestButton" + i, new Vector2((i + ItemIds.Length - 1.5f) * 250f, ItemRowY), new Colour(0.3f, 0.22f, 0.14f, 0.98f), cover);
+            Centred(panel.AddText("chestValue" + i, string.Empty, new Vector2(0f, 14f), new Vector2(210f, 46f), 26, cell));
             PricePlate(panel, "chestPrice" + i, cell);
         }
 
-        Offer(panel, "noAds", "loc_iap_noads_title", new Vector2(-370f, -135f), cover);
-        Offer(panel, "manager", "loc_iap_manager_title", new Vector2(-60f, -135f), cover);
+        DailyStore(panel, data, cover);
+        Offer(panel, "noAds", "loc_iap_noads_title", new Vector2(-370f, OfferRowY), cover);
+        Offer(panel, "manager", "loc_iap_manager_title", new Vector2(-60f, OfferRowY), cover);
         SpecialOffer(panel, cover);
         SeasonPassEntry(panel, cover);
-        var close = panel.AddButton("closeButton", new Vector2(0f, -272f), new Vector2(220f, 50f), null, null, cover);
+        var close = panel.AddButton("closeButton", new Vector2(0f, -292f), new Vector2(220f, 46f), null, null, storeCover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
-        Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 50f), 24, close.Transform));
+        Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 46f), 24, close.Transform));
         IapSaleScene.Add(panel, cover, PackSuffixes.Length);
+        Dialog(panel, data);
         panel.Build();
+    }
+
+    // A page of the store, filling the cover; its toggle shows it.
+    private static RectTransform Page(UiPanelBuilder panel, string toggleName, RectTransform cover, bool shownAtFirst)
+    {
+        var holder = Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, cover));
+        var page = Filling(new SceneObject(toggleName + " Page", holder, true).RectTransform!);
+        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [page.SceneObject] }];
+        panel.Bind(toggle, toggleName);
+        page.SceneObject.SetActive(shownAtFirst);
+        return page;
+    }
+
+    // The two page buttons beside the title, shown only to the monthly-pass cohort; the passes' button has a badge.
+    private static void PageButtons(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform cover)
+    {
+        data.showMonthlyPass = panel.AddNode<UiDataStorageNodeSelectorToggle>("showMonthlyPass");
+        data.monthlyPassNotification = panel.AddNode<UiDataStorageNodeSelectorToggle>("monthlyPassNotification");
+        data.storeButton = panel.AddNode<UiDataStorageNodeButton>("storeButton");
+        data.monthlyPassButton = panel.AddNode<UiDataStorageNodeButton>("monthlyPassButton");
+        data.storeToggle = panel.AddNode<UiDataStorageNodeSelectorToggle>("storeToggle");
+        data.monthlyPassToggle = panel.AddNode<UiDataStorageNodeSelectorToggle>("monthlyPassToggle");
+        panel.AddNode<UiDataStorageNodeText>("storePageText");
+        panel.AddNode<UiDataStorageNodeText>("monthlyPassPageText");
+        var holder = panel.AddRect("showMonthlyPass", new Vector2(470f, 318f), new Vector2(300f, 44f), cover);
+        var shown = Filling(new SceneObject("Page Buttons", holder, true).RectTransform!);
+        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
+        panel.Bind(toggle, "showMonthlyPass");
+        var store = panel.AddButton("storeButton", new Vector2(-75f, 0f), new Vector2(140f, 44f), null, null, shown);
+        store.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.2f, 0.3f, 0.22f, 0.95f);
+        Centred(panel.AddText("storePageText", "loc_iap_store_page", Vector2.Zero, new Vector2(140f, 44f), 20, store.Transform));
+        var passes = panel.AddButton("monthlyPassButton", new Vector2(75f, 0f), new Vector2(140f, 44f), null, null, shown);
+        passes.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.45f, 0.32f, 0.12f, 0.95f);
+        Centred(panel.AddText("monthlyPassPageText", "loc_iap_monthly_pass_page", Vector2.Zero, new Vector2(140f, 44f), 20, passes.Transform));
+        var badgeHolder = panel.AddRect("monthlyPassNotification", new Vector2(62f, 18f), new Vector2(18f, 18f), passes.Transform);
+        var badge = Filling(new SceneObject("Badge", badgeHolder, true).RectTransform!);
+        badge.SceneObject.AddComponent<Image>().Colour = new Colour(0.85f, 0.12f, 0.1f, 1f);
+        var badgeToggle = badgeHolder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
+        badgeToggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [badge.SceneObject] }];
+        panel.Bind(badgeToggle, "monthlyPassNotification");
+        badge.SceneObject.SetActive(false);
+        shown.SceneObject.SetActive(false);
+    }
+
+    // The daily store: a cell per slot (what it offers, how many, its gem price) and the video refresh with its
+    // count and the time to the next day's draw.
+    private static void DailyStore(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform cover)
+    {
+        for (var i = 0; i < DailySlots; i++)
+        {
+            var item = new UiDataPanelIdleIap.DailyItem
+            {
+                id = i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                button = panel.AddNode<UiDataStorageNodeButton>("dailyButton" + i),
+                valueText = panel.AddNode<UiDataStorageNodeRawText>("dailyValue" + i),
+                amountText = panel.AddNode<UiDataStorageNodeRawText>("dailyAmount" + i),
+                priceText = panel.AddNode<UiDataStorageNodeRawText>("dailyPrice" + i),
+            };
+            data.dailyList.Add(item);
+            var cell = Cell(panel, "dailyButton" + i, new Vector2((i - 1.5f) * 250f, DailyRowY), new Colour(0.16f, 0.24f, 0.3f, 0.98f), cover);
+            Centred(panel.AddRawText("dailyValue" + i, string.Empty, new Vector2(0f, 28f), new Vector2(220f, 30f), 19, cell));
+            Centred(panel.AddRawText("dailyAmount" + i, string.Empty, new Vector2(0f, 2f), new Vector2(220f, 24f), 18, cell));
+            PricePlate(panel, "dailyPrice" + i, cell);
+        }
+        data.refreshDailyButton = panel.AddNode<UiDataStorageNodeButton>("refreshDailyButton");
+        data.refreshDailyTimeText = panel.AddNode<UiDataStorageNodeRawText>("refreshDailyTimeText");
+        data.refreshButtonWatchedCount = panel.AddNode<UiDataStorageNodeRawText>("refreshButtonWatchedCount");
+        panel.AddNode<UiDataStorageNodeText>("dailyTitle");
+        panel.AddNode<UiDataStorageNodeText>("refreshDailyText");
+        var board = panel.AddRect("Daily Board", new Vector2(1.5f * 250f, DailyRowY), new Vector2(230f, CellHeight), cover);
+        board.SceneObject.AddComponent<Image>().Colour = new Colour(0.1f, 0.16f, 0.2f, 0.98f);
+        Centred(panel.AddText("dailyTitle", "loc_iap_daily_store_title", new Vector2(0f, 38f), new Vector2(220f, 26f), 19, board));
+        Centred(panel.AddRawText("refreshDailyTimeText", string.Empty, new Vector2(0f, 14f), new Vector2(220f, 22f), 15, board));
+        var refresh = panel.AddButton("refreshDailyButton", new Vector2(0f, -28f), new Vector2(200f, 40f), null, null, board);
+        refresh.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
+        Centred(panel.AddText("refreshDailyText", "loc_iap_daily_store_refresh", new Vector2(-22f, 0f), new Vector2(150f, 40f), 18, refresh.Transform));
+        Centred(panel.AddRawText("refreshButtonWatchedCount", string.Empty, new Vector2(70f, 0f), new Vector2(50f, 40f), 16, refresh.Transform));
+    }
+
+    // The monthly passes: a card per pass with its days left, its bonuses and its price.
+    private static void MonthlyPassPage(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform page)
+    {
+        for (var i = 0; i < MonthlyPassCells; i++)
+        {
+            var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var cell = new UiDataPanelIdleIap.MonthlyPass
+            {
+                id = "monthlypass" + (i == 0 ? string.Empty : "_" + n),
+                titleText = panel.AddNode<UiDataStorageNodeRawText>("passTitle" + n),
+                countdownText = panel.AddNode<UiDataStorageNodeRawText>("passCountdown" + n),
+                button = panel.AddNode<UiDataStorageNodeButton>("passButton" + n),
+                priceText = panel.AddNode<UiDataStorageNodeRawText>("passPrice" + n),
+                buttonEnabled = panel.AddNode<UiDataStorageNodeEnable>("passButtonEnabled" + n),
+            };
+            data.monthlyPassList.Add(cell);
+            var x = (i - (MonthlyPassCells - 1) * 0.5f) * 480f;
+            var card = panel.AddRect("Pass Card " + n, new Vector2(x, 10f), new Vector2(460f, 420f), page);
+            card.SceneObject.AddComponent<Image>().Colour = new Colour(0.2f, 0.17f, 0.1f, 0.98f);
+            Centred(panel.AddRawText("passTitle" + n, string.Empty, new Vector2(0f, 170f), new Vector2(440f, 44f), 30, card));
+            Centred(panel.AddRawText("passCountdown" + n, string.Empty, new Vector2(0f, 130f), new Vector2(440f, 30f), 20, card));
+            (cell.offlineBonusEnabled, cell.offlineBonus, cell.offlineBonusValue) = BonusLine(panel, "passOffline" + n, 80f, card);
+            (cell.earningsBonusEnabled, cell.earningsBonus, cell.earningsBonusValue) = BonusLine(panel, "passEarnings" + n, 36f, card);
+            (cell.goldBonusEnabled, cell.goldBonus, cell.goldBonusValue) = BonusLine(panel, "passGems" + n, -8f, card);
+            (cell.extraBonusEnabled, cell.extraBonus, _) = BonusLine(panel, "passNoAds" + n, -52f, card);
+            var holder = panel.AddRect("passButtonEnabled" + n, new Vector2(0f, -150f), new Vector2(240f, 60f), card);
+            var shown = Filling(new SceneObject("Pass Buy", holder, true).RectTransform!);
+            var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
+            enable.enableGameObject = shown.SceneObject;
+            panel.Bind(enable, "passButtonEnabled" + n);
+            var button = panel.AddButton("passButton" + n, Vector2.Zero, new Vector2(240f, 60f), null, null, shown);
+            button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
+            Centred(panel.AddRawText("passPrice" + n, string.Empty, Vector2.Zero, new Vector2(240f, 60f), 26, button.Transform));
+        }
+    }
+
+    // A bonus of a pass card: its name and value, shown when the pass gives it.
+    private static (UiDataStorageNodeEnable, UiDataStorageNodeRawText, UiDataStorageNodeRawText) BonusLine(UiPanelBuilder panel, string name, float y, RectTransform card)
+    {
+        var enabled = panel.AddNode<UiDataStorageNodeEnable>(name + "Enabled");
+        var title = panel.AddNode<UiDataStorageNodeRawText>(name + "Title");
+        var value = panel.AddNode<UiDataStorageNodeRawText>(name + "Value");
+        var holder = panel.AddRect(name + "Enabled", new Vector2(0f, y), new Vector2(400f, 38f), card);
+        var shown = Filling(new SceneObject(name, holder, true).RectTransform!);
+        shown.SceneObject.AddComponent<Image>().Colour = new Colour(0.3f, 0.25f, 0.14f, 0.95f);
+        var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
+        enable.enableGameObject = shown.SceneObject;
+        panel.Bind(enable, name + "Enabled");
+        var titleText = panel.AddRawText(name + "Title", string.Empty, new Vector2(-50f, 0f), new Vector2(280f, 38f), 20, shown);
+        foreach (var text in titleText.SceneObject.GetComponents<Text>())
+        {
+            text.Alignment = TextAnchor.MiddleLeft;
+            text.RaycastTarget = false;
+        }
+        Centred(panel.AddRawText(name + "Value", string.Empty, new Vector2(150f, 0f), new Vector2(100f, 38f), 22, shown));
+        shown.SceneObject.SetActive(false);
+        return (enabled, title, value);
+    }
+
+    // The store's dialog, over the shop or alone over the game: a title, a body, its button and a close button.
+    private static void Dialog(UiPanelBuilder panel, UiDataPanelIdleIap data)
+    {
+        data.dialogSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("dialogSelector");
+        data.dialogButton = panel.AddNode<UiDataStorageNodeButton>("dialogButton");
+        data.dialogCloseButton = panel.AddNode<UiDataStorageNodeButton>("dialogCloseButton");
+        data.dialogTitle = panel.AddNode<UiDataStorageNodeText>("dialogTitle");
+        data.dialogBody = panel.AddNode<UiDataStorageNodeText>("dialogBody");
+        data.dialogButtonText = panel.AddNode<UiDataStorageNodeText>("dialogButtonText");
+        data.failedText = new UiDataPanelIdleIap.DialogText { title = "loc_iap_failed_title", body = "loc_iap_failed_body", button = "loc_iap_ok" };
+        data.managerFailedText = new UiDataPanelIdleIap.DialogText { title = "loc_iap_failed_title", body = "loc_iap_manager_failed_body", button = "loc_iap_ok" };
+        data.retryText = new UiDataPanelIdleIap.DialogText { title = "loc_iap_retry_title", body = "loc_iap_retry_body", button = "loc_iap_retry" };
+        panel.AddNode<UiDataStorageNodeText>("dialogCloseText");
+        var shown = Page(panel, "dialogSelector", Filling(panel.AddRect("Dialog Root", Vector2.Zero, Vector2.Zero)), false);
+        shown.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0.55f);
+        var box = panel.AddRect("Dialog Box", Vector2.Zero, new Vector2(560f, 300f), shown);
+        box.SceneObject.AddComponent<Image>().Colour = new Colour(0.14f, 0.18f, 0.15f, 0.98f);
+        Centred(panel.AddText("dialogTitle", string.Empty, new Vector2(0f, 105f), new Vector2(520f, 50f), 30, box));
+        Centred(panel.AddText("dialogBody", string.Empty, new Vector2(0f, 25f), new Vector2(520f, 90f), 22, box));
+        var button = panel.AddButton("dialogButton", new Vector2(-120f, -100f), new Vector2(200f, 56f), null, null, box);
+        button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
+        Centred(panel.AddText("dialogButtonText", string.Empty, Vector2.Zero, new Vector2(200f, 56f), 24, button.Transform));
+        var close = panel.AddButton("dialogCloseButton", new Vector2(120f, -100f), new Vector2(200f, 56f), null, null, box);
+        close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
+        Centred(panel.AddText("dialogCloseText", "loc_iap_close", Vector2.Zero, new Vector2(200f, 56f), 24, close.Transform));
     }
 
     // The running special offer, beside the single offers: its name and time left, what it gives and its price.
     private static void SpecialOffer(UiPanelBuilder panel, RectTransform cover)
     {
-        var holder = panel.AddRect("specialOfferSelector", new Vector2(320f, -135f), new Vector2(420f, 70f), cover);
+        var holder = panel.AddRect("specialOfferSelector", new Vector2(320f, OfferRowY), new Vector2(420f, 70f), cover);
         var shown = Filling(new SceneObject("Special Offer", holder, true).RectTransform!);
         var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
@@ -187,7 +374,7 @@ public static class IapPanelScene
     // The premium pass of a running event, beside the single offers; its Enable node shows it.
     private static void SeasonPassEntry(UiPanelBuilder panel, RectTransform cover)
     {
-        var holder = panel.AddRect("seasonPassEnable", new Vector2(0f, -205f), new Vector2(360f, 50f), cover);
+        var holder = panel.AddRect("seasonPassEnable", new Vector2(0f, -240f), new Vector2(360f, 44f), cover);
         var shown = new SceneObject("Season Pass Offer", holder, true).RectTransform!;
         shown.AnchorMin = Vector2.Zero;
         shown.AnchorMax = Vector2.One;
@@ -195,7 +382,7 @@ public static class IapPanelScene
         var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
         enable.enableGameObject = shown.SceneObject;
         panel.Bind(enable, "seasonPassEnable");
-        var button = panel.AddButton("seasonPassButtonPurchase", Vector2.Zero, new Vector2(360f, 50f), null, null, shown);
+        var button = panel.AddButton("seasonPassButtonPurchase", Vector2.Zero, new Vector2(360f, 44f), null, null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.45f, 0.3f, 0.1f, 0.95f);
         Centred(panel.AddText("seasonPassTitle", "loc_iap_season_pass_title", new Vector2(-60f, 0f), new Vector2(230f, 44f), 20, button.Transform));
         Centred(panel.AddRawText("seasonPassPriceText", string.Empty, new Vector2(120f, 0f), new Vector2(110f, 44f), 20, button.Transform));
@@ -222,7 +409,7 @@ public static class IapPanelScene
     // A pressable cell of the store's rows.
     private static RectTransform Cell(UiPanelBuilder panel, string name, Vector2 position, Colour colour, RectTransform cover)
     {
-        var cell = panel.AddButton(name, position, new Vector2(230f, 140f), null, null, cover);
+        var cell = panel.AddButton(name, position, new Vector2(230f, CellHeight), null, null, cover);
         cell.SceneObject.GetComponent<Image>()!.Colour = colour;
         return cell.SceneObject.RectTransform!;
     }
@@ -230,7 +417,7 @@ public static class IapPanelScene
     // The price on its plate at the foot of a cell; rich, for the video sign of a free item.
     private static void PricePlate(UiPanelBuilder panel, string name, RectTransform cell)
     {
-        var plate = panel.AddRect("Plate " + name, new Vector2(0f, -45f), new Vector2(180f, 38f), cell);
+        var plate = panel.AddRect("Plate " + name, new Vector2(0f, -34f), new Vector2(180f, 34f), cell);
         plate.SceneObject.AddComponent<Image>().Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
         var rect = Filling(panel.AddRect(name, Vector2.Zero, Vector2.Zero, plate));
         var text = rect.SceneObject.AddComponent<BrevantRichText>();

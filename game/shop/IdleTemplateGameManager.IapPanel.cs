@@ -16,6 +16,7 @@ public abstract partial class IdleTemplateGameManager
 
     private IapPanel? iapPanel;
     private bool iapPanelLoading;
+    private bool iapPanelOpensAsStore;
 
     /// <summary>Raised when the store opens and when it closes.</summary>
     public event Action? IapPanelHasOpened;
@@ -28,19 +29,29 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The loaded store panel; null until it has been opened once.</summary>
     public IapPanel? LoadedIapPanel => iapPanel;
 
-    /// <summary>Whether the store shows; setting it shows or hides a loaded store.</summary>
+    /// <summary>Whether the store shows as the shop (not a dialog alone); setting it shows or hides a loaded store.</summary>
     public virtual bool IapVisible
     {
-        get => iapPanel is { Visible: true };
+        get => iapPanel is { Visible: true } panel && (panel.Mode & IapPanelMode.Store) != 0;
         set
         {
             if (iapPanel is null)
             {
                 return;
             }
-            if (iapPanel.Visible != value)
+            var was = iapPanel.Visible;
+            if (value)
             {
-                iapPanel.Visible = value;
+                iapPanel.Mode |= IapPanelMode.Store;
+            }
+            else
+            {
+                // A dialog up when the shop closes is announced as closed first.
+                iapPanel.ClearMode();
+            }
+            iapPanel.Visible = value;
+            if (was != value)
+            {
                 (value ? IapPanelHasOpened : IapPanelHasClosed)?.Invoke();
             }
         }
@@ -57,6 +68,13 @@ public abstract partial class IdleTemplateGameManager
             IapVisible = true;
             return;
         }
+        LoadIapPanel(true);
+    }
+
+    // Loads the store panel once: opened as the shop, or only for a dialog waiting to show.
+    private void LoadIapPanel(bool asStore)
+    {
+        iapPanelOpensAsStore |= asStore;
         if (iapPanelLoading || TemplateInitialiser?.UiManager is not { } ui || !Engine.Frame.Runtime.Current.Scenes.IsRegistered(IapPanelScene + ui.PanelSuffix))
         {
             return;
@@ -67,8 +85,19 @@ public abstract partial class IdleTemplateGameManager
             iapPanelLoading = false;
             iapPanel = panel;
             panel.Setup(this);
-            SetupSeasonalPassUi();
-            IapPanelHasOpened?.Invoke();
+            if (iapPanelOpensAsStore)
+            {
+                panel.Mode |= IapPanelMode.Store;
+                SetupSeasonalPassUi();
+                IapPanelHasOpened?.Invoke();
+            }
+            else
+            {
+                panel.Visible = false;
+            }
+            var dialogs = pendingIapDialog;
+            pendingIapDialog = null;
+            dialogs?.Invoke(panel);
         });
         operation.onFailed += _ => iapPanelLoading = false;
         ui.Load(IapPanelScene, operation, null, null, false, true);
@@ -228,6 +257,12 @@ public abstract partial class IdleTemplateGameManager
             {
                 managerButton.pressedAction += () => manager.Purchase(manager.ManagerStoreIap, false, null);
             }
+            // Raised inside the grant, before the store's record of it: the offer leaves the store on the event's word.
+            manager.NoAdvertsHasBeenPurchased += () => data.noAdsSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            manager.ManagerHasBeenPurchased += () => data.managerSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            SetupDialog();
+            SetupDailyStoreUi();
+            SetupMonthlyPasses();
             Refresh();
             SetupSale(manager);
         }
@@ -258,6 +293,7 @@ public abstract partial class IdleTemplateGameManager
                 }
             }
             RefreshItems(manager, data);
+            RefreshDailyItems();
             if (iapManager is not null)
             {
                 data.noAdsSelector?.CurrentState = iapManager.NoAdsSupported && !iapManager.NoAdsPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;

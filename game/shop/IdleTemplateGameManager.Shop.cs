@@ -22,6 +22,7 @@ public abstract partial class IdleTemplateGameManager
         BindBuiltInPurchases();
         BindSpecialOffers();
         BindSales();
+        BindMonthlyPasses();
     }
 
     private bool CreditPurchase(string iap, PurchaseManager.CurrencyPurchase purchase)

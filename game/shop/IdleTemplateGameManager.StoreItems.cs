@@ -124,7 +124,7 @@ public abstract partial class IdleTemplateGameManager
                 : "offer '" + current.id + "' in " + SpecialOfferStartsIn.ToString(CultureInfo.InvariantCulture) + " s";
             var sale = !ActiveSaleCode(out var code) ? "sale none"
                 : "sale '" + code + "'" + (ActiveSaleEndTime(out var end) ? " ends in " + ((long)Math.Ceiling(end - RealEpochSeconds)).ToString(CultureInfo.InvariantCulture) + " s" : string.Empty);
-            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}; {offer}; {sale}");
+            return string.Create(CultureInfo.InvariantCulture, $"Shop: {ready}; packs {packs}, items {HardCurrencyShopItemList.Count}, chests {StoreChestList.Count}, daily slots {DailyStoreSlots.Count}; {offer}; {sale}");
         }
     }
 

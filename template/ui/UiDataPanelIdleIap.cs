@@ -7,7 +7,7 @@ namespace ForwardBase.Template.Ui;
 /// The in-game store's data: its close button, the balances it shows, the single offers (no adverts, manager) and
 /// one record per currency pack, found by product id. The other sections of the store come with their features.
 /// </summary>
-public class UiDataPanelIdleIap : UiDataStorageNodePanel
+public partial class UiDataPanelIdleIap : UiDataStorageNodePanel
 {
     [Stored] public UiDataStorageNodeButton? closeButton;
     [Stored] public UiDataStorageNodeNumberText? hardCurrencyText;

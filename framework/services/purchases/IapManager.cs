@@ -493,7 +493,10 @@ public abstract partial class IapManager : Manager
     /// <summary>The random source of the debug grant; tests replace it.</summary>
     protected virtual int NextRandom(int count) => Random.Shared.Next(count);
 
-    private static string NonConsumableFlag(string id) => IapManagerNonConsumableKey + "_" + id;
+    // Ownership is asked every frame (no adverts, features); the key is made once per product, not at every question.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> nonConsumableFlags = new(StringComparer.Ordinal);
+
+    private static string NonConsumableFlag(string id) => nonConsumableFlags.GetOrAdd(id, static key => IapManagerNonConsumableKey + "_" + key);
 
     private static string RemovableFlag(string id) => IapManagerRemovableNonConsumableKey + "_" + id;
 

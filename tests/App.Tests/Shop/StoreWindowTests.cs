@@ -63,6 +63,41 @@ public sealed class StoreWindowTests() : WindowTest("store")
     }
 
     [SkippableFact]
+    public void The_daily_deals_are_bought_by_their_cells_and_the_pass_page_and_the_stores_dialog_are_drawn_over_the_store()
+    {
+        using var host = GameWindow.Open(Path.Combine(folder, "data"));
+        var boot = GameWindow.Boot(host, 1200);
+        var manager = boot.GameManager!;
+        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        manager.ChangeHardCurrency(500, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        Press(host, Find<Button>("iapStoreButton"));
+        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
+        host.Run(10);
+        var store = manager.LoadedIapPanel!;
+        var offer = manager.CurrentDailyStoreItems[2];
+        var gems = manager.HardCurrency;
+
+        Press(host, Find<Button>("dailyButton2"));
+        host.Run(5);
+        Assert.Equal(gems - offer.cost, manager.HardCurrency);
+        Shot(host, "store-daily");
+
+        // The pass page, which only the monthly-pass cohort can open.
+        store.ShowMonthlyPassPage(true);
+        host.Run(5);
+        var passes = Shot(host, "store-passes");
+        Assert.True(Find<Button>("passButton0").SceneObject.ActiveInHierarchy);
+        store.ShowMonthlyPassPage(false);
+        manager.ShowManagerIapError(null);
+        host.Run(5);
+        var dialog = Shot(host, "store-error");
+        Assert.False(passes[passes.Width / 2, passes.Height / 2] == dialog[dialog.Width / 2, dialog.Height / 2], "The dialog did not change the middle of the window.");
+        Press(host, Find<Button>("dialogButton"));
+        Assert.False(store.DialogShown);
+        Assert.True(manager.IapVisible);
+    }
+
+    [SkippableFact]
     public void A_running_sale_dresses_the_store_and_its_no_adverts_entry_buys_the_sale_product_at_the_sale_price()
     {
         using var host = Open(out var store, out var dialog, out var manager);

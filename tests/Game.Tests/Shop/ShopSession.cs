@@ -2,6 +2,7 @@ using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Storage;
+using ForwardBase.Game.Core;
 using ForwardBase.Game.Tests.Core;
 using ForwardBase.Game.Tests.Core.Economy;
 using ForwardBase.Template.Boot;
@@ -34,9 +35,13 @@ public static class ShopSession
         return storage;
     }
 
-    public static GameSession Start(string[] rows, (string Suffix, RuntimeIapConfiguration.Iap.IapType Type, string Price)[] products, MemoryPlayerPrefsStore? preferences = null, RecordingStore? store = null)
+    public static GameSession Start(string[] rows, (string Suffix, RuntimeIapConfiguration.Iap.IapType Type, string Price)[] products, MemoryPlayerPrefsStore? preferences = null, RecordingStore? store = null, Action<GameIdleTemplateInitialiser>? configure = null)
     {
-        var session = new GameSession(preferences ?? GameSession.LaunchedPreferences(), configure: boot => boot.EmbeddedData.defaultMetaData = GameSession.Rows(rows), beforeBoot: runtime =>
+        var session = new GameSession(preferences ?? GameSession.LaunchedPreferences(), configure: boot =>
+        {
+            boot.EmbeddedData.defaultMetaData = GameSession.Rows(rows);
+            configure?.Invoke(boot);
+        }, beforeBoot: runtime =>
         {
             // A store kept from an earlier run remembers what was bought there.
             if (store is not null)

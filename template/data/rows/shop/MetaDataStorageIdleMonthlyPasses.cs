@@ -6,7 +6,9 @@ namespace ForwardBase.Template.Data;
 [Sheet("Monthly Passes")]
 public class MetaDataStorageIdleMonthlyPasses : MetaDataStorageNodeIdle
 {
+    /// <summary>The pass's product id; "AppID" in the cell stands for the application identifier.</summary>
     [Column("ID")]
+    [Substitute("AppID", SubstituteAttribute.ReplaceType.ApplicationIdentifier)]
     public string id = string.Empty;
 
     [Column("Offline Bonus")]
