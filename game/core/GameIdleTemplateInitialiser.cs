@@ -7,6 +7,9 @@ namespace ForwardBase.Game.Core;
 /// <summary>The game's boot initialiser: the idle initialiser with this game's game manager and piggy bank.</summary>
 public class GameIdleTemplateInitialiser : IdleTemplateInitialiser
 {
+    // The game's saved types are allowed before any boot reads a save.
+    static GameIdleTemplateInitialiser() => GameStoredTypes.Register();
+
     public IdleGameManager? GameManager { get; private set; }
 
     public TemplatePiggyBankManager? PiggyBankManager { get; private set; }

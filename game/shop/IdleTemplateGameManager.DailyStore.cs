@@ -81,8 +81,6 @@ public abstract partial class IdleTemplateGameManager
     /// </summary>
     public void InitialiseDailyStore()
     {
-        // The offers are saved as they are; the save names only the types it is told of.
-        Framework.Data.TypeRegistry.Register<DailyStoreData>();
         dailyStoreDictionaryBySlot.Clear();
         dailyStoreSlots.Clear();
         emptyDailySlotsLogged.Clear();
