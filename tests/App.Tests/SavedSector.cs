@@ -69,6 +69,22 @@ internal static class SavedSector
     }
 
     /// <summary>
+    /// A save whose player has just won the first world's last sector (sector 6) and not yet collected it: the second
+    /// world unlocked, the reward waiting.
+    /// </summary>
+    public static string FirstWorldWon(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_MaxWorld\":1," +
+            "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_Sector_0\":7,\"IdleGameManager_HardCurrency_0\":240," +
+            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;0;6;5000000;10;4;640;False\"" + LessonsDone + "}");
+        preferences.Save();
+        return folder;
+    }
+
+    /// <summary>
     /// A save whose player has just won the second world's last sector (sector 6) and not yet collected it: the first
     /// world complete, the third unlocked, the reward waiting.
     /// </summary>
