@@ -187,12 +187,16 @@ public static class FirstWorldTutorial
         deploy.conditionsAnd.Add(MenuOpen(StrikeMenuTemplates.StrikeConfirmMenuName));
         deploy.conditionsAnd.Add(new TutorialConditionMenuFullyOpened());
         deploy.conditionsAnd.Add(new TutorialConditionAbilityAvailable());
+        // The aiming menu's strip, with its own title, help and Confirm, lies where the guide's box is: the box goes
+        // while the strike is aimed and fired.
+        deploy.actions.Add(new TutorialActionHideText { HideTextDelay = 0f });
         deploy.actions.Add(new TutorialActionDisableUIBlocker());
         deploy.actions.Add(new TutorialActionFocusOnCurrenyEnemy());
         deploy.actions.Add(new TutorialActionArrowOverEnemyTroop());
 
         var aim = State(phase, "ftue_03_aim", true, Input.None, CharacterState.Valerie_Gun);
         aim.conditionsAnd.Add(new TutorialConditionAbilityPlaced());
+        aim.actions.Add(new TutorialActionHideText { HideTextDelay = 0f });
         aim.actions.Add(new TutorialActionSetArrowLocation());
         aim.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = StrikeConfirmButtonName });
 
