@@ -146,7 +146,9 @@ public class ChestUiHelper : ScriptComponent
             if (card.cardImage is { } picture)
             {
                 picture.Sprite = reward.rewardType is RewardType.Gems or RewardType.GemsLow ? HudTextIcons.Picture(HudTextIcons.HardCurrency)
-                    : reward.rewardType == RewardType.Gold ? HudTextIcons.Picture(HudTextIcons.SoftCurrency) : null;
+                    : reward.rewardType == RewardType.Gold ? HudTextIcons.Picture(HudTextIcons.SoftCurrency)
+                    : (int)reward.rewardType is (>= 12 and <= 23) or 77 && Enum.TryParse<AbilitiesID>(reward.rewardType.ToString(), out var strike)
+                        ? StrikeIcons.ForStrike(Engine.Frame.Runtime.Current.Resources, strike) : null;
                 picture.Colour = picture.Sprite is null ? CrateOpenScene.RarityColour(reward.rarity) : Colour.White;
             }
         }
@@ -209,7 +211,19 @@ public class ChestUiHelper : ScriptComponent
 
     public void ToggleAdButtonInteractable(bool on) => adButton?.Interactable = on;
 
-    public void ToggleAdButtonOn(bool on) => adButton?.SceneObject.SetActive(on);
+    /// <summary>Shows or hides the double-collect button; collect stands alone in the middle without it.</summary>
+    public void ToggleAdButtonOn(bool on)
+    {
+        if (adButton is null)
+        {
+            return;
+        }
+        adButton.SceneObject.SetActive(on);
+        if (collectButton?.SceneObject.RectTransform is { } collect)
+        {
+            collect.AnchoredPosition = new Vector2(on ? -CrateOpenScene.ButtonSpacing : 0f, collect.AnchoredPosition.Y);
+        }
+    }
 
     /// <summary>The crate starts to open: the music pauses under its sound, and the reveal may play again.</summary>
     public void PlayBuild()

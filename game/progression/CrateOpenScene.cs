@@ -42,6 +42,9 @@ public static class CrateOpenScene
 
     public const string CardsName = "Crate Cards";
 
+    /// <summary>How far each of the two buttons stands from the middle when both show.</summary>
+    public const float ButtonSpacing = 150f;
+
     public const string NewLabelName = "New Label";
     public const string LevelUpLabelName = "Level Up Label";
 
@@ -201,11 +204,11 @@ public static class CrateOpenScene
         var buttons = AreaMenuTemplates.Rect(full, "Crate Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         buttons.AnchorMax = new Vector2(1f, 0f);
         helper.buttons = buttons.SceneObject;
-        var collect = Button(buttons, font, "Collect Button", new Vector2(-150f, 90f), new Colour(0.3f, 0.62f, 0.3f, 1f), out var collectText);
+        var collect = Button(buttons, font, "Collect Button", new Vector2(-ButtonSpacing, 90f), new Colour(0.3f, 0.62f, 0.3f, 1f), out var collectText);
         collect.OnClick.AddListener(helper.CollectPressed);
         helper.collectButton = collect;
         helper.collectButtonText = collectText;
-        var advert = Button(buttons, font, "Double Collect Button", new Vector2(150f, 90f), new Colour(0.85f, 0.6f, 0.15f, 1f), out var advertText);
+        var advert = Button(buttons, font, "Double Collect Button", new Vector2(ButtonSpacing, 90f), new Colour(0.85f, 0.6f, 0.15f, 1f), out var advertText);
         advert.OnClick.AddListener(helper.AdPressed);
         helper.adButton = advert;
         helper.doubleCollectButtonText = advertText;
