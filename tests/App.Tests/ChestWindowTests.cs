@@ -21,11 +21,7 @@ public sealed class ChestWindowTests() : WindowTest("chest")
     [SkippableFact]
     public void A_card_for_a_strike_not_owned_yet_shows_its_new_ribbon_and_one_filling_a_level_its_level_up_ribbon()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0,\"" + ChestController.PendingKey +
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0,\"" + ChestController.PendingKey +
             "\":\"1;zone_chest_00;World;1;False;Grenades,Rare,10,Default,,1|MissileStrike,Common,10,Default,,1|Gold,Common,150,Default,,1\"" + SavedSector.LessonsDone + "}");
         using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
         var manager = (IdleGameManager)GameWindow.Boot(host, 900).GameManager!;
@@ -53,12 +49,8 @@ public sealed class ChestWindowTests() : WindowTest("chest")
     [SkippableFact]
     public void A_touched_chest_shows_the_crate_and_its_cards_and_collect_pays_them_once()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
         // Past the opening battle, at the first sector, whose chest waits beside the base.
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0" + SavedSector.LessonsDone + "}");
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0" + SavedSector.LessonsDone + "}");
         using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
         var boot = GameWindow.Boot(host, 900);
         var manager = (IdleGameManager)boot.GameManager!;

@@ -25,12 +25,8 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
     [SkippableFact]
     public void The_building_lesson_shows_its_guide_and_arrow_then_dims_all_but_the_build_button()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
         // Past the opening battle with its reward in hand: the building lesson starts at set-up.
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
             "\"tutorial_phase_" + FirstWorldTutorial.FirstPhase + "\":1}");
         using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
         var boot = GameWindow.Boot(host, 900);
@@ -77,12 +73,8 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
     [SkippableFact]
     public void The_strike_lesson_dims_all_but_the_headquarters_button_then_aims_under_the_arrow_at_the_enemy()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
         // The first two lessons done: the third starts at set-up, on the first building's Power.
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
             "\"tutorial_phase_" + FirstWorldTutorial.FirstPhase + "\":1,\"tutorial_phase_" + FirstWorldTutorial.SecondPhase + "\":1}");
         using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
         var manager = (IdleGameManager)GameWindow.Boot(host, 900).GameManager!;
