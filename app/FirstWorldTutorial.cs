@@ -30,6 +30,21 @@ public static class FirstWorldTutorial
     /// <summary>The build menu's button that builds the area.</summary>
     public const string BuildButtonName = "Build";
 
+    /// <summary>The HUD's button that opens the headquarters.</summary>
+    public const string StrikesButtonName = "specialStrikesButton";
+
+    /// <summary>The strike the lesson builds and fires: the only one it leaves unlocked.</summary>
+    public const AbilitiesID LessonStrike = AbilitiesID.BombingRun;
+
+    /// <summary>The lesson strike's cell in the headquarters.</summary>
+    public const string StrikeCellName = "SpecialStrikesCell_BombingRun";
+
+    /// <summary>The strike popup's main button: build, then finish and aim.</summary>
+    public const string StrikeBuildButtonName = "Build";
+
+    /// <summary>The aiming menu's button that fires the strike.</summary>
+    public const string StrikeConfirmButtonName = "Confirm";
+
     /// <summary>Taps are taken only this close to the arrow while it points at a building.</summary>
     public const int TapRadius = 12;
 
@@ -138,13 +153,58 @@ public static class FirstWorldTutorial
         buy.conditionsOr.Add(new TutorialConditionAnyUpgradeLevelReached { upgrade = "Activity_Power_01", level = 2 });
         buy.actions.Add(new TutorialActionFocusOnCloseButton());
 
-        var close = State(phase, "ftue_03_close", true, Input.All, CharacterState.GeneralGrim_Idle);
+        var close = State(phase, "ftue_03_close", true, Input.None, CharacterState.GeneralGrim_Idle);
         close.conditionsAnd.Add(new TutorialConditionWaitThisMenuClose { waitForMenuClose = AreaMenuTemplates.AreaUpgradeMenuName });
-        close.actions.Add(new TutorialActionDisableUIBlocker());
+        // Once it has slid away: a menu opens only when none is moving, so a tap on the hand's button sooner is lost.
+        close.conditionsAnd.Add(new TutorialConditionWaitForMenuClose());
         close.actions.Add(new TutorialActionStopRestrictTap());
         close.actions.Add(new TutorialActionSetArrowLocation());
-        close.actions.Add(new TutorialActionMarkPhaseComplete());
-        close.actions.Add(new TutorialActionCheckNextPhase());
+        close.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = StrikesButtonName });
+
+        Strike(phase);
+    }
+
+    // The second half of the third lesson: the first strike built in the headquarters, finished at once and fired at
+    // the enemy. A strike already slotted (a stop after its build) is finished and aimed the same way.
+    private static void Strike(TutorialPhase phase)
+    {
+        var headquarters = State(phase, "ftue_03_strikes", true, Input.None, CharacterState.Valerie_Explaining);
+        headquarters.conditionsAnd.Add(MenuOpen(StrikeMenuTemplates.HQMenuName));
+        headquarters.conditionsAnd.Add(new TutorialConditionMenuFullyOpened());
+        headquarters.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = StrikeCellName });
+
+        var choose = State(phase, "ftue_03_choose_strike", true, Input.None, CharacterState.Valerie_Explaining);
+        choose.conditionsAnd.Add(new TutorialConditionAbilitiesPopupMenuActive());
+        choose.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = StrikeBuildButtonName });
+
+        // Building takes minutes; the lesson finishes the first one, and the same button then aims it.
+        var build = State(phase, "ftue_03_build_strike", true, Input.None, CharacterState.Valerie_Explaining);
+        build.conditionsAnd.Add(new TutorialConditionHasSpecialStrikeActive());
+        build.actions.Add(new TutorialActionSkipStrikeTime());
+        build.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = StrikeBuildButtonName });
+
+        var deploy = State(phase, "ftue_03_deploy", true, Input.None, CharacterState.Valerie_Gun);
+        deploy.conditionsAnd.Add(MenuOpen(StrikeMenuTemplates.StrikeConfirmMenuName));
+        deploy.conditionsAnd.Add(new TutorialConditionMenuFullyOpened());
+        deploy.conditionsAnd.Add(new TutorialConditionAbilityAvailable());
+        // The aiming menu's strip, with its own title, help and Confirm, lies where the guide's box is: the box goes
+        // while the strike is aimed and fired.
+        deploy.actions.Add(new TutorialActionHideText { HideTextDelay = 0f });
+        deploy.actions.Add(new TutorialActionDisableUIBlocker());
+        deploy.actions.Add(new TutorialActionFocusOnCurrenyEnemy());
+        deploy.actions.Add(new TutorialActionArrowOverEnemyTroop());
+
+        var aim = State(phase, "ftue_03_aim", true, Input.None, CharacterState.Valerie_Gun);
+        aim.conditionsAnd.Add(new TutorialConditionAbilityPlaced());
+        aim.actions.Add(new TutorialActionHideText { HideTextDelay = 0f });
+        aim.actions.Add(new TutorialActionSetArrowLocation());
+        aim.actions.Add(new TutorialActionFocusOnButtonNamed { focusOnName = StrikeConfirmButtonName });
+
+        var fire = State(phase, "ftue_03_fire", true, Input.All, CharacterState.Valerie_Gun);
+        fire.conditionsAnd.Add(new TutorialConditionWaitThisMenuClose { waitForMenuClose = StrikeMenuTemplates.StrikeConfirmMenuName });
+        fire.actions.Add(new TutorialActionDisableUIBlocker());
+        fire.actions.Add(new TutorialActionMarkPhaseComplete());
+        fire.actions.Add(new TutorialActionCheckNextPhase());
     }
 
     private static TutorialConditionWaitForThisMenuOpen VictoryOpen() => MenuOpen(VictoryMenu.MenuName);

@@ -196,6 +196,50 @@ def music_base():
     return track
 
 
+def sweep_noise(seconds, volume, seed, smooth_from, smooth_to):
+    """Noise whose low-pass opens and closes over its length, swelling in the middle: air rushing past."""
+    rng = random.Random(seed)
+    count = int(round(seconds * RATE))
+    out = []
+    held = 0.0
+    for i in range(count):
+        x = i / count
+        smooth = smooth_from + (smooth_to - smooth_from) * math.sin(math.pi * x)
+        held = held * smooth + (rng.random() * 2.0 - 1.0) * (1.0 - smooth)
+        out.append(held * volume * math.sin(math.pi * x) ** 1.5)
+    return out
+
+
+def crate_unbox():
+    """A wooden lid: two creaks rising, then the knock of it falling back."""
+    track = silence(0.9)
+    add(track, tone(180.0, 0.28, 0.18, "saw", slide=0.5, release=0.08), 0.0)
+    add(track, noise(0.28, 0.12, 4.0, seed=40, smooth=0.8), 0.0)
+    add(track, tone(240.0, 0.22, 0.16, "saw", slide=0.4, release=0.06), 0.3)
+    add(track, tone(90.0, 0.25, 0.6, decay=18.0, slide=-0.4, attack=0.001), 0.6)
+    add(track, noise(0.12, 0.35, 35.0, seed=41, smooth=0.6), 0.6)
+    return track
+
+
+def crate_reveal():
+    """A bright shimmer going up as the cards show."""
+    track = silence(1.0)
+    for k, name in enumerate(["E5", "G5", "B5", "E6", "G6"]):
+        add(track, tone(note(name), 0.5, 0.18, "triangle", decay=5.0), k * 0.06)
+        add(track, tone(note(name) * 2.0, 0.3, 0.05, decay=9.0), k * 0.06)
+    add(track, noise(0.6, 0.05, 5.0, seed=50, smooth=0.2), 0.05)
+    return track
+
+
+def whoosh_1():
+    return sweep_noise(0.32, 0.7, 60, 0.95, 0.55)
+
+
+def whoosh_2():
+    """A little longer and duller than the first."""
+    return sweep_noise(0.4, 0.7, 61, 0.97, 0.7)
+
+
 # Each sound and the peak it is brought to: the music sits under the effects, the explosion is the loudest.
 SOUNDS = {
     "ui_click": (ui_click, 0.6),
@@ -209,6 +253,10 @@ SOUNDS = {
     "explosion": (explosion, 0.89),
     "victory": (victory, 0.75),
     "music_base": (music_base, 0.5),
+    "crate_unbox": (crate_unbox, 0.6),
+    "crate_reveal": (crate_reveal, 0.55),
+    "whoosh_1": (whoosh_1, 0.45),
+    "whoosh_2": (whoosh_2, 0.45),
 }
 
 

@@ -114,6 +114,11 @@ public abstract partial class IdleTemplateGameManager
     {
         base.OnLoadComplete();
         SetHUDActive(true);
+        // A chest reopened at set-up covers the screen until it is collected, which brings the HUD back.
+        if (this is IdleGameManager { ChestController.isChestOpening: true })
+        {
+            MainMenuPanelToggle(false);
+        }
     }
 
     /// <summary>Whether the HUD shows; hidden until the start-up has finished.</summary>

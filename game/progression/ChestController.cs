@@ -501,6 +501,48 @@ public partial class ChestController : ScriptComponent
         }
     }
 
+    // The labels tell what the card does to what is held now: the cards are paid only when the scene closes, and a
+    // pending chest reopened after a stop is still unpaid.
+    private void SetNewOrLevelUp(IdleGameManager manager, ChestUiHelper helper)
+    {
+        for (var i = 0; i < helper.cardInfo.Count; i++)
+        {
+            if (helper.cardInfo[i].newOrLevelUpHelper is not { } labels)
+            {
+                continue;
+            }
+            labels.Reset();
+            if (i < rewardTypes.Count)
+            {
+                (labels.isNew, labels.isLevelUp) = NewOrLevelUp(manager, rewardTypes[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The label a card earns: "new" for a strike or hero not yet owned or a consumable not yet held, "level-up" for
+    /// experience that takes an owned strike or hero to its next level; currencies and skins earn none.
+    /// </summary>
+    public static (bool IsNew, bool IsLevelUp) NewOrLevelUp(IdleGameManager manager, LootData card)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        var type = card.rewardType;
+        var name = type.ToString();
+        if ((int)type is (>= 12 and <= 23) or 77 && Enum.TryParse<AbilitiesID>(name, out var ability))
+        {
+            return manager.GetAbilitiesUpgradeLevel(ability) <= 0 ? (true, false) : (false, manager.WillAbilityLevelUp(ability, card.amount));
+        }
+        if (IsSpecOps(type) && Enum.TryParse<SpecopsID>(name, out var hero))
+        {
+            return manager.GetSpecOpsIDUpgradeLevel(hero) <= 0 ? (true, false) : (false, manager.WillSpecOpsLevelUp(hero, card.amount));
+        }
+        if (IsConsumable(type) && Enum.TryParse<RewardType>(card.id, true, out var consumable))
+        {
+            return (!manager.HasConsumable(consumable), false);
+        }
+        return (false, false);
+    }
+
     /// <summary>What a card's value text shows: currencies times the multiplier, the rest as drawn.</summary>
     public static double ShownAmount(LootData card, float multiplier) => IsCurrency(card.rewardType) ? card.amount * multiplier : card.amount;
 
@@ -553,6 +595,7 @@ public partial class ChestController : ScriptComponent
             if (Manager is { } manager)
             {
                 helper.ShowCards(manager, rewardTypes, adMultiplier);
+                SetNewOrLevelUp(manager, helper);
                 manager.MainMenuPanelToggle(false);
             }
             helper.Pose(0f, false);

@@ -1,7 +1,11 @@
 using System.Numerics;
+using ForwardBase.Engine.Audio;
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Data;
+using ForwardBase.Framework.Services;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
 using ForwardBase.Template.Data;
@@ -9,8 +13,9 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.Game.Progression;
 
 /// <summary>
-/// The chest scene's cards, buttons and its animation's hooks. The chest controller fills the cards and listens to the
-/// three callbacks: collect, advert, and the end of the chest's closing animation.
+/// The chest scene's cards, buttons, sounds and its animation's hooks. The chest controller fills the cards and listens
+/// to the three callbacks: collect, advert, and the end of the chest's closing animation. The opening pauses the music
+/// for the crate's own sounds; collect brings it back.
 /// </summary>
 public class ChestUiHelper : ScriptComponent
 {
@@ -31,6 +36,9 @@ public class ChestUiHelper : ScriptComponent
         public Text? valueText;
 
         public Text? rarityText;
+
+        /// <summary>The card's "new" and "level-up" labels.</summary>
+        public CardAnimatorEventListenerCheckIfNewOrLevelup? newOrLevelUpHelper;
     }
 
     public List<Card> cardInfo { get; } = new();
@@ -60,6 +68,20 @@ public class ChestUiHelper : ScriptComponent
 
     public Action? chestAnimComplete;
 
+    /// <summary>The crate coming open, over the paused music.</summary>
+    public AudioClip? unboxing;
+
+    /// <summary>The cards showing, once an opening.</summary>
+    public AudioClip? reveal;
+
+    /// <summary>A card rising: one of the two, at random.</summary>
+    public AudioClip? whoosh1;
+
+    public AudioClip? whoosh2;
+
+    public AudioClip? collectPress;
+
+    private MusicHelper? musicHelper;
     private int shownCards;
 
     /// <summary>The reveal sound plays once per opening.</summary>
@@ -74,13 +96,28 @@ public class ChestUiHelper : ScriptComponent
         RegisterMessageHandler(nameof(PlayBuild), _ => PlayBuild());
         RegisterMessageHandler(nameof(PlayReveal), _ => PlayReveal());
         RegisterMessageHandler(nameof(AnimComplete), _ => AnimComplete());
+        RegisterMessageHandler(nameof(PlayWhoosh), card => PlayWhoosh(card is int index ? index : 0));
+        RegisterMessageHandler(nameof(CheckIfNewOrLevelUp), card => CheckIfNewOrLevelUp(card is int index ? index : 0));
     }
+
+    /// <summary>The first music helper of the scene, found on first use.</summary>
+    private MusicHelper? Music => musicHelper is { IsDestroyed: false } ? musicHelper : musicHelper = SceneObject.FindComponent<MusicHelper>();
 
     public void LocaliseText(IdleTemplateGameManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
         collectButtonText?.Content = manager.Localise("chest_collect", "idle");
         doubleCollectButtonText?.Content = manager.Localise("chest_double_collect", "idle");
+        var fresh = manager.Localise("chest_new", "idle");
+        var levelUp = manager.Localise("chest_levelup", "idle");
+        foreach (var card in cardInfo)
+        {
+            if (card.newOrLevelUpHelper is { } labels)
+            {
+                labels.newLabelAnimator?.GetComponentInChildren<Text>(true)?.Content = fresh;
+                labels.levelupLabelAnimator?.GetComponentInChildren<Text>(true)?.Content = levelUp;
+            }
+        }
     }
 
     /// <summary>Fills a slot per card, left to right, and hides the rest; values show currencies times the multiplier.</summary>
@@ -109,7 +146,9 @@ public class ChestUiHelper : ScriptComponent
             if (card.cardImage is { } picture)
             {
                 picture.Sprite = reward.rewardType is RewardType.Gems or RewardType.GemsLow ? HudTextIcons.Picture(HudTextIcons.HardCurrency)
-                    : reward.rewardType == RewardType.Gold ? HudTextIcons.Picture(HudTextIcons.SoftCurrency) : null;
+                    : reward.rewardType == RewardType.Gold ? HudTextIcons.Picture(HudTextIcons.SoftCurrency)
+                    : (int)reward.rewardType is (>= 12 and <= 23) or 77 && Enum.TryParse<AbilitiesID>(reward.rewardType.ToString(), out var strike)
+                        ? StrikeIcons.ForStrike(Engine.Frame.Runtime.Current.Resources, strike) : null;
                 picture.Colour = picture.Sprite is null ? CrateOpenScene.RarityColour(reward.rarity) : Colour.White;
             }
         }
@@ -172,9 +211,33 @@ public class ChestUiHelper : ScriptComponent
 
     public void ToggleAdButtonInteractable(bool on) => adButton?.Interactable = on;
 
-    public void ToggleAdButtonOn(bool on) => adButton?.SceneObject.SetActive(on);
+    /// <summary>Shows or hides the double-collect button; collect stands alone in the middle without it.</summary>
+    public void ToggleAdButtonOn(bool on)
+    {
+        if (adButton is null)
+        {
+            return;
+        }
+        adButton.SceneObject.SetActive(on);
+        if (collectButton?.SceneObject.RectTransform is { } collect)
+        {
+            collect.AnchoredPosition = new Vector2(on ? -CrateOpenScene.ButtonSpacing : 0f, collect.AnchoredPosition.Y);
+        }
+    }
 
-    public void PlayBuild() => revealPlayed = false;
+    /// <summary>The crate starts to open: the music pauses under its sound, and the reveal may play again.</summary>
+    public void PlayBuild()
+    {
+        revealPlayed = false;
+        if (Music is { } music)
+        {
+            music.PauseBackgroundMusic(true);
+            if (unboxing is not null)
+            {
+                music.PlayOverlayAudio(unboxing);
+            }
+        }
+    }
 
     public void PlayReveal()
     {
@@ -184,11 +247,45 @@ public class ChestUiHelper : ScriptComponent
         }
         revealPlayed = true;
         RevealCount++;
+        PlayEffect(reveal, false);
+    }
+
+    /// <summary>Card <paramref name="card"/> starts to rise; slots left empty make no sound.</summary>
+    public void PlayWhoosh(int card)
+    {
+        if (card >= shownCards)
+        {
+            return;
+        }
+        PlayEffect(Runtime.Current.Random.Value <= 0.5f ? whoosh1 : whoosh2, false);
+    }
+
+    /// <summary>Card <paramref name="card"/> has risen: its label shows, when it earned one.</summary>
+    public void CheckIfNewOrLevelUp(int card)
+    {
+        if (card < shownCards && cardInfo[card].newOrLevelUpHelper is { } labels)
+        {
+            labels.CheckIfNewOrLevelUp();
+        }
     }
 
     public void AnimComplete() => chestAnimComplete?.Invoke();
 
     public void AdPressed() => adPressed?.Invoke();
 
-    public void CollectPressed() => collectPressed?.Invoke();
+    public void CollectPressed()
+    {
+        collectPressed?.Invoke();
+        HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Light);
+        PlayEffect(collectPress, true);
+        Music?.PauseBackgroundMusic(false);
+    }
+
+    private static void PlayEffect(AudioClip? clip, bool interrupt)
+    {
+        if (clip is not null && SoundManager.instance is { } sounds)
+        {
+            sounds.PlaySingleSound(clip, interrupt, SoundManager.MixerGroup.UiSfx, 1f);
+        }
+    }
 }

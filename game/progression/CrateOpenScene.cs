@@ -6,6 +6,7 @@ using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Game.Core;
 using ForwardBase.Game.Kit;
 using ForwardBase.Game.Menus;
 using ForwardBase.Template.Data;
@@ -41,7 +42,45 @@ public static class CrateOpenScene
 
     public const string CardsName = "Crate Cards";
 
+    /// <summary>How far each of the two buttons stands from the middle when both show.</summary>
+    public const float ButtonSpacing = 150f;
+
+    public const string NewLabelName = "New Label";
+    public const string LevelUpLabelName = "Level Up Label";
+
+    /// <summary>Seconds a label takes to pop in.</summary>
+    public const float LabelPopSeconds = 0.25f;
+
     private static AnimatorController? controller;
+    private static AnimatorController? labelController;
+
+    /// <summary>The normalised time of the opening at which card <paramref name="card"/> starts to rise.</summary>
+    public static float CardRiseStart(int card) => 0.35f + (card * 0.1f);
+
+    /// <summary>A card's label: hidden until "NewLabelGo", then popped in and held; "Reset" hides it from anywhere.</summary>
+    public static AnimatorController LabelController
+    {
+        get
+        {
+            if (labelController is not null)
+            {
+                return labelController;
+            }
+            var made = new AnimatorController("Card label")
+                .AddParameter(CardAnimatorEventListenerCheckIfNewOrLevelup.ResetTrigger, AnimatorControllerParameterType.Trigger)
+                .AddParameter(CardAnimatorEventListenerCheckIfNewOrLevelup.GoTrigger, AnimatorControllerParameterType.Trigger);
+            var layer = made.BaseLayer;
+            var hidden = layer.AddState("Hidden", 1f, true).AddBehaviour<LabelPose>();
+            layer.DefaultState = hidden;
+            var popping = layer.AddState("Popping", LabelPopSeconds).AddBehaviour<LabelPose>();
+            var shown = layer.AddState("Shown", 1f, true).AddBehaviour<LabelPose>();
+            hidden.AddTransition("Popping").When(CardAnimatorEventListenerCheckIfNewOrLevelup.GoTrigger, AnimatorConditionMode.If);
+            popping.AddTransition("Shown").WithExitTime(1f);
+            // From anywhere, the hidden state too, so a reset never waits to undo the next pop.
+            layer.AddAnyStateTransition("Hidden").When(CardAnimatorEventListenerCheckIfNewOrLevelup.ResetTrigger, AnimatorConditionMode.If).CanTransitionToSelf = true;
+            return labelController = made.Build();
+        }
+    }
 
     /// <summary>Closed until "Open"; the opening plays its build and reveal sounds; open until "Close"; closing ends the opening.</summary>
     public static AnimatorController Controller
@@ -63,6 +102,12 @@ public static class CrateOpenScene
             var opening = layer.AddState("Opening", OpeningSeconds).AddBehaviour<CratePose>();
             opening.AddEvent(0f, nameof(ChestUiHelper.PlayBuild));
             opening.AddEvent(0.55f, nameof(ChestUiHelper.PlayReveal));
+            // Each card whooshes as it starts to rise and shows its label once it has mostly risen.
+            for (var card = 0; card < ChestUiHelper.CardSlots; card++)
+            {
+                opening.AddEvent(CardRiseStart(card), nameof(ChestUiHelper.PlayWhoosh), card);
+                opening.AddEvent(Math.Min(0.99f, CardRiseStart(card) + 0.3f), nameof(ChestUiHelper.CheckIfNewOrLevelUp), card);
+            }
             var open = layer.AddState("Open", 1f, true).AddBehaviour<CratePose>();
             var closing = layer.AddState("Closing", ClosingSeconds).AddBehaviour<CratePose>();
             closing.AddEvent(0.95f, nameof(ChestUiHelper.AnimComplete));
@@ -82,6 +127,12 @@ public static class CrateOpenScene
         _ = scene;
         var root = new SceneObject("Crate Opening");
         var helper = root.AddComponent<ChestUiHelper>();
+        var resources = Runtime.Current.Resources;
+        helper.unboxing = GameSounds.Load(resources, GameSounds.CrateUnbox);
+        helper.reveal = GameSounds.Load(resources, GameSounds.CrateReveal);
+        helper.whoosh1 = GameSounds.Load(resources, GameSounds.Whoosh1);
+        helper.whoosh2 = GameSounds.Load(resources, GameSounds.Whoosh2);
+        helper.collectPress = GameSounds.Load(resources, GameSounds.UiClick);
         var animator = root.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.Controller = Controller;
@@ -141,7 +192,11 @@ public static class CrateOpenScene
             var rarity = AreaMenuTemplates.Label(face, font, "Rarity", string.Empty, new Vector2(0f, 72f), new Vector2(156f, 26f), 18, new Vector2(0.5f, 0f));
             title.Colour = Colour.White;
             value.Colour = Colour.White;
-            helper.cardInfo.Add(new ChestUiHelper.Card { slot = slot, frameImage = frame, cardImage = picture, titleText = title, valueText = value, rarityText = rarity });
+            var labels = slot.SceneObject.AddComponent<CardAnimatorEventListenerCheckIfNewOrLevelup>();
+            labels.chestUiHelper = helper;
+            labels.newLabelAnimator = Label(slot, font, NewLabelName, new Colour(0.2f, 0.7f, 0.3f, 1f));
+            labels.levelupLabelAnimator = Label(slot, font, LevelUpLabelName, new Colour(0.95f, 0.6f, 0.1f, 1f));
+            helper.cardInfo.Add(new ChestUiHelper.Card { slot = slot, frameImage = frame, cardImage = picture, titleText = title, valueText = value, rarityText = rarity, newOrLevelUpHelper = labels });
             slot.SceneObject.SetActive(false);
         }
 
@@ -149,15 +204,32 @@ public static class CrateOpenScene
         var buttons = AreaMenuTemplates.Rect(full, "Crate Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         buttons.AnchorMax = new Vector2(1f, 0f);
         helper.buttons = buttons.SceneObject;
-        var collect = Button(buttons, font, "Collect Button", new Vector2(-150f, 90f), new Colour(0.3f, 0.62f, 0.3f, 1f), out var collectText);
+        var collect = Button(buttons, font, "Collect Button", new Vector2(-ButtonSpacing, 90f), new Colour(0.3f, 0.62f, 0.3f, 1f), out var collectText);
         collect.OnClick.AddListener(helper.CollectPressed);
         helper.collectButton = collect;
         helper.collectButtonText = collectText;
-        var advert = Button(buttons, font, "Double Collect Button", new Vector2(150f, 90f), new Colour(0.85f, 0.6f, 0.15f, 1f), out var advertText);
+        var advert = Button(buttons, font, "Double Collect Button", new Vector2(ButtonSpacing, 90f), new Colour(0.85f, 0.6f, 0.15f, 1f), out var advertText);
         advert.OnClick.AddListener(helper.AdPressed);
         helper.adButton = advert;
         helper.doubleCollectButtonText = advertText;
         root.SetActive(false);
+    }
+
+    // A ribbon across the card's top corner, hidden until its card earns it.
+    private static Animator Label(RectTransform slot, Font font, string name, Colour colour)
+    {
+        var rect = AreaMenuTemplates.Rect(slot, name, new Vector2(46f, 116f), new Vector2(120f, 34f), new Vector2(0.5f));
+        rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -12f * (MathF.PI / 180f));
+        var ribbon = rect.SceneObject.AddComponent<Image>();
+        ribbon.Colour = colour;
+        ribbon.RaycastTarget = false;
+        var text = AreaMenuTemplates.Label(rect, font, "Text", string.Empty, Vector2.Zero, new Vector2(116f, 30f), 20, new Vector2(0.5f));
+        text.Colour = Colour.White;
+        rect.LocalScale = Vector3.Zero;
+        var animator = rect.SceneObject.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = LabelController;
+        return animator;
     }
 
     private static Button Button(RectTransform parent, Font font, string name, Vector2 position, Colour colour, out Text label)
@@ -178,6 +250,29 @@ public static class CrateOpenScene
         Rarity.Legendary => new Colour(1f, 0.75f, 0.15f, 1f),
         _ => new Colour(0.7f, 0.72f, 0.75f, 1f),
     };
+
+    /// <summary>Scales a label from the state: nothing while hidden, a pop past full size, then full size.</summary>
+    private sealed class LabelPose : StateBehaviour
+    {
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            ArgumentNullException.ThrowIfNull(animator);
+            var scale = 1f;
+            if (stateInfo.IsName("Hidden"))
+            {
+                scale = 0f;
+            }
+            else if (stateInfo.IsName("Popping"))
+            {
+                var t = Math.Clamp(stateInfo.NormalisedTime, 0f, 1f);
+                scale = t < 0.7f ? 1.2f * (t / 0.7f) : 1.2f - (0.2f * ((t - 0.7f) / 0.3f));
+            }
+            if (animator.Transform.LocalScale.X != scale)
+            {
+                animator.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            }
+        }
+    }
 
     /// <summary>Poses the lid and the cards from the state's time: they rise as the lid opens and fade as it closes.</summary>
     private sealed class CratePose : StateBehaviour

@@ -7,8 +7,8 @@ using ForwardBase.Template.Data;
 namespace ForwardBase.App.Tests;
 
 /// <summary>
-/// The second world's last victory collected with the mouse: its campaign chest opens in the chest scene, pays its cards
-/// once and ends on the map at the world's own menu, the host killed at each step on the way.
+/// A world's last victory collected with the mouse (the first's and the second's): its campaign chest opens in the chest
+/// scene, pays its cards once and ends on the map at the world's own menu, the host killed at each step on the way.
 /// </summary>
 public sealed class CampaignChestPlayTests : IDisposable
 {
@@ -27,7 +27,6 @@ public sealed class CampaignChestPlayTests : IDisposable
     {
         player = PlayThroughPlayer.InTemporaryFolder("campaign-chest");
         player.CollectsChests = false;
-        SavedSector.SecondWorldWon(player.Folder);
     }
 
     public void Dispose() => player.Dispose();
@@ -35,15 +34,26 @@ public sealed class CampaignChestPlayTests : IDisposable
     private IdleGameManager Manager => player.Manager;
 
     [Theory]
-    [InlineData(Stop.None)]
-    [InlineData(Stop.UnderVictory)]
-    [InlineData(Stop.WhileChestShown)]
-    [InlineData(Stop.WhileChestClosing)]
-    [InlineData(Stop.AfterPaying)]
-    public void The_last_victorys_close_opens_the_campaign_chest_which_pays_once_and_ends_at_the_world_menu(Stop stop)
+    [InlineData(1, Stop.None, 5)]
+    [InlineData(1, Stop.UnderVictory, 5)]
+    [InlineData(1, Stop.WhileChestShown, 5)]
+    [InlineData(1, Stop.WhileChestClosing, 5)]
+    [InlineData(1, Stop.AfterPaying, 5)]
+    [InlineData(0, Stop.None, 3)]
+    [InlineData(0, Stop.WhileChestShown, 3)]
+    [InlineData(0, Stop.AfterPaying, 3)]
+    public void The_last_victorys_close_opens_the_campaign_chest_which_pays_once_and_ends_at_the_world_menu(int world, Stop stop, int cardCount)
     {
+        if (world == 0)
+        {
+            SavedSector.FirstWorldWon(player.Folder);
+        }
+        else
+        {
+            SavedSector.SecondWorldWon(player.Folder);
+        }
         player.Start();
-        Assert.Equal((1, 7), (Manager.MainWorld, Manager.Sector));
+        Assert.Equal((world, 7), (Manager.MainWorld, Manager.Sector));
         var victory = WaitForMenu<VictoryMenuPanel>("the waiting victory opened");
         if (stop == Stop.UnderVictory)
         {
@@ -58,8 +68,8 @@ public sealed class CampaignChestPlayTests : IDisposable
         player.Click(victory.closeButton!);
         var chests = Manager.ChestController!;
         Assert.True(chests.isChestOpening, "The last victory's close opened no chest.");
-        Assert.Equal(("campaign_chest_01", ChestController.CampaignCaller, false), (chests.OpenRow!.id, chests.OpenCaller, chests.AdvertOffered));
-        Assert.Equal(5, chests.RewardTypes.Count);
+        Assert.Equal(("campaign_chest_0" + world, ChestController.CampaignCaller, false), (chests.OpenRow!.id, chests.OpenCaller, chests.AdvertOffered));
+        Assert.Equal(cardCount, chests.RewardTypes.Count);
         var cards = chests.RewardTypes.ToList();
         var gold = cards.Where(card => card.rewardType == RewardType.Gold).Sum(card => card.amount);
         var gems = cards.Where(card => card.rewardType == RewardType.Gems).Sum(card => card.amount);
@@ -107,7 +117,7 @@ public sealed class CampaignChestPlayTests : IDisposable
         // Paid, it ends on the map at the world's own menu.
         var menu = WaitForMenu<WorldsMenuPanel>("the world menu opened after the chest");
         Assert.True(Manager.CampaignManager!.IsOpen, "The map is not open under the world menu.");
-        Assert.Equal(1, Manager.selectedWorld);
+        Assert.Equal(world, Manager.selectedWorld);
         Assert.NotNull(menu.beginText);
         Assert.False(ChestController.HasPending(Manager));
         Assert.Equal(soft + record.SoftPaid + gold, Manager.Currency, 3);

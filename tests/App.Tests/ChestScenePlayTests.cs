@@ -86,4 +86,53 @@ public sealed class ChestScenePlayTests
         Assert.Equal(hard + gems, player.Manager.HardCurrency);
         Assert.All(player.Buildings.BuildingGroups, group => Assert.Null(group.StaticChest));
     }
+
+    // The strikes owned at the start are the missile strike and the bombing run (level 1, 10 experience to the next).
+    [Fact]
+    public void The_crate_opens_to_its_own_sounds_over_the_paused_music_and_each_card_shows_the_label_it_earns_before_paying()
+    {
+        using var player = PlayThroughPlayer.InTemporaryFolder("chest-labels");
+        player.CollectsChests = false;
+        const string cards = "Grenades,Rare,10,Default,,1|MissileStrike,Common,10,Default,,1|MissileStrike,Common,3,Default,,1|Gold,Common,150,Default,,1|" +
+            "Instant_MissileStrike,Common,1,Default,Instant_MissileStrike,1";
+        using (var store = new SqlitePlayerPrefsStore(Path.Combine(player.Folder, "prefs.db")))
+        {
+            store.SetInt("BaseTemplateInitialiser_Launched", 1);
+            store.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0,\"" + ChestController.PendingKey + "\":\"1;zone_chest_00;World;1;False;" + cards + "\"" + SavedSector.LessonsDone + "}");
+            store.Save();
+        }
+        player.Start();
+        var chests = player.Manager.ChestController!;
+        var helper = chests.chestUiHelper!;
+        var music = player.Manager.MusicHelper!;
+        Assert.True(chests.isChestOpening, "The waiting chest did not open.");
+        player.StepUntil(() => helper.buttons!.ActiveSelf, 300, "the cards were in place");
+        player.Step(30);
+
+        // The new strike and consumable say so, the experience that fills the missile strike's level says that; the
+        // smaller card and the coins say nothing.
+        (bool New, bool LevelUp)[] expected = [(true, false), (false, true), (false, false), (false, false), (true, false)];
+        for (var i = 0; i < expected.Length; i++)
+        {
+            var labels = helper.cardInfo[i].newOrLevelUpHelper!;
+            Assert.Equal(expected[i], (Shown(labels.newLabelAnimator!), Shown(labels.levelupLabelAnimator!)));
+        }
+        Assert.Equal("New!", helper.cardInfo[0].newOrLevelUpHelper!.newLabelAnimator!.GetComponentInChildren<Engine.Ui.Text>(true)!.Content);
+
+        var played = ForwardBase.Engine.Audio.AudioSystem.Current.Playbacks;
+        Assert.Contains(played, sound => sound.Clip == "crate_unbox");
+        Assert.Single(played, sound => sound.Clip == "crate_reveal" && sound.MixerGroup == ForwardBase.Framework.Services.MasterAudioMixer.UiSfxGroupName);
+        Assert.Equal(5, played.Count(sound => sound.Clip is "whoosh_1" or "whoosh_2"));
+        Assert.True(music.currentBackgroundAudio!.IsPaused, "The music plays on under the crate.");
+
+        var clicks = played.Count(sound => sound.Clip == "ui_click");
+        player.Click(helper.collectButton!);
+        Assert.True(played.Count(sound => sound.Clip == "ui_click") > clicks);
+        Assert.True(music.currentBackgroundAudio.IsPlaying, "The music did not come back after collect.");
+        player.StepUntil(() => !chests.isChestOpening, 120, "the chest was paid");
+        // Paid: the grenades are owned now, and the missile strike went up a level.
+        Assert.Equal((1, 2), (player.Manager.GetAbilitiesUpgradeLevel(AbilitiesID.Grenades), player.Manager.GetAbilitiesUpgradeLevel(AbilitiesID.MissileStrike)));
+    }
+
+    private static bool Shown(Engine.Animation.Animator label) => label.Transform.LocalScale.X > 0.9f;
 }

@@ -19,14 +19,38 @@ namespace ForwardBase.App.Tests;
 public sealed class ChestWindowTests() : WindowTest("chest")
 {
     [SkippableFact]
+    public void A_card_for_a_strike_not_owned_yet_shows_its_new_ribbon_and_one_filling_a_level_its_level_up_ribbon()
+    {
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0,\"" + ChestController.PendingKey +
+            "\":\"1;zone_chest_00;World;1;False;Grenades,Rare,10,Default,,1|MissileStrike,Common,10,Default,,1|Gold,Common,150,Default,,1\"" + SavedSector.LessonsDone + "}");
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
+        var manager = (IdleGameManager)GameWindow.Boot(host, 900).GameManager!;
+        var helper = manager.ChestController!.chestUiHelper!;
+        GameWindow.RunUntil(host, () => helper.buttons!.ActiveSelf, 300);
+        host.Run(30);
+        var open = Shot(host, "chest-labels");
+        // Reopened at the start, it still hides the HUD, and its collect stands alone in the middle without the video.
+        Assert.False(HudShown(manager), "The HUD shows over a chest reopened at the start.");
+        Assert.Equal(open.Width / 2f, helper.collectButton!.SceneObject.RectTransform!.GetScreenRect(null).Center.X, 2f);
+
+        // The first card's green ribbon, the second's orange one, none on the coins.
+        var ribbons = new[] { helper.cardInfo[0].newOrLevelUpHelper!.newLabelAnimator!, helper.cardInfo[1].newOrLevelUpHelper!.levelupLabelAnimator!, helper.cardInfo[2].newOrLevelUpHelper!.newLabelAnimator! };
+        for (var i = 0; i < ribbons.Length; i++)
+        {
+            var ribbon = ribbons[i].SceneObject.RectTransform!.GetScreenRect(null);
+            var pixel = open[(int)ribbon.Center.X, open.Height - (int)(ribbon.Center.Y + 10)];
+            var coloured = i == 0 ? pixel.G > 140 && pixel.R < 100 : pixel.R > 200 && pixel.G > 110 && pixel.B < 80;
+            Assert.Equal(i < 2, coloured);
+            Assert.True(i < 2 || ribbon.Width < 1f, "The coins' card shows a ribbon.");
+        }
+        Assert.Empty(log.Exceptions);
+    }
+
+    [SkippableFact]
     public void A_touched_chest_shows_the_crate_and_its_cards_and_collect_pays_them_once()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
         // Past the opening battle, at the first sector, whose chest waits beside the base.
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0" + SavedSector.LessonsDone + "}");
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0" + SavedSector.LessonsDone + "}");
         using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
         var boot = GameWindow.Boot(host, 900);
         var manager = (IdleGameManager)boot.GameManager!;

@@ -72,7 +72,7 @@ public sealed class FirstWorldTutorialContentTests : IDisposable
                         Assert.NotNull(manager.BuildingsController!.GetBuildingById(focus.areaToFocusOn));
                         break;
                     case TutorialActionFocusOnButtonNamed named:
-                        Assert.True(named.focusOnName == FirstWorldTutorial.BuildButtonName && SceneObject.FindComponent<AreaBuildMenu>(true)?.buildButton?.SceneObject.Name == named.focusOnName, where + ": no button " + named.focusOnName);
+                        Assert.True(ButtonExists(named.focusOnName), where + ": no button " + named.focusOnName);
                         break;
                     case TutorialActionAllowPlayerToAffordUpgrade afford:
                         Assert.Contains(afford.allowAffordUpgradeId.ToLowerInvariant(), manager.GetAreaUpgrades(FirstWorldTutorial.FirstArea)!);
@@ -86,6 +86,35 @@ public sealed class FirstWorldTutorialContentTests : IDisposable
                 }
             }
         }
+    }
+
+    // A named button is on the HUD, in a menu's template, or a headquarters strike cell (made as the menu is set up).
+    private bool ButtonExists(string name)
+    {
+        if (SceneObject.Find(name) is { } shown && shown.GetComponent<ForwardBase.Engine.Ui.Button>() is not null)
+        {
+            return true;
+        }
+        foreach (var entry in SceneObject.FindComponent<GameMenuController>()!.menuPrefabs)
+        {
+            if (entry.menuPrefab?.SceneObject.GetComponentsInChildren<ForwardBase.Engine.Ui.Button>(true).Any(button => button.SceneObject.Name == name) == true)
+            {
+                return true;
+            }
+        }
+        return Enumerable.Range(0, manager.GetNumSpecialStrikes()).Any(i => "SpecialStrikesCell_" + manager.GetSpecialStrikeByIndex(i) == name);
+    }
+
+    [Fact]
+    public void The_strike_lesson_builds_the_one_strike_a_lesson_leaves_unlocked_into_a_slot_a_new_profile_has()
+    {
+        Assert.Equal(FirstWorldTutorial.StrikeCellName, "SpecialStrikesCell_" + FirstWorldTutorial.LessonStrike);
+        Assert.True(manager.SpecialStrikesManager!.numberOfAbilitySlotsUnlocked >= 1, "A new profile has no strike slot.");
+        // A fresh profile's opening lesson runs: only the lesson's strike is unlocked meanwhile.
+        Assert.True(TutorialController.active);
+        Assert.True(manager.GetAbilityUnlocked(FirstWorldTutorial.LessonStrike));
+        // Finished at once, it is aimed for nothing: the lesson asks no gems.
+        Assert.Equal(0, IdleTemplateGameManager.StrikeSkipCost(manager.GetSpecialStrikesWaitTime(FirstWorldTutorial.LessonStrike), manager.GameGlobals!.abilitiesGemsPerHour));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace ForwardBase.App.Tests;
 
 /// <summary>
 /// The scripted player's way through a lesson after the opening battle: it clicks where the hand points through the
-/// blocker's hole, else the ground under the arrow when the lesson lets it tap, and waits otherwise.
+/// blocker's hole, else the ground under the arrow when the lesson lets it tap (a strike's aim too), and waits otherwise.
 /// </summary>
 internal static class PlayThroughLessons
 {
@@ -38,7 +38,7 @@ internal static class PlayThroughLessons
                 player.Step(5);
                 continue;
             }
-            if (state.inputEnabled && tutorial.arrow is { ActiveSelf: true } arrow && player.Menus.MenuFullyClosed)
+            if (state.inputEnabled && tutorial.arrow is { ActiveSelf: true } arrow && TapsReachTheWorld(player))
             {
                 player.ClickWorld(arrow.Transform.Position + new Vector3(0f, 0.5f, 0f));
                 player.Step(5);
@@ -48,6 +48,10 @@ internal static class PlayThroughLessons
         }
         Assert.Fail("The lessons never ended: " + tutorial.Describe());
     }
+
+    /// <summary>Whether a click on the ground reaches the world: no menu is open, or a strike is being aimed.</summary>
+    public static bool TapsReachTheWorld(PlayThroughPlayer player) =>
+        player.Menus.MenuFullyClosed || (player.Manager.SpecialStrikesManager is { InTargetMode: true } && player.Menus.MenuFullyOpened);
 
     /// <summary>The screen point in the middle of the blocker's hole, while it shows one and its strips take touches.</summary>
     public static Vector2? HandTarget(TutorialController tutorial)

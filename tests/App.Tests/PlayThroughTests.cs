@@ -76,11 +76,24 @@ public sealed class PlayThroughTests : IDisposable
 
         var (longestWait, purchases) = moves.PlaySectors(GiveUpSeconds);
 
-        // The HUD's worlds button opens the campaign map; the world's island opens its menu.
-        player.StepUntil(() => player.Menus.MenuFullyClosed, 600, "every menu closed");
+        // The world's last collect opened its campaign chest (again after the kill there): collected, it ends on the
+        // map at the world's own menu, which the player closes.
+        var hard = Manager.HardCurrency;
+        var chestGems = Manager.ChestController!.RewardTypes.Where(card => card.rewardType == RewardType.Gems).Sum(card => card.amount);
+        Assert.True(Manager.ChestController.isChestOpening, "The world's last collect opened no campaign chest.");
+        player.CollectOpenChest();
+        Assert.Equal(hard + chestGems, Manager.HardCurrency, 6);
+        player.StepUntil(() => player.Menus is { MenuFullyOpened: true, CurrentMenu: WorldsMenuPanel }, 600, "the world menu after the campaign chest");
         var campaign = Manager.CampaignManager!;
-        player.Click(ForwardBase.Engine.Objects.SceneObject.Find("worldsMenuButton")!.GetComponent<ForwardBase.Engine.Ui.Button>()!);
-        player.StepUntil(() => campaign.IsOpen, 120, "the campaign map opened");
+        Assert.True(campaign.IsOpen, "The map is not open under the world menu.");
+        player.Milestone("Campaign chest collected");
+        player.CloseMenu(player.Menus.CurrentMenu!);
+        if (!campaign.IsOpen)
+        {
+            player.Click(ForwardBase.Engine.Objects.SceneObject.Find("worldsMenuButton")!.GetComponent<ForwardBase.Engine.Ui.Button>()!);
+            player.StepUntil(() => campaign.IsOpen, 120, "the campaign map opened");
+        }
+        // The world's island opens its menu again.
         var island = campaign.miniCampaignIslands[Manager.World];
         var onMap = campaign.cam!.WorldToScreenPoint(island.Transform.Position);
         player.Click(new Vector2(onMap.X, onMap.Y));

@@ -56,30 +56,36 @@ internal static class SavedSector
     /// A save whose player has just won the last world's last sector (world 3, sector 6) and not yet collected it: the
     /// first two worlds complete, every world unlocked, the reward waiting.
     /// </summary>
-    public static string LastWorldWon(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_World\":2,\"IdleGameManager_MaxWorld\":3," +
-            "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_Campaign1Completed\":true,\"IdleGameManager_Sector_2\":7,\"IdleGameManager_HardCurrency_0\":240," +
-            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;2;6;11000000;50;4;640;False\"" + LessonsDone + "}");
-        preferences.Save();
-        return folder;
-    }
+    public static string LastWorldWon(string folder) => WorldWon(folder, 2, "11000000;50", ownCompleted: false);
+
+    /// <summary>
+    /// A save whose player has just won the first world's last sector (sector 6) and not yet collected it: the second
+    /// world unlocked, the reward waiting.
+    /// </summary>
+    public static string FirstWorldWon(string folder) => WorldWon(folder, 0, "5000000;10", ownCompleted: true);
 
     /// <summary>
     /// A save whose player has just won the second world's last sector (sector 6) and not yet collected it: the first
     /// world complete, the third unlocked, the reward waiting.
     /// </summary>
-    public static string SecondWorldWon(string folder)
+    public static string SecondWorldWon(string folder) => WorldWon(folder, 1, "500000;20", ownCompleted: true);
+
+    // The world's last sector won and its reward (soft;hard) waiting; the worlds before it complete (and it too, when
+    // its completion is saved already), the next unlocked.
+    private static string WorldWon(string folder, int world, string reward, bool ownCompleted)
     {
         Directory.CreateDirectory(folder);
         using var preferences = new SqlitePlayerPrefsStore(Path.Combine(folder, "prefs.db"));
         preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true,\"IdleGameManager_World\":1,\"IdleGameManager_MaxWorld\":2," +
-            "\"IdleGameManager_Campaign0Completed\":true,\"IdleGameManager_Campaign1Completed\":true,\"IdleGameManager_Sector_1\":7,\"IdleGameManager_HardCurrency_0\":240," +
-            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;1;6;500000;20;4;640;False\"" + LessonsDone + "}");
+        var completed = new System.Text.StringBuilder();
+        for (var before = 0; before < world + (ownCompleted ? 1 : 0); before++)
+        {
+            completed.Append(System.Globalization.CultureInfo.InvariantCulture, $"\"IdleGameManager_Campaign{before}Completed\":true,");
+        }
+        var place = world == 0 ? string.Empty : "\"IdleGameManager_World\":" + world + ",";
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"SaveGameInExperiment_MiniCampaigns\":true," + place + "\"IdleGameManager_MaxWorld\":" + (world + 1) + "," + completed +
+            "\"IdleGameManager_Sector_" + world + "\":7,\"IdleGameManager_HardCurrency_0\":240," +
+            "\"" + ForwardBase.Game.Battle.VictoryReward.PendingKey + "\":\"1;" + world + ";6;" + reward + ";4;640;False\"" + LessonsDone + "}");
         preferences.Save();
         return folder;
     }

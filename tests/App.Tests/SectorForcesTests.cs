@@ -188,13 +188,19 @@ public sealed class SectorForcesTests : IDisposable
         var setup = SceneObject.FindComponent<BattlefieldSetup>()!;
         Assert.Equal("Victory: sector 6, 5000000 soft currency waiting", setup.VictorySummary);
         Assert.Equal(5000000, Collect(manager));
-        // No campaign chest ships: the last collect opens nothing more.
-        host!.Step(60);
+        // The last collect opens the world's campaign chest; paid, the map shows the world's menu.
+        var chests = manager.ChestController!;
+        Assert.True(chests.isChestOpening, "The world's last collect opened no campaign chest.");
+        Assert.Equal("campaign_chest_00", chests.OpenRow!.id);
+        StepUntil(() => chests.chestUiHelper!.buttons!.ActiveSelf);
+        HeadlessInput.Click(host!, HeadlessInput.Centre(chests.chestUiHelper!.collectButton!));
+        StepUntil(() => manager.GameMenuController!.CurrentMenu is WorldsMenuPanel);
+        Assert.False(chests.isChestOpening);
         Assert.Null(setup.VictorySummary);
-        Assert.Null(manager.GameMenuController!.CurrentMenu);
+        Assert.IsType<WorldsMenuPanel>(manager.GameMenuController!.CurrentMenu);
 
         // A later start finds the world won: every group shows its aftermath and no force is set up.
-        host.Dispose();
+        host!.Dispose();
         Reset();
         manager = Start(null);
         Assert.Equal(7, manager.Sector);

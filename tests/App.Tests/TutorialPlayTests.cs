@@ -12,8 +12,8 @@ namespace ForwardBase.App.Tests;
 
 /// <summary>
 /// The first world's lessons played from a fresh data folder with the mouse only: the opening battle won and its
-/// victory collected, the second area built through the blocker's hole, the first building's Power bought, and the
-/// game back to its usual rules after.
+/// victory collected, the second area built through the blocker's hole, the first building's Power bought, the first
+/// strike built, aimed and fired, and the game back to its usual rules after.
 /// </summary>
 public sealed class TutorialPlayTests : IDisposable
 {
@@ -105,7 +105,46 @@ public sealed class TutorialPlayTests : IDisposable
         WaitForState("ftue_03_close");
         Assert.Equal(1, manager.GetUpgradeLevel(FirstWorldTutorial.FirstArea, FirstWorldTutorial.PowerUpgrade));
         player.Click(menu.closeButton!);
+
+        // Then the first strike: the headquarters by the hand, the bombing run built, finished by the lesson, aimed
+        // at the enemy under the arrow and fired.
+        WaitForState("ftue_03_strikes");
+        var strikes = manager.SpecialStrikesManager!;
+        Assert.Equal(1, strikes.numberOfAbilitySlotsUnlocked);
+        ClickHole();
+        WaitForState("ftue_03_choose_strike");
+        var hq = Assert.IsType<HQMenu>(player.Menus.CurrentMenu);
+        var cell = hq.strikeTab!.cells.Find(c => c.ID == FirstWorldTutorial.LessonStrike)!;
+        Assert.Equal(FirstWorldTutorial.StrikeCellName, cell.SceneObject.Name);
+        Assert.True(InHole(cell), "The hand does not point at the bombing run's cell.");
+        ClickHole();
+        WaitForState("ftue_03_build_strike");
+        Assert.True(hq.IsSpecialStrikesPopupOpen());
+        Assert.True(InHole(hq.strikeTab.popupMenu!.buildRequestButton!), "The hand does not point at the popup's build button.");
+        ClickHole();
+        WaitForState("ftue_03_deploy");
+        Assert.True(strikes.CanActivateStrike(FirstWorldTutorial.LessonStrike), "The lesson did not finish the strike's build.");
+        var gems = manager.HardCurrency;
+        ClickHole();
+        WaitForState("ftue_03_aim");
+        var confirm = Assert.IsType<SpecialStrikeConfirmMenu>(player.Menus.CurrentMenu);
+        Assert.Equal(gems, manager.HardCurrency);
+        Assert.False(Tutorial.uiBlocker.SceneObject.ActiveInHierarchy);
+        Assert.True(Tutorial.arrow.ActiveSelf);
+        Assert.True(Vector3.Distance(Tutorial.GetArrowLocation(), manager.CurrentEnemyManager!.tutorialCentre) < 0.5f);
+        player.ClickWorld(Tutorial.GetArrowLocation() + new Vector3(0f, 0.5f, 0f));
+        WaitForState("ftue_03_fire");
+        Assert.True(strikes.IsTargetActive);
+        // Cancel lies outside the hole: the strike stays aimed.
+        player.Click(confirm.cancelButton!);
+        Assert.Same(confirm, player.Menus.CurrentMenu);
+        Assert.True(InHole(confirm.confirmButton!), "The hand does not point at Confirm.");
+        ClickHole();
         player.StepUntil(() => !TutorialController.active, 600, "the tutorial's end");
+        Assert.Equal(1, manager.SaveGameManager!.GetInt("TotalAbilityTypeBombingRunUsed_World0", 0));
+        Assert.False(strikes.AnyStrikesActive);
+        // The first bombing run's countdown beside the slots.
+        player.StepUntil(() => manager.SpecialStrikesCountdownShown, 120, "the strike's countdown");
 
         Assert.True(Tutorial.IsPhaseComplete(FirstWorldTutorial.ThirdPhase));
         // The next-phase check two frame ends later finds none.
@@ -122,8 +161,20 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Contains("a00_ftue_01_welcome", log, StringComparison.Ordinal);
         Assert.Contains("a01_" + FirstWorldTutorial.FirstPhase, log, StringComparison.Ordinal);
         Assert.Contains("a03_ftue_03_close", log, StringComparison.Ordinal);
+        Assert.Contains("a09_ftue_03_fire", log, StringComparison.Ordinal);
         _ = hole;
     }
+
+    private void ClickHole()
+    {
+        Assert.True(PlayThroughLessons.HandTarget(Tutorial) is not null, "No hole at " + Tutorial.Describe());
+        player.Click(PlayThroughLessons.HandTarget(Tutorial)!.Value);
+        player.Step(5);
+    }
+
+    private bool InHole(ForwardBase.Engine.Objects.Component widget) =>
+        Tutorial.uiBlocker!.Hole is { } hole && Canvas.FindFor(Tutorial.uiBlocker.Transform) is { } canvas &&
+        hole.Contains(PlayThroughPlayer.Centre(widget) / canvas.RootCanvas.ScaleFactor);
 
     [Theory]
     [InlineData("ftue_01_select")]
@@ -133,6 +184,8 @@ public sealed class TutorialPlayTests : IDisposable
     [InlineData("ftue_03_tap_building")]
     [InlineData("ftue_03_buy_power")]
     [InlineData("ftue_03_close")]
+    [InlineData("ftue_03_deploy")]
+    [InlineData("ftue_03_fire")]
     public void A_kill_at_any_state_starts_its_lesson_again_at_the_next_start_and_every_lesson_still_completes(string killAt)
     {
         player.Start();
@@ -148,6 +201,9 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.All([FirstWorldTutorial.FirstPhase, FirstWorldTutorial.SecondPhase, FirstWorldTutorial.ThirdPhase], name => Assert.True(Tutorial.IsPhaseComplete(name), name + " not complete after the kill at " + killAt));
         Assert.True(player.Manager.GetAreaUnlocked(FirstWorldTutorial.SecondArea));
         Assert.Equal(1, player.Manager.GetUpgradeLevel(FirstWorldTutorial.FirstArea, FirstWorldTutorial.PowerUpgrade));
+        // The strike the lesson finished was fired, in the run that built it or after the restart.
+        Assert.InRange(player.Manager.SaveGameManager!.GetInt("TotalAbilityTypeBombingRunUsed_World0", 0), 1, 2);
+        Assert.False(player.Manager.SpecialStrikesManager!.AnyStrikesActive);
     }
 
     /// <summary>Plays the lessons by clicks until <paramref name="stop"/> or their end: the battle by the player's moves, the rest by the hand and the arrow.</summary>
@@ -186,7 +242,7 @@ public sealed class TutorialPlayTests : IDisposable
                 player.Step(5);
                 continue;
             }
-            if (Tutorial.CurrentPhase?.CurrentState is { inputEnabled: true } && Tutorial.arrow is { ActiveSelf: true } arrow && player.Menus.MenuFullyClosed)
+            if (Tutorial.CurrentPhase?.CurrentState is { inputEnabled: true } && Tutorial.arrow is { ActiveSelf: true } arrow && PlayThroughLessons.TapsReachTheWorld(player))
             {
                 player.ClickWorld(arrow.Transform.Position + new Vector3(0f, 0.5f, 0f));
                 player.Step(5);

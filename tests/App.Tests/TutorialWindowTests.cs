@@ -1,6 +1,7 @@
 using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Raylib;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Storage;
 using ForwardBase.Engine.Ui;
@@ -15,20 +16,17 @@ using ForwardBase.Template.Save;
 namespace ForwardBase.App.Tests;
 
 /// <summary>
-/// The building lesson in the window at 1280×720: the guide's box and the red arrow over the plot, then the plot's
-/// build menu dimmed but for the hole over its Build button, with the hand beside it. Skipped without a display.
+/// The lessons in the window at 1280×720: the guide's box and the red arrow over the plot, then the plot's build menu
+/// dimmed but for the hole over its Build button, with the hand beside it; the strike lesson's hole over the
+/// headquarters button and its arrow over the enemy. Skipped without a display.
 /// </summary>
 public sealed class TutorialWindowTests() : WindowTest("tutorial")
 {
     [SkippableFact]
     public void The_building_lesson_shows_its_guide_and_arrow_then_dims_all_but_the_build_button()
     {
-        EngineLog.Reset();
-        EngineLog.Handler = log;
         // Past the opening battle with its reward in hand: the building lesson starts at set-up.
-        var preferences = new MemoryPlayerPrefsStore();
-        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
-        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
             "\"tutorial_phase_" + FirstWorldTutorial.FirstPhase + "\":1}");
         using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
         var boot = GameWindow.Boot(host, 900);
@@ -70,6 +68,79 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
         Assert.True(Near(dimmed, new Vector2(hole.XMax - 5, hole.YMax - 5) * scale, 30, pixel => pixel.R > 200 && pixel.G > 170 && pixel.B < 120), "No hand by the hole " + hole + ".");
         Assert.DoesNotContain(log.Lines, line => line.Contains("Tutorial Tutorial", StringComparison.Ordinal));
         Assert.Empty(log.Exceptions);
+    }
+
+    [SkippableFact]
+    public void The_strike_lesson_dims_all_but_the_headquarters_button_then_aims_under_the_arrow_at_the_enemy()
+    {
+        // The first two lessons done: the third starts at set-up, on the first building's Power.
+        var preferences = SavedGame("{\"IdleGameManager_Sector_0\":0,\"IdleGameManager_SoftCurrency_0\":100," +
+            "\"tutorial_phase_" + FirstWorldTutorial.FirstPhase + "\":1,\"tutorial_phase_" + FirstWorldTutorial.SecondPhase + "\":1}");
+        using var host = GameWindow.Open(Path.Combine(folder, "data"), preferences);
+        var manager = (IdleGameManager)GameWindow.Boot(host, 900).GameManager!;
+        var tutorial = manager.TutorialController!;
+        FollowUntil(host, tutorial, "ftue_03_strikes");
+        host.Run(30);
+
+        var headquarters = Shot(host, "tutorial-strikes-button");
+        tutorial.SetBlockersEnabled(false);
+        host.Run(2);
+        var plain = Shot(host, "tutorial-strikes-no-blocker");
+        tutorial.SetBlockersEnabled(true);
+        host.Run(2);
+        var button = SceneObject.Find(FirstWorldTutorial.StrikesButtonName)!.RectTransform!.GetScreenRect(null);
+        var hole = (x: (int)button.Center.X, y: headquarters.Height - (int)button.Center.Y);
+        Assert.Equal(plain[hole.x, hole.y], headquarters[hole.x, hole.y]);
+        // The base above the bottom bar is dimmed, the HUD's other buttons too.
+        var settings = SceneObject.Find("settingsButton")!.RectTransform!.GetScreenRect(null).Center;
+        foreach (var (x, y) in new[] { (640, 200), ((int)settings.X, headquarters.Height - (int)settings.Y) })
+        {
+            Assert.True(Brightness(headquarters[x, y]) < Brightness(plain[x, y]) - 10,
+                GameWindow.Describe("the dimmed screen at " + x + "," + y, headquarters[x, y]) + " against " + GameWindow.Describe("the plain", plain[x, y]));
+        }
+
+        FollowUntil(host, tutorial, "ftue_03_aim");
+        host.Run(60);
+        var aim = Shot(host, "tutorial-strike-aim");
+        // The guide's box has gone from over the aiming menu's strip.
+        Assert.False(SceneObject.Find(TutorialScene.TextBoxName)?.ActiveInHierarchy ?? false, "The guide's box covers the aiming menu.");
+        Assert.IsType<SpecialStrikeConfirmMenu>(SceneObject.FindComponent<GameMenuController>()!.CurrentMenu);
+        var arrowAt = Camera.Main!.WorldToScreenPoint(tutorial.GetArrowLocation() + new Vector3(0f, 5f, 0f));
+        Assert.True(arrowAt.X > 0 && arrowAt.Y > 0 && arrowAt.X < aim.Width && arrowAt.Y < aim.Height, "The arrow over the enemy is off the screen at " + arrowAt + ".");
+        Assert.True(Near(aim, new Vector2(arrowAt.X, arrowAt.Y), 24, pixel => pixel.R > 150 && pixel.G < 90 && pixel.B < 90), "No red of the arrow near " + arrowAt + ".");
+
+        FollowUntil(host, tutorial, "ftue_03_fire");
+        host.Run(30);
+        Shot(host, "tutorial-strike-confirm");
+        FollowUntil(host, tutorial, null);
+        host.Run(60);
+        Shot(host, "tutorial-strike-fired");
+        Assert.Equal(1, manager.SaveGameManager!.GetInt("TotalAbilityTypeBombingRunUsed_World0", 0));
+        Assert.Empty(log.Exceptions);
+    }
+
+    // Clicks where the lesson points, the hand's hole or the ground under the arrow, until the state (or, for null, the lessons' end).
+    private static void FollowUntil(WindowHost host, TutorialController tutorial, string? state)
+    {
+        for (var round = 0; round < 400; round++)
+        {
+            if (state is null ? !TutorialController.active : tutorial.CurrentStateId == state)
+            {
+                return;
+            }
+            var menus = SceneObject.FindComponent<GameMenuController>()!;
+            if (PlayThroughLessons.HandTarget(tutorial) is { } hole && menus is { MenuFullyOpened: true } or { MenuFullyClosed: true })
+            {
+                Click(host, hole);
+            }
+            else if (tutorial.CurrentPhase?.CurrentState is { inputEnabled: true } && tutorial.arrow is { ActiveSelf: true } arrow &&
+                (menus.MenuFullyClosed || tutorial.IdleManager?.SpecialStrikesManager is { InTargetMode: true }))
+            {
+                Click(host, Camera.Main!.WorldToScreenPoint(arrow.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+            }
+            host.Run(10);
+        }
+        Assert.Fail("The lesson did not reach " + (state ?? "its end") + ": " + tutorial.Describe());
     }
 
     private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;

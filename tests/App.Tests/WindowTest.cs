@@ -92,6 +92,17 @@ public abstract class WindowTest(string name) : IDisposable
         GameWindow.RunUntil(host, () => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds && (!setUp || manager.SetupSceneComplete), 900);
     }
 
+    /// <summary>A launched game's save holding <paramref name="contents"/>, the game's log recorded in <see cref="log"/> from now on.</summary>
+    protected MemoryPlayerPrefsStore SavedGame(string contents)
+    {
+        EngineLog.Reset();
+        EngineLog.Handler = log;
+        var preferences = new MemoryPlayerPrefsStore();
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(Template.Save.TemplateSaveGameManager.ContentsKey, contents);
+        return preferences;
+    }
+
     protected PngPicture Shot(WindowHost host, string name)
     {
         var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));

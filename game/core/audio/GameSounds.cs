@@ -43,8 +43,19 @@ public static class GameSounds
     /// <summary>The base's background music; it loops without a seam.</summary>
     public const string BaseMusic = "Audio/music_base";
 
+    /// <summary>A reward crate's lid creaking open.</summary>
+    public const string CrateUnbox = "Audio/crate_unbox";
+
+    /// <summary>A crate's cards coming into view.</summary>
+    public const string CrateReveal = "Audio/crate_reveal";
+
+    /// <summary>A card flying up out of a crate; two takes, played at random.</summary>
+    public const string Whoosh1 = "Audio/whoosh_1";
+
+    public const string Whoosh2 = "Audio/whoosh_2";
+
     /// <summary>Every sound the game ships.</summary>
-    public static readonly IReadOnlyList<string> All = [UiClick, UiTap, UiOpen, UiClose, AreaIdle, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic];
+    public static readonly IReadOnlyList<string> All = [UiClick, UiTap, UiOpen, UiClose, AreaIdle, Coin, Upgrade, Gunfire, Explosion, Victory, BaseMusic, CrateUnbox, CrateReveal, Whoosh1, Whoosh2];
 
     /// <summary>The extension of the sound files.</summary>
     public const string Extension = ".wav";

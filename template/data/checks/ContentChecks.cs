@@ -202,6 +202,8 @@ public static partial class ContentChecks
         {
             ContentFile.Optional("Audio/area_idle.wav", SoundStandIn),
             ContentFile.Optional("Audio/coin.wav", SoundStandIn),
+            ContentFile.Optional("Audio/crate_reveal.wav", SoundStandIn),
+            ContentFile.Optional("Audio/crate_unbox.wav", SoundStandIn),
             ContentFile.Optional("Audio/explosion.wav", SoundStandIn),
             ContentFile.Optional("Audio/gunfire.wav", SoundStandIn),
             ContentFile.Optional("Audio/music_base.wav", SoundStandIn),
@@ -211,6 +213,8 @@ public static partial class ContentChecks
             ContentFile.Optional("Audio/ui_tap.wav", SoundStandIn),
             ContentFile.Optional("Audio/upgrade.wav", SoundStandIn),
             ContentFile.Optional("Audio/victory.wav", SoundStandIn),
+            ContentFile.Optional("Audio/whoosh_1.wav", SoundStandIn),
+            ContentFile.Optional("Audio/whoosh_2.wav", SoundStandIn),
             ContentFile.Required("Fonts/DejaVuSans.ttf"),
             ContentFile.Optional("Fonts/DejaVuSans-Bold.ttf", FaceStandIn),
             ContentFile.Optional("Fonts/DejaVuSans-BoldOblique.ttf", FaceStandIn),

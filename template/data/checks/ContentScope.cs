@@ -10,7 +10,8 @@ public sealed class ContentScope
     /// The first world: the opening battle (sector -1) with tutorial troops and a chest; sectors 0 to 6 with platoons
     /// of easy and, from sector 2, armoured troops, the airborne boss over sector 6, and in each a chest and a drop.
     /// From sector 1 each adds emplacements: a gun tower; a jeep and mines; a sniper and barracks (with the
-    /// reinforcements they send); artillery with and without a drone; a tank and a helicopter; the sniper boss.
+    /// reinforcements they send); artillery with and without a drone; a tank and a helicopter; the sniper boss. Its end
+    /// pays a campaign chest.
     /// </summary>
     public static readonly ContentScope FirstWorld = new(
         new Dictionary<int, TroopID[]>
@@ -26,7 +27,7 @@ public sealed class ContentScope
         },
         new[] { -1, 0, 1, 2, 3, 4, 5, 6 },
         new[] { 0, 1, 2, 3, 4, 5, 6 },
-        Array.Empty<int>());
+        new[] { 0 });
 
     /// <summary>
     /// The second world: no opening; sector 0 already has a gun tower, and each kind of emplacement comes a sector
