@@ -164,6 +164,7 @@ public abstract partial class IdleTemplateGameManager
             SetupOffline(data, idleGameManager);
             SetupManager(data, idleGameManager);
             SetupPiggyBank(idleGameManager);
+            SetupPrompts(data, idleGameManager);
             UpdateCurrencyPrefix(idleGameManager.World);
             SetCountersToBalances(false);
             Action<double, double> stars = (_, value) => data.levelText?.SetNumber(value);

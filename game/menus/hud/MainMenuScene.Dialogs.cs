@@ -70,6 +70,7 @@ public static partial class MainMenuScene
         var managerDialog = AddManagerDialog(panel, root);
         var campaign = AddCampaignDialog(panel, root);
         var piggy = AddPiggyBankDialog(panel, root);
+        var prompts = AddPromptDialogs(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -82,6 +83,11 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Manager, managerDialog),
             Entry(IdleTemplateGameManager.MenuState.Campaign, campaign),
             Entry(IdleTemplateGameManager.MenuState.PiggyBank, piggy),
+            Entry(IdleTemplateGameManager.MenuState.Review, prompts.Review),
+            Entry(IdleTemplateGameManager.MenuState.Discord, prompts.Discord),
+            Entry(IdleTemplateGameManager.MenuState.Survey, prompts.Survey),
+            Entry(IdleTemplateGameManager.MenuState.Popup, prompts.Popup),
+            Entry(IdleTemplateGameManager.MenuState.ConversionApology, prompts.Apology),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
@@ -90,6 +96,11 @@ public static partial class MainMenuScene
         managerDialog.SetActive(false);
         campaign.SetActive(false);
         piggy.SetActive(false);
+        prompts.Review.SetActive(false);
+        prompts.Discord.SetActive(false);
+        prompts.Survey.SetActive(false);
+        prompts.Popup.SetActive(false);
+        prompts.Apology.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>
