@@ -17,7 +17,7 @@ public static partial class MainMenuScene
         var (review, reviewBox) = Dialog(parent, "Review Dialog", new Vector2(560f, 320f));
         DialogLabel(reviewBox, "Title", "Enjoying Forward Base?", new Vector2(0f, 110f), new Vector2(460f, 50f), 32);
         CloseButton(panel, reviewBox);
-        DialogLabel(reviewBox, "Body", "A rating helps other commanders find the base.", new Vector2(0f, 30f), new Vector2(480f, 70f), 22);
+        DialogLabel(reviewBox, "Body", "A rating helps other players find the game.", new Vector2(0f, 30f), new Vector2(480f, 70f), 22);
         DialogButton(panel, "reviewButton", "Rate the game", new Vector2(0f, -90f), new Vector2(260f, 64f), reviewBox, GoldColour);
 
         var (discord, discordBox) = Dialog(parent, "Discord Dialog", new Vector2(560f, 320f));
@@ -29,9 +29,11 @@ public static partial class MainMenuScene
         var (survey, surveyBox) = Dialog(parent, "Survey Dialog", new Vector2(600f, 420f));
         DialogText(panel, "surveyTitleText", string.Empty, new Vector2(0f, 160f), new Vector2(480f, 50f), 32, surveyBox);
         CloseButton(panel, surveyBox);
-        DialogText(panel, "surveyBodyText", string.Empty, new Vector2(0f, 90f), new Vector2(540f, 70f), 22, surveyBox);
+        // The survey's texts come from the page's owners and may run long: they wrap inside the box.
+        DialogText(panel, "surveyBodyText", string.Empty, new Vector2(0f, 90f), new Vector2(540f, 70f), 22, surveyBox).text!.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var speech = DialogText(panel, "surveySpeechText", string.Empty, new Vector2(0f, 30f), new Vector2(540f, 40f), 20, surveyBox);
         speech.text!.Colour = new Colour(0.8f, 0.82f, 0.72f);
+        speech.text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var reward = panel.AddRawText("surveyRewardText", string.Empty, new Vector2(0f, -40f), new Vector2(300f, 60f), 40, surveyBox);
         reward.text!.Alignment = TextAnchor.MiddleCenter;
         reward.text.Colour = new Colour(1f, 0.88f, 0.4f);
