@@ -40,9 +40,9 @@ public static partial class MainMenuScene
     }
 
     // The daily spin's HUD button under the shop, with its badge while free spins are left; shown while the wheel has rows.
-    private static void AddSpinButton(UiPanelBuilder panel)
+    private static void AddSpinButton(UiPanelBuilder panel, RectTransform group)
     {
-        var holder = panel.AddRect("spinEnabled", new Vector2(90f, -TopBarHeight - 104f), new Vector2(150f, 56f), null, new Vector2(0f, 1f));
+        var holder = panel.AddRect("spinEnabled", new Vector2(90f, -TopBarHeight - 104f), new Vector2(150f, 56f), group, new Vector2(0f, 1f));
         var shown = Filling(new SceneObject("Spin Button Shown", holder, true).RectTransform!);
         var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
         enable.enableGameObject = shown.SceneObject;
