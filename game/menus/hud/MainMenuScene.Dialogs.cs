@@ -71,6 +71,7 @@ public static partial class MainMenuScene
         var campaign = AddCampaignDialog(panel, root);
         var piggy = AddPiggyBankDialog(panel, root);
         var prompts = AddPromptDialogs(panel, root);
+        var offers = AddOfferDialogs(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -88,6 +89,8 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Survey, prompts.Survey),
             Entry(IdleTemplateGameManager.MenuState.Popup, prompts.Popup),
             Entry(IdleTemplateGameManager.MenuState.ConversionApology, prompts.Apology),
+            Entry(IdleTemplateGameManager.MenuState.DoubleMoney, offers.DoubleMoney),
+            Entry(IdleTemplateGameManager.MenuState.NonConsumable, offers.NonConsumable),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
@@ -101,6 +104,8 @@ public static partial class MainMenuScene
         prompts.Survey.SetActive(false);
         prompts.Popup.SetActive(false);
         prompts.Apology.SetActive(false);
+        offers.DoubleMoney.SetActive(false);
+        offers.NonConsumable.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>

@@ -143,6 +143,7 @@ public static partial class MainMenuScene
         AddManagerButton(panel, topRight);
         PiggyBankNodes.AddTo(panel);
         AddPiggyBankButton(panel, topRight);
+        AddOfferButtons(panel, data, topRight);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
         var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
         veil.Alpha = 0f;
