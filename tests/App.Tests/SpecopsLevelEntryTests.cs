@@ -37,11 +37,7 @@ public sealed class SpecopsLevelEntryTests : IDisposable
         var gems = manager.HardCurrency;
         var coins = manager.Currency;
 
-        manager.MissionIndex = 0;
-        manager.selectedSpecopsTroops.Clear();
-        manager.selectedSpecopsTroops.AddRange([SpecopsID.Hacker, SpecopsID.Meatshield]);
-        manager.SwitchSpecopsScene(0);
-        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds, 10f);
+        EnterFirstMission(manager);
 
         Assert.True(manager.SpecOpsActive);
         Assert.Equal(SpecopsLevel.Name, manager.gameScene!.Name);
@@ -51,11 +47,7 @@ public sealed class SpecopsLevelEntryTests : IDisposable
         host.Step(60);
         Assert.False(host.Runtime.Scenes.GetSceneByName("IdleGame_Mini_01") is { IsLoaded: true }, "the base's scene is still loaded");
 
-        var map = manager.CampaignManager!;
-        map.OpenMap();
-        host.Step();
-        map.CloseMap(true);
-        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && manager.SetupSceneComplete && !manager.SwitchingWorlds, 10f);
+        RetreatByTheMap(manager);
 
         Assert.False(manager.SpecOpsActive);
         Assert.Equal("IdleGame_Mini_01", manager.gameScene!.Name);
@@ -81,22 +73,14 @@ public sealed class SpecopsLevelEntryTests : IDisposable
         Assert.Contains("iapStoreButton", atBase);
         Assert.Contains("specialStrikesButton", atBase);
 
-        manager.MissionIndex = 0;
-        manager.selectedSpecopsTroops.Clear();
-        manager.selectedSpecopsTroops.AddRange([SpecopsID.Hacker, SpecopsID.Meatshield]);
-        manager.SwitchSpecopsScene(0);
-        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds, 10f);
+        EnterFirstMission(manager);
         host.Step(60);
 
         Assert.Equal([], baseButtons.Where(name => HudButtonShown(manager, name)).ToArray());
         Assert.All(missionButtons, name => Assert.True(HudButtonShown(manager, name), name + " is hidden in the mission"));
         Assert.True(HudButtonShown(manager, "specopsAbortButton"), "the mission's leave button is hidden");
 
-        var map = manager.CampaignManager!;
-        map.OpenMap();
-        host.Step();
-        map.CloseMap(true);
-        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && manager.SetupSceneComplete && !manager.SwitchingWorlds, 10f);
+        RetreatByTheMap(manager);
         host.Step(30);
         Assert.Equal(atBase, baseButtons.Where(name => HudButtonShown(manager, name)).ToArray());
     }
@@ -114,6 +98,25 @@ public sealed class SpecopsLevelEntryTests : IDisposable
             }
         }
         return false;
+    }
+
+    // Mission 0 with the hacker and the meatshield, as the briefing deploys them.
+    private void EnterFirstMission(IdleGameManager manager)
+    {
+        manager.MissionIndex = 0;
+        manager.selectedSpecopsTroops.Clear();
+        manager.selectedSpecopsTroops.AddRange([SpecopsID.Hacker, SpecopsID.Meatshield]);
+        manager.SwitchSpecopsScene(0);
+        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds, 10f);
+    }
+
+    private void RetreatByTheMap(IdleGameManager manager)
+    {
+        var map = manager.CampaignManager!;
+        map.OpenMap();
+        host!.Step();
+        map.CloseMap(true);
+        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && manager.SetupSceneComplete && !manager.SwitchingWorlds, 10f);
     }
 
     private void StepUntil(Func<bool> condition, float seconds)
