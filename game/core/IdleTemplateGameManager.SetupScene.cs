@@ -72,6 +72,10 @@ public abstract partial class IdleTemplateGameManager
         Mark("ApplyDeferredCurrencies");
         ApplyDeferredCurrencies();
         SetupMainMenu();
+        // After the HUD, which listens for the reward: a link that came before the scene is replayed here.
+        SetupSurveyReward();
+        // Here rather than at initialisation: the prompt's texts need the localisation tables.
+        InitialiseRateApp();
         Mark("Online");
         AchievementManager?.Initialise((IdleGameManager)this);
         SeasonalPassManager?.Initialise();

@@ -6,6 +6,7 @@ using ForwardBase.Engine.Raylib.Tests;
 using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Engine.Platform;
+using ForwardBase.Engine.Sdk;
 using ForwardBase.Framework.Tests.Core;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Battle;
@@ -103,6 +104,54 @@ public sealed class HudDialogsWindowTests() : WindowTest("hud-dialogs")
         Press(host, hud, "closeMenuButton");
         Assert.Equal(MenuState.None, hud.CurrentMenuState);
         Assert.DoesNotContain(log.Lines, line => line.Contains("no menu template", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void The_prompts_are_drawn_over_the_base_and_their_buttons_work_by_clicks()
+    {
+        using var host = OpenAtOpening(out IdleGameManager manager, SavedSector.PastWorld0(new MemoryPlayerPrefsStore()));
+        var pages = new RecordingWebView();
+        var review = new DesktopReviewPrompt();
+        host.Runtime.Platform.WebView = pages;
+        host.Runtime.Platform.ReviewPrompt = review;
+        var hud = manager.mainMenuPanel!;
+        host.Run(5);
+        var before = Shot(host, "hud-before-prompts");
+
+        Assert.True(hud.ShowReview());
+        host.Run(5);
+        Assert.True(Differs(before, Shot(host, "hud-review"), Centre(hud, "Review Dialog")), "The review dialog is not drawn.");
+        Press(host, hud, "reviewButton");
+        Assert.Equal((MenuState.None, 1), (hud.CurrentMenuState, review.ShowCount));
+
+        Assert.True(manager.ShowJoinDiscord());
+        host.Run(5);
+        Assert.True(Differs(before, Shot(host, "hud-discord"), Centre(hud, "Discord Dialog")), "The group's dialog is not drawn.");
+        Press(host, hud, "discordButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+        Assert.Single(pages.Lines);
+
+        var gems = manager.HardCurrency;
+        manager.ShowConversionApology();
+        host.Run(5);
+        Assert.Equal(MenuState.ConversionApology, hud.CurrentMenuState);
+        Assert.True(Differs(before, Shot(host, "hud-apology"), Centre(hud, "Apology Dialog")), "The apology is not drawn.");
+        Press(host, hud, "closeMenuButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+        Assert.Equal(gems + IdleTemplateGameManager.ConversionApologyGift, manager.HardCurrency);
+
+        manager.RuntimeConfiguration!.surveyUrl = "https://example.invalid/survey";
+        manager.RuntimeConfiguration.surveyKey = "0123456789abcdef0123456789abcdef";
+        Assert.True(hud.ShowSurveyDialog());
+        host.Run(5);
+        Assert.True(Differs(before, Shot(host, "hud-survey"), Centre(hud, "Survey Dialog")), "The survey dialog is not drawn.");
+        Press(host, hud, "surveyButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+        Assert.Equal(2, pages.Lines.Count);
+        manager.OnSurveyLink(new Uri(manager.RuntimeConfiguration.DeepLinkScheme + "://survey/complete?token=" + IdleTemplateGameManager.SurveyToken(manager.PlayerId!, manager.RuntimeConfiguration.surveyKey)));
+        host.Run(5);
+        Assert.Equal(MenuState.Survey, hud.CurrentMenuState);
+        Shot(host, "hud-survey-collect");
     }
 
     private static void Press(WindowHost host, IdleTemplateGameManager.MainMenuPanel hud, string name, int settle = 30)

@@ -88,6 +88,29 @@ public sealed class HudManagerDialogTests : BootedGameTest
         Assert.False(Shown("Piggy Badge"));
     }
 
+    [Fact]
+    public void The_manager_dialogs_buy_button_hires_the_manager_once_and_the_offer_goes()
+    {
+        Assert.False(Manager.HasManager);
+        var hired = 0;
+        Manager.ManagerHasBeenPurchased += () => hired++;
+        Press("managerMenuButton");
+        Assert.Equal(MenuState.Manager, Hud.CurrentMenuState);
+
+        Press("purchaseManagerButton");
+        Assert.True(Manager.PurchaseManager!.ShowingDialog, "The dialog's buy button did not start the purchase.");
+        Manager.PurchaseManager.LoadedPanel!.Confirm();
+        host.Step(600);
+
+        Assert.True(Manager.HasManager);
+        Assert.Equal(1, hired);
+        Assert.Equal(MenuState.None, Hud.CurrentMenuState);
+        Hud.ShowManager();
+        host.Step(5);
+        Assert.False(Shown("Hire"), "The hired manager is still for sale.");
+        Assert.True(Shown("Hired"));
+    }
+
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
     private static float Fill(string name) => SceneObject.Find(name)!.GetComponent<Image>()!.FillAmount;

@@ -37,11 +37,7 @@ public sealed class SpecopsLevelEntryTests : IDisposable
         var gems = manager.HardCurrency;
         var coins = manager.Currency;
 
-        manager.MissionIndex = 0;
-        manager.selectedSpecopsTroops.Clear();
-        manager.selectedSpecopsTroops.AddRange([SpecopsID.Hacker, SpecopsID.Meatshield]);
-        manager.SwitchSpecopsScene(0);
-        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds, 10f);
+        EnterFirstMission(manager);
 
         Assert.True(manager.SpecOpsActive);
         Assert.Equal(SpecopsLevel.Name, manager.gameScene!.Name);
@@ -51,11 +47,7 @@ public sealed class SpecopsLevelEntryTests : IDisposable
         host.Step(60);
         Assert.False(host.Runtime.Scenes.GetSceneByName("IdleGame_Mini_01") is { IsLoaded: true }, "the base's scene is still loaded");
 
-        var map = manager.CampaignManager!;
-        map.OpenMap();
-        host.Step();
-        map.CloseMap(true);
-        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && manager.SetupSceneComplete && !manager.SwitchingWorlds, 10f);
+        RetreatByTheMap(manager);
 
         Assert.False(manager.SpecOpsActive);
         Assert.Equal("IdleGame_Mini_01", manager.gameScene!.Name);
@@ -65,6 +57,66 @@ public sealed class SpecopsLevelEntryTests : IDisposable
         Assert.Equal(gems, manager.HardCurrency);
         // The time away is paid on the return, so the coins are at least what they were.
         Assert.True(manager.Currency >= coins, "coins " + manager.Currency + " after the return, " + coins + " before");
+    }
+
+    [Fact]
+    public void In_a_mission_the_bases_own_buttons_hide_the_missions_and_the_map_stay_and_the_return_brings_them_back()
+    {
+        SavedSector.PastWorld0(preferences);
+        host = new HeadlessHost(new RuntimeOptions { Preferences = preferences });
+        var manager = (IdleGameManager)HeadlessGame.Boot(host).GameManager!;
+        host.Step(30);
+        string[] baseButtons = ["iapStoreButton", "spinMenuButton", "dailyRVButton", "achievementsMenuButton", "challengeButton", "managerMenuButton", "piggyBankButton",
+            "softCurrencyStoreButton", "specialStrikesButton", "epicUpgradeButton", "rewardAdvertButton", "modifierMenuButton"];
+        string[] missionButtons = ["returnToGameButton", "worldsMenuButton", "settingsButton"];
+        var atBase = baseButtons.Where(name => HudButtonShown(manager, name)).ToArray();
+        Assert.Contains("iapStoreButton", atBase);
+        Assert.Contains("specialStrikesButton", atBase);
+
+        EnterFirstMission(manager);
+        host.Step(60);
+
+        Assert.Equal([], baseButtons.Where(name => HudButtonShown(manager, name)).ToArray());
+        Assert.All(missionButtons, name => Assert.True(HudButtonShown(manager, name), name + " is hidden in the mission"));
+        Assert.True(HudButtonShown(manager, "specopsAbortButton"), "the mission's leave button is hidden");
+
+        RetreatByTheMap(manager);
+        host.Step(30);
+        Assert.Equal(atBase, baseButtons.Where(name => HudButtonShown(manager, name)).ToArray());
+    }
+
+    private static bool HudButtonShown(IdleGameManager manager, string name)
+    {
+        foreach (var root in manager.mainMenuPanel!.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<ForwardBase.Engine.Ui.Button>(false))
+            {
+                if (button.SceneObject.Name == name && button.SceneObject.ActiveInHierarchy)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // Mission 0 with the hacker and the meatshield, as the briefing deploys them.
+    private void EnterFirstMission(IdleGameManager manager)
+    {
+        manager.MissionIndex = 0;
+        manager.selectedSpecopsTroops.Clear();
+        manager.selectedSpecopsTroops.AddRange([SpecopsID.Hacker, SpecopsID.Meatshield]);
+        manager.SwitchSpecopsScene(0);
+        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == SpecopsLevel.Name && !manager.SwitchingWorlds, 10f);
+    }
+
+    private void RetreatByTheMap(IdleGameManager manager)
+    {
+        var map = manager.CampaignManager!;
+        map.OpenMap();
+        host!.Step();
+        map.CloseMap(true);
+        StepUntil(() => manager.gameScene is { IsLoaded: true } scene && scene.Name == "IdleGame_Mini_01" && manager.SetupSceneComplete && !manager.SwitchingWorlds, 10f);
     }
 
     private void StepUntil(Func<bool> condition, float seconds)

@@ -121,6 +121,8 @@ public class CampaignManager : ScriptComponent
             // Leaving special operations from the map returns to the main world.
             manager.CampaignManager?.CloseMap(false);
             manager.CanReturnToGame = true;
+            // The mission switched the HUD off; the base's buttons come back with the base.
+            manager.SetHUDActive(true);
             manager.SelectWorld(manager.MainWorld);
         }
         else if (GameManager is { } game)

@@ -95,7 +95,7 @@ public abstract partial class IdleTemplateGameManager
         private void SetupButtons(UiDataPanelIdleMainMenu data)
         {
             Route(data.settingsButton, true, OpenSettings);
-            Route(data.closeMenuButton, false, () => CurrentMenuState = MenuState.None);
+            Route(data.closeMenuButton, false, CloseDialog);
             Route(data.genericMenu1Button, true, () => OpenPanel("SpecopsUpgradeMenu"));
             // Leaving a mission asks first, and only while the mission lets the squad leave.
             Route(data.specopsAbortButton, true, () =>

@@ -165,6 +165,8 @@ public abstract partial class IdleTemplateGameManager
             SetupManager(data, idleGameManager);
             SetupPiggyBank(idleGameManager);
             SetupSpecialOffer(idleGameManager);
+            SetupPrompts(data, idleGameManager);
+            SetupOffers(data, idleGameManager);
             UpdateCurrencyPrefix(idleGameManager.World);
             SetCountersToBalances(false);
             Action<double, double> stars = (_, value) => data.levelText?.SetNumber(value);

@@ -40,9 +40,9 @@ public static partial class MainMenuScene
     }
 
     // The daily spin's HUD button under the shop, with its badge while free spins are left; shown while the wheel has rows.
-    private static void AddSpinButton(UiPanelBuilder panel)
+    private static void AddSpinButton(UiPanelBuilder panel, RectTransform group)
     {
-        var holder = panel.AddRect("spinEnabled", new Vector2(90f, -TopBarHeight - 104f), new Vector2(150f, 56f), null, new Vector2(0f, 1f));
+        var holder = panel.AddRect("spinEnabled", new Vector2(90f, -TopBarHeight - 104f), new Vector2(150f, 56f), group, new Vector2(0f, 1f));
         var shown = Filling(new SceneObject("Spin Button Shown", holder, true).RectTransform!);
         var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
         enable.enableGameObject = shown.SceneObject;
@@ -71,6 +71,8 @@ public static partial class MainMenuScene
         var campaign = AddCampaignDialog(panel, root);
         var piggy = AddPiggyBankDialog(panel, root);
         var offer = AddSpecialOfferDialog(panel, root);
+        var prompts = AddPromptDialogs(panel, root);
+        var offers = AddOfferDialogs(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -84,6 +86,13 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Campaign, campaign),
             Entry(IdleTemplateGameManager.MenuState.PiggyBank, piggy),
             Entry(IdleTemplateGameManager.MenuState.SpecialOffer, offer),
+            Entry(IdleTemplateGameManager.MenuState.Review, prompts.Review),
+            Entry(IdleTemplateGameManager.MenuState.Discord, prompts.Discord),
+            Entry(IdleTemplateGameManager.MenuState.Survey, prompts.Survey),
+            Entry(IdleTemplateGameManager.MenuState.Popup, prompts.Popup),
+            Entry(IdleTemplateGameManager.MenuState.ConversionApology, prompts.Apology),
+            Entry(IdleTemplateGameManager.MenuState.DoubleMoney, offers.DoubleMoney),
+            Entry(IdleTemplateGameManager.MenuState.NonConsumable, offers.NonConsumable),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
@@ -93,6 +102,13 @@ public static partial class MainMenuScene
         campaign.SetActive(false);
         piggy.SetActive(false);
         offer.SetActive(false);
+        prompts.Review.SetActive(false);
+        prompts.Discord.SetActive(false);
+        prompts.Survey.SetActive(false);
+        prompts.Popup.SetActive(false);
+        prompts.Apology.SetActive(false);
+        offers.DoubleMoney.SetActive(false);
+        offers.NonConsumable.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>

@@ -15,9 +15,10 @@ public static partial class MainMenuScene
     /// <summary>The group of the buttons at the top-right, which stand over the base and give way to the game menus' own buttons there.</summary>
     public const string TopRightButtonsName = "Top Right Buttons";
 
-    private static RectTransform AddTopRightButtons(UiPanelBuilder panel)
+    private static RectTransform AddTopRightButtons(UiPanelBuilder panel, RectTransform baseButtons)
     {
-        var group = Filling(new SceneObject(TopRightButtonsName, panel.Root.Transform, true).RectTransform!);
+        _ = panel;
+        var group = Filling(new SceneObject(TopRightButtonsName, baseButtons, true).RectTransform!);
         group.SceneObject.AddComponent<CanvasGroup>();
         return group;
     }

@@ -21,6 +21,35 @@ public static partial class MainMenuScene
 
     private static readonly Colour MissionColour = new(0.1f, 0.12f, 0.16f, 0.85f);
 
+    /// <summary>The group of the base's own buttons (the shop, the daily spin and videos, the goals, the challenges, the manager and the piggy bank).</summary>
+    public const string BaseButtonsName = "Base Buttons";
+
+    /// <summary>The bottom bar's buttons that open the base's menus; the mission's Base and Worlds and the settings stay.</summary>
+    public static readonly string[] BaseMenuButtons = ["specialStrikesButton", "epicUpgradeButton", "rewardAdvertButton", "modifierMenuButton"];
+
+    // The base's buttons show with the HUD: a mission switches the HUD off and keeps its own controls, which are
+    // outside this group, so the squad is not sent shopping or upgrading the base mid-mission.
+    private static RectTransform AddBaseButtons(UiPanelBuilder panel)
+    {
+        var holder = Filling(panel.AddRect("hudSelector", Vector2.Zero, Vector2.Zero));
+        var group = Filling(new SceneObject(BaseButtonsName, holder, true).RectTransform!);
+        ShowWhile(panel, holder.SceneObject, "hudSelector", group.SceneObject);
+        return group;
+    }
+
+    // A bottom-bar button's holder at its place; the base's menu buttons go with the HUD, as the base's buttons do.
+    private static RectTransform BottomButtonHolder(UiPanelBuilder panel, string node, Vector2 position, RectTransform bottomBar)
+    {
+        if (Array.IndexOf(BaseMenuButtons, node) < 0)
+        {
+            return bottomBar;
+        }
+        var holder = panel.AddRect(node + " Holder", position, new Vector2(BottomButtonWidth, 60f), bottomBar);
+        var shown = Filling(new SceneObject(node + " Shown", holder, true).RectTransform!);
+        ShowWhile(panel, holder.SceneObject, "hudSelector", shown.SceneObject);
+        return shown;
+    }
+
     // The second ability button sits above the first; it shows only for a hero with two abilities.
     private static void AddSecondAbilityButton(UiPanelBuilder panel)
     {

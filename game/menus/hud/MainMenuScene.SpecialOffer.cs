@@ -10,7 +10,7 @@ namespace ForwardBase.Game.Menus;
 
 public static partial class MainMenuScene
 {
-    private static readonly Colour OfferColour = new(0.5f, 0.18f, 0.2f, 0.95f);
+    private static readonly Colour SpecialOfferColour = new(0.5f, 0.18f, 0.2f, 0.95f);
 
     // The running special offer's button under the piggy bank's, with its time left; shown while an offer runs.
     private static void AddSpecialOfferButton(UiPanelBuilder panel, RectTransform group)
@@ -19,7 +19,7 @@ public static partial class MainMenuScene
         var shown = Filling(new SceneObject("Special Offer Button Shown", holder, true).RectTransform!);
         var button = panel.AddButton("specialOfferButton", Vector2.Zero, new Vector2(150f, 56f), null, null, shown);
         panel.AddNode<UiDataStorageNodeText>("specialOfferButtonTitle");
-        button.SceneObject.GetComponent<Image>()!.Colour = OfferColour;
+        button.SceneObject.GetComponent<Image>()!.Colour = SpecialOfferColour;
         Centre(panel.AddText("specialOfferButtonTitle", "loc_iap_special_offer_title", new Vector2(0f, 10f), new Vector2(146f, 28f), 18, button.SceneObject.RectTransform));
         Centre(panel.AddRawText("specialOfferTimer", string.Empty, new Vector2(0f, -14f), new Vector2(146f, 22f), 15, button.SceneObject.RectTransform));
         ShowWhile(panel, holder.SceneObject, "specialOfferSelectorToggle", shown.SceneObject);

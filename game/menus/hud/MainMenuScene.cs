@@ -100,13 +100,14 @@ public static partial class MainMenuScene
             counterRects[i] = rect;
             softCounter ??= rect;
         }
+        var baseButtons = AddBaseButtons(panel);
         // The shop sits under the top bar's left end, clear of the battlefield's regiments along the bottom.
-        var shop = panel.AddButton("iapStoreButton", new Vector2(90f, -TopBarHeight - 40f), new Vector2(150f, 56f), "Shop", null, null);
+        var shop = panel.AddButton("iapStoreButton", new Vector2(90f, -TopBarHeight - 40f), new Vector2(150f, 56f), "Shop", null, baseButtons);
         shop.SceneObject.RectTransform!.AnchorMin = new Vector2(0f, 1f);
         shop.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
         shop.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.55f, 0.42f, 0.12f, 0.95f);
         // The daily videos sit under the shop.
-        var daily = panel.AddButton("dailyRVButton", new Vector2(90f, -TopBarHeight - 168f), new Vector2(150f, 56f), "Daily", null, null);
+        var daily = panel.AddButton("dailyRVButton", new Vector2(90f, -TopBarHeight - 168f), new Vector2(150f, 56f), "Daily", null, baseButtons);
         daily.SceneObject.RectTransform!.AnchorMin = new Vector2(0f, 1f);
         daily.SceneObject.RectTransform.AnchorMax = new Vector2(0f, 1f);
         daily.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.2f, 0.36f, 0.5f, 0.95f);
@@ -127,7 +128,9 @@ public static partial class MainMenuScene
         };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = panel.AddButton(buttons[i].Node, new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f), new Vector2(BottomButtonWidth, 60f), buttons[i].Label, null, bottomBar);
+            var position = new Vector2((i - (buttons.Length - 1) / 2f) * BottomButtonSpacing, 0f);
+            var parent = BottomButtonHolder(panel, buttons[i].Node, position, bottomBar);
+            var button = panel.AddButton(buttons[i].Node, parent == bottomBar ? position : Vector2.Zero, new Vector2(BottomButtonWidth, 60f), buttons[i].Label, null, parent);
             button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
             if (buttons[i].Node == "specialStrikesButton")
             {
@@ -135,12 +138,13 @@ public static partial class MainMenuScene
             }
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
-        AddProgressionButtons(panel);
-        var topRight = AddTopRightButtons(panel);
+        AddProgressionButtons(panel, baseButtons);
+        var topRight = AddTopRightButtons(panel, baseButtons);
         AddManagerButton(panel, topRight);
         PiggyBankNodes.AddTo(panel);
         AddPiggyBankButton(panel, topRight);
         AddSpecialOfferButton(panel, topRight);
+        AddOfferButtons(panel, data, topRight);
         var hidden = panel.AddRect("Not Shown Yet", Vector2.Zero, Vector2.Zero);
         var veil = hidden.SceneObject.AddComponent<CanvasGroup>();
         veil.Alpha = 0f;
@@ -152,11 +156,12 @@ public static partial class MainMenuScene
         AddMissionBlock(panel);
         AddCharacterPicker(panel);
         AddStrikeSlots(panel, data);
-        AddSpinButton(panel);
+        AddSpinButton(panel, baseButtons);
         UiDataPanelIdleMainMenuSpin.AddTo(panel);
         data.offlineReward.rewardText!.prefix.SetConstant(HudTextIcons.Tag(HudTextIcons.SoftCurrency) + " ");
         data.offlineReward.rewardText.displayShortText = true;
         data.offlineMultiplierText!.prefix.SetConstant("Video x");
+        data.surveyRewardText!.suffix.SetConstant(" gems");
         AddDialogs(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
@@ -165,9 +170,13 @@ public static partial class MainMenuScene
         panel.Build();
     }
 
+    // Like the shop, it is the base's: a mission's HUD leaves it out.
     private static void AddCounterStoreButton(UiPanelBuilder panel, string node, RectTransform counter)
     {
-        var button = panel.AddButton(node, Vector2.Zero, Vector2.Zero, null, null, counter);
+        var holder = Filling(panel.AddRect(node + " Holder", Vector2.Zero, Vector2.Zero, counter));
+        var shown = Filling(new SceneObject(node + " Shown", holder, true).RectTransform!);
+        ShowWhile(panel, holder.SceneObject, "hudSelector", shown.SceneObject);
+        var button = panel.AddButton(node, Vector2.Zero, Vector2.Zero, null, null, shown);
         var area = button.SceneObject.RectTransform!;
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;

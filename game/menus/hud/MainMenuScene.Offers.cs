@@ -1,0 +1,79 @@
+using System.Numerics;
+using ForwardBase.Engine.Maths;
+using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
+using ForwardBase.Framework.Ui.Binding;
+
+namespace ForwardBase.Game.Menus;
+
+public static partial class MainMenuScene
+{
+    private static readonly Colour OfferColour = new(0.5f, 0.4f, 0.16f, 0.95f);
+
+    // Under the piggy bank: the double-money offer while it is for sale, and below it a button per one-time product.
+    private static void AddOfferButtons(UiPanelBuilder panel, UiDataPanelIdleMainMenu data, RectTransform group)
+    {
+        data.nonConsumableButtonCell!.components = [data.nonConsumableCellButton, data.nonConsumableCellImage];
+        data.nonConsumableButtonsList!.element = data.nonConsumableButtonCell;
+        var holder = panel.AddRect("doubleMoneyMenuActiveSelector", new Vector2(-90f, -TopBarHeight - 168f), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
+        var shown = Filling(new SceneObject("Double Money Button Shown", holder, true).RectTransform!);
+        var button = panel.AddButton("doubleMoneyButton", Vector2.Zero, new Vector2(150f, 56f), "Double Money", null, shown);
+        button.SceneObject.GetComponent<Image>()!.Colour = OfferColour;
+        ShowWhile(panel, holder.SceneObject, "doubleMoneyMenuActiveSelector", shown.SceneObject);
+
+        var list = panel.AddRect("nonConsumableButtonsList", new Vector2(-90f, -TopBarHeight - 204f - 96f), new Vector2(150f, 192f), group, new Vector2(1f, 1f));
+        var cell = new SceneObject("nonConsumableButtonCell", list, true).RectTransform!;
+        cell.SizeDelta = new Vector2(150f, 56f);
+        var cellPopulator = cell.SceneObject.AddComponent<UiCellPopulator>();
+        panel.Bind(cellPopulator, "nonConsumableButtonCell");
+        var press = panel.AddButton("nonConsumableCellButton", Vector2.Zero, new Vector2(150f, 56f), null, null, cell);
+        press.SceneObject.GetComponent<Image>()!.Colour = OfferColour;
+        var icon = panel.AddRect("nonConsumableCellImage", Vector2.Zero, new Vector2(44f, 44f), press.SceneObject.RectTransform);
+        var iconImage = icon.SceneObject.AddComponent<Image>();
+        iconImage.RaycastTarget = false;
+        var iconPopulator = icon.SceneObject.AddComponent<UiImagePopulator>();
+        iconPopulator.image = iconImage;
+        panel.Bind(iconPopulator, "nonConsumableCellImage");
+        cellPopulator.cellElementList = [press, iconPopulator];
+        cell.SceneObject.SetActive(false);
+        // The products' buttons stack downwards, one under the other.
+        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8f;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var populator = list.SceneObject.AddComponent<UiListPopulator>();
+        populator.element = cellPopulator;
+        panel.Bind(populator, "nonConsumableButtonsList");
+    }
+
+    private static (SceneObject DoubleMoney, SceneObject NonConsumable) AddOfferDialogs(UiPanelBuilder panel, RectTransform parent)
+    {
+        var (doubleMoney, doubleBox) = Dialog(parent, "Double Money Dialog", new Vector2(560f, 340f));
+        DialogLabel(doubleBox, "Title", "Double Money", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
+        CloseButton(panel, doubleBox);
+        DialogLabel(doubleBox, "Body", "Every coin your base earns is doubled, for good.", new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
+        var buy = DialogButton(panel, "doubleMoneyBuyButton", string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), doubleBox, GoldColour);
+        PriceText(panel, "doubleMoneyCost", buy);
+
+        var (nonConsumable, box) = Dialog(parent, "Non Consumable Dialog", new Vector2(600f, 440f));
+        DialogText(panel, "nonConsumableTitleText", string.Empty, new Vector2(0f, 170f), new Vector2(480f, 50f), 32, box);
+        CloseButton(panel, box);
+        var content = AreaMenuTemplates.Rect(box, "nonConsumablePopUpPrefab", new Vector2(0f, 10f), new Vector2(540f, 240f), new Vector2(0.5f));
+        panel.Bind(content.SceneObject.AddComponent<UiPrefabPopulator>(), "nonConsumablePopUpPrefab");
+        var purchase = DialogButton(panel, "nonConsumableBuyButton", string.Empty, new Vector2(0f, -160f), new Vector2(260f, 70f), box, GoldColour);
+        PriceText(panel, "nonConsumableCostText", purchase);
+        return (doubleMoney, nonConsumable);
+    }
+
+    private static void PriceText(UiPanelBuilder panel, string node, RectTransform button)
+    {
+        var price = panel.AddRawText(node, string.Empty, Vector2.Zero, button.SizeDelta, 26, button);
+        price.text!.Alignment = TextAnchor.MiddleCenter;
+        price.text.Colour = DialogTextColour;
+        price.text.RaycastTarget = false;
+    }
+}

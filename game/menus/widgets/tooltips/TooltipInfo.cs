@@ -1,0 +1,4 @@
+namespace ForwardBase.Game.Menus;
+
+/// <summary>The subject an information tooltip is asked to show.</summary>
+public sealed record TooltipInfo(TooltipType tooltipType);
