@@ -43,14 +43,23 @@ public partial class RuntimeConfiguration : EngineScriptableObject
     [Stored]
     public string surveyUrl = string.Empty;
 
-    [Stored]
+    /// <summary>
+    /// The key the survey's reward token is made with. Whoever holds it can forge the reward link, so it is not
+    /// shipped in the configuration file: it comes from the <see cref="SurveyKeySetting"/> setting of the machine.
+    /// </summary>
     public string surveyKey = string.Empty;
 
     [Stored]
     public string testSurveyUrl = string.Empty;
 
-    [Stored]
+    /// <summary>The test survey's key, from the <see cref="TestSurveyKeySetting"/> setting, as <see cref="surveyKey"/>.</summary>
     public string testSurveyKey = string.Empty;
+
+    /// <summary>The environment variable holding <see cref="surveyKey"/>; unset, the survey stays off.</summary>
+    public const string SurveyKeySetting = "FORWARD_BASE_SURVEY_KEY";
+
+    /// <summary>The environment variable holding <see cref="testSurveyKey"/>.</summary>
+    public const string TestSurveyKeySetting = "FORWARD_BASE_TEST_SURVEY_KEY";
 
     /// <summary>The phase word in front of every cohort name.</summary>
     [Stored]
@@ -149,5 +158,14 @@ public partial class RuntimeConfiguration : EngineScriptableObject
     /// Loads the asset afresh on every call; null when the game has none. A file that is not a valid configuration
     /// fails with an error naming the file and what is wrong.
     /// </summary>
-    public static RuntimeConfiguration? GetInstance() => ConfigurationAssetReader.Load<RuntimeConfiguration>(RuntimeConfigurationName);
+    public static RuntimeConfiguration? GetInstance()
+    {
+        var configuration = ConfigurationAssetReader.Load<RuntimeConfiguration>(RuntimeConfigurationName);
+        if (configuration is not null)
+        {
+            configuration.surveyKey = Environment.GetEnvironmentVariable(SurveyKeySetting) ?? string.Empty;
+            configuration.testSurveyKey = Environment.GetEnvironmentVariable(TestSurveyKeySetting) ?? string.Empty;
+        }
+        return configuration;
+    }
 }

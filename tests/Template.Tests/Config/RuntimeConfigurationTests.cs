@@ -44,6 +44,30 @@ public sealed class RuntimeConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void The_survey_keys_come_from_the_machines_settings_never_from_the_shipped_file()
+    {
+        // A key written into the file would ship with the game, and whoever holds it can forge the reward link.
+        Write("{\"surveyUrl\":\"https://survey.example\",\"surveyKey\":\"from-the-file\",\"testSurveyKey\":\"from-the-file\"}");
+        try
+        {
+            Environment.SetEnvironmentVariable(RuntimeConfiguration.SurveyKeySetting, null);
+            Environment.SetEnvironmentVariable(RuntimeConfiguration.TestSurveyKeySetting, null);
+            var unset = RuntimeConfiguration.GetInstance()!;
+            Assert.Equal(("https://survey.example", "", ""), (unset.surveyUrl, unset.surveyKey, unset.testSurveyKey));
+
+            Environment.SetEnvironmentVariable(RuntimeConfiguration.SurveyKeySetting, "0123456789abcdef0123456789abcdef");
+            Environment.SetEnvironmentVariable(RuntimeConfiguration.TestSurveyKeySetting, "fedcba9876543210fedcba9876543210");
+            var set = RuntimeConfiguration.GetInstance()!;
+            Assert.Equal(("0123456789abcdef0123456789abcdef", "fedcba9876543210fedcba9876543210"), (set.SurveyKey, set.testSurveyKey));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(RuntimeConfiguration.SurveyKeySetting, null);
+            Environment.SetEnvironmentVariable(RuntimeConfiguration.TestSurveyKeySetting, null);
+        }
+    }
+
+    [Fact]
     public void Each_call_loads_a_fresh_instance_and_a_missing_resource_answers_none()
     {
         Write("{\"supportEmail\":\"help@example.com\",\"experimentPhase\":\"Charlie\"}");
