@@ -65,11 +65,10 @@ public sealed class StoreWindowTests() : WindowTest("store")
     [SkippableFact]
     public void The_daily_deals_are_bought_by_their_cells_and_the_pass_page_and_the_stores_dialog_are_drawn_over_the_store()
     {
-        using var host = GameWindow.Open(Path.Combine(folder, "data"));
-        var boot = GameWindow.Boot(host, 1200);
-        var manager = boot.GameManager!;
-        GameWindow.RunUntil(host, () => manager.PurchaseManager is not null && manager.IapManager is { Initialised: true }, 600);
+        using var host = Open(out _, out _, out var manager);
         manager.ChangeHardCurrency(500, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        // The HUD's buttons come in a little after it shows.
+        host.Run(30);
         Press(host, Find<Button>("iapStoreButton"));
         GameWindow.RunUntil(host, () => manager.IapVisible, 300);
         host.Run(10);
