@@ -11,18 +11,14 @@ public static partial class MainMenuScene
 {
     private static readonly Colour OfferColour = new(0.5f, 0.4f, 0.16f, 0.95f);
 
-    // Under the piggy bank: the double-money offer while it is for sale, and below it a button per one-time product.
+    // Under the special offer's: the double-money offer while it is for sale, and below it a button per one-time product.
     private static void AddOfferButtons(UiPanelBuilder panel, UiDataPanelIdleMainMenu data, RectTransform group)
     {
         data.nonConsumableButtonCell!.components = [data.nonConsumableCellButton, data.nonConsumableCellImage];
         data.nonConsumableButtonsList!.element = data.nonConsumableButtonCell;
-        var holder = panel.AddRect("doubleMoneyMenuActiveSelector", new Vector2(-90f, -TopBarHeight - 168f), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
-        var shown = Filling(new SceneObject("Double Money Button Shown", holder, true).RectTransform!);
-        var button = panel.AddButton("doubleMoneyButton", Vector2.Zero, new Vector2(150f, 56f), "Double Money", null, shown);
-        button.SceneObject.GetComponent<Image>()!.Colour = OfferColour;
-        ShowWhile(panel, holder.SceneObject, "doubleMoneyMenuActiveSelector", shown.SceneObject);
+        AddTopRightButton(panel, group, 3, "doubleMoneyMenuActiveSelector", "Double Money Button Shown", "doubleMoneyButton", "Double Money", OfferColour);
 
-        var list = panel.AddRect("nonConsumableButtonsList", new Vector2(-90f, -TopBarHeight - 204f - 96f), new Vector2(150f, 192f), group, new Vector2(1f, 1f));
+        var list = panel.AddRect("nonConsumableButtonsList", new Vector2(-90f, -TopBarHeight - 268f - 96f), new Vector2(150f, 192f), group, new Vector2(1f, 1f));
         var cell = new SceneObject("nonConsumableButtonCell", list, true).RectTransform!;
         cell.SizeDelta = new Vector2(150f, 56f);
         var cellPopulator = cell.SceneObject.AddComponent<UiCellPopulator>();

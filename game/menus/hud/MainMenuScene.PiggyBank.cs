@@ -14,10 +14,7 @@ public static partial class MainMenuScene
     // The piggy bank's button under the manager's, with a "!" while the bank is full; shown while the game has one.
     private static void AddPiggyBankButton(UiPanelBuilder panel, RectTransform group)
     {
-        var holder = panel.AddRect("piggyBankButtonToggle", new Vector2(-90f, -TopBarHeight - 104f), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
-        var shown = Filling(new SceneObject("Piggy Bank Button Shown", holder, true).RectTransform!);
-        var button = panel.AddButton("piggyBankButton", Vector2.Zero, new Vector2(150f, 56f), "Piggy Bank", null, shown);
-        button.SceneObject.GetComponent<Image>()!.Colour = PiggyColour;
+        var button = AddTopRightButton(panel, group, 1, "piggyBankButtonToggle", "Piggy Bank Button Shown", "piggyBankButton", "Piggy Bank", PiggyColour);
         var badge = panel.AddRect("piggyBadgeEnable", new Vector2(68f, 22f), new Vector2(26f, 26f), button.SceneObject.RectTransform);
         var dot = Filling(new SceneObject("Piggy Badge", badge, true).RectTransform!);
         var dotImage = dot.SceneObject.AddComponent<Image>();
@@ -30,7 +27,6 @@ public static partial class MainMenuScene
         badgeEnable.enableGameObject = dot.SceneObject;
         panel.Bind(badgeEnable, "piggyBadgeEnable");
         dot.SceneObject.SetActive(false);
-        ShowWhile(panel, holder.SceneObject, "piggyBankButtonToggle", shown.SceneObject);
     }
 
     private static SceneObject AddPiggyBankDialog(UiPanelBuilder panel, RectTransform parent)

@@ -145,6 +145,17 @@ public static partial class MainMenuScene
     }
 
     // Shows the object only while the node's selector stands at the state (a toggle's On unless given); hidden at first.
+    // A button of the top right's column, `row` places under the manager's, shown while its toggle node is on.
+    private static UiButtonPopulator AddTopRightButton(UiPanelBuilder panel, RectTransform group, int row, string toggle, string shownName, string buttonName, string? label, Colour colour)
+    {
+        var holder = panel.AddRect(toggle, new Vector2(-90f, -TopBarHeight - 40f - 64f * row), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
+        var shown = Filling(new SceneObject(shownName, holder, true).RectTransform!);
+        var button = panel.AddButton(buttonName, Vector2.Zero, new Vector2(150f, 56f), label, null, shown);
+        button.SceneObject.GetComponent<Image>()!.Colour = colour;
+        ShowWhile(panel, holder.SceneObject, toggle, shown.SceneObject);
+        return button;
+    }
+
     private static void ShowWhile(UiPanelBuilder panel, SceneObject holder, string node, SceneObject shown, string state = nameof(UiDataStorageNodeSelectorToggle.State.On))
     {
         var toggle = holder.AddComponent<UiSelectorPopulatorEnable>();

@@ -15,14 +15,10 @@ public static partial class MainMenuScene
     // The running special offer's button under the piggy bank's, with its time left; shown while an offer runs.
     private static void AddSpecialOfferButton(UiPanelBuilder panel, RectTransform group)
     {
-        var holder = panel.AddRect("specialOfferSelectorToggle", new Vector2(-90f, -TopBarHeight - 168f), new Vector2(150f, 56f), group, new Vector2(1f, 1f));
-        var shown = Filling(new SceneObject("Special Offer Button Shown", holder, true).RectTransform!);
-        var button = panel.AddButton("specialOfferButton", Vector2.Zero, new Vector2(150f, 56f), null, null, shown);
+        var button = AddTopRightButton(panel, group, 2, "specialOfferSelectorToggle", "Special Offer Button Shown", "specialOfferButton", null, SpecialOfferColour);
         panel.AddNode<UiDataStorageNodeText>("specialOfferButtonTitle");
-        button.SceneObject.GetComponent<Image>()!.Colour = SpecialOfferColour;
         Centre(panel.AddText("specialOfferButtonTitle", "loc_iap_special_offer_title", new Vector2(0f, 10f), new Vector2(146f, 28f), 18, button.SceneObject.RectTransform));
         Centre(panel.AddRawText("specialOfferTimer", string.Empty, new Vector2(0f, -14f), new Vector2(146f, 22f), 15, button.SceneObject.RectTransform));
-        ShowWhile(panel, holder.SceneObject, "specialOfferSelectorToggle", shown.SceneObject);
     }
 
     /// <summary>The special offer's dialog: its look, its time left, what it gives and its buy button with the price.</summary>
