@@ -257,6 +257,7 @@ public sealed class SectorForcesTests : IDisposable
         Assert.IsType<VictoryMenuPanel>(menus.CurrentMenu).Close();
         var paid = manager.Currency - before;
         host!.Step(30);
+        StepUntil(() => menus.CurrentMenu is not VictoryMenuPanel, 10f);
         return paid;
     }
 
@@ -273,10 +274,12 @@ public sealed class SectorForcesTests : IDisposable
             var regiment = FindRegiment(trench) ?? ReadyInTrench(manager, trench);
             var target = NextEnemy(force, trench.Transform.Position);
             // The sector may have been won while the regiment formed: its victory is the caller's to collect.
-            if (target is null || manager.GameMenuController?.CurrentMenu is VictoryMenuPanel)
+            if (target is null || setup.VictorySummary is not null)
             {
                 break;
             }
+            // The last sector's victory screen still on its way out takes the clicks meant for the field.
+            StepUntil(() => manager.GameMenuController?.CurrentMenu is not VictoryMenuPanel, 10f);
             sent.Add(regiment);
             Click(camera, (regiment.inBattle ? regiment.GetCentrePosition() : regiment.Transform.Position) + new Vector3(0, 0.5f, 0));
             Assert.True(regiment.activeSelected, "not selected; input " + manager.InputEnabled + ", menu " + manager.GameMenuController?.CurrentMenu?.SceneObject.Name);
@@ -301,7 +304,7 @@ public sealed class SectorForcesTests : IDisposable
             }
         }
         StepUntil(() => setup.VictorySummary is not null);
-        Assert.True(setup.VictorySummary is not null, "sector " + manager.Sector + " still stands: " + string.Join(", ", force.Soldiers.Select(item => item!.SceneObject.Name + " " + item.CurrentHealth + (item.isShootable ? "" : " unshootable"))));
+        Assert.True(setup.VictorySummary is not null, "sector " + manager.Sector + " still stands (menu " + manager.GameMenuController?.CurrentMenu?.SceneObject.Name + "): " + string.Join(", ", force.Soldiers.Select(item => item!.SceneObject.Name + " " + item.CurrentHealth + (item.isShootable ? "" : " unshootable"))));
         return sent.Count;
     }
 
