@@ -273,6 +273,12 @@ public sealed class SectorForcesTests : IDisposable
         {
             var regiment = FindRegiment(trench) ?? ReadyInTrench(manager, trench);
             var target = NextEnemy(force, trench.Transform.Position);
+            // Everyone on the field is down but the sector's reinforcements are still to come: wait for them.
+            if (target is null && setup.VictorySummary is null)
+            {
+                StepUntil(() => setup.VictorySummary is not null || NextEnemy(force, trench.Transform.Position) is not null, 30f);
+                target = NextEnemy(force, trench.Transform.Position);
+            }
             // The sector may have been won while the regiment formed: its victory is the caller's to collect.
             if (target is null || setup.VictorySummary is not null)
             {
