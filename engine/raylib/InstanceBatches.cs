@@ -29,6 +29,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
     // Batches given up, kept with their room for the next mesh that comes (effects' meshes come and go for minutes).
     private readonly Stack<Batch> spare = new(32);
     private const ulong MirroredKey = 1UL << 32;
+    private const int RunShift = 33;
     private int passes;
 
     /// <summary>Vertices and triangles handed to OpenGL by <see cref="Draw"/> since the last <see cref="Clear"/> (each instance's whole mesh).</summary>
@@ -57,6 +58,36 @@ internal sealed unsafe class InstanceBatches : IDisposable
     }
 
     /// <summary>
+    /// Adds one instance of the run of <paramref name="mesh"/>'s indices that <paramref name="chunk"/> names (see
+    /// <see cref="MeshChunks"/>); each run has its own batch, and runs of one instance that follow one another in the
+    /// mesh are drawn in one call.
+    /// </summary>
+    public void Add(in Mesh mesh, in MeshChunk chunk, int chunkNumber, in Matrix4x4 raylibWorld, Colour colour, int winding)
+    {
+        if (mesh.VaoId == 0)
+        {
+            return;
+        }
+        var mirrored = winding != 0 && Mirrors(raylibWorld);
+        var batch = BatchOf(mesh, mirrored, chunkNumber + 1);
+        batch.Winding = mirrored ? -winding : winding;
+        batch.FirstIndex = chunk.FirstIndex;
+        batch.IndexCount = chunk.IndexCount;
+        batch.VertexCount = chunk.VertexCount;
+        batch.Add(raylibWorld, colour);
+        InstanceCount++;
+    }
+
+    /// <summary>Counts an instance of a run of <paramref name="mesh"/> left out of this pass (see <see cref="Skip(in Mesh)"/>).</summary>
+    public void Skip(in Mesh mesh, int chunkNumber)
+    {
+        if (mesh.VaoId != 0)
+        {
+            BatchOf(mesh, false, chunkNumber + 1).Skipped++;
+        }
+    }
+
+    /// <summary>
     /// Counts an instance of <paramref name="mesh"/> left out of this pass: its batch keeps room for it, so a view that
     /// later shows more of the mesh's instances needs no bigger one.
     /// </summary>
@@ -77,9 +108,9 @@ internal sealed unsafe class InstanceBatches : IDisposable
         return Vector3.Dot(Vector3.Cross(x, y), z) < 0f;
     }
 
-    private Batch BatchOf(in Mesh mesh, bool mirrored)
+    private Batch BatchOf(in Mesh mesh, bool mirrored, int run = 0)
     {
-        var key = mesh.VaoId | (mirrored ? MirroredKey : 0UL);
+        var key = mesh.VaoId | (mirrored ? MirroredKey : 0UL) | ((ulong)run << RunShift);
         if (!byVertexArray.TryGetValue(key, out var batch))
         {
             batch = spare.Count > 0 ? spare.Pop() : new Batch();
@@ -91,6 +122,9 @@ internal sealed unsafe class InstanceBatches : IDisposable
             // First seen this pass: drawn in the order the meshes first came.
             batch.Pass = passes;
             batch.Mesh = mesh;
+            batch.FirstIndex = 0;
+            batch.IndexCount = mesh.Indices != null ? mesh.TriangleCount * 3 : 0;
+            batch.VertexCount = mesh.VertexCount;
             batch.Count = 0;
             batch.Skipped = 0;
             batches.Add(batch);
@@ -112,6 +146,16 @@ internal sealed unsafe class InstanceBatches : IDisposable
             if (batch.Count == 0)
             {
                 continue;
+            }
+            // Runs of one instance that follow one another in its mesh go in the first run's call.
+            var indexCount = batch.IndexCount;
+            var vertexCount = batch.VertexCount;
+            while (i + 1 < batches.Count && batch.Continues(batches[i + 1], indexCount))
+            {
+                i++;
+                batches[i].Reserve();
+                indexCount += batches[i].IndexCount;
+                vertexCount += batches[i].VertexCount;
             }
             var bytes = batch.Count * Stride;
             int offset;
@@ -144,14 +188,15 @@ internal sealed unsafe class InstanceBatches : IDisposable
             InstanceApi.SetVertexAttributeDivisor(colourLocation, 1);
             if (batch.Mesh.Indices != null)
             {
-                InstanceApi.DrawVertexArrayElementsInstanced(0, batch.Mesh.TriangleCount * 3, null, batch.Count);
+                InstanceApi.DrawVertexArrayElementsInstanced(batch.FirstIndex, indexCount, null, batch.Count);
+                Drawn.Triangles += (long)(indexCount / 3) * batch.Count;
             }
             else
             {
                 InstanceApi.DrawVertexArrayInstanced(0, batch.Mesh.VertexCount, batch.Count);
+                Drawn.Triangles += (long)batch.Mesh.TriangleCount * batch.Count;
             }
-            Drawn.Vertices += (long)batch.Mesh.VertexCount * batch.Count;
-            Drawn.Triangles += (long)batch.Mesh.TriangleCount * batch.Count;
+            Drawn.Vertices += (long)vertexCount * batch.Count;
             calls++;
         }
         Rlgl.DisableVertexArray();
@@ -204,12 +249,26 @@ internal sealed unsafe class InstanceBatches : IDisposable
     private sealed class Batch
     {
         public Mesh Mesh;
+        public int FirstIndex;
+        public int IndexCount;
+        public int VertexCount;
         public int Winding;
         public bool Mirrored;
         public int Count;
         public int Skipped;
         public int Pass = -1;
         public float[] Data = new float[FloatsPerInstance * 16];
+
+        /// <summary>Whether <paramref name="next"/> is the run straight after this one's <paramref name="indexCount"/> indices, of the same one instance.</summary>
+        public bool Continues(Batch next, int indexCount)
+        {
+            if (Count != 1 || next.Count != 1 || next.Mesh.VaoId != Mesh.VaoId || next.Mirrored != Mirrored
+                || next.Winding != Winding || next.FirstIndex != FirstIndex + indexCount)
+            {
+                return false;
+            }
+            return Data.AsSpan(0, FloatsPerInstance).SequenceEqual(next.Data.AsSpan(0, FloatsPerInstance));
+        }
 
         /// <summary>Room for every instance of the mesh this pass, shown or left out, for the passes after it.</summary>
         public void Reserve()

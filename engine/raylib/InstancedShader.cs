@@ -36,6 +36,15 @@ internal sealed unsafe class InstancedShader : IDisposable
         }
     }
 
+    public void Set(string name, Vector4 value)
+    {
+        var location = Location(name);
+        if (location >= 0)
+        {
+            RaylibApi.SetShaderValue(shader, location, &value, ShaderUniformDataType.Vec4);
+        }
+    }
+
     public void Set(string name, Vector2 value)
     {
         var location = Location(name);

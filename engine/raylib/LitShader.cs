@@ -3,11 +3,11 @@ namespace ForwardBase.Engine.Raylib;
 /// <summary>
 /// The world's shaders, drawn instanced: each instance brings its pose (four columns) and its colour as vertex
 /// attributes, so one draw call serves every object that shares a mesh. The lit one shades each face flat by its
-/// own facing (taken from the screen-space slope of its position, so scaled and mirrored poses need no normal
-/// matrix and meshes need no normals): a warm sun, a sky-to-ground ambient and a fade into the horizon with
-/// distance. A software renderer runs the fragment shader for every pixel of every face, so it does as little as
-/// it can: the colour is the instance's, not interpolated, and the fog needs no branch. GLSL 330 runs
-/// on software Mesa as well as on real drivers.
+/// own facing: a warm sun and a sky-to-ground ambient, worked out once a face in the vertex stage from the facing its
+/// last corner carries (see <see cref="MeshWelding.GiveFacesCorners"/>), and a fade into the horizon with distance.
+/// A software renderer runs the fragment shader for every pixel of every face, so all it does is the fade: the
+/// colour is the face's, not interpolated, and the fog needs no branch. GLSL 330 runs on software Mesa as well as on
+/// real drivers.
 /// </summary>
 internal static class LitShader
 {
@@ -22,50 +22,60 @@ internal static class LitShader
     public const string SkyAmbientUniform = "skyAmbient";
     public const string GroundAmbientUniform = "groundAmbient";
     public const string CameraPositionUniform = "cameraPosition";
+    /// <summary>Toward the viewer: the camera's place with w 1, or for an orthographic camera its backward axis with w 0.</summary>
+    public const string ViewerUniform = "viewer";
     public const string FogColourUniform = "fogColour";
     /// <summary>Where the fade into the horizon starts and one over its length (both 0 with no fog).</summary>
     public const string FogRangeUniform = "fogRange";
 
+    // The facing is carried through the pose's cofactor, which keeps it square to the face under any scale; it is then
+    // turned toward the viewer, so both sides of an open mesh are lit as seen. The facing's corner lies on the face, so
+    // which side the viewer is on holds for the whole face.
     public const string Vertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
         layout(location = 10) in mat4 instanceTransform;
         layout(location = 14) in vec4 instanceColour;
         uniform mat4 viewProjection;
-        out vec3 fragPosition;
-        flat out vec4 fragColour;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragColour = instanceColour;
-            gl_Position = viewProjection * world;
-        }
-        """;
-
-    // The slopes of the position across the screen span the face, and their cross product always faces the viewer,
-    // whichever way the face winds: both sides of an open mesh are lit as seen. The fog's distance is the pixel's own:
-    // the ground's faces reach from the base to the horizon.
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        flat in vec4 fragColour;
         uniform vec3 lightDirection;
         uniform vec3 sunColour;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 cameraPosition;
+        uniform vec4 viewer;
+        out vec3 fragToEye;
+        flat out vec4 fragColour;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 basis = mat3(instanceTransform);
+            vec3 facing = cross(basis[1], basis[2]) * vertexNormal.x
+                + cross(basis[2], basis[0]) * vertexNormal.y
+                + cross(basis[0], basis[1]) * vertexNormal.z;
+            float reach = length(facing);
+            vec3 normal = reach > 1e-12 ? facing / reach : vec3(0.0, 1.0, 0.0);
+            normal *= dot(normal, viewer.xyz - world.xyz * viewer.w) < 0.0 ? -1.0 : 1.0;
+            float sun = max(dot(normal, lightDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            fragColour = vec4(instanceColour.rgb * (ambient + sunColour * sun), instanceColour.a);
+            fragToEye = cameraPosition - world.xyz;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    // The fog's distance is the pixel's own: the ground's faces reach from the base to the horizon.
+    public const string Fragment = """
+        #version 330
+        in vec3 fragToEye;
+        flat in vec4 fragColour;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec3 normal = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-            float sun = max(dot(normal, lightDirection), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-            vec3 lit = fragColour.rgb * (ambient + sunColour * sun);
-            float fog = clamp((length(cameraPosition - fragPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColour, fog * fog * (3.0 - 2.0 * fog)), fragColour.a);
+            float fog = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(fragColour.rgb, fogColour, fog * fog * (3.0 - 2.0 * fog)), fragColour.a);
         }
         """;
 

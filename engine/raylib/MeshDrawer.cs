@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using ForwardBase.Engine.Frame;
+using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = ForwardBase.Engine.Rendering.Mesh;
@@ -26,6 +27,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly List<EngineMesh> unused = new(16);
     private readonly List<Vector3> welded = new(256);
     private readonly List<int> weldedIndices = new(256);
+    private readonly List<Vector3> facings = new(256);
     private IReadOnlyList<DebugLine> lines = [];
     private int frame;
 
@@ -52,7 +54,11 @@ internal sealed unsafe class MeshDrawer : IDisposable
                 var world = RaylibSpace.ToRaylibWorld(renderer.Transform.LocalToWorldMatrix);
                 var colour = renderer.DrawColour;
                 var batches = colour.A < 1f ? seeThrough : solid;
-                if (frustum.Sees(upload.Bound, world))
+                if (upload.Chunks.Length > 0)
+                {
+                    culled += AddChunks(upload, frustum, batches, world, colour);
+                }
+                else if (frustum.Sees(upload.Bound, world))
                 {
                     batches.Add(upload.Mesh, world, colour, upload.Winding);
                 }
@@ -64,6 +70,24 @@ internal sealed unsafe class MeshDrawer : IDisposable
             }
         }
         return culled;
+    }
+
+    // A mesh cut into squares: the squares in view, or none when the whole is out of it (counted as one left out).
+    private static int AddChunks(in Upload upload, in ViewFrustum frustum, InstanceBatches batches, in Matrix4x4 world, Colour colour)
+    {
+        var whole = frustum.Sees(upload.Bound, world);
+        for (var c = 0; c < upload.Chunks.Length; c++)
+        {
+            if (whole && frustum.Sees(upload.Chunks[c].Bound, world))
+            {
+                batches.Add(upload.Mesh, upload.Chunks[c], c, world, colour, upload.Winding);
+            }
+            else
+            {
+                batches.Skip(upload.Mesh, c);
+            }
+        }
+        return whole ? 0 : 1;
     }
 
     /// <summary>Every debug line, those tested against depth first.</summary>
@@ -137,7 +161,12 @@ internal sealed unsafe class MeshDrawer : IDisposable
             uploads.Remove(mesh);
         }
         var closed = MeshWelding.Weld(mesh.VertexData, mesh.TriangleData, welded, weldedIndices);
-        if (welded.Count == 0 || welded.Count > MaxVertices || weldedIndices.Count < 3)
+        if (welded.Count == 0 || weldedIndices.Count < 3)
+        {
+            return null;
+        }
+        MeshWelding.GiveFacesCorners(welded, weldedIndices, facings);
+        if (welded.Count > MaxVertices)
         {
             return null;
         }
@@ -150,25 +179,27 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var positions = uploaded.VerticesAs<Vector3>();
         var normals = uploaded.NormalsAs<Vector3>();
         var texture = uploaded.TexCoordsAs<Vector2>();
-        // The world's shaders read positions only: a face's shade comes from its own facing.
+        // Each face's facing rides on its last corner (see MeshWelding.GiveFacesCorners).
         for (var i = 0; i < welded.Count; i++)
         {
             positions[i] = RaylibSpace.ToRaylib(welded[i]);
-            normals[i] = Vector3.UnitY;
+            normals[i] = RaylibSpace.ToRaylib(facings[i]);
             texture[i] = Vector2.Zero;
         }
+        var chunks = MeshChunks.Split(positions, weldedIndices);
         var indices = uploaded.IndicesAs<ushort>();
         for (var i = 0; i < triangleCount * 3; i++)
         {
             indices[i] = (ushort)weldedIndices[i];
         }
         RaylibApi.UploadMesh(ref uploaded, false);
-        upload = new Upload(uploaded, mesh.Version, frame, MeshSphere.Of(positions), MeshWelding.Winding(closed, positions, CollectionsMarshal.AsSpan(weldedIndices)));
+        upload = new Upload(uploaded, mesh.Version, frame, MeshSphere.Of(positions), MeshWelding.Winding(closed, positions, CollectionsMarshal.AsSpan(weldedIndices)), chunks);
         welded.Clear();
         weldedIndices.Clear();
+        facings.Clear();
         uploads[mesh] = upload;
         return upload;
     }
 
-    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame, MeshSphere Bound, int Winding);
+    private readonly record struct Upload(Raylib_cs.Mesh Mesh, int Version, int Frame, MeshSphere Bound, int Winding, MeshChunk[] Chunks);
 }

@@ -82,6 +82,80 @@ internal static class MeshWelding
         return volume > 1e-9 ? 1 : volume < -1e-9 ? -1 : 0;
     }
 
+    /// <summary>
+    /// Gives every face a corner of its own to carry its facing, for lighting faces in the vertex stage: OpenGL takes a
+    /// flat value from a triangle's last corner, so each triangle is turned (its winding kept) to end on a corner whose
+    /// facing is its own. Faces lying in one plane share such a corner; where a face finds none free, a copy of one of
+    /// its corners is added. Fills <paramref name="facings"/> with one unit facing per vertex (a corner no face ends on
+    /// keeps straight up); returns how many corners were copied.
+    /// </summary>
+    public static int GiveFacesCorners(List<Vector3> positions, List<int> indices, List<Vector3> facings)
+    {
+        facings.Clear();
+        var claimed = new List<bool>(positions.Count);
+        for (var i = 0; i < positions.Count; i++)
+        {
+            facings.Add(Vector3.UnitY);
+            claimed.Add(false);
+        }
+        var copies = 0;
+        for (var t = 0; t + 2 < indices.Count; t += 3)
+        {
+            var a = indices[t];
+            var b = indices[t + 1];
+            var c = indices[t + 2];
+            var facing = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            var length = facing.Length();
+            facing = length > 1e-12f ? facing / length : Vector3.UnitY;
+            // A corner already carrying this facing costs nothing; a free one costs nothing now; else a copy.
+            var corner = -1;
+            for (var k = 2; k >= 0 && corner < 0; k--)
+            {
+                var at = indices[t + k];
+                if (claimed[at] && Vector3.Dot(facings[at], facing) > SameFacing)
+                {
+                    corner = k;
+                }
+            }
+            for (var k = 2; k >= 0 && corner < 0; k--)
+            {
+                if (!claimed[indices[t + k]])
+                {
+                    corner = k;
+                }
+            }
+            if (corner < 0)
+            {
+                positions.Add(positions[c]);
+                facings.Add(facing);
+                claimed.Add(false);
+                indices[t + 2] = positions.Count - 1;
+                corner = 2;
+                copies++;
+            }
+            var last = indices[t + corner];
+            claimed[last] = true;
+            facings[last] = facing;
+            // Turned so the chosen corner comes last: the order round the face, and so its winding, stays.
+            if (corner == 0)
+            {
+                indices[t] = b;
+                indices[t + 1] = indices[t + 2];
+                indices[t + 2] = a;
+            }
+            else if (corner == 1)
+            {
+                indices[t] = indices[t + 2];
+                indices[t + 1] = a;
+                indices[t + 2] = b;
+            }
+        }
+        return copies;
+    }
+
+    // Faces closer than about half a degree are lit as one.
+    private const float SameFacing = 0.99996f;
+
     private static void Count(Dictionary<(int, int), int> edges, int from, int to) =>
         edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
 }

@@ -65,6 +65,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private long worldTriangles;
     private long worldTicks;
     private const int PlaneMesh = 4;
+    private long collectTicks;
+    private long submitTicks;
 
     /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
     public RaylibRenderer()
@@ -115,6 +117,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
 
     /// <summary>Of <see cref="LastRenderSeconds"/>, the seconds spent drawing the shapes, meshes and blob shadows of every camera.</summary>
     public double LastWorldSeconds { get; private set; }
+
+    /// <summary>Of <see cref="LastWorldSeconds"/>, the seconds spent in OpenGL's calls, the rest being the choice of what to draw.</summary>
+    public double LastWorldSubmitSeconds { get; private set; }
+
+    /// <summary>Of <see cref="LastRenderSeconds"/>, the seconds spent finding the scenes' drawn components.</summary>
+    public double LastCollectSeconds { get; private set; }
 
     /// <summary>The world's mesh draw calls in the last <see cref="Render"/>, over all cameras.</summary>
     public int LastWorldDrawCalls { get; private set; }
@@ -175,6 +183,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         ObjectDisposedException.ThrowIf(disposed, this);
         var scenes = runtime.Scenes;
 
+        var collectStart = Stopwatch.GetTimestamp();
         found.Collect(scenes);
         cameras.Clear();
         found.FindComponents(false, cameras);
@@ -200,6 +209,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             found.FindComponents(false, blobShadows);
             worldEffects.Collect(found);
             meshDrawer.Collect(runtime, found);
+            collectTicks = Stopwatch.GetTimestamp() - collectStart;
             instanceBuffer.BeginFrame();
             for (var i = 0; i < orderedCameras.Count; i++)
             {
@@ -223,7 +233,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
 
         LastWorldSeconds = worldTicks / (double)Stopwatch.Frequency;
+        LastWorldSubmitSeconds = submitTicks / (double)Stopwatch.Frequency;
+        LastCollectSeconds = collectTicks / (double)Stopwatch.Frequency;
         worldTicks = 0;
+        submitTicks = 0;
+        collectTicks = 0;
         var uiStart = Stopwatch.GetTimestamp();
         canvases.Draw(runtime);
         immediateGui.Draw(runtime);
@@ -294,10 +308,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             // The viewport is bottom-left based like the mouse; scissor rectangles are top-left based.
             RaylibApi.BeginScissorMode(x, renderHeight - y - height, width, height);
         }
-        RaylibApi.ClearBackground(RaylibSpace.ToColor(camera.BackgroundColour));
         var transform = camera.Transform;
         var position = transform.Position;
         var sky = camera.GetComponent<Sky>();
+        // Under a sky the clear is the horizon's colour, so only the blend above the horizon is drawn over it.
+        RaylibApi.ClearBackground(RaylibSpace.ToColor(sky is { IsActiveAndEnabled: true } ? sky.Horizon : camera.BackgroundColour));
         if (sky is { IsActiveAndEnabled: true })
         {
             DrawSky(camera, sky, x, renderHeight - y - height, width, height);
@@ -354,7 +369,22 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         seeThrough.Clear();
         shadows.Clear();
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        var eye = RaylibSpace.ToRaylib(camera.Transform.Position);
+        var fogRange = Vector2.Zero;
+        var fogColour = Vector3.Zero;
         var frustum = CullsOutOfView ? new ViewFrustum(viewProjection) : default;
+        if (sky is not null)
+        {
+            var reach = GroundDistance(camera);
+            var start = reach * sky.FogStart;
+            var end = reach * Math.Max(sky.FogEnd, sky.FogStart + 1e-3f);
+            fogRange = new Vector2(start, 1f / Math.Max(end - start, 1e-4f));
+            fogColour = new Vector3(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B);
+            if (end < camera.FarClipPlane)
+            {
+                frustum = frustum.FadingAt(eye, RaylibSpace.ToRaylib(camera.Transform.Forward), end);
+            }
+        }
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
@@ -422,20 +452,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             return;
         }
 
+        var submitStart = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        var eye = RaylibSpace.ToRaylib(camera.Transform.Position);
         litShader.Begin(viewProjection);
         litShader.Set(LitShader.CameraPositionUniform, eye);
-        var fogRange = Vector2.Zero;
-        var fogColour = Vector3.Zero;
-        if (sky is not null)
-        {
-            var reach = GroundDistance(camera);
-            var start = reach * sky.FogStart;
-            var end = reach * Math.Max(sky.FogEnd, sky.FogStart + 1e-3f);
-            fogRange = new Vector2(start, 1f / Math.Max(end - start, 1e-4f));
-            fogColour = new Vector3(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B);
-        }
+        litShader.Set(LitShader.ViewerUniform, camera.Orthographic ? new Vector4(-RaylibSpace.ToRaylib(camera.Transform.Forward), 0f) : new Vector4(eye, 1f));
         litShader.Set(LitShader.FogRangeUniform, fogRange);
         litShader.Set(LitShader.FogColourUniform, fogColour);
         worldDrawCalls += solid.Draw(instanceBuffer, CullsBackFaces);
@@ -455,6 +476,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             worldDrawCalls += seeThrough.Draw(instanceBuffer, false);
         }
         Rlgl.DisableShader();
+        submitTicks += Stopwatch.GetTimestamp() - submitStart;
         Rlgl.EnableBackfaceCulling();
         worldVertices += solid.Drawn.Vertices + shadows.Drawn.Vertices + seeThrough.Drawn.Vertices;
         worldTriangles += solid.Drawn.Triangles + shadows.Drawn.Triangles + seeThrough.Drawn.Triangles;
@@ -502,7 +524,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         return Math.Clamp(distance, 1f, Math.Max(camera.FarClipPlane, 1f));
     }
 
-    // Below the horizon's row the horizon colour, above it a blend up to the zenith at the top of the view.
+    // Above the horizon's row a blend up to the zenith at the top of the view; below it the clear's horizon colour.
     private static void DrawSky(Camera camera, Sky sky, int left, int top, int width, int height)
     {
         var horizonRow = top;
@@ -515,10 +537,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
         var horizon = RaylibSpace.ToColor(sky.Horizon);
         var clampedRow = Math.Clamp(horizonRow, top, top + height);
-        if (clampedRow < top + height)
-        {
-            RaylibApi.DrawRectangle(left, clampedRow, width, top + height - clampedRow, horizon);
-        }
         if (clampedRow > top)
         {
             // The zenith colour is reached a view's height above the horizon, so a low horizon shows a pale sky.

@@ -145,6 +145,8 @@ internal static unsafe class ShapeMeshes
         var indices = new List<int>(shapedIndices.Count);
         var closed = MeshWelding.Weld(CollectionsMarshal.AsSpan(shaped), CollectionsMarshal.AsSpan(shapedIndices), positions, indices);
         var winding = MeshWelding.Winding(closed, CollectionsMarshal.AsSpan(positions), CollectionsMarshal.AsSpan(indices));
+        var facings = new List<Vector3>(positions.Count);
+        MeshWelding.GiveFacesCorners(positions, indices, facings);
         var mesh = new Mesh(positions.Count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -156,9 +158,7 @@ internal static unsafe class ShapeMeshes
         for (var i = 0; i < positions.Count; i++)
         {
             vertices[i] = positions[i];
-            // The lit shader shades faces by their own facing; the normal kept is the direction out from the axis.
-            var outward = new Vector3(positions[i].X, 0f, positions[i].Z);
-            normals[i] = outward.LengthSquared() > 1e-8f ? Vector3.Normalize(outward) : new Vector3(0f, MathF.Sign(positions[i].Y), 0f);
+            normals[i] = facings[i];
             uv[i] = Vector2.Zero;
         }
         var target = mesh.IndicesAs<ushort>();

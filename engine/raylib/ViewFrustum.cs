@@ -56,6 +56,26 @@ internal readonly struct ViewFrustum
             && Vector4.Dot(near, point) >= reach && Vector4.Dot(far, point) >= reach;
     }
 
+    /// <summary>
+    /// The view with its far plane brought in to <paramref name="depth"/> along <paramref name="forward"/> (a unit
+    /// vector) from <paramref name="eye"/>, both in Raylib's space: beyond it the fog has faded everything into the
+    /// horizon's colour, which the view is cleared to, so nothing there need be drawn. A frustum never made stays so.
+    /// </summary>
+    public ViewFrustum FadingAt(Vector3 eye, Vector3 forward, float depth)
+    {
+        return left == Vector4.Zero ? this : new ViewFrustum(left, right, bottom, top, near, new Vector4(-forward, depth + Vector3.Dot(forward, eye)));
+    }
+
+    private ViewFrustum(Vector4 left, Vector4 right, Vector4 bottom, Vector4 top, Vector4 near, Vector4 far)
+    {
+        this.left = left;
+        this.right = right;
+        this.bottom = bottom;
+        this.top = top;
+        this.near = near;
+        this.far = far;
+    }
+
     private static Vector4 Normalised(Vector4 plane)
     {
         var length = new Vector3(plane.X, plane.Y, plane.Z).Length();

@@ -14,7 +14,7 @@ namespace ForwardBase.FrameProbe;
 
 /// <summary>
 /// Measures the window's frames at 1280×720, the frame rate unlocked: the opening battle right after a fresh boot, and
-/// the first world at its busiest. Prints "key=value" lines: frame, draw (handing the scene to OpenGL; of it, the batched shapes and meshes as draw-world, the bars, rings and labels over the world as draw-overlay, the canvases and GUI as draw-ui), swap (the
+/// the first world at its busiest. Prints "key=value" lines: frame, draw (handing the scene to OpenGL; of it, finding the drawn components as draw-collect, the batched shapes and meshes as draw-world and of that OpenGL's own calls as draw-world-submit, the bars, rings and labels over the world as draw-overlay, the canvases and GUI as draw-ui), swap (the
 /// picture finished and shown) and logic times in milliseconds (median, 95th percentile, worst), and the world's draw
 /// calls, instances drawn and instances left out as out of view, the vertices and triangles handed to OpenGL, and the measured frames that allocated (with the
 /// runtime's allocation samples, to tell what), and the processor time of the game's thread and of the others (cpu-main, cpu-others). A benchmark to read, not a test: the figures depend on the machine and its load.
@@ -129,6 +129,8 @@ public static class Program
         var draw = new double[frames];
         var swap = new double[frames];
         var world = new double[frames];
+        var submit = new double[frames];
+        var collect = new double[frames];
         var overlay = new double[frames];
         var ui = new double[frames];
         var logicTimes = new double[frames];
@@ -160,6 +162,8 @@ public static class Program
             draw[i] = renderer.LastRenderSeconds * 1000.0;
             swap[i] = host.LastSwapSeconds * 1000.0;
             world[i] = renderer.LastWorldSeconds * 1000.0;
+            submit[i] = renderer.LastWorldSubmitSeconds * 1000.0;
+            collect[i] = renderer.LastCollectSeconds * 1000.0;
             overlay[i] = renderer.LastOverlaySeconds * 1000.0;
             ui[i] = renderer.LastUiSeconds * 1000.0;
             instances = Math.Max(instances, renderer.LastWorldInstances);
@@ -197,7 +201,9 @@ public static class Program
         }
         Summarise(name, "frame", frame);
         Summarise(name, "draw", draw);
+        Summarise(name, "draw-collect", collect);
         Summarise(name, "draw-world", world);
+        Summarise(name, "draw-world-submit", submit);
         Summarise(name, "draw-overlay", overlay);
         Summarise(name, "draw-ui", ui);
         Summarise(name, "swap", swap);
