@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Scenes;
 
 namespace ForwardBase.Engine.Raylib;
@@ -39,7 +40,7 @@ internal sealed class DrawnComponents
             var roots = scene.RootList;
             for (var i = 0; i < roots.Count; i++)
             {
-                Walk(roots[i]);
+                Walk(roots[i], null);
             }
         }
     }
@@ -65,6 +66,26 @@ internal sealed class DrawnComponents
         scenes!.FindComponents(includeInactive, results);
     }
 
+    /// <summary>
+    /// As <see cref="FindComponents{T}(bool, List{T})"/> for active components, with each one's nearest
+    /// <see cref="DrawingBounds"/> (on its own object or above it, enabled) or null in <paramref name="bounds"/>.
+    /// </summary>
+    public void FindComponents<T>(List<T> results, List<DrawingBounds?> bounds) where T : Component
+    {
+        var before = results.Count;
+        if (typeof(T).IsSealed && buckets.TryGetValue(typeof(T), out var bucket) && bucket.Filled)
+        {
+            results.AddRange(((Bucket<T>)bucket).Items);
+            bounds.AddRange(bucket.Bounds);
+            return;
+        }
+        FindComponents(false, results);
+        for (var i = before; i < results.Count; i++)
+        {
+            bounds.Add(BoundOf(results[i].SceneObject));
+        }
+    }
+
     /// <summary>Lets go of the components, so destroyed ones are not kept alive between frames.</summary>
     public void Clear()
     {
@@ -77,13 +98,20 @@ internal sealed class DrawnComponents
         lastBucket = null;
     }
 
-    private void Walk(SceneObject sceneObject)
+    private void Walk(SceneObject sceneObject, DrawingBounds? bound)
     {
         if (!sceneObject.ActiveInHierarchy)
         {
             return;
         }
         var components = sceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is DrawingBounds { IsDestroyed: false, Enabled: true } own)
+            {
+                bound = own;
+            }
+        }
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -95,21 +123,41 @@ internal sealed class DrawnComponents
             }
             if (lastBucket is not null && !component.IsDestroyed)
             {
-                lastBucket.Add(component);
+                lastBucket.Add(component, bound);
             }
         }
         var children = sceneObject.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i].SceneObject);
+            Walk(children[i].SceneObject, bound);
         }
+    }
+
+    // The slow way, for a kind not gathered yet: up the parents to the nearest enabled bound.
+    private static DrawingBounds? BoundOf(SceneObject sceneObject)
+    {
+        for (var transform = sceneObject.Transform; transform is not null; transform = transform.Parent)
+        {
+            var components = transform.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is DrawingBounds { IsDestroyed: false, Enabled: true } own)
+                {
+                    return own;
+                }
+            }
+        }
+        return null;
     }
 
     private abstract class Bucket
     {
         public bool Filled { get; set; }
 
-        public abstract void Add(Component component);
+        /// <summary>Each item's nearest drawing bound, in step with the items.</summary>
+        public List<DrawingBounds?> Bounds { get; } = new(64);
+
+        public abstract void Add(Component component, DrawingBounds? bound);
 
         public abstract void Clear();
     }
@@ -119,8 +167,16 @@ internal sealed class DrawnComponents
         public List<T> Items { get; } = new(64);
 
         // Only components of exactly this sealed type come here.
-        public override void Add(Component component) => Items.Add(Unsafe.As<T>(component));
+        public override void Add(Component component, DrawingBounds? bound)
+        {
+            Items.Add(Unsafe.As<T>(component));
+            Bounds.Add(bound);
+        }
 
-        public override void Clear() => Items.Clear();
+        public override void Clear()
+        {
+            Items.Clear();
+            Bounds.Clear();
+        }
     }
 }

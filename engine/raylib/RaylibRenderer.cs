@@ -35,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly List<Camera> cameras = new(8);
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
+    private readonly List<DrawingBounds?> shapeBounds = new(1024);
     private readonly DrawnComponents found = new();
     private readonly WorldEffectsDrawer worldEffects = new();
     private readonly TextureUploads textureUploads = new();
@@ -66,6 +67,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private long worldTicks;
     private const int PlaneMesh = 4;
     private long collectTicks;
+    private int boundsPass;
     private long submitTicks;
 
     /// <summary>Loads the shape meshes and the shader; the window must already be open.</summary>
@@ -204,7 +206,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         else
         {
             shapes.Clear();
-            found.FindComponents(false, shapes);
+            shapeBounds.Clear();
+            found.FindComponents(shapes, shapeBounds);
             blobShadows.Clear();
             found.FindComponents(false, blobShadows);
             worldEffects.Collect(found);
@@ -248,6 +251,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         cameras.Clear();
         orderedCameras.Clear();
         shapes.Clear();
+        shapeBounds.Clear();
         blobShadows.Clear();
         worldEffects.Clear();
         meshDrawer.Clear();
@@ -272,7 +276,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         RenderTargets.Collect();
         found.Collect(Runtime.Current.Scenes);
         shapes.Clear();
-        found.FindComponents(false, shapes);
+        shapeBounds.Clear();
+        found.FindComponents(shapes, shapeBounds);
         blobShadows.Clear();
         found.FindComponents(false, blobShadows);
         worldEffects.Collect(found);
@@ -281,6 +286,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         DrawCamera(camera, target.Width, target.Height);
         RaylibApi.EndTextureMode();
         shapes.Clear();
+        shapeBounds.Clear();
         blobShadows.Clear();
         worldEffects.Clear();
         meshDrawer.Clear();
@@ -368,6 +374,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         solid.Clear();
         seeThrough.Clear();
         shadows.Clear();
+        boundsPass++;
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         var eye = RaylibSpace.ToRaylib(camera.Transform.Position);
         var fogRange = Vector2.Zero;
@@ -394,9 +401,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             }
             var colour = shape.DrawColour;
             var batches = colour.A < 1f ? seeThrough : solid;
-            var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
             var shapeParts = parts[(int)shape.Shape];
             var coarse = coarseParts[(int)shape.Shape];
+            if (shapeBounds[i] is { } bound && !Sees(bound, frustum))
+            {
+                // The whole group it belongs to is out of view: its parts are not looked at one by one.
+                Skip(batches, shapeParts);
+                Skip(batches, coarse);
+                culledInstances++;
+                continue;
+            }
+            var world = RaylibSpace.ToRaylibWorld(shape.Transform.LocalToWorldMatrix);
             var pixels = scale.Pixels(shapeParts[0].Bound, shapeParts[0].Basis * world);
             if (pixels < LeftOutPixels)
             {
@@ -483,6 +498,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         solid.Clear();
         seeThrough.Clear();
         shadows.Clear();
+    }
+
+    // Worked out once a camera pass for every part under the bound.
+    private bool Sees(DrawingBounds bound, in ViewFrustum frustum)
+    {
+        if (bound.SeenInPass != boundsPass)
+        {
+            bound.SeenInPass = boundsPass;
+            bound.Seen = frustum.Sees(new MeshSphere(RaylibSpace.ToRaylib(bound.Centre), bound.Radius), RaylibSpace.ToRaylibWorld(bound.Transform.LocalToWorldMatrix));
+        }
+        return bound.Seen;
     }
 
     private static void Skip(InstanceBatches batches, ShapePart[]? shapeParts)

@@ -42,6 +42,10 @@ public static partial class ModelKit
     private static void Figure(SceneObject root, FigureLook look)
     {
         var body = root.Transform;
+        // Round the figure standing, aiming or lying where it fell, so the window can leave out all its parts at once.
+        var bounds = root.AddComponent<DrawingBounds>();
+        bounds.Centre = new Vector3(0f, 0.9f, 0f);
+        bounds.Radius = 2.2f;
         var uniform = new Material { Colour = look.Uniform };
         var hips = Bone(body, Bones.Hips, new Vector3(0f, 0.85f, 0f));
         // The pelvis comes first: it is the body renderer a skin is given to.
