@@ -26,7 +26,12 @@ public static class Program
     /// <summary>The file in the player's cache folder where the runtime keeps what the last start compiled.</summary>
     public const string StartUpProfileFileName = "start-up.jitprofile";
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, profileStartUp: true);
+    public static int Main(string[] args)
+    {
+        // The JSON component's first use costs the start tens of milliseconds; done here, it overlaps the opening.
+        _ = Task.Run(Framework.Data.JsonLibraryHelper.WarmUp);
+        return Run(args, Console.Out, Console.Error, profileStartUp: true);
+    }
 
     /// <summary>Runs the game as the command line asks, writing reports to <paramref name="output"/> and failures to <paramref name="error"/>.</summary>
     /// <remarks>
