@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Game.Core;
 
@@ -7,8 +8,8 @@ namespace ForwardBase.App;
 
 /// <summary>
 /// Times a headless run frame by frame, for "FORWARD_BASE_TIMINGS=1": how long the game took to show its HUD, from
-/// the process's start and from the first frame, the slowest frames on the way, and the slowest frame of logic after
-/// it. A reading for a developer, not a test: the figures depend on the machine and its load.
+/// the process's start and from the first frame, the slowest frames on the way, what the JIT compiled by then, and
+/// the slowest frame of logic after it. A reading for a developer, not a test: the figures depend on the machine and its load.
 /// </summary>
 internal sealed class BootTimings
 {
@@ -21,6 +22,8 @@ internal sealed class BootTimings
     private readonly List<double> beforeHud = new(64);
     private double bootMs = -1;
     private double sinceProcessMs = -1;
+    private long jitMethods;
+    private double jitMs;
     private double worstAfterMs;
     private int worstAfterFrame = -1;
     private int framesAfter;
@@ -43,6 +46,9 @@ internal sealed class BootTimings
                 {
                     bootMs = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
                     sinceProcessMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    // What ReadyToRun left to the JIT, on every thread (the start-up profile compiles on others).
+                    jitMethods = JitInfo.GetCompiledMethodCount();
+                    jitMs = JitInfo.GetCompilationTime().TotalMilliseconds;
                 }
                 continue;
             }
@@ -69,6 +75,7 @@ internal sealed class BootTimings
         }
         yield return Line("timings.boot-to-hud-ms", bootMs) + " frames=" + beforeHud.Count.ToString(CultureInfo.InvariantCulture);
         yield return Line("timings.process-start-to-hud-ms", sinceProcessMs);
+        yield return string.Create(CultureInfo.InvariantCulture, $"timings.jit-to-hud=methods={jitMethods} ms={jitMs:0.0}");
         var slowest = new List<(double Ms, int Frame)>(beforeHud.Count);
         for (var i = 0; i < beforeHud.Count; i++)
         {

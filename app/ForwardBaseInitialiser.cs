@@ -124,8 +124,9 @@ public sealed partial class ForwardBaseInitialiser : GameIdleTemplateInitialiser
         // A sale id sold twice, or two of its periods at once, would show one sale and drop the other.
         ContentChecks.ValidateSales(resources.Load<MetaDataStorageSale>(ContentTables.SaleResource));
         // A mission needing a class no owned hero has could never be deployed; a hero's button without an icon shows blank.
+        // Asked by name: painting the spec-ops pictures to find out would cost the start tens of milliseconds.
         ContentChecks.ValidateSpecopsSquads(EmbeddedData.defaultMetaData, Game.Operations.MissionManager.ClassTypeRequired,
-            ability => Game.Menus.GameIcons.Find(resources, Game.Menus.AreaMenuLookups.Current?.FindButtonIconForSpecOpsAbilityType(ability)) is not null);
+            ability => Game.Menus.GameIcons.Has(resources, Game.Menus.AreaMenuLookups.Current?.FindButtonIconForSpecOpsAbilityType(ability)));
         // A cutscene line whose character has no portrait in its pose would stop the cutscene mid-way.
         ContentChecks.ValidateCutscenes(EmbeddedData.defaultMetaData, Game.Progression.PassIcons.HasPortrait);
         // Read now, though the game reads them later or rarely: a damaged file stops the start, named, not a menu later.

@@ -1,3 +1,4 @@
+using System.Runtime;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Platform;
@@ -22,11 +23,23 @@ public static class Program
     /// <summary>The seed of the shared random source in a headless run.</summary>
     public const int HeadlessSeed = 17;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    /// <summary>The file in the player's cache folder where the runtime keeps what the last start compiled.</summary>
+    public const string StartUpProfileFileName = "start-up.jitprofile";
+
+    public static int Main(string[] args)
+    {
+        // The JSON component's first use costs the start tens of milliseconds; done here, it overlaps the opening.
+        _ = Task.Run(Framework.Data.JsonLibraryHelper.WarmUp);
+        return Run(args, Console.Out, Console.Error, profileStartUp: true);
+    }
 
     /// <summary>Runs the game as the command line asks, writing reports to <paramref name="output"/> and failures to <paramref name="error"/>.</summary>
-    /// <remarks>The console (<paramref name="error"/>) gets the log's warnings and errors; the whole log goes to "Logs/engine.log".</remarks>
-    public static int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error, Func<string, string?>? environment = null)
+    /// <remarks>
+    /// The console (<paramref name="error"/>) gets the log's warnings and errors; the whole log goes to "Logs/engine.log".
+    /// <paramref name="profileStartUp"/> is for the game's own process: the runtime then compiles, on other cores, the
+    /// methods the last start in the same data folder compiled, and records this start's for the next one.
+    /// </remarks>
+    public static int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter error, Func<string, string?>? environment = null, bool profileStartUp = false)
     {
         LaunchOptions options;
         try
@@ -76,7 +89,7 @@ public static class Program
             EngineLog.DefaultHandler = new ConsoleLogHandler(logFile, error) { ConsoleLevel = LogKind.Warning };
             try
             {
-                return RunGame(options, output, error, environment ?? Environment.GetEnvironmentVariable);
+                return RunGame(options, output, error, environment ?? Environment.GetEnvironmentVariable, profileStartUp);
             }
             finally
             {
@@ -85,7 +98,7 @@ public static class Program
         }
     }
 
-    private static int RunGame(LaunchOptions options, TextWriter output, TextWriter error, Func<string, string?> environment)
+    private static int RunGame(LaunchOptions options, TextWriter output, TextWriter error, Func<string, string?> environment, bool profileStartUp)
     {
         IPlayerPrefsStore preferences;
         try
@@ -99,6 +112,14 @@ public static class Program
             return 1;
         }
         using var store = preferences as IDisposable;
+        if (profileStartUp)
+        {
+            // Only once the preferences are ours, so one copy of the game at a time writes the folder's profile.
+            // ReadyToRun leaves the generic code over the game's own types and the dynamic methods to the JIT,
+            // about two thousand methods before the HUD shows; the profile moves most of them off the main thread.
+            ProfileOptimization.SetProfileRoot(options.Folders.CachePath);
+            ProfileOptimization.StartProfile(StartUpProfileFileName);
+        }
         var runtimeOptions = CreateRuntimeOptions(options, preferences);
         // "FORWARD_BASE_TIMINGS=1" adds, headless, how long the game took to show its HUD and its slowest frame since.
         var timings = options.Headless && environment(BootTimings.Variable) is "1" ? new BootTimings() : null;

@@ -73,6 +73,19 @@ public static class JsonLibraryHelper
         }
     }
 
+    /// <summary>
+    /// Reads and writes a small record of the framework's own through the same settings, so the JSON component's
+    /// one-time set-up (its caches, reflection and generic code) is done before the start needs it. It touches no game
+    /// state, so the game's process runs it on another thread while the main one opens the preferences and the scenes.
+    /// </summary>
+    public static void WarmUp()
+    {
+        const string text = """{"number":1,"text":"a","flag":true,"ratio":0.5,"names":["b"],"values":{"c":1.5},"inner":{"number":2}}""";
+        // Straight to the JSON component, not through the logging reads: the log is the main thread's.
+        var settings = CreateJsonSerializerSettings(false, JsonTypeHandling.Off, new CustomContractResolver());
+        _ = JsonConvert.SerializeObject(JsonConvert.DeserializeObject<WarmUpRecord>(text, settings), Formatting.None, settings);
+    }
+
     private static JsonSerializerSettings CreateJsonSerializerSettings(bool includePrivateVariable, JsonTypeHandling typeHandling, CustomContractResolver resolver)
     {
         ArgumentNullException.ThrowIfNull(resolver);
@@ -343,5 +356,16 @@ public static class JsonLibraryHelper
     private sealed class LowerCaseNamingStrategy : NamingStrategy
     {
         protected override string ResolvePropertyName(string name) => name.ToLowerInvariant();
+    }
+
+    private sealed class WarmUpRecord
+    {
+        public int number { get; set; }
+        public string? text { get; set; }
+        public bool flag { get; set; }
+        public double ratio { get; set; }
+        public List<string>? names { get; set; }
+        public Dictionary<string, double>? values { get; set; }
+        public WarmUpRecord? inner { get; set; }
     }
 }

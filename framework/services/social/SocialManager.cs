@@ -122,12 +122,8 @@ public class SocialManager : Manager
     protected virtual List<SocialPlatform> CreateSocialPlatforms()
     {
         var types = new List<Type>();
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var assembly in AssembliesThatCanDerive(typeof(SocialPlatform).Assembly))
         {
-            if (assembly.IsDynamic)
-            {
-                continue;
-            }
             Type[] found;
             try
             {
@@ -156,5 +152,45 @@ public class SocialManager : Manager
             platforms.Add((SocialPlatform)Activator.CreateInstance(type)!);
         }
         return platforms;
+    }
+
+    /// <summary>
+    /// The loaded assemblies that can hold a type derived from one of <paramref name="home"/>'s: it and those that
+    /// reference it, directly or through another such assembly. Listing the types of the runtime's own libraries costs
+    /// a quarter of a second at start-up, and none of them can derive from the game's types.
+    /// </summary>
+    private static HashSet<System.Reflection.Assembly> AssembliesThatCanDerive(System.Reflection.Assembly home)
+    {
+        var loaded = AppDomain.CurrentDomain.GetAssemblies();
+        var names = new HashSet<string>(StringComparer.Ordinal) { home.GetName().Name! };
+        var found = new HashSet<System.Reflection.Assembly> { home };
+        // A chain of bases can run through several assemblies, each loaded in any order: repeat until none is added.
+        for (var added = true; added;)
+        {
+            added = false;
+            foreach (var assembly in loaded)
+            {
+                if (assembly.IsDynamic || found.Contains(assembly) || !References(assembly, names))
+                {
+                    continue;
+                }
+                found.Add(assembly);
+                names.Add(assembly.GetName().Name!);
+                added = true;
+            }
+        }
+        return found;
+    }
+
+    private static bool References(System.Reflection.Assembly assembly, HashSet<string> names)
+    {
+        foreach (var reference in assembly.GetReferencedAssemblies())
+        {
+            if (reference.Name is { } name && names.Contains(name))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -101,4 +101,8 @@ public static class GameIcons
         }
         return UpgradeIcons.Find(resources, name) ?? StrikeIcons.Find(resources, name) ?? SpecopsIcons.Find(resources, name);
     }
+
+    /// <summary>Whether <see cref="Find"/> has a picture named <paramref name="name"/>, without painting a strip to find out.</summary>
+    public static bool Has(ResourceSystem resources, string? name) =>
+        !string.IsNullOrEmpty(name) && (UpgradeIcons.Find(resources, name) is not null || StrikeIcons.Names.Contains(name) || SpecopsIcons.Names.Contains(name));
 }

@@ -65,6 +65,26 @@ public sealed class SpecopsIconsTests
         Assert.NotNull(GameIcons.Find(resources, StrikeIcons.Padlock));
     }
 
+    [Theory]
+    [InlineData(SpecopsIcons.Star)]
+    [InlineData("button_specops_Hack")]
+    [InlineData("button_specops_None")]
+    [InlineData(StrikeIcons.Padlock)]
+    [InlineData("sprite_upgrade_power")]
+    [InlineData("button_specops_Fly")]
+    [InlineData("icon_specops_Guard")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Asking_for_a_picture_by_name_answers_as_finding_it_does(string? name)
+    {
+        // The start's content check asks by name, so a button without a picture still fails it; an upgrade's picture
+        // is found once the area menus have registered the upgrade pictures.
+        using var host = new HeadlessHost();
+        UpgradeIcons.Register(host.Runtime.Resources);
+        var has = GameIcons.Has(host.Runtime.Resources, name);
+        Assert.Equal(GameIcons.Find(host.Runtime.Resources, name) is not null, has);
+    }
+
     private static Sprite Picture(Engine.Content.ResourceSystem resources, string name)
     {
         var sprite = SpecopsIcons.Find(resources, name);
