@@ -33,6 +33,7 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
     private float earningsTime;
     private bool anyFreeChestPreviouslyAvailable;
     private bool isAnyBuffPreviouslyCountingDown;
+    private bool hudEnabled;
 
     protected IdleTemplateGameManager()
     {
@@ -91,7 +92,19 @@ public abstract partial class IdleTemplateGameManager : BasicTemplateGameManager
     /// <summary>Set near the end of the scene set-up; pausing does nothing before.</summary>
     public bool SetupSceneComplete { get; protected set; }
 
-    public bool HUDEnabled { get; set; }
+    /// <summary>The HUD switch a lesson may turn off: its gated buttons then do nothing and look unavailable.</summary>
+    public bool HUDEnabled
+    {
+        get => hudEnabled;
+        set
+        {
+            if (hudEnabled != value)
+            {
+                hudEnabled = value;
+                RefreshHudButtonsGate();
+            }
+        }
+    }
 
     public virtual bool ShowUIButtons { get; set; }
 

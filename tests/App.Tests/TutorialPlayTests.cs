@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Battle;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Menus;
@@ -77,6 +78,8 @@ public sealed class TutorialPlayTests : IDisposable
         player.StepUntil(() => Tutorial.CurrentPhase?.name == FirstWorldTutorial.SecondPhase, 10, "the second lesson");
         Assert.True(TutorialController.active);
         WaitForState("ftue_02_tap_building");
+        player.Step(2);
+        AssertGatedButtonsPressable(false);
         var plot = player.Buildings.GetBuildingById(FirstWorldTutorial.SecondArea)!;
         Assert.True(Vector3.Distance(Tutorial.GetArrowLocation(), plot.Transform.Position) < 0.5f);
         player.ClickWorld(plot.Transform.Position + new Vector3(0f, 0.5f, 0f));
@@ -153,6 +156,7 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.False(TutorialController.active);
         Assert.False(Tutorial.uiBlocker.SceneObject.ActiveInHierarchy);
         Assert.True(manager.HudButtonsAllowed);
+        AssertGatedButtonsPressable(true);
         Assert.False(manager.SaveGameManager.HasKey(TutorialController.GemSaveKey));
 
         // Each step was logged with its index and id.
@@ -165,9 +169,60 @@ public sealed class TutorialPlayTests : IDisposable
         _ = hole;
     }
 
+    // The HUD's buttons that do nothing while a lesson runs, by their objects' names; the headquarters, which the
+    // strike lesson opens, and the upgrades are never held back.
+    private static readonly string[] GatedButtons =
+    [
+        "iapStoreButton", "spinMenuButton", "dailyRVButton", "achievementsMenuButton", "challengeButton", "managerMenuButton",
+        "piggyBankButton", "softCurrencyStoreButton", "hardCurrencyStoreButton", "returnToGameButton", "epicUpgradeButton",
+        "rewardAdvertButton", "worldsMenuButton", "settingsButton",
+    ];
+
+    // A button that does nothing while a lesson runs shows its disabled look then, and comes back after.
+    private void AssertGatedButtonsPressable(bool pressable)
+    {
+        var buttons = new Dictionary<string, Button>();
+        foreach (var root in player.Manager.mainMenuPanel!.Scene.RootSceneObjectList)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>(true))
+            {
+                buttons.TryAdd(button.SceneObject.Name, button);
+            }
+        }
+        var shown = 0;
+        foreach (var name in GatedButtons)
+        {
+            Assert.True(buttons.TryGetValue(name, out var button), "No HUD button " + name + ".");
+            // A hidden button's look follows when it shows again.
+            if (!button.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            shown++;
+            Assert.True(button.Interactable == pressable, name + (pressable ? " is still held back after the lessons." : " looks pressable while a lesson runs."));
+        }
+        Assert.True(shown >= 10, "Only " + shown + " of the held-back buttons show.");
+        Assert.True(buttons["specialStrikesButton"].Interactable && buttons["modifierMenuButton"].Interactable, "The headquarters or the upgrades are held back.");
+    }
+
+    // The guide's box, when it shows, leaves the hole and the hand pointing into it in sight.
+    private void AssertGuideClearOfHand()
+    {
+        if (SceneObject.Find(TutorialScene.TextBoxName) is not { ActiveInHierarchy: true } guide || Tutorial.uiBlocker is not { Hole: { } hole, hand: { } hand } blocker)
+        {
+            return;
+        }
+        var scale = Canvas.FindFor(blocker.Transform)!.RootCanvas.ScaleFactor;
+        var box = guide.RectTransform!.GetScreenRect(null);
+        var pointer = hand.GetScreenRect(null);
+        var inHole = new ForwardBase.Engine.Maths.Rect(hole.X * scale, hole.Y * scale, hole.Width * scale, hole.Height * scale);
+        Assert.False(box.Overlaps(pointer) || box.Overlaps(inHole), "The guide's box " + box + " covers the hand " + pointer + " or the hole " + inHole + " at " + Tutorial.Describe());
+    }
+
     private void ClickHole()
     {
         Assert.True(PlayThroughLessons.HandTarget(Tutorial) is not null, "No hole at " + Tutorial.Describe());
+        AssertGuideClearOfHand();
         player.Click(PlayThroughLessons.HandTarget(Tutorial)!.Value);
         player.Step(5);
     }

@@ -41,7 +41,6 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
         Assert.True(inBox.R < 80 && inBox.G < 80 && inBox.B < 80, GameWindow.Describe("the guide's dark box", inBox));
         var arrowAt = Camera.Main!.WorldToScreenPoint(tutorial.GetArrowLocation() + new Vector3(0f, 5f, 0f));
         Assert.True(Near(guide, new Vector2(arrowAt.X, arrowAt.Y), 24, pixel => pixel.R > 150 && pixel.G < 90 && pixel.B < 90), "No red of the arrow near " + arrowAt + ".");
-
         var plot = manager.BuildingsController!.GetBuildingById(FirstWorldTutorial.SecondArea)!;
         Click(host, Camera.Main.WorldToScreenPoint(plot.Transform.Position + new Vector3(0f, 0.5f, 0f)));
         GameWindow.RunUntil(host, () => tutorial.CurrentStateId == "ftue_02_build", 300);
@@ -83,6 +82,12 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
         host.Run(30);
 
         var headquarters = Shot(host, "tutorial-strikes-button");
+        // The hand pointing up into the headquarters button shows whole, clear of the guide's box.
+        var hand = tutorial.uiBlocker!.hand!.GetScreenRect(null);
+        var guideBox = SceneObject.Find(TutorialScene.TextBoxName)!.RectTransform!.GetScreenRect(null);
+        Assert.False(hand.Overlaps(guideBox), "The guide's box " + guideBox + " covers the hand " + hand + ".");
+        var tip = (x: (int)hand.Center.X, y: headquarters.Height - (int)hand.Center.Y);
+        Assert.True(headquarters[tip.x, tip.y] is { R: > 200, G: > 170, B: < 120 }, GameWindow.Describe("the hand's middle", headquarters[tip.x, tip.y]));
         tutorial.SetBlockersEnabled(false);
         host.Run(2);
         var plain = Shot(host, "tutorial-strikes-no-blocker");
@@ -114,7 +119,12 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
         Shot(host, "tutorial-strike-confirm");
         FollowUntil(host, tutorial, null);
         host.Run(60);
-        Shot(host, "tutorial-strike-fired");
+        var fired = Shot(host, "tutorial-strike-fired");
+        // The shop did nothing while the lessons ran, and looked it: drawn in its disabled grey, its gold back after.
+        var shop = SceneObject.Find("iapStoreButton")!.RectTransform!.GetScreenRect(null);
+        var inShop = (x: (int)shop.X + 10, y: fired.Height - (int)shop.Center.Y);
+        Assert.True(Warmth(plain[inShop.x, inShop.y]) < Warmth(fired[inShop.x, inShop.y]) - 30,
+            GameWindow.Describe("the shop during the lesson", plain[inShop.x, inShop.y]) + " against " + GameWindow.Describe("the shop after it", fired[inShop.x, inShop.y]));
         Assert.Equal(1, manager.SaveGameManager!.GetInt("TotalAbilityTypeBombingRunUsed_World0", 0));
         Assert.Empty(log.Exceptions);
     }
@@ -144,6 +154,9 @@ public sealed class TutorialWindowTests() : WindowTest("tutorial")
     }
 
     private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
+
+    // How far a pixel leans to gold (red over blue): the shop's own colour does, its disabled grey hardly.
+    private static int Warmth((byte R, byte G, byte B, byte A) pixel) => pixel.R - pixel.B;
 
     // Any pixel within the radius of the screen point (origin lower left) that matches.
     private static bool Near(Engine.Raylib.Tests.PngPicture picture, Vector2 screen, int radius, Func<(byte R, byte G, byte B, byte A), bool> match)

@@ -182,6 +182,9 @@ public abstract partial class IdleTemplateGameManager
     /// <summary>The tutorial's gate of the HUD buttons: no tutorial phase runs and the HUD is enabled.</summary>
     public bool HudButtonsAllowed => !TutorialController.active && HUDEnabled;
 
+    /// <summary>Shows the HUD's gated buttons as <see cref="HudButtonsAllowed"/> says, after the tutorial or the HUD switch changed.</summary>
+    public void RefreshHudButtonsGate() => mainMenuPanel?.ShowHudButtonsAllowed(HudButtonsAllowed);
+
     private sealed class ScreenCover(IdleTemplateGameManager owner) : IDisposable
     {
         private bool disposed;

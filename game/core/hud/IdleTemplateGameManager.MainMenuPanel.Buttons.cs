@@ -22,8 +22,25 @@ public abstract partial class IdleTemplateGameManager
                 }
             }
             : action;
+            if (gated && !gatedButtons.Contains(button))
+            {
+                gatedButtons.Add(button);
+            }
             button.pressedAction += handler;
             subscriptions.Add(new Subscription(() => button.pressedAction -= handler));
+        }
+
+        /// <summary>
+        /// Shows the gated buttons (and Base, which checks the gate itself) pressable or, while a lesson runs or the HUD
+        /// is switched off, in their disabled look: a button that does nothing when pressed must not look as if it would.
+        /// </summary>
+        public void ShowHudButtonsAllowed(bool allowed)
+        {
+            foreach (var button in gatedButtons)
+            {
+                button.pressEnabled.Value = allowed;
+            }
+            PanelData?.returnToGameButton?.pressEnabled.Value = allowed;
         }
 
         /// <summary>Closes the HUD's dialogs, any game menu and the campaign map, and goes back to the base.</summary>

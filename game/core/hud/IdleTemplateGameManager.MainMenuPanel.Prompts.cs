@@ -195,14 +195,19 @@ public abstract partial class IdleTemplateGameManager
             surveyCollectShown = true;
         }
 
+        // The chest's cards (kept pending until paid) and the survey's mark go into the save in one commit.
         private void OpenSurveyChest()
         {
-            if (gameManager is IdleGameManager { ChestController: { } chests } manager)
+            if (gameManager is not { } manager)
             {
-                // The chest's cards and the reward's mark are kept in one commit.
-                chests.OpenChest(manager.GetChestFromId(SurveyRewardChestId), "survey");
-                manager.SaveGameManager?.Save();
+                return;
             }
+            if (manager is IdleGameManager { ChestController: { } chests } idle)
+            {
+                chests.OpenChest(idle.GetChestFromId(SurveyRewardChestId), "survey");
+            }
+            manager.SurveyRewardGiven = true;
+            manager.SaveGameManager?.Save();
         }
     }
 }

@@ -28,6 +28,7 @@ public abstract partial class IdleTemplateGameManager
         public const string AchievementsMenuKey = "Achievements";
 
         private readonly List<Subscription> subscriptions = new();
+        private readonly List<UiDataStorageNodeButton> gatedButtons = new();
         private IdleTemplateGameManager? gameManager;
 
         public MainMenuPanel(SceneManager.IScene scene, UiDataStorage data, UiDataStorage[] secondaryDataList)
@@ -186,6 +187,7 @@ public abstract partial class IdleTemplateGameManager
             SetToggle(data.showNotificationsSelector, false);
             SetEnable(data.freeChestAvailable, idleGameManager.IsAnyFreeChestAvailable);
             SetToggle(data.hudSelector, idleGameManager.HUDActive);
+            ShowHudButtonsAllowed(idleGameManager.HudButtonsAllowed);
         }
 
         private Engine.Animation.Animator? FindAnimator(string name)

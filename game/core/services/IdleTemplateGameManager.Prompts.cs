@@ -25,6 +25,7 @@ public abstract partial class IdleTemplateGameManager
     public const string SurveyRewardChestId = "store_03";
 
     private Action<Uri, bool>? surveyLinkHandler;
+    private bool surveyRewardWaiting;
 
     /// <summary>Raised when a survey completion link with the player's token arrives.</summary>
     public event Action? SurveyRewardHasCompleted;
@@ -56,9 +57,14 @@ public abstract partial class IdleTemplateGameManager
         set => Saved.SetInt(GameManagerSurveySeenCountKey, value);
     }
 
+    /// <summary>
+    /// The survey's reward was granted: its completion link came this run, or the saved mark says it was paid. The
+    /// link alone is not saved: the mark goes into the save with the chest it pays, in one commit, so a stop between
+    /// the link and the chest leaves the survey neither marked nor paid.
+    /// </summary>
     public bool SurveyRewardGiven
     {
-        get => Saved.GetBoolean(GameManagerSurveyRewardValidKey, false);
+        get => surveyRewardWaiting || Saved.GetBoolean(GameManagerSurveyRewardValidKey, false);
         set => Saved.SetBoolean(GameManagerSurveyRewardValidKey, value);
     }
 
@@ -175,8 +181,8 @@ public abstract partial class IdleTemplateGameManager
         {
             return;
         }
-        // Marked before the HUD opens the chest, so the chest's save carries the mark.
-        SurveyRewardGiven = true;
+        // Marked for this run only: the HUD saves the mark with the chest when it opens it.
+        surveyRewardWaiting = true;
         SurveyRewardHasCompleted?.Invoke();
         AnalyticsManager?.LogDesignEvent(DaysPlayed, "Survey", "Complete");
     }

@@ -247,7 +247,7 @@ public partial class TutorialController : ScriptComponent
         }
         Enabled = CurrentPhase is not null;
         CheckUI();
-        active = Enabled;
+        SetPhaseRunning(Enabled);
         if (CurrentPhase is null)
         {
             manager.SaveGameManager?.DeleteKey(GemSaveKey);
@@ -275,7 +275,7 @@ public partial class TutorialController : ScriptComponent
             HideBlocker();
         }
         CheckUI();
-        active = Enabled;
+        SetPhaseRunning(Enabled);
     }
 
     // The settings menu cannot open while a phase runs.
@@ -284,6 +284,16 @@ public partial class TutorialController : ScriptComponent
         if (Enabled != active)
         {
             GameManager?.SetSettingsButtonEnabled(!Enabled);
+        }
+    }
+
+    // The HUD's gated buttons take on their disabled look while a phase runs and come back after it.
+    private void SetPhaseRunning(bool value)
+    {
+        if (active != value)
+        {
+            active = value;
+            GameManager?.RefreshHudButtonsGate();
         }
     }
 
@@ -363,13 +373,63 @@ public partial class TutorialController : ScriptComponent
         }
     }
 
-    public void ShowBlocker(RectTransform element) => uiBlocker?.Show(element);
+    public void ShowBlocker(RectTransform element)
+    {
+        uiBlocker?.Show(element);
+        KeepTextBoxClear();
+    }
 
-    public void ShowBlocker(Canvas canvas, Engine.Maths.Rect hole, Vector2 handPosition, float handRotation) => uiBlocker?.Show(canvas, hole, handPosition, handRotation);
+    public void ShowBlocker(Canvas canvas, Engine.Maths.Rect hole, Vector2 handPosition, float handRotation)
+    {
+        uiBlocker?.Show(canvas, hole, handPosition, handRotation);
+        KeepTextBoxClear();
+    }
 
-    public void ShowBlocker(Canvas canvas) => uiBlocker?.Show(canvas);
+    public void ShowBlocker(Canvas canvas)
+    {
+        uiBlocker?.Show(canvas);
+        KeepTextBoxClear();
+    }
 
-    public void HideBlocker() => uiBlocker?.Hide();
+    public void HideBlocker()
+    {
+        uiBlocker?.Hide();
+        KeepTextBoxClear();
+    }
+
+    // The gap kept between the guide's box and what the blocker points at, in canvas units.
+    private const float TextBoxClearance = 8f;
+
+    private Vector2? textBoxHome;
+
+    // The guide's box stands clear of the hole and of the hand pointing into it (a button of the bottom bar has its
+    // hand reaching up into the box's place): moved above them, or below when above would leave the screen, and back
+    // to its own place once nothing is pointed at there.
+    private void KeepTextBoxClear()
+    {
+        if (tutorialNode?.RectTransform is not { } box)
+        {
+            return;
+        }
+        textBoxHome ??= box.AnchoredPosition;
+        box.AnchoredPosition = textBoxHome.Value;
+        if (uiBlocker?.PointedScreenRect() is not { } pointed)
+        {
+            return;
+        }
+        var shown = box.GetScreenRect(null);
+        if (!shown.Overlaps(pointed))
+        {
+            return;
+        }
+        var factor = Canvas.FindFor(box)?.RootCanvas.ScaleFactor ?? 1f;
+        var scale = factor > 0f ? factor : 1f;
+        var clearance = TextBoxClearance * scale;
+        var up = pointed.YMax + clearance - shown.Y;
+        var down = pointed.Y - clearance - shown.YMax;
+        var move = shown.YMax + up <= Runtime.Current.Screen.Height || shown.Y + down < 0f ? up : down;
+        box.AnchoredPosition = textBoxHome.Value + new Vector2(0f, move / scale);
+    }
 
     public void SetBlockersEnabled(bool enabled) => uiBlocker?.SetBlockersEnabled(enabled);
 
@@ -445,7 +505,7 @@ public partial class TutorialController : ScriptComponent
         CheckUI();
         HideBlocker();
         ShowWorld3DArrow((Transform?)null);
-        active = false;
+        SetPhaseRunning(false);
         if (manager.CameraController is { } camera)
         {
             camera.StopFollowing();

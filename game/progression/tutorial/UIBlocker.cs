@@ -2,6 +2,7 @@ using System.Numerics;
 using ForwardBase.Engine.Maths;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Engine.Ui;
+using ForwardBase.Framework.Ui;
 
 namespace ForwardBase.Game.Progression;
 
@@ -21,6 +22,27 @@ public class UIBlocker : ScriptComponent
 
     /// <summary>The hole now left open, in the root's units from its bottom-left corner; null while hidden or shown whole.</summary>
     public Rect? Hole { get; private set; }
+
+    /// <summary>What the blocker points at, its hole and its hand, in screen pixels from the bottom-left; null while hidden or shown whole.</summary>
+    public Rect? PointedScreenRect()
+    {
+        if (Hole is not { } hole || !SceneObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+        var matrix = Root.LocalToWorldMatrix;
+        var low = Vector3.Transform(new Vector3(hole.X, hole.Y, 0f), matrix);
+        var high = Vector3.Transform(new Vector3(hole.XMax, hole.YMax, 0f), matrix);
+        var min = new Vector2(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y));
+        var max = new Vector2(MathF.Max(low.X, high.X), MathF.Max(low.Y, high.Y));
+        if (hand is { } pointer && pointer.SceneObject.ActiveInHierarchy)
+        {
+            var drawn = pointer.GetScreenRect(null);
+            min = Vector2.Min(min, new Vector2(drawn.X, drawn.Y));
+            max = Vector2.Max(max, new Vector2(drawn.XMax, drawn.YMax));
+        }
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
 
     /// <summary>Everything but <paramref name="element"/> is blocked; the hand stays where it was.</summary>
     public void Show(RectTransform element)
