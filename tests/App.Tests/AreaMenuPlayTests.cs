@@ -573,7 +573,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         var expected = ActivityAreaMenu.MilestoneFill(level, Manager.GetPreviousMilestoneLevel(area, value), Manager.GetNextMilestoneLevel(area, value));
         Assert.InRange(expected, 0.01f, 0.99f);
         var menu = Assert.IsType<ActivityAreaMenu>(OpenByClick(range));
-        var bar = Assert.Single(menu.valueMilestoneSlider);
+        var bar = ShownBar(menu);
         var completed = Manager.GetMilestonesCompleted(area, value);
 
         host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
@@ -589,6 +589,73 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.InRange(bar.Value, expected + 0.01f, 0.99f);
         host.StepSeconds(ActivityAreaMenu.FillSeconds);
         Assert.Equal(1f, bar.Value, 4);
+    }
+
+    [Fact]
+    public void Each_area_shows_its_picture_its_title_and_the_bar_made_for_it_filled_to_its_milestone_and_the_arrows_bring_the_next_ones()
+    {
+        var landing = SceneObject.Find("Ship Landing")!.GetComponent<Building>()!;
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        Manager.Currency = 1e30;
+        // Part of the way to the range's next milestone, so its bar is neither empty nor full.
+        var value = ValueUpgrade(range);
+        while (Manager.GetUpgradeLevel(range.areaId, value) == Manager.GetPreviousMilestoneLevel(range.areaId, value))
+        {
+            Manager.Upgrade(value, range.areaId, 0);
+        }
+        var menu = Assert.IsType<ActivityAreaMenu>(OpenByClick(landing));
+        host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
+
+        AssertShows(menu, landing, "Landing Milestone Bar");
+        // The landing earns no coins: its bar shows no milestone bonus.
+        Assert.Null(ShownBar(menu).SceneObject.GetComponentInChildren<RichText>(true));
+
+        // The arrows hand the menu to the range: the default bar with the range's own fill, its picture and title.
+        for (var i = 0; i < 6 && menu.currentBuilding != range; i++)
+        {
+            Click(Centre(menu.rightArrow!));
+            StepUntil(() => !menu.IsSliding);
+        }
+        host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
+        AssertShows(menu, range, "Milestone Bar");
+        Assert.InRange(ShownBar(menu).Value, 0.01f, 0.99f);
+        // The range is named after its kind: the kind's line under its name would say it twice.
+        Assert.Equal("Shooting Range", menu.titleText!.Content);
+        Assert.False(menu.titleTexts[0].SceneObject.ActiveSelf);
+    }
+
+    // The one bar shown is the one made for the building's area, filled to the way between its value milestones, and
+    // the picture is the area's.
+    private void AssertShows(ActivityAreaMenu menu, Building building, string barName)
+    {
+        var bar = ShownBar(menu);
+        Assert.Equal(barName, bar.SceneObject.Name);
+        var value = ValueUpgrade(building);
+        var area = building.areaId;
+        Assert.Equal(ActivityAreaMenu.MilestoneFill(Manager.GetUpgradeLevel(area, value), Manager.GetPreviousMilestoneLevel(area, value), Manager.GetNextMilestoneLevel(area, value)), bar.Value, 4);
+        var picture = Assert.Single(menu.areaImages);
+        Assert.True(picture.SceneObject.ActiveInHierarchy);
+        Assert.Equal(AreaMenuLookups.Current!.GetDataForArea(building.LocId).areaBGSprite, picture.Sprite?.Name);
+        Assert.Equal(Manager.Localise(building.LocId + "_title", "activities"), Assert.Single(menu.titleTexts).Content);
+    }
+
+    private static Slider ShownBar(ActivityAreaMenu menu)
+    {
+        var shown = menu.progressBarsWithIds.FindAll(entry => entry.progressBar!.ActiveInHierarchy);
+        return Assert.Single(shown).progressBar!.GetComponent<Slider>()!;
+    }
+
+    private string ValueUpgrade(Building building)
+    {
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            if (Manager.GetUpgradeType(building.areaId, upgrades[i]) == UpgradeType.Value)
+            {
+                return upgrades[i];
+            }
+        }
+        throw new InvalidOperationException(building.SceneObject.Name + " has no value upgrade.");
     }
 
     [Fact]
