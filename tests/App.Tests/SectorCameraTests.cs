@@ -196,6 +196,20 @@ public sealed class SectorCameraTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_the_worlds_campaign_won_the_camera_may_be_dragged_over_the_whole_ground()
+    {
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":" + BaseWorld.Sectors + "}");
+        Boot();
+        Assert.True(manager.BuildingsController!.CompletedCampaign);
+
+        var (size, centre) = rig.StartLimits;
+        var bounds = rig.limitCollider!.Bounds;
+        Assert.Equal((size, centre), (bounds.Size, bounds.Center));
+        Assert.True(bounds.Max.X > BaseWorld.ForceCentre(BaseWorld.Sectors - 1).X, "The last sector's force at " + BaseWorld.ForceCentre(BaseWorld.Sectors - 1) + " is out of reach.");
+    }
+
     private void Boot()
     {
         StartUpScene.Register(host.Runtime, null, null, null);
