@@ -1,8 +1,8 @@
 using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
-using ForwardBase.Engine.Ui;
 using ForwardBase.Engine.Rendering;
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
 using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
