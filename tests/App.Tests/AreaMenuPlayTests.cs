@@ -838,6 +838,32 @@ public sealed class AreaMenuPlayTests : IDisposable
             var picture = shown[i].itemImage!.Sprite!.Name;
             Assert.Equal(Manager.GetAreaUnlocked(buildings[i].areaId), picture != ManagementMenu.UnlockIcon);
         }
+
+        // The list runs past the bottom bar: the wheel over it brings the last row up, and its price builds it.
+        Manager.Currency = 1e12;
+        Manager.BuildMaterials = 10;
+        for (var i = 0; i < buildings.Count - 1; i++)
+        {
+            var area = IdleTemplateGameManager.GetAreaIdString(buildings[i].areaId);
+            if (!Manager.GetAreaUnlocked(area))
+            {
+                Manager.UnlockArea(area, 0);
+            }
+        }
+        menu.UpdateCells();
+        var last = shown[^1];
+        var view = menu.cellsParent!.Parent!.SceneObject.RectTransform!.GetScreenRect(null);
+        Assert.True(last.SceneObject.RectTransform!.GetScreenRect(null).YMin < view.YMin, "The last row already showed whole.");
+        var over = new Vector2(view.Center.X, view.Center.Y);
+        for (var frame = 0; frame < 60 && last.SceneObject.RectTransform!.GetScreenRect(null).YMin < view.YMin; frame++)
+        {
+            host.Runtime.Input.FeedMouse(over, false, -1f);
+            host.Step();
+        }
+        Assert.True(last.SceneObject.RectTransform!.GetScreenRect(null).YMin >= view.YMin - 0.5f, "The wheel never brought the last row into view.");
+        Click(Centre(last.buyButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.True(Manager.GetAreaUnlocked(buildings[^1].areaId));
     }
 
     private List<string> Logged()

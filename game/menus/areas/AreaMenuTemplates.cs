@@ -212,7 +212,19 @@ public static class AreaMenuTemplates
         menu.speechBubbleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
         menu.descriptionText = Label(root, font, "Description", string.Empty, new Vector2(0f, -160f), new Vector2(700f, 36f), 24, new Vector2(0.5f, 1f));
         menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        menu.cellsParent = Cells(root);
+        // One row a building: the list of a later sector runs past the bottom bar, so it scrolls between the
+        // description and the bar.
+        var (view, cells) = MenuTemplateFrames.ScrollColumn(root, Vector2.Zero, new Vector2(760f, 400f), "Cells", 6f);
+        view.AnchorMin = new Vector2(0.5f, 0f);
+        view.AnchorMax = new Vector2(0.5f, 1f);
+        view.OffsetMin = new Vector2(-380f, MainMenuScene.BottomBarHeight + 8f);
+        view.OffsetMax = new Vector2(380f, -190f);
+        var layout = cells.SceneObject.GetComponent<VerticalLayoutGroup>()!;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        menu.cellsParent = cells;
         menu.baseActivityCell = BuildRow(root, font).SceneObject;
         return menu;
     }
@@ -233,7 +245,7 @@ public static class AreaMenuTemplates
         return menu;
     }
 
-    private static RectTransform Cells(RectTransform root, float top = -190f)
+    private static RectTransform Cells(RectTransform root, float top)
     {
         var cells = Rect(root, "Cells", new Vector2(0f, top), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
         cells.Pivot = new Vector2(0.5f, 1f);
@@ -250,6 +262,10 @@ public static class AreaMenuTemplates
     {
         var row = Rect(parent, "Row Template", Vector2.Zero, new Vector2(740f, RowHeight), new Vector2(0.5f));
         row.SceneObject.AddComponent<Image>().Colour = RowColour;
+        // A scrolling list lays its rows out by the size they ask for.
+        var element = row.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 740f;
+        element.PreferredHeight = RowHeight;
         var cell = row.SceneObject.AddComponent<ActivityItemCell>();
         cell.itemImage = Rect(row, "Icon", new Vector2(44f, 0f), new Vector2(56f, 56f), new Vector2(0f, 0.5f)).SceneObject.AddComponent<Image>();
         cell.itemNameText = Label(row, font, "Name", string.Empty, new Vector2(230f, 12f), new Vector2(300f, 32f), 24, new Vector2(0f, 0.5f));
