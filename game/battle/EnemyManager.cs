@@ -129,7 +129,8 @@ public partial class EnemyManager : ScriptComponent
             EnemyTroops[i].Setup(this);
         }
         SetupMines();
-        FitCameraLimits(gm);
+        // The camera may be dragged over this force's fight once it is the current one.
+        gm.CameraController?.UpdateColliderSize();
         finishedSetup = true;
         if (Soldiers.Count == 0 && soldierCount > 0 && IsCurrentSector())
         {

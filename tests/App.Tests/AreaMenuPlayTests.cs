@@ -573,7 +573,7 @@ public sealed class AreaMenuPlayTests : IDisposable
         var expected = ActivityAreaMenu.MilestoneFill(level, Manager.GetPreviousMilestoneLevel(area, value), Manager.GetNextMilestoneLevel(area, value));
         Assert.InRange(expected, 0.01f, 0.99f);
         var menu = Assert.IsType<ActivityAreaMenu>(OpenByClick(range));
-        var bar = Assert.Single(menu.valueMilestoneSlider);
+        var bar = ShownBar(menu);
         var completed = Manager.GetMilestonesCompleted(area, value);
 
         host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
@@ -589,6 +589,73 @@ public sealed class AreaMenuPlayTests : IDisposable
         Assert.InRange(bar.Value, expected + 0.01f, 0.99f);
         host.StepSeconds(ActivityAreaMenu.FillSeconds);
         Assert.Equal(1f, bar.Value, 4);
+    }
+
+    [Fact]
+    public void Each_area_shows_its_picture_its_title_and_the_bar_made_for_it_filled_to_its_milestone_and_the_arrows_bring_the_next_ones()
+    {
+        var landing = SceneObject.Find("Ship Landing")!.GetComponent<Building>()!;
+        var range = SceneObject.Find("Shooting Range")!.GetComponent<Building>()!;
+        Manager.Currency = 1e30;
+        // Part of the way to the range's next milestone, so its bar is neither empty nor full.
+        var value = ValueUpgrade(range);
+        while (Manager.GetUpgradeLevel(range.areaId, value) == Manager.GetPreviousMilestoneLevel(range.areaId, value))
+        {
+            Manager.Upgrade(value, range.areaId, 0);
+        }
+        var menu = Assert.IsType<ActivityAreaMenu>(OpenByClick(landing));
+        host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
+
+        AssertShows(menu, landing, "Landing Milestone Bar");
+        // The landing earns no coins: its bar shows no milestone bonus.
+        Assert.Null(ShownBar(menu).SceneObject.GetComponentInChildren<RichText>(true));
+
+        // The arrows hand the menu to the range: the default bar with the range's own fill, its picture and title.
+        for (var i = 0; i < 6 && menu.currentBuilding != range; i++)
+        {
+            Click(Centre(menu.rightArrow!));
+            StepUntil(() => !menu.IsSliding);
+        }
+        host.StepSeconds(ActivityAreaMenu.FillSeconds + 0.02);
+        AssertShows(menu, range, "Milestone Bar");
+        Assert.InRange(ShownBar(menu).Value, 0.01f, 0.99f);
+        // The range is named after its kind: the kind's line under its name would say it twice.
+        Assert.Equal("Shooting Range", menu.titleText!.Content);
+        Assert.False(menu.titleTexts[0].SceneObject.ActiveSelf);
+    }
+
+    // The one bar shown is the one made for the building's area, filled to the way between its value milestones, and
+    // the picture is the area's.
+    private void AssertShows(ActivityAreaMenu menu, Building building, string barName)
+    {
+        var bar = ShownBar(menu);
+        Assert.Equal(barName, bar.SceneObject.Name);
+        var value = ValueUpgrade(building);
+        var area = building.areaId;
+        Assert.Equal(ActivityAreaMenu.MilestoneFill(Manager.GetUpgradeLevel(area, value), Manager.GetPreviousMilestoneLevel(area, value), Manager.GetNextMilestoneLevel(area, value)), bar.Value, 4);
+        var picture = Assert.Single(menu.areaImages);
+        Assert.True(picture.SceneObject.ActiveInHierarchy);
+        Assert.Equal(AreaMenuLookups.Current!.GetDataForArea(building.LocId).areaBGSprite, picture.Sprite?.Name);
+        Assert.Equal(Manager.Localise(building.LocId + "_title", "activities"), Assert.Single(menu.titleTexts).Content);
+    }
+
+    private static Slider ShownBar(ActivityAreaMenu menu)
+    {
+        var shown = menu.progressBarsWithIds.FindAll(entry => entry.progressBar!.ActiveInHierarchy);
+        return Assert.Single(shown).progressBar!.GetComponent<Slider>()!;
+    }
+
+    private string ValueUpgrade(Building building)
+    {
+        var upgrades = Manager.GetAreaUpgrades(building.areaId)!;
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            if (Manager.GetUpgradeType(building.areaId, upgrades[i]) == UpgradeType.Value)
+            {
+                return upgrades[i];
+            }
+        }
+        throw new InvalidOperationException(building.SceneObject.Name + " has no value upgrade.");
     }
 
     [Fact]
@@ -771,6 +838,32 @@ public sealed class AreaMenuPlayTests : IDisposable
             var picture = shown[i].itemImage!.Sprite!.Name;
             Assert.Equal(Manager.GetAreaUnlocked(buildings[i].areaId), picture != ManagementMenu.UnlockIcon);
         }
+
+        // The list runs past the bottom bar: the wheel over it brings the last row up, and its price builds it.
+        Manager.Currency = 1e12;
+        Manager.BuildMaterials = 10;
+        for (var i = 0; i < buildings.Count - 1; i++)
+        {
+            var area = IdleTemplateGameManager.GetAreaIdString(buildings[i].areaId);
+            if (!Manager.GetAreaUnlocked(area))
+            {
+                Manager.UnlockArea(area, 0);
+            }
+        }
+        menu.UpdateCells();
+        var last = shown[^1];
+        var view = menu.cellsParent!.Parent!.SceneObject.RectTransform!.GetScreenRect(null);
+        Assert.True(last.SceneObject.RectTransform!.GetScreenRect(null).YMin < view.YMin, "The last row already showed whole.");
+        var over = new Vector2(view.Center.X, view.Center.Y);
+        for (var frame = 0; frame < 60 && last.SceneObject.RectTransform!.GetScreenRect(null).YMin < view.YMin; frame++)
+        {
+            host.Runtime.Input.FeedMouse(over, false, -1f);
+            host.Step();
+        }
+        Assert.True(last.SceneObject.RectTransform!.GetScreenRect(null).YMin >= view.YMin - 0.5f, "The wheel never brought the last row into view.");
+        Click(Centre(last.buyButton!));
+        StepUntil(() => Menus.MenuFullyClosed);
+        Assert.True(Manager.GetAreaUnlocked(buildings[^1].areaId));
     }
 
     private List<string> Logged()

@@ -152,6 +152,64 @@ public sealed class SectorCameraTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_camera_limit_reaches_just_past_the_current_force_grows_with_each_won_sector_and_holds_the_camera()
+    {
+        Boot();
+        var limit = rig.limitCollider!;
+        var (startSize, startCentre) = rig.StartLimits;
+        var nearEnd = startCentre.X - (startSize.X / 2f);
+        var farEnds = new List<float>();
+        for (var sector = 0; sector < BaseWorld.Sectors; sector++)
+        {
+            WinTheCurrentSector();
+            var (low, high) = (limit.Bounds.Min, limit.Bounds.Max);
+            var force = manager.CurrentEnemyManager!;
+            Assert.Equal(nearEnd, low.X, 3);
+            // The whole fight is in reach: every soldier and the trench, with room round them.
+            Assert.All(force.Soldiers, soldier => Assert.InRange(soldier!.Transform.Position.X, low.X + DragCameraController.LimitMargin - 0.01f, high.X - DragCameraController.LimitMargin + 0.01f));
+            Assert.All(force.Soldiers, soldier => Assert.InRange(soldier!.Transform.Position.Z, low.Z, high.Z));
+            Assert.InRange(BaseWorld.TrenchOf(sector).X, low.X, high.X);
+            // The shore beyond the fight is not: the box ends a margin past the force's farthest soldier, short of the
+            // far end of the base's ground.
+            var farthest = force.Transform.Position.X;
+            foreach (var soldier in force.Soldiers)
+            {
+                farthest = Math.Max(farthest, soldier!.Transform.Position.X);
+            }
+            Assert.Equal(farthest + DragCameraController.LimitMargin, high.X, 3);
+            Assert.True(high.X < startCentre.X + (startSize.X / 2f), "Sector " + sector + "'s box reaches the end of the ground at " + high.X + ".");
+            farEnds.Add(high.X);
+
+            // A drag flung along the shore stops at the box's far end, and one out to sea at its sea side.
+            rig.SetVCamFollowPos(new Vector3(1000f, 0f, -1000f));
+            host.Step(2);
+            Assert.Equal(high.X, rig.FollowPosition.X, 2);
+            Assert.Equal(low.Z, rig.FollowPosition.Z, 2);
+            rig.SetVCamFollowPos(BaseWorld.CameraFocus(sector));
+            host.Step();
+            Assert.Equal(BaseWorld.CameraFocus(sector), rig.FollowPosition);
+        }
+        for (var i = 1; i < farEnds.Count; i++)
+        {
+            Assert.True(farEnds[i] > farEnds[i - 1], "The box did not grow from sector " + (i - 1) + " to " + i + ": " + string.Join(", ", farEnds));
+        }
+    }
+
+    [Fact]
+    public void With_the_worlds_campaign_won_the_camera_may_be_dragged_over_the_whole_ground()
+    {
+        preferences.SetInt("BaseTemplateInitialiser_Launched", 1);
+        preferences.SetString(TemplateSaveGameManager.ContentsKey, "{\"IdleGameManager_Sector_0\":" + BaseWorld.Sectors + "}");
+        Boot();
+        Assert.True(manager.BuildingsController!.CompletedCampaign);
+
+        var (size, centre) = rig.StartLimits;
+        var bounds = rig.limitCollider!.Bounds;
+        Assert.Equal((size, centre), (bounds.Size, bounds.Center));
+        Assert.True(bounds.Max.X > BaseWorld.ForceCentre(BaseWorld.Sectors - 1).X, "The last sector's force at " + BaseWorld.ForceCentre(BaseWorld.Sectors - 1) + " is out of reach.");
+    }
+
     private void Boot()
     {
         StartUpScene.Register(host.Runtime, null, null, null);

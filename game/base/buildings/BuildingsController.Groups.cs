@@ -835,6 +835,7 @@ public partial class BuildingsController
             IsCampaignComplete = true;
             return;
         }
+        manager.CameraController?.UpdateColliderSize();
         ListenToEnemies(GetCurrentSector()?.EnemyManager);
     }
 

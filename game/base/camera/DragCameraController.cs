@@ -102,10 +102,16 @@ public sealed partial class DragCameraController : ScriptComponent
     public void Setup(IdleGameManager gameManager)
     {
         ArgumentNullException.ThrowIfNull(gameManager);
+        var first = !setup;
+        GameManager ??= gameManager;
         Setup(gameManager.InputManager, Camera.Main);
+        if (first)
+        {
+            UpdateColliderSize();
+        }
     }
 
-    /// <summary>The first call hooks the input manager's pointer events and takes the rig; later calls change nothing.</summary>
+    /// <summary>The first call hooks the input manager's pointer events, takes the rig and the limit box as the scene built it; later calls change nothing.</summary>
     public void Setup(InputManager? input, Camera? mainCamera)
     {
         if (setup)
@@ -128,6 +134,10 @@ public sealed partial class DragCameraController : ScriptComponent
         Zoom = GetComponent<FollowZoom>();
         initialZoomLevel = Zoom?.Width ?? 0f;
         initialZoomDamping = Zoom?.Damping ?? 0f;
+        if (limitCollider is { IsDestroyed: false } limit)
+        {
+            RecordStartLimits(limit);
+        }
         SetUpTiltShift();
     }
 

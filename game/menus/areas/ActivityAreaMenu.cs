@@ -1,16 +1,19 @@
 using ForwardBase.Engine.Audio;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
+using ForwardBase.Engine.Rendering;
 using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Ui;
+using ForwardBase.Game.Base;
 using ForwardBase.Game.Core;
 using ForwardBase.Template.Data;
 
 namespace ForwardBase.Game.Menus;
 
 /// <summary>
-/// The upgrade menu of an activity area: the area's title, the power labels and description, the milestone bars of its
-/// value upgrade, and the area's own open, idle and close sounds.
+/// The upgrade menu of an activity area: the area's title and picture, the power labels and description, the
+/// milestone bars of its value upgrade (in the bar made for its area, or the default one), and the area's own open,
+/// idle and close sounds.
 /// </summary>
 public class ActivityAreaMenu : AreaUpgradeMenu
 {
@@ -29,12 +32,18 @@ public class ActivityAreaMenu : AreaUpgradeMenu
     [Stored] public List<Text> levelText = new();
     [Stored] public List<Text> nextLevelText = new();
     [Stored] public List<AreaSounds> areaSounds = new();
+    /// <summary>Every image here shows the area's background picture.</summary>
+    [Stored] public List<Image> areaImages = new();
+    /// <summary>Every text here shows the area's title.</summary>
+    [Stored] public List<Text> titleTexts = new();
+    /// <summary>The bars made for particular areas; an entry for <see cref="AreaId.Area_Null"/> is every other area's.</summary>
+    [Stored] public List<ProgressBarForID> progressBarsWithIds = new();
 
     public float sliderTargetValue;
     public AreaSounds? currentAreaSounds;
 
     private bool? shownPowered;
-    private LocId? shownTitleArea;
+    private Building? shownTitleBuilding;
     private int shownMilestones = -1;
     private double shownBonus = double.NaN;
     private bool filling;
@@ -48,6 +57,13 @@ public class ActivityAreaMenu : AreaUpgradeMenu
         [Stored] public AudioClip? openSound;
         [Stored] public AudioClip? closeSound;
         [Stored] public AudioClip? idleSound;
+    }
+
+    /// <summary>A bar of the menu and the area it is made for.</summary>
+    public sealed class ProgressBarForID
+    {
+        [Stored] public SceneObject? progressBar;
+        [Stored] public AreaId AreaId;
     }
 
     /// <summary>True while the milestone bars move to <see cref="sliderTargetValue"/>.</summary>
@@ -65,13 +81,73 @@ public class ActivityAreaMenu : AreaUpgradeMenu
     public override void OnMenuEnabled()
     {
         base.OnMenuEnabled();
+        ShowAreaBar();
         PlayAreaSounds();
     }
 
     protected override void OnBuildingTakesOver()
     {
         base.OnBuildingTakesOver();
+        ShowAreaBar();
         PlayAreaSounds();
+    }
+
+    private void ShowAreaBar()
+    {
+        if (currentBuilding is { } building)
+        {
+            SetCorrectProgressBar(building.areaId);
+        }
+    }
+
+    /// <summary>
+    /// Shows the bars made for <paramref name="areaId"/> and hides the others (a bar two entries share shows when
+    /// either is the area's); an area with no bar of its own shows the first default one.
+    /// </summary>
+    public void SetCorrectProgressBar(AreaId areaId)
+    {
+        SceneObject? fallback = null;
+        if (!HasOwnBar(areaId))
+        {
+            for (var i = 0; i < progressBarsWithIds.Count && fallback is null; i++)
+            {
+                if (progressBarsWithIds[i].AreaId == AreaId.Area_Null)
+                {
+                    fallback = progressBarsWithIds[i].progressBar;
+                }
+            }
+        }
+        for (var i = 0; i < progressBarsWithIds.Count; i++)
+        {
+            if (progressBarsWithIds[i].progressBar is { } bar)
+            {
+                bar.SetActive(fallback is null ? IsBarOf(bar, areaId) : bar == fallback);
+            }
+        }
+    }
+
+    private bool HasOwnBar(AreaId areaId)
+    {
+        for (var i = 0; i < progressBarsWithIds.Count; i++)
+        {
+            if (progressBarsWithIds[i].AreaId == areaId && progressBarsWithIds[i].progressBar is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool IsBarOf(SceneObject bar, AreaId areaId)
+    {
+        for (var i = 0; i < progressBarsWithIds.Count; i++)
+        {
+            if (progressBarsWithIds[i].AreaId == areaId && progressBarsWithIds[i].progressBar == bar)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void PlayAreaSounds()
@@ -153,12 +229,49 @@ public class ActivityAreaMenu : AreaUpgradeMenu
             }
             shownPowered = powered;
         }
-        if (shownTitleArea != building.LocId)
+        // Keyed by the building, not its kind: two ranges of one kind have names of their own.
+        if (shownTitleBuilding != building)
         {
-            titleText?.Content = building.GetLocalisedName() ?? Localise(building.LocId + "_title", "activities");
-            shownTitleArea = building.LocId;
+            ShowTitleAndPicture(building);
+            shownTitleBuilding = building;
         }
         UpdateMilestones(manager);
+    }
+
+    private void ShowTitleAndPicture(Building building)
+    {
+        var title = Localise(building.LocId + "_title", "activities");
+        var name = building.GetLocalisedName() ?? title;
+        titleText?.Content = name;
+        for (var i = 0; i < titleTexts.Count; i++)
+        {
+            titleTexts[i].Content = title;
+            // A building named after its kind would say the same twice.
+            titleTexts[i].SceneObject.SetActive(!string.Equals(title, name, StringComparison.Ordinal));
+        }
+        var picture = MissingData ? null : AreaPicture(building.LocId);
+        for (var i = 0; i < areaImages.Count; i++)
+        {
+            areaImages[i].Sprite = picture;
+            areaImages[i].SceneObject.SetActive(picture is not null);
+        }
+    }
+
+    private static Sprite? AreaPicture(LocId kind)
+    {
+        if (AreaMenuLookups.Current is not { } lookups)
+        {
+            return null;
+        }
+        try
+        {
+            return UpgradeIcons.Find(Runtime.Current.Resources, lookups.GetDataForArea(kind).areaBGSprite);
+        }
+        catch (InvalidOperationException)
+        {
+            // Logged by the lookups; the menu shows no picture.
+            return null;
+        }
     }
 
     // Only the texts that changed are rebuilt, so the once-a-second refresh makes no garbage.

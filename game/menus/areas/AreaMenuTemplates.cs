@@ -32,6 +32,12 @@ public static class AreaMenuTemplates
     private static readonly Colour TextColour = new(1f, 0.97f, 0.88f);
     private static readonly Colour ArrowColour = new(0.95f, 0.62f, 0.12f);
     private static readonly Colour OffColour = new(1f, 0.55f, 0.45f);
+    private static readonly Colour TrackColour = new(0.2f, 0.24f, 0.18f, 1f);
+    private static readonly Colour ValueColour = new(0.95f, 0.82f, 0.29f);
+    private static readonly Colour LandingColour = new(0.35f, 0.6f, 0.85f);
+
+    /// <summary>The height of the area's picture across the top of the activity menu's column.</summary>
+    public const float BannerHeight = 84f;
 
     /// <summary>The power switch's colour while its building is on, and while it is off.</summary>
     public static readonly Colour SwitchOnColour = new(0.45f, 0.62f, 0.3f, 1f);
@@ -91,8 +97,8 @@ public static class AreaMenuTemplates
         column.AnchorMin = new Vector2(1f, 0f);
         column.AnchorMax = Vector2.One;
         column.SceneObject.AddComponent<Image>().Colour = PanelColour;
-        menu.titleText = Label(column, font, "Title", string.Empty, new Vector2(0f, -46f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
-        menu.closeButton = PlainButton(column, font, "Close", "X", new Vector2(-40f, -46f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        menu.titleText = Label(column, font, "Title", string.Empty, new Vector2(0f, -34f), new Vector2(560f, 56f), 36, new Vector2(0.5f, 1f));
+        menu.closeButton = PlainButton(column, font, "Close", "X", new Vector2(-40f, -42f), new Vector2(56f, 56f), new Vector2(1f, 1f));
         AddStatistics(column, font, menu);
         menu.leftArrow = PlainButton(column, font, "Left Arrow", "<", new Vector2(-230f, 60f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
         menu.rightArrow = PlainButton(column, font, "Right Arrow", ">", new Vector2(230f, 60f), new Vector2(96f, 56f), new Vector2(0.5f, 0f));
@@ -115,7 +121,10 @@ public static class AreaMenuTemplates
             activity.powerDescription = Label(popup, font, "Power Description", string.Empty, new Vector2(0f, 80f), new Vector2(600f, 48f), 26, new Vector2(0.5f));
             activity.yes = menu.popupYesButton.SceneObject.GetComponentInChildren<Text>(true);
             activity.back = menu.popupBackButton.SceneObject.GetComponentInChildren<Text>(true);
-            AddMilestoneBar(column, font, activity);
+            AddBanner(column, font, activity);
+            // The landing earns no coins, so its bar shows the levels without a milestone's coin bonus.
+            AddMilestoneBar(column, font, activity, "Milestone Bar", AreaId.Area_Null, ValueColour, true);
+            AddMilestoneBar(column, font, activity, "Landing Milestone Bar", AreaId.Area_ShipLanding_01, LandingColour, false);
         }
         menu.coinConversionPopup = BuildConversionPopup(root, font);
         menu.notEnoughEnergyPopup = BuildEnergyPopup(root, font);
@@ -136,27 +145,45 @@ public static class AreaMenuTemplates
         for (var i = 0; i < shown.Length; i++)
         {
             var x = (i - ((shown.Length - 1) / 2f)) * 150f;
-            var caption = Label(column, font, shown[i].Caption + " Caption", shown[i].Caption, new Vector2(x, -86f), new Vector2(140f, 22f), 16, new Vector2(0.5f, 1f));
+            var caption = Label(column, font, shown[i].Caption + " Caption", shown[i].Caption, new Vector2(x, -96f), new Vector2(140f, 22f), 16, new Vector2(0.5f, 1f));
             caption.Colour = TextColour with { A = 0.7f };
-            var text = RichLabel(column, font, shown[i].Caption + " Statistic", string.Empty, new Vector2(x, -112f), new Vector2(140f, 30f), 24, new Vector2(0.5f, 1f));
+            var text = RichLabel(column, font, shown[i].Caption + " Statistic", string.Empty, new Vector2(x, -120f), new Vector2(140f, 30f), 24, new Vector2(0.5f, 1f));
             menu.upgradeInfos.Add(new AreaUpgradeMenu.UpgradeInfo { upgradeType = shown[i].Type, upgradeText = text });
         }
     }
 
-    // The value upgrade's way from its last milestone to the next, with both levels and the next one's bonus.
-    private static void AddMilestoneBar(RectTransform root, Font font, ActivityAreaMenu menu)
+    // The area's picture across the top of the column, behind the title, with the kind of area under a building's own name.
+    private static void AddBanner(RectTransform column, Font font, ActivityAreaMenu menu)
     {
-        var bar = Rect(root, "Milestone Bar", new Vector2(0f, 150f), new Vector2(500f, 28f), new Vector2(0.5f, 0f));
-        bar.SceneObject.AddComponent<Image>().Colour = RowColour;
+        var banner = Rect(column, "Area Picture", new Vector2(0f, -BannerHeight / 2f), new Vector2(ColumnWidth, BannerHeight), new Vector2(0.5f, 1f));
+        banner.Transform.SetAsFirstSibling();
+        var picture = banner.SceneObject.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        menu.areaImages.Add(picture);
+        var kind = Label(column, font, "Area Title", string.Empty, new Vector2(0f, -66f), new Vector2(560f, 22f), 18, new Vector2(0.5f, 1f));
+        kind.Colour = TextColour with { A = 0.75f };
+        menu.titleTexts.Add(kind);
+    }
+
+    // The value upgrade's way from its last milestone to the next, with both levels and, when the area earns coins,
+    // the next one's bonus; shown for the area it is made for.
+    private static void AddMilestoneBar(RectTransform root, Font font, ActivityAreaMenu menu, string name, AreaId area, Colour fillColour, bool withBonus)
+    {
+        var bar = Rect(root, name, new Vector2(0f, 150f), new Vector2(500f, 28f), new Vector2(0.5f, 0f));
+        bar.SceneObject.AddComponent<Image>().Colour = TrackColour;
         var fill = Stretched(bar, "Fill", 0f);
-        fill.SceneObject.AddComponent<Image>().Colour = ButtonColour;
+        fill.SceneObject.AddComponent<Image>().Colour = fillColour;
         var slider = bar.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
         menu.valueMilestoneSlider.Add(slider);
         menu.levelText.Add(Label(bar, font, "Level", string.Empty, new Vector2(-320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
         menu.nextLevelText.Add(Label(bar, font, "Next Level", string.Empty, new Vector2(320f, 0f), new Vector2(130f, 28f), 22, new Vector2(0.5f)));
-        menu.nextMilestoneBonusText.Add(RichLabel(bar, font, "Next Milestone Bonus", string.Empty, new Vector2(0f, 34f), new Vector2(500f, 30f), 22, new Vector2(0.5f)));
+        if (withBonus)
+        {
+            menu.nextMilestoneBonusText.Add(RichLabel(bar, font, "Next Milestone Bonus", string.Empty, new Vector2(0f, 34f), new Vector2(500f, 30f), 22, new Vector2(0.5f)));
+        }
+        menu.progressBarsWithIds.Add(new ActivityAreaMenu.ProgressBarForID { progressBar = bar.SceneObject, AreaId = area });
     }
 
     /// <summary>
@@ -185,7 +212,19 @@ public static class AreaMenuTemplates
         menu.speechBubbleText = Label(root, font, "Title", string.Empty, new Vector2(0f, -110f), new Vector2(700f, 56f), 36, new Vector2(0.5f, 1f));
         menu.descriptionText = Label(root, font, "Description", string.Empty, new Vector2(0f, -160f), new Vector2(700f, 36f), 24, new Vector2(0.5f, 1f));
         menu.closeButton = PlainButton(root, font, "Close", "X", new Vector2(-40f, -110f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        menu.cellsParent = Cells(root);
+        // One row a building: the list of a later sector runs past the bottom bar, so it scrolls between the
+        // description and the bar.
+        var (view, cells) = MenuTemplateFrames.ScrollColumn(root, Vector2.Zero, new Vector2(760f, 400f), "Cells", 6f);
+        view.AnchorMin = new Vector2(0.5f, 0f);
+        view.AnchorMax = new Vector2(0.5f, 1f);
+        view.OffsetMin = new Vector2(-380f, MainMenuScene.BottomBarHeight + 8f);
+        view.OffsetMax = new Vector2(380f, -190f);
+        var layout = cells.SceneObject.GetComponent<VerticalLayoutGroup>()!;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        menu.cellsParent = cells;
         menu.baseActivityCell = BuildRow(root, font).SceneObject;
         return menu;
     }
@@ -206,7 +245,7 @@ public static class AreaMenuTemplates
         return menu;
     }
 
-    private static RectTransform Cells(RectTransform root, float top = -190f)
+    private static RectTransform Cells(RectTransform root, float top)
     {
         var cells = Rect(root, "Cells", new Vector2(0f, top), new Vector2(760f, 8 * (RowHeight + 6f)), new Vector2(0.5f, 1f));
         cells.Pivot = new Vector2(0.5f, 1f);
@@ -223,6 +262,10 @@ public static class AreaMenuTemplates
     {
         var row = Rect(parent, "Row Template", Vector2.Zero, new Vector2(740f, RowHeight), new Vector2(0.5f));
         row.SceneObject.AddComponent<Image>().Colour = RowColour;
+        // A scrolling list lays its rows out by the size they ask for.
+        var element = row.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 740f;
+        element.PreferredHeight = RowHeight;
         var cell = row.SceneObject.AddComponent<ActivityItemCell>();
         cell.itemImage = Rect(row, "Icon", new Vector2(44f, 0f), new Vector2(56f, 56f), new Vector2(0f, 0.5f)).SceneObject.AddComponent<Image>();
         cell.itemNameText = Label(row, font, "Name", string.Empty, new Vector2(230f, 12f), new Vector2(300f, 32f), 24, new Vector2(0f, 0.5f));

@@ -29,6 +29,38 @@ public sealed class AreaMenuRuleTests
         Assert.Equal(expected, ManagementMenu.RowState(unlock, unlocked, affordable));
 
     [Theory]
+    // Entries as "bar:area" (bars a, b, c; areas 0 = the default, 3 = the landing, 5, 6 = two activity areas), the area
+    // shown, the bars then visible.
+    [InlineData("a:0 b:3", 3, "b")]
+    [InlineData("a:0 b:3", 5, "a")]
+    [InlineData("b:3 a:0 c:0", 6, "a")]
+    [InlineData("a:5 b:3 a:6", 6, "a")]
+    [InlineData("a:5 b:3 a:6", 3, "b")]
+    [InlineData("a:5 b:5 c:0", 5, "ab")]
+    [InlineData("a:5 b:3", 6, "")]
+    public void The_menu_shows_the_bars_made_for_its_area_and_otherwise_the_first_default_one(string entries, int area, string visible)
+    {
+        using var host = new HeadlessHost();
+        var menu = new SceneObject("Menu").AddComponent<ActivityAreaMenu>();
+        var bars = new Dictionary<char, SceneObject>();
+        foreach (var entry in entries.Split(' '))
+        {
+            var name = entry[0];
+            if (!bars.TryGetValue(name, out var bar))
+            {
+                bar = new SceneObject(name.ToString(), menu.Transform);
+                bars[name] = bar;
+            }
+            menu.progressBarsWithIds.Add(new ActivityAreaMenu.ProgressBarForID { progressBar = bar, AreaId = (Template.Data.AreaId)int.Parse(entry[2..], System.Globalization.CultureInfo.InvariantCulture) });
+        }
+
+        menu.SetCorrectProgressBar((Template.Data.AreaId)area);
+
+        var shown = string.Concat(bars.Where(bar => bar.Value.ActiveSelf).Select(bar => bar.Key).Order());
+        Assert.Equal(visible, shown);
+    }
+
+    [Theory]
     // level, previous milestone, next milestone, bar
     [InlineData(0, 0, 10, 0f)]
     [InlineData(5, 0, 10, 0.5f)]

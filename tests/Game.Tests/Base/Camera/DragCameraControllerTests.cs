@@ -179,6 +179,42 @@ public sealed class DragCameraControllerTests : IDisposable
         Assert.Equal((1, 30f), (turned, zoom.Width));
     }
 
+    [Theory]
+    [InlineData(true, 25f, 65f, 65f)]
+    [InlineData(false, 4f, 40f, 40f)]
+    public void The_projection_mode_sets_the_zoom_range_a_pinch_is_held_to(bool perspective, float min, float max, float widest)
+    {
+        controller.SetProjectionMode(perspective);
+        Assert.Equal((min, max), (zoom.MinFieldOfView, zoom.MaxFieldOfView));
+
+        controller.InputPointerDown(Centre);
+        for (var i = 0; i < 10; i++)
+        {
+            Pinch(-5);
+        }
+        Assert.Equal(widest, zoom.Width, 3);
+    }
+
+    [Fact]
+    public void Experiment_values_widen_the_zoom_range_set_the_width_to_20_and_leave_the_lens_and_the_shot_alone()
+    {
+        var camera = controller.MainCam!;
+        var (near, far) = (camera.NearClipPlane, camera.FarClipPlane);
+        var shot = controller.VCam!;
+        var (offset, damping) = (shot.FollowOffset, shot.Damping);
+
+        controller.SetExperimentValues(150f, 1f, 1f, 1000f, new Vector3(-7.4f, 87.75f, -98.8f), 0f);
+
+        Assert.Equal((1f, 150f, 20f), (zoom.MinFieldOfView, zoom.MaxFieldOfView, zoom.Width));
+        Assert.Equal((near, far, offset, damping), (camera.NearClipPlane, camera.FarClipPlane, shot.FollowOffset, shot.Damping));
+        controller.InputPointerDown(Centre);
+        for (var i = 0; i < 10; i++)
+        {
+            Pinch(-5);
+        }
+        Assert.True(zoom.Width > 65f, "The width stopped at " + zoom.Width + ", short of the experiment's range.");
+    }
+
     private void DragFrom(Vector2 start, Vector2 delta)
     {
         Feed(new Touch(0, TouchPhase.Began, start, Vector2.Zero));
