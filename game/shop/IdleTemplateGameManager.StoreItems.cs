@@ -73,6 +73,11 @@ public abstract partial class IdleTemplateGameManager
     public bool PurchaseStoreChest(MetaDataStorageIdleChests row)
     {
         ArgumentNullException.ThrowIfNull(row);
+        if (row.storeCost > 0 && HardCurrency < row.storeCost)
+        {
+            ShowGemPacks();
+            return false;
+        }
         if (StoreChests is not { isChestOpening: false } chests)
         {
             return false;
@@ -92,11 +97,6 @@ public abstract partial class IdleTemplateGameManager
                     OpenStoreChest(later, row);
                 }
             }, null, null);
-        }
-        if (HardCurrency < row.storeCost)
-        {
-            ShowGemPacks();
-            return false;
         }
         ChangeHardCurrency(-row.storeCost, "chest_purchase", row.id, CurrencyAwardEffect.Burst);
         AnalyticsManager?.LogDesignEvent("Chests", "chest_purchased", row.chestType.ToString(), row.chestRarity.ToString(), row.storeCost.ToString(CultureInfo.InvariantCulture));
