@@ -11,8 +11,8 @@ namespace ForwardBase.Template.Boot;
 
 /// <summary>
 /// The purchase panel's default look, "uiscene_purchase_default": a plate in the middle of the screen for the
-/// dialog (title, body, the product's price and the amount granted, confirm and close), a strip near the top for the
-/// popup, and an empty spacer for a banner. It sits over the HUD and its menus.
+/// dialog (title, body, the product's price and the amount granted, confirm and close), the place where a success's
+/// collect effect starts, a strip near the top for the popup, and an empty spacer for a banner. It sits over the HUD and its menus.
 /// </summary>
 public static class PurchasePanelScene
 {
@@ -46,6 +46,7 @@ public static class PurchasePanelScene
         data.dialogIapDescription = panel.AddNode<UiDataStorageNodeRawText>("dialogIapDescription");
         data.dialogRewardPrefix = panel.AddNode<UiDataStorageNodeRawText>("dialogRewardPrefix");
         data.dialogRewardAmount = panel.AddNode<UiDataStorageNodeNumberText>("dialogRewardAmount");
+        data.dialogEffectPrefab = panel.AddNode<UiDataStorageNodePrefab>("dialogEffectPrefab");
         data.popupEnable = panel.AddNode<UiDataStorageNodeEnable>("popupEnable");
         data.popupMessage = panel.AddNode<UiDataStorageNodeText>("popupMessage");
         data.popupButton = panel.AddNode<UiDataStorageNodeButton>("popupButton");
@@ -97,6 +98,10 @@ public static class PurchasePanelScene
         panel.AddButton("popupButton", Vector2.Zero, new Vector2(560f, 70f), null, null, popupPlate).SceneObject.GetComponent<Image>()!.Colour = new Colour(0f, 0f, 0f, 0f);
         Centred(panel.AddText("popupMessage", string.Empty, Vector2.Zero, new Vector2(540f, 60f), 24, popupPlate));
         popupPlate.SceneObject.SetActive(false);
+
+        // The collect effect starts at the amount and stays when the dialog goes: it is not on the plate.
+        var effectPlace = panel.AddRect("dialogEffectPrefab", new Vector2(40f, 5f), Vector2.Zero);
+        panel.Bind(effectPlace.SceneObject.AddComponent<UiPrefabPopulator>(), "dialogEffectPrefab");
 
         var spacer = panel.AddRect("bannerSpacerSelector", new Vector2(0f, 25f), new Vector2(0f, 50f), null, new Vector2(0.5f, 0f));
         spacer.SceneObject.SetActive(false);

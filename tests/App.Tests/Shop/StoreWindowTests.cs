@@ -57,9 +57,22 @@ public sealed class StoreWindowTests() : WindowTest("store")
         Shot(host, "store-success");
         Assert.Equal(gems, manager.HardCurrency);
 
+        // Collect flies the gems from the dialog to their counter: the dialog stays, unpaid, until the first lands.
         purchases.LoadedPanel.Confirm();
-        GameWindow.RunUntil(host, () => manager.HardCurrency == gems + 80, 400);
+        host.Run(12);
+        var flying = Find<UiParticleFlight>("Particles");
+        Assert.True(flying.LiveCount > 0);
+        Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel.CurrentDialogMode);
+        Assert.Equal(gems, manager.HardCurrency);
+        Shot(host, "store-collect");
+        GameWindow.RunUntil(host, () => manager.HardCurrency != gems, 400);
+        Assert.Equal(gems + 80, manager.HardCurrency);
+        Assert.False(purchases.ShowingDialog);
         Assert.Contains(host.Runtime.App.Identifier + ".gems_1 Paid", manager.PurchaseLog);
+        // The rest land on the counter; the effect goes two seconds after the first, having paid once.
+        host.Run(150);
+        Assert.Equal(gems + 80, manager.HardCurrency);
+        Assert.Throws<InvalidOperationException>(() => Find<UiParticleFlight>("Particles"));
     }
 
     [SkippableFact]
