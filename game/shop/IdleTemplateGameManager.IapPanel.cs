@@ -258,6 +258,8 @@ public abstract partial class IdleTemplateGameManager
                 chest.button?.pressedAction += () => manager.PurchaseStoreChest(chestRow);
             }
             manager.StoreItemsHaveChanged += Refresh;
+            // A bought pack lands while the store is open: its gem balance follows (gems change seldom, cash every pay-out).
+            manager.HardCurrencyHasChanged += (_, gems) => data.hardCurrencyText?.SetNumber(gems);
             data.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
             data.specialOfferButton?.pressedAction += BuySpecialOffer;
             manager.SpecialOfferHasStarted += ShowSpecialOffer;
