@@ -192,3 +192,30 @@ public sealed class StoreSectionTests
         Assert.Equal(UiDataStorageNodeSelectorToggle.State.Off, data.specialIapsSelector.CurrentState);
     }
 }
+
+public sealed class StoreFrameAllocationTests
+{
+    [Fact]
+    public void Frames_with_the_store_open_at_a_section_allocate_no_more_than_frames_with_it_closed()
+    {
+        using var session = ShopSession.Start([.. EconomyFixture.All], [("noads", IapType.NoAds, "£3.99")]);
+        var manager = session.GameManager;
+        Game.Shop.IapPanelScene.Register(session.Host.Runtime);
+        manager.ShowIapStorePanel(IapPanelSection.HardCurrency);
+        session.Host.Step(120);
+        manager.IapVisible = false;
+        session.Host.Step(120);
+        var closed = Measure(session);
+        manager.ShowIapStorePanel(IapPanelSection.HardCurrency);
+        session.Host.Step(120);
+        var open = Measure(session);
+        Assert.True(open <= closed, $"open {open} bytes, closed {closed} bytes over 120 frames");
+    }
+
+    private static long Measure(GameSession session)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        session.Host.Step(120);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
