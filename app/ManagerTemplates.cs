@@ -59,7 +59,8 @@ public static class ManagerTemplates
         {
             var manager = item.AddComponent<PurchaseManager>();
             manager.theme = PurchaseManager.Theme.Default;
-            manager.currencyList.Add(new PurchaseManager.Currency { name = HardCurrencyId, textPrefix = "£" });
+            // The gems' own icon before a pack's amount: a pound sign would read as money.
+            manager.currencyList.Add(new PurchaseManager.Currency { name = HardCurrencyId, textPrefix = Game.Menus.HudTextIcons.Tag(Game.Menus.HudTextIcons.HardCurrency) });
             // Every product sold has a definition, or its purchase shows no success dialog.
             foreach (var (type, suffix, feature) in Definitions)
             {

@@ -76,7 +76,7 @@ public static class PurchasePanelScene
         Centred(panel.AddText("dialogTitleText", string.Empty, new Vector2(0f, 160f), new Vector2(600f, 44f), 30, plate));
         Centred(panel.AddText("dialogBodyText", string.Empty, new Vector2(0f, 105f), new Vector2(600f, 60f), 22, plate));
         Centred(panel.AddRawText("dialogIapTitle", string.Empty, new Vector2(0f, 55f), new Vector2(600f, 34f), 22, plate));
-        Centred(panel.AddRawText("dialogRewardPrefix", string.Empty, new Vector2(-60f, 5f), new Vector2(80f, 50f), 34, plate));
+        RichPrefix(panel, plate);
         Centred(panel.AddRawText("dialogRewardAmount", string.Empty, new Vector2(40f, 5f), new Vector2(220f, 50f), 34, plate));
         Centred(panel.AddRawText("dialogIapCost", string.Empty, new Vector2(0f, -50f), new Vector2(600f, 34f), 24, plate));
         var confirm = panel.AddButton("dialogConfirmButton", new Vector2(120f, -140f), new Vector2(220f, 60f), null, null, plate);
@@ -106,6 +106,21 @@ public static class PurchasePanelScene
         var spacer = panel.AddRect("bannerSpacerSelector", new Vector2(0f, 25f), new Vector2(0f, 50f), null, new Vector2(0.5f, 0f));
         spacer.SceneObject.SetActive(false);
         panel.Build();
+    }
+
+    // The currency's prefix is rich: it may be the currency's icon.
+    private static void RichPrefix(UiPanelBuilder panel, RectTransform plate)
+    {
+        var rect = panel.AddRect("dialogRewardPrefix", new Vector2(-60f, 5f), new Vector2(80f, 50f), plate);
+        var text = rect.SceneObject.AddComponent<BrevantRichText>();
+        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
+        text.FontSize = 34;
+        text.RichTextEnabled = true;
+        text.RaycastTarget = false;
+        text.Alignment = TextAnchor.MiddleCenter;
+        var populator = rect.SceneObject.AddComponent<UiRawRichTextPopulator>();
+        populator.text = text;
+        panel.Bind(populator, "dialogRewardPrefix");
     }
 
     private static void Centred<TPopulator>(TPopulator populator)
