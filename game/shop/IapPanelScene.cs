@@ -210,15 +210,31 @@ public static class IapPanelScene
     }
 
     // A page of the store, filling the cover; its toggle shows it.
-    private static RectTransform Page(UiPanelBuilder panel, string toggleName, RectTransform cover, bool shownAtFirst)
+    private static RectTransform Page(UiPanelBuilder panel, string toggleName, RectTransform cover, bool shownAtFirst) =>
+        Shown(panel, toggleName, Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, cover)), toggleName + " Page", shownAtFirst);
+
+    // What the toggle of that name shows: a child filling its holder, on while the toggle is.
+    private static RectTransform Shown(UiPanelBuilder panel, string toggleName, RectTransform holder, string name, bool shownAtFirst)
     {
-        var holder = Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, cover));
-        var page = Filling(new SceneObject(toggleName + " Page", holder, true).RectTransform!);
+        var shown = Filling(new SceneObject(name, holder, true).RectTransform!);
         var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [page.SceneObject] }];
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
         panel.Bind(toggle, toggleName);
-        page.SceneObject.SetActive(shownAtFirst);
-        return page;
+        shown.SceneObject.SetActive(shownAtFirst);
+        return shown;
+    }
+
+    // A masked scroll view along one axis, inactive until its parts are in place; a drag anywhere on it scrolls.
+    private static (RectTransform View, ScrollRect Scroll) ScrollArea(UiPanelBuilder panel, string name, Vector2 position, Vector2 size, RectTransform parent, bool horizontal)
+    {
+        var view = panel.AddRect(name, position, size, parent);
+        view.SceneObject.SetActive(false);
+        view.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        return (view, scroll);
     }
 
     // The two page buttons beside the title, shown only to the monthly-pass cohort; the passes' button has a badge.
@@ -377,13 +393,7 @@ public static class IapPanelScene
     // The store page's scrolling column under the balances, and the places its section selector scrolls to.
     private static RectTransform Rows(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform page)
     {
-        var view = panel.AddRect("Store Scroll View", new Vector2(0f, ViewY), new Vector2(ViewWidth, ViewHeight), page);
-        view.SceneObject.SetActive(false);
-        // Clear, but hit: a drag between the cells scrolls too.
-        view.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
+        var (view, scroll) = ScrollArea(panel, "Store Scroll View", new Vector2(0f, ViewY), new Vector2(ViewWidth, ViewHeight), page, false);
         var rows = new SceneObject("Store Rows", view, true).RectTransform!;
         rows.AnchorMin = new Vector2(0f, 1f);
         rows.AnchorMax = new Vector2(1f, 1f);
@@ -412,16 +422,8 @@ public static class IapPanelScene
     }
 
     // A part of the column shown by the toggle of that name; its children are placed as the column's.
-    private static RectTransform Toggled(UiPanelBuilder panel, string toggleName, RectTransform rows, bool shownAtFirst)
-    {
-        var holder = Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, rows));
-        var shown = Filling(new SceneObject(toggleName + " Shown", holder, true).RectTransform!);
-        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, toggleName);
-        shown.SceneObject.SetActive(shownAtFirst);
-        return shown;
-    }
+    private static RectTransform Toggled(UiPanelBuilder panel, string toggleName, RectTransform rows, bool shownAtFirst) =>
+        Shown(panel, toggleName, Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, rows)), toggleName + " Shown", shownAtFirst);
 
     // A row's heading at the left of the column.
     private static void Heading(UiPanelBuilder panel, string name, string key, float y, RectTransform rows)
@@ -445,17 +447,9 @@ public static class IapPanelScene
         data.specialIapsSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("specialIapsSelector");
         data.specialIapSnap = panel.AddNode<UiDataStorageNodeScrollViewPageSnap>("specialIapSnap");
         var holder = panel.AddRect("specialIapsSelector", new Vector2(PagerX, OfferRowY - 8f), new Vector2(PagerWidth, PagerHeight + 24f), rows);
-        var shown = Filling(new SceneObject("Single Offers", holder, true).RectTransform!);
-        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, "specialIapsSelector");
-
-        var view = panel.AddRect("Offer Pager", new Vector2(0f, 12f), new Vector2(PagerWidth, PagerHeight), shown);
-        view.SceneObject.SetActive(false);
-        view.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
+        // Built shown, so its pager's parts come up together; hidden at the end until an offer shows.
+        var shown = Shown(panel, "specialIapsSelector", holder, "Single Offers", true);
+        var (view, scroll) = ScrollArea(panel, "Offer Pager", new Vector2(0f, 12f), new Vector2(PagerWidth, PagerHeight), shown, true);
         var pages = new SceneObject("Offer Pages", view, true).RectTransform!;
         pages.AnchorMin = new Vector2(0f, 0f);
         pages.AnchorMax = new Vector2(0f, 1f);
@@ -587,16 +581,7 @@ public static class IapPanelScene
     {
         var plate = panel.AddRect("Plate " + name, new Vector2(0f, -34f), new Vector2(180f, 34f), cell);
         plate.SceneObject.AddComponent<Image>().Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
-        var rect = Filling(panel.AddRect(name, Vector2.Zero, Vector2.Zero, plate));
-        var text = rect.SceneObject.AddComponent<BrevantRichText>();
-        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
-        text.FontSize = 22;
-        text.RichTextEnabled = true;
-        text.RaycastTarget = false;
-        text.Alignment = TextAnchor.MiddleCenter;
-        var populator = rect.SceneObject.AddComponent<UiRawRichTextPopulator>();
-        populator.text = text;
-        panel.Bind(populator, name);
+        panel.AddRawRichText(Filling(panel.AddRect(name, Vector2.Zero, Vector2.Zero, plate)), name, 22);
     }
 
     private static RectTransform Filling(RectTransform rect)

@@ -109,19 +109,8 @@ public static class PurchasePanelScene
     }
 
     // The currency's prefix is rich: it may be the currency's icon.
-    private static void RichPrefix(UiPanelBuilder panel, RectTransform plate)
-    {
-        var rect = panel.AddRect("dialogRewardPrefix", new Vector2(-60f, 5f), new Vector2(80f, 50f), plate);
-        var text = rect.SceneObject.AddComponent<BrevantRichText>();
-        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
-        text.FontSize = 34;
-        text.RichTextEnabled = true;
-        text.RaycastTarget = false;
-        text.Alignment = TextAnchor.MiddleCenter;
-        var populator = rect.SceneObject.AddComponent<UiRawRichTextPopulator>();
-        populator.text = text;
-        panel.Bind(populator, "dialogRewardPrefix");
-    }
+    private static void RichPrefix(UiPanelBuilder panel, RectTransform plate) =>
+        panel.AddRawRichText(panel.AddRect("dialogRewardPrefix", new Vector2(-60f, 5f), new Vector2(80f, 50f), plate), "dialogRewardPrefix", 34);
 
     private static void Centred<TPopulator>(TPopulator populator)
         where TPopulator : UiPopulator

@@ -83,11 +83,7 @@ public sealed class StoreWindowTests() : WindowTest("store")
         // The HUD's buttons come in a little after it shows.
         host.Run(30);
         // The gems' "+" opens the store scrolled down to its packs, which brings the daily deals at the foot into view.
-        Press(host, Find<Button>("hardCurrencyStoreButton"));
-        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
-        host.Run(40);
-        var store = manager.LoadedIapPanel!;
-        Assert.Equal(IdleTemplateGameManager.IapPanelSection.HardCurrency, store.Section);
+        var store = OpenAtGemPacks(host, manager);
         var offer = manager.CurrentDailyStoreItems[2];
         var gems = manager.HardCurrency;
 
@@ -118,11 +114,7 @@ public sealed class StoreWindowTests() : WindowTest("store")
         manager.StartSpecialOffer();
         host.Run(30);
 
-        Press(host, Find<Button>("hardCurrencyStoreButton"));
-        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
-        host.Run(40);
-        var store = manager.LoadedIapPanel!;
-        Assert.Equal(IdleTemplateGameManager.IapPanelSection.HardCurrency, store.Section);
+        var store = OpenAtGemPacks(host, manager);
         Shot(host, "store-section-hard");
         var view = FindNamed("Store Scroll View").RectTransform!.GetScreenRect(null);
         // The gems' heading stands at the top of the view; the offers above it are scrolled out.
@@ -241,6 +233,17 @@ public sealed class StoreWindowTests() : WindowTest("store")
         var all = new List<T>();
         SceneObject.FindComponents(inactive, all);
         return all.Find(item => item.SceneObject.Name == name) ?? throw new InvalidOperationException("No " + typeof(T).Name + " named " + name + " is shown.");
+    }
+
+    // The gems' "+" on the HUD: the store opens, scrolled to its gem packs.
+    private static IdleTemplateGameManager.IapPanel OpenAtGemPacks(WindowHost host, IdleTemplateGameManager manager)
+    {
+        Press(host, Find<Button>("hardCurrencyStoreButton"));
+        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
+        host.Run(40);
+        var store = manager.LoadedIapPanel!;
+        Assert.Equal(IdleTemplateGameManager.IapPanelSection.HardCurrency, store.Section);
+        return store;
     }
 
     private static void Press(WindowHost host, Button button)
