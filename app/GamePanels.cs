@@ -29,6 +29,7 @@ public static class GamePanels
         runtime.Scenes.Register(BasicTemplateGameManager.BusyPanelScene, BuildBusy);
         runtime.Scenes.Register(BasicTemplateGameManager.OverlayPanelScene, BuildOverlay);
         runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
+        Game.Shop.PurchaseCollectEffectScene.Register(runtime.Resources);
         runtime.Scenes.Register(BasicTemplateGameManager.GdprPanelScene, GdprPanelScene.Build);
         Game.Shop.IapPanelScene.Register(runtime);
         MainMenuScene.Register(runtime);

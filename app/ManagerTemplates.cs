@@ -23,11 +23,14 @@ public static class ManagerTemplates
     /// <summary>The name of the silent click that stands in for a missing click file.</summary>
     public const string ClickClipName = "ui_click";
 
-    /// <summary>The look of every product's dialogs.</summary>
+    /// <summary>The look of every product's dialogs but the gem packs'.</summary>
     public const string PackDisplay = "pack";
 
+    /// <summary>The look of the gem packs' dialogs, whose success flies the gems to their counter.</summary>
+    public const string GemsDisplay = "gems";
+
     /// <summary>The HUD counter a bought pack's gems fly to.</summary>
-    public const string HardCurrencyTarget = "hardCurrency";
+    public const string HardCurrencyTarget = Game.Shop.PurchaseCollectEffectScene.HardCurrencyTarget;
 
     /// <summary>The products the purchase manager knows: kind, product id suffix and the feature a non-consumable unlocks.</summary>
     public static readonly (RuntimeIapConfiguration.Iap.IapType Type, string Suffix, string Feature)[] Definitions =
@@ -56,21 +59,16 @@ public static class ManagerTemplates
         {
             var manager = item.AddComponent<PurchaseManager>();
             manager.theme = PurchaseManager.Theme.Default;
-            manager.currencyList.Add(new PurchaseManager.Currency { name = HardCurrencyId, textPrefix = "£" });
+            // The gems' own icon before a pack's amount: a pound sign would read as money.
+            manager.currencyList.Add(new PurchaseManager.Currency { name = HardCurrencyId, textPrefix = Game.Menus.HudTextIcons.Tag(Game.Menus.HudTextIcons.HardCurrency) });
             // Every product sold has a definition, or its purchase shows no success dialog.
             foreach (var (type, suffix, feature) in Definitions)
             {
-                manager.definitionList.Add(new PurchaseManager.Definition { type = type, iapSuffix = suffix, id = feature, displayName = PackDisplay });
+                var display = suffix.StartsWith("gems_", StringComparison.Ordinal) ? GemsDisplay : PackDisplay;
+                manager.definitionList.Add(new PurchaseManager.Definition { type = type, iapSuffix = suffix, id = feature, displayName = display });
             }
-            manager.displayList.Add(new PurchaseManager.Display
-            {
-                id = PackDisplay,
-                purchaseTitle = "loc_iap_purchase_title",
-                successTitle = "loc_iap_success_title",
-                successBody = "loc_iap_success_body",
-                successButton = "loc_iap_collect",
-                targetIdList = [HardCurrencyTarget],
-            });
+            manager.displayList.Add(Display(PackDisplay, string.Empty));
+            manager.displayList.Add(Display(GemsDisplay, Game.Shop.PurchaseCollectEffectScene.TemplateName));
         });
         resources.RegisterTemplate(UiSoundManagerName, item =>
         {
@@ -86,6 +84,17 @@ public static class ManagerTemplates
             ];
         });
     }
+
+    private static PurchaseManager.Display Display(string id, string collectEffect) => new()
+    {
+        id = id,
+        purchaseTitle = "loc_iap_purchase_title",
+        successTitle = "loc_iap_success_title",
+        successBody = "loc_iap_success_body",
+        successButton = "loc_iap_collect",
+        collectEffect = collectEffect,
+        targetIdList = collectEffect.Length > 0 ? [HardCurrencyTarget] : [],
+    };
 
     /// <summary>What stands in for a missing click.</summary>
     public const string ClickStandIn = "a silent click stands in";

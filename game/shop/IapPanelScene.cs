@@ -12,11 +12,13 @@ using ForwardBase.Template.Ui;
 namespace ForwardBase.Game.Shop;
 
 /// <summary>
-/// The in-game store, "uiscene_iap": a cover over the HUD with the balances and two pages. The store's page has a row
-/// of four currency-pack cells (the products "AppID.gems_1" to "AppID.gems_4" of the IAPs sheet, each with its amount,
-/// store price and banner), a row of the gem shop's two items and the two store chests, the daily store's three slots
-/// with its video refresh, and the no-adverts, manager and special offers. The monthly-pass page (its buttons show
-/// only in the monthly-pass cohort) has the pass's cell. A close button closes either.
+/// The in-game store, "uiscene_iap": a cover over the HUD with the balances and two pages. The store's page scrolls,
+/// from its top: the single offers on a pager (no adverts, the manager, the running special offer, one page each) with
+/// the seasonal premium pass beside it; the gem packs (the products "AppID.gems_1" to "AppID.gems_4" of the IAPs
+/// sheet, each with its amount, store price and banner); the gem shop's two items and the two store chests; the daily
+/// store's three slots with its video refresh. Its sections are places on the scroll: the top and the soft currency's
+/// at the offers (the special offer is what sells cash), the hard currency's at the gem packs. The monthly-pass page
+/// (its buttons show only in the monthly-pass cohort) has the pass's cell. A close button closes either.
 /// </summary>
 public static class IapPanelScene
 {
@@ -40,12 +42,31 @@ public static class IapPanelScene
     /// <summary>How many monthly-pass cells the pass page has; they pair with the Monthly Passes rows by position.</summary>
     public const int MonthlyPassCells = 1;
 
-    // The store page's rows, from the top: packs, items and chests, the daily store, the single offers.
-    private const float PackRowY = 172f;
-    private const float ItemRowY = 52f;
-    private const float DailyRowY = -70f;
-    private const float OfferRowY = -176f;
+    // The scrolling rows, from the top of their column (616 high, so a little of it is out of view): the offers, the
+    // gem packs under their heading, the items and chests under theirs, the daily store under its. Rows are placed
+    // from the column's middle; the sections' places from its top.
+    private const float RowsHeight = 616f;
+    private const float OfferRowY = 262f;
+    private const float PackHeadingY = 177f;
+    private const float PackRowY = 88f;
+    private const float ItemHeadingY = 5f;
+    private const float ItemRowY = -74f;
+    private const float DailyHeadingY = -165f;
+    private const float DailyRowY = -244f;
     private const float CellHeight = 112f;
+
+    /// <summary>How far down the column each section's place is, by section number.</summary>
+    public static readonly float[] SectionOffsets = [0f, 0f, 112f];
+
+    // The scroll view under the balances, above the close button.
+    private const float ViewY = -10f;
+    private const float ViewHeight = 512f;
+    private const float ViewWidth = 1060f;
+
+    // The single offers' pager, and the premium pass beside it.
+    private const float PagerX = -170f;
+    private const float PagerWidth = 640f;
+    private const float PagerHeight = 84f;
 
     public static void Register(Engine.Frame.Runtime runtime)
     {
@@ -104,6 +125,7 @@ public static class IapPanelScene
         MonthlyPassPage(panel, data, passPage);
         var storeCover = cover;
         cover = Page(panel, "storeToggle", cover, true);
+        var rows = Rows(panel, data, cover);
         Centred(panel.AddText("softBalanceTitle", "loc_iap_soft_balance", new Vector2(-250f, 272f), new Vector2(160f, 36f), 22, cover));
         Centred(panel.AddRawText("softCurrencyText", string.Empty, new Vector2(-120f, 272f), new Vector2(140f, 36f), 24, cover));
         Centred(panel.AddText("hardBalanceTitle", "loc_iap_hard_balance", new Vector2(90f, 272f), new Vector2(160f, 36f), 22, cover));
@@ -111,6 +133,10 @@ public static class IapPanelScene
         data.hardCurrencyText.stringFormat = "#,0";
         data.softCurrencyText.stringFormat = "#,0";
 
+        // The packs' row shows while some pack pays gems.
+        data.hardCurrencySelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("hardCurrencySelector");
+        var packs = Toggled(panel, "hardCurrencySelector", rows, true);
+        Heading(panel, "packHeading", "loc_iap_hard_balance", PackHeadingY, packs);
         for (var i = 0; i < PackSuffixes.Length; i++)
         {
             var record = new UiDataPanelIdleIap.Iap
@@ -124,7 +150,7 @@ public static class IapPanelScene
             };
             record.valueText.stringFormat = "#,0";
             data.iapList.Add(record);
-            var cell = Cell(panel, "packButton" + i, new Vector2((i - 1.5f) * 250f, PackRowY), new Colour(0.16f, 0.22f, 0.16f, 0.98f), cover);
+            var cell = Cell(panel, "packButton" + i, new Vector2((i - 1.5f) * 250f, PackRowY), new Colour(0.16f, 0.22f, 0.16f, 0.98f), packs);
             Centred(panel.AddRawText("packValue" + i, string.Empty, new Vector2(0f, 22f), new Vector2(210f, 40f), 30, cell));
             Centred(panel.AddText("packCaption" + i, "loc_iap_gems", new Vector2(0f, -4f), new Vector2(210f, 22f), 17, cell));
             PricePlate(panel, "packPrice" + i, cell);
@@ -139,6 +165,7 @@ public static class IapPanelScene
         }
 
         // The gem shop's items and the store chests share the second row.
+        Heading(panel, "itemHeading", "loc_iap_section_items", ItemHeadingY, rows);
         for (var i = 0; i < ItemIds.Length; i++)
         {
             var item = new UiDataPanelIdleIap.HardCurrencyShopItem
@@ -150,7 +177,7 @@ public static class IapPanelScene
             };
             item.valueText.stringFormat = "#,0";
             data.hardCurrencyShopItemList.Add(item);
-            var cell = Cell(panel, "itemButton" + i, new Vector2((i - 1.5f) * 250f, ItemRowY), new Colour(0.2f, 0.2f, 0.26f, 0.98f), cover);
+            var cell = Cell(panel, "itemButton" + i, new Vector2((i - 1.5f) * 250f, ItemRowY), new Colour(0.2f, 0.2f, 0.26f, 0.98f), rows);
             Centred(panel.AddRawText("itemValue" + i, string.Empty, new Vector2(0f, 22f), new Vector2(210f, 40f), 30, cell));
             Centred(panel.AddText("itemCaption" + i, ItemCaptions[i], new Vector2(0f, -4f), new Vector2(210f, 22f), 17, cell));
             PricePlate(panel, "itemPrice" + i, cell);
@@ -165,34 +192,49 @@ public static class IapPanelScene
                 priceText = panel.AddNode<UiDataStorageNodeRawText>("chestPrice" + i),
             };
             data.chestList.Add(chest);
-            var cell = Cell(panel, "chestButton" + i, new Vector2((i + ItemIds.Length - 1.5f) * 250f, ItemRowY), new Colour(0.3f, 0.22f, 0.14f, 0.98f), cover);
+            var cell = Cell(panel, "chestButton" + i, new Vector2((i + ItemIds.Length - 1.5f) * 250f, ItemRowY), new Colour(0.3f, 0.22f, 0.14f, 0.98f), rows);
             Centred(panel.AddText("chestValue" + i, string.Empty, new Vector2(0f, 14f), new Vector2(210f, 46f), 26, cell));
             PricePlate(panel, "chestPrice" + i, cell);
         }
 
-        DailyStore(panel, data, cover);
-        Offer(panel, "noAds", "loc_iap_noads_title", new Vector2(-370f, OfferRowY), cover);
-        Offer(panel, "manager", "loc_iap_manager_title", new Vector2(-60f, OfferRowY), cover);
-        SpecialOffer(panel, cover);
-        SeasonPassEntry(panel, cover);
+        Heading(panel, "dailyHeading", "loc_iap_daily_store_title", DailyHeadingY, rows);
+        DailyStore(panel, data, rows);
+        var offers = OfferPager(panel, data, rows);
+        SeasonPassEntry(panel, rows);
         var close = panel.AddButton("closeButton", new Vector2(0f, -292f), new Vector2(220f, 46f), null, null, storeCover);
         close.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.35f, 0.2f, 0.18f, 0.95f);
         Centred(panel.AddText("closeText", "loc_iap_close", Vector2.Zero, new Vector2(220f, 46f), 24, close.Transform));
-        IapSaleScene.Add(panel, cover, PackSuffixes.Length);
+        IapSaleScene.Add(panel, cover, packs, offers, PackSuffixes.Length);
         Dialog(panel, data);
         panel.Build();
     }
 
     // A page of the store, filling the cover; its toggle shows it.
-    private static RectTransform Page(UiPanelBuilder panel, string toggleName, RectTransform cover, bool shownAtFirst)
+    private static RectTransform Page(UiPanelBuilder panel, string toggleName, RectTransform cover, bool shownAtFirst) =>
+        Shown(panel, toggleName, Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, cover)), toggleName + " Page", shownAtFirst);
+
+    // What the toggle of that name shows: a child filling its holder, on while the toggle is.
+    private static RectTransform Shown(UiPanelBuilder panel, string toggleName, RectTransform holder, string name, bool shownAtFirst)
     {
-        var holder = Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, cover));
-        var page = Filling(new SceneObject(toggleName + " Page", holder, true).RectTransform!);
+        var shown = Filling(new SceneObject(name, holder, true).RectTransform!);
         var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [page.SceneObject] }];
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
         panel.Bind(toggle, toggleName);
-        page.SceneObject.SetActive(shownAtFirst);
-        return page;
+        shown.SceneObject.SetActive(shownAtFirst);
+        return shown;
+    }
+
+    // A masked scroll view along one axis, inactive until its parts are in place; a drag anywhere on it scrolls.
+    private static (RectTransform View, ScrollRect Scroll) ScrollArea(UiPanelBuilder panel, string name, Vector2 position, Vector2 size, RectTransform parent, bool horizontal)
+    {
+        var view = panel.AddRect(name, position, size, parent);
+        view.SceneObject.SetActive(false);
+        view.SceneObject.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        return (view, scroll);
     }
 
     // The two page buttons beside the title, shown only to the monthly-pass cohort; the passes' button has a badge.
@@ -348,62 +390,182 @@ public static class IapPanelScene
         Centred(panel.AddText("dialogCloseText", "loc_iap_close", Vector2.Zero, new Vector2(200f, 56f), 24, close.Transform));
     }
 
-    // The running special offer, beside the single offers: its name and time left, what it gives and its price.
-    private static void SpecialOffer(UiPanelBuilder panel, RectTransform cover)
+    // The store page's scrolling column under the balances, and the places its section selector scrolls to.
+    private static RectTransform Rows(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform page)
     {
-        var holder = panel.AddRect("specialOfferSelector", new Vector2(320f, OfferRowY), new Vector2(420f, 70f), cover);
-        var shown = Filling(new SceneObject("Special Offer", holder, true).RectTransform!);
-        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, "specialOfferSelector");
-        var button = panel.AddButton("specialOfferButton", Vector2.Zero, new Vector2(420f, 70f), null, null, shown);
+        var (view, scroll) = ScrollArea(panel, "Store Scroll View", new Vector2(0f, ViewY), new Vector2(ViewWidth, ViewHeight), page, false);
+        var rows = new SceneObject("Store Rows", view, true).RectTransform!;
+        rows.AnchorMin = new Vector2(0f, 1f);
+        rows.AnchorMax = new Vector2(1f, 1f);
+        rows.Pivot = new Vector2(0.5f, 1f);
+        rows.SizeDelta = new Vector2(0f, RowsHeight);
+        scroll.Content = rows;
+        data.sectionSelector = panel.AddNode<UiDataStorageNodeSelectorIdleIapPanelSection>("sectionSelector");
+        var places = new ScrollViewLocator[SectionOffsets.Length];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var name = UiDataStorageNodeSelectorIdleIapPanelSection.SectionNames[i];
+            var place = panel.AddRect(name + " Section", new Vector2(0f, -SectionOffsets[i]), Vector2.Zero, rows, new Vector2(0.5f, 1f));
+            places[i] = place.SceneObject.AddComponent<ScrollViewLocator>();
+            places[i].locatorId = name;
+        }
+        var selector = view.SceneObject.AddComponent<ScrollViewSelector>();
+        selector.scrollRect = scroll;
+        selector.content = rows;
+        selector.smoothing = 0.0001f;
+        selector.locatorList = places;
+        var populator = view.SceneObject.AddComponent<UiSelectorPopulatorScrollView>();
+        populator.scrollViewSelector = selector;
+        panel.Bind(populator, "sectionSelector");
+        view.SceneObject.SetActive(true);
+        return rows;
+    }
+
+    // A part of the column shown by the toggle of that name; its children are placed as the column's.
+    private static RectTransform Toggled(UiPanelBuilder panel, string toggleName, RectTransform rows, bool shownAtFirst) =>
+        Shown(panel, toggleName, Filling(panel.AddRect(toggleName, Vector2.Zero, Vector2.Zero, rows)), toggleName + " Shown", shownAtFirst);
+
+    // A row's heading at the left of the column.
+    private static void Heading(UiPanelBuilder panel, string name, string key, float y, RectTransform rows)
+    {
+        panel.AddNode<UiDataStorageNodeText>(name);
+        foreach (var text in panel.AddText(name, key, new Vector2(-240f, y), new Vector2(500f, 30f), 22, rows).SceneObject.GetComponents<Text>())
+        {
+            text.Alignment = TextAnchor.MiddleLeft;
+            text.RaycastTarget = false;
+            text.Colour = new Colour(0.85f, 0.8f, 0.6f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// The single offers' pager at the top of the column, shown while any offer shows: one page per offer shown, in
+    /// the order no adverts, manager, special offer, the special offer's page first in priority, so the store opens
+    /// on it while it runs; a dot per page under it. Answers the pager's pages, where the offers are found by name.
+    /// </summary>
+    private static RectTransform OfferPager(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform rows)
+    {
+        data.specialIapsSelector = panel.AddNode<UiDataStorageNodeSelectorToggle>("specialIapsSelector");
+        data.specialIapSnap = panel.AddNode<UiDataStorageNodeScrollViewPageSnap>("specialIapSnap");
+        var holder = panel.AddRect("specialIapsSelector", new Vector2(PagerX, OfferRowY - 8f), new Vector2(PagerWidth, PagerHeight + 24f), rows);
+        // Built shown, so its pager's parts come up together; hidden at the end until an offer shows.
+        var shown = Shown(panel, "specialIapsSelector", holder, "Single Offers", true);
+        var (view, scroll) = ScrollArea(panel, "Offer Pager", new Vector2(0f, 12f), new Vector2(PagerWidth, PagerHeight), shown, true);
+        var pages = new SceneObject("Offer Pages", view, true).RectTransform!;
+        pages.AnchorMin = new Vector2(0f, 0f);
+        pages.AnchorMax = new Vector2(0f, 1f);
+        pages.Pivot = new Vector2(0f, 0.5f);
+        pages.SizeDelta = new Vector2(PagerWidth, 0f);
+        pages.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        pages.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        scroll.Content = pages;
+        Offer(panel, data, "noAds", "loc_iap_noads_title", 0, pages, shown);
+        Offer(panel, data, "manager", "loc_iap_manager_title", 0, pages, shown);
+        SpecialOffer(panel, data, pages, shown);
+        var snap = view.SceneObject.AddComponent<ScrollViewPageSnap>();
+        snap.scrollRect = scroll;
+        snap.content = pages;
+        snap.smoothing = 0.0005f;
+        var pager = view.SceneObject.AddComponent<UiScrollViewPageSnapPopulator>();
+        pager.scrollViewPageSnap = snap;
+        pager.id = "store";
+        panel.Bind(pager, "specialIapSnap");
+
+        var dots = panel.AddRect("Offer Dots", new Vector2(0f, -(PagerHeight * 0.5f) + 2f), new Vector2(200f, 12f), shown);
+        var row = dots.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var dot = panel.AddRect("Dot", Vector2.Zero, new Vector2(10f, 10f), dots);
+        var element = dot.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 10f;
+        element.PreferredHeight = 10f;
+        var dotImage = dot.SceneObject.AddComponent<Image>();
+        var pageDots = dots.SceneObject.AddComponent<ScrollViewPageDots>();
+        pageDots.scrollView = snap;
+        pageDots.dot = dotImage;
+        pageDots.activeColour = new Colour(0.95f, 0.85f, 0.5f, 1f);
+        pageDots.inactiveColour = new Colour(0.4f, 0.4f, 0.4f, 1f);
+        dot.SceneObject.SetActive(false);
+        view.SceneObject.SetActive(true);
+        shown.SceneObject.SetActive(false);
+        return pages;
+    }
+
+    // One page of the pager, named after its toggle, shown by it from outside the pages (a hidden page leaves the
+    // pager); its priority node sets the page's priority.
+    private static RectTransform OfferPage(UiPanelBuilder panel, string toggleName, string priorityName, int priority, RectTransform pages, RectTransform pager)
+    {
+        var page = panel.AddRect(toggleName, Vector2.Zero, new Vector2(PagerWidth, PagerHeight), pages);
+        var element = page.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = PagerWidth;
+        element.PreferredHeight = PagerHeight;
+        var pagePriority = page.SceneObject.AddComponent<ScrollViewPagePriority>();
+        pagePriority.priority = priority;
+        var priorityPopulator = page.SceneObject.AddComponent<UiScrollViewPagePriorityPopulator>();
+        priorityPopulator.scrollViewPagePriority = pagePriority;
+        panel.Bind(priorityPopulator, priorityName);
+        var switcher = new SceneObject(toggleName + " Switch", pager, true);
+        var toggle = switcher.AddComponent<UiSelectorPopulatorEnable>();
+        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [page.SceneObject] }];
+        panel.Bind(toggle, toggleName);
+        page.SceneObject.SetActive(false);
+        return page;
+    }
+
+    // The running special offer's page: its name and time left, what it gives and its price.
+    private static void SpecialOffer(UiPanelBuilder panel, UiDataPanelIdleIap data, RectTransform pages, RectTransform pager)
+    {
+        data.specialOfferPriority = panel.AddNode<UiDataStorageNodeScrollViewPagePriority>("specialOfferPriority");
+        var page = OfferPage(panel, "specialOfferSelector", "specialOfferPriority", 1, pages, pager);
+        var shown = Filling(new SceneObject("Special Offer", page, true).RectTransform!);
+        var button = panel.AddButton("specialOfferButton", Vector2.Zero, new Vector2(440f, 72f), null, null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.5f, 0.18f, 0.2f, 0.95f);
-        Centred(panel.AddText("specialOfferTitleText", "loc_iap_special_offer_title", new Vector2(-125f, 14f), new Vector2(160f, 30f), 20, button.Transform));
-        Centred(panel.AddRawText("specialOfferTimer", string.Empty, new Vector2(-125f, -16f), new Vector2(160f, 26f), 16, button.Transform));
+        Centred(panel.AddText("specialOfferTitleText", "loc_iap_special_offer_title", new Vector2(-130f, 14f), new Vector2(160f, 30f), 20, button.Transform));
+        Centred(panel.AddRawText("specialOfferTimer", string.Empty, new Vector2(-130f, -16f), new Vector2(160f, 26f), 16, button.Transform));
         Icon(panel, "Offer Gem", HudTextIcons.HardCurrency, new Vector2(-30f, 14f), button.Transform);
         Centred(panel.AddRawText("specialOfferHardText", string.Empty, new Vector2(25f, 14f), new Vector2(90f, 30f), 20, button.Transform));
         Icon(panel, "Offer Coin", HudTextIcons.SoftCurrency, new Vector2(-30f, -16f), button.Transform);
         Centred(panel.AddRawText("specialOfferSoftText", string.Empty, new Vector2(25f, -16f), new Vector2(90f, 30f), 20, button.Transform));
-        Centred(panel.AddRawText("specialOfferPrice", string.Empty, new Vector2(150f, 0f), new Vector2(110f, 60f), 22, button.Transform));
-        shown.SceneObject.SetActive(false);
+        Centred(panel.AddRawText("specialOfferPrice", string.Empty, new Vector2(160f, 0f), new Vector2(110f, 60f), 22, button.Transform));
     }
 
     private static void Icon(UiPanelBuilder panel, string name, string icon, Vector2 position, Transform parent) =>
         IapSaleScene.Label(panel, name, HudTextIcons.Tag(icon), position, new Vector2(30f, 30f), 20, parent);
 
     // The premium pass of a running event, beside the single offers; its Enable node shows it.
-    private static void SeasonPassEntry(UiPanelBuilder panel, RectTransform cover)
+    private static void SeasonPassEntry(UiPanelBuilder panel, RectTransform rows)
     {
-        var holder = panel.AddRect("seasonPassEnable", new Vector2(0f, -240f), new Vector2(360f, 44f), cover);
-        var shown = new SceneObject("Season Pass Offer", holder, true).RectTransform!;
-        shown.AnchorMin = Vector2.Zero;
-        shown.AnchorMax = Vector2.One;
-        shown.SizeDelta = Vector2.Zero;
+        var holder = panel.AddRect("seasonPassEnable", new Vector2(PagerX + PagerWidth * 0.5f + 195f, OfferRowY), new Vector2(340f, 60f), rows);
+        var shown = Filling(new SceneObject("Season Pass Offer", holder, true).RectTransform!);
         var enable = holder.SceneObject.AddComponent<UiEnablePopulator>();
         enable.enableGameObject = shown.SceneObject;
         panel.Bind(enable, "seasonPassEnable");
-        var button = panel.AddButton("seasonPassButtonPurchase", Vector2.Zero, new Vector2(360f, 44f), null, null, shown);
+        var button = panel.AddButton("seasonPassButtonPurchase", Vector2.Zero, new Vector2(340f, 60f), null, null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.45f, 0.3f, 0.1f, 0.95f);
-        Centred(panel.AddText("seasonPassTitle", "loc_iap_season_pass_title", new Vector2(-60f, 0f), new Vector2(230f, 44f), 20, button.Transform));
-        Centred(panel.AddRawText("seasonPassPriceText", string.Empty, new Vector2(120f, 0f), new Vector2(110f, 44f), 20, button.Transform));
+        Centred(panel.AddText("seasonPassTitle", "loc_iap_season_pass_title", new Vector2(-55f, 0f), new Vector2(220f, 60f), 20, button.Transform));
+        Centred(panel.AddRawText("seasonPassPriceText", string.Empty, new Vector2(115f, 0f), new Vector2(100f, 60f), 20, button.Transform));
         shown.SceneObject.SetActive(false);
     }
 
-    private static void Offer(UiPanelBuilder panel, string name, string titleKey, Vector2 position, RectTransform cover)
+    // A single offer's page: its title and price on one button.
+    private static void Offer(UiPanelBuilder panel, UiDataPanelIdleIap data, string name, string titleKey, int priority, RectTransform pages, RectTransform pager)
     {
-        var holder = panel.AddRect(name + "Selector", position, new Vector2(300f, 70f), cover);
-        var shown = new SceneObject(name + " Offer", holder, true).RectTransform!;
-        shown.AnchorMin = Vector2.Zero;
-        shown.AnchorMax = Vector2.One;
-        shown.SizeDelta = Vector2.Zero;
-        var toggle = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        toggle.stateList = [new UiSelectorPopulatorEnable.State { state = nameof(UiDataStorageNodeSelectorToggle.State.On), enableList = [shown.SceneObject] }];
-        panel.Bind(toggle, name + "Selector");
-        var button = panel.AddButton(name + "Button", Vector2.Zero, new Vector2(300f, 70f), null, null, shown);
+        var priorityNode = panel.AddNode<UiDataStorageNodeScrollViewPagePriority>(name + "Priority");
+        if (name == "noAds")
+        {
+            data.noAdsPriority = priorityNode;
+        }
+        else
+        {
+            data.managerPriority = priorityNode;
+        }
+        var page = OfferPage(panel, name + "Selector", name + "Priority", priority, pages, pager);
+        var shown = Filling(new SceneObject(name + " Offer", page, true).RectTransform!);
+        var button = panel.AddButton(name + "Button", Vector2.Zero, new Vector2(440f, 72f), null, null, shown);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.2f, 0.3f, 0.4f, 0.95f);
-        Centred(panel.AddText(name + "Title", titleKey, new Vector2(-50f, 0f), new Vector2(190f, 60f), 22, button.Transform));
-        Centred(panel.AddRawText(name + "Price", string.Empty, new Vector2(95f, 0f), new Vector2(100f, 60f), 22, button.Transform));
-        shown.SceneObject.SetActive(false);
+        Centred(panel.AddText(name + "Title", titleKey, new Vector2(-60f, 0f), new Vector2(280f, 60f), 24, button.Transform));
+        Centred(panel.AddRawText(name + "Price", string.Empty, new Vector2(150f, 0f), new Vector2(120f, 60f), 24, button.Transform));
     }
 
     // A pressable cell of the store's rows.
@@ -419,16 +581,7 @@ public static class IapPanelScene
     {
         var plate = panel.AddRect("Plate " + name, new Vector2(0f, -34f), new Vector2(180f, 34f), cell);
         plate.SceneObject.AddComponent<Image>().Colour = new Colour(0.24f, 0.42f, 0.26f, 0.95f);
-        var rect = Filling(panel.AddRect(name, Vector2.Zero, Vector2.Zero, plate));
-        var text = rect.SceneObject.AddComponent<BrevantRichText>();
-        text.Font = panel.Font ?? Font.Load(Engine.Frame.Runtime.Current.Resources);
-        text.FontSize = 22;
-        text.RichTextEnabled = true;
-        text.RaycastTarget = false;
-        text.Alignment = TextAnchor.MiddleCenter;
-        var populator = rect.SceneObject.AddComponent<UiRawRichTextPopulator>();
-        populator.text = text;
-        panel.Bind(populator, name);
+        panel.AddRawRichText(Filling(panel.AddRect(name, Vector2.Zero, Vector2.Zero, plate)), name, 22);
     }
 
     private static RectTransform Filling(RectTransform rect)

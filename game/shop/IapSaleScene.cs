@@ -19,11 +19,17 @@ public static class IapSaleScene
     /// <summary>The sale events the store has looks for.</summary>
     public static readonly string[] EventKeys = ["weekend"];
 
-    /// <summary>Adds the sale data and its places to the store <paramref name="panel"/>, whose cells are under <paramref name="cover"/>.</summary>
-    public static UiDataPanelIdleIapSale Add(UiPanelBuilder panel, RectTransform cover, int packCount)
+    /// <summary>
+    /// Adds the sale data and its places to the store <paramref name="panel"/>: the banner and countdown on its
+    /// <paramref name="cover"/>, badges on the pack cells under <paramref name="packs"/> and on the single offers'
+    /// pages under <paramref name="offers"/>.
+    /// </summary>
+    public static UiDataPanelIdleIapSale Add(UiPanelBuilder panel, RectTransform cover, RectTransform packs, RectTransform offers, int packCount)
     {
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(cover);
+        ArgumentNullException.ThrowIfNull(packs);
+        ArgumentNullException.ThrowIfNull(offers);
         var sale = panel.AddNode<UiDataPanelIdleIapSale>("iapSale");
         var looks = new SceneObject("Sale Looks", panel.Root.Transform, true);
         var badge = Badge(panel, looks.Transform);
@@ -52,19 +58,19 @@ public static class IapSaleScene
         timerShown.SceneObject.SetActive(false);
         for (var i = 0; i < packCount; i++)
         {
-            var cell = cover.FindChild("packButton" + i) ?? throw new InvalidOperationException("The store has no pack cell " + i);
+            var cell = packs.FindChild("packButton" + i) ?? throw new InvalidOperationException("The store has no pack cell " + i);
             sale.iapPrefabList.Add(new UiDataPanelIdleIapSale.IapPrefab { data = Place(panel, "salePackPrefab" + i, new Vector2(-82f, 22f), cell) });
         }
-        sale.noAdsPrefab = OfferPlace(panel, "saleNoAdsPrefab", cover, "noAdsSelector", "noAds Offer", -125f);
-        sale.managerPrefab = OfferPlace(panel, "saleManagerPrefab", cover, "managerSelector", "manager Offer", -125f);
-        sale.specialOfferPrefab = OfferPlace(panel, "saleSpecialOfferPrefab", cover, "specialOfferSelector", "Special Offer", -185f);
+        sale.noAdsPrefab = OfferPlace(panel, "saleNoAdsPrefab", offers, "noAdsSelector", "noAds Offer", -195f);
+        sale.managerPrefab = OfferPlace(panel, "saleManagerPrefab", offers, "managerSelector", "manager Offer", -195f);
+        sale.specialOfferPrefab = OfferPlace(panel, "saleSpecialOfferPrefab", offers, "specialOfferSelector", "Special Offer", -195f);
         return sale;
     }
 
     // A place on a single offer's shown part, so the badge hides with the offer.
-    private static UiDataStorageNodePrefab OfferPlace(UiPanelBuilder panel, string identifier, RectTransform cover, string holder, string shown, float x)
+    private static UiDataStorageNodePrefab OfferPlace(UiPanelBuilder panel, string identifier, RectTransform offers, string holder, string shown, float x)
     {
-        var offer = cover.FindChild(holder)?.FindChild(shown) ?? throw new InvalidOperationException("The store has no offer '" + holder + "'");
+        var offer = offers.FindChild(holder)?.FindChild(shown) ?? throw new InvalidOperationException("The store has no offer '" + holder + "'");
         return Place(panel, identifier, new Vector2(x, 30f), offer);
     }
 

@@ -239,7 +239,7 @@ public abstract partial class IdleTemplateGameManager
         }
         if (HardCurrency < offer.cost)
         {
-            ShowIapStorePanel();
+            ShowIapStorePanel(IapPanelSection.HardCurrency);
             return false;
         }
         using (SaveGameManager?.BeginBatch())

@@ -57,17 +57,36 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    /// <summary>Opens the in-game store (loading it the first time); counted for the menus that ask for it.</summary>
-    public virtual void ShowIapStorePanel()
+    /// <summary>The store's sections, from its top: where it opens when a caller names one.</summary>
+    public enum IapPanelSection
+    {
+        Top = 0,
+        SoftCurrency = 1,
+        HardCurrency = 2,
+    }
+
+    private IapPanelSection? pendingIapSection;
+
+    /// <summary>The section the store was last asked to open at; null when the last caller named none.</summary>
+    public IapPanelSection? RequestedIapPanelSection { get; private set; }
+
+    /// <summary>
+    /// Opens the in-game store (loading it the first time) at <paramref name="section"/> when one is given, else where
+    /// it was; the single offers' pager turns to the offer that matters most. Counted for the menus that ask for it.
+    /// </summary>
+    public virtual void ShowIapStorePanel(IapPanelSection? section = null)
     {
         HardCurrencyStoreRequests++;
+        RequestedIapPanelSection = section;
         if (iapPanel is not null)
         {
             iapPanel.Refresh();
             SetupSeasonalPassUi();
             IapVisible = true;
+            iapPanel.ShowAt(section);
             return;
         }
+        pendingIapSection = section;
         LoadIapPanel(true);
     }
 
@@ -89,6 +108,8 @@ public abstract partial class IdleTemplateGameManager
             {
                 panel.Mode |= IapPanelMode.Store;
                 SetupSeasonalPassUi();
+                panel.ShowAt(pendingIapSection);
+                pendingIapSection = null;
                 IapPanelHasOpened?.Invoke();
             }
             else
@@ -237,6 +258,8 @@ public abstract partial class IdleTemplateGameManager
                 chest.button?.pressedAction += () => manager.PurchaseStoreChest(chestRow);
             }
             manager.StoreItemsHaveChanged += Refresh;
+            // A bought pack lands while the store is open: its gem balance follows (gems change seldom, cash every pay-out).
+            manager.HardCurrencyHasChanged += (_, gems) => data.hardCurrencyText?.SetNumber(gems);
             data.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
             data.specialOfferButton?.pressedAction += BuySpecialOffer;
             manager.SpecialOfferHasStarted += ShowSpecialOffer;
@@ -258,8 +281,19 @@ public abstract partial class IdleTemplateGameManager
                 managerButton.pressedAction += () => manager.Purchase(manager.ManagerStoreIap, false, null);
             }
             // Raised inside the grant, before the store's record of it: the offer leaves the store on the event's word.
-            manager.NoAdvertsHasBeenPurchased += () => data.noAdsSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
-            manager.ManagerHasBeenPurchased += () => data.managerSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            manager.NoAdvertsHasBeenPurchased += () =>
+            {
+                data.noAdsSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+                RefreshSpecialPanel();
+            };
+            manager.ManagerHasBeenPurchased += () =>
+            {
+                data.managerSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+                RefreshSpecialPanel();
+            };
+            // The pager reports its pages after it is drawn: a change of its best page turns it there.
+            data.specialIapSnap?.InstancePriorityPageHasChanged += (_, instance) => ShowBestSpecialIap(instance);
+            SetToggle(data.hardCurrencySelector, manager.SupportsHardCurrency);
             SetupDialog();
             SetupDailyStoreUi();
             SetupMonthlyPasses();
@@ -301,8 +335,58 @@ public abstract partial class IdleTemplateGameManager
                 data.managerSelector?.CurrentState = iapManager.ManagerSupported && !iapManager.ManagerPurchased ? UiDataStorageNodeSelectorToggle.State.On : UiDataStorageNodeSelectorToggle.State.Off;
                 data.managerPrice?.text.Value = iapManager.ManagerPrice;
             }
+            RefreshSpecialPanel();
             RefreshSalePrices();
         }
+
+        /// <summary>Shows the store at <paramref name="section"/> when one is given, its pager turned to the best offer.</summary>
+        internal void ShowAt(IapPanelSection? section)
+        {
+            ShowBestSpecialIap(PanelData?.specialIapSnap?.FirstInstance);
+            if (section is { } shown)
+            {
+                SetSection(shown);
+            }
+        }
+
+        /// <summary>Scrolls the store to <paramref name="section"/>; setting the section it shows scrolls back to it.</summary>
+        public void SetSection(IapPanelSection section) => PanelData?.sectionSelector?.CurrentSection = (int)section;
+
+        /// <summary>The section the store shows.</summary>
+        public IapPanelSection Section => (IapPanelSection)(PanelData?.sectionSelector?.CurrentSection ?? 0);
+
+        /// <summary>
+        /// Turns the single offers' pager to the page of the highest priority (the running special offer) when that is
+        /// not the first page, else to a page picked at random; to the first page before the pager has reported.
+        /// </summary>
+        public void ShowBestSpecialIap(UiDataStorageNodeScrollViewPageSnap.Instance? instance)
+        {
+            if (PanelData?.specialIapSnap is not { } snap)
+            {
+                return;
+            }
+            var page = 0;
+            if (instance is not null)
+            {
+                page = instance.priorityPage > 0 ? instance.priorityPage : (gameManager?.Random.Range(0, instance.pageCount) ?? 0);
+            }
+            snap.targetPage.Value = page;
+        }
+
+        /// <summary>Whether any single offer shows, and with it the offers' pager.</summary>
+        public bool ShowSpecialPanel()
+        {
+            if (PanelData is not { } data)
+            {
+                return false;
+            }
+            return IsOn(data.specialOfferSelector) || IsOn(data.noAdsSelector) || IsOn(data.managerSelector);
+        }
+
+        private static bool IsOn(UiDataStorageNodeSelectorToggle? toggle) => toggle is { CurrentState: UiDataStorageNodeSelectorToggle.State.On };
+
+        // The pager goes with its last offer, so no empty frame is left in the store.
+        private void RefreshSpecialPanel() => SetToggle(PanelData?.specialIapsSelector, ShowSpecialPanel());
 
         /// <summary>The special offer the store shows, while one runs.</summary>
         public Template.Data.MetaDataStorageIdleSpecialOffer? ShownSpecialOffer { get; private set; }
@@ -319,6 +403,7 @@ public abstract partial class IdleTemplateGameManager
             data.specialOfferPrice?.text.Value = manager.IapManager?.LocalisedPrice(offer.iap) ?? string.Empty;
             data.specialOfferHardText?.SetNumber(offer.hardCurrency);
             data.specialOfferSoftText?.SetNumber(offer.currency);
+            RefreshSpecialPanel();
         }
 
         private void HideSpecialOffer(Template.Data.MetaDataStorageIdleSpecialOffer offer)
@@ -326,6 +411,7 @@ public abstract partial class IdleTemplateGameManager
             _ = offer;
             ShownSpecialOffer = null;
             PanelData?.specialOfferSelector?.CurrentState = UiDataStorageNodeSelectorToggle.State.Off;
+            RefreshSpecialPanel();
         }
 
         private void BuySpecialOffer()

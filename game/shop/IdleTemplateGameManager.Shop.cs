@@ -11,6 +11,15 @@ public abstract partial class IdleTemplateGameManager
     /// Completes the purchase manager's set-up: packs are priced from the idle product rows, and a soft pack is paid
     /// into the current world's soft balance (source "iap", the product) rather than into a balance nothing reads.
     /// </summary>
+    // A bought pack's collect effect flies to the HUD's counters; whichever of the two comes up last hands them over.
+    private void HandOverPurchaseEffectTargets()
+    {
+        if (PurchaseManager is { } purchases && mainMenuPanel?.GetPanelData<Template.Ui.UiDataPanelPurchaseEffects>() is { } targets)
+        {
+            purchases.EffectTargets = targets;
+        }
+    }
+
     public void InitialisePurchases()
     {
         if (PurchaseManager is not { } purchases)
@@ -19,6 +28,7 @@ public abstract partial class IdleTemplateGameManager
         }
         purchases.CreditOverride = CreditPurchase;
         purchases.Initialise(OnMissingCurrencyPurchase);
+        HandOverPurchaseEffectTargets();
         BindBuiltInPurchases();
         BindSpecialOffers();
         BindSales();

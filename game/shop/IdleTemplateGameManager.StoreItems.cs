@@ -31,7 +31,7 @@ public abstract partial class IdleTemplateGameManager
     public IReadOnlyList<MetaDataStorageIdleChests> StoreChestList => chests.TryGetValue(ChestType.Store, out var rows) ? rows : [];
 
     /// <summary>
-    /// Buys a gem-shop item. A priced item needs the gems and pays at once; a free one pays at once on its first claim
+    /// Buys a gem-shop item. A priced item needs the gems (too few turn the store to its gem packs) and pays at once; a free one pays at once on its first claim
     /// of the day, then only for a video while the day's videos last. False when nothing was paid or asked for.
     /// </summary>
     public bool PurchaseShopItem(MetaDataStorageIdleHardCurrencyShopItem row)
@@ -41,6 +41,7 @@ public abstract partial class IdleTemplateGameManager
         {
             if (HardCurrency < row.cost)
             {
+                ShowGemPacks();
                 return false;
             }
             ChangeHardCurrency(-row.cost, "instant_cash", row.itemId, CurrencyAwardEffect.None);
@@ -66,11 +67,17 @@ public abstract partial class IdleTemplateGameManager
 
     /// <summary>
     /// Buys a store chest: a priced one is charged and opened in one commit; a free one opens for a video once its
-    /// cool-down has passed. False when nothing opened or was asked for (too few gems, on cool-down, a chest open).
+    /// cool-down has passed. False when nothing opened or was asked for (too few gems, which turns the store to its gem
+    /// packs, on cool-down, a chest open).
     /// </summary>
     public bool PurchaseStoreChest(MetaDataStorageIdleChests row)
     {
         ArgumentNullException.ThrowIfNull(row);
+        if (row.storeCost > 0 && HardCurrency < row.storeCost)
+        {
+            ShowGemPacks();
+            return false;
+        }
         if (StoreChests is not { isChestOpening: false } chests)
         {
             return false;
@@ -91,15 +98,14 @@ public abstract partial class IdleTemplateGameManager
                 }
             }, null, null);
         }
-        if (HardCurrency < row.storeCost)
-        {
-            return false;
-        }
         ChangeHardCurrency(-row.storeCost, "chest_purchase", row.id, CurrencyAwardEffect.Burst);
         AnalyticsManager?.LogDesignEvent("Chests", "chest_purchased", row.chestType.ToString(), row.chestRarity.ToString(), row.storeCost.ToString(CultureInfo.InvariantCulture));
         OpenStoreChest(chests, row);
         return true;
     }
+
+    // Too few gems for a cell of the open store: it scrolls to the gem packs, and nothing is spent.
+    private void ShowGemPacks() => iapPanel?.SetSection(IapPanelSection.HardCurrency);
 
     /// <summary>
     /// The store in one line, for the headless run: whether the purchase service is up and how many products it lists,

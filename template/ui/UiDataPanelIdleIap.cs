@@ -4,14 +4,25 @@ using ForwardBase.Framework.Ui.Binding;
 namespace ForwardBase.Template.Ui;
 
 /// <summary>
-/// The in-game store's data: its close button, the balances it shows, the single offers (no adverts, manager) and
-/// one record per currency pack, found by product id. The other sections of the store come with their features.
+/// The in-game store's data: its close button, the balances it shows, the section it shows, the single offers (the
+/// running special offer, no adverts, manager) on one pager, and one record per currency pack, found by product id.
 /// </summary>
 public partial class UiDataPanelIdleIap : UiDataStorageNodePanel
 {
     [Stored] public UiDataStorageNodeButton? closeButton;
     [Stored] public UiDataStorageNodeNumberText? hardCurrencyText;
     [Stored] public UiDataStorageNodeNumberText? softCurrencyText;
+    /// <summary>The section the store shows; the scene scrolls to it.</summary>
+    [Stored] public UiDataStorageNodeSelectorIdleIapPanelSection? sectionSelector;
+    /// <summary>On while some pack pays hard currency: the packs' row shows.</summary>
+    [Stored] public UiDataStorageNodeSelectorToggle? hardCurrencySelector;
+    /// <summary>On while any single offer shows: the offers' pager shows.</summary>
+    [Stored] public UiDataStorageNodeSelectorToggle? specialIapsSelector;
+    /// <summary>The single offers' pager, one page per offer shown; the store opens it at the page that matters most.</summary>
+    [Stored] public UiDataStorageNodeScrollViewPageSnap? specialIapSnap;
+    [Stored] public UiDataStorageNodeScrollViewPagePriority? noAdsPriority;
+    [Stored] public UiDataStorageNodeScrollViewPagePriority? managerPriority;
+    [Stored] public UiDataStorageNodeScrollViewPagePriority? specialOfferPriority;
     /// <summary>The running special offer's entry: shown while one runs, with its time left, grants and price.</summary>
     [Stored] public UiDataStorageNodeSelectorToggle? specialOfferSelector;
     [Stored] public UiDataStorageNodeTimer? specialOfferTimer;

@@ -22,6 +22,8 @@ public class UiDataPanelPurchase : UiDataStorageNodePanel
     [Stored] public UiDataStorageNodeRawText? dialogIapDescription;
     [Stored] public UiDataStorageNodeRawText? dialogRewardPrefix;
     [Stored] public UiDataStorageNodeNumberText? dialogRewardAmount;
+    /// <summary>Where a success dialog's collect effect is made: set to the effect's template, cleared to remove it.</summary>
+    [Stored] public UiDataStorageNodePrefab? dialogEffectPrefab;
     [Stored] public UiDataStorageNodeEnable? popupEnable;
     [Stored] public UiDataStorageNodeText? popupMessage;
     [Stored] public UiDataStorageNodeButton? popupButton;

@@ -22,7 +22,7 @@ public sealed class ManagerTemplatesTests : IDisposable
         Assert.Equal(PurchaseManager.Theme.Default, purchases.theme);
         Assert.Equal("uiscene_purchase_default", purchases.PanelSceneName);
         Assert.True(purchases.GetCurrency("CurrencyType.Hard", out var hard));
-        Assert.Equal("£", hard!.textPrefix);
+        Assert.Equal(Game.Menus.HudTextIcons.Tag(Game.Menus.HudTextIcons.HardCurrency), hard!.textPrefix);
         Assert.False(purchases.GetCurrency("CurrencyType.Soft", out _));
 
         var sounds = boot.UiSoundManager!;

@@ -97,7 +97,25 @@ public sealed class UiPanelBuilder
         return rect;
     }
 
-    /// <summary>A text showing the raw text node <paramref name="identifier"/>; <paramref name="content"/> is shown until the node has a value.</summary>
+    /// <summary>
+    /// A centred rich text on <paramref name="rect"/> showing the raw text node <paramref name="identifier"/>, so
+    /// sprite tags in the text show their icons.
+    /// </summary>
+    public UiRawRichTextPopulator AddRawRichText(RectTransform rect, string identifier, int fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var text = rect.SceneObject.AddComponent<BrevantRichText>();
+        text.Font = Font ?? Engine.Ui.Font.Load(Engine.Frame.Runtime.Current.Resources);
+        text.FontSize = fontSize;
+        text.RichTextEnabled = true;
+        text.RaycastTarget = false;
+        text.Alignment = TextAnchor.MiddleCenter;
+        var populator = rect.SceneObject.AddComponent<UiRawRichTextPopulator>();
+        populator.text = text;
+        return Bind(populator, identifier);
+    }
+
+        /// <summary>A text showing the raw text node <paramref name="identifier"/>; <paramref name="content"/> is shown until the node has a value.</summary>
     public UiRawTextPopulator AddRawText(string identifier, string content, Vector2 position, Vector2 size, int fontSize = 20, Transform? parent = null)
     {
         var text = AddTextWidget(identifier, content, position, size, fontSize, parent);

@@ -89,6 +89,7 @@ public abstract partial class IdleTemplateGameManager
         {
             mainMenuPanel = panel;
             panel.SceneSetActive(HUDActive);
+            HandOverPurchaseEffectTargets();
         });
         operation.onFailed += error => Initialiser?.InitialisationException(new InvalidOperationException(
             "The panel '" + MainMenuPanelScene + "' could not be loaded" + (error is LogError logError ? ": " + logError.Message : ".")), false);

@@ -101,11 +101,11 @@ public abstract partial class IdleTemplateGameManager
         private void OpenPanel(string name, int? index = null) => gameManager?.OpenPanel(name, index);
 
         // The store covers the HUD: open menus close first.
-        private void OpenStore()
+        private void OpenStore(IapPanelSection section)
         {
             gameManager?.GameMenuController?.ForceCloseMenu();
             CurrentMenuState = MenuState.None;
-            gameManager?.ShowIapStorePanel();
+            gameManager?.ShowIapStorePanel(section);
         }
 
         // The settings' rows, the spin and the offline dialog route their own buttons.
@@ -140,9 +140,9 @@ public abstract partial class IdleTemplateGameManager
             Route(data.dailyRVButton, true, () => OpenPanel("DailyRV"));
             Route(data.modifierMenuButton, false, () => OpenMenuFromHud(EliteUpgradesMenuKey));
             Route(data.achievementsMenuButton, true, () => gameManager?.GameMenuController?.OpenMenu(AchievementsMenuKey));
-            Route(data.iapStoreButton, true, OpenStore);
-            Route(data.hardCurrencyStoreButton, true, OpenStore);
-            Route(data.softCurrencyStoreButton, true, OpenStore);
+            Route(data.iapStoreButton, true, () => OpenStore(IapPanelSection.Top));
+            Route(data.hardCurrencyStoreButton, true, () => OpenStore(IapPanelSection.HardCurrency));
+            Route(data.softCurrencyStoreButton, true, () => OpenStore(IapPanelSection.SoftCurrency));
             // The campaign button is the campaign advert's, routed by its dialog; the worlds button opens the map.
             Route(data.worldsMenuButton, true, ToggleWorlds);
             Route(data.specialStrikesButton, false, () =>

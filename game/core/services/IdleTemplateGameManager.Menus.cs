@@ -35,7 +35,7 @@ public abstract partial class IdleTemplateGameManager
         }
     }
 
-    /// <summary>How often the store was asked for at its hard-currency section; it is not built yet.</summary>
+    /// <summary>How often the store was asked for, at any section.</summary>
     public int HardCurrencyStoreRequests { get; private set; }
 
 

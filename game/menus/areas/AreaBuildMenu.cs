@@ -177,7 +177,7 @@ public class AreaBuildMenu : GameMenu
                 coinConversionPopup?.Open(decision.HardCurrency, AcceptConversion, null);
                 break;
             case ConversionOutcome.Store:
-                manager.ShowIapStorePanel();
+                manager.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
                 break;
             default:
                 break;

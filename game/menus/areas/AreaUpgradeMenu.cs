@@ -348,7 +348,7 @@ public partial class AreaUpgradeMenu : BaseActivityMenu
                 OfferConversion(upgradeId, area, decision.HardCurrency);
                 break;
             case ConversionOutcome.Store:
-                manager.ShowIapStorePanel();
+                manager.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
                 break;
             default:
                 break;

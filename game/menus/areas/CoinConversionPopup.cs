@@ -74,7 +74,7 @@ public sealed class CoinConversionPopup : ScriptComponent
         }
         else
         {
-            manager.ShowIapStorePanel();
+            manager.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
         }
     }
 

@@ -195,7 +195,7 @@ public class TrenchMenu : GameMenu, IPointerDownHandler
         }
         else
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
         }
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
     }

@@ -167,6 +167,7 @@ public static partial class MainMenuScene
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
         AddCollectBurst(panel, CollectBurst.Currency.Soft, counterRects[0], bounces[0], HudTextIcons.SoftCurrency);
         AddCollectBurst(panel, CollectBurst.Currency.Hard, counterRects[1], bounces[1], HudTextIcons.HardCurrency);
+        Shop.PurchaseCollectEffectScene.AddTargets(panel, counterRects[0], counterRects[1]);
         panel.Build();
     }
 

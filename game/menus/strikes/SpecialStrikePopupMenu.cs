@@ -212,7 +212,7 @@ public class SpecialStrikePopupMenu : GameMenu
         }
         if (!gm.GetAbilityUnlocked(id))
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.Top);
             return;
         }
         if (!strikes.IsAbilityActive(id))
@@ -253,7 +253,7 @@ public class SpecialStrikePopupMenu : GameMenu
         var price = Math.Min(hcupgradeCost, gm.GetSpecialStrikesSkipCost(id));
         if (gm.HardCurrency < price)
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
             return;
         }
         if (price > 0)
@@ -314,7 +314,7 @@ public class SpecialStrikePopupMenu : GameMenu
         }
         else
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.Top);
         }
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Light);
         UpdateAbility();

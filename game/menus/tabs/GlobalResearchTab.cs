@@ -94,7 +94,7 @@ public class GlobalResearchTab : Tab
         else
         {
             ResearchStoreRequests++;
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
         }
         HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Light);
     }

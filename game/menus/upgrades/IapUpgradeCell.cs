@@ -46,7 +46,7 @@ public class IapUpgradeCell : UpgradeCell
         canHoldBuy = true;
     }
 
-    public override void CannotAfford() => GameManager?.ShowIapStorePanel();
+    public override void CannotAfford() => GameManager?.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
 
     public override void UpdateState()
     {

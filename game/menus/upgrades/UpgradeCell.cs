@@ -227,7 +227,7 @@ public class UpgradeCell : ScriptComponent
         }
         else if (idleUpgrade == IdleUpgrade.PremiumProductMultiplier)
         {
-            GameMenu?.GameManager?.ShowIapStorePanel();
+            GameMenu?.GameManager?.ShowIapStorePanel(Core.IdleTemplateGameManager.IapPanelSection.HardCurrency);
         }
     }
 

@@ -311,7 +311,7 @@ public class AchievementsTab : Tab
                 break;
             case GoTo.Store:
                 gm.GameMenuController?.ForceCloseMenu();
-                gm.ShowIapStorePanel();
+                gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.Top);
                 break;
         }
     }

@@ -283,7 +283,7 @@ public class SeasonalPassMenu : Tab
         }
         else
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
         }
     }
 

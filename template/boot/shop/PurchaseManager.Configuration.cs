@@ -123,7 +123,7 @@ public partial class PurchaseManager
         [Stored]
         public string successButton = string.Empty;
 
-        /// <summary>The object template of the collect effect that flies the goods to the HUD; empty for none.</summary>
+        /// <summary>The resource path of the collect effect's template (a <see cref="PurchaseManagerEffect"/>) that flies the goods to the HUD; empty for none.</summary>
         [Stored]
         public string collectEffect = string.Empty;
 

@@ -85,6 +85,9 @@ public partial class PurchaseManager
     /// <summary>The loaded purchase panel; null until it is loaded.</summary>
     public Panel? LoadedPanel => panel;
 
+    /// <summary>The HUD's counters the collect effect flies to, handed over by the game when its HUD has loaded.</summary>
+    public Template.Ui.UiDataPanelPurchaseEffects? EffectTargets { get; set; }
+
     public bool BannerVisible
     {
         set

@@ -1,3 +1,4 @@
+using ForwardBase.Engine.Ui;
 using ForwardBase.Framework.Core;
 using ForwardBase.Framework.Data;
 using ForwardBase.Framework.Ui.Binding;
@@ -28,7 +29,8 @@ public partial class PurchaseManager
 
         public UiDataPanelPurchase? PanelData => GetPanelData<UiDataPanelPurchase>();
 
-        public UiDataPanelPurchaseEffects? EffectsPanelData => GetSecondaryPanelData<UiDataPanelPurchaseEffects>();
+        /// <summary>The HUD's targets of the collect effect: the panel's secondary data, else the ones the game handed over.</summary>
+        public UiDataPanelPurchaseEffects? EffectsPanelData => GetSecondaryPanelData<UiDataPanelPurchaseEffects>() ?? purchaseManager?.EffectTargets;
 
         /// <summary>The dialog's mode; None while no dialog shows.</summary>
         public DialogMode CurrentDialogMode => PanelData?.dialogSelector?.CurrentState ?? DialogMode.None;
@@ -164,11 +166,110 @@ public partial class PurchaseManager
             var callback = confirmed ? confirm : cancel;
             confirm = null;
             cancel = null;
-            // The collect effect is not drawn by this panel yet: the dialog closes at once.
-            _ = successDisplay;
-            data.dialogSelector!.CurrentState = DialogMode.None;
-            callback?.Invoke();
+            var display = successDisplay;
+            successDisplay = null;
+            void Close()
+            {
+                data.dialogSelector!.CurrentState = DialogMode.None;
+                callback?.Invoke();
+            }
+            // The goods fly to their counter first; the dialog goes (and the pack is credited) as the first arrives.
+            if (display is null || !ShowCollectEffect(display, Close))
+            {
+                Close();
+            }
         }
+
+        /// <summary>
+        /// Starts the display's collect effect toward the first of its targets the HUD has; false, starting nothing,
+        /// without a display, without an effect template, or without any of its targets.
+        /// </summary>
+        public bool ShowCollectEffect(Display? display, Action? onComplete)
+        {
+            if (display is null || string.IsNullOrEmpty(display.CollectEffect))
+            {
+                return false;
+            }
+            var effect = Engine.Frame.Runtime.Current.Resources.Load<PurchaseManagerEffect>(display.CollectEffect);
+            if (effect is null || !GetEffectTargetRectTransform(display.TargetIdList, out var target))
+            {
+                return false;
+            }
+            ShowCollectEffect(effect, target!, onComplete);
+            return true;
+        }
+
+        /// <summary>
+        /// Makes the effect in the dialog's effect place and sends it to <paramref name="targetRectTransform"/>;
+        /// <paramref name="onComplete"/> runs on its first hit, or at once when no effect instance comes up.
+        /// </summary>
+        public void ShowCollectEffect(PurchaseManagerEffect effect, RectTransform targetRectTransform, Action? onComplete)
+        {
+            ArgumentNullException.ThrowIfNull(effect);
+            ArgumentNullException.ThrowIfNull(targetRectTransform);
+            if (PanelData?.dialogEffectPrefab is not { } place)
+            {
+                onComplete?.Invoke();
+                return;
+            }
+            var done = false;
+            var added = false;
+            void Finish()
+            {
+                if (!done)
+                {
+                    done = true;
+                    onComplete?.Invoke();
+                }
+            }
+            void Added(UiPrefabInstance instance)
+            {
+                place.InstanceWasAdded -= Added;
+                added = true;
+                if (instance is PurchaseManagerEffect flying)
+                {
+                    flying.Activate(null, targetRectTransform, Finish, () => place.prefab.Unset());
+                    return;
+                }
+                place.prefab.Unset();
+                Finish();
+            }
+            place.InstanceWasAdded += Added;
+            place.prefab.Value = effect.SceneObject;
+            // The place makes the instance within the frame; one that did not come up is given up on the next.
+            DelayedAction(OneFrame, () =>
+            {
+                place.InstanceWasAdded -= Added;
+                if (!added)
+                {
+                    place.prefab.Unset();
+                    Finish();
+                }
+            });
+        }
+
+        /// <summary>The first id of <paramref name="targetIdList"/> the HUD has registered a target under.</summary>
+        public bool GetEffectTargetRectTransform(IReadOnlyList<string> targetIdList, out RectTransform? rectTransform)
+        {
+            ArgumentNullException.ThrowIfNull(targetIdList);
+            rectTransform = null;
+            if (EffectsPanelData?.effectTargetTransform is not { } targets)
+            {
+                return false;
+            }
+            foreach (var id in targetIdList)
+            {
+                if (targets.TryGetInstance(id, out var found) && found is { IsDestroyed: false })
+                {
+                    rectTransform = found;
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        // Shorter than any frame: the delay runs on the frame after it was asked for.
+        private const float OneFrame = 1e-4f;
 
         private void Subscribe(UiDataPanelPurchase data, bool on)
         {

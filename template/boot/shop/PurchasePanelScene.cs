@@ -11,8 +11,8 @@ namespace ForwardBase.Template.Boot;
 
 /// <summary>
 /// The purchase panel's default look, "uiscene_purchase_default": a plate in the middle of the screen for the
-/// dialog (title, body, the product's price and the amount granted, confirm and close), a strip near the top for the
-/// popup, and an empty spacer for a banner. It sits over the HUD and its menus.
+/// dialog (title, body, the product's price and the amount granted, confirm and close), the place where a success's
+/// collect effect starts, a strip near the top for the popup, and an empty spacer for a banner. It sits over the HUD and its menus.
 /// </summary>
 public static class PurchasePanelScene
 {
@@ -46,6 +46,7 @@ public static class PurchasePanelScene
         data.dialogIapDescription = panel.AddNode<UiDataStorageNodeRawText>("dialogIapDescription");
         data.dialogRewardPrefix = panel.AddNode<UiDataStorageNodeRawText>("dialogRewardPrefix");
         data.dialogRewardAmount = panel.AddNode<UiDataStorageNodeNumberText>("dialogRewardAmount");
+        data.dialogEffectPrefab = panel.AddNode<UiDataStorageNodePrefab>("dialogEffectPrefab");
         data.popupEnable = panel.AddNode<UiDataStorageNodeEnable>("popupEnable");
         data.popupMessage = panel.AddNode<UiDataStorageNodeText>("popupMessage");
         data.popupButton = panel.AddNode<UiDataStorageNodeButton>("popupButton");
@@ -75,7 +76,7 @@ public static class PurchasePanelScene
         Centred(panel.AddText("dialogTitleText", string.Empty, new Vector2(0f, 160f), new Vector2(600f, 44f), 30, plate));
         Centred(panel.AddText("dialogBodyText", string.Empty, new Vector2(0f, 105f), new Vector2(600f, 60f), 22, plate));
         Centred(panel.AddRawText("dialogIapTitle", string.Empty, new Vector2(0f, 55f), new Vector2(600f, 34f), 22, plate));
-        Centred(panel.AddRawText("dialogRewardPrefix", string.Empty, new Vector2(-60f, 5f), new Vector2(80f, 50f), 34, plate));
+        RichPrefix(panel, plate);
         Centred(panel.AddRawText("dialogRewardAmount", string.Empty, new Vector2(40f, 5f), new Vector2(220f, 50f), 34, plate));
         Centred(panel.AddRawText("dialogIapCost", string.Empty, new Vector2(0f, -50f), new Vector2(600f, 34f), 24, plate));
         var confirm = panel.AddButton("dialogConfirmButton", new Vector2(120f, -140f), new Vector2(220f, 60f), null, null, plate);
@@ -98,10 +99,18 @@ public static class PurchasePanelScene
         Centred(panel.AddText("popupMessage", string.Empty, Vector2.Zero, new Vector2(540f, 60f), 24, popupPlate));
         popupPlate.SceneObject.SetActive(false);
 
+        // The collect effect starts at the amount and stays when the dialog goes: it is not on the plate.
+        var effectPlace = panel.AddRect("dialogEffectPrefab", new Vector2(40f, 5f), Vector2.Zero);
+        panel.Bind(effectPlace.SceneObject.AddComponent<UiPrefabPopulator>(), "dialogEffectPrefab");
+
         var spacer = panel.AddRect("bannerSpacerSelector", new Vector2(0f, 25f), new Vector2(0f, 50f), null, new Vector2(0.5f, 0f));
         spacer.SceneObject.SetActive(false);
         panel.Build();
     }
+
+    // The currency's prefix is rich: it may be the currency's icon.
+    private static void RichPrefix(UiPanelBuilder panel, RectTransform plate) =>
+        panel.AddRawRichText(panel.AddRect("dialogRewardPrefix", new Vector2(-60f, 5f), new Vector2(80f, 50f), plate), "dialogRewardPrefix", 34);
 
     private static void Centred<TPopulator>(TPopulator populator)
         where TPopulator : UiPopulator

@@ -54,9 +54,14 @@ public sealed class StorePlayTests : IDisposable
         Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel!.CurrentDialogMode);
         Assert.Equal(gems, manager.HardCurrency);
 
+        // The gems fly to their counter first: the pack is paid as the first lands, and the dialog goes with it.
         purchases.LoadedPanel.Confirm();
         host!.Step();
+        Assert.Equal(gems, manager.HardCurrency);
+        Assert.True(purchases.ShowingDialog);
+        StepUntil(() => manager.HardCurrency != gems);
         Assert.Equal(gems + 80, manager.HardCurrency);
+        Assert.False(purchases.ShowingDialog);
         Assert.Equal(["com.forwardbase.game.gems_1 Paid"], manager.PurchaseLog);
 
         store.closeButton!.OnPressed(null);

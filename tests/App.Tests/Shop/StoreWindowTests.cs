@@ -57,9 +57,22 @@ public sealed class StoreWindowTests() : WindowTest("store")
         Shot(host, "store-success");
         Assert.Equal(gems, manager.HardCurrency);
 
+        // Collect flies the gems from the dialog to their counter: the dialog stays, unpaid, until the first lands.
         purchases.LoadedPanel.Confirm();
-        GameWindow.RunUntil(host, () => manager.HardCurrency == gems + 80, 400);
+        host.Run(12);
+        var flying = Find<UiParticleFlight>("Particles");
+        Assert.True(flying.LiveCount > 0);
+        Assert.Equal(PurchaseManager.DialogMode.Success, purchases.LoadedPanel.CurrentDialogMode);
+        Assert.Equal(gems, manager.HardCurrency);
+        Shot(host, "store-collect");
+        GameWindow.RunUntil(host, () => manager.HardCurrency != gems, 400);
+        Assert.Equal(gems + 80, manager.HardCurrency);
+        Assert.False(purchases.ShowingDialog);
         Assert.Contains(host.Runtime.App.Identifier + ".gems_1 Paid", manager.PurchaseLog);
+        // The rest land on the counter; the effect goes two seconds after the first, having paid once.
+        host.Run(150);
+        Assert.Equal(gems + 80, manager.HardCurrency);
+        Assert.Throws<InvalidOperationException>(() => Find<UiParticleFlight>("Particles"));
     }
 
     [SkippableFact]
@@ -69,10 +82,8 @@ public sealed class StoreWindowTests() : WindowTest("store")
         manager.ChangeHardCurrency(500, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
         // The HUD's buttons come in a little after it shows.
         host.Run(30);
-        Press(host, Find<Button>("iapStoreButton"));
-        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
-        host.Run(10);
-        var store = manager.LoadedIapPanel!;
+        // The gems' "+" opens the store scrolled down to its packs, which brings the daily deals at the foot into view.
+        var store = OpenAtGemPacks(host, manager);
         var offer = manager.CurrentDailyStoreItems[2];
         var gems = manager.HardCurrency;
 
@@ -94,6 +105,37 @@ public sealed class StoreWindowTests() : WindowTest("store")
         Press(host, Find<Button>("dialogButton"));
         Assert.False(store.DialogShown);
         Assert.True(manager.IapVisible);
+    }
+
+    [SkippableFact]
+    public void The_counters_store_buttons_open_the_store_at_their_sections_and_the_pager_opens_at_the_running_offer()
+    {
+        using var host = Open(out _, out _, out var manager);
+        manager.StartSpecialOffer();
+        host.Run(30);
+
+        var store = OpenAtGemPacks(host, manager);
+        Shot(host, "store-section-hard");
+        var view = FindNamed("Store Scroll View").RectTransform!.GetScreenRect(null);
+        // The gems' heading stands at the top of the view; the offers above it are scrolled out.
+        var gems = FindNamed("packHeading").RectTransform!.GetScreenRect(null);
+        Assert.InRange(view.YMax - gems.YMax, 0f, 30f);
+        Assert.True(FindNamed("Offer Pager").RectTransform!.GetScreenRect(null).Center.Y > view.YMax, "The offers' pager is still in view at the gem packs.");
+        Press(host, Find<Button>("closeButton"));
+        Assert.False(manager.IapVisible);
+
+        Press(host, Find<Button>("softCurrencyStoreButton"));
+        host.Run(40);
+        Assert.True(manager.IapVisible);
+        Assert.Equal(IdleTemplateGameManager.IapPanelSection.SoftCurrency, store.Section);
+        var top = Shot(host, "store-section-soft");
+        var pager = FindNamed("Offer Pager").RectTransform!.GetScreenRect(null);
+        Assert.InRange(view.YMax - pager.YMax, -2f, 20f);
+        // The pager has turned to the running starter pack, the page of the highest priority: its red plate shows in
+        // the pager's middle.
+        Assert.Equal(2, store.PanelData!.specialIapSnap!.FirstInstancePage);
+        var plate = top[(int)pager.Center.X, top.Height - (int)pager.Center.Y];
+        Assert.True(plate.R > 90 && plate.G < 70, GameWindow.Describe("the starter pack's red plate", plate));
     }
 
     [SkippableFact]
@@ -127,6 +169,9 @@ public sealed class StoreWindowTests() : WindowTest("store")
         var red = shot[(int)(banner.X + 6), shot.Height - (int)banner.Center.Y];
         Assert.True(red.R > 150 && red.G < 90, GameWindow.Describe("the sale banner's red", red));
 
+        // The pager opens at random between no adverts and the manager: a player turns it to no adverts.
+        data.specialIapSnap!.targetPage.Value = 0;
+        host.Run(40);
         Press(host, Find<Button>("noAdsButton"));
         GameWindow.RunUntil(host, () => dialog.Open, 120);
         Assert.Equal(app + ".noads_sale", store.Question?.Id);
@@ -188,6 +233,17 @@ public sealed class StoreWindowTests() : WindowTest("store")
         var all = new List<T>();
         SceneObject.FindComponents(inactive, all);
         return all.Find(item => item.SceneObject.Name == name) ?? throw new InvalidOperationException("No " + typeof(T).Name + " named " + name + " is shown.");
+    }
+
+    // The gems' "+" on the HUD: the store opens, scrolled to its gem packs.
+    private static IdleTemplateGameManager.IapPanel OpenAtGemPacks(WindowHost host, IdleTemplateGameManager manager)
+    {
+        Press(host, Find<Button>("hardCurrencyStoreButton"));
+        GameWindow.RunUntil(host, () => manager.IapVisible, 300);
+        host.Run(40);
+        var store = manager.LoadedIapPanel!;
+        Assert.Equal(IdleTemplateGameManager.IapPanelSection.HardCurrency, store.Section);
+        return store;
     }
 
     private static void Press(WindowHost host, Button button)

@@ -151,7 +151,7 @@ public class RewardedVideoCell : ScriptComponent
         }
         else
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
         }
         UpdateCell();
     }

@@ -117,7 +117,7 @@ public class SpecopsCharacterUpgradeCell : ScriptComponent
             }
             else
             {
-                gm.ShowIapStorePanel();
+                gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.Top);
             }
         }
         menu?.UpdateCells();

@@ -166,7 +166,7 @@ public class SpecopsHeroInfoPopup : ScriptComponent
         }
         else
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.Top);
         }
     }
 }

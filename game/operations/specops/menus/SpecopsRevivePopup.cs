@@ -114,7 +114,7 @@ public class SpecopsRevivePopup : GameMenu
         }
         if (gm.HardCurrency < cost)
         {
-            gm.ShowIapStorePanel();
+            gm.ShowIapStorePanel(IdleTemplateGameManager.IapPanelSection.HardCurrency);
             return;
         }
         using (gm.SaveGameManager?.BeginBatch())

@@ -40,7 +40,14 @@ public sealed class StrikePopupTests
 
         popup.BuildButtonPressed();
         Assert.Equal(requests + 1, gm.HardCurrencyStoreRequests);
+        Assert.Equal(IdleTemplateGameManager.IapPanelSection.HardCurrency, gm.RequestedIapPanelSection);
         Assert.False(scene.Strikes.CanActivateStrike(AbilitiesID.Nuke));
+
+        // Too few medals for the next level opens the store at its top.
+        gm.ChangeMedals(-gm.Medals, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
+        popup.UpgradeAbility();
+        Assert.Equal(requests + 2, gm.HardCurrencyStoreRequests);
+        Assert.Equal(IdleTemplateGameManager.IapPanelSection.Top, gm.RequestedIapPanelSection);
 
         gm.ChangeHardCurrency(100, "test", "test", IdleTemplateGameManager.CurrencyAwardEffect.None);
         popup.BuildButtonPressed();
