@@ -160,6 +160,7 @@ public abstract partial class IdleTemplateGameManager
             }
             SetupButtons(data);
             SetupSettings(data, idleGameManager);
+            SetupSavedGamePrompt(data, idleGameManager);
             SetupSpin(idleGameManager);
             SetupOffline(data, idleGameManager);
             SetupManager(data, idleGameManager);

@@ -11,14 +11,16 @@ public static partial class MainMenuScene
 {
     private static readonly Colour OfferColour = new(0.5f, 0.4f, 0.16f, 0.95f);
 
-    // Under the special offer's: the double-money offer while it is for sale, and below it a button per one-time product.
+    // Under the special offer's: the no-adverts and double-money offers while they are for sale, and below them a
+    // button per one-time product.
     private static void AddOfferButtons(UiPanelBuilder panel, UiDataPanelIdleMainMenu data, RectTransform group)
     {
         data.nonConsumableButtonCell!.components = [data.nonConsumableCellButton, data.nonConsumableCellImage];
         data.nonConsumableButtonsList!.element = data.nonConsumableButtonCell;
-        AddTopRightButton(panel, group, 3, "doubleMoneyMenuActiveSelector", "Double Money Button Shown", "doubleMoneyButton", "Double Money", OfferColour);
+        AddTopRightButton(panel, group, 3, "noAdvertsMenuActiveSelector", "No Adverts Button Shown", "noadvertsButton", "No Ads", OfferColour);
+        AddTopRightButton(panel, group, 4, "doubleMoneyMenuActiveSelector", "Double Money Button Shown", "doubleMoneyButton", "Double Money", OfferColour);
 
-        var list = panel.AddRect("nonConsumableButtonsList", new Vector2(-90f, -TopBarHeight - 268f - 96f), new Vector2(150f, 192f), group, new Vector2(1f, 1f));
+        var list = panel.AddRect("nonConsumableButtonsList", new Vector2(-90f, -TopBarHeight - 332f - 96f), new Vector2(150f, 192f), group, new Vector2(1f, 1f));
         var cell = new SceneObject("nonConsumableButtonCell", list, true).RectTransform!;
         cell.SizeDelta = new Vector2(150f, 56f);
         var cellPopulator = cell.SceneObject.AddComponent<UiCellPopulator>();
@@ -46,8 +48,22 @@ public static partial class MainMenuScene
         panel.Bind(populator, "nonConsumableButtonsList");
     }
 
-    private static (SceneObject DoubleMoney, SceneObject NonConsumable) AddOfferDialogs(UiPanelBuilder panel, RectTransform parent)
+    private static (SceneObject NoAdverts, SceneObject Customise, SceneObject DoubleMoney, SceneObject NonConsumable) AddOfferDialogs(UiPanelBuilder panel, RectTransform parent)
     {
+        var (noAdverts, noAdvertsBox) = Dialog(parent, "No Adverts Dialog", new Vector2(560f, 340f));
+        DialogLabel(noAdvertsBox, "Title", "No Adverts", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
+        CloseButton(panel, noAdvertsBox);
+        DialogLabel(noAdvertsBox, "Body", "Removes every advert, for good. Rewards that ask for a video pay at once.", new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
+        var noAdvertsBuy = DialogButton(panel, "noadvertsBuyButton", string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), noAdvertsBox, GoldColour);
+        PriceText(panel, "noadvertsCost", noAdvertsBuy);
+
+        var (customise, customiseBox) = Dialog(parent, "Customise Dialog", new Vector2(560f, 340f));
+        DialogLabel(customiseBox, "Title", "Every Outfit", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
+        CloseButton(panel, customiseBox);
+        DialogLabel(customiseBox, "Body", "Every customisation of your base, unlocked for good.", new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
+        var customiseBuy = DialogButton(panel, "customiseBuyButton", string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), customiseBox, GoldColour);
+        PriceText(panel, "customiseCost", customiseBuy);
+
         var (doubleMoney, doubleBox) = Dialog(parent, "Double Money Dialog", new Vector2(560f, 340f));
         DialogLabel(doubleBox, "Title", "Double Money", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
         CloseButton(panel, doubleBox);
@@ -62,7 +78,7 @@ public static partial class MainMenuScene
         panel.Bind(content.SceneObject.AddComponent<UiPrefabPopulator>(), "nonConsumablePopUpPrefab");
         var purchase = DialogButton(panel, "nonConsumableBuyButton", string.Empty, new Vector2(0f, -160f), new Vector2(260f, 70f), box, GoldColour);
         PriceText(panel, "nonConsumableCostText", purchase);
-        return (doubleMoney, nonConsumable);
+        return (noAdverts, customise, doubleMoney, nonConsumable);
     }
 
     private static void PriceText(UiPanelBuilder panel, string node, RectTransform button)

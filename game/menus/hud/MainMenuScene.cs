@@ -43,7 +43,12 @@ public static partial class MainMenuScene
         ("buildMaterialsText", HudTextIcons.BuildMaterials),
         ("populationText", HudTextIcons.Population),
         ("powerText", HudTextIcons.Power),
+        ("medalsText", HudTextIcons.Medals),
     ];
+
+    // The counters' width and spacing: six fit across a 1280-wide canvas with a margin at each end.
+    private const float CounterWidth = 196f;
+    private const float CounterSpacing = 210f;
 
     /// <summary>Registers the scene and the icons its texts draw.</summary>
     public static void Register(Runtime runtime)
@@ -75,7 +80,7 @@ public static partial class MainMenuScene
             counter.linearDuration = CountSeconds;
             counter.displayShortText = true;
             counter.prefix.SetConstant(HudTextIcons.Tag(icon) + " ");
-            var rect = panel.AddRect(node, new Vector2(-480f + i * 240f, 0f), new Vector2(220f, 48f), topBar);
+            var rect = panel.AddRect(node, new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, 0f), new Vector2(CounterWidth, 48f), topBar);
             rect.SceneObject.AddComponent<Image>().Colour = new Colour(0.16f, 0.2f, 0.14f, 0.95f);
             var label = new SceneObject(node + " Text", rect, true).RectTransform!;
             label.AnchorMin = Vector2.Zero;
@@ -190,6 +195,7 @@ public static partial class MainMenuScene
         "hardCurrencyText" => data.hardCurrencyText!,
         "buildMaterialsText" => data.buildMaterialsText!,
         "populationText" => data.populationText!,
+        "medalsText" => data.medalsText!,
         _ => data.powerText!,
     };
 
