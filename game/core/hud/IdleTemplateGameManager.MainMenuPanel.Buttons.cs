@@ -127,7 +127,11 @@ public abstract partial class IdleTemplateGameManager
             Route(data.hardCurrencyStoreButton, true, OpenStore);
             Route(data.softCurrencyStoreButton, true, OpenStore);
             // The campaign button is the campaign advert's, routed by its dialog; the worlds button opens the map.
-            Route(data.worldsMenuButton, true, ToggleWorlds);
+            Route(data.worldsMenuButton, true, () =>
+            {
+                CancelWorldsButtonBounce = true;
+                ToggleWorlds();
+            });
             Route(data.specialStrikesButton, false, () =>
             {
                 if (gameManager is { HUDEnabled: true, CanReturnToGame: true })

@@ -99,9 +99,11 @@ public abstract partial class IdleTemplateGameManager
             return true;
         }
 
+        // Raised inside the grant, before the store records it: the offer goes on the event's word.
         private void OnNoAdvertsPurchased()
         {
-            RefreshNoAdverts();
+            SetToggle(PanelData?.noAdvertsMenuActiveSelector, false);
+            SetEnable(PanelData?.campaignNoAdvertsEnable, gameManager?.SupportsCampaign ?? false);
             CurrentMenuState = MenuState.None;
         }
 

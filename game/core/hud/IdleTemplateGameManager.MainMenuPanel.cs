@@ -183,6 +183,8 @@ public abstract partial class IdleTemplateGameManager
             Subscribe(() => idleGameManager.HardCurrencyHasChanged += OnHardCurrencyHasChanged, () => idleGameManager.HardCurrencyHasChanged -= OnHardCurrencyHasChanged);
             SetupEarnEffects(idleGameManager);
             SetToggle(data.achievementsMenuActiveSelector, true);
+            SetupChangelog(data, idleGameManager);
+            SetupWorldsButton(idleGameManager);
             SetToggle(data.selectionButtonsToggle, false);
             SetToggle(data.showNotificationsSelector, false);
             SetEnable(data.freeChestAvailable, idleGameManager.IsAnyFreeChestAvailable);

@@ -141,9 +141,14 @@ public static partial class MainMenuScene
             {
                 AddStrikeMarker(panel, button.SceneObject.RectTransform!);
             }
+            else if (buttons[i].Node == "worldsMenuButton")
+            {
+                AddWorldsButtonExtras(panel, button.SceneObject.RectTransform!);
+            }
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         AddProgressionButtons(panel, baseButtons);
+        AddChangelogButton(panel, baseButtons);
         var topRight = AddTopRightButtons(panel, baseButtons);
         AddManagerButton(panel, topRight);
         PiggyBankNodes.AddTo(panel);
