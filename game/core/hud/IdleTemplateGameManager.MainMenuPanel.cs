@@ -221,13 +221,13 @@ public abstract partial class IdleTemplateGameManager
             Count(data.powerText, manager.GetTotalCombatStrength(), counting);
         }
 
-        /// <summary>What the top bar shows, as one line: "HUD: soft currency 12.5K, hard currency 50, …".</summary>
+        /// <summary>What the top bar shows, as one line: "HUD: soft currency 12.5K, hard currency 50, …, medals 3".</summary>
         public string Summary()
         {
             var data = PanelData;
             return "HUD: soft currency " + Shown(data?.currencyText) + ", hard currency " + Shown(data?.hardCurrencyText)
                 + ", build materials " + Shown(data?.buildMaterialsText) + ", population " + Shown(data?.populationText)
-                + ", power " + Shown(data?.powerText);
+                + ", power " + Shown(data?.powerText) + ", medals " + Shown(data?.medalsText);
         }
 
         private static string Shown(UiDataStorageNodeNumberCountText? counter)

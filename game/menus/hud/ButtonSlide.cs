@@ -5,7 +5,8 @@ namespace ForwardBase.Game.Menus;
 
 /// <summary>
 /// Slides a HUD button in from the screen's left edge and back out: its animator's bool "Slide" set brings it in,
-/// cleared takes it out. The animator sits on a rect filling the button's slot, which it pushes left of the screen.
+/// cleared takes it out. The animator sits on a rect filling the button's slot, which it pushes left of the screen;
+/// what the rect holds is switched off while it is out of sight.
 /// </summary>
 public sealed class ButtonSlide : StateBehaviour
 {
@@ -64,11 +65,23 @@ public sealed class ButtonSlide : StateBehaviour
         }
         var t = Math.Clamp(time, 0f, 1f);
         var eased = 1f - ((1f - t) * (1f - t));
-        var place = new Vector2(-Distance * (from + ((to - from) * eased)), 0f);
+        var away = from + ((to - from) * eased);
+        var place = new Vector2(-Distance * away, 0f);
         // At rest the place does not change: leave the layout alone.
         if (rect.AnchoredPosition != place)
         {
             rect.AnchoredPosition = place;
+        }
+        // Out of sight the button is off, so nothing counts it as shown.
+        var shown = away < 1f;
+        var transform = animator.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).SceneObject;
+            if (child.ActiveSelf != shown)
+            {
+                child.SetActive(shown);
+            }
         }
     }
 }

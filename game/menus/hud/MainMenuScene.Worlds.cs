@@ -60,5 +60,6 @@ public static partial class MainMenuScene
         panel.Bind(animator, "changelogAnimator");
         var button = panel.AddButton("changelogButton", Vector2.Zero, new Vector2(150f, 56f), "What's new", null, slide);
         button.SceneObject.GetComponent<Image>()!.Colour = new Colour(0.2f, 0.42f, 0.46f, 0.95f);
+        button.SceneObject.SetActive(false);
     }
 }

@@ -46,9 +46,11 @@ public static partial class MainMenuScene
         ("medalsText", HudTextIcons.Medals),
     ];
 
-    // The counters' width and spacing: six fit across a 1280-wide canvas with a margin at each end.
-    private const float CounterWidth = 196f;
-    private const float CounterSpacing = 210f;
+    /// <summary>The width of a counter's plate: six fit across the 1280-wide canvas with a margin at each end.</summary>
+    public const float CounterWidth = 196f;
+
+    /// <summary>From one counter's middle to the next one's; the row is centred on the screen.</summary>
+    public const float CounterSpacing = 210f;
 
     /// <summary>Registers the scene and the icons its texts draw.</summary>
     public static void Register(Runtime runtime)

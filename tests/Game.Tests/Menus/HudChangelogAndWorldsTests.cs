@@ -48,6 +48,7 @@ public sealed class HudChangelogAndWorldsTests
         Assert.True(hud.Hud.ChangelogShown);
         hud.Session.Host.StepSeconds(1);
         Assert.Equal(0f, slide.AnchoredPosition.X);
+        Assert.True(slide.GetChild(0).SceneObject.ActiveSelf);
 
         hud.Data.changelogButton!.OnPressed(null);
         hud.Session.Host.StepSeconds(1);
@@ -65,6 +66,7 @@ public sealed class HudChangelogAndWorldsTests
         var slide = Animator(MainMenuScene.ChangelogSlideName).SceneObject.RectTransform!;
         Assert.False(hud.Hud.ChangelogShown);
         Assert.Equal(-ButtonSlide.Distance, slide.AnchoredPosition.X);
+        Assert.False(slide.GetChild(0).SceneObject.ActiveSelf);
         hud.Data.changelogButton!.OnPressed(null);
         Assert.False(hud.GameManager.CurrentOverlayPanel!.MessageVisible);
 
@@ -117,12 +119,12 @@ public sealed class HudChangelogAndWorldsTests
     }
 
     [Theory]
-    [InlineData(0f, 1f)]
-    [InlineData(0.125f, 1.12f)]
-    [InlineData(0.375f, 1.12f)]
-    [InlineData(0.75f, 1f)]
-    [InlineData(2.125f, 1.12f)]
-    public void A_bounce_round_is_two_hops_and_a_rest(float time, float scale) => Assert.Equal(scale, ButtonBounce.Scale(time), 3);
+    [InlineData(0f, 0f)]
+    [InlineData(0.125f, ButtonBounce.Height)]
+    [InlineData(0.375f, ButtonBounce.Height)]
+    [InlineData(0.75f, 0f)]
+    [InlineData(2.125f, ButtonBounce.Height)]
+    public void A_bounce_round_is_two_hops_and_a_rest(float time, float lift) => Assert.Equal(lift, ButtonBounce.Lift(time), 3);
 
     [Fact]
     public void The_medals_counter_counts_to_the_medals_earned()
