@@ -71,7 +71,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Adverts: simulated; rewarded loaded; interstitials after 600 s (first session), every 180 s; consent not needed (US, do-not-sell off)",
                 // The store is up with every listed product; the starter offer waits its ten minutes from the first launch.
                 "Shop: store ready, 13 products; packs 4, items 2, chests 2, daily slots 3; offer 'starter' in 599 s; sale none",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 131 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 312, switched off: 0.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 129 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 312, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());

@@ -39,13 +39,15 @@ public abstract partial class IdleTemplateGameManager
         /// The key of the world's name in the sheet "worlds": the world row's id in world-id mode, else "world_" and the
         /// world's number in two digits, as the sheet names them.
         /// </summary>
-        public string GetWorldLocalisationKey(int world)
+        public string GetWorldLocalisationKey(int world) => "loc_worlds_" + WorldNameKey(world);
+
+        private string WorldNameKey(int world)
         {
             if (gameManager is { Globals.useWorldId: true } manager && world >= 0 && world < manager.WorldList.Count)
             {
-                return "loc_worlds_" + manager.WorldList[world].id;
+                return manager.WorldList[world].id;
             }
-            return "loc_worlds_world_" + (world + 1).ToString("00", CultureInfo.InvariantCulture);
+            return "world_" + (world + 1).ToString("00", CultureInfo.InvariantCulture);
         }
 
         public static string GetZoneLocalisationKey(int zone) => "loc_zones_zone" + (zone + 1).ToString(CultureInfo.InvariantCulture);
@@ -90,7 +92,7 @@ public abstract partial class IdleTemplateGameManager
             if (next >= 0)
             {
                 data.nextWorldLevel?.SetNumber(nextLevel + 1);
-                data.nextWorldName?.text.Value = new LocalisationString(GetWorldLocalisationKey(next));
+                data.nextWorldName?.text.Value = new LocalisationString(manager.Localise(WorldNameKey(next), "worlds"));
             }
         }
 
@@ -107,8 +109,11 @@ public abstract partial class IdleTemplateGameManager
                 }
             };
             Subscribe(() => manager.StarsHasChanged += level, () => manager.StarsHasChanged -= level);
+            MenuStateHasChanged += RefreshWorldsBounce;
+            subscriptions.Add(new Subscription(() => MenuStateHasChanged -= RefreshWorldsBounce));
         }
 
-        private void RefreshWorldsBounce() => worldsBounceAnimator?.SetBool(WorldsBounceParameter, !CancelWorldsButtonBounce);
+        // It rests while a dialog stands over it.
+        private void RefreshWorldsBounce() => worldsBounceAnimator?.SetBool(WorldsBounceParameter, !CancelWorldsButtonBounce && CurrentMenuState == MenuState.None);
     }
 }

@@ -174,6 +174,7 @@ public static partial class MainMenuScene
         data.offlineReward.rewardText.displayShortText = true;
         data.offlineMultiplierText!.prefix.SetConstant("Video x");
         data.surveyRewardText!.suffix.SetConstant(" gems");
+        data.nextWorldLevel!.prefix.SetConstant("Lv ");
         AddDialogs(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);

@@ -92,8 +92,9 @@ public sealed class HudChangelogAndWorldsTests
         Assert.Equal(shownIndex, hud.Data.nextWorldSelector!.index.Value);
         if (shownIndex > 0)
         {
-            Assert.Equal(shownLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Data.nextWorldLevel!.FormatText(null));
-            Assert.Equal("loc_worlds_world_0" + shownIndex, hud.Data.nextWorldName!.text.Value!.Key);
+            Assert.Equal("Lv " + shownLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Data.nextWorldLevel!.FormatText(null));
+            Assert.Equal("loc_worlds_world_0" + shownIndex, hud.Hud.GetWorldLocalisationKey(shownIndex - 1));
+            Assert.Equal(hud.GameManager.Localise("world_0" + shownIndex, "worlds"), hud.Data.nextWorldName!.text.Value!.Key);
         }
     }
 
@@ -103,6 +104,11 @@ public sealed class HudChangelogAndWorldsTests
         using var hud = WorldsAt(0, 2);
         var bounce = Animator(MainMenuScene.WorldsBounceName);
         Assert.False(hud.Hud.CancelWorldsButtonBounce);
+        Assert.True(bounce.GetBool(IdleTemplateGameManager.MainMenuPanel.WorldsBounceParameter));
+        // It rests while a dialog stands over it.
+        hud.Hud.OpenSettings();
+        Assert.False(bounce.GetBool(IdleTemplateGameManager.MainMenuPanel.WorldsBounceParameter));
+        hud.Hud.CloseAll();
         Assert.True(bounce.GetBool(IdleTemplateGameManager.MainMenuPanel.WorldsBounceParameter));
 
         hud.Data.worldsMenuButton!.OnPressed(null);
