@@ -76,26 +76,20 @@ public abstract partial class IdleTemplateGameManager
         }
 
         /// <summary>The no-adverts offer with its price (the sale's while one runs), when no other dialog is open.</summary>
-        public bool ShowNoAdvertsIAP()
-        {
-            if (CurrentMenuState != MenuState.None || PanelData is not { } data || gameManager is not { } manager)
-            {
-                return false;
-            }
-            data.noadvertsCost?.text.Value = manager.ActiveSalePrice(SaleNoAdsId, out var price) ? price : manager.NoAdvertsPrice;
-            CurrentMenuState = MenuState.NoAds;
-            return true;
-        }
+        public bool ShowNoAdvertsIAP() => ShowOffer(MenuState.NoAds, PanelData?.noadvertsCost, static manager => manager.ActiveSalePrice(SaleNoAdsId, out var price) ? price : manager.NoAdvertsPrice);
 
         /// <summary>The customise-all offer with its price, when no other dialog is open. No button of the HUD opens it.</summary>
-        public bool ShowCustomiseIAP()
+        public bool ShowCustomiseIAP() => ShowOffer(MenuState.Customise, PanelData?.customiseCost, static manager => manager.CustomiseAllPrice);
+
+        // An offer's dialog with its price, refused while another dialog is open.
+        private bool ShowOffer(MenuState state, Framework.Ui.Binding.UiDataStorageNodeRawText? cost, Func<IdleTemplateGameManager, string> price)
         {
-            if (CurrentMenuState != MenuState.None || PanelData is not { } data || gameManager is not { } manager)
+            if (CurrentMenuState != MenuState.None || gameManager is not { } manager)
             {
                 return false;
             }
-            data.customiseCost?.text.Value = manager.CustomiseAllPrice;
-            CurrentMenuState = MenuState.Customise;
+            cost?.text.Value = price(manager);
+            CurrentMenuState = state;
             return true;
         }
 
@@ -122,16 +116,7 @@ public abstract partial class IdleTemplateGameManager
         }
 
         /// <summary>The double-money offer with its price, when no other dialog is open.</summary>
-        public bool ShowDoubleMoneyIAP()
-        {
-            if (CurrentMenuState != MenuState.None || PanelData is not { } data || gameManager is not { } manager)
-            {
-                return false;
-            }
-            data.doubleMoneyCost?.text.Value = manager.DoubleMoneyPrice;
-            CurrentMenuState = MenuState.DoubleMoney;
-            return true;
-        }
+        public bool ShowDoubleMoneyIAP() => ShowOffer(MenuState.DoubleMoney, PanelData?.doubleMoneyCost, static manager => manager.DoubleMoneyPrice);
 
         private void OnDoubleMoneyPurchased()
         {

@@ -50,26 +50,9 @@ public static partial class MainMenuScene
 
     private static (SceneObject NoAdverts, SceneObject Customise, SceneObject DoubleMoney, SceneObject NonConsumable) AddOfferDialogs(UiPanelBuilder panel, RectTransform parent)
     {
-        var (noAdverts, noAdvertsBox) = Dialog(parent, "No Adverts Dialog", new Vector2(560f, 340f));
-        DialogLabel(noAdvertsBox, "Title", "No Adverts", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
-        CloseButton(panel, noAdvertsBox);
-        DialogLabel(noAdvertsBox, "Body", "Removes every advert, for good. Rewards that ask for a video pay at once.", new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
-        var noAdvertsBuy = DialogButton(panel, "noadvertsBuyButton", string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), noAdvertsBox, GoldColour);
-        PriceText(panel, "noadvertsCost", noAdvertsBuy);
-
-        var (customise, customiseBox) = Dialog(parent, "Customise Dialog", new Vector2(560f, 340f));
-        DialogLabel(customiseBox, "Title", "Every Outfit", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
-        CloseButton(panel, customiseBox);
-        DialogLabel(customiseBox, "Body", "Every customisation of your base, unlocked for good.", new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
-        var customiseBuy = DialogButton(panel, "customiseBuyButton", string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), customiseBox, GoldColour);
-        PriceText(panel, "customiseCost", customiseBuy);
-
-        var (doubleMoney, doubleBox) = Dialog(parent, "Double Money Dialog", new Vector2(560f, 340f));
-        DialogLabel(doubleBox, "Title", "Double Money", new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
-        CloseButton(panel, doubleBox);
-        DialogLabel(doubleBox, "Body", "Every coin your base earns is doubled, for good.", new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
-        var buy = DialogButton(panel, "doubleMoneyBuyButton", string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), doubleBox, GoldColour);
-        PriceText(panel, "doubleMoneyCost", buy);
+        var noAdverts = OfferDialog(panel, parent, "No Adverts Dialog", "No Adverts", "Removes every advert, for good. Rewards that ask for a video pay at once.", "noadvertsBuyButton", "noadvertsCost");
+        var customise = OfferDialog(panel, parent, "Customise Dialog", "Every Outfit", "Every customisation of your base, unlocked for good.", "customiseBuyButton", "customiseCost");
+        var doubleMoney = OfferDialog(panel, parent, "Double Money Dialog", "Double Money", "Every coin your base earns is doubled, for good.", "doubleMoneyBuyButton", "doubleMoneyCost");
 
         var (nonConsumable, box) = Dialog(parent, "Non Consumable Dialog", new Vector2(600f, 440f));
         DialogText(panel, "nonConsumableTitleText", string.Empty, new Vector2(0f, 170f), new Vector2(480f, 50f), 32, box);
@@ -79,6 +62,18 @@ public static partial class MainMenuScene
         var purchase = DialogButton(panel, "nonConsumableBuyButton", string.Empty, new Vector2(0f, -160f), new Vector2(260f, 70f), box, GoldColour);
         PriceText(panel, "nonConsumableCostText", purchase);
         return (noAdverts, customise, doubleMoney, nonConsumable);
+    }
+
+    // A one-time product's offer: its name, what it gives and a buy button reading its price.
+    private static SceneObject OfferDialog(UiPanelBuilder panel, RectTransform parent, string name, string title, string body, string buyNode, string costNode)
+    {
+        var (dialog, box) = Dialog(parent, name, new Vector2(560f, 340f));
+        DialogLabel(box, "Title", title, new Vector2(0f, 120f), new Vector2(400f, 50f), 34);
+        CloseButton(panel, box);
+        DialogLabel(box, "Body", body, new Vector2(0f, 40f), new Vector2(480f, 70f), 22);
+        var buy = DialogButton(panel, buyNode, string.Empty, new Vector2(0f, -90f), new Vector2(260f, 70f), box, GoldColour);
+        PriceText(panel, costNode, buy);
+        return dialog;
     }
 
     private static void PriceText(UiPanelBuilder panel, string node, RectTransform button)

@@ -1,11 +1,7 @@
-using ForwardBase.Engine.Content;
 using ForwardBase.Engine.Frame;
-using ForwardBase.Engine.Sdk;
 using ForwardBase.Game.Core;
 using ForwardBase.Game.Tests.Shop;
-using ForwardBase.Template.Boot;
 using ForwardBase.Template.Config;
-using ForwardBase.Template.Data;
 using MenuState = ForwardBase.Game.Core.IdleTemplateGameManager.MenuState;
 
 namespace ForwardBase.Game.Tests.Menus;
@@ -84,30 +80,6 @@ public sealed class HudStoreOffersTests : IDisposable
     }
 
     // The store's products: no adverts and every outfit, with their purchase panel.
-    private static void SellNoAdvertsAndCustomise(Runtime runtime)
-    {
-        var products = new[] { ("noads", RuntimeIapConfiguration.Iap.IapType.NoAds, "£3.99"), ("customise", RuntimeIapConfiguration.Iap.IapType.Customise, "£2.99") };
-        var billing = (RecordingStore)runtime.Platform.Billing;
-        foreach (var (suffix, _, price) in products)
-        {
-            billing.SetListing(new StoreListing(ShopSession.Iap(suffix), 1.99m, "GBP", price, suffix));
-        }
-        runtime.Resources.RegisterAsset(RuntimeIapConfiguration.RuntimeIapConfigurationName, () =>
-        {
-            var configuration = DataAsset.Create<RuntimeIapConfiguration>();
-            configuration.iapList = [.. products.Select(product => new RuntimeIapConfiguration.Iap { suffix = product.Item1, type = product.Item2 })];
-            return configuration;
-        });
-        runtime.Resources.RegisterTemplate("Managers/PurchaseManager", item =>
-        {
-            var manager = item.AddComponent<PurchaseManager>();
-            manager.currencyList.Add(new PurchaseManager.Currency { name = "CurrencyType.Hard", textPrefix = "£" });
-            foreach (var (_, type, _) in products)
-            {
-                manager.definitionList.Add(new PurchaseManager.Definition { type = type, displayName = "pack" });
-            }
-            manager.displayList.Add(new PurchaseManager.Display { id = "pack", successTitle = "loc_iap_thanks", successButton = "loc_iap_collect" });
-        });
-        runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
-    }
+    private static void SellNoAdvertsAndCustomise(Runtime runtime) =>
+        ShopSession.Sell(runtime, [("noads", RuntimeIapConfiguration.Iap.IapType.NoAds, "£3.99"), ("customise", RuntimeIapConfiguration.Iap.IapType.Customise, "£2.99")]);
 }
