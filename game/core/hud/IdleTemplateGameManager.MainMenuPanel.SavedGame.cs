@@ -28,6 +28,11 @@ public abstract partial class IdleTemplateGameManager
 
         private void OnSavedGameFound(TemplateSaveGameManager.Game game)
         {
+            // A HUD the game has since replaced leaves the prompt to the one showing.
+            if (gameManager is null || !ReferenceEquals(gameManager.mainMenuPanel, this))
+            {
+                return;
+            }
             if (game.DeserialiseException is { } failure)
             {
                 // Nothing to offer: both the local save and the online copy stay as they are.
