@@ -44,8 +44,8 @@ public abstract partial class IdleTemplateGameManager
         /// <summary>The one-time products with a HUD button, each at most once, in the order loaded.</summary>
         public IReadOnlyList<MetaDataStorageIdleNonConsumable> LoadedNonConsumables => loadedNonConsumables;
 
-        // The no-adverts and double-money offers and the one-time products' buttons. The customise-all offer's
-        // buttons stay unrouted: owning that product unlocks nothing yet, so nothing on screen sells it.
+        // The no-adverts and double-money offers and the one-time products' buttons. The customise-all offer has no
+        // button on the HUD: owning that product unlocks nothing yet, so nothing on screen leads to it.
         private void SetupOffers(UiDataPanelIdleMainMenu data, IdleTemplateGameManager manager)
         {
             if (!manager.NoAdsMode)
