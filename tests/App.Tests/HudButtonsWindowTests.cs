@@ -88,6 +88,14 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
         Assert.Contains("purchaseManagerButton", ShownButtons(boot).Keys);
         Press(host, ShownButtons(boot)["closeMenuButton"]);
         Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
+        // No Ads opens its offer, priced, with its buy button.
+        Press(host, fresh["noadvertsButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.NoAds, hud.CurrentMenuState);
+        Assert.Contains("noadvertsBuyButton", ShownButtons(boot).Keys);
+        Assert.Equal(manager.NoAdvertsPrice, hud.PanelData!.noadvertsCost!.text.Value);
+        Shot(host, "hud-no-adverts");
+        Press(host, ShownButtons(boot)["closeMenuButton"]);
+        Assert.Equal(IdleTemplateGameManager.MenuState.None, hud.CurrentMenuState);
         // Piggy Bank opens its dialog, with its buy button once it holds gems.
         boot.PiggyBankManager!.PiggyBank = 100;
         Press(host, fresh["piggyBankButton"]);
@@ -189,7 +197,7 @@ public sealed class HudButtonsWindowTests() : WindowTest("hud-buttons")
     private static readonly string[] Bar =
     [
         "achievementsMenuButton", "activateSpecialStrike", "activateSpecialStrike#2", "activateSpecialStrike#3", "challengeButton", "dailyRVButton", "epicUpgradeButton",
-        "hardCurrencyStoreButton", "iapStoreButton", "managerMenuButton", "modifierMenuButton", "piggyBankButton", "returnToGameButton", "rewardAdvertButton", "settingsButton",
+        "hardCurrencyStoreButton", "iapStoreButton", "managerMenuButton", "modifierMenuButton", "noadvertsButton", "piggyBankButton", "returnToGameButton", "rewardAdvertButton", "settingsButton",
         "softCurrencyStoreButton", "specialStrikesButton", "spinMenuButton", "worldsMenuButton",
     ];
 

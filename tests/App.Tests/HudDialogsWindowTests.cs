@@ -154,6 +154,65 @@ public sealed class HudDialogsWindowTests() : WindowTest("hud-dialogs")
         Shot(host, "hud-survey-collect");
     }
 
+    [SkippableFact]
+    public void A_saved_game_found_online_the_consent_row_the_changelog_button_and_the_worlds_buttons_hop_are_drawn_and_work_by_clicks()
+    {
+        // A saved game online that this device has never uploaded to: the prompt asks at the start.
+        var online = Path.Combine(folder, "data", "SavedGames");
+        Directory.CreateDirectory(online);
+        File.WriteAllText(Path.Combine(online, "SaveGame.save"), "{\"Where\":\"online\"}");
+        File.WriteAllText(Path.Combine(online, "SaveGame.description"), "Monday 28 December 2026 09:00");
+        using var host = OpenAtOpening(out IdleGameManager manager, SavedSector.PastWorld0(new MemoryPlayerPrefsStore()));
+        var hud = manager.mainMenuPanel!;
+        GameWindow.RunUntil(host, () => hud.CurrentMenuState == MenuState.LoadGame, 300);
+        host.Run(5);
+        var load = Shot(host, "hud-saved-game");
+        var middle = Centre(hud, "Load Game Dialog");
+        Assert.Equal("Monday 28 December 2026 09:00", hud.PanelData!.saveGameName!.text.Value);
+
+        // No, then keep this game: the game on this device goes online in place of the one found.
+        Press(host, hud, "loadGameNoButton");
+        Assert.Equal(MenuState.SaveGame, hud.CurrentMenuState);
+        Shot(host, "hud-saved-game-keep");
+        Press(host, hud, "saveGameOverwriteButton");
+        Assert.Equal(MenuState.None, hud.CurrentMenuState);
+        Assert.DoesNotContain("online", File.ReadAllText(Path.Combine(online, "SaveGame.save")), StringComparison.Ordinal);
+        var after = Shot(host, "hud-after-saved-game");
+        Assert.True(Differs(load, after, middle), "The saved game's prompt is not drawn.");
+
+        // The settings' consent row, where consent rules apply.
+        Press(host, hud, "settingsButton");
+        Shot(host, "hud-settings-consent");
+        Assert.Equal(manager.GdprApplicable || manager.CcpaApplicable, ButtonNamed(hud, "gdprButton") is not null);
+        Press(host, hud, "closeMenuButton");
+
+        // The changelog's button slides in at the left; a press shows the news (none shipped) and slides it out.
+        Assert.Null(ButtonNamed(hud, "changelogButton"));
+        hud.HandleChangelog();
+        host.Run(30);
+        Shot(host, "hud-changelog-button");
+        Press(host, hud, "changelogButton");
+        Assert.Null(ButtonNamed(hud, "changelogButton"));
+
+        // The lessons done and Worlds never pressed, its button hops.
+        var worlds = ButtonNamed(hud, "worldsMenuButton")!.SceneObject.RectTransform!;
+        var heights = new HashSet<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.RunFrame();
+            heights.Add(worlds.AnchoredPosition.Y);
+        }
+        Assert.True(heights.Count > 5, "The worlds button does not hop.");
+        // The next world's tag over it, as a world still to unlock would show it (the shipped worlds all unlock at once).
+        hud.PanelData.nextWorldSelector!.index.Value = 2;
+        hud.PanelData.nextWorldLevel!.SetNumber(6);
+        hud.PanelData.nextWorldName!.text.Value = new ForwardBase.Framework.Data.LocalisationString(manager.Localise("world_02", "worlds"));
+        host.Run(5);
+        Shot(host, "hud-next-world");
+        Press(host, hud, "worldsMenuButton");
+        Assert.True(hud.CancelWorldsButtonBounce);
+    }
+
     private static void Press(WindowHost host, IdleTemplateGameManager.MainMenuPanel hud, string name, int settle = 30)
     {
         var button = ButtonNamed(hud, name);

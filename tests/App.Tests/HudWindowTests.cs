@@ -23,14 +23,15 @@ public sealed class HudWindowTests() : WindowTest("hud-window")
         var picture = PngPicture.Load(shot);
         var middle = picture.Width / 2;
         var barMiddle = (int)(MainMenuScene.TopBarHeight / 2);
+        // The plates are centred on the screen as a row; the right end of each holds no text.
+        var first = middle - (int)((MainMenuScene.Counters.Length - 1) / 2f * MainMenuScene.CounterSpacing);
         for (var i = 0; i < MainMenuScene.Counters.Length; i++)
         {
-            // The plates are 220 wide, 240 apart, centred on the screen; the right end of each holds no text.
-            var centre = middle - 480 + i * 240;
-            var plate = picture[centre + 100, barMiddle];
+            var centre = first + (int)(i * MainMenuScene.CounterSpacing);
+            var plate = picture[centre + (int)(MainMenuScene.CounterWidth / 2f) - 10, barMiddle];
             Assert.True(Near(plate, (41, 51, 36), 14), Describe(MainMenuScene.Counters[i].Node, plate));
         }
-        var coinMiddle = middle - 480 - 110 + 10 + 14;
+        var coinMiddle = first - (int)(MainMenuScene.CounterWidth / 2f) + 10 + 14;
         Assert.Contains(Enumerable.Range(coinMiddle - 6, 12), x => picture[x, barMiddle] is { R: > 200, G: > 150, B: < 110 });
     }
 

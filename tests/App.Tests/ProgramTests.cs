@@ -53,7 +53,7 @@ public sealed class ProgramTests : ProgramRunTest
                 // The boot's caption gives way to the game once its HUD shows.
                 "UI: panel 'uiscene_caption' closed",
                 "Economy: world 0, soft 10, gems 10, medals 0, build materials 1",
-                "HUD: soft currency 10, hard currency 10, build materials 1, population 15, power 0",
+                "HUD: soft currency 10, hard currency 10, build materials 1, population 15, power 0, medals 0",
                 // A new world opens on its battle: the base's buildings and its boat come with sector 0, the trench's marines are its people.
                 "Base: 0 buildings (0 working, 0 locked); 0 recruits landed; 0 workers (0 walking, 0 working, 0 queued); 0 products processed; soft currency 10.",
                 // The opening lesson runs: the strikes wait for their own lesson.
@@ -71,7 +71,7 @@ public sealed class ProgramTests : ProgramRunTest
                 "Adverts: simulated; rewarded loaded; interstitials after 600 s (first session), every 180 s; consent not needed (US, do-not-sell off)",
                 // The store is up with every listed product; the starter offer waits its ten minutes from the first launch.
                 "Shop: store ready, 13 products; packs 4, items 2, chests 2, daily slots 3; offer 'starter' in 599 s; sale none",
-                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 141 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 308, switched off: 0.") + Environment.NewLine,
+                "Ran 120 frames headless; scene IdleGame_Mini_01; 987 objects; 315 shapes; 129 UI graphics; frame rate 60 fps; open panels uiscene_busy, uiscene_overlay, uiscene_idle; populators bound: 314, switched off: 0.") + Environment.NewLine,
             Output.ToString());
         // The console gets each step once; the log's own step lines stay in the log file.
         Assert.Equal(string.Empty, Error.ToString());

@@ -144,7 +144,11 @@ public abstract partial class IdleTemplateGameManager
             Route(data.hardCurrencyStoreButton, true, () => OpenStore(IapPanelSection.HardCurrency));
             Route(data.softCurrencyStoreButton, true, () => OpenStore(IapPanelSection.SoftCurrency));
             // The campaign button is the campaign advert's, routed by its dialog; the worlds button opens the map.
-            Route(data.worldsMenuButton, true, ToggleWorlds);
+            Route(data.worldsMenuButton, true, () =>
+            {
+                CancelWorldsButtonBounce = true;
+                ToggleWorlds();
+            });
             Route(data.specialStrikesButton, false, () =>
             {
                 if (gameManager is { HUDEnabled: true, CanReturnToGame: true })

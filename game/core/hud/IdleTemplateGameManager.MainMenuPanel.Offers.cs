@@ -44,9 +44,17 @@ public abstract partial class IdleTemplateGameManager
         /// <summary>The one-time products with a HUD button, each at most once, in the order loaded.</summary>
         public IReadOnlyList<MetaDataStorageIdleNonConsumable> LoadedNonConsumables => loadedNonConsumables;
 
-        // The double-money offer and the one-time products' buttons.
+        // The no-adverts and double-money offers and the one-time products' buttons. The customise-all offer has no
+        // button on the HUD: owning that product unlocks nothing yet, so nothing on screen leads to it.
         private void SetupOffers(UiDataPanelIdleMainMenu data, IdleTemplateGameManager manager)
         {
+            if (!manager.NoAdsMode)
+            {
+                Route(data.noadvertsButton, true, () => ShowNoAdvertsIAP());
+                // While a sale runs the offer sells the sale's product at its price, as the store does.
+                Route(data.noadvertsBuyButton, false, () => gameManager?.Purchase(gameManager.NoAdvertsStoreIap, false, null));
+            }
+            Route(data.customiseBuyButton, false, () => gameManager?.PurchaseCustomise(null));
             if (!manager.HasDoubleMoney)
             {
                 Route(data.doubleMoneyButton, true, () => ShowDoubleMoneyIAP());
@@ -55,20 +63,60 @@ public abstract partial class IdleTemplateGameManager
             Route(data.nonConsumableBuyButton, false, () => nonConsumableBuy?.Invoke());
             LoadNonConsumables();
             SetToggle(data.doubleMoneyMenuActiveSelector, manager.SupportsDoubleMoney && !manager.HasDoubleMoney);
+            RefreshNoAdverts();
+            SetToggle(data.customiseMenuActiveSelector, false);
             Subscribe(() => manager.DoubleMoneyHasBeenPurchased += OnDoubleMoneyPurchased, () => manager.DoubleMoneyHasBeenPurchased -= OnDoubleMoneyPurchased);
+            Subscribe(() => manager.NoAdvertsHasBeenPurchased += OnNoAdvertsPurchased, () => manager.NoAdvertsHasBeenPurchased -= OnNoAdvertsPurchased);
+            Subscribe(() => manager.CustomiseHasBeenPurchased += OnCustomisePurchased, () => manager.CustomiseHasBeenPurchased -= OnCustomisePurchased);
+            // What is owned is known once the store has started, which may come after the HUD's set-up.
+            if (manager.IapManager is { } iap)
+            {
+                Subscribe(() => iap.OnInitialised += RefreshNoAdverts, () => iap.OnInitialised -= RefreshNoAdverts);
+            }
         }
 
-        /// <summary>The double-money offer with its price, when no other dialog is open.</summary>
-        public bool ShowDoubleMoneyIAP()
+        /// <summary>The no-adverts offer with its price (the sale's while one runs), when no other dialog is open.</summary>
+        public bool ShowNoAdvertsIAP() => ShowOffer(MenuState.NoAds, PanelData?.noadvertsCost, static manager => manager.ActiveSalePrice(SaleNoAdsId, out var price) ? price : manager.NoAdvertsPrice);
+
+        /// <summary>The customise-all offer with its price, when no other dialog is open. No button of the HUD opens it.</summary>
+        public bool ShowCustomiseIAP() => ShowOffer(MenuState.Customise, PanelData?.customiseCost, static manager => manager.CustomiseAllPrice);
+
+        // An offer's dialog with its price, refused while another dialog is open.
+        private bool ShowOffer(MenuState state, Framework.Ui.Binding.UiDataStorageNodeRawText? cost, Func<IdleTemplateGameManager, string> price)
         {
-            if (CurrentMenuState != MenuState.None || PanelData is not { } data || gameManager is not { } manager)
+            if (CurrentMenuState != MenuState.None || gameManager is not { } manager)
             {
                 return false;
             }
-            data.doubleMoneyCost?.text.Value = manager.DoubleMoneyPrice;
-            CurrentMenuState = MenuState.DoubleMoney;
+            cost?.text.Value = price(manager);
+            CurrentMenuState = state;
             return true;
         }
+
+        // Raised inside the grant, before the store records it: the offer goes on the event's word.
+        private void OnNoAdvertsPurchased()
+        {
+            SetToggle(PanelData?.noAdvertsMenuActiveSelector, false);
+            SetEnable(PanelData?.campaignNoAdvertsEnable, gameManager?.SupportsCampaign ?? false);
+            CurrentMenuState = MenuState.None;
+        }
+
+        private void OnCustomisePurchased() => CurrentMenuState = MenuState.None;
+
+        // The offer's button shows while no-adverts is sold and adverts still show; the campaign's marker the other way.
+        private void RefreshNoAdverts()
+        {
+            if (gameManager is not { } manager || PanelData is not { } data)
+            {
+                return;
+            }
+            var noAds = manager.NoAdsMode;
+            SetToggle(data.noAdvertsMenuActiveSelector, manager.SupportsNoAds && !noAds);
+            SetEnable(data.campaignNoAdvertsEnable, manager.SupportsCampaign && noAds);
+        }
+
+        /// <summary>The double-money offer with its price, when no other dialog is open.</summary>
+        public bool ShowDoubleMoneyIAP() => ShowOffer(MenuState.DoubleMoney, PanelData?.doubleMoneyCost, static manager => manager.DoubleMoneyPrice);
 
         private void OnDoubleMoneyPurchased()
         {

@@ -27,6 +27,11 @@ public abstract partial class IdleTemplateGameManager
                 // The language list is left out: the game ships one language.
                 layout.UnsetState(SettingsLayout.Language);
             }
+            // Whether consent applies is known once the advert service is up; the row then opens the consent panel.
+            if (manager.AdvertManager is { } adverts)
+            {
+                adverts.RegisterActivatedAction(() => SetupConsentRow(data, manager));
+            }
             Route(data.supportButton, false, OpenSupport);
             Route(data.discordButton, false, OpenDiscord);
             SetToggle(data.soundEnabledSelector, manager.SoundEnabled);
@@ -53,6 +58,29 @@ public abstract partial class IdleTemplateGameManager
                     UpdateNotificationsButton();
                 });
             });
+        }
+
+        private void SetupConsentRow(UiDataPanelIdleMainMenu data, IdleTemplateGameManager manager)
+        {
+            var ccpa = manager.CcpaApplicable;
+            if (!manager.GdprApplicable && !ccpa)
+            {
+                return;
+            }
+            data.settingSelector?.SetState(SettingsLayout.Gdpr);
+            Route(data.gdprButton, false, ShowGdpr);
+            if (ccpa)
+            {
+                data.reviewGdprText?.text.Value = new LocalisationString(manager.Localise("review_ccpa", "idle"));
+                data.gdprButtonText?.text.Value = "CCPA";
+            }
+        }
+
+        /// <summary>The consent panel's settings page (the CCPA page where that applies); the dialog closes behind it.</summary>
+        public void ShowGdpr()
+        {
+            gameManager?.ShowGdprSettings();
+            CurrentMenuState = MenuState.None;
         }
 
         public void OpenSettings()

@@ -161,6 +161,7 @@ public abstract partial class IdleTemplateGameManager
             }
             SetupButtons(data);
             SetupSettings(data, idleGameManager);
+            SetupSavedGamePrompt(data, idleGameManager);
             SetupSpin(idleGameManager);
             SetupOffline(data, idleGameManager);
             SetupManager(data, idleGameManager);
@@ -183,6 +184,8 @@ public abstract partial class IdleTemplateGameManager
             Subscribe(() => idleGameManager.HardCurrencyHasChanged += OnHardCurrencyHasChanged, () => idleGameManager.HardCurrencyHasChanged -= OnHardCurrencyHasChanged);
             SetupEarnEffects(idleGameManager);
             SetToggle(data.achievementsMenuActiveSelector, true);
+            SetupChangelog(data, idleGameManager);
+            SetupWorldsButton(idleGameManager);
             SetToggle(data.selectionButtonsToggle, false);
             SetToggle(data.showNotificationsSelector, false);
             SetEnable(data.freeChestAvailable, idleGameManager.IsAnyFreeChestAvailable);
@@ -220,13 +223,13 @@ public abstract partial class IdleTemplateGameManager
             Count(data.powerText, manager.GetTotalCombatStrength(), counting);
         }
 
-        /// <summary>What the top bar shows, as one line: "HUD: soft currency 12.5K, hard currency 50, …".</summary>
+        /// <summary>What the top bar shows, as one line: "HUD: soft currency 12.5K, hard currency 50, …, medals 3".</summary>
         public string Summary()
         {
             var data = PanelData;
             return "HUD: soft currency " + Shown(data?.currencyText) + ", hard currency " + Shown(data?.hardCurrencyText)
                 + ", build materials " + Shown(data?.buildMaterialsText) + ", population " + Shown(data?.populationText)
-                + ", power " + Shown(data?.powerText);
+                + ", power " + Shown(data?.powerText) + ", medals " + Shown(data?.medalsText);
         }
 
         private static string Shown(UiDataStorageNodeNumberCountText? counter)

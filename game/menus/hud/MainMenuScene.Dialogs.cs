@@ -73,6 +73,7 @@ public static partial class MainMenuScene
         var offer = AddSpecialOfferDialog(panel, root);
         var prompts = AddPromptDialogs(panel, root);
         var offers = AddOfferDialogs(panel, root);
+        var savedGame = AddSavedGameDialogs(panel, root);
         var selector = root.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
         selector.stateList =
         [
@@ -91,8 +92,12 @@ public static partial class MainMenuScene
             Entry(IdleTemplateGameManager.MenuState.Survey, prompts.Survey),
             Entry(IdleTemplateGameManager.MenuState.Popup, prompts.Popup),
             Entry(IdleTemplateGameManager.MenuState.ConversionApology, prompts.Apology),
+            Entry(IdleTemplateGameManager.MenuState.NoAds, offers.NoAdverts),
+            Entry(IdleTemplateGameManager.MenuState.Customise, offers.Customise),
             Entry(IdleTemplateGameManager.MenuState.DoubleMoney, offers.DoubleMoney),
             Entry(IdleTemplateGameManager.MenuState.NonConsumable, offers.NonConsumable),
+            Entry(IdleTemplateGameManager.MenuState.LoadGame, savedGame.Load),
+            Entry(IdleTemplateGameManager.MenuState.SaveGame, savedGame.Keep),
         ];
         panel.Bind(selector, "menuStateSelector");
         settings.SetActive(false);
@@ -107,8 +112,12 @@ public static partial class MainMenuScene
         prompts.Survey.SetActive(false);
         prompts.Popup.SetActive(false);
         prompts.Apology.SetActive(false);
+        offers.NoAdverts.SetActive(false);
+        offers.Customise.SetActive(false);
         offers.DoubleMoney.SetActive(false);
         offers.NonConsumable.SetActive(false);
+        savedGame.Load.SetActive(false);
+        savedGame.Keep.SetActive(false);
     }
 
     private static UiSelectorPopulatorEnable.State Entry(IdleTemplateGameManager.MenuState state, params SceneObject[] shown) =>
@@ -179,17 +188,18 @@ public static partial class MainMenuScene
 
     private static SceneObject AddSettingsDialog(UiPanelBuilder panel, RectTransform parent)
     {
-        var (dialog, box) = Dialog(parent, "Settings Dialog", new Vector2(560f, 470f));
-        DialogLabel(box, "Title", "Settings", new Vector2(0f, 190f), new Vector2(400f, 50f), 34);
+        var (dialog, box) = Dialog(parent, "Settings Dialog", new Vector2(560f, 540f));
+        DialogLabel(box, "Title", "Settings", new Vector2(0f, 225f), new Vector2(400f, 50f), 34);
         CloseButton(panel, box);
         var rows = new List<UiSelectorPopulatorEnable.State>();
-        SettingsRow(panel, box, "Sound", "soundButton", "soundEnabledSelector", IdleTemplateGameManager.SettingsLayout.Sound, 110f, rows);
-        SettingsRow(panel, box, "Vibration", "hapticButton", "hapticEnabledSelector", IdleTemplateGameManager.SettingsLayout.Haptic, 40f, rows);
-        SettingsRow(panel, box, "Notifications", "notificationsButton", "notificationsEnabledSelector", null, -30f, rows);
-        DialogButton(panel, "supportButton", "Support", new Vector2(-115f, -115f), new Vector2(210f, 56f), box, ControlColour);
-        var discord = DialogButton(panel, "discordButton", "Discord", new Vector2(115f, -115f), new Vector2(210f, 56f), box, new Colour(0.35f, 0.38f, 0.7f, 0.97f));
+        SettingsRow(panel, box, "Sound", "soundButton", "soundEnabledSelector", IdleTemplateGameManager.SettingsLayout.Sound, 145f, rows);
+        SettingsRow(panel, box, "Vibration", "hapticButton", "hapticEnabledSelector", IdleTemplateGameManager.SettingsLayout.Haptic, 75f, rows);
+        SettingsRow(panel, box, "Notifications", "notificationsButton", "notificationsEnabledSelector", null, 5f, rows);
+        ConsentRow(panel, box, -65f, rows);
+        DialogButton(panel, "supportButton", "Support", new Vector2(-115f, -150f), new Vector2(210f, 56f), box, ControlColour);
+        var discord = DialogButton(panel, "discordButton", "Discord", new Vector2(115f, -150f), new Vector2(210f, 56f), box, new Colour(0.35f, 0.38f, 0.7f, 0.97f));
         rows.Add(new UiSelectorPopulatorEnable.State { state = nameof(IdleTemplateGameManager.SettingsLayout.Discord), enableList = [discord.SceneObject] });
-        var version = panel.AddRawText("versionText", string.Empty, new Vector2(0f, -195f), new Vector2(300f, 30f), 18, box);
+        var version = panel.AddRawText("versionText", string.Empty, new Vector2(0f, -230f), new Vector2(300f, 30f), 18, box);
         version.text!.Alignment = TextAnchor.MiddleCenter;
         version.text.Colour = new Colour(0.7f, 0.72f, 0.62f);
         version.text.RaycastTarget = false;
@@ -197,6 +207,22 @@ public static partial class MainMenuScene
         layout.stateList = rows.ToArray();
         panel.Bind(layout, "settingSelector");
         return dialog;
+    }
+
+    // The consent row, where consent rules apply: what it reviews at the left, the button to the consent panel at the right.
+    private static void ConsentRow(UiPanelBuilder panel, RectTransform box, float y, List<UiSelectorPopulatorEnable.State> rows)
+    {
+        var row = AreaMenuTemplates.Rect(box, "Consent Row", new Vector2(0f, y), new Vector2(460f, 60f), new Vector2(0.5f));
+        var review = panel.AddText("reviewGdprText", "loc_idle_review_gdpr", new Vector2(-75f, 0f), new Vector2(310f, 56f), 20, row);
+        review.text!.Alignment = TextAnchor.MiddleLeft;
+        review.text.Colour = DialogTextColour;
+        review.text.RaycastTarget = false;
+        var button = DialogButton(panel, "gdprButton", string.Empty, new Vector2(150f, 0f), new Vector2(150f, 52f), row, ControlColour);
+        var label = panel.AddRawText("gdprButtonText", "GDPR", Vector2.Zero, new Vector2(150f, 52f), 24, button);
+        label.text!.Alignment = TextAnchor.MiddleCenter;
+        label.text.Colour = DialogTextColour;
+        label.text.RaycastTarget = false;
+        rows.Add(new UiSelectorPopulatorEnable.State { state = nameof(IdleTemplateGameManager.SettingsLayout.Gdpr), enableList = [row.SceneObject] });
     }
 
     private static SceneObject AddOfflineDialog(UiPanelBuilder panel, RectTransform parent)

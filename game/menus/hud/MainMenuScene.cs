@@ -43,7 +43,14 @@ public static partial class MainMenuScene
         ("buildMaterialsText", HudTextIcons.BuildMaterials),
         ("populationText", HudTextIcons.Population),
         ("powerText", HudTextIcons.Power),
+        ("medalsText", HudTextIcons.Medals),
     ];
+
+    /// <summary>The width of a counter's plate: six fit across the 1280-wide canvas with a margin at each end.</summary>
+    public const float CounterWidth = 196f;
+
+    /// <summary>From one counter's middle to the next one's; the row is centred on the screen.</summary>
+    public const float CounterSpacing = 210f;
 
     /// <summary>Registers the scene and the icons its texts draw.</summary>
     public static void Register(Runtime runtime)
@@ -75,7 +82,7 @@ public static partial class MainMenuScene
             counter.linearDuration = CountSeconds;
             counter.displayShortText = true;
             counter.prefix.SetConstant(HudTextIcons.Tag(icon) + " ");
-            var rect = panel.AddRect(node, new Vector2(-480f + i * 240f, 0f), new Vector2(220f, 48f), topBar);
+            var rect = panel.AddRect(node, new Vector2((i - (Counters.Length - 1) / 2f) * CounterSpacing, 0f), new Vector2(CounterWidth, 48f), topBar);
             rect.SceneObject.AddComponent<Image>().Colour = new Colour(0.16f, 0.2f, 0.14f, 0.95f);
             var label = new SceneObject(node + " Text", rect, true).RectTransform!;
             label.AnchorMin = Vector2.Zero;
@@ -136,9 +143,14 @@ public static partial class MainMenuScene
             {
                 AddStrikeMarker(panel, button.SceneObject.RectTransform!);
             }
+            else if (buttons[i].Node == "worldsMenuButton")
+            {
+                AddWorldsButtonExtras(panel, button.SceneObject.RectTransform!);
+            }
         }
         AreaMenuTemplates.AddManagementArrow(panel, bottomBar);
         AddProgressionButtons(panel, baseButtons);
+        AddChangelogButton(panel, baseButtons);
         var topRight = AddTopRightButtons(panel, baseButtons);
         AddManagerButton(panel, topRight);
         PiggyBankNodes.AddTo(panel);
@@ -162,6 +174,7 @@ public static partial class MainMenuScene
         data.offlineReward.rewardText.displayShortText = true;
         data.offlineMultiplierText!.prefix.SetConstant("Video x");
         data.surveyRewardText!.suffix.SetConstant(" gems");
+        data.nextWorldLevel!.prefix.SetConstant("Lv ");
         AddDialogs(panel);
         AddEarnEffect(panel, data, softCounter!);
         AddSpriteCells(panel, data, counterRects[0], counterRects[1]);
@@ -191,6 +204,7 @@ public static partial class MainMenuScene
         "hardCurrencyText" => data.hardCurrencyText!,
         "buildMaterialsText" => data.buildMaterialsText!,
         "populationText" => data.populationText!,
+        "medalsText" => data.medalsText!,
         _ => data.powerText!,
     };
 

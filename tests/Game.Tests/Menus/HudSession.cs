@@ -57,9 +57,9 @@ public sealed class HudSession : IDisposable
 {
     public const string GameSceneName = "HudGame";
 
-    public HudSession(bool withHud = true, Func<Template.Data.MetaDataStorageIdle>? rows = null)
+    public HudSession(bool withHud = true, Func<Template.Data.MetaDataStorageIdle>? rows = null, Engine.Storage.MemoryPlayerPrefsStore? preferences = null, Action<Engine.Frame.Runtime>? beforeBoot = null)
     {
-        Session = new GameSession(configure: boot =>
+        Session = new GameSession(preferences, configure: boot =>
         {
             boot.AssetSceneName = GameSceneName;
             if (rows is not null)
@@ -73,6 +73,7 @@ public sealed class HudSession : IDisposable
                 MainMenuScene.Register(runtime);
             }
             runtime.Scenes.Register(GameSceneName, _ => BuildGameScene());
+            beforeBoot?.Invoke(runtime);
         });
         Session.Host.StepSeconds(2);
     }

@@ -1,4 +1,5 @@
 using ForwardBase.Engine.Content;
+using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Platform;
 using ForwardBase.Engine.Sdk;
 using ForwardBase.Engine.Storage;
@@ -35,6 +36,33 @@ public static class ShopSession
         return storage;
     }
 
+    /// <summary>Lists the products (suffix, kind, price text) in the recording store, each with its purchase definition, and registers the purchase panel.</summary>
+    public static void Sell(Runtime runtime, (string Suffix, RuntimeIapConfiguration.Iap.IapType Type, string Price)[] products)
+    {
+        var billing = (RecordingStore)runtime.Platform.Billing;
+        foreach (var product in products)
+        {
+            billing.SetListing(new StoreListing(Iap(product.Suffix), 1.99m, "GBP", product.Price, product.Suffix));
+        }
+        runtime.Resources.RegisterAsset(RuntimeIapConfiguration.RuntimeIapConfigurationName, () =>
+        {
+            var configuration = DataAsset.Create<RuntimeIapConfiguration>();
+            configuration.iapList = [.. products.Select(product => new RuntimeIapConfiguration.Iap { suffix = product.Suffix, type = product.Type })];
+            return configuration;
+        });
+        runtime.Resources.RegisterTemplate("Managers/PurchaseManager", item =>
+        {
+            var manager = item.AddComponent<PurchaseManager>();
+            manager.currencyList.Add(new PurchaseManager.Currency { name = "CurrencyType.Hard", textPrefix = "£" });
+            foreach (var product in products)
+            {
+                manager.definitionList.Add(new PurchaseManager.Definition { type = product.Type, iapSuffix = product.Type is RuntimeIapConfiguration.Iap.IapType.Consumable or RuntimeIapConfiguration.Iap.IapType.NonConsumable ? product.Suffix : string.Empty, displayName = "pack" });
+            }
+            manager.displayList.Add(new PurchaseManager.Display { id = "pack", successTitle = "loc_iap_thanks", successButton = "loc_iap_collect" });
+        });
+        runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
+    }
+
     public static GameSession Start(string[] rows, (string Suffix, RuntimeIapConfiguration.Iap.IapType Type, string Price)[] products, MemoryPlayerPrefsStore? preferences = null, RecordingStore? store = null, Action<GameIdleTemplateInitialiser>? configure = null)
     {
         var session = new GameSession(preferences ?? GameSession.LaunchedPreferences(), configure: boot =>
@@ -48,28 +76,7 @@ public static class ShopSession
             {
                 runtime.Platform.Billing = store;
             }
-            var billing = (RecordingStore)runtime.Platform.Billing;
-            foreach (var product in products)
-            {
-                billing.SetListing(new StoreListing(Iap(product.Suffix), 1.99m, "GBP", product.Price, product.Suffix));
-            }
-            runtime.Resources.RegisterAsset(RuntimeIapConfiguration.RuntimeIapConfigurationName, () =>
-            {
-                var configuration = DataAsset.Create<RuntimeIapConfiguration>();
-                configuration.iapList = [.. products.Select(product => new RuntimeIapConfiguration.Iap { suffix = product.Suffix, type = product.Type })];
-                return configuration;
-            });
-            runtime.Resources.RegisterTemplate("Managers/PurchaseManager", item =>
-            {
-                var manager = item.AddComponent<PurchaseManager>();
-                manager.currencyList.Add(new PurchaseManager.Currency { name = "CurrencyType.Hard", textPrefix = "£" });
-                foreach (var product in products)
-                {
-                    manager.definitionList.Add(new PurchaseManager.Definition { type = product.Type, iapSuffix = product.Type is RuntimeIapConfiguration.Iap.IapType.Consumable or RuntimeIapConfiguration.Iap.IapType.NonConsumable ? product.Suffix : string.Empty, displayName = "pack" });
-                }
-                manager.displayList.Add(new PurchaseManager.Display { id = "pack", successTitle = "loc_iap_thanks", successButton = "loc_iap_collect" });
-            });
-            runtime.Scenes.Register(PurchasePanelScene.Name, PurchasePanelScene.Build);
+            Sell(runtime, products);
         });
         EconomyFixture.SetUpScene(session);
         session.GameManager.InitialisePurchases();
