@@ -50,6 +50,20 @@ public sealed class TextLayoutGenerator
         kerns = new float[Math.Max(capacity, 1)];
     }
 
+    /// <summary>Grows the lists to lay out <paramref name="characterCount"/> characters on a line without allocating.</summary>
+    public void Reserve(int characterCount)
+    {
+        characters.EnsureCapacity(characterCount);
+        quads.EnsureCapacity(characterCount);
+        lines.EnsureCapacity(1);
+        measureLines.EnsureCapacity(1);
+        if (advances.Length < characterCount)
+        {
+            advances = new float[characterCount];
+            kerns = new float[characterCount];
+        }
+    }
+
     /// <summary>The glyphs to draw after the last <see cref="Populate"/>.</summary>
     public IReadOnlyList<TextQuad> Quads
     {
