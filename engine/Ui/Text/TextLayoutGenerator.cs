@@ -15,8 +15,10 @@ public sealed class TextLayoutGenerator
     private readonly RichTextParser parser = new();
     private readonly List<TextCharacter> characters;
     private readonly List<TextSprite> sprites = new();
-    private readonly List<TextLineInfo> lines = new();
-    private readonly List<TextLineInfo> measureLines = new();
+    // Room for a few lines from the start: a layout kept spare for later (a world label) lays out its first text
+    // without growing them.
+    private readonly List<TextLineInfo> lines = new(4);
+    private readonly List<TextLineInfo> measureLines = new(4);
     private readonly List<TextQuad> quads;
     private readonly List<TextSpriteQuad> spriteQuads = new();
     private float[] advances;
@@ -55,8 +57,6 @@ public sealed class TextLayoutGenerator
     {
         characters.EnsureCapacity(characterCount);
         quads.EnsureCapacity(characterCount);
-        lines.EnsureCapacity(1);
-        measureLines.EnsureCapacity(1);
         if (advances.Length < characterCount)
         {
             advances = new float[characterCount];
