@@ -22,107 +22,97 @@ public partial class RegimentController
     /// <summary>A kept origin, hung under <paramref name="parent"/> and shown, its agent switched off; null when none is kept.</summary>
     internal SceneObject? TakeOrigin(Transform parent)
     {
-        while (spareOrigins.Count > 0)
+        if (PopLive(spareOrigins) is not { } origin)
         {
-            var origin = spareOrigins.Pop();
-            if (origin.IsDestroyed)
-            {
-                continue;
-            }
-            Hang(origin.Transform, parent);
-            origin.SetActive(true);
-            return origin;
+            return null;
         }
-        return null;
+        Hang(origin.Transform, parent);
+        origin.SetActive(true);
+        return origin;
     }
 
     /// <summary>Keeps a gone regiment's origin; false when enough are kept (the caller lets it go).</summary>
     internal bool KeepOrigin(SceneObject origin)
     {
         ArgumentNullException.ThrowIfNull(origin);
-        if (spareOrigins.Count >= maxRegiments || origin.GetComponent<NavigationAgent>() is not { } agent)
+        if (origin.GetComponent<NavigationAgent>() is not { } agent || !Keep(spareOrigins, origin, origin))
         {
             return false;
         }
-        Stow(origin);
         // Switched on again when the next regiment sets it up, as a new agent would be added then.
         agent.Enabled = false;
-        spareOrigins.Push(origin);
         return true;
     }
 
     /// <summary>A kept tap marker, hidden at the world's origin in the colour it was made with; null when none is kept.</summary>
     internal Animator? TakeTapMarker()
     {
-        while (spareTapMarkers.Count > 0)
+        if (PopLive(spareTapMarkers) is not { } marker)
         {
-            var marker = spareTapMarkers.Pop();
-            if (marker.IsDestroyed)
-            {
-                continue;
-            }
-            Hang(marker.Transform, null);
-            if (tapObjectPrefab is null && marker.GetComponent<ShapeRenderer>() is { } disc)
-            {
-                disc.Colour = lineBlue;
-            }
-            return marker;
+            return null;
         }
-        return null;
+        Hang(marker.Transform, null);
+        if (tapObjectPrefab is null && marker.GetComponent<ShapeRenderer>() is { } disc)
+        {
+            disc.Colour = lineBlue;
+        }
+        return marker;
     }
 
     /// <summary>Keeps a gone regiment's tap marker (hiding it resets its animations); false when enough are kept.</summary>
     internal bool KeepTapMarker(Animator marker)
     {
         ArgumentNullException.ThrowIfNull(marker);
-        if (spareTapMarkers.Count >= maxRegiments)
-        {
-            return false;
-        }
-        Stow(marker.SceneObject);
-        spareTapMarkers.Push(marker);
-        return true;
+        return Keep(spareTapMarkers, marker, marker.SceneObject);
     }
 
     /// <summary>A kept line, hung under <paramref name="parent"/> with no points and its first colours; null when none is kept.</summary>
     internal LineRenderer? TakeLine(Transform parent)
     {
-        while (spareLines.Count > 0)
+        if (PopLive(spareLines) is not { } line)
         {
-            var line = spareLines.Pop();
-            if (line.IsDestroyed)
-            {
-                continue;
-            }
-            Hang(line.Transform, parent);
-            line.Transform.LocalRotation = MoveableTroop.LineRotation;
-            line.PositionCount = 0;
-            line.StartColour = Colour.White;
-            line.EndColour = Colour.White;
-            line.SceneObject.SetActive(true);
-            return line;
+            return null;
         }
-        return null;
+        Hang(line.Transform, parent);
+        line.Transform.LocalRotation = MoveableTroop.LineRotation;
+        line.PositionCount = 0;
+        line.StartColour = Colour.White;
+        line.EndColour = Colour.White;
+        line.SceneObject.SetActive(true);
+        return line;
     }
 
     /// <summary>Keeps a gone regiment's line; false when enough are kept.</summary>
     internal bool KeepLine(LineRenderer line)
     {
         ArgumentNullException.ThrowIfNull(line);
-        if (spareLines.Count >= maxRegiments)
+        return Keep(spareLines, line, line.SceneObject);
+    }
+
+    private static T? PopLive<T>(Stack<T> spares) where T : EngineObject
+    {
+        while (spares.Count > 0)
         {
-            return false;
+            var item = spares.Pop();
+            if (!item.IsDestroyed)
+            {
+                return item;
+            }
         }
-        Stow(line.SceneObject);
-        spareLines.Push(line);
-        return true;
+        return null;
     }
 
     // Hidden first, so moving it under the trench wakes nothing.
-    private void Stow(SceneObject item)
+    private bool Keep<T>(Stack<T> spares, T item, SceneObject holder)
     {
-        item.SetActive(false);
-        item.Transform.SetParent(Transform, false);
+        if (spares.Count >= maxRegiments)
+        {
+            return false;
+        }
+        holder.SetActive(false);
+        holder.Transform.SetParent(Transform, false);
+        spares.Push(item);
+        return true;
     }
 
     // Where a new object would stand: at its parent's origin, unturned.
