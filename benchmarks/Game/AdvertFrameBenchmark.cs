@@ -69,4 +69,8 @@ public class AdvertFrameBenchmark
         manager.TickAdverts(Delta);
         return manager.InterstitialApplicable && manager.IsAnyBuffCountingDown;
     }
+
+    /// <summary>The game manager's request round, every ten seconds: each type is asked for unless loaded or blocked.</summary>
+    [Benchmark]
+    public void RequestRound() => manager.RequestAdverts();
 }

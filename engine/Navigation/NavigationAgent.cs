@@ -13,13 +13,19 @@ namespace ForwardBase.Engine.Navigation;
 /// </summary>
 public sealed class NavigationAgent : Behaviour
 {
+    private const float DefaultSpeed = 3.5f;
+    private const float DefaultAcceleration = 8f;
+    private const float DefaultAngularSpeed = 120f;
+    private const float DefaultRadius = 0.5f;
+    private const float DefaultHeight = 2f;
+
     [Stored] private int agentTypeId;
-    [Stored] private float speed = 3.5f;
-    [Stored] private float acceleration = 8f;
-    [Stored] private float angularSpeed = 120f;
+    [Stored] private float speed = DefaultSpeed;
+    [Stored] private float acceleration = DefaultAcceleration;
+    [Stored] private float angularSpeed = DefaultAngularSpeed;
     [Stored] private float stoppingDistance;
-    [Stored] private float radius = 0.5f;
-    [Stored] private float height = 2f;
+    [Stored] private float radius = DefaultRadius;
+    [Stored] private float height = DefaultHeight;
     [Stored] private int areaMask = NavigationMesh.AllAreas;
     [Stored] private bool autoBraking = true;
     [Stored] private bool updatePosition = true;
@@ -181,6 +187,34 @@ public sealed class NavigationAgent : Behaviour
         path.ClearCorners();
         nextCorner = 0;
         arrived = false;
+        Halt();
+    }
+
+    /// <summary>
+    /// Sets the agent back as it was added: its settings, no path, no destination and no position known. An agent
+    /// kept for another owner (a pooled object) starts as a new one would.
+    /// </summary>
+    public void ResetAsNew()
+    {
+        agentTypeId = 0;
+        speed = DefaultSpeed;
+        acceleration = DefaultAcceleration;
+        angularSpeed = DefaultAngularSpeed;
+        stoppingDistance = 0f;
+        radius = DefaultRadius;
+        height = DefaultHeight;
+        areaMask = NavigationMesh.AllAreas;
+        autoBraking = true;
+        updatePosition = true;
+        updateRotation = true;
+        isStopped = false;
+        path.ClearCorners();
+        nextCorner = 0;
+        arrived = false;
+        nextPosition = Vector3.Zero;
+        writtenPosition = Vector3.Zero;
+        destination = Vector3.Zero;
+        positionKnown = false;
         Halt();
     }
 

@@ -35,6 +35,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so an object that gathers many grows its list once.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform Root
     {
         get

@@ -383,11 +383,14 @@ public partial class MoveableTroop : ScriptComponent
         return false;
     }
 
+    /// <summary>The line lies flat on the ground.</summary>
+    internal static readonly Quaternion LineRotation = EulerRotation.ToQuaternion(new Vector3(90, 0, 0));
+
     public void SetupLineRenderer()
     {
         var line = new SceneObject("Line");
         line.Transform.SetParent(Transform, false);
-        line.Transform.LocalRotation = EulerRotation.ToQuaternion(new Vector3(90, 0, 0));
+        line.Transform.LocalRotation = LineRotation;
         lineRenderer = line.AddComponent<LineRenderer>();
         lineRenderer.StartWidth = 0.35f;
         lineRenderer.EndWidth = 0.35f;

@@ -64,7 +64,7 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
     public bool DebugAidsEnabled { get; set; }
 
     /// <summary>The cohorts in draw order: the two control groups, then the applicable and enabled experiments.</summary>
-    public IReadOnlyList<Experiment> ExperimentList => experimentList ??= BuildExperimentList();
+    public IReadOnlyList<Experiment> ExperimentList => Experiments;
 
     public Experiment DefaultExperiment => ExperimentList[0];
 
@@ -85,7 +85,7 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
             {
                 return null;
             }
-            foreach (var experiment in ExperimentList)
+            foreach (var experiment in Experiments)
             {
                 if (experiment.Mode == forced)
                 {
@@ -101,7 +101,7 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
         get
         {
             var total = 0;
-            foreach (var experiment in ExperimentList)
+            foreach (var experiment in Experiments)
             {
                 total += GetExperimentPercentage(experiment);
             }
@@ -225,7 +225,7 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
             return EmbeddedData.individualPercentage;
         }
         var share = 100 - EmbeddedData.individualPercentage;
-        foreach (var other in ExperimentList)
+        foreach (var other in Experiments)
         {
             if (!other.Control)
             {
@@ -249,7 +249,7 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
     /// <summary>The cohort the draw <paramref name="draw"/> (0 to the total share − 1) lands on; the default cohort when it lands on none.</summary>
     public Experiment SelectExperiment(int draw)
     {
-        foreach (var experiment in ExperimentList)
+        foreach (var experiment in Experiments)
         {
             var share = GetExperimentPercentage(experiment);
             if (draw < share)
@@ -270,7 +270,7 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
             return;
         }
         var stored = save.GetString(ExperimentKey, string.Empty);
-        foreach (var experiment in ExperimentList)
+        foreach (var experiment in Experiments)
         {
             if (!experiment.Deprecated || !experiment.EnumValid || experiment.Mode is not { } mode)
             {
@@ -386,9 +386,12 @@ public abstract partial class IdleTemplateInitialiser : BaseTemplateInitialiser,
         DebugManager?.Quit();
     }
 
+    // The concrete list, so walking it needs no boxed enumerator: the cohort is asked for during play.
+    private List<Experiment> Experiments => experimentList ??= BuildExperimentList();
+
     private Experiment? FindByModeName(string name)
     {
-        foreach (var experiment in ExperimentList)
+        foreach (var experiment in Experiments)
         {
             if (string.Equals(experiment.ModeName, name, StringComparison.Ordinal))
             {

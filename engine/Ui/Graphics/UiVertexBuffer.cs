@@ -31,6 +31,19 @@ public sealed class UiVertexBuffer
     /// <summary>The triangle indices written so far.</summary>
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
 
+    /// <summary>Grows the arrays to hold at least this many vertices and indices, so a mesh filled later allocates nothing then.</summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        if (vertices.Length < vertexCount)
+        {
+            Array.Resize(ref vertices, vertexCount);
+        }
+        if (indices.Length < indexCount)
+        {
+            Array.Resize(ref indices, indexCount);
+        }
+    }
+
     /// <summary>Forgets the mesh and keeps the arrays.</summary>
     public void Clear()
     {

@@ -14,7 +14,9 @@ public sealed class FontAtlas
     private const int Padding = 1;
 
     private readonly FontFace face;
-    private readonly Dictionary<int, FontGlyph> glyphs = new();
+    // Room for the printable ASCII and more from the start: a label showing letters not drawn before late in a run (an
+    // offer sliding in) adds them without growing the table.
+    private readonly Dictionary<int, FontGlyph> glyphs = new(128);
     private FontGlyph missingBox;
     private bool hasMissingBox;
     private int shelfX = Padding;

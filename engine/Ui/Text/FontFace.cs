@@ -37,6 +37,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, FontAtlas> atlases = new();
     private readonly List<FontAtlas> unusedAtlases = new();
     private readonly HashSet<int> warnedMissing = new();
+    private readonly List<Action<FontAtlas>> atlasRebuiltListeners = new();
     private byte[] scratch = new byte[64 * 64];
     private bool disposed;
 
@@ -75,7 +76,29 @@ internal sealed unsafe class FontFace : IDisposable
     public int LineGap { get; }
 
     /// <summary>Raised when an atlas grows: the UVs of glyphs already laid out with it are stale.</summary>
-    public event Action<FontAtlas>? AtlasRebuilt;
+    /// <remarks>
+    /// The listeners are kept in a list: every shown text listens, and a delegate's invocation list would be copied
+    /// whole each time a text shows or hides (kilobytes for a button coming on screen).
+    /// </remarks>
+    public event Action<FontAtlas>? AtlasRebuilt
+    {
+        add
+        {
+            if (value is not null)
+            {
+                atlasRebuiltListeners.Add(value);
+            }
+        }
+        remove
+        {
+            // The last one added goes first, as with a delegate.
+            var index = value is null ? -1 : atlasRebuiltListeners.LastIndexOf(value);
+            if (index >= 0)
+            {
+                atlasRebuiltListeners.RemoveAt(index);
+            }
+        }
+    }
 
     /// <summary>Reads a TrueType file's bytes; throws naming <paramref name="source"/> when they are no TrueType font.</summary>
     public static FontFace Read(string source, byte[] data)
@@ -263,6 +286,19 @@ internal sealed unsafe class FontFace : IDisposable
         info.Dispose();
     }
 
+    private void RaiseAtlasRebuilt(FontAtlas atlas)
+    {
+        if (atlasRebuiltListeners.Count == 0)
+        {
+            return;
+        }
+        // A listener may show or hide texts: those listening when the atlas grew are told, as with a delegate.
+        foreach (var listener in atlasRebuiltListeners.ToArray())
+        {
+            listener(atlas);
+        }
+    }
+
     private bool Reserve(FontAtlas atlas, int width, int height, out int x, out int y)
     {
         if (atlas.TryReserve(width, height, out x, out y))
@@ -272,7 +308,7 @@ internal sealed unsafe class FontFace : IDisposable
         while (atlas.Width < MaxAtlasSize || atlas.Height < MaxAtlasSize)
         {
             atlas.Grow();
-            AtlasRebuilt?.Invoke(atlas);
+            RaiseAtlasRebuilt(atlas);
             if (atlas.Users > 0)
             {
                 // A grown atlas may take the face over its budget: unused ones make room.

@@ -72,6 +72,16 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     /// <summary>The generator the text is drawn from, holding its last layout.</summary>
     public TextLayoutGenerator CachedTextGenerator => generator ??= new TextLayoutGenerator(LaidOutText.Length);
 
+    /// <summary>
+    /// Makes room for <paramref name="characterCount"/> characters in the mesh and the layout, so a text first shown
+    /// later (a button that slides in during play) allocates nothing when it is drawn.
+    /// </summary>
+    public void Reserve(int characterCount)
+    {
+        Mesh.Reserve(characterCount * 4, characterCount * 6);
+        CachedTextGenerator.Reserve(characterCount);
+    }
+
     /// <summary>The generator that measures preferred sizes, apart from the drawn layout.</summary>
     public TextLayoutGenerator CachedTextGeneratorForLayout => layoutGenerator ??= new TextLayoutGenerator(LaidOutText.Length);
 

@@ -15,8 +15,10 @@ public sealed class TextLayoutGenerator
     private readonly RichTextParser parser = new();
     private readonly List<TextCharacter> characters;
     private readonly List<TextSprite> sprites = new();
-    private readonly List<TextLineInfo> lines = new();
-    private readonly List<TextLineInfo> measureLines = new();
+    // Room for a few lines from the start: a layout kept spare for later (a world label) lays out its first text
+    // without growing them.
+    private readonly List<TextLineInfo> lines = new(4);
+    private readonly List<TextLineInfo> measureLines = new(4);
     private readonly List<TextQuad> quads;
     private readonly List<TextSpriteQuad> spriteQuads = new();
     private float[] advances;
@@ -48,6 +50,18 @@ public sealed class TextLayoutGenerator
         quads = new List<TextQuad>(capacity);
         advances = new float[Math.Max(capacity, 1)];
         kerns = new float[Math.Max(capacity, 1)];
+    }
+
+    /// <summary>Grows the lists to lay out <paramref name="characterCount"/> characters on a line without allocating.</summary>
+    public void Reserve(int characterCount)
+    {
+        characters.EnsureCapacity(characterCount);
+        quads.EnsureCapacity(characterCount);
+        if (advances.Length < characterCount)
+        {
+            advances = new float[characterCount];
+            kerns = new float[characterCount];
+        }
     }
 
     /// <summary>The glyphs to draw after the last <see cref="Populate"/>.</summary>

@@ -564,6 +564,37 @@ public partial class Regiment
         {
             gm.SectorHasChanged -= sectorChanged;
         }
+        KeepMarchingGear();
         TroopTeardown();
+    }
+
+    // The trench keeps the origin, the tap marker and the line for the next regiment that marches out; what it has
+    // no room for goes with the regiment.
+    private void KeepMarchingGear()
+    {
+        if (RegimentController is not { IsDestroyed: false } controller)
+        {
+            return;
+        }
+        // A frame still on the origin (a regiment gone without retiring) must not come back with it.
+        if (selected is { IsDestroyed: false } frame)
+        {
+            controller.KeepSelectionMarker(frame);
+            selected = null;
+        }
+        if (Origin is { IsDestroyed: false } origin && controller.KeepOrigin(origin))
+        {
+            Origin = null;
+            OriginBoxCollider = null;
+            navAgent = null;
+        }
+        if (tapObject is { IsDestroyed: false } marker && controller.KeepTapMarker(marker))
+        {
+            tapObject = null;
+        }
+        if (lineRenderer is { IsDestroyed: false } line && controller.KeepLine(line))
+        {
+            lineRenderer = null;
+        }
     }
 }

@@ -402,7 +402,17 @@ public partial class Regiment : MoveableTroop
         movementUpdateTimer = movementUpdateTime;
         if (navAgent is null)
         {
-            navAgent = Origin!.AddComponent<NavigationAgent>();
+            // A kept origin brings its agent, switched off until now.
+            if (Origin!.GetComponent<NavigationAgent>() is { } kept)
+            {
+                kept.ResetAsNew();
+                kept.Enabled = true;
+                navAgent = kept;
+            }
+            else
+            {
+                navAgent = Origin.AddComponent<NavigationAgent>();
+            }
             navAgent.UpdateRotation = false;
             navAgent.Radius = 0.5f;
             navAgent.Speed = 3.2f;
@@ -411,11 +421,15 @@ public partial class Regiment : MoveableTroop
         EnsureSelectionMarker();
         if (tapObject is null)
         {
-            tapObject = RegimentController?.CreateTapMarker();
+            tapObject = RegimentController?.TakeTapMarker() ?? RegimentController?.CreateTapMarker();
         }
         if (lineRenderer is null)
         {
-            SetupLineRenderer();
+            lineRenderer = RegimentController?.TakeLine(Transform);
+            if (lineRenderer is null)
+            {
+                SetupLineRenderer();
+            }
             lineRenderer!.Enabled = false;
         }
     }
@@ -427,8 +441,13 @@ public partial class Regiment : MoveableTroop
         {
             return;
         }
-        Origin = new SceneObject("Origin");
-        Origin.Transform.SetParent(Transform, false);
+        // One a gone regiment left at the trench, else a new one.
+        var kept = RegimentController?.TakeOrigin(Transform);
+        Origin = kept ?? new SceneObject("Origin");
+        if (kept is null)
+        {
+            Origin.Transform.SetParent(Transform, false);
+        }
         if (NavigationMesh.TryFindNearestPoint(Origin.Transform.Position, 1f, navArea, out var onMesh))
         {
             Origin.Transform.Position = onMesh;
@@ -437,7 +456,7 @@ public partial class Regiment : MoveableTroop
         {
             Origin.Transform.Position += new Vector3(spacing, 0, 0);
         }
-        OriginBoxCollider = Origin.AddComponent<BoxCollider>();
+        OriginBoxCollider = kept?.GetComponent<BoxCollider>() ?? Origin.AddComponent<BoxCollider>();
         OriginBoxCollider.Center = new Vector3(0f, 0.5f, -1f);
         OriginBoxCollider.Size = new Vector3(4f, 2.5f, 7f);
         OriginBoxCollider.IsTrigger = true;

@@ -401,6 +401,8 @@ public partial class RegimentController : WorldExitController
     private Regiment MakeRegiment(int slot)
     {
         var item = new SceneObject("Regiment");
+        // Its marines, its origin and its line.
+        item.Transform.ReserveChildren((rows * columns) + 2);
         var regiment = item.AddComponent<Regiment>();
         item.Transform.Position = SlotPosition(slot);
         item.Transform.Rotation = Transform.Rotation;

@@ -50,7 +50,12 @@ public class AdPowerUpButton : ScriptComponent
 
     private bool visible;
     private bool wired;
+    // The longest time or amount a label shows ("23h 59m 59s").
+    private const int LabelCharacters = 12;
+
     private long shownSecond = long.MinValue;
+    // The effect's length last written on the notice: an offer shown again for as long keeps its text.
+    private int noticeSeconds = int.MinValue;
 
     public AdsController? Controller { get; private set; }
 
@@ -122,6 +127,11 @@ public class AdPowerUpButton : ScriptComponent
         borderTimer?.FillAmount = 1f;
         Enabled = false;
         visible = SceneObject.ActiveSelf;
+        // The labels are first laid out when the button slides in during play: room for their texts is made now.
+        foreach (var label in SceneObject.GetComponentsInChildren<Text>(true))
+        {
+            label.Reserve(Math.Max(label.Content.Length, LabelCharacters));
+        }
     }
 
     /// <summary>Binds the scene's first on-map object of the button's type.</summary>
@@ -178,9 +188,10 @@ public class AdPowerUpButton : ScriptComponent
         borderTimer?.SceneObject.SetActive(true);
         borderTimer?.FillAmount = 1f;
         durationNotice?.SetActive(effectDuration > 0f);
-        if (effectDuration > 0f)
+        if (effectDuration > 0f && durationNoticeText is not null && (int)effectDuration != noticeSeconds)
         {
-            durationNoticeText?.Content = FormatTime((int)effectDuration);
+            noticeSeconds = (int)effectDuration;
+            durationNoticeText.Content = FormatTime(noticeSeconds);
         }
         shownSecond = long.MinValue;
         timeLabel?.Content = string.Empty;

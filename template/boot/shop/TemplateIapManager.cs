@@ -42,6 +42,8 @@ public partial class TemplateIapManager : IapManager
     private readonly Dictionary<string, (int Count, double Total)> retainConsumableMap = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<string>> iapAliasMap = new(StringComparer.Ordinal);
     private readonly List<Receipt> heldReplays = new();
+    // The save keys of the consumables' counts and totals, made once each: the advert rounds ask for them every time.
+    private readonly Dictionary<(string Id, string Currency), string> consumableKeyMap = new();
     private RuntimeIapConfiguration? configuration;
     private string noAdsIap = string.Empty;
     private string doubleMoneyIap = string.Empty;
@@ -145,9 +147,12 @@ public partial class TemplateIapManager : IapManager
             {
                 return false;
             }
-            foreach (var product in products.All)
+            // By index: the list's interface would box its enumerator.
+            var all = products.All;
+            for (var i = 0; i < all.Count; i++)
             {
-                if (product.Type == ProductType.Consumable && SaveGameManager.HasKey(GetConsumableKey(product.Id, product.IsoCurrencyCode)))
+                var product = all[i];
+                if (product.Type == ProductType.Consumable && SaveGameManager.HasKey(SavedConsumableKey(product.Id, product.IsoCurrencyCode)))
                 {
                     return true;
                 }
@@ -233,7 +238,7 @@ public partial class TemplateIapManager : IapManager
         return false;
     }
 
-    public bool HasPurchasedConsumable(string id) => SaveGameManager.HasKey(GetConsumableKey(id, string.Empty));
+    public bool HasPurchasedConsumable(string id) => SaveGameManager.HasKey(SavedConsumableKey(id, string.Empty));
 
     public bool HasPurchasedIap(string id) => HasPurchasedNonConsumable(id) || HasPurchasedConsumable(id);
 
@@ -484,13 +489,24 @@ public partial class TemplateIapManager : IapManager
     internal static string GetConsumableKey(string id, string currency) =>
         string.IsNullOrEmpty(currency) ? TemplateIapManagerConsumableKey + "_" + id : TemplateIapManagerConsumableKey + "_" + id + "_" + currency;
 
-    internal int GetConsumablePurchasedCount(string id) => SaveGameManager.GetCount(GetConsumableKey(id, string.Empty), 0);
+    internal int GetConsumablePurchasedCount(string id) => SaveGameManager.GetCount(SavedConsumableKey(id, string.Empty), 0);
 
-    internal void SetConsumablePurchasedCount(string id, int count) => SaveGameManager.SetInt(GetConsumableKey(id, string.Empty), count);
+    internal void SetConsumablePurchasedCount(string id, int count) => SaveGameManager.SetInt(SavedConsumableKey(id, string.Empty), count);
 
-    internal double GetConsumableTotal(string id, string currency) => SaveGameManager.GetAmount(GetConsumableKey(id, currency), 0.0);
+    internal double GetConsumableTotal(string id, string currency) => SaveGameManager.GetAmount(SavedConsumableKey(id, currency), 0.0);
 
-    internal void SetConsumableTotal(string id, string currency, double value) => SaveGameManager.SetDouble(GetConsumableKey(id, currency), value);
+    internal void SetConsumableTotal(string id, string currency, double value) => SaveGameManager.SetDouble(SavedConsumableKey(id, currency), value);
+
+    private string SavedConsumableKey(string id, string? currency)
+    {
+        currency ??= string.Empty;
+        if (!consumableKeyMap.TryGetValue((id, currency), out var key))
+        {
+            key = GetConsumableKey(id, currency);
+            consumableKeyMap.Add((id, currency), key);
+        }
+        return key;
+    }
 
     internal void AddConsumablePurchased(string id) => SetConsumablePurchasedCount(id, GetConsumablePurchasedCount(id) + 1);
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ForwardBase.Engine.Animation;
+using ForwardBase.Engine.Effects;
 using ForwardBase.Engine.Frame;
 using ForwardBase.Engine.Objects;
 using ForwardBase.Game.Base;
@@ -202,11 +204,11 @@ public sealed class RegimentTests
     }
 
     [Fact]
-    public void A_regiment_marching_out_takes_the_selection_frame_a_dissolved_one_left_and_allocates_little()
+    public void A_regiment_marching_out_takes_what_a_dissolved_one_left_as_new_and_allocates_nothing()
     {
         using var scene = new BattleScene(fillTrench: false);
         scene.Step(2);
-        SceneObject? lastFrame = null;
+        (SceneObject Frame, SceneObject Origin, Animator? Tap, LineRenderer Line)? last = null;
         long allocated = 0;
         for (var round = 0; round < 3; round++)
         {
@@ -215,22 +217,43 @@ public sealed class RegimentTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             regiment.SetPreActive(true);
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (lastFrame is not null)
+            var origin = regiment.Origin!;
+            var agent = regiment.navAgent!;
+            if (last is { } gone)
             {
-                Assert.Same(lastFrame, regiment.selected);
+                Assert.Same(gone.Frame, regiment.selected);
+                Assert.Same(gone.Origin, origin);
+                Assert.Same(gone.Tap, regiment.tapObject);
+                Assert.Same(gone.Line, regiment.lineRenderer);
             }
+            // As new: under the regiment, the frame hidden, the agent on with its settings and nowhere to go, the
+            // box its first size, the marker hidden and the line empty.
             Assert.False(regiment.selected!.ActiveSelf);
-            Assert.Same(regiment.Origin!.Transform, regiment.selected.Transform.Parent);
-            lastFrame = regiment.selected;
+            Assert.Same(origin.Transform, regiment.selected.Transform.Parent);
+            Assert.Same(regiment.Transform, origin.Transform.Parent);
+            Assert.True(origin.ActiveInHierarchy && agent.Enabled && !agent.HasPath && !agent.IsStopped);
+            Assert.Equal((3.2f, 0.5f, false, Vector3.Zero), (agent.Speed, agent.Radius, agent.UpdateRotation, agent.Destination));
+            Assert.Equal(new Vector3(4f, 2.5f, 7f), regiment.OriginBoxCollider!.Size);
+            Assert.False(regiment.tapObject!.SceneObject.ActiveSelf);
+            Assert.Null(regiment.tapObject.Transform.Parent);
+            Assert.Same(regiment.Transform, regiment.lineRenderer!.Transform.Parent);
+            Assert.Equal((0, false), (regiment.lineRenderer.PositionCount, regiment.lineRenderer.Enabled));
+            last = (regiment.selected, origin, regiment.tapObject, regiment.lineRenderer);
 
+            // March it somewhere, so there is a path, a bigger box and a line to forget.
+            regiment.SetUpSetToBattle(true);
+            agent.SetDestination(origin.Transform.Position + new Vector3(0f, 0f, 6f));
+            regiment.OriginBoxCollider.Size = new Vector3(4f, 2.5f, 3f);
+            regiment.lineRenderer.PositionCount = 3;
             regiment.GameManager_SectorHasChanged();
             scene.Step(2);
-            Assert.False(lastFrame.IsDestroyed);
+            Assert.False(last.Value.Origin.IsDestroyed || last.Value.Frame.IsDestroyed || last.Value.Line.IsDestroyed);
+            Assert.False(last.Value.Origin.ActiveSelf);
         }
 
-        // Its origin, tap box, walking agent, tap disc and line are still its own; its fourteen-piece frame is not
-        // (it was some 10 KB more).
-        Assert.InRange(allocated, 0, 4096);
+        // Its fourteen-piece frame, its origin with the tap box and walking agent, its tap disc and its line were
+        // some 14 KB built anew for every regiment.
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -212,6 +212,51 @@ public sealed class TextGraphicTests : IDisposable
     }
 
     [Fact]
+    public void Showing_and_hiding_a_text_among_many_on_its_font_allocates_nothing_once_it_was_drawn()
+    {
+        // Every shown text listens for its font's atlas growing; a hundred of them make a long list of listeners.
+        for (var i = 0; i < 100; i++)
+        {
+            NewText("Gold", new Vector2(100f, 30f));
+        }
+        var badge = NewText("Income x2", new Vector2(200f, 30f));
+        host.Step();
+        badge.SceneObject.SetActive(false);
+        host.Step();
+        badge.SceneObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(0, SteadyAllocation.Measure(() =>
+        {
+            badge.SceneObject.SetActive(false);
+            host.Step();
+            badge.SceneObject.SetActive(true);
+            host.Step();
+        }));
+        Assert.Equal(9 - 1, badge.Mesh.VertexCount / 4);
+    }
+
+    [Fact]
+    public void A_text_given_room_for_its_characters_is_first_laid_out_without_allocating()
+    {
+        // The glyphs are already in the atlas and the canvas has drawn as many: only the label's own lists could grow.
+        var shown = NewText("Income x2 23h", new Vector2(300f, 30f));
+        var label = NewText(string.Empty, new Vector2(300f, 30f));
+        label.Reserve(13);
+        host.Step();
+
+        var allocated = SteadyAllocation.Measure(() =>
+        {
+            shown.SceneObject.SetActive(false);
+            label.Content = "Income x2 23h";
+            host.Step();
+        }, 1, out _);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11 * 4, label.Mesh.VertexCount);
+    }
+
+    [Fact]
     public void A_text_without_a_font_draws_nothing()
     {
         var text = Add<Text>(new Vector2(100f, 20f));
