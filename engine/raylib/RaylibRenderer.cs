@@ -48,6 +48,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly ShapePart[][] parts;
     // The same shapes with fewer facets, for those far enough to be only a few pixels across; null where a kind has none.
     private readonly ShapePart[]?[] coarseParts;
+    private readonly ShapePart[]?[] tinyParts;
     private readonly UiCanvasDrawer canvases;
     private readonly ImmediateGuiDrawer immediateGui = new();
     private readonly TiltShiftBlur tiltShiftBlur = new();
@@ -88,7 +89,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         var coarseSphere = ShapeMeshes.CoarseSphere();
         var coarseCylinder = ShapeMeshes.CoarseCylinder();
         var coarseCapsule = ShapeMeshes.CoarseCapsule();
-        meshes = [cube.Mesh, sphere.Mesh, cylinder.Mesh, capsule.Mesh, plane.Mesh, coarseSphere.Mesh, coarseCylinder.Mesh, coarseCapsule.Mesh];
+        var tinySphere = ShapeMeshes.TinySphere();
+        var tinyCapsule = ShapeMeshes.TinyCapsule();
+        meshes = [cube.Mesh, sphere.Mesh, cylinder.Mesh, capsule.Mesh, plane.Mesh, coarseSphere.Mesh, coarseCylinder.Mesh, coarseCapsule.Mesh, tinySphere.Mesh, tinyCapsule.Mesh];
         planeBound = MeshSphere.Of(plane.Mesh);
 
         parts = new ShapePart[Enum.GetValues<ShapeKind>().Length][];
@@ -103,6 +106,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         coarseParts[(int)ShapeKind.Sphere] = [new ShapePart(coarseSphere.Mesh, Matrix4x4.Identity, coarseSphere.Winding)];
         coarseParts[(int)ShapeKind.Cylinder] = [new ShapePart(coarseCylinder.Mesh, Matrix4x4.Identity, coarseCylinder.Winding)];
         coarseParts[(int)ShapeKind.Capsule] = [new ShapePart(coarseCapsule.Mesh, Matrix4x4.Identity, coarseCapsule.Winding)];
+        tinyParts = new ShapePart[]?[parts.Length];
+        tinyParts[(int)ShapeKind.Sphere] = [new ShapePart(tinySphere.Mesh, Matrix4x4.Identity, tinySphere.Winding)];
+        tinyParts[(int)ShapeKind.Capsule] = [new ShapePart(tinyCapsule.Mesh, Matrix4x4.Identity, tinyCapsule.Winding)];
 
         litShader = new InstancedShader(LitShader.Vertex, LitShader.Fragment);
         shadowShader = new InstancedShader(LitShader.ShadowVertex, LitShader.ShadowFragment);
@@ -166,8 +172,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     /// </summary>
     public bool CoarsensFarShapes { get; set; } = true;
 
-    // Radii in pixels: under the first a round shape takes its coarse mesh, under the second a shape is left out.
+    // Radii in pixels: under the first a round shape takes its coarse mesh, under the second its tiny one (a head or a
+    // helmet a few pixels across reads the same as a diamond), under the third a shape is left out.
     private const float CoarsePixels = 6f;
+    private const float TinyPixels = 2.5f;
     private const float LeftOutPixels = 0.5f;
 
 
@@ -403,11 +411,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             var batches = colour.A < 1f ? seeThrough : solid;
             var shapeParts = parts[(int)shape.Shape];
             var coarse = coarseParts[(int)shape.Shape];
+            var tiny = tinyParts[(int)shape.Shape];
             if (shapeBounds[i] is { } bound && !Sees(bound, frustum))
             {
                 // The whole group it belongs to is out of view: its parts are not looked at one by one.
                 Skip(batches, shapeParts);
                 Skip(batches, coarse);
+                Skip(batches, tiny);
                 culledInstances++;
                 continue;
             }
@@ -418,17 +428,15 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
                 // Its batches keep room for it, so coming nearer allocates nothing.
                 Skip(batches, shapeParts);
                 Skip(batches, coarse);
+                Skip(batches, tiny);
                 continue;
             }
-            if (pixels < CoarsePixels && coarse is not null)
-            {
-                Skip(batches, shapeParts);
-                shapeParts = coarse;
-            }
-            else
-            {
-                Skip(batches, coarse);
-            }
+            // The mesh its size on screen calls for; the others keep room for it.
+            var chosen = pixels < TinyPixels && tiny is not null ? tiny : pixels < CoarsePixels && coarse is not null ? coarse : shapeParts;
+            Skip(batches, ReferenceEquals(chosen, shapeParts) ? null : shapeParts);
+            Skip(batches, ReferenceEquals(chosen, coarse) ? null : coarse);
+            Skip(batches, ReferenceEquals(chosen, tiny) ? null : tiny);
+            shapeParts = chosen;
             for (var p = 0; p < shapeParts.Length; p++)
             {
                 var pose = shapeParts[p].Basis * world;

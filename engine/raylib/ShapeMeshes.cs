@@ -29,6 +29,12 @@ internal static unsafe class ShapeMeshes
     /// <summary>The capsule with a third of the vertices, for one only a few pixels across.</summary>
     public static (Mesh Mesh, int Winding) CoarseCapsule() => Round(0.5f, 2, 2, CoarseSlices);
 
+    /// <summary>The sphere as a diamond of eight faces, for one only a pixel or two across.</summary>
+    public static (Mesh Mesh, int Winding) TinySphere() => Round(0f, 1, 1, 4);
+
+    /// <summary>The capsule as a stretched diamond, for one only a pixel or two across.</summary>
+    public static (Mesh Mesh, int Winding) TinyCapsule() => Round(0.5f, 1, 1, 4);
+
     /// <summary>One of Raylib's generated meshes with its corners joined (see <see cref="MeshWelding"/>); the generated one is let go.</summary>
     public static (Mesh Mesh, int Winding) Joined(Mesh generated)
     {

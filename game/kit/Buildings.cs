@@ -80,6 +80,10 @@ public static partial class ModelKit
         m.Block(P.Concrete, new Vector3(0f, 0f, -plot.Y / 2f + 0.1f), new Vector3(plot.X, 0.12f, 0.2f));
     }
 
+    // Across the bag (0.32 wide) and up from its foot (0.22 high), its four long edges cut off.
+    private static readonly Vector2[] SandbagSection =
+        [new(-0.09f, 0f), new(0.09f, 0f), new(0.16f, 0.11f), new(0.09f, 0.22f), new(-0.09f, 0.22f), new(-0.16f, 0.11f)];
+
     private static void Sandbags(ModelParts m, Vector3 from, int count, float yaw = 0f, int rows = 2)
     {
         var turn = yaw * (MathF.PI / 180f);
@@ -90,7 +94,9 @@ public static partial class ModelKit
             for (var i = 0; i < count - (row % 2); i++)
             {
                 var at = from + (along * ((i * 0.5f) + shift)) + new Vector3(0f, 0.04f + (row * 0.22f), 0f);
-                m.Block(Palette.Vary(P.Sandbag, (i + row) % 2), at, new Vector3(0.5f, 0.22f, 0.32f), yaw, 0.07f);
+                // A bag 0.5 long: its six-sided section reads as a filled sack at half the faces of a bevelled block,
+                // and a trench is hundreds of bags.
+                m.Extrude(Palette.Vary(P.Sandbag, (i + row) % 2), SandbagSection, at, 0.5f, yaw + 90f);
             }
         }
     }
