@@ -15,12 +15,18 @@ internal sealed class DrawnComponents
 {
     private readonly Dictionary<Type, Bucket> buckets = new(16);
     private SceneSystem? scenes;
+    private IReadOnlyList<ViewFrustum>? views;
     private Type? lastType;
     private Bucket? lastBucket;
 
-    /// <summary>Walks the scenes once, keeping each asked-for kind's components in scene order.</summary>
-    public void Collect(SceneSystem scenes)
+    /// <summary>
+    /// Walks the scenes once, keeping each asked-for kind's components in scene order. Given the views of the frame's
+    /// screen cameras, the walk does not go into an object whose drawing bound none of them sees: nothing under it
+    /// would be drawn, and most of a busy base's figures are out of view.
+    /// </summary>
+    public void Collect(SceneSystem scenes, IReadOnlyList<ViewFrustum>? views = null)
     {
+        this.views = views;
         this.scenes = scenes;
         foreach (var bucket in buckets.Values)
         {
@@ -89,6 +95,7 @@ internal sealed class DrawnComponents
     /// <summary>Lets go of the components, so destroyed ones are not kept alive between frames.</summary>
     public void Clear()
     {
+        views = null;
         foreach (var bucket in buckets.Values)
         {
             bucket.Clear();
@@ -110,6 +117,10 @@ internal sealed class DrawnComponents
             if (components[i] is DrawingBounds { IsDestroyed: false, Enabled: true } own)
             {
                 bound = own;
+                if (views is { Count: > 0 } && !SeenByAny(own, views))
+                {
+                    return;
+                }
             }
         }
         for (var i = 0; i < components.Count; i++)
@@ -131,6 +142,20 @@ internal sealed class DrawnComponents
         {
             Walk(children[i].SceneObject, bound);
         }
+    }
+
+    private static bool SeenByAny(DrawingBounds bound, IReadOnlyList<ViewFrustum> views)
+    {
+        var sphere = new MeshSphere(RaylibSpace.ToRaylib(bound.Centre), bound.Radius);
+        var world = RaylibSpace.ToRaylibWorld(bound.Transform.LocalToWorldMatrix);
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].Sees(sphere, world))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The slow way, for a kind not gathered yet: up the parents to the nearest enabled bound.

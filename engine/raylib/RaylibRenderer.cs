@@ -36,6 +36,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     private readonly List<CameraEntry> orderedCameras = new(8);
     private readonly List<ShapeRenderer> shapes = new(1024);
     private readonly List<DrawingBounds?> shapeBounds = new(1024);
+    private readonly List<ViewFrustum> screenViews = new(4);
     private readonly DrawnComponents found = new();
     private readonly WorldEffectsDrawer worldEffects = new();
     private readonly TextureUploads textureUploads = new();
@@ -194,7 +195,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         var scenes = runtime.Scenes;
 
         var collectStart = Stopwatch.GetTimestamp();
-        found.Collect(scenes);
+        ScreenViews(runtime);
+        found.Collect(scenes, screenViews);
         cameras.Clear();
         found.FindComponents(false, cameras);
         orderedCameras.Clear();
@@ -506,6 +508,47 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         solid.Clear();
         seeThrough.Clear();
         shadows.Clear();
+    }
+
+    // The views the screen's cameras will draw this frame, made as DrawCamera makes them, for the walk to leave out
+    // what none of them sees.
+    private void ScreenViews(Runtime runtime)
+    {
+        screenViews.Clear();
+        if (!CullsOutOfView || WorldCameras.Find(runtime) is not { } all)
+        {
+            return;
+        }
+        var renderWidth = RaylibApi.GetRenderWidth();
+        var renderHeight = RaylibApi.GetRenderHeight();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var camera = all[i];
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null)
+            {
+                continue;
+            }
+            var viewport = camera.Viewport;
+            var width = Math.Max(viewport.Width, 0f) * renderWidth;
+            var height = Math.Max(viewport.Height, 0f) * renderHeight;
+            if (width < 1f || height < 1f)
+            {
+                // Off the screen or minimised: it draws nothing.
+                continue;
+            }
+            var transform = camera.Transform;
+            var position = transform.Position;
+            var near = Math.Max(camera.NearClipPlane, 1e-4f);
+            var far = Math.Max(camera.FarClipPlane, near + 1e-3f);
+            var aspect = width / (double)height;
+            var top = camera.Orthographic ? camera.OrthographicSize : near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+            var right = top * aspect;
+            var projection = camera.Orthographic
+                ? Raymath.MatrixOrtho(-right, right, -top, top, near, far)
+                : Raymath.MatrixFrustum(-right, right, -top, top, near, far);
+            var view = Raymath.MatrixLookAt(RaylibSpace.ToRaylib(position), RaylibSpace.ToRaylib(position + transform.Forward), RaylibSpace.ToRaylib(transform.Up));
+            screenViews.Add(new ViewFrustum(projection * view));
+        }
     }
 
     // Worked out once a camera pass for every part under the bound.
