@@ -173,6 +173,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
     /// </summary>
     public bool CoarsensFarShapes { get; set; } = true;
 
+    /// <summary>
+    /// Whether a view under a sky is cleared to the horizon's colour, leaving only the blend above the horizon to
+    /// draw (the default); off, it is cleared to the camera's colour and the horizon's colour is drawn below the
+    /// horizon as well, so a hole in the ground shows the camera's colour, as a test of the ground wants.
+    /// </summary>
+    public bool ClearsToHorizon { get; set; } = true;
+
     // Radii in pixels: under the first a round shape takes its coarse mesh, under the second its tiny one (a head or a
     // helmet a few pixels across reads the same as a diamond), under the third a shape is left out.
     private const float CoarsePixels = 6f;
@@ -328,10 +335,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         var position = transform.Position;
         var sky = camera.GetComponent<Sky>();
         // Under a sky the clear is the horizon's colour, so only the blend above the horizon is drawn over it.
-        RaylibApi.ClearBackground(RaylibSpace.ToColor(sky is { IsActiveAndEnabled: true } ? sky.Horizon : camera.BackgroundColour));
+        var skyClear = ClearsToHorizon && sky is { IsActiveAndEnabled: true };
+        RaylibApi.ClearBackground(RaylibSpace.ToColor(skyClear ? sky!.Horizon : camera.BackgroundColour));
         if (sky is { IsActiveAndEnabled: true })
         {
-            DrawSky(camera, sky, x, renderHeight - y - height, width, height);
+            DrawSky(camera, sky, x, renderHeight - y - height, width, height, !skyClear);
         }
 
         var view = new Camera3D(
@@ -601,8 +609,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         return Math.Clamp(distance, 1f, Math.Max(camera.FarClipPlane, 1f));
     }
 
-    // Above the horizon's row a blend up to the zenith at the top of the view; below it the clear's horizon colour.
-    private static void DrawSky(Camera camera, Sky sky, int left, int top, int width, int height)
+    // Above the horizon's row a blend up to the zenith at the top of the view; below it the horizon's colour, which
+    // the clear has usually laid already.
+    private static void DrawSky(Camera camera, Sky sky, int left, int top, int width, int height, bool belowHorizon)
     {
         var horizonRow = top;
         if (!camera.Orthographic)
@@ -614,6 +623,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
         }
         var horizon = RaylibSpace.ToColor(sky.Horizon);
         var clampedRow = Math.Clamp(horizonRow, top, top + height);
+        if (belowHorizon && clampedRow < top + height)
+        {
+            RaylibApi.DrawRectangle(left, clampedRow, width, top + height - clampedRow, horizon);
+        }
         if (clampedRow > top)
         {
             // The zenith colour is reached a view's height above the horizon, so a low horizon shows a pale sky.

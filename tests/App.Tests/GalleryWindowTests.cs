@@ -299,9 +299,12 @@ public sealed class GalleryWindowTests() : WindowTest("gallery")
                 view.BackgroundColour = Clear;
             }
         }
+        // Under a sky the window clears to the horizon's colour; the camera's colour shows a hole only without that.
+        host.Renderer.ClearsToHorizon = false;
         host.RunFrame();
         Directory.CreateDirectory(folder);
         var path = host.TakeScreenshot(Path.Combine(folder, name + ".png"));
+        host.Renderer.ClearsToHorizon = true;
         if (keep && Environment.GetEnvironmentVariable("FORWARD_BASE_SHOTS_DIR") is { Length: > 0 } shots)
         {
             Directory.CreateDirectory(shots);
