@@ -348,17 +348,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             RaylibSpace.ToRaylib(transform.Up),
             camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
-        var near = Math.Max(camera.NearClipPlane, 1e-4f);
-        var far = Math.Max(camera.FarClipPlane, near + 1e-3f);
         RaylibApi.BeginMode3D(view);
 
         // Raylib sizes the projection for the whole window; a viewport needs its own aspect.
         Rlgl.Viewport(x, y, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        var aspect = width / (double)height;
-        var top = camera.Orthographic ? camera.OrthographicSize : near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
-        var right = top * aspect;
+        var (near, far, top, right) = Lens(camera, width / (double)height);
         if (camera.Orthographic)
         {
             Rlgl.Ortho(-right, right, -top, top, near, far);
@@ -546,17 +542,23 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IRenderTextureBacken
             }
             var transform = camera.Transform;
             var position = transform.Position;
-            var near = Math.Max(camera.NearClipPlane, 1e-4f);
-            var far = Math.Max(camera.FarClipPlane, near + 1e-3f);
-            var aspect = width / (double)height;
-            var top = camera.Orthographic ? camera.OrthographicSize : near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
-            var right = top * aspect;
+            var (near, far, top, right) = Lens(camera, width / (double)height);
             var projection = camera.Orthographic
                 ? Raymath.MatrixOrtho(-right, right, -top, top, near, far)
                 : Raymath.MatrixFrustum(-right, right, -top, top, near, far);
             var view = Raymath.MatrixLookAt(RaylibSpace.ToRaylib(position), RaylibSpace.ToRaylib(position + transform.Forward), RaylibSpace.ToRaylib(transform.Up));
             screenViews.Add(new ViewFrustum(projection * view));
         }
+    }
+
+    // The clip planes and the half sizes of the near plane (of the view, for an orthographic camera) of a view
+    // width / height = aspect.
+    private static (double Near, double Far, double Top, double Right) Lens(Camera camera, double aspect)
+    {
+        var near = Math.Max(camera.NearClipPlane, 1e-4f);
+        var far = Math.Max(camera.FarClipPlane, near + 1e-3f);
+        var top = camera.Orthographic ? camera.OrthographicSize : near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+        return (near, far, top, top * aspect);
     }
 
     // Worked out once a camera pass for every part under the bound.
